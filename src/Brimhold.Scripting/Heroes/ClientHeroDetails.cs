@@ -1,0 +1,29 @@
+namespace Brimhold.Scripting.Heroes;
+
+/// <summary>The hero that one player brings to a game.</summary>
+public sealed record ClientHeroDetails()
+{
+    public ClientHeroDetails(
+        string avatar, string name, int health, int level, string heroClass, string ancestry, int rankPoints, int tier,
+        string rank, int prestigePoints, DeckCard[] deck, InventoryQuantity[] inventoryItems,
+        InventoryQuantity[]? activeCosmetics = null) : this()
+    {
+        (Avatar, Name, Health, Level, Class, Ancestry) = (avatar, name, health, level, heroClass, ancestry);
+        (RankPoints, Tier, Rank, PrestigePoints) = (rankPoints, tier, rank, prestigePoints);
+        (Deck, InventoryItems, ActiveCosmetics) = (deck, inventoryItems, activeCosmetics ?? []);
+    }
+
+    public string Avatar { get; set; } = "";
+    public int Health { get; set; }
+    public int Level { get; set; }
+    public string Name { get; set; } = "";
+    public int RankPoints { get; set; }
+    public string Rank { get; set; } = "";
+    public int Tier { get; set; }
+    public string Class { get; set; } = "";
+    public string Ancestry { get; set; } = "";
+    public int PrestigePoints { get; set; }
+    public DeckCard[] Deck { get; set; } = [];
+    public InventoryQuantity[] InventoryItems { get; set; } = [];
+    public InventoryQuantity[] ActiveCosmetics { get; set; } = [];
+}

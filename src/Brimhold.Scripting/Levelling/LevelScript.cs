@@ -1,0 +1,68 @@
+using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.Hosting.Loaders;
+using Brimhold.Scripting.Levelling.Changes;
+using MoonSharp.Interpreter;
+
+namespace Brimhold.Scripting.Levelling;
+
+/// <summary>The Lua side of levelling: the functions that "level_lib" defines, as typed calls.</summary>
+internal sealed class LevelScript
+{
+    private readonly Func<string, string?> _fileLoader;
+    private readonly string _file;
+    private readonly Script _script;
+    private (string Text, DynValue Chunk)? _compiled;
+
+    static LevelScript()
+    {
+        Type[] visible =
+        [
+            typeof(HeroLevelState), typeof(DeckCard), typeof(DeckCardLoc), typeof(HeroLevelSnapshot),
+            typeof(InventoryQuantity), typeof(ChangeRequirementBase), typeof(LevelUpBaseChange), typeof(AddHealth),
+            typeof(AddCard), typeof(AddAbility), typeof(ReplaceCard), typeof(SkillTreeChange), typeof(ChoiceChange),
+            typeof(ChoiceChangeItem),
+        ];
+        foreach (var type in visible)
+            UserData.RegisterType(type);
+    }
+
+    public LevelScript(Func<string, string?> fileLoader, string file, ChangeHelper changes)
+    {
+        (_fileLoader, _file) = (fileLoader, file);
+        _script = LuaSandbox.Create(new FunctionScriptLoader(fileLoader));
+        _script.AddGlobal("levelLib", changes);
+        _script.AddEnum<HeroClass>();
+        _script.AddEnum(typeof(Hero));
+    }
+
+    public void GetHeroDeck(HeroLevelState hero) =>
+        _script.RunWithCallStack(() => Call("getHeroDeck", hero, hero.CharacterClass, hero.Ancestry));
+
+    public LevelUpBaseChange? GetLevelUp(HeroLevelState hero, int level) =>
+        _script.RunWithExceptions(() =>
+            Call("getLevelUp", hero.CharacterClass, level, hero).ToObject<LevelUpBaseChange?>());
+
+    public int[] LoadXpLevels() =>
+        Call("loadXpLevels").ToObject<int[]?>() is [_, ..] costs
+            ? costs
+            : throw new ScriptException("loadXpLevels returned no experience table");
+
+    public int GetXpGain(int level, int opponentLevel, bool win) =>
+        Call("getXpGain", level, opponentLevel, win).ToObject<int>();
+
+    public bool HasFlag(string flag) => Call("hasFlag", flag).CastToBool();
+
+    /// <summary>The script is read and run anew first, so that an answer always follows the current rules.</summary>
+    private DynValue Call(string function, params object?[] arguments)
+    {
+        var text = _fileLoader(_file) ?? throw ModulePath.NotFound(_file);
+
+        // The interpreter keeps all code that it ever compiled, so an unchanged text is compiled once.
+        if (_compiled?.Text != text)
+            _compiled = (text, _script.LoadString(text, codeFriendlyName: _file));
+
+        ScriptWatchdog.Watch(_script, () => _script.Call(_compiled.Value.Chunk));
+        return _script.CallGlobal(function, arguments);
+    }
+}

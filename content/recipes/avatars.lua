@@ -49,8 +49,8 @@ avatar("any_scenario_queue",
     pictures.icon { motif = "dragon-head", palette = "ember", setting = "ridges", pixels = 512 })
 
 local function background(name, palette, setting)
-    avatar("backgrounds/" .. name, pictures.landscape { palette = palette, setting = setting, width = 768,
-        height = 768 })
+    avatar("backgrounds/" .. name,
+        pictures.landscape { palette = palette, setting = setting, width = 768, height = 768 })
 end
 
 background("ridges", "dusk", "ridges")

@@ -41,8 +41,8 @@ local fringes = {
 
 local function outline(look)
     local jaw, chin = look.jaw, look.female and 104 or 112
-    return svg("M0-112C48-112 78-80 78-25C78 10", jaw + 12, 42, jaw, 66, "C", jaw - 10, 88, jaw * 0.42, chin, 0, chin,
-        "Z")
+    return svg("M0-112C48-112 78-80 78-25C78 10", jaw + 12, 42, jaw, 66,
+        "C", jaw - 10, 88, jaw * 0.42, chin, 0, chin, "Z")
 end
 
 local function eyes(look)
@@ -80,8 +80,8 @@ local function beard(look)
 end
 
 local function hair(shape, look, mirror)
-    return path(shape, paint.lit(look.hair), { mirror = mirror, outline = 3.5, bevel = 3, grain = 0.6,
-        grain_width = 50 })
+    return path(shape, paint.lit(look.hair),
+        { mirror = mirror, outline = 3.5, bevel = 3, grain = 0.6, grain_width = 50 })
 end
 
 --- What hangs behind the neck and shoulders.
@@ -96,8 +96,8 @@ function faces.head(look, marks)
         path("M40-112C66-60 66-10 58 22 52 44 44 80 6 114H100V-112Z", shade, { inside = shape, blur = 2 }),
         both(circle(17, 47, 36), "#e0504040", { blur = look.female and 8 or 13 }),
         path("M7-8C9 12 14 26 15 38L3 45C8 30 5 10 7-8Z", shade),
-        look.freckles and both(circle(2, 36, 28) .. circle(2, 48, 24) .. circle(2, 46, 35), darker(skin,
-            0.35)) or false,
+        look.freckles and both(circle(2, 36, 28) .. circle(2, 48, 24) .. circle(2, 46, 35), darker(skin, 0.35))
+            or false,
         marks or false,
         eyes(look),
         beard(look),

@@ -1,0 +1,57 @@
+using SkiaSharp;
+
+namespace Brimhold.Platform.Drawing;
+
+/// <summary>A picture, which owns its pixels. Once destroyed it keeps its name and size and draws as nothing.</summary>
+public sealed class Texture(SKImage image, string name = "")
+{
+    public string Name { get; set; } = name;
+
+    public int Width { get; } = image.Width;
+
+    public int Height { get; } = image.Height;
+
+    public Vector2 Size => new(Width, Height);
+
+    public SKImage? Image { get; private set; } = image;
+
+    public bool Exists => Image is not null;
+
+    /// <summary>Reads a PNG, JPEG or WebP file's bytes; nothing when they are not a picture.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> bytes, string name = "")
+    {
+        using var encoded = bytes.IsEmpty ? null : SKImage.FromEncodedData(bytes);
+        return encoded?.ToRasterImage(ensurePixelData: true) is { } decoded ? new(decoded, name) : null;
+    }
+
+    /// <summary>Paints a new, at first transparent, picture. The origin is its top left corner.</summary>
+    public static Texture Paint(int width, int height, Action<SKCanvas> paint, string name = "")
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        paint(surface.Canvas);
+        return new(surface.Snapshot(), name);
+    }
+
+    /// <summary>The colour at a pixel, counted from the top left.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        using var pixels = Image?.PeekPixels();
+        return pixels is null ? Color.Clear : Color.From(pixels.GetPixelColor(x, y));
+    }
+
+    public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
+
+    public byte[] EncodeJpeg(int quality = 75) => Encode(SKEncodedImageFormat.Jpeg, quality);
+
+    public void Destroy()
+    {
+        Image?.Dispose();
+        Image = null;
+    }
+
+    private byte[] Encode(SKEncodedImageFormat format, int quality)
+    {
+        using var data = (Image ?? throw new ObjectDisposedException(Name)).Encode(format, quality);
+        return data.ToArray();
+    }
+}

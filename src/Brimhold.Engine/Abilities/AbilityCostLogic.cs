@@ -1,0 +1,33 @@
+namespace Brimhold.Engine.Abilities;
+
+public static class AbilityCostLogic
+{
+    /// <summary>The card's controller pays; a card in a shared location has nobody to pay gold or health.</summary>
+    public static bool IsPayable(IAbilityCost cost, GameState state, CardId card) => cost switch
+    {
+        NoCost or SacrificeCost => true,
+        ExpendCost => !state.HasSlot(card, CardSlot.Expend),
+        GoldCost gold => Payer(state, card)?.Gold >= Price(gold, state, card),
+        HealthCost health => Payer(state, card)?.Health >= health.Value.Execute(state, EffectContext.Empty),
+        AvailableAfterTurnCost turn => state.GetCurrentTurn() > turn.Value.Execute(state, EffectContext.Empty),
+        AndCost all => AreAllPayable(all, state, card),
+        _ => throw Unhandled(cost),
+    };
+
+    private static bool AreAllPayable(AndCost all, GameState state, CardId card)
+    {
+        foreach (var cost in all.Costs)
+            if (!IsPayable(cost, state, card)) return false;
+
+        return true;
+    }
+
+    private static PlayerState? Payer(GameState state, CardId card) =>
+        state.GetCardController(card) is { } payer ? state.GetPlayerState(payer) : null;
+
+    private static int Price(GoldCost cost, GameState state, CardId card) =>
+        cost.Value.Execute(state, EffectContext.Empty) + state.CurrentPlayerState.SumSlots(
+            PlayerSlot.SkillCostMod, state, EffectContext.FromSource(card, state.CurrentPlayerId));
+
+    private static NotSupportedException Unhandled(IAbilityCost cost) => new($"Unhandled cost {cost.GetType().Name}");
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace Brimhold.Engine.Abilities;
+
+/// <summary>The state of every ability of every card. An ability without an entry is idle.</summary>
+public sealed class BhAbilityTMap
+{
+    public static readonly BhAbilityTMap Empty = new(IdMap<CardId, Entry>.Empty);
+
+    private readonly IdMap<CardId, Entry> _byCard;
+
+    private BhAbilityTMap(IdMap<CardId, Entry> byCard) => _byCard = byCard;
+
+    /// <summary>The entries under their text keys, as snapshots store them.</summary>
+    public IEnumerable<KeyValuePair<string, BhAbilityState>> Entries
+    {
+        get
+        {
+            foreach (var (card, first) in _byCard)
+            {
+                for (var entry = first; entry is not null; entry = entry.Next)
+                    yield return new(GetKey(card, entry.AbilityId), entry.State);
+            }
+        }
+    }
+
+    public static string GetKey(CardId card, string abilityId) => $"{card}:{abilityId}";
+
+    public static AbilityIdx ParseKey(string key) =>
+        key.Split(':', 2) is [['C', .. var number], var abilityId]
+            ? new(new CardId(int.Parse(number, CultureInfo.InvariantCulture)), abilityId)
+            : throw new FormatException($"{key} is not the key of an ability");
+
+    public BhAbilityState Get(CardId card, string abilityId)
+    {
+        for (var entry = _byCard.Find(card); entry is not null; entry = entry.Next)
+            if (entry.AbilityId == abilityId) return entry.State;
+
+        return BhAbilityState.Default;
+    }
+
+    public BhAbilityState Get(CardId card, Ability ability) => Get(card, ability.AbilityId);
+
+    public BhAbilityState Get(AbilityIdx ability) => Get(ability.Card, ability.AbilityId);
+
+    public BhAbilityTMap Set(CardId card, string abilityId, BhAbilityState value) =>
+        Get(card, abilityId) == value
+            ? this
+            : new(_byCard.SetItem(card, new Entry(abilityId, value, Without(_byCard.Find(card), abilityId))));
+
+    public BhAbilityTMap Mutate(CardId card, Ability ability, Func<BhAbilityState, BhAbilityState> f) =>
+        Set(card, ability.AbilityId, f(Get(card, ability)));
+
+    private static Entry? Without(Entry? entry, string abilityId) =>
+        entry is null || entry.AbilityId == abilityId
+            ? entry?.Next
+            : entry with { Next = Without(entry.Next, abilityId) };
+
+    private sealed record Entry(string AbilityId, BhAbilityState State, Entry? Next);
+}

@@ -1,0 +1,62 @@
+using static Brimhold.Engine.Locations.CardLocEnum;
+
+namespace Brimhold.Engine.Input;
+
+/// <summary>A card that can be bought, and why the player might want to wait.</summary>
+public sealed record AcquirableCardData(CardId Card, string Warning = "")
+{
+    public bool HasWarning => !string.IsNullOrEmpty(Warning);
+}
+
+/// <summary>Everything that the player may do in a normal turn.</summary>
+public sealed class StandardInput(
+    PlayerId player,
+    ImmutableArray<CardId> playableCards,
+    ImmutableArray<ValidAttackTarget> validAttacks,
+    ImmutableArray<AcquirableCardData> acquirableCards,
+    ImmutableArray<AbilityIdx> activatableAbilities,
+    Emote[] emotes,
+    ImmutableArray<CardId> tradeRowUnacquirableCards) : GameStateInput
+{
+    public PlayerId Player { get; } = player;
+    public ImmutableArray<CardId> PlayableCards { get; } = playableCards;
+    public ImmutableArray<AcquirableCardData> AcquirableCards { get; } = acquirableCards;
+    public ImmutableArray<CardId> TradeRowUnacquirableCards { get; } = tradeRowUnacquirableCards;
+    public ImmutableArray<ValidAttackTarget> ValidAttacks { get; } = validAttacks;
+    public ImmutableArray<AbilityIdx> ActivatableAbilities { get; } = activatableAbilities;
+    public Emote[] Emotes { get; } = emotes;
+
+    public bool NeedPlayBlockCheck() => PlayableCards.Length > 1;
+
+    /// <summary>The card that must be played or used before the whole hand can be played.</summary>
+    public CardId? GetBlocker(GameState state)
+    {
+        foreach (var card in state.GetLocCards(state.CurrentPlayerId, [InPlay, Cast, Hand, Skills]))
+            if (state.GetPlayAllType(card) == PlayAllType.Block) return card;
+
+        return null;
+    }
+
+    public string GetBlockMessage(GameState state)
+    {
+        if (!NeedPlayBlockCheck() || GetBlocker(state) is not { } blocker) return "";
+
+        var name = state.GetCardDef(blocker).DisplayName;
+        return state.GetCardLocation(blocker).Loc == Hand ? $"Play {name} first" : $"Use {name}'s ability first";
+    }
+
+    /// <summary>A card that is alone in the hand is played whatever it says.</summary>
+    public ImmutableArray<CardId> GetPlayAllCards(GameState state) =>
+        PlayableCards.Length == 1
+            ? PlayableCards
+            : PlayableCards.Keep(state, static (state, card) => !state.IsPlayAllBlocker(card));
+}
+
+public static class StandardInputExtensions
+{
+    public static IEnumerable<CardId> GetAttackableCards(this StandardInput i) =>
+        i.ValidAttacks.SelectMany(attack => attack.Cards);
+
+    public static IEnumerable<PlayerId> GetAttackablePlayers(this StandardInput i) =>
+        i.ValidAttacks.Where(attack => attack.IsPlayerAttackable).Select(attack => attack.TargetPlayer);
+}

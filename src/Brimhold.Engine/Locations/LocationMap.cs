@@ -1,0 +1,122 @@
+namespace Brimhold.Engine.Locations;
+
+/// <summary>Where every card lies, and the order of each pile. The first card of a pile is its top.</summary>
+public sealed class LocationMap
+{
+    private const byte Nowhere = 0;
+
+    public static readonly LocationMap Empty = new([], []);
+
+    private readonly byte[] _locIdByCard;
+
+    // Default where a location has never held a card.
+    private readonly ImmutableArray<CardId>[] _pileByLocId;
+
+    private LocationMap(byte[] locIdByCard, ImmutableArray<CardId>[] pileByLocId) =>
+        (_locIdByCard, _pileByLocId) = (locIdByCard, pileByLocId);
+
+    /// <summary>The locations that hold or once held cards, in table order.</summary>
+    public IEnumerable<CardLoc> UsedLocs =>
+        CardLocs.AllLocs.Where(loc => loc.LocId < _pileByLocId.Length && !_pileByLocId[loc.LocId].IsDefault);
+
+    public bool IsPlaced(CardId card) =>
+        (uint)card.IntValue < (uint)_locIdByCard.Length && _locIdByCard[card.IntValue] != Nowhere;
+
+    public CardLoc GetCardLoc(CardId card) =>
+        IsPlaced(card) ? CardLocs.FindLoc(_locIdByCard[card.IntValue]) : throw NotPlaced(card);
+
+    public ImmutableArray<CardId> GetLocCards(CardLoc loc) =>
+        loc.LocId < _pileByLocId.Length && _pileByLocId[loc.LocId] is { IsDefault: false } pile ? pile : [];
+
+    /// <summary>The cards of the locations that pass the test, in table order.</summary>
+    public ImmutableArray<CardId> GetCards<TArg>(TArg argument, Func<TArg, CardLoc, bool> test)
+    {
+        var most = _locIdByCard.Length;
+        var cards = most <= 1024 ? stackalloc CardId[most] : new CardId[most];
+        var count = 0;
+        for (var locId = 1; locId < _pileByLocId.Length; locId++)
+        {
+            var pile = _pileByLocId[locId];
+            if (pile.IsDefaultOrEmpty || !test(argument, CardLocs.FindLoc(locId))) continue;
+
+            pile.AsSpan().CopyTo(cards[count..]);
+            count += pile.Length;
+        }
+
+        return [.. cards[..count]];
+    }
+
+    /// <summary>Places a new card: on top of the market deck, by rank among skills, and otherwise last.</summary>
+    public LocationMap AddCard(CardId card, CardLoc loc, Func<CardId, CardDef> getDef)
+    {
+        var pile = GetLocCards(loc);
+        if (IsPlaced(card)) throw new ArgumentException($"{card} has been placed already");
+
+        return WithPile(loc, loc.Loc switch
+        {
+            CardLocEnum.Skills => [.. pile.Add(card).OrderByDescending(id => SkillRank(getDef(id)))],
+            CardLocEnum.TradeDeck => pile.Insert(0, card),
+            _ => pile.Add(card),
+        });
+    }
+
+    public LocationMap MoveCard(CardId card, CardLoc loc, int destIndex) => MoveCards([card], loc, destIndex);
+
+    /// <summary>
+    /// Moves one card after the other: a negative index keeps their order at the end of the pile, any other
+    /// leaves them reversed at that position.
+    /// </summary>
+    public LocationMap MoveCards(ReadOnlySpan<CardId> cards, CardLoc loc, int destIndex)
+    {
+        if (cards.IsEmpty) return this;
+
+        var map = Copy(_locIdByCard.Length, loc);
+        foreach (var card in cards)
+        {
+            map.Take(card);
+            var pile = map.GetLocCards(loc);
+            map._pileByLocId[loc.LocId] = pile.Insert(destIndex < 0 ? pile.Length : destIndex, card);
+            map._locIdByCard[card.IntValue] = (byte)loc.LocId;
+        }
+
+        return map;
+    }
+
+    public LocationMap RemoveCard(CardId card)
+    {
+        var map = Copy(_locIdByCard.Length, GetCardLoc(card));
+        map.Take(card);
+        return map;
+    }
+
+    /// <summary>Sets a pile whose cards lie nowhere else and which leaves out none of its present ones.</summary>
+    internal LocationMap WithPile(CardLoc loc, ImmutableArray<CardId> pile)
+    {
+        var map = Copy(pile.Aggregate(_locIdByCard.Length, (size, card) => Math.Max(size, card.IntValue + 1)), loc);
+        map._pileByLocId[loc.LocId] = pile;
+        foreach (var card in pile) map._locIdByCard[card.IntValue] = (byte)loc.LocId;
+        return map;
+    }
+
+    private static (bool, bool, bool) SkillRank(CardDef def) => (def.IsSkill, def.IsAbility, def.IsArmorItem);
+
+    private static KeyNotFoundException NotPlaced(CardId card) => new($"{card} lies nowhere");
+
+    private LocationMap Copy(int cardCapacity, CardLoc including)
+    {
+        var map = new LocationMap(
+            new byte[cardCapacity],
+            new ImmutableArray<CardId>[Math.Max(_pileByLocId.Length, including.LocId + 1)]);
+        _locIdByCard.AsSpan().CopyTo(map._locIdByCard);
+        _pileByLocId.AsSpan().CopyTo(map._pileByLocId);
+        return map;
+    }
+
+    /// <summary>Changes this map, so it is only for a copy that nobody else has seen.</summary>
+    private void Take(CardId card)
+    {
+        ref var pile = ref _pileByLocId[GetCardLoc(card).LocId];
+        pile = pile.RemoveAt(pile.AsSpan().IndexOf(card));
+        _locIdByCard[card.IntValue] = Nowhere;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections.Frozen;
+using System.Runtime.CompilerServices;
+using Newtonsoft.Json;
+
+namespace Brimhold.Engine.Players;
+
+/// <summary>One player's statistics. Scripts may set keys of their own, which cannot be read before that.</summary>
+public sealed class GameStatistics
+{
+    public const string HealthGainKey = "healthGain";
+    public const string CombatGainKey = "combatGain";
+    public const string GoldGainKey = "goldGain";
+    public const string CardsDiscardedKey = "cardsDiscarded";
+    public const string ToughnessGainKey = "toughnessGain";
+    public const string CustomValueGainKey = "customValueGainKey";
+    public const string CardsAcquiredKey = "cardsAcquired";
+    public const string CardsDrawnKey = "cardsDrawn";
+    public const string TurnsPlayedKey = "turnsPlayed";
+    public const string ShufflesDoneKey = "shufflesDone";
+    public const string DamageReceivedThisTurn = "damageReceivedThisTurn";
+    public const string CardsPlayedThisTurn = "cardsPlayedThisTurn";
+    public const string ChampionsPlayedThisTurn = "championsPlayedThisTurn";
+    public const string CardsAcquiredThisTurn = "cardsAcquiredThisTurn";
+    public const string CombatSpentThisTurn = "combatSpentThisTurn";
+    public const string ChampionsStunnedThisTurn = "championsStunnedThisTurn";
+    public const string SkillActivationsThisTurn = "skillActivationsThisTurn";
+    public const string AbilityActivationsThisTurn = "abilityActivationsThisTurn";
+    public const string ClassSkillActivationsThisTurn = "classSkillActivationsThisTurn";
+
+    private const int KnownKeyCount = 19;
+
+    // The statistics of a single turn come last.
+    private static readonly string[] KnownKeys =
+    [
+        HealthGainKey, CombatGainKey, GoldGainKey, CardsDiscardedKey, ToughnessGainKey, CustomValueGainKey,
+        CardsAcquiredKey, CardsDrawnKey, TurnsPlayedKey, ShufflesDoneKey,
+        DamageReceivedThisTurn, CardsPlayedThisTurn, ChampionsPlayedThisTurn, CardsAcquiredThisTurn,
+        CombatSpentThisTurn, ChampionsStunnedThisTurn, SkillActivationsThisTurn, AbilityActivationsThisTurn,
+        ClassSkillActivationsThisTurn,
+    ];
+
+    private static readonly FrozenDictionary<string, int> Positions =
+        KnownKeys.Index().ToFrozenDictionary(key => key.Item, key => key.Index);
+
+    private Numbers _known;
+    private ImmutableSortedDictionary<string, int> _others = TextMap.Empty<int>();
+
+    public GameStatistics() => Write(TurnsPlayedKey, DefaultOf(TurnsPlayedKey));
+
+    [JsonConstructor]
+    public GameStatistics(IReadOnlyDictionary<string, int> values) : this()
+    {
+        foreach (var (key, value) in values) Write(key, value);
+    }
+
+    private GameStatistics(GameStatistics source) => (_known, _others) = (source._known, source._others);
+
+    public IReadOnlyDictionary<string, int> Values => KnownKeys.Concat(_others.Keys).ToDictionary(key => key, GetStat);
+
+    public int GetStat(string key) => Positions.TryGetValue(key, out var position) ? _known[position] : _others[key];
+
+    public GameStatistics SetStat(string key, int value) => new GameStatistics(this).Write(key, value);
+
+    public GameStatistics AddToStat(string key, int delta) => delta == 0 ? this : SetStat(key, GetStat(key) + delta);
+
+    public GameStatistics ResetStat(string key) =>
+        Positions.ContainsKey(key) ? SetStat(key, DefaultOf(key)) : new(this) { _others = _others.Remove(key) };
+
+    /// <summary>Counts one more turn played, and forgets what was counted for this turn alone.</summary>
+    internal GameStatistics EndTurn()
+    {
+        var next = AddToStat(TurnsPlayedKey, 1);
+        next._known[Positions[DamageReceivedThisTurn]..].Clear();
+        return next;
+    }
+
+    private static int DefaultOf(string key) => key == TurnsPlayedKey ? 1 : 0;
+
+    /// <summary>Changes this object, so it is only for one that nobody else has seen.</summary>
+    private GameStatistics Write(string key, int value)
+    {
+        if (Positions.TryGetValue(key, out var position)) _known[position] = value;
+        else _others = _others.SetItem(key, value);
+        return this;
+    }
+
+    [InlineArray(KnownKeyCount)]
+    private struct Numbers
+    {
+        private int _first;
+    }
+}

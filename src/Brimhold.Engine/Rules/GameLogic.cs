@@ -1,0 +1,3 @@
+namespace Brimhold.Engine.Rules;
+
+public static partial class GameLogic;

@@ -1,0 +1,42 @@
+namespace Brimhold.Engine.State;
+
+/// <summary>An effect that has yet to run.</summary>
+public sealed class EffectQueueItem(Effect effect, EffectContext context)
+{
+    public Effect Effect { get; } = effect;
+
+    public EffectContext Context { get; } = context;
+}
+
+/// <summary>Each player's queue of pending effects.</summary>
+public sealed class EffectQueueMap
+{
+    public static readonly EffectQueueMap Empty = new([]);
+
+    private readonly ImmutableTwoStack<EffectQueueItem>?[] _bySeat;
+
+    private EffectQueueMap(ImmutableTwoStack<EffectQueueItem>?[] bySeat) => _bySeat = bySeat;
+
+    public ImmutableTwoStack<EffectQueueItem> Get(PlayerId pid) =>
+        (pid.IntValue < _bySeat.Length ? _bySeat[pid.IntValue] : null) ?? ImmutableTwoStack<EffectQueueItem>.Empty;
+
+    public EffectQueueMap Set(PlayerId pid, ImmutableTwoStack<EffectQueueItem> newQueue)
+    {
+        var bySeat = new ImmutableTwoStack<EffectQueueItem>?[Math.Max(_bySeat.Length, pid.IntValue + 1)];
+        Array.Copy(_bySeat, bySeat, _bySeat.Length);
+        bySeat[pid.IntValue] = newQueue;
+        return new(bySeat);
+    }
+
+    /// <summary>Queues the item behind everything else.</summary>
+    public EffectQueueMap Add(PlayerId pid, EffectQueueItem item) => Set(pid, Get(pid).Enqueue(item));
+
+    /// <summary>Queues the item ahead of everything else.</summary>
+    public EffectQueueMap Push(PlayerId pid, EffectQueueItem item) => Set(pid, Get(pid).Push(item));
+
+    public EffectQueueMap Enqueue(PlayerId pid, params IEnumerable<EffectQueueItem> items) =>
+        Set(pid, items.Aggregate(Get(pid), (queue, item) => queue.Enqueue(item)));
+
+    public bool HasEffect(PlayerId? pid, Func<EffectQueueItem, bool> predicate) =>
+        pid is { } player && Get(player).Any(predicate);
+}

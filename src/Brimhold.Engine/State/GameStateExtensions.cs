@@ -1,0 +1,54 @@
+namespace Brimhold.Engine.State;
+
+/// <summary>Questions about a card that take both its definition and its slots into account.</summary>
+public static class GameStateExtensions
+{
+    public static bool HasSlot(this GameState state, CardId card, string key) =>
+        state.GetCardState(card).HasSlotOfType(key);
+
+    /// <summary>The printed factions, then those that slots add; one given by both occurs twice.</summary>
+    public static Faction[] GetFactions(this GameState state, CardId card)
+    {
+        var printed = state.GetCardDef(card).Factions;
+        return state.GetCardState(card).GetFactions() is [_, ..] added ? [.. printed, .. added] : printed;
+    }
+
+    public static bool HasFaction(this GameState state, CardId card, Faction faction) =>
+        state.GetFactions(card).Contains(faction);
+
+    /// <summary>Whether the card has one of the factions. A card that has any faction twice always passes.</summary>
+    public static bool HasFactions(this GameState state, CardId card, Faction[] factions)
+    {
+        var own = state.GetFactions(card);
+        for (var i = 0; i < own.Length; i++)
+            if (factions.Contains(own[i]) || own.AsSpan(0, i).Contains(own[i])) return true;
+
+        return false;
+    }
+
+    public static int GuardLevel(this GameState state, CardId card) =>
+        state.HasSlot(card, CardSlot.GuardOn) ? 1
+        : state.HasSlot(card, CardSlot.GuardOff) ? 0
+        : state.GetCardDef(card).GuardLevel;
+
+    public static bool IsGuard(this GameState state, CardId card) => state.GuardLevel(card) > 0;
+
+    public static bool IsToken(this GameState state, CardId card) => state.GetCardDef(card).IsOfSubtype(Subtypes.Token);
+
+    public static bool IsIcon(this GameState state, CardId card) => state.GetCardDef(card).IsSkillOrAbilityOrArmor;
+
+    public static bool IsBuff(this GameState state, CardId card) => state.GetCardDef(card).IsGlobalBuff;
+
+    public static PlayAllType GetPlayAllType(this GameState state, CardId card) =>
+        state.GetCardDef(card).GetPlayAllType(card, state);
+
+    /// <summary>The card's name as the game log writes it.</summary>
+    public static string ColoredName(this GameState state, CardId card) => state.GetCardDef(card).ColoredName;
+
+    /// <summary>The context of a card acting for whoever controls it now.</summary>
+    public static EffectContext ContextOf(this GameState state, CardId card) =>
+        EffectContext.FromSource(card, state.GetCardController(card));
+
+    public static GameState RandomInt(this GameState state, int min, int max, Action<int> f) =>
+        state.With(random: state.Random.NextInt(min, max, f));
+}

@@ -10,10 +10,16 @@ public enum Blend
     Additive,
 }
 
-/// <summary>The paint that tinted pictures are drawn with, shared so that a frame allocates none.</summary>
+internal static class Blends
+{
+    public static SKBlendMode ToSkia(this Blend blend) => blend == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+}
+
+/// <summary>What the world's pictures are drawn with, shared so that a frame allocates none of it.</summary>
 internal sealed class Brush
 {
     private const int MostTintsKept = 256;
+    private const int DotRadius = 16;
 
     private readonly SKPaint _paint = new() { IsAntialias = true };
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
@@ -22,19 +28,21 @@ internal sealed class Brush
 
     public static Brush Shared => Runtime.Shared<Brush>();
 
-    /// <summary>Draws the picture multiplied by the colour, or the plain colour when there is no picture.</summary>
-    public void Draw(SKCanvas canvas, Texture? texture, SKRect target, Color color, Blend blend)
+    public Texture SoftDot => field ??= Texture.Paint(2 * DotRadius, 2 * DotRadius, static canvas =>
     {
-        if (color.A <= 0 || texture is { Exists: false })
-            return;
+        SKColor[] colors = [SKColors.White, SKColors.White.WithAlpha(80), SKColors.White.WithAlpha(0)];
+        using var glow = SKShader.CreateRadialGradient(new(DotRadius, DotRadius), DotRadius, colors, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = glow };
+        canvas.DrawPaint(paint);
+    });
 
+    /// <summary>The paint for a plain colour, or for a picture multiplied by it. It holds until the next call.</summary>
+    public SKPaint Paint(Color color, Blend blend, bool isPicture)
+    {
         _paint.Color = color.ToSkia();
-        _paint.BlendMode = blend == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-        _paint.ColorFilter = texture is null ? null : Tint(color.WithAlpha(1).ToSkia());
-        if (texture?.Image is { } image)
-            canvas.DrawImage(image, target, Sampling, _paint);
-        else
-            canvas.DrawRect(target, _paint);
+        _paint.BlendMode = blend.ToSkia();
+        _paint.ColorFilter = isPicture ? Tint(color.WithAlpha(1).ToSkia()) : null;
+        return _paint;
     }
 
     private SKColorFilter? Tint(SKColor color)

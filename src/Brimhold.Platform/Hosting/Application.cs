@@ -3,6 +3,8 @@ namespace Brimhold.Platform.Hosting;
 /// <summary>The program's dealings with the desktop around it.</summary>
 public static class Application
 {
+    public const string Name = "Brimhold";
+
     public static bool HasFocus => InputDispatcher.Current.State.HasFocus;
 
     public static string Clipboard

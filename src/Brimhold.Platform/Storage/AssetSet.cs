@@ -1,0 +1,94 @@
+namespace Brimhold.Platform.Storage;
+
+/// <summary>
+/// Files found by a "/"-separated name without regard to case or extension, and read as a <see cref="string"/>,
+/// a byte array, a <see cref="Texture"/>, a <see cref="Sprite"/> or an <see cref="AudioClip"/>. A name is only ever
+/// looked up in the list of files, so none can lead elsewhere. Pictures and clips are read once and shared.
+/// </summary>
+public abstract class AssetSet
+{
+    private readonly Lock _lock = new();
+    private readonly ILookup<string, string> _filesByName;
+    private readonly Dictionary<string, Texture?> _textures = [];
+    private readonly Dictionary<string, AudioClip?> _clips = [];
+
+    private protected AssetSet(IEnumerable<string> files)
+    {
+        FileNames = [.. files];
+        _filesByName = FileNames
+            .SelectMany(file => new[] { Path.ChangeExtension(file, null), file }.Distinct(), (file, name) => (file, name))
+            .ToLookup(entry => entry.name, entry => entry.file, StringComparer.OrdinalIgnoreCase);
+    }
+
+    private enum Kind { Other, Picture, Sound }
+
+    /// <summary>With their extensions.</summary>
+    public IReadOnlyList<string> FileNames { get; }
+
+    public bool Contains(string name) => _filesByName.Contains(name);
+
+    /// <summary>Nothing when there is no such file, or it is of another kind or damaged.</summary>
+    public T? Load<T>(string name) where T : class => Read<T>(_filesByName[name]).FirstOrDefault();
+
+    /// <summary>Every file of that kind, read as the sequence is walked.</summary>
+    public IEnumerable<T> LoadAll<T>() where T : class => Read<T>(FileNames);
+
+    private protected abstract Stream Open(string file);
+
+    private protected void DestroyLoadedAssets()
+    {
+        lock (_lock)
+        {
+            foreach (var texture in _textures.Values)
+                texture?.Destroy();
+            _textures.Clear();
+            _clips.Clear();
+        }
+    }
+
+    private static Kind KindOf(string file) => Path.GetExtension(file).ToLowerInvariant() switch
+    {
+        ".png" or ".jpg" or ".jpeg" or ".webp" => Kind.Picture,
+        ".wav" => Kind.Sound,
+        _ => Kind.Other,
+    };
+
+    private IEnumerable<T> Read<T>(IEnumerable<string> files) => files.Select(file => Read(file, typeof(T))).OfType<T>();
+
+    private object? Read(string file, Type wanted)
+    {
+        lock (_lock)
+        {
+            return KindOf(file) switch
+            {
+                _ when wanted == typeof(byte[]) => ReadBytes(file),
+                Kind.Other when wanted == typeof(string) => ReadText(file),
+                Kind.Picture when wanted == typeof(Texture) => ReadTexture(file),
+                Kind.Picture when wanted == typeof(Sprite) => ReadTexture(file) is { } texture ? new Sprite(texture) : null,
+                Kind.Sound when wanted == typeof(AudioClip) => ReadClip(file),
+                _ => null,
+            };
+        }
+    }
+
+    private Texture? ReadTexture(string file) => _textures.GetValueOrDefault(file) is { Exists: true } known
+        ? known
+        : _textures[file] = Texture.Decode(ReadBytes(file), Path.GetFileNameWithoutExtension(file));
+
+    private AudioClip? ReadClip(string file) => _clips.GetValueOrDefault(file)
+        ?? (_clips[file] = AudioClip.Decode(ReadBytes(file), Path.GetFileNameWithoutExtension(file)));
+
+    private string ReadText(string file)
+    {
+        using var reader = new StreamReader(Open(file));
+        return reader.ReadToEnd();
+    }
+
+    private byte[] ReadBytes(string file)
+    {
+        using var source = Open(file);
+        using var bytes = new MemoryStream();
+        source.CopyTo(bytes);
+        return bytes.ToArray();
+    }
+}

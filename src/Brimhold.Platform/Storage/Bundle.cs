@@ -1,0 +1,42 @@
+using System.IO.Compression;
+
+namespace Brimhold.Platform.Storage;
+
+/// <summary>A zip file of assets, held in memory until it is unloaded.</summary>
+public sealed class Bundle : AssetSet
+{
+    private readonly ZipArchive _zip;
+
+    private Bundle(string name, ZipArchive zip)
+        : base(zip.Entries.Where(entry => entry.Name != "").Select(entry => entry.FullName)) =>
+        (Name, _zip) = (name, zip);
+
+    /// <summary>Its file's name, in lower case and without the extension.</summary>
+    public string Name { get; }
+
+    public bool IsLoaded { get; private set; } = true;
+
+    /// <summary>Nothing more can be loaded from it afterwards.</summary>
+    /// <param name="destroyAssets">Whether the pictures loaded from it go too, and from then on draw as nothing.</param>
+    public void Unload(bool destroyAssets)
+    {
+        if (destroyAssets)
+            DestroyLoadedAssets();
+        IsLoaded = false;
+        _zip.Dispose();
+    }
+
+    internal static Bundle? Read(string name, byte[] bytes)
+    {
+        try
+        {
+            return new(name, new ZipArchive(new MemoryStream(bytes)));
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    private protected override Stream Open(string file) => _zip.GetEntry(file)!.Open();
+}

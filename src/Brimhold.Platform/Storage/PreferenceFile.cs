@@ -1,0 +1,78 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Brimhold.Platform.Storage;
+
+internal sealed record Preference(string? Text = null, int? Int = null, float? Float = null);
+
+internal sealed class PreferenceFile(string path) : IDisposable
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private readonly Lock _lock = new();
+    private readonly Dictionary<string, Preference> _values = Read(path);
+    private bool _hasChanges;
+
+    public Preference? this[string key]
+    {
+        get
+        {
+            lock (_lock)
+                return _values.GetValueOrDefault(key);
+        }
+        set
+        {
+            lock (_lock)
+            {
+                _hasChanges |= _values.GetValueOrDefault(key) != value;
+                if (value is null)
+                    _values.Remove(key);
+                else
+                    _values[key] = value;
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        lock (_lock)
+        {
+            _hasChanges = true;
+            _values.Clear();
+        }
+    }
+
+    public void Save()
+    {
+        lock (_lock)
+        {
+            if (_hasChanges)
+                Files.WriteAtomically(path, JsonSerializer.SerializeToUtf8Bytes(_values, Json));
+            _hasChanges = false;
+        }
+    }
+
+    public void Dispose() => Save();
+
+    private static Dictionary<string, Preference> Read(string path)
+    {
+        try
+        {
+            return File.Exists(path)
+                ? JsonSerializer.Deserialize<Dictionary<string, Preference>>(File.ReadAllText(path), Json) ?? []
+                : [];
+        }
+        catch (JsonException exception)
+        {
+            var keptAs = $"{path}.damaged";
+            File.Move(path, keptAs, overwrite: true);
+            Log.Warning($"The preferences could not be read and were set aside as {keptAs}: {exception.Message}");
+            return [];
+        }
+    }
+}

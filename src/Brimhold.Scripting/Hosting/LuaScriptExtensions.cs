@@ -1,3 +1,4 @@
+using Brimhold.Scripting.Hosting.Binding;
 using Brimhold.Scripting.Hosting.Loaders;
 using MoonSharp.Interpreter;
 using MoonSharp.Interpreter.Debugging;
@@ -12,9 +13,7 @@ public static class LuaScriptExtensions
     /// <summary>The object through which scripts reach a type's static members. Takes static classes too.</summary>
     public static DynValue SafeCreateStatic(Type type)
     {
-        if (!UserData.IsTypeRegistered(type))
-            UserData.RegisterType(type);
-
+        ScriptTypes.Register(type);
         return UserData.CreateStatic(type)
             ?? throw new ScriptRuntimeException("Unable to create static for " + type.FullName);
     }
@@ -27,7 +26,7 @@ public static class LuaScriptExtensions
     {
         // Registering object itself would open every type there is to scripts.
         if (typeof(T) != typeof(object))
-            UserData.RegisterType<T>();
+            ScriptTypes.Register(typeof(T));
 
         script.Globals[name] = value;
     }

@@ -1,5 +1,6 @@
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.Hosting.Binding;
 using Brimhold.Scripting.Hosting.Loaders;
 using Brimhold.Scripting.Levelling.Changes;
 using MoonSharp.Interpreter;
@@ -23,8 +24,7 @@ internal sealed class LevelScript
             typeof(AddCard), typeof(AddAbility), typeof(ReplaceCard), typeof(SkillTreeChange), typeof(ChoiceChange),
             typeof(ChoiceChangeItem),
         ];
-        foreach (var type in visible)
-            UserData.RegisterType(type);
+        ScriptTypes.Register(visible);
     }
 
     public LevelScript(Func<string, string?> fileLoader, string file, ChangeHelper changes)

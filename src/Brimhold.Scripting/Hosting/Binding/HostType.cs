@@ -1,0 +1,90 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using MoonSharp.Interpreter;
+using MoonSharp.Interpreter.Interop;
+
+namespace Brimhold.Scripting.Hosting.Binding;
+
+/// <summary>
+/// How scripts see one type: its public methods, properties and fields. Unlike the interpreter's own descriptor it
+/// offers no constructors and no <c>GetType</c>, lets nothing static or init-only be written, and may be used by
+/// several threads at once.
+/// </summary>
+internal sealed class HostType(Type type, bool isFillable = false, Type? extensions = null) : IUserDataDescriptor
+{
+    private const BindingFlags Visible =
+        BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+
+    private readonly Lazy<ILookup<string, MemberInfo>> _members = new(() =>
+        type.GetMembers(Visible).Concat(ExtensionsFor(type, extensions)).Where(IsOffered).ToLookup(m => m.Name));
+
+    public string Name => type.Name;
+
+    public Type Type => type;
+
+    public DynValue? Index(Script script, object? obj, DynValue index, bool isDirectIndexing) => Find(index) switch
+    {
+        [PropertyInfo { GetMethod: { IsPublic: true } getter }, ..] when getter.IsStatic || obj is not null =>
+            DynValue.FromObject(script, HostCall.Invoke(getter, obj, [])),
+        [FieldInfo field, ..] when field.IsStatic || obj is not null =>
+            DynValue.FromObject(script, field.GetValue(obj)),
+        [MethodInfo, ..] overloads => DynValue.NewCallback(
+            (_, arguments) => HostCall.Run(script, obj, overloads.Cast<MethodInfo>(), arguments), index.String),
+        _ => null,
+    };
+
+    public bool SetIndex(Script script, object? obj, DynValue index, DynValue value, bool isDirectIndexing)
+    {
+        switch (obj is null ? [] : Find(index))
+        {
+            case [PropertyInfo { SetMethod: { IsPublic: true, IsStatic: false } setter } property, ..]
+                when isFillable || !IsInitOnly(setter):
+                HostCall.Invoke(setter, obj, [Assigned(value, property, property.PropertyType)]);
+                return true;
+            case [FieldInfo { IsStatic: false, IsInitOnly: false } field, ..]:
+                field.SetValue(obj, Assigned(value, field, field.FieldType));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public string? AsString(object? obj) => obj?.ToString();
+
+    public DynValue? MetaIndex(Script script, object? obj, string metaname) => null;
+
+    public bool IsTypeCompatible(Type type, object? obj) => type.IsInstanceOfType(obj);
+
+    /// <summary>A script may also write <c>MaxHealth</c> as <c>maxHealth</c> or <c>max_health</c>.</summary>
+    private MemberInfo[] Find(DynValue index)
+    {
+        if (index.String is not { Length: > 0 } name)
+            return [];
+
+        if (!_members.Value.Contains(name))
+            name = DescriptorHelpers.UpperFirstLetter(DescriptorHelpers.Camelify(name));
+        return [.. _members.Value[name]];
+    }
+
+    private object? Assigned(DynValue value, MemberInfo member, Type memberType) =>
+        LuaValues.Convert(value, memberType, value.IsNil() && Nullability.AcceptsNull(member)) is { } fit
+            ? fit.Value
+            : throw new ScriptRuntimeException(
+                "{0}.{1} takes {2}, not {3}",
+                Name, member.Name, LuaValues.NameOf(memberType), LuaValues.Describe(value));
+
+    private static IEnumerable<MemberInfo> ExtensionsFor(Type type, Type? extensions) =>
+        (extensions?.GetMethods() ?? []).Where(method =>
+            method.IsDefined(typeof(ExtensionAttribute)) && method.GetParameters()[0].ParameterType == type);
+
+    private static bool IsOffered(MemberInfo member) => member switch
+    {
+        MethodInfo method => method is { IsSpecialName: false, IsGenericMethod: false, Name: not nameof(GetType) }
+            && !method.IsDefined(typeof(CompilerGeneratedAttribute)),
+        PropertyInfo property => property.GetIndexParameters() is [],
+        _ => member is FieldInfo,
+    };
+
+    private static bool IsInitOnly(MethodInfo setter) =>
+        setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
+}

@@ -15,13 +15,13 @@ internal static class Blends
     public static SKBlendMode ToSkia(this Blend blend) => blend == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
 }
 
-/// <summary>What the world's pictures are drawn with, shared so that a frame allocates none of it.</summary>
+/// <summary>What pictures are drawn with, shared so that a frame allocates none of it.</summary>
 internal sealed class Brush
 {
     private const int MostTintsKept = 256;
     private const int DotRadius = 16;
 
-    private readonly SKPaint _paint = new() { IsAntialias = true };
+    private readonly SKPaint _paint = new();
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
 
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
@@ -37,8 +37,9 @@ internal sealed class Brush
     });
 
     /// <summary>The paint for a plain colour, or for a picture multiplied by it. It holds until the next call.</summary>
-    public SKPaint Paint(Color color, Blend blend, bool isPicture)
+    public SKPaint Paint(Color color, Blend blend, bool isPicture, bool smoothEdges = true)
     {
+        _paint.IsAntialias = smoothEdges;
         _paint.Color = color.ToSkia();
         _paint.BlendMode = blend.ToSkia();
         _paint.ColorFilter = isPicture ? Tint(color.WithAlpha(1).ToSkia()) : null;

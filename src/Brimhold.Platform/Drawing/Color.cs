@@ -18,12 +18,24 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color From(Vector4 rgba) => new(rgba.X, rgba.Y, rgba.Z, rgba.W);
 
+    /// <summary>Reads "#rgb", "#rrggbb" or "#rrggbbaa".</summary>
+    public static bool TryParse(string text, out Color color)
+    {
+        var alphaFirst = text.Length == 9 ? $"#{text[7..]}{text[1..7]}" : text;
+        var isColor = SKColor.TryParse(alphaFirst, out var parsed) && text.StartsWith('#');
+        color = From(parsed);
+        return isColor;
+    }
+
     public static Color Lerp(Color from, Color to, float t) =>
         From(Vector4.Lerp(from.ToVector(), to.ToVector(), Maths.Clamp01(t)));
 
     public static Color operator *(Color a, Color b) => From(a.ToVector() * b.ToVector());
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
+
+    /// <summary>Multiplies the alpha.</summary>
+    public Color Fade(float opacity) => WithAlpha(A * opacity);
 
     public Vector4 ToVector() => new(R, G, B, A);
 

@@ -1,5 +1,11 @@
 namespace Brimhold.Platform.Objects;
 
+/// <summary>An object, or a component that stands for its object, so that one helper can serve both.</summary>
+public interface ISceneItem
+{
+    SceneObject Object { get; }
+}
+
 /// <summary>Lets a scene be written as one expression. Each returns what it was given, with its type kept.</summary>
 public static class Building
 {

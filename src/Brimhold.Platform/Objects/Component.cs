@@ -6,7 +6,7 @@ namespace Brimhold.Platform.Objects;
 /// Behaviour or data on a <see cref="SceneObject"/>. An exception in one of its callbacks is logged and the frame goes
 /// on. It can still be called once it is destroyed; it merely gets no more callbacks.
 /// </summary>
-public abstract class Component
+public abstract class Component : ISceneItem
 {
     private SceneObject? _object;
     private bool _isCreated;

@@ -4,7 +4,7 @@ namespace Brimhold.Platform.Objects;
 /// A node of a scene: a name, a placement, components and children. A new object is inert, so that a whole tree can be
 /// built first; it comes to life when it joins a scene, by a load, by <see cref="Spawn"/> or under a living parent.
 /// </summary>
-public sealed partial class SceneObject
+public sealed partial class SceneObject : ISceneItem
 {
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
@@ -54,6 +54,8 @@ public sealed partial class SceneObject
                 siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
         }
     }
+
+    SceneObject ISceneItem.Object => this;
 
     public T Attach<T>(T component) where T : Component
     {

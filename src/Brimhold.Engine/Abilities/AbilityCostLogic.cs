@@ -2,6 +2,10 @@ namespace Brimhold.Engine.Abilities;
 
 public static class AbilityCostLogic
 {
+    private static readonly Effect Nothing = new NullEffect();
+    private static readonly Effect ExpendSelf = new ExpendCardsEffect().Select(new SourceSelector());
+    private static readonly Effect SacrificeSelf = new SacrificeCardsEffect(true).Select(new SourceSelector());
+
     /// <summary>The card's controller pays; a card in a shared location has nobody to pay gold or health.</summary>
     public static bool IsPayable(IAbilityCost cost, GameState state, CardId card) => cost switch
     {
@@ -13,6 +17,22 @@ public static class AbilityCostLogic
         AndCost all => AreAllPayable(all, state, card),
         _ => throw Unhandled(cost),
     };
+
+    /// <summary>The effect that pays the cost when it runs with the card as its source. Amounts are fixed now.</summary>
+    public static Effect Pay(IAbilityCost cost, GameExec exec, CardId card) => cost switch
+    {
+        NoCost or AvailableAfterTurnCost => Nothing,
+        ExpendCost => ExpendSelf,
+        SacrificeCost => SacrificeSelf,
+        GoldCost gold => AddPlayerVarIntEffect.Gain(PlayerVar.Gold, -Price(gold, exec.State, card)),
+        HealthCost health =>
+            AddPlayerVarIntEffect.Gain(PlayerVar.Health, -health.Value.Execute(exec.State, EffectContext.Empty)),
+        AndCost all => PayAll(all, exec, card),
+        _ => throw Unhandled(cost),
+    };
+
+    private static SequenceEffect PayAll(AndCost all, GameExec exec, CardId card) =>
+        new(Array.ConvertAll(all.Costs, cost => Pay(cost, exec, card)));
 
     private static bool AreAllPayable(AndCost all, GameState state, CardId card)
     {

@@ -9,7 +9,11 @@ public static partial class SerializeLogic
     public const string StoredNamespace = "brimhold.core";
 
     /// <summary>The engine's own types. Higher projects extend it with theirs.</summary>
-    public static readonly TypeNameBinder Binder = TypeNameBinder.Empty.With(StoredNamespace, typeof(DeckItem));
+    public static readonly TypeNameBinder Binder = TypeNameBinder.Empty
+        .With(StoredNamespace, typeof(DeckItem))
+        .With(StoredNamespace, CardLanguageResolver.ConcreteTypes)
+        .WithFamily<IAbilityCost>(StoredNamespace)
+        .WithFamily<GameMove>(StoredNamespace);
 
     public static readonly JsonSerializerSettings JsonSettings = CreateSettings(Binder);
 
@@ -21,6 +25,8 @@ public static partial class SerializeLogic
             TypeNameHandling = typeNames,
             SerializationBinder = binder,
             MetadataPropertyHandling = MetadataPropertyHandling.ReadAhead,
+            ContractResolver = CardLanguageResolver.Instance,
+            MaxDepth = 256,
             Converters = { new StringEnumConverter() },
         };
 }

@@ -1,7 +1,7 @@
 namespace Brimhold.Engine.State;
 
 /// <summary>A state, and the events that led to it, in order, for the table to show.</summary>
-public sealed partial class GameExec(GameState state, ImmutableQueue<GameEvent>? events = null)
+public sealed class GameExec(GameState state, ImmutableQueue<GameEvent>? events = null)
 {
     private const string Rule =
         "<colorlog faction=separator>"
@@ -57,6 +57,8 @@ public sealed partial class GameExec(GameState state, ImmutableQueue<GameEvent>?
 
     public GameExec RecordStat(string key, int value, PlayerId pid)
     {
+        if (value == 0) return this;
+
         var player = State.GetPlayerState(pid);
         return With(State.WithPlayer(pid, player.With(gameStatistics: player.GameStatistics.AddToStat(key, value))));
     }

@@ -7,6 +7,10 @@ public sealed partial class GameState
     /// <summary>Whether the rules trace their steps to the program log; only ever on while debugging.</summary>
     public static bool LogsEnabled { get; set; }
 
+    internal static ReadOnlySpan<CardLocEnum> InPlayKinds => [Cast, InPlay, Buffs, Skills];
+
+    public ImmutableTwoStack<EffectQueueItem> CurrentQueue => EffectQueueMap.Get(CurrentPlayerId);
+
     public PlayerState CurrentPlayerState => PlayerStates[CurrentPlayerId];
 
     public PlayerId OppPlayerId => Opp(CurrentPlayerId);
@@ -18,6 +22,10 @@ public sealed partial class GameState
     /// <summary>The market row, then the fire gems.</summary>
     public ImmutableArray<CardId> TradeRowCards =>
         CardLists.Concat(GetLocCards(CardLocs.CenterRow), GetLocCards(CardLocs.FireGems));
+
+    /// <summary>The effect that runs next: the current player's own come before the scenario's.</summary>
+    public EffectQueueItem? PeekEffect() =>
+        CurrentQueue is { IsEmpty: false } own ? own.Peek() : CustomQueue.IsEmpty ? null : CustomQueue.Peek();
 
     public PlayerState GetPlayerState(PlayerId pid) => PlayerStates[pid];
 
@@ -63,8 +71,7 @@ public sealed partial class GameState
         this.GetLocCards(pid, [Hand, Discard, Deck, InPlay, Cast, Aside]);
 
     /// <summary>The cards whose abilities answer to the triggers fired on a player.</summary>
-    public ImmutableArray<CardId> EnumerateAllCardsInPlay(PlayerId pid) => CardLists.Concat(
-        GetLocCards(pid, Cast), GetLocCards(pid, InPlay), GetLocCards(pid, Buffs), GetLocCards(pid, Skills));
+    public ImmutableArray<CardId> EnumerateAllCardsInPlay(PlayerId pid) => this.GetLocCards(pid, InPlayKinds);
 
     public ImmutableArray<CardId> EnumeratePlayerCards(PlayerId pid) =>
         this.GetLocCards(pid, [Cast, InPlay, Aside, Deck, Skills, Hand, Discard]);

@@ -51,4 +51,24 @@ public static class GameStateExtensions
 
     public static GameState RandomInt(this GameState state, int min, int max, Action<int> f) =>
         state.With(random: state.Random.NextInt(min, max, f));
+
+    /// <summary>The abilities on offer, then those that the cards in hand would bring into play.</summary>
+    public static AbilityIdx[] AvailableAbilities(this GameState state) =>
+    [
+        .. (state.GetInput(state.CurrentPlayerId) as StandardInput)?.ActivatableAbilities
+            ?? throw new InvalidOperationException("Expected StandardInput"),
+        .. from card in state.CurrentPlayerHand
+           where !state.HasSlot(card, CardSlot.Disabled)
+           from ability in state.GetAbilities(card)
+           where ability.HasTrigger(ActivationTrigger.Auto) || ability.HasTrigger(ActivationTrigger.OnPlay)
+               || ability.HasTrigger(ActivationTrigger.Ui)
+           select new AbilityIdx(card, ability.AbilityId),
+    ];
+
+    /// <summary>Tries a move out, as the AI's search does: its events are dropped and nothing is logged.</summary>
+    public static GameState ExecuteMove(this GameState state, GameMove move)
+    {
+        using var silence = new EngineLog.Silence();
+        return new GameExec(state).ExecuteMove(move).State;
+    }
 }

@@ -65,9 +65,12 @@ public static partial class GameStateLogic
     public static ImmutableArray<CardId> GetLocCards(
         this GameState state, PlayerId player, ReadOnlySpan<CardLocEnum> kinds)
     {
-        var piles = new ImmutableArray<CardId>[kinds.Length];
-        for (var i = 0; i < kinds.Length; i++) piles[i] = state.GetLocCards(player, kinds[i]);
-        return CardLists.Concat(piles);
+        var count = 0;
+        foreach (var kind in kinds) count += state.GetLocCards(player, kind).Length;
+
+        var cards = ImmutableArray.CreateBuilder<CardId>(count);
+        foreach (var kind in kinds) cards.AddRange(state.GetLocCards(player, kind));
+        return cards.MoveToImmutable();
     }
 
     /// <summary>Maps the items that pass the filter, each with its position in the whole array.</summary>

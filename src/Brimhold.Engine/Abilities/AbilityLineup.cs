@@ -1,0 +1,49 @@
+using System.Runtime.InteropServices;
+
+namespace Brimhold.Engine.Abilities;
+
+/// <summary>
+/// Abilities in the order they act: by priority, highest first, and otherwise as they were added. Most triggers
+/// find nobody, so it allocates nothing until it has a member.
+/// </summary>
+internal struct AbilityLineup
+{
+    private List<(CardId Card, Ability Ability)>? _members;
+
+    public readonly ReadOnlySpan<(CardId Card, Ability Ability)> InOrder => CollectionsMarshal.AsSpan(_members);
+
+    /// <summary>Adds the cards' abilities that have the trigger and are useable.</summary>
+    public void AddAnswering(string trigger, GameState state, params ReadOnlySpan<CardId> cards)
+    {
+        var fired = TriggerSet.Of(trigger);
+        foreach (var card in cards)
+        {
+            if (!state.GetCardDef(card).TriggerSet.Overlaps(fired) && state.GetCardState(card).ExtraAbilities is [])
+                continue;
+
+            foreach (var ability in state.GetAbilities(card))
+                if (ability.HasTrigger(trigger) && ability.IsUseable(card, state)) Add(card, ability);
+        }
+    }
+
+    /// <summary>Adds the cards' idle abilities that have an activation condition.</summary>
+    public void AddAwaitingActivation(GameState state, ImmutableArray<CardId> cards)
+    {
+        foreach (var card in cards)
+        {
+            foreach (var ability in state.GetAbilities(card))
+            {
+                if (ability.ActivatableCondition is not null && state.BhAbilityStateMap.Get(card, ability).IsIdle)
+                    Add(card, ability);
+            }
+        }
+    }
+
+    private void Add(CardId card, Ability ability)
+    {
+        _members ??= [];
+        var position = _members.Count;
+        while (position > 0 && _members[position - 1].Ability.Priority < ability.Priority) position--;
+        _members.Insert(position, (card, ability));
+    }
+}

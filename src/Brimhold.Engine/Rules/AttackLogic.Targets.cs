@@ -1,0 +1,103 @@
+namespace Brimhold.Engine.Rules;
+
+// Who and what can be attacked.
+public static partial class AttackLogic
+{
+    /// <param name="Cards">The champions that the current player has enough to stun, each taken alone.</param>
+    /// <param name="HasGuards">A prepared guard shields the hero and the other champions.</param>
+    public readonly record struct AttackableChampions(ImmutableArray<CardId> Cards, bool HasGuards, bool CanAttackAll);
+
+    public static ImmutableArray<CardId> GetChampions(GameState state, PlayerId player) =>
+        state.GetLocCards(player, CardLocEnum.InPlay)
+            .Keep(state, static (state, card) => state.GetCardDef(card).IsChampion && !IsHidden(state, card));
+
+    public static AttackableChampions getAttackableChampions(GameState state, PlayerId boardPlayer)
+    {
+        var champions = GetChampions(state, boardPlayer);
+        var guards = champions.Keep(state, GameStateExtensions.IsGuard);
+        var hasGuards = !Prepared(state, guards).IsEmpty;
+        var candidates = hasGuards ? guards : champions.Keep(state, IsOpenToAttack);
+        return new(
+            candidates.Keep(state, static (state, card) => CanStunAll(state, [card])),
+            hasGuards,
+            !candidates.IsEmpty && CanStunAll(state, candidates.AsSpan()));
+    }
+
+    public static ValidAttackTarget GetValidAttacks(GameState state, PlayerId target)
+    {
+        var (attacker, defender) = (state.CurrentPlayerState, state.GetPlayerState(target));
+        if (attacker is { Combat: <= 0, Gold: <= 0 }) return new(target, false, AttackButtonType.EndTurn, []);
+
+        var champions = getAttackableChampions(state, target);
+        var isExposed = attacker.Combat >= 1 && !champions.HasGuards
+            && defender.CanBeAttacked && !defender.HasSlotOfType(PlayerSlot.Undamageable);
+
+        if (NeighborInReach(state, target) is { } neighbor)
+        {
+            var nextDoor = getAttackableChampions(state, neighbor).Cards;
+            return new(target, isExposed, HeroButton(isExposed), nextDoor.AddRange(champions.Cards), !nextDoor.IsEmpty);
+        }
+
+        var isLethal = isExposed && attacker.Combat >= defender.Health + defender.Toughness;
+        return new(target, isExposed, GetButtonType(champions, isExposed, isLethal), champions.Cards);
+    }
+
+    public static AttackButtonType GetButtonType(AttackableChampions targets, bool playerAttackable, bool canFinishOpp) =>
+        targets switch
+        {
+            { HasGuards: true, CanAttackAll: true } => AttackButtonType.Guards,
+            _ when canFinishOpp => HeroButton(playerAttackable),
+            { CanAttackAll: true } => AttackButtonType.Champions,
+            { Cards.IsEmpty: true } => HeroButton(playerAttackable),
+            { HasGuards: true } => AttackButtonType.OneGuard,
+            _ => AttackButtonType.OneChampion,
+        };
+
+    /// <summary>
+    /// The cards that an effect may stun: the prepared guards of the highest level, if there are any. Otherwise
+    /// all of them, with those guards listed once more, so that a prompt over them offers a choice.
+    /// </summary>
+    public static ValidAttackTarget GetValidStunAttacks(GameState state, PlayerId target)
+    {
+        var stunnable = state.GetLocCards(target, CardLocEnum.InPlay).Keep(state, IsStunnable);
+        var level = stunnable.Aggregate(1, (highest, card) => Math.Max(highest, state.GuardLevel(card)));
+        var guards = stunnable.Keep((state, level), static (top, card) => top.state.GuardLevel(card) == top.level);
+        var cards = Prepared(state, guards) is [_, ..] prepared ? prepared : stunnable.AddRange(guards);
+        return new(target, false, AttackButtonType.EndTurn, cards);
+    }
+
+    /// <summary>In co-op, an enemy who is past all of one hero's champions may go on to those of the next.</summary>
+    private static PlayerId? NeighborInReach(GameState state, PlayerId target) =>
+        state.IsCoop() && state.CurrentPlayerState.CanAttackNeighborOppChampions
+        && Prepared(state, GetChampions(state, target)).IsEmpty && state.GetAllies(target) is [var ally, ..]
+            ? ally
+            : null;
+
+    private static AttackButtonType HeroButton(bool playerAttackable) =>
+        playerAttackable ? AttackButtonType.Player : AttackButtonType.EndTurn;
+
+    private static ImmutableArray<CardId> Prepared(GameState state, ImmutableArray<CardId> cards) =>
+        cards.Keep(state, static (state, card) => !IsExpended(state, card));
+
+    private static bool IsOpenToAttack(GameState state, CardId card) =>
+        !state.HasSlot(card, CardSlot.NoStun)
+        && !state.HasSlot(card, CardSlot.NoDamage)
+        && !state.HasSlot(card, CardSlot.NoAttack);
+
+    private static bool IsStunnable(GameState state, CardId card) =>
+        state.GetCardDef(card).HealthType != HealthType.None
+        && !IsHidden(state, card)
+        && !state.HasSlot(card, CardSlot.NoStun);
+
+    private static bool CanStunAll(GameState state, ReadOnlySpan<CardId> cards) =>
+        CanPayFor(state, cards, PlayerVar.Combat) && CanPayFor(state, cards, PlayerVar.Gold);
+
+    private static bool CanPayFor(GameState state, ReadOnlySpan<CardId> cards, PlayerVar resource)
+    {
+        int? needed = null;
+        foreach (var card in cards)
+            if (state.GetCardState(card).AttackVar == resource) needed = (needed ?? 0) + GetCardHp(state, card);
+
+        return needed is null || state.CurrentPlayerState.AttackVarValue(resource) >= needed;
+    }
+}

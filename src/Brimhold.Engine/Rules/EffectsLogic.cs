@@ -1,0 +1,81 @@
+namespace Brimhold.Engine.Rules;
+
+/// <summary>The rules as a card's effect invokes them: with its triggers, and with the card named in the log.</summary>
+public static class EffectsLogic
+{
+    public const string CardsSacrificed = "cardsSacrificedThisTurn";
+    public const string NonBuffCardsSacrificed = "nonBuffCardsSacrificedThisTurn";
+    public const string PlayerCardsSacrificed = "playerCardsSacrificedThisTurn";
+
+    /// <summary>Adds to one of a player's numbers. Armor is not for effects to change.</summary>
+    public static GameExec SetPlayerVar(GameExec exec, PlayerId pid, PlayerVar variable, int delta, CardId? source)
+    {
+        if (delta == 0) return exec;
+        if (variable == PlayerVar.Armor) throw new NotSupportedException(nameof(PlayerVar));
+
+        var player = PlayerVars.ChangeByEffect(exec.State.GetPlayerState(pid), variable, delta);
+        return exec.With(exec.State.WithPlayer(pid, player)).ReportPlayerVar(pid, variable, delta, source);
+    }
+
+    public static GameExec DrawCards(
+        GameExec exec, int count, EffectContext context, PlayerId player,
+        CardLocEnum loc = CardLocEnum.Hand, bool pullDrawTrigger = true, int order = 0)
+    {
+        if (count == 0) return exec;
+
+        var (entry, source) = (exec.State, context.EffectSource);
+        if (pullDrawTrigger)
+            exec = exec.TriggerAbilities(ActivationTrigger.CardDrawn).TriggerOppAbilities(ActivationTrigger.OppCardDrawn);
+
+        return exec.DrawCards(count, loc, player, order).Enqueue(
+            new LogEvent($"[{entry.CurrentPlayerState.Name}]: Draw {count}", source, entry.DisplayNameOf(source)));
+    }
+
+    /// <summary>Prices are those at the start, and a discount beyond the price pays the player.</summary>
+    public static GameExec AcquireTo(
+        GameExec exec, CardId? source, ImmutableArray<CardId> targets, AcquireToEffect effect, bool noSound)
+    {
+        var entry = exec.State;
+        foreach (var card in targets)
+        {
+            var cost = AttackLogic.GetCardCost(entry, card) - effect.Discount;
+            exec = exec.AcquireCard(entry.CurrentPlayerId, card, effect.Dest, cost, noSound).Enqueue(new LogEvent(
+                $"[{entry.CurrentPlayerState.Name}]: NextAcquire {entry.DisplayNameOf(card)}",
+                source, entry.DisplayNameOf(source)));
+        }
+
+        return exec;
+    }
+
+    public static GameExec SacrificeCards(GameExec exec, CardId? source, ImmutableArray<CardId> targets, bool self)
+    {
+        var entry = exec.State;
+        foreach (var card in targets)
+        {
+            exec = exec.Sacrifice(card, self);
+            if (source is { } cause) exec = exec.LogSacrifice(card, cause, entry.GetCardDef(cause));
+            if (exec.State.IsBuff(card)) continue;
+
+            exec = exec.IncrementCounter(NonBuffCardsSacrificed, 1);
+            if (!exec.State.IsToken(card)) exec = exec.IncrementCounter(PlayerCardsSacrificed, 1);
+        }
+
+        return exec
+            .TriggerAbilities(ActivationTrigger.OnSacrifice, targets)
+            .IncrementCounter(CardsSacrificed, targets.Length)
+            .TriggerAbilities(ActivationTrigger.OnSacrificeGlobal)
+            .TriggerCardAbilities(CardAbilityTrigger.OnSacrificed, targets);
+    }
+
+    /// <summary>Nameless cards are a scenario's machinery, and stay out of the log.</summary>
+    private static GameExec LogSacrifice(this GameExec exec, CardId card, CardId source, CardDef cause)
+    {
+        var victim = exec.State.GetCardDef(card);
+        if (string.IsNullOrWhiteSpace(victim.DisplayName) || cause.DisplayName == "") return exec;
+
+        return exec
+            .Enqueue(new LogEvent(
+                $"[{exec.State.CurrentPlayerState.Name}]: Sacrifice {victim.DisplayName}", source, cause.DisplayName))
+            .AddLog($"{victim.ColoredName} sacrificed by {cause.ColoredName}");
+    }
+}

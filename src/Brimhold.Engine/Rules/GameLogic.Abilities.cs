@@ -1,0 +1,155 @@
+using static Brimhold.Engine.Locations.CardLocEnum;
+
+namespace Brimhold.Engine.Rules;
+
+// Firing triggers and using abilities.
+public static partial class GameLogic
+{
+    /// <summary>Up to these rules every use of a skill counted; since, only those that expend it at a price.</summary>
+    private const int LastVersionCountingAllSkills = 230;
+
+    /// <summary>Marks the current player's abilities whose activation condition has come true.</summary>
+    public static GameExec SetActivatableAbilities(this GameExec exec)
+    {
+        var state = exec.State;
+        var waiting = new AbilityLineup();
+        foreach (var kind in (ReadOnlySpan<CardLocEnum>)[Buffs, Cast, Skills, InPlay])
+            waiting.AddAwaitingActivation(state, state.GetLocCards(state.CurrentPlayerId, kind));
+
+        foreach (var (card, ability) in waiting.InOrder)
+        {
+            if (ability.ActivatableCondition?.Execute(state, state.ContextOf(card)) is true)
+                state = state.WithAbilityStates(state.BhAbilityStateMap.Mutate(card, ability, s => s.Activatable()));
+        }
+
+        return exec.With(state);
+    }
+
+    /// <summary>Fires a trigger on the current player's cards in play.</summary>
+    public static GameExec TriggerAbilities(this GameExec exec, string trigger, bool executeNow = false) =>
+        exec.TriggerInPlay(exec.State.CurrentPlayerId, trigger, executeNow);
+
+    /// <summary>Fires a trigger on the opponent's cards in play. They still act in the current player's queue.</summary>
+    public static GameExec TriggerOppAbilities(this GameExec exec, string trigger) =>
+        exec.TriggerInPlay(exec.State.OppPlayerId, trigger, executeNow: false);
+
+    /// <summary>Queues the cards' abilities that answer to the trigger, or uses them at once.</summary>
+    public static GameExec TriggerAbilities(
+        this GameExec exec, string trigger, ImmutableArray<CardId> cards, bool executeNow = false)
+    {
+        var answering = new AbilityLineup();
+        answering.AddAnswering(trigger, exec.State, cards.AsSpan());
+        return exec.Fire(trigger, answering, executeNow);
+    }
+
+    public static GameExec TriggerAbilities(this GameExec exec, StringActivationTriggerExpression trigger) =>
+        exec.TriggerAbilities(trigger.Trigger);
+
+    public static GameExec TriggerAbilities(
+        this GameExec exec, StringActivationTriggerExpression trigger, ImmutableArray<CardId> cards, bool executeNow) =>
+        exec.TriggerAbilities(trigger.Trigger, cards, executeNow);
+
+    /// <summary>Runs the reactions of one card, or else those of the current player's cards in play.</summary>
+    public static GameExec TriggerCardAbilities(
+        this GameExec exec, CardAbilityTrigger trigger, ImmutableArray<CardId> targets, CardId? card = null)
+    {
+        if (GameState.LogsEnabled) EngineLog.Info($"Triggering card ability {trigger}");
+
+        var entry = exec.State;
+        if (card is { } only) return exec.React(only, entry.GetCardDef(only), trigger, targets);
+
+        foreach (var kind in GameState.InPlayKinds)
+        {
+            foreach (var source in entry.GetLocCards(entry.CurrentPlayerId, kind))
+                exec = exec.React(source, entry.GetCardDef(source), trigger, targets);
+        }
+
+        return exec;
+    }
+
+    /// <summary>Pays for an ability and runs its effect, provided it is useable.</summary>
+    public static GameExec UseAbility(this GameExec exec, CardId card, Ability ability) =>
+        ability.IsUseable(card, exec.State) ? exec.Activate(card, ability) : exec;
+
+    /// <summary>The ability is tested again, as what ran since it was triggered may have ruled it out.</summary>
+    internal static GameExec UseTriggeredAbility(this GameExec exec, string trigger, CardId card, Ability ability) =>
+        ability.IsUseable(card, exec.State)
+            ? exec.AddLog($"<i>{trigger}</i> of {exec.State.ColoredName(card)} activated").Activate(card, ability)
+            : exec;
+
+    private static GameExec TriggerInPlay(this GameExec exec, PlayerId player, string trigger, bool executeNow)
+    {
+        var answering = new AbilityLineup();
+        foreach (var kind in GameState.InPlayKinds)
+            answering.AddAnswering(trigger, exec.State, exec.State.GetLocCards(player, kind).AsSpan());
+
+        return exec.Fire(trigger, answering, executeNow);
+    }
+
+    private static GameExec Fire(this GameExec exec, string trigger, AbilityLineup answering, bool executeNow)
+    {
+        if (GameState.LogsEnabled) EngineLog.Info($"Triggering {trigger}");
+
+        var player = exec.State.CurrentPlayerId;
+        foreach (var (card, ability) in answering.InOrder)
+        {
+            exec = executeNow
+                ? exec.UseTriggeredAbility(trigger, card, ability)
+                : exec.AddEffect(
+                    player, new TriggeredAbilityEffect(trigger, card, ability), EffectContext.FromSource(card, player));
+        }
+
+        return exec;
+    }
+
+    private static GameExec React(
+        this GameExec exec, CardId card, CardDef def, CardAbilityTrigger trigger, ImmutableArray<CardId> targets)
+    {
+        foreach (var reaction in def.CardEffectAbilities)
+        {
+            if (reaction.Trigger != trigger) continue;
+
+            RunawayException.ThrowIfNestedTooDeep();
+            exec = reaction.Effect.Execute(exec, exec.State.ContextOf(card).WithTargets(targets), targets);
+        }
+
+        return exec;
+    }
+
+    /// <summary>A card that pays with its life does so last, so that its effect runs while it is in play.</summary>
+    private static GameExec Activate(this GameExec exec, CardId card, Ability ability)
+    {
+        if (GameState.LogsEnabled) EngineLog.Info($"UseAbility {ability.AbilityId}");
+
+        var payment = AbilityCostLogic.Pay(ability.Cost, exec, card);
+        if (ability.ActivationsPerTurnType == ActivationsPerTurnType.Single) exec = exec.MarkActivated(card, ability);
+        exec = exec.CountActivation(exec.State.GetCardDef(card), ability.Cost);
+
+        return ability.Cost is SacrificeCost || ability.Cost.HasPart<SacrificeCost>()
+            ? exec.RunFor(card, ability.Effect).RunFor(card, payment)
+            : exec.RunFor(card, payment).RunFor(card, ability.Effect);
+    }
+
+    private static GameExec RunFor(this GameExec exec, CardId card, Effect effect) =>
+        effect is NullEffect ? exec : exec.ExecuteEffect(effect, exec.State.ContextOf(card));
+
+    private static GameExec MarkActivated(this GameExec exec, CardId card, Ability ability) =>
+        exec.With(exec.State.WithAbilityStates(exec.State.BhAbilityStateMap.Mutate(card, ability, s => s.Activate())));
+
+    private static GameExec CountActivation(this GameExec exec, CardDef def, IAbilityCost cost)
+    {
+        var player = exec.State.CurrentPlayerId;
+        if (def.IsSkill && (cost.HasPart<ExpendCost>() || exec.State.RulesVersion <= LastVersionCountingAllSkills))
+        {
+            exec = exec.RecordStat(GameStatistics.SkillActivationsThisTurn, 1, player);
+            if (def.IsClassCard) exec = exec.RecordStat(GameStatistics.ClassSkillActivationsThisTurn, 1, player);
+        }
+
+        return def is { IsAbility: true, IsAncestry: false }
+            ? exec.RecordStat(GameStatistics.AbilityActivationsThisTurn, 1, player)
+            : exec;
+    }
+
+    private static bool HasPart<TCost>(this IAbilityCost cost) =>
+        cost is AndCost all && Array.Exists(all.Costs, part => part is TCost);
+}

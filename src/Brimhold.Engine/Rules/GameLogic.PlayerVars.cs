@@ -1,0 +1,85 @@
+namespace Brimhold.Engine.Rules;
+
+// A player's numbers, and how the table learns that they changed.
+public static partial class GameLogic
+{
+    /// <summary>The discard counts are for effects alone to change.</summary>
+    public static int GetPlayerVar(PlayerState player, PlayerVar variable) =>
+        PlayerVars.Read(player, RefuseDiscards(variable));
+
+    public static PlayerState ChangePlayerVar(PlayerState player, PlayerVar variable, int delta) =>
+        PlayerVars.ChangeByRule(player, RefuseDiscards(variable), delta);
+
+    public static GameExec ChangePlayerVar(
+        this GameExec exec, PlayerId pid, PlayerVar variable, int delta, string? style = null, CardId? source = null) =>
+        exec.With(exec.State.WithPlayer(pid, ChangePlayerVar(exec.State.GetPlayerState(pid), variable, delta)))
+            .ReportPlayerVar(pid, variable, delta, source, style);
+
+    public static GameExec SetPlayerVar(this GameExec exec, PlayerId pid, PlayerVar variable, int value) =>
+        exec.ChangePlayerVar(pid, variable, value - GetPlayerVar(exec.State.GetPlayerState(pid), variable));
+
+    /// <summary>A card's effect on a player's number. While a card with health is in play, it takes the healing.</summary>
+    public static GameExec ExecutePlayerVarIntEffect(
+        this GameExec exec, PlayerId player, int value, PlayerVar variable, EffectContext context)
+    {
+        if (variable == PlayerVar.Health && value > 0)
+        {
+            if (exec.State.GetCardsWithHealth(player, CardLocEnum.InPlay) is [var patient, ..])
+            {
+                var healing = CardSlot.NewHealthChange(value, HealthChangeState.Gain, AttackLogic.UntilOwnersTurn);
+                return exec.AddSlotToCard(patient, healing, context);
+            }
+
+            exec = exec.TriggerAbilities(ActivationTrigger.GainedHealth)
+                .TriggerOppAbilities(ActivationTrigger.OppGainedHealth);
+        }
+
+        var source = context.EffectSource;
+        if (variable is PlayerVar.Health or PlayerVar.MaxHealth)
+        {
+            foreach (var ally in exec.State.SharingHealthWith(player))
+                exec = EffectsLogic.SetPlayerVar(exec, ally, variable, value, source);
+        }
+
+        return EffectsLogic.SetPlayerVar(exec, player, variable, value, source).LogGain(player, value, variable, source);
+    }
+
+    internal static ImmutableArray<PlayerId> SharingHealthWith(this GameState state, PlayerId pid) =>
+        state.GetPlayerState(pid) is { SyncHealth: true } player ? player.Allies : [];
+
+    /// <summary>Tells the table of a change that has been made. Paying gold is not animated on the card.</summary>
+    internal static GameExec ReportPlayerVar(
+        this GameExec exec, PlayerId pid, PlayerVar variable, int delta, CardId? source, string? style = null)
+    {
+        var player = exec.State.GetPlayerState(pid);
+        var now = PlayerVars.Read(player, variable);
+        var isPayment = variable == PlayerVar.Gold && delta < 0;
+        if (source is { } card && !isPayment && variable.ToCardAnimationType(delta > 0) is { } type)
+            exec = exec.Enqueue(new ShowBatchCardAnimationEvent { AnimationType = type, Items = [new(card, delta, now)] });
+        if (variable == PlayerVar.Health)
+            exec = exec.Enqueue(new PlayerVarEvent("", source, pid, player.MaxHealth, PlayerVar.MaxHealth, 0, style));
+
+        var (gap, sign) = (source is null ? "" : " ", delta > 0 ? "+" : "");
+        return exec.Enqueue(new PlayerVarEvent(
+            $"[{player.Name}]{gap}{exec.State.DisplayNameOf(source)}: {sign}{delta} {variable} ({now} {variable})",
+            source, pid, now, variable, delta, style));
+    }
+
+    internal static string DisplayNameOf(this GameState state, CardId? card) =>
+        card is { } id ? state.GetCardDef(id).DisplayName : "";
+
+    private static GameExec LogGain(this GameExec exec, PlayerId pid, int value, PlayerVar variable, CardId? source)
+    {
+        if (variable == PlayerVar.Armor) throw new NotSupportedException($"Unknown player variable changed: {variable}");
+
+        var player = exec.State.GetPlayerState(pid);
+        var now = PlayerVars.Read(player, variable);
+        var (from, giver) = source is { } card ? ("from ", exec.State.ColoredName(card)) : ("", "");
+        return exec.AddLog($"{player.Name} gets {value} {variable} {from}{giver} ({variable}: {now})");
+    }
+
+    private static PlayerVar RefuseDiscards(PlayerVar variable) =>
+        variable is PlayerVar.Discards or PlayerVar.DiscardDisplay
+            ? throw new ArgumentException(variable.ToString())
+            : variable;
+}

@@ -1,0 +1,88 @@
+namespace Brimhold.Engine.Rules;
+
+// Playing, discarding, expending and sacrificing.
+public static partial class GameLogic
+{
+    /// <summary>The cards that ask to go first are played and resolved one by one; the rest go together.</summary>
+    public static GameExec PlayAll(this GameExec exec, ImmutableArray<CardId> cards)
+    {
+        cards = [.. cards.Distinct()];
+        var first = cards.Keep(exec.State, static (state, card) => state.GetPlayAllType(card) == PlayAllType.PlayFirst);
+
+        exec = exec.AddLog("Play All");
+        foreach (var card in first) exec = exec.PlayCards([card]).ResolveQueue();
+        return exec.PlayCards(cards.RemoveRange(first));
+    }
+
+    public static GameExec PlayCard(this GameExec exec, CardId card) =>
+        exec.AddLog($"Played {exec.State.ColoredName(card)}").PlayCards([card]);
+
+    public static GameExec PlayCards(this GameExec exec, ImmutableArray<CardId> cards)
+    {
+        var player = exec.State.CurrentPlayerId;
+        var champions = cards.Keep(exec.State, StaysInPlay);
+        var others = cards.Keep(exec.State, static (state, card) => !StaysInPlay(state, card));
+        return exec
+            .RecordStat(GameStatistics.ChampionsPlayedThisTurn, champions.Length, player)
+            .RecordStat(GameStatistics.CardsPlayedThisTurn, champions.Length, player)
+            .MoveCards(champions, exec.GetCurrentPlayerLoc(CardLocEnum.InPlay))
+            .RecordStat(GameStatistics.CardsPlayedThisTurn, others.Length, player)
+            .MoveCards(others, exec.GetCurrentPlayerLoc(CardLocEnum.Cast))
+            .TriggerAbilities(ActivationTrigger.OnPlay, cards)
+            .TriggerCardAbilities(CardAbilityTrigger.OnPlayed, cards)
+            .SetActivatableAbilities()
+            .TriggerAbilities(ActivationTrigger.Auto);
+    }
+
+    public static GameExec Discard(this GameExec exec, PlayerId player, CardId card) =>
+        exec.MoveCard(card, CardLocs.GetLoc(player, CardLocEnum.Discard));
+
+    /// <summary>Only notes the debt; a card of the player's collects it when their turn starts.</summary>
+    public static GameExec ForceDiscard(this GameExec exec, PlayerId player, int count) =>
+        exec.MutatePlayer(player, debtor => PlayerVars.ChangeByEffect(debtor, PlayerVar.Discards, count));
+
+    /// <param name="self">The card sacrifices itself, which its controller keeps a list of.</param>
+    public static GameExec Sacrifice(this GameExec exec, CardId card, bool self) =>
+        (self ? exec.NoteSelfSacrifice(card) : exec).SacrificeCard(card);
+
+    public static GameExec SacrificeCard(this GameExec exec, CardId card)
+    {
+        var state = exec.State;
+        var (def, loc) = (state.GetCardDef(card), state.GetCardLocation(card));
+        var pile = def.IsAbility ? CardLocEnum.SkillSacrifice : CardLocEnum.Sacrifice;
+        var reappear = new CreateCardEvent(card, def, loc, state.GetLocCards(loc));
+        return exec
+            .Enqueue(new SacrificeCardEvent
+            {
+                Card = card,
+                UndoEvents = [reappear, .. GetResetEvents(state, card, state)],
+                Style = state.IsToken(card) ? AnimationStyles.Fast : AnimationStyles.Normal,
+            })
+            .MoveCard(card, CardLocs.GetLoc(loc.Owner ?? state.CurrentPlayerId, pile));
+    }
+
+    public static GameExec ExpendCards(this GameExec exec, ImmutableArray<CardId> cards, bool isExpend)
+    {
+        foreach (var card in cards) exec = exec.ExpendCard(card, isExpend);
+        return exec;
+    }
+
+    public static GameExec ExpendCard(this GameExec exec, CardId card, bool isExpend) =>
+        isExpend
+            ? exec.TriggerAbilities(ActivationTrigger.OnExpend, [card])
+                .AddSlotToCard(card, CardSlot.NewExpend(), new EffectContext(card))
+            : exec.Prepare(card);
+
+    private static GameExec Prepare(this GameExec exec, CardId card) =>
+        AttackLogic.IsExpended(exec.State, card)
+            ? exec.Enqueue(SlotEvents.Switch(card, CardPropertySwitchEnum.Expend, isOn: false, wasOn: true))
+                .RemoveBuff(card, CardSlot.Expend)
+            : exec;
+
+    private static GameExec NoteSelfSacrifice(this GameExec exec, CardId card) => exec.MutatePlayer(
+        exec.State.GetCardController(card) ?? throw new InvalidOperationException($"{card} has no controller"),
+        player => player.With(selfSacrificedCards: player.SelfSacrificedCards.Add(card)));
+
+    private static bool StaysInPlay(GameState state, CardId card) =>
+        state.GetCardDef(card).PlayLocation == CardLocEnum.InPlay;
+}

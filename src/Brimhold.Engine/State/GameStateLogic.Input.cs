@@ -1,0 +1,120 @@
+namespace Brimhold.Engine.State;
+
+// What a player may do now.
+public static partial class GameStateLogic
+{
+    public static GameStateInput GetInput(this GameState state, PlayerId pid) =>
+        state.IsEnded() ? new NoInput(NoInputReason.GameOver)
+        : pid != state.CurrentPlayerId ? new NoInput(NoInputReason.OtherPlayerTurn)
+        : GetWaitingEffect(state) is { } waiting ? new ResolveEffectInput(waiting)
+        : GetStandardInput(state);
+
+    /// <summary>For each card, the warnings of the unused abilities that would have made a difference to it.</summary>
+    public static ImmutableArray<AcquirableCardData> GetWarnings(
+        GameState state, ImmutableArray<CardId> cards, ImmutableArray<AbilityIdx> abilitiesWithWarnings)
+    {
+        ImmutableArray<(CardId Card, string? Text)> warnings = [];
+        foreach (var offered in abilitiesWithWarnings)
+        {
+            var ability = offered.GetAbility(state);
+            foreach (var card in ability.PreAcquireFilter.FilterCards(state, cards, EffectContext.Empty))
+                warnings = warnings.Add((card, ability.PreAcquireWarning));
+        }
+
+        return warnings.IsEmpty
+            ? ImmutableArray.CreateRange(cards, card => new AcquirableCardData(card))
+            : WithWarnings(cards, warnings.Distinct().ToLookup(warning => warning.Card, warning => warning.Text));
+    }
+
+    /// <summary>The hero emotes that the current player has not sent this turn, until the limit is reached.</summary>
+    public static Emote[] GetHeroEmotes(GameState state)
+    {
+        var (player, isCoop) = (state.CurrentPlayerState, state.IsCoop());
+        var all = isCoop ? [.. Emotes.Hero, .. Emotes.CoopHero] : Emotes.Hero;
+        return player.HasSlotOfType(PlayerSlot.EmoteUsed) ? Unsent(all, player, Emotes.MaxHeroEmotes(isCoop)) : all;
+    }
+
+    public static Emote[] GetMarketEmotes(IEnumerable<Emote> emotes, ImmutableArray<CardId> cards, GameState state)
+    {
+        var sent = cards.Sum(card => state.GetCardState(card).Slots.Count(slot => slot.Key == CardSlot.EmoteUsed));
+        if (sent >= Emotes.MaxCardEmotesPerTurnCoop) return [];
+
+        return
+        [
+            .. from card in cards
+               from emote in emotes
+               let speech = $"{emote.Speech} {state.GetCardDef(card).DisplayName}"
+               where !state.GetCardState(card).HasSlotOfTypeWithString(CardSlot.EmoteUsed, speech)
+               select new Emote(emote.Title, speech, card),
+        ];
+    }
+
+    internal static EffectQueueItem? GetWaitingEffect(GameState state)
+    {
+        var waiting = state.PeekEffect();
+        if (waiting is not null && state.CurrentQueue.IsEmpty && EngineLog.IsHeard)
+            EngineLog.Info($"peeking customqueue and returning {waiting.Effect}");
+
+        return waiting;
+    }
+
+    internal static ImmutableArray<CardId> GetPlayableCards(GameState state) =>
+        state.CurrentPlayerHand.Keep(state, static (state, card) => !state.HasSlot(card, CardSlot.NoPlay));
+
+    /// <summary>Of the fire gems, only the top one is ever on offer.</summary>
+    internal static ImmutableArray<CardId> GetAcquirableCards(GameState state)
+    {
+        var row = state.GetLocCards(CardLocs.CenterRow).Keep(state, IsAcquirable);
+        return state.GetLocCards(CardLocs.FireGems) is [var gem, ..] && IsAcquirable(state, gem) ? row.Add(gem) : row;
+    }
+
+    internal static bool IsOffered(GameState state, AbilityIdx ability) =>
+        state.EnumerateAllCardsInPlay(state.CurrentPlayerId).Contains(ability.Card)
+        && OfferedAbilities(state, [ability.Card]).Contains(ability);
+
+    private static StandardInput GetStandardInput(GameState state)
+    {
+        var row = state.GetLocCards(CardLocs.CenterRow);
+        var abilities = OfferedAbilities(state, state.EnumerateAllCardsInPlay(state.CurrentPlayerId));
+        var emotes = GetHeroEmotes(state);
+        return new(
+            state.CurrentPlayerId,
+            GetPlayableCards(state),
+            [AttackLogic.GetValidAttacks(state, state.OppPlayerId)],
+            GetWarnings(state, GetAcquirableCards(state), abilities),
+            abilities,
+            state.IsCoop() ? [.. emotes, .. GetMarketEmotes(Emotes.CoopMarketCards, row, state)] : emotes,
+            row.Keep(state, static (state, card) => !IsAcquirable(state, card)));
+    }
+
+    /// <summary>Of the abilities that a card could use by hand, only those of the highest priority are offered.</summary>
+    private static ImmutableArray<AbilityIdx> OfferedAbilities(GameState state, ImmutableArray<CardId> cards)
+    {
+        ImmutableArray<AbilityIdx> offered = [];
+        foreach (var card in cards)
+        {
+            var useable = new AbilityLineup();
+            useable.AddAnswering(ActivationTrigger.Ui, state, card);
+            foreach (var (_, ability) in useable.InOrder)
+            {
+                if (ability.Priority == useable.InOrder[0].Ability.Priority)
+                    offered = offered.Add(new AbilityIdx(card, ability.AbilityId));
+            }
+        }
+
+        return offered;
+    }
+
+    private static bool IsAcquirable(GameState state, CardId card) =>
+        AcquireLogic.IsAcquirable(state, state.CurrentPlayerId, card);
+
+    private static ImmutableArray<AcquirableCardData> WithWarnings(
+        ImmutableArray<CardId> cards, ILookup<CardId, string?> warnings) =>
+        [.. cards.Select(card => new AcquirableCardData(card, string.Join('\n', warnings[card])))];
+
+    private static Emote[] Unsent(Emote[] emotes, PlayerState player, int limit)
+    {
+        var sent = player.Slots.RemoveAll(slot => slot.Key != PlayerSlot.EmoteUsed);
+        return sent.Length >= limit ? [] : [.. emotes.Where(emote => sent.All(slot => slot.StringValue != emote.Speech))];
+    }
+}

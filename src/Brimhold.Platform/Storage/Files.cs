@@ -1,6 +1,6 @@
 namespace Brimhold.Platform.Storage;
 
-/// <summary>The two file operations that must never be done the naive way.</summary>
+/// <summary>The file operations that must never be done the naive way.</summary>
 public static class Files
 {
     /// <summary>
@@ -42,5 +42,15 @@ public static class Files
         {
             File.Delete(draft);
         }
+    }
+
+    /// <summary>Moves a damaged file out of the way, never onto an earlier one, and returns its new path.</summary>
+    public static string SetAside(string path)
+    {
+        var keptAs = Enumerable.InfiniteSequence(1, 1)
+            .Select(count => count == 1 ? $"{path}.damaged" : $"{path}.{count}.damaged")
+            .First(name => !File.Exists(name));
+        File.Move(path, keptAs);
+        return keptAs;
     }
 }

@@ -69,8 +69,7 @@ internal sealed class PreferenceFile(string path) : IDisposable
         }
         catch (JsonException exception)
         {
-            var keptAs = $"{path}.damaged";
-            File.Move(path, keptAs, overwrite: true);
+            var keptAs = Files.SetAside(path);
             Log.Warning($"The preferences could not be read and were set aside as {keptAs}: {exception.Message}");
             return [];
         }

@@ -20,3 +20,24 @@ public sealed class LoginResponseShort
     public bool IsDeveloper { get; set; }
     public int HeroSlots { get; set; }
 }
+
+/// <summary>A player's statistics.</summary>
+public sealed record ProfileData(
+    int UserId = 0,
+    string? UserName = null,
+    string? CreatedOn = null,
+    string? UpdatedOn = null,
+    int Star = 0,
+    int WinGameCount = 0,
+    int LoseGameCount = 0,
+    float LifetimeWinPercentage = 0,
+    float MonthlyWinPercentage = 0,
+    float WeeklyWinPercentage = 0,
+    string? CurrentAvatar = null,
+    int MonthlyWins = 0,
+    int MonthlyLosses = 0,
+    int WeeklyWins = 0,
+    int WeeklyLosses = 0,
+    string[]? MatchMakerQueues = null,
+    string[]? ChallengesAsChallenger = null,
+    string[]? ChallengesAsOpponent = null);

@@ -4,5 +4,5 @@ namespace Brimhold.Scripting.Heroes;
 public sealed record SaveHeroesFile
 {
     public int Version { get; set; }
-    public List<HeroLevelState> Heroes { get; set; } = [];
+    public List<HeroLevelState> Heroes { get; set => field = value ?? []; } = [];
 }

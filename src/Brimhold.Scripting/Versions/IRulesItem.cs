@@ -20,4 +20,8 @@ public interface IRulesItem
     void Clear() { }
 }
 
-public sealed class RulesLoadingException(string message, Exception? cause = null) : Exception(message, cause);
+public sealed class RulesLoadingException(string message, Exception? cause = null) : Exception(message, cause)
+{
+    public static RulesLoadingException For(int version, Exception? cause = null) =>
+        new($"Problem loading {version} rules bundle", cause);
+}

@@ -31,7 +31,7 @@ public sealed class ZipRulesItem(ITextResources resources, string dataFolder, in
         lock (ExtractionLock)
         {
             if (!Directory.Exists(Folder))
-                Extract(Archive ?? throw new RulesLoadingException($"Problem loading {rulesVersion} rules bundle"));
+                Extract(Archive ?? throw RulesLoadingException.For(rulesVersion));
         }
 
         return new FolderResources(Folder);

@@ -1,0 +1,24 @@
+using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Login;
+using Brimhold.Client.Net.Http;
+
+namespace Brimhold.Client.Net;
+
+/// <summary>What every call to the game server shares.</summary>
+public static class NetworkBase
+{
+    /// <summary>Ends in "&amp;", so that further fields can follow directly.</summary>
+    public static string BuildApiUrl(string method) =>
+        $"{BhConfig.ApiServerUrl}/{method}?version={BhConfig.ApiVersion}&ts={VornNetwork.Timestamp}&";
+
+    public static Dictionary<string, string> GenerateLoginHeaders(LoginData loginData) => new()
+    {
+        ["Auth"] = loginData.AccessToken,
+        ["coreversion"] = $"{BhConfig.CoreVersion}",
+        ["mincoreversion"] = $"{BhConfig.MinCoreVersion}",
+    };
+
+    /// <summary>A GET of a server method in the name of the current player.</summary>
+    public static VornNetworkRequest Get(string method) =>
+        VornNetworkRequest.Get(BuildApiUrl(method), GenerateLoginHeaders(OnlineInfoManager.Instance.Login));
+}

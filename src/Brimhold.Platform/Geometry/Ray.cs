@@ -18,4 +18,7 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 
     /// <inheritdoc cref="DistanceTo"/>
     public Vector3? Hit(Plane plane) => DistanceTo(plane) is { } distance ? At(distance) : null;
+
+    /// <summary>Where it meets the plane through a point with that normal.</summary>
+    public Vector3? Hit(Vector3 point, Vector3 normal) => Hit(new Plane(normal, -Vector3.Dot(normal, point)));
 }

@@ -28,7 +28,7 @@ public interface IPointerHoverHandler
     void OnPointerExit(PointerEvent e);
 }
 
-/// <summary>When another object than the pressed one takes the drag, the press is released and gives no click.</summary>
+/// <summary>Only the left button drags. A press that another object had taken is released, and gives no click.</summary>
 public interface IDragHandler
 {
     void OnBeginDrag(PointerEvent e);

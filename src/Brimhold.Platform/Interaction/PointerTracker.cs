@@ -43,7 +43,7 @@ internal sealed class PointerTracker
         var e = NewEvent(button);
         (e.PressPosition, e.PressHit, e.ClickCount) = (_position, Hovered, CountClicks(button));
         e.Pressed = Hovered.NearestHandling<IPointerDownHandler>() ?? Hovered.NearestHandling<IPointerClickHandler>();
-        e.Dragged = Hovered.NearestHandling<IDragHandler>();
+        e.Dragged = button == PointerButton.Left ? Hovered.NearestHandling<IDragHandler>() : null;
         _lastPress = (e, Time.RealNow);
         _gestures[button] = new(e) { Pressed = e.Pressed, Clicked = Hovered.NearestHandling<IPointerClickHandler>() };
 

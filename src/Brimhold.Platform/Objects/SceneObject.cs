@@ -121,8 +121,12 @@ public sealed partial class SceneObject : ISceneItem
         foreach (var component in _components.ToArray())
             component.Detach();
         DestroyChildren();
-        if (Parent is not { Exists: false })
-            Leave();
+        if (Parent is { Exists: false })
+            return;
+
+        // It stays where it was for whoever still asks.
+        AdoptPlacementUnder(null);
+        Leave();
     }
 
     /// <summary>Destroys every child at once.</summary>

@@ -1,5 +1,4 @@
 using Brimhold.Client.Ui.Popups;
-using Brimhold.Toolkit.Animation;
 
 namespace Brimhold.Client.Table.Controller.Contract;
 

@@ -1,18 +1,19 @@
 namespace Brimhold.Engine.Conditions;
 
 /// <summary>A question about the game as a whole.</summary>
-public abstract partial class BoolExpression
+public abstract record BoolExpression
 {
     public static BoolExpression True => new ConstExpression(true);
 
     public static BoolExpression False => new ConstExpression(false);
 
     public abstract bool Execute(GameState state, EffectContext context);
-}
 
-public sealed class ConstExpression(bool value) : BoolExpression
-{
-    public bool Value { get; } = value;
+    public BoolExpression And(BoolExpression m) => new AndBoolExpression(this, m);
 
-    public override bool Execute(GameState state, EffectContext context) => Value;
+    public BoolExpression Or(BoolExpression m) => new OrBoolExpression(this, m);
+
+    public BoolExpression Not() => new NotBoolExpression(this);
+
+    public BoolExpression invert() => Not();
 }

@@ -1,7 +1,9 @@
+using System.Runtime.CompilerServices;
+
 namespace Brimhold.Engine.Effects;
 
 /// <summary>One option of a choice.</summary>
-public sealed class Choice(CardDisplayExpression? layout, Effect effect, BoolExpression? condition, string[]? tags)
+public sealed record Choice(CardDisplayExpression? Layout, Effect Effect, BoolExpression? Condition, string[]? Tags)
 {
     public Choice(CardDisplayExpression? layout, Effect effect, string[]? tags = null)
         : this(layout, effect, null, tags)
@@ -18,24 +20,22 @@ public sealed class Choice(CardDisplayExpression? layout, Effect effect, BoolExp
     {
     }
 
-    public BoolExpression Condition { get; } = condition ?? BoolExpression.True;
-    public CardDisplayExpression? Layout { get; } = layout;
+    public BoolExpression Condition { get; init; } = Condition ?? BoolExpression.True;
+
     public StringExpression? Title { get; init; }
-    public Effect Effect { get; } = effect;
 
     /// <summary>Hints for the AI's choice.</summary>
-    public string[] Tags { get; } = tags ?? [];
+    public string[] Tags { get; init; } = Tags ?? [];
+
+    // Options are looked up by identity to find their place, and two may well be alike.
+    public bool Equals(Choice? other) => ReferenceEquals(this, other);
+
+    public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
 }
 
 /// <summary>The answer names a position among all the choices, whether they are available or not.</summary>
-public sealed class ChoiceEffect(Choice[] choices, string upperTitle = "", string lowerTitle = "") : Effect
+public sealed record ChoiceEffect(Choice[] Choices, string upperTitle = "", string lowerTitle = "") : Effect
 {
-    public Choice[] Choices { get; } = choices;
-
-    public string lowerTitle { get; } = lowerTitle;
-
-    public string upperTitle { get; } = upperTitle;
-
     public Choice[] GetAvailableChoices(GameState state) =>
         Array.FindAll(Choices, choice => choice.Condition.Execute(state, EffectContext.Empty));
 }

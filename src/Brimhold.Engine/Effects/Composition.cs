@@ -1,41 +1,40 @@
 namespace Brimhold.Engine.Effects;
 
-public sealed class NullEffect : BaseSimpleEffect
+public sealed record NullEffect : BaseSimpleEffect
 {
     public override GameExec Execute(GameExec exec, EffectContext context) => exec;
 }
 
 /// <summary>A step of the rules that waits in the queue for the effects ahead of it.</summary>
-public sealed class FuncEffect : BaseSimpleEffect
+public sealed record FuncEffect : BaseSimpleEffect
 {
     public required Func<GameExec, GameExec> Func { get; init; }
 
     public string? Description { get; init; }
 
     public override GameExec Execute(GameExec exec, EffectContext context) => Func(exec);
+
+    private protected override string Describe() => $"Func: {Description}";
 }
 
 /// <summary>Effects in a row, which the rules can pause at a member that needs the player.</summary>
-public sealed class SequenceEffect(params Effect[] sequence) : Effect
+public sealed record SequenceEffect(params Effect[] Sequence) : Effect
 {
-    public Effect[] Sequence { get; } = sequence;
 }
 
 /// <summary>Simple effects in a row; it never pauses.</summary>
-public sealed class SimpleSeqEffect(params BaseSimpleEffect[] effects) : BaseSimpleEffect
+public sealed record SimpleSeqEffect(params BaseSimpleEffect[] Effects) : BaseSimpleEffect
 {
     public override GameExec Execute(GameExec exec, EffectContext context)
     {
-        foreach (var effect in effects) exec = effect.Execute(exec, context);
+        foreach (var effect in Effects) exec = effect.Execute(exec, context);
         return exec;
     }
 }
 
 /// <summary>Card effects in a row, all on the same cards.</summary>
-public sealed class SeqCardEffect(params CardEffect[] effects) : CardEffect
+public sealed record SeqCardEffect(params CardEffect[] Effects) : CardEffect
 {
-    public CardEffect[] Effects { get; } = effects;
-
     public override GameExec Execute(GameExec exec, EffectContext context, ImmutableArray<CardId> targets)
     {
         foreach (var effect in Effects) exec = effect.Execute(exec, context, targets);
@@ -43,10 +42,10 @@ public sealed class SeqCardEffect(params CardEffect[] effects) : CardEffect
     }
 }
 
-public sealed class RepeatEffect(BaseSimpleEffect effect) : BaseIntEffect
+public sealed record RepeatEffect(BaseSimpleEffect Effect) : BaseIntEffect
 {
     public override GameExec Execute(GameExec exec, EffectContext context, int value) =>
-        Repeat(effect, value, exec, context);
+        Repeat(Effect, value, exec, context);
 
     internal static GameExec Repeat(BaseSimpleEffect effect, int times, GameExec exec, EffectContext context)
     {
@@ -57,17 +56,15 @@ public sealed class RepeatEffect(BaseSimpleEffect effect) : BaseIntEffect
 }
 
 /// <summary>The count is taken once, before the first run.</summary>
-public sealed class RepeatWithCountEffect(IntExpression value, BaseSimpleEffect effect) : BaseSimpleEffect
+public sealed record RepeatWithCountEffect(IntExpression Iterations, BaseSimpleEffect Effect) : BaseSimpleEffect
 {
-    public IntExpression Iterations { get; } = value;
-
     public override GameExec Execute(GameExec exec, EffectContext context) =>
-        RepeatEffect.Repeat(effect, Iterations.Execute(exec.State, context), exec, context);
+        RepeatEffect.Repeat(Effect, Iterations.Execute(exec.State, context), exec, context);
 }
 
 /// <summary>Runs the one effect at the position that the index gives, counted from 0.</summary>
-public sealed class EffectByIntExpressionEffect(IntExpression index, BaseSimpleEffect[] effects) : BaseSimpleEffect
+public sealed record EffectByIntExpressionEffect(IntExpression Index, BaseSimpleEffect[] Effects) : BaseSimpleEffect
 {
     public override GameExec Execute(GameExec exec, EffectContext context) =>
-        effects[index.Execute(exec.State, context)].Execute(exec, context);
+        Effects[Index.Execute(exec.State, context)].Execute(exec, context);
 }

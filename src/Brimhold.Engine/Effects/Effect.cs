@@ -1,13 +1,16 @@
 namespace Brimhold.Engine.Effects;
 
 /// <summary>Something a card or a scenario does. Effects are immutable, built once and shared between cards.</summary>
-public abstract class Effect
+public abstract record Effect
 {
-    public override string ToString() => TypeNames.Of(this);
+    // Sealed, or every derived record would print its whole tree.
+    public sealed override string ToString() => Describe();
+
+    private protected virtual string Describe() => TypeNames.Of(this);
 }
 
 /// <summary>An effect that runs to its end without asking the player anything.</summary>
-public abstract class BaseSimpleEffect : Effect
+public abstract record BaseSimpleEffect : Effect
 {
     public abstract GameExec Execute(GameExec exec, EffectContext context);
 
@@ -22,7 +25,7 @@ public abstract class BaseSimpleEffect : Effect
 }
 
 /// <summary>Something done to a list of cards. It runs inside an <see cref="Effect"/> that supplies them.</summary>
-public abstract class CardEffect
+public abstract record CardEffect
 {
     public abstract GameExec Execute(GameExec exec, EffectContext context, ImmutableArray<CardId> targets);
 
@@ -38,7 +41,7 @@ public abstract class CardEffect
 }
 
 /// <summary>Something done with a number.</summary>
-public abstract class BaseIntEffect
+public abstract record BaseIntEffect
 {
     public abstract GameExec Execute(GameExec exec, EffectContext context, int value);
 
@@ -46,7 +49,7 @@ public abstract class BaseIntEffect
 }
 
 /// <summary>Something done with a number to a list of cards.</summary>
-public abstract class BaseIntCardEffect
+public abstract record BaseIntCardEffect
 {
     public abstract GameExec Execute(GameExec exec, EffectContext context, int value, ImmutableArray<CardId> targets);
 }

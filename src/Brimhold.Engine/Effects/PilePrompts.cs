@@ -1,7 +1,7 @@
 namespace Brimhold.Engine.Effects;
 
 /// <summary>Has the player split cards into two piles, and does something different to each.</summary>
-public sealed class PromptSplitCardsEffect : Effect
+public sealed record PromptSplitCardsEffect : Effect
 {
     public required TargetSelector Selector { get; init; }
     public required IntExpression TakeCount { get; init; }
@@ -29,7 +29,7 @@ public sealed class PromptSplitCardsEffect : Effect
 }
 
 /// <summary>Lets the player look at the cards of a location, and changes nothing.</summary>
-public sealed class BrowseCardsEffect : Effect
+public sealed record BrowseCardsEffect : Effect
 {
     public required CardLocExpression LocExpression { get; init; }
 

@@ -1,29 +1,19 @@
 namespace Brimhold.Engine.Effects;
 
 /// <summary>Does a card effect to targets that the player picks, unless there is nothing to choose between.</summary>
-public class TargetedEffect(
-    StringExpression desc,
-    TargetSelector sel,
-    IntExpression min,
-    IntExpression max,
-    CardEffect effect,
-    string[]? tags = null,
-    bool noAuto = false,
-    bool isTutorial = false) : Effect
+/// <param name="NoAuto">Asks the player even when the choice is forced, unless there is exactly one candidate.</param>
+public record TargetedEffect(
+    StringExpression Description,
+    TargetSelector Selector,
+    IntExpression Min,
+    IntExpression Max,
+    CardEffect Effect,
+    string[]? Tags = null,
+    bool NoAuto = false,
+    bool IsTutorial = false) : Effect
 {
-    public StringExpression Description { get; } = desc;
-    public CardEffect Effect { get; } = effect;
-    public TargetSelector Selector { get; } = sel;
-    public IntExpression Min { get; } = min;
-    public IntExpression Max { get; } = max;
-
     /// <summary>Hints for the AI's choice, such as "cheapest".</summary>
-    public string[] Tags { get; } = tags ?? [];
-
-    /// <summary>Asks the player even when the choice is forced, unless there is exactly one candidate.</summary>
-    public bool NoAuto { get; } = noAuto;
-
-    public bool IsTutorial { get; } = isTutorial;
+    public string[] Tags { get; } = Tags ?? [];
 
     /// <summary>The table consults it to decide which cards stay selectable; the rules do not.</summary>
     public BoolExpression CompletionCheck { get; init; } = BoolExpression.True;
@@ -55,7 +45,7 @@ public static class TargetedEffectLogic
 }
 
 /// <summary>The rules have no way to resolve this kind, and refuse it.</summary>
-public sealed class TargetedUntilEffect : Effect
+public sealed record TargetedUntilEffect : Effect
 {
     public required TargetSelector Selector { get; init; }
 

@@ -43,7 +43,7 @@ internal readonly struct SlotEvents(CardId card, GameState before, GameState aft
         };
     }
 
-    private ChangeCardValueEvent Cost()
+    public ChangeCardValueEvent Cost()
     {
         var (now, old) = (AttackLogic.GetCardCost(after, card), AttackLogic.GetCardCost(before, card));
         var printed = AttackLogic.GetCardPrintedCost(after, card);

@@ -18,7 +18,7 @@ public enum BoardPlayerEnum
     ControllerOpp,
 }
 
-public sealed class PlayerExpression
+public sealed record PlayerExpression
 {
     public PlayerExpression(BoardPlayerEnum player = BoardPlayerEnum.Current) => Player = player;
 
@@ -53,6 +53,9 @@ public sealed class PlayerExpression
         _ => throw new ArgumentOutOfRangeException(nameof(Player)),
     };
 
+    internal PlayerState GetState(GameState state, EffectContext context) =>
+        state.GetPlayerState(GetSinglePlayer(state, context));
+
     private static CardId Source(EffectContext context, string role) =>
         context.EffectSource ?? throw new InvalidOperationException($"Source can't be null for {role} value");
 
@@ -60,11 +63,7 @@ public sealed class PlayerExpression
 }
 
 /// <summary>A kind of location and whose it is; without a player, a shared one.</summary>
-public sealed class CardLocExpression(CardLocEnum location, PlayerExpression? player = null)
+public sealed record CardLocExpression(CardLocEnum Location, PlayerExpression? Player = null)
 {
-    public CardLocEnum Location { get; } = location;
-
-    public PlayerExpression? Player { get; } = player;
-
     public CardLoc[] GetLocs(GameState state, EffectContext? ctx) => CardLocs.GetLocs(this, state, ctx);
 }

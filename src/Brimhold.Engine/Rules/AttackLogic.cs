@@ -99,17 +99,17 @@ public static partial class AttackLogic
     }
 
     /// <summary>Ends the game once the queue gets there, unless an "On Zero Health" effect has saved the loser.</summary>
-    public static GameExec EndGame(this GameExec exec, PlayerId winner, GameEndReason reason, bool ignoreHealthCheck)
+    public static GameExec EndGame(this GameExec exec, PlayerId? winner, GameEndReason reason, bool ignoreHealthCheck)
     {
-        var loser = exec.State.Opp(winner);
+        PlayerId? mustBeDown = !ignoreHealthCheck && winner is { } victor ? exec.State.Opp(victor) : null;
         return exec
             .TriggerAbilities(ActivationTrigger.OnZeroHealth)
             .TriggerOppAbilities(ActivationTrigger.OnZeroHealth)
             .ContinueAsEffect("Endgame stage 1", later =>
-                !ignoreHealthCheck && IsAlive(later.State, loser) ? later : later.Crown(winner, reason));
+                mustBeDown is { } loser && IsAlive(later.State, loser) ? later : later.Crown(winner, reason));
     }
 
-    private static GameExec Crown(this GameExec exec, PlayerId winner, GameEndReason reason) => exec
+    private static GameExec Crown(this GameExec exec, PlayerId? winner, GameEndReason reason) => exec
         .With(exec.State.With(winnerId: winner))
         .TriggerAbilities(ActivationTrigger.EndOfGame)
         .ContinueAsEffect("Endgame stage 2", later => later.DeclareWinner(winner, reason));

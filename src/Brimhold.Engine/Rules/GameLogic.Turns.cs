@@ -5,6 +5,8 @@ namespace Brimhold.Engine.Rules;
 // The turn. Drawing, discarding and counting turns are not here: cards do them, in answer to the triggers.
 public static partial class GameLogic
 {
+    internal static readonly PlaySoundEvent PrepareSound = new("sounds/zuvidadarad/unexpend", MixerType.SoundsEffects);
+
     /// <summary>Far more moves than an AI makes in a row, unless it never stops.</summary>
     private const int MaxAiMoves = 100_000;
 
@@ -67,7 +69,7 @@ public static partial class GameLogic
     }
 
     /// <summary>Ends the game on the spot, without firing any trigger.</summary>
-    public static GameExec DeclareWinner(this GameExec exec, PlayerId winner, GameEndReason reason) => exec
+    public static GameExec DeclareWinner(this GameExec exec, PlayerId? winner, GameEndReason reason) => exec
         .With(exec.State.With(winnerId: winner, endReason: reason))
         .Enqueue(new EndGameEvent(reason, winner))
         .ForbidUndo();
@@ -75,7 +77,7 @@ public static partial class GameLogic
     private static GameExec ExpireAtEndOfTurn(this GameExec exec, PlayerId player)
     {
         if (!exec.State.GetLocCards(player, CardLocEnum.InPlay).Keep(exec.State, AttackLogic.IsExpended).IsEmpty)
-            exec = exec.Enqueue(new PlaySoundEvent("sounds/zuvidadarad/unexpend", MixerType.SoundsEffects));
+            exec = exec.Enqueue(PrepareSound);
 
         exec = exec
             .ExpireCardSlots(EndOfOwnerTurn, exec.State.GetPlayerCards(player))

@@ -55,13 +55,13 @@ public static partial class SerializeLogic
         context.SourcePlayer?.IntValue,
         context.LinkedCard?.IntValue,
         context.AttachedCard?.IntValue,
-        context.Targets.IsEmpty ? null : Numbers(context.Targets));
+        context.HasTargets ? Numbers(context.Targets) : null);
 
     public static EffectContext Load(SerializedEffectContext context) => new(
         Card(context.sourceCard),
         Card(context.attachedCard),
         Card(context.effectCard),
-        Ids(context.targets ?? []),
+        context.targets is null ? default : Ids(context.targets),
         context.sourcePlayer is { } seat ? PlayerId.From(seat) : null);
 
     public static SerializedLocationMap Save(LocationMap map) => new(

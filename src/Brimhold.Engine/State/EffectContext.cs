@@ -21,14 +21,20 @@ public sealed class EffectContext(
 
     public CardId? LinkedCard { get; } = linkedCard;
 
-    public ImmutableArray<CardId> Targets { get; } = targets.IsDefault ? [] : targets;
+    public ImmutableArray<CardId> Targets => HasTargets ? targets : [];
+
+    /// <summary>Whether targets have been chosen, even if the choice was to take none.</summary>
+    public bool HasTargets => !targets.IsDefault;
 
     public static EffectContext FromSource(CardId? source, PlayerId? pid) => new(source, sourcePlayer: pid);
 
     public EffectContext WithPlayer(PlayerId pid) =>
-        new(EffectSource, AttachedCard, LinkedCard, Targets, SourcePlayer) { ExecutingPlayer = pid };
+        new(EffectSource, AttachedCard, LinkedCard, targets, SourcePlayer) { ExecutingPlayer = pid };
 
     /// <summary>The executing player is not carried over.</summary>
-    public EffectContext WithTargets(ImmutableArray<CardId> targets) =>
-        new(EffectSource, AttachedCard, LinkedCard, targets, SourcePlayer);
+    public EffectContext WithTargets(ImmutableArray<CardId> chosen) =>
+        new(EffectSource, AttachedCard, LinkedCard, chosen, SourcePlayer);
+
+    internal CardId RequiredSource(string complaint = "No source card in context") =>
+        EffectSource ?? throw new InvalidOperationException(complaint);
 }

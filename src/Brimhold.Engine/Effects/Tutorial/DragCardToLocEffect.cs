@@ -1,7 +1,7 @@
 namespace Brimhold.Engine.Effects.Tutorial;
 
 /// <summary>A step of the tutorial that waits for the player to drag cards somewhere.</summary>
-public sealed class DragCardToLocEffect : Effect
+public sealed record DragCardToLocEffect : Effect
 {
     public string? Message { get; init; }
     public bool IsTutorialBox { get; init; }

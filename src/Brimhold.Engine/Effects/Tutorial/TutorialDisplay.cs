@@ -1,7 +1,7 @@
 namespace Brimhold.Engine.Effects.Tutorial;
 
 /// <summary>One message of a tutorial step.</summary>
-public sealed class TutorialDisplayItem
+public sealed record TutorialDisplayItem
 {
     /// <summary>Without any, the display's own apply; an empty array clears them.</summary>
     public string[]? Highlights { get; set; }
@@ -12,11 +12,8 @@ public sealed class TutorialDisplayItem
 }
 
 /// <summary>The highlights and message boxes of a tutorial step.</summary>
-public sealed class TutorialDisplay(string[]? highlights, TutorialDisplayItem[] items, string? position)
+public sealed record TutorialDisplay(string[]? Highlights, TutorialDisplayItem[] Items, string? MessageBoxPosition)
 {
-    public string[]? Highlights { get; } = highlights;
-    public TutorialDisplayItem[] Items { get; } = items;
-    public string? MessageBoxPosition { get; } = position;
-    public bool WaitForClick { get; set; } = true;
-    public bool WaitForLastMsgClick { get; set; } = true;
+    public bool WaitForClick { get; init; } = true;
+    public bool WaitForLastMsgClick { get; init; } = true;
 }

@@ -1,7 +1,7 @@
 namespace Brimhold.Engine.Effects.Tutorial;
 
 /// <summary>A step of the tutorial. It holds up the queue until the player is done.</summary>
-public abstract class TutorialEffect : Effect
+public abstract record TutorialEffect : Effect
 {
     public TutorialDisplay? Display { get; init; }
 
@@ -9,7 +9,7 @@ public abstract class TutorialEffect : Effect
 }
 
 /// <summary>A step that has the player look closely at a card, with a second display for the zoomed view.</summary>
-public abstract class ZoomedTutorialEffect : TutorialEffect
+public abstract record ZoomedTutorialEffect : TutorialEffect
 {
     public string? Message { get; init; }
     public bool IsTutorialBox { get; init; }
@@ -18,26 +18,26 @@ public abstract class ZoomedTutorialEffect : TutorialEffect
     public TutorialDisplay? TutorialDisplay { get; init; }
 }
 
-public sealed class ZoomOnCardEffect : ZoomedTutorialEffect;
+public sealed record ZoomOnCardEffect : ZoomedTutorialEffect;
 
-public sealed class ActivateAbilityEffect : ZoomedTutorialEffect;
+public sealed record ActivateAbilityEffect : ZoomedTutorialEffect;
 
-public sealed class ActionButtonEffect : TutorialEffect
+public sealed record ActionButtonEffect : TutorialEffect
 {
     public string? ButtonText { get; init; }
 }
 
-public sealed class AttackOpponentEffect : TutorialEffect
+public sealed record AttackOpponentEffect : TutorialEffect
 {
     public bool IsLethalAttack { get; init; }
 }
 
-public sealed class AttackCardEffect : TutorialEffect
+public sealed record AttackCardEffect : TutorialEffect
 {
     public required TargetSelector Selector { get; init; }
 }
 
-public sealed class IndicateCardEffect : TutorialEffect
+public sealed record IndicateCardEffect : TutorialEffect
 {
     public bool IsTutorialArrowOnly { get; init; }
 

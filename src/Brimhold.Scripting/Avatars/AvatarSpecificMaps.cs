@@ -21,6 +21,7 @@ public static class AvatarSpecificMaps
         var all = items.ToImmutableList();
         var ids = new HashSet<string>();
         _avatars = [.. all.TakeWhile(item => ids.Add(item.Id))];
+        GenderStringExpression.GenderOfAvatar = GetAvatarGender;
 
         if (ids.Count < all.Count)
             throw new ArgumentException($"The avatar {all[ids.Count].Id} is listed twice", nameof(items));

@@ -1,3 +1,4 @@
+using Brimhold.Scripting.Cards;
 using Brimhold.Scripting.Hosting;
 using MoonSharp.Interpreter;
 using MoonSharp.Interpreter.Loaders;
@@ -20,6 +21,9 @@ public sealed class EngineCardLoader(ITextResources resources)
         Addressed("g.p1.", LoadResource(folder, p1File))
         + Addressed("g.p2.", LoadResource(folder, p2File))
         + string.Concat(expansions.Select(name => "\n" + LoadResource(folder, name)));
+
+    /// <summary>Runs the built-in card scripts anew for each call, so it suits one card at a time.</summary>
+    public CardDef LoadCard(string card) => new CardParser(new ResourcesRulesItem(resources)).LoadCardDef(card);
 
     private static string Addressed(string player, string text) =>
         string.Concat(text.Split('\n').Select(line => $"{player}{line}\n"));

@@ -1,0 +1,94 @@
+using Brimhold.Engine;
+using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.Hosting.Loaders;
+using Brimhold.Scripting.Versions;
+using MoonSharp.Interpreter;
+
+namespace Brimhold.Scripting.Cards;
+
+/// <summary>
+/// Reads card definitions and market decks from one rules version. Its Lua instance keeps whatever earlier loads
+/// defined, and serves one thread at a time.
+/// </summary>
+public sealed class CardParser
+{
+    /// <summary>Where <c>require</c> looks within a rules version.</summary>
+    internal static readonly string[] ModulePaths = ["start", ""];
+
+    private const string CardsItem = "start/stdcards";
+    private const string MarketsItem = "start/brimhold";
+
+    private readonly IRulesItem _rules;
+    private readonly Script _script;
+
+    // The interpreter keeps all code that it ever compiled, and single cards are loaded by the hundred.
+    private readonly Dictionary<string, DynValue> _compiled = [];
+
+    public CardParser(IRulesItem rulesItem)
+    {
+        (_rules, _script) = (rulesItem, LuaSandbox.Create(rulesItem.GetLoader(ModulePaths)));
+        SetupScript(_script);
+        try
+        {
+            _script.RunText("require 'stdlib'");
+        }
+        catch (ScriptRuntimeException error)
+        {
+            EngineLog.Error($"Run failed: {_script}, {error.Message}");
+        }
+    }
+
+    /// <summary>Gives a script the globals with which cards and scenarios are written.</summary>
+    public static void SetupScript(Script script) => CardGlobals.AddTo(script);
+
+    public Dictionary<string, CardDef> LoadCardDefs() => LoggingErrors("", () =>
+    {
+        var collector = new CardParserHelper();
+        RunItem(CardsItem);
+        _script.CallGlobal("standardCards", collector);
+        return collector.Defs;
+    });
+
+    public CardDef LoadCardDef(string cardId) => LoadCard(cardId, () => RunItem(CardsItem));
+
+    public CardDef LoadCardDefExt(string cardId, string text) => LoadCard(cardId, () => _script.RunText(text, cardId));
+
+    public DeckItem[] LoadMarketForSet(string set) => LoggingErrors("", () =>
+    {
+        RunItem(MarketsItem);
+        return Call<DeckItem[]>("getMarketForSet", set);
+    });
+
+    private CardDef LoadCard(string cardId, Action define) => LoggingErrors($"Error loading {cardId} card: ", () =>
+    {
+        define();
+        return Call<CardDefGenerator>(cardId + "_carddef").Generate();
+    });
+
+    private T Call<T>(string function, params object[] arguments) where T : class =>
+        _script.CallGlobal(function, arguments).ToObject<T?>() ?? throw new ScriptException(function + " returned nothing");
+
+    private void RunItem(string item)
+    {
+        if (!_compiled.TryGetValue(item, out var chunk))
+        {
+            var text = _rules.LoadContent(item) ?? throw ModulePath.NotFound(item);
+            _compiled[item] = chunk = _script.LoadString(text, codeFriendlyName: item);
+        }
+
+        ScriptWatchdog.Watch(_script, () => _script.Call(chunk));
+    }
+
+    private static T LoggingErrors<T>(string lead, Func<T> load)
+    {
+        try
+        {
+            return load();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(lead + ((error as InterpreterException)?.DecoratedMessage ?? error.Message));
+            throw;
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Brimhold.Engine;
+using Brimhold.Scripting.Cards;
+using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.Hosting.Binding;
+using MoonSharp.Interpreter;
+
+namespace Brimhold.Scripting.SetUp;
+
+/// <summary>What set-up scripts can name besides the card vocabulary, and the types that a game can hand them.</summary>
+internal static class SetUpGlobals
+{
+    private const string BaseSet = "expBaseSet";
+
+    public static void AddTo(Script script, string[]? sets)
+    {
+        RegisterTypes();
+        script.AddEnum(typeof(CardLocs));
+        script.Globals["rand"] = (Func<int, int>)StartGameHelper2.rand;
+        script.Globals["debugLog"] = (Action<string>)EngineLog.Info;
+        script.Globals["marketSets"] = sets is [_, ..] ? sets : [BaseSet];
+    }
+
+    public static void RegisterTypes()
+    {
+        CardGlobals.RegisterTypes();
+        ScriptTypes.Register(
+            typeof(GameStateHelper), typeof(PlayerHelper), typeof(CardHelper), typeof(IntroInfo), typeof(GameState),
+            typeof(PlayerState), typeof(CardState), typeof(GameMove), typeof(IAi), typeof(AiRunResult),
+            typeof(AiResultItem));
+        ScriptTypes.Register(
+            typeof(ClientHeroDetails), typeof(HeroLevelState), typeof(DeckCard), typeof(DeckCardLoc),
+            typeof(InventoryQuantity));
+    }
+}

@@ -1,0 +1,105 @@
+using Brimhold.Scripting.Cards;
+using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.Hosting.Loaders;
+using Brimhold.Scripting.Levelling;
+using Brimhold.Scripting.Versions;
+using MoonSharp.Interpreter;
+using MoonSharp.Interpreter.Loaders;
+
+namespace Brimhold.Scripting.SetUp;
+
+/// <summary>
+/// Runs the script that sets one game up, through its <c>setupGame(g)</c>, and keeps it alive to hear of the game's
+/// end through its <c>endGame(g)</c>.
+/// </summary>
+/// <param name="resources">The texts packaged with the program.</param>
+/// <param name="levelCap">The highest level that the account's heroes may reach.</param>
+public sealed class StartGameHelper2(ITextResources resources, int levelCap = LevelLibrary.LEVELCAP)
+{
+    private const string ScriptName = "setup";
+
+    /// <summary>Hands the finished game to the script. It does nothing until a game has been started.</summary>
+    public Action<GameState> OnEndGame { get; private set; } = _ => { };
+
+    /// <summary>Sets a game up from a script whose modules come from a rules version.</summary>
+    /// <param name="file">The script's text.</param>
+    public GameStateHelper StartGame(
+        string file,
+        int? seed,
+        IReadOnlyDictionary<PlayerId, ClientHeroDetails>? players,
+        string? difficulty,
+        IRulesItem rulesBundle,
+        string? campaignDifficulty = null,
+        string[]? sets = null,
+        IEnumerable<KeyValuePair<string, string>>? campaignDict = null)
+    {
+        var game = NewGame(seed is { } value ? new ImmutableRandom(value) : null, players);
+        foreach (var (key, text) in campaignDict ?? [])
+            game.State = game.State.SetCampaignDictValue(key, text);
+
+        var script = NewScript(rulesBundle.GetLoader(CardParser.ModulePaths), sets);
+        script.Globals["difficulty"] = difficulty;
+        script.Globals["campaignDifficulty"] = campaignDifficulty;
+        CardParser.SetupScript(script);
+
+        script.RunWithCallStack(() => script.RunText(file, ScriptName));
+        return SetUp(game, function => script.RunWithCallStack(() => script.CallGlobal(function, game)));
+    }
+
+    /// <summary>Sets a game up from a script whose modules come from the packaged texts, or from further folders.</summary>
+    public GameStateHelper StartGame(
+        string file,
+        string[]? addPaths = null,
+        IReadOnlyDictionary<string, object>? addGlobals = null,
+        ImmutableRandom? random = null,
+        IReadOnlyDictionary<PlayerId, ClientHeroDetails>? players = null,
+        string[]? sets = null)
+    {
+        var (game, script) = RunScript(file, addPaths, addGlobals, random, players, sets);
+        return SetUp(game, function => script.RunWithExceptions(() => script.CallGlobal(function, game)));
+    }
+
+    /// <summary>Runs only the script's top-level code, for tools that call its functions themselves.</summary>
+    public (GameStateHelper Game, Script Script) RunScript(
+        string file,
+        string[]? addPaths = null,
+        IReadOnlyDictionary<string, object>? addGlobals = null,
+        ImmutableRandom? random = null,
+        IReadOnlyDictionary<PlayerId, ClientHeroDetails>? players = null,
+        string[]? sets = null)
+    {
+        var game = NewGame(random, players);
+        var script = NewScript(new ResourcesScriptLoader(resources, [.. addPaths ?? [], "", "start", "campaign"]), sets);
+        script.AddGlobals(addGlobals);
+        CardParser.SetupScript(script);
+
+        script.RunScript(file, ScriptName);
+        return (game, script);
+    }
+
+    /// <summary>A number below <paramref name="range"/> from the clock, for what need not repeat in a replay.</summary>
+    public static int rand(int range) => new Random(DateTime.Now.Millisecond).Next(range);
+
+    private GameStateHelper NewGame(ImmutableRandom? random, IReadOnlyDictionary<PlayerId, ClientHeroDetails>? players) =>
+        new(new GameState(random: random), players) { Resources = resources, LevelCap = levelCap };
+
+    private static Script NewScript(IScriptLoader loader, string[]? sets)
+    {
+        var script = LuaSandbox.Create(loader);
+        SetUpGlobals.AddTo(script, sets);
+        return script;
+    }
+
+    private GameStateHelper SetUp(GameStateHelper game, Action<string> call)
+    {
+        call("setupGame");
+        OnEndGame = final =>
+        {
+            game.State = final;
+            call("endGame");
+        };
+        game.InitTurnCounter();
+        return game;
+    }
+}

@@ -1,0 +1,59 @@
+using Brimhold.Scripting.Cards;
+using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.Versions;
+
+namespace Brimhold.Scripting.Tests.Cards;
+
+public sealed class CardParserTests
+{
+    private readonly CardParser _parser = new(SampleRules.Rules);
+
+    [Fact]
+    public void A_card_script_becomes_a_definition()
+    {
+        var hound = _parser.LoadCardDef("hound");
+
+        Assert.Equal(("Champion", CardLocEnum.InPlay), (hound.CardTypeLabel, hound.PlayLocation));
+        Assert.Equal((2, HealthType.Defense, 1), (hound.Health, hound.HealthType, hound.Level));
+        Assert.Equal(["champion", "beast"], hound.CardSubTypes);
+        Assert.Equal(["expbaseset"], hound.Tags);
+        Assert.Equal("layouts/base/hound", Assert.IsType<CardLayoutPathExpression>(hound.Layout).LayoutPath);
+        Assert.Equal(
+            [
+                ("bite", typeof(ExpendCost), PromptType.NoPrompt, false),
+                ("howl", typeof(NoCost), PromptType.Prompt, true),
+                ("feed", typeof(AndCost), PromptType.Prompt, false),
+            ],
+            hound.Abilities.Select(a =>
+                (a.AbilityId, a.Cost.GetType(), a.PromptType, a.ActivatableCondition is AllyBoolExpression)));
+    }
+
+    [Fact]
+    public void All_cards_and_a_market_load_from_a_rules_version()
+    {
+        Assert.Equal(["gold", "knife", "fire_gem", "hound"], _parser.LoadCardDefs().Keys);
+        Assert.Equal([new DeckItem(4, "hound", CardLocEnum.TradeDeck)], _parser.LoadMarketForSet("base"));
+    }
+
+    [Fact]
+    public void A_card_without_a_type_is_refused()
+    {
+        var error = Assert.Throws<ScriptException>(() =>
+            _parser.LoadCardDefExt("blank", "function blank_carddef() return e.CardDef('blank') end"));
+
+        Assert.Equal("CardType not specified for blank", error.Message);
+    }
+
+    [Fact]
+    public void A_failing_library_does_not_stop_the_parser_but_a_card_defined_twice_does()
+    {
+        var resources = SampleRules.Resources;
+        resources["start/stdlib"] += " error('late')";
+        resources["start/stdcards"] += " knife_carddef = gold_carddef";
+
+        var parser = new CardParser(new ResourcesRulesItem(resources));
+
+        Assert.Equal("hound", parser.LoadCardDef("hound").Id);
+        Assert.Throws<ArgumentException>(parser.LoadCardDefs);
+    }
+}

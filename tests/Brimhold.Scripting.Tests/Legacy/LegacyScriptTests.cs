@@ -1,0 +1,62 @@
+using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.Legacy;
+using Brimhold.Scripting.SetUp;
+using MoonSharp.Interpreter;
+
+namespace Brimhold.Scripting.Tests.Legacy;
+
+public sealed class LegacyScriptTests
+{
+    [Fact]
+    public void An_older_start_script_fills_the_piles()
+    {
+        var game = Tutorial("""
+            require 'market'
+            g.p1.ShuffleDeck = false
+            g.p1.AddToHand(1, 'hound')
+            g.p1.AddDeck(2, 'knife')
+            g.p1.AddDeck(2, 'gold')
+            """);
+
+        var piles = StartGameGenerator.InitPlayer(game.P1!, new VornRandom(1));
+
+        Assert.Equal([5], game.TradeCards.Select(card => card.Id.IntValue));
+        Assert.Equal(["gold"], piles[0].Select(card => card.Card));
+        Assert.Equal(["hound", "knife", "knife", "gold"], piles[1].Select(card => card.Card));
+    }
+
+    [Fact]
+    public void An_older_script_that_fails_is_quoted_whole() => Assert.EndsWith(
+        "\n\nerror('no') -- {0}", Assert.Throws<ScriptRuntimeException>(() => Tutorial("error('no') -- {0}")).Message);
+
+    [Fact]
+    public void Rule_hooks_call_back_into_the_script()
+    {
+        var game = new StartGameHelper2(SampleRules.Resources).StartGame(SampleRules.Duel);
+        var (script, rules, hound) = (LuaScripting.CreateScript(), new GameRules(), game.FindCard("hound").CardId);
+        script.Globals["rules"] = rules;
+
+        script.RunScript("""
+            rules.StartTurnEvent(function(exec) return GameRules.GainCombat(exec, 3) end)
+            rules.StartTurnEvent(nil)
+            rules.EndTurnEvent(function() return 'nonsense' end)
+            rules.AcquireCostOverride(function(state, card)
+                local wild = LuaScripting.CardHasFaction(state, card, { 'NECROS', 'wild' })
+                return wild and LuaScripting.CombatInRange(state, 3, -1) and -2.5 or 9
+            end)
+            """);
+
+        var started = rules.OnStartTurn(new GameExec(game.State));
+        Assert.Equal(9, rules.GetAcquireCost?.Invoke(game.State, hound));
+        Assert.Equal(-2, rules.GetAcquireCost?.Invoke(started.State, hound));
+        Assert.Throws<ScriptRuntimeException>(() => rules.OnEndTurn(started));
+    }
+
+    private static StartGameGenerator Tutorial(string script)
+    {
+        var resources = SampleRules.Resources;
+        resources["tutorial/tutorial1_start"] = script;
+        resources["start/market"] = "g.AddTradeDeck(3, 'hound') g.RemoveTradeDeck(2, 'hound')";
+        return new StartGameHelper(resources).CreateTutorialGen(1);
+    }
+}

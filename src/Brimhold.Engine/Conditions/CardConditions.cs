@@ -112,7 +112,9 @@ public sealed record HasExpendAbility : BoolCardExpression
         && !state.BhAbilityStateMap.Get(card, expend).IsActivated;
 }
 
-/// <summary>Whether the card has an ally ability; <paramref name="AvailableOnly"/> asks that its first be unused.</summary>
+/// <summary>
+/// Whether the card has an ally ability; <paramref name="AvailableOnly"/> asks that its first be unused.
+/// </summary>
 public sealed record HasAllyAbility(BoolExpression AvailableOnly) : BoolCardExpression
 {
     public override bool Execute(GameState state, EffectContext context, CardId card) =>

@@ -5,7 +5,8 @@ public record CardSelectorBoolExpression(TargetSelector Selector) : BoolExpressi
 {
     public static CardSelectorBoolExpression FromSelector(TargetSelector selector) => new(selector);
 
-    public override bool Execute(GameState state, EffectContext context) => Selector.GetCards(context, state).Length > 0;
+    public override bool Execute(GameState state, EffectContext context) =>
+        Selector.GetCards(context, state).Length > 0;
 }
 
 public sealed record SelectorCountEqualsBoolExpression(TargetSelector Selector, IntExpression Value)

@@ -33,7 +33,9 @@ public sealed record FactionsCountIntExpression(TargetSelector Selector) : IntEx
         Selector.GetCards(context, state).SelectMany(card => state.GetFactions(card)).Distinct().Count();
 }
 
-/// <summary>How many cards the current player has of their commonest faction (rank 1), their second, and so on.</summary>
+/// <summary>
+/// How many cards the current player has of their commonest faction (rank 1), their second, and so on.
+/// </summary>
 public sealed record TopFactionCountIntExpression(int Rank) : IntExpression
 {
     public override int Execute(GameState state, EffectContext context) =>

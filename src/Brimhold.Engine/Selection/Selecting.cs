@@ -1,6 +1,8 @@
 namespace Brimhold.Engine.Selection;
 
-/// <summary>The list operations behind the selectors, sparing with memory because the AI runs them all the time.</summary>
+/// <summary>
+/// The list operations behind the selectors, sparing with memory because the AI runs them all the time.
+/// </summary>
 internal static class Selecting
 {
     public static ImmutableArray<CardId> Matching(

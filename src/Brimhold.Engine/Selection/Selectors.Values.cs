@@ -36,7 +36,9 @@ public static partial class Selectors
 
     public static IntExpression GetCounter(string counter) => new GetCounterExpression(counter);
 
-    /// <summary>Reads the counter of that name; the flags are asked with a <see cref="HasCampaignFlagExpression"/>.</summary>
+    /// <summary>
+    /// Reads the counter of that name; the flags are asked with a <see cref="HasCampaignFlagExpression"/>.
+    /// </summary>
     public static IntExpression GetCampaignFlag(string flag) => GetCounter(flag);
 
     public static IntExpression GetHeroLevel(PlayerExpression pid) => new HeroLevelExpression(pid);

@@ -56,6 +56,6 @@ public sealed class CampaignLibrary(IRulesItem rules, IEnumerable<string>? custo
         return encounters;
     }
 
-    private T? Read<T>(string item) =>
-        JsonConvert.DeserializeObject<T>(rules.LoadContent(item) ?? throw new InvalidDataException(item + " not found"));
+    private T? Read<T>(string item) => JsonConvert.DeserializeObject<T>(
+        rules.LoadContent(item) ?? throw new InvalidDataException(item + " not found"));
 }

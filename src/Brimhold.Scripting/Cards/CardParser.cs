@@ -66,7 +66,8 @@ public sealed class CardParser
     });
 
     private T Call<T>(string function, params object[] arguments) where T : class =>
-        _script.CallGlobal(function, arguments).ToObject<T?>() ?? throw new ScriptException(function + " returned nothing");
+        _script.CallGlobal(function, arguments).ToObject<T?>()
+        ?? throw new ScriptException(function + " returned nothing");
 
     private void RunItem(string item)
     {

@@ -6,7 +6,9 @@ using MoonSharp.Interpreter.Loaders;
 
 namespace Brimhold.Scripting.Legacy;
 
-/// <summary>The older, smaller Lua host, whose scripts question the game directly instead of building expressions.</summary>
+/// <summary>
+/// The older, smaller Lua host, whose scripts question the game directly instead of building expressions.
+/// </summary>
 public static class LuaScripting
 {
     private const int Unbounded = -1;

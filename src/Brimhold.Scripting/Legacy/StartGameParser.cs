@@ -8,19 +8,23 @@ namespace Brimhold.Scripting.Legacy;
 /// <summary>Runs start scripts of the older form, which fill a builder instead of a game state.</summary>
 public static class StartGameParser
 {
-    static StartGameParser() => ScriptTypes.Register(typeof(StartPlayer), typeof(StartCard), typeof(StartGameGenerator));
+    static StartGameParser() =>
+        ScriptTypes.Register(typeof(StartPlayer), typeof(StartCard), typeof(StartGameGenerator));
 
     public static StartGameGenerator ParseGame(
         string intext, Func<string, CardDef> cardLoader, IScriptLoader? loader, string p1Name, string p2Name) =>
         ParseGame(new StartGameGenerator(cardLoader, p1Name, p2Name), intext, loader);
 
-    public static StartGameGenerator ParseGame(StartGameGenerator gen, string scriptText, IScriptLoader? scriptLoader) =>
+    public static StartGameGenerator ParseGame(
+        StartGameGenerator gen, string scriptText, IScriptLoader? scriptLoader) =>
         Fill("g", gen, scriptText, scriptLoader);
 
     public static StartPlayer SetupPlayer(string scriptText, StartPlayer player, IScriptLoader? loader) =>
         Fill("p", player, scriptText, loader);
 
-    /// <summary>A runtime error comes back with its call stack and the whole script, which has no file to point to.</summary>
+    /// <summary>
+    /// A runtime error comes back with its call stack and the whole script, which has no file to point to.
+    /// </summary>
     public static void Run(Script script, string text)
     {
         try

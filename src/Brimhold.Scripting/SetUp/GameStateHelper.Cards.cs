@@ -31,7 +31,8 @@ public sealed partial class GameStateHelper
             AddCard(def, loc);
     }
 
-    public void AddCards(int qty, string card, CardLoc loc) => AddCards(qty, Defined(card, "Unable to find card "), loc);
+    public void AddCards(int qty, string card, CardLoc loc) =>
+        AddCards(qty, Defined(card, "Unable to find card "), loc);
 
     public void AddTradeDeck(int qty, string card) => AddCards(qty, card, CardLocs.TradeDeck);
 
@@ -53,7 +54,9 @@ public sealed partial class GameStateHelper
 
     public void Shuffle(CardLoc loc) => State = GameStateLogic.ShufflePile(State, loc);
 
-    /// <summary>Moves cards from the top of one pile to the end of another, with no triggers and no reshuffle.</summary>
+    /// <summary>
+    /// Moves cards from the top of one pile to the end of another, with no triggers and no reshuffle.
+    /// </summary>
     public void Draw(int qty, CardLoc src, CardLoc dest) =>
         State = GameStateLogic.MoveCards(State, [.. State.GetLocCards(src).Take(qty)], dest, -1);
 

@@ -53,12 +53,15 @@ public sealed partial class GameStateHelper
         return player;
     }
 
-    /// <summary>Makes a seated player the hero they brought, with its deck unless <paramref name="emptyDeck"/>.</summary>
+    /// <summary>
+    /// Makes a seated player the hero they brought, with its deck unless <paramref name="emptyDeck"/>.
+    /// </summary>
     public void FillPlayer(PlayerId pid, bool emptyDeck, string? avatar)
     {
         var hero = Players?.GetValueOrDefault(pid) ?? throw new ScriptException($"{pid} has no hero");
         var player = GetPlayer(pid);
-        player.Avatar = string.IsNullOrWhiteSpace(avatar) ? AvatarSpecificMaps.PrepareAvatarString(hero.Avatar) : avatar;
+        player.Avatar =
+            string.IsNullOrWhiteSpace(avatar) ? AvatarSpecificMaps.PrepareAvatarString(hero.Avatar) : avatar;
         (player.Health, player.Ancestry, player.Name) = (hero.Health, hero.Ancestry, hero.Name);
         (player.CharacterClass, player.Level) = (hero.Class, hero.Level);
         if (emptyDeck)
@@ -79,8 +82,11 @@ public sealed partial class GameStateHelper
         Array.IndexOf(order, pid) is >= 0 and var seat ? order[(seat + 1) % order.Length] : throw NotSeated(pid);
 
     /// <param name="order">Pairs of players who face each other.</param>
-    public static PlayerId CalculateOpponent(PlayerId pid, PlayerId[][] order) =>
-        order.FirstOrDefault(pair => pair[..2].Contains(pid)) is { } own ? own[own[0] == pid ? 1 : 0] : throw NotSeated(pid);
+    public static PlayerId CalculateOpponent(PlayerId pid, PlayerId[][] order)
+    {
+        var own = order.FirstOrDefault(pair => pair[..2].Contains(pid)) ?? throw NotSeated(pid);
+        return own[0] == pid ? own[1] : own[0];
+    }
 
     /// <param name="order">Pairs of players who face each other; the first of every pair are one side.</param>
     public static PlayerId[] CalculateAllies(PlayerId pid, PlayerId[][] order)

@@ -52,7 +52,9 @@ public sealed partial class GameStateHelper(
         State = State.With(random: new ImmutableRandom(seed));
     }
 
-    /// <summary>Lets the seed choose who of the first <paramref name="count"/> players starts, without advancing it.</summary>
+    /// <summary>
+    /// Lets the seed choose who of the first <paramref name="count"/> players starts, without advancing it.
+    /// </summary>
     public void SetRandomOrder(bool val, int count)
     {
         if (val)
@@ -70,7 +72,7 @@ public sealed partial class GameStateHelper(
     public void AddCustomQueueEffects(Effect[] effects)
     {
         foreach (var effect in effects)
-            State = State.With(customQueue: State.CustomQueue.Enqueue(new EffectQueueItem(effect, EffectContext.Empty)));
+            State = State.With(customQueue: State.CustomQueue.Enqueue(new(effect, EffectContext.Empty)));
     }
 
     /// <summary>Completes the set-up; the game itself begins with <see cref="Start"/>.</summary>

@@ -33,7 +33,9 @@ public sealed class PlayerHelper(GameStateHelper stateHelper, PlayerId playerId)
 
     public string? CharacterClass { get => Player.CharacterClass; set => Player = Player.With(characterClass: value); }
 
-    /// <summary>Can be switched on but not off; so too <see cref="SyncHealth"/> and <see cref="CanBeAttacked"/>.</summary>
+    /// <summary>
+    /// Can be switched on but not off; so too <see cref="SyncHealth"/> and <see cref="CanBeAttacked"/>.
+    /// </summary>
     public bool IsAi { get => Player.IsAi; set => AddSlotIf(value, PlayerSlot.Ai); }
 
     public bool SyncHealth { get => Player.SyncHealth; set => AddSlotIf(value, PlayerSlot.SyncHealth); }
@@ -57,7 +59,8 @@ public sealed class PlayerHelper(GameStateHelper stateHelper, PlayerId playerId)
     public void Add(int quantity, CardDefGenerator cardDefGenerator, CardLocEnum loc) =>
         Add(quantity, cardDefGenerator.Generate(), loc);
 
-    public void Add(int quantity, CardDef cardDef, CardLocEnum loc) => StateHelper.AddCards(quantity, cardDef, Own(loc));
+    public void Add(int quantity, CardDef cardDef, CardLocEnum loc) =>
+        StateHelper.AddCards(quantity, cardDef, Own(loc));
 
     public CardHelper CreateCard(string card, CardLocEnum loc) => StateHelper.CreateCard(card, Own(loc));
 

@@ -7,7 +7,9 @@ using MoonSharp.Interpreter;
 
 namespace Brimhold.Scripting.SetUp;
 
-/// <summary>What set-up scripts can name besides the card vocabulary, and the types that a game can hand them.</summary>
+/// <summary>
+/// What set-up scripts can name besides the card vocabulary, and the types that a game can hand them.
+/// </summary>
 internal static class SetUpGlobals
 {
     private const string BaseSet = "expBaseSet";

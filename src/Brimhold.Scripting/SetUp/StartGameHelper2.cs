@@ -47,7 +47,9 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
         return SetUp(game, function => script.RunWithCallStack(() => script.CallGlobal(function, game)));
     }
 
-    /// <summary>Sets a game up from a script whose modules come from the packaged texts, or from further folders.</summary>
+    /// <summary>
+    /// Sets a game up from a script whose modules come from the packaged texts, or from further folders.
+    /// </summary>
     public GameStateHelper StartGame(
         string file,
         string[]? addPaths = null,
@@ -70,7 +72,8 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
         string[]? sets = null)
     {
         var game = NewGame(random, players);
-        var script = NewScript(new ResourcesScriptLoader(resources, [.. addPaths ?? [], "", "start", "campaign"]), sets);
+        var script =
+            NewScript(new ResourcesScriptLoader(resources, [.. addPaths ?? [], "", "start", "campaign"]), sets);
         script.AddGlobals(addGlobals);
         CardParser.SetupScript(script);
 
@@ -81,7 +84,8 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
     /// <summary>A number below <paramref name="range"/> from the clock, for what need not repeat in a replay.</summary>
     public static int rand(int range) => new Random(DateTime.Now.Millisecond).Next(range);
 
-    private GameStateHelper NewGame(ImmutableRandom? random, IReadOnlyDictionary<PlayerId, ClientHeroDetails>? players) =>
+    private GameStateHelper NewGame(
+        ImmutableRandom? random, IReadOnlyDictionary<PlayerId, ClientHeroDetails>? players) =>
         new(new GameState(random: random), players) { Resources = resources, LevelCap = levelCap };
 
     private static Script NewScript(IScriptLoader loader, string[]? sets)

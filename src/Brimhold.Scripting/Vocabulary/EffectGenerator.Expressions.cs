@@ -41,7 +41,8 @@ public static partial class EffectGenerator
 
     public static BoolExpression GteTurns(IntExpression turns) => TurnsGreaterThanBoolExpression.Gen(turns);
 
-    public static BoolExpression GteCount(TargetSelector s, IntExpression c) => SelectorCountGteBoolExpression.Gen(s, c);
+    public static BoolExpression GteCount(TargetSelector s, IntExpression c) =>
+        SelectorCountGteBoolExpression.Gen(s, c);
 
     public static BoolExpression EqualsCount(TargetSelector s, IntExpression c) =>
         SelectorCountEqualsBoolExpression.Gen(s, c);

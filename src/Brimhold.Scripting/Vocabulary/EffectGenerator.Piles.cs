@@ -24,7 +24,9 @@ public static partial class EffectGenerator
     public static Effect DrawAndPutSomeBack(int drawCount, int discardCount) =>
         SeqEffect([DrawCards(drawCount), SelfDiscard(discardCount)]);
 
-    /// <summary>Only a single card left over is put back; with more, the script has to clear them away itself.</summary>
+    /// <summary>
+    /// Only a single card left over is put back; with more, the script has to clear them away itself.
+    /// </summary>
     public static Effect LookDrawAndPutRestBack(int lookCount, int drawCount, string cardName)
     {
         var revealed = Selectors.CurrentPlayer(CardLocEnum.MyReveal);

@@ -53,10 +53,12 @@ public static partial class EffectGenerator
     public static BaseSimpleEffect WaitForClickExt(string myMessage, string? oppMessage) =>
         new WaitForClickEffect(myMessage, string.IsNullOrEmpty(oppMessage) ? myMessage : oppMessage, Wait: true);
 
-    public static BaseSimpleEffect WaitForClickExtExpression(StringExpression myMessage, StringExpression? oppMessage) =>
+    public static BaseSimpleEffect WaitForClickExtExpression(
+        StringExpression myMessage, StringExpression? oppMessage) =>
         new WaitForClickExpressionEffect(myMessage, oppMessage ?? myMessage, Wait: true);
 
-    public static BaseSimpleEffect SimpleMessage(string message) => new WaitForClickEffect(message, message, Wait: false);
+    public static BaseSimpleEffect SimpleMessage(string message) =>
+        new WaitForClickEffect(message, message, Wait: false);
 
     public static BaseSimpleEffect SimpleMessageExpression(StringExpression message) =>
         new WaitForClickExpressionEffect(message, message, Wait: false);

@@ -21,7 +21,8 @@ public static partial class EffectGenerator
 
     public static BaseSimpleEffect ResetCounter(string counter) => new ResetCounterEffect(counter);
 
-    public static BaseSimpleEffect AnimateDoomCounter(int overall, int stageTwo, int stageThree, int death, int delta) =>
+    public static BaseSimpleEffect AnimateDoomCounter(
+        int overall, int stageTwo, int stageThree, int death, int delta) =>
         new AnimateDoomCounterEffect(overall, stageTwo, stageThree, death, delta);
 
     public static BaseSimpleEffect AnimateGenericCounter(

@@ -26,8 +26,7 @@ public static partial class EffectGenerator
         };
 
     public static CardSlot HealthChangeBuff(int healthAdjustment, string changeState, string? customStyle) =>
-        CardSlot.NewHealthChange(
-            healthAdjustment, changeState, [SlotExpireEnum.StartOfOwnerTurn, SlotExpireEnum.LeavesPlay], null, customStyle);
+        CardSlot.NewHealthChange(healthAdjustment, changeState, AttackLogic.UntilOwnersTurn, null, customStyle);
 
     public static CardSlot HealthChangeBuff(
         int healthAdjustment, string changeState, SlotExpireEnum expire, Effect? onExpired = null) =>

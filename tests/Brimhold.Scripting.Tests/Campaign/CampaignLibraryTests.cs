@@ -6,12 +6,15 @@ namespace Brimhold.Scripting.Tests.Campaign;
 public sealed class CampaignLibraryTests
 {
     private const string Encounters = """
-        { "CampaignEncounters": [{ "internalLevel": 1, "internalLevelHard": 5, "xpRewardBase": 10, "xpRewardBaseHard": 30 }] }
+        { "CampaignEncounters": [
+            { "internalLevel": 1, "internalLevelHard": 5, "xpRewardBase": 10, "xpRewardBaseHard": 30 }
+        ] }
         """;
 
     private readonly MemoryResources _content = new()
     {
-        ["Campaign/encounters/campaigns_data"] = """{ "Chapters": [{ "Data": "fens" }, { "Data": "fens", "IsHard": true }] }""",
+        ["Campaign/encounters/campaigns_data"] =
+            """{ "Chapters": [{ "Data": "fens" }, { "Data": "fens", "IsHard": true }] }""",
         ["fens"] = Encounters,
         [CampaignLibrary.TutorialEncounters] = Encounters,
     };

@@ -11,7 +11,8 @@ public sealed class SetUpTests
     [Fact]
     public void The_same_seed_sets_up_the_same_game_with_a_turn_counter_for_each_player()
     {
-        var (first, second, other) = (Start(SampleRules.Duel), Start(SampleRules.Duel), Start(SampleRules.Duel, seed: 2));
+        var (first, second, other) =
+            (Start(SampleRules.Duel), Start(SampleRules.Duel), Start(SampleRules.Duel, seed: 2));
 
         Assert.Equal(first.State.AllCards().ToArray(), second.State.AllCards().ToArray());
         Assert.NotEqual(first.State.AllCards().ToArray(), other.State.AllCards().ToArray());
@@ -63,7 +64,8 @@ public sealed class SetUpTests
         DeckCard[] deck = [new("knife", 2), new("hound", 1, DeckCardLoc.InPlay)];
         var hero = new ClientHeroDetails { Name = "Maren", Health = 44, Level = 3, Class = Hero.Bard, Deck = deck };
 
-        var state = AfterDuel("g.P1.ClearCards() g.FillPlayer(PlayerId.P1, false)", new() { [PlayerId.P1] = hero }).State;
+        var state =
+            AfterDuel("g.P1.ClearCards() g.FillPlayer(PlayerId.P1, false)", new() { [PlayerId.P1] = hero }).State;
 
         var player = state.GetPlayerState(PlayerId.P1);
         Assert.Equal(("Maren", 44, 3, "Bard"), (player.Name, player.Health, player.Level, player.CharacterClass));
@@ -109,7 +111,8 @@ public sealed class SetUpTests
     [Fact]
     public void A_broken_script_is_reported_with_file_line_and_call_stack()
     {
-        var error = Assert.Throws<ScriptRuntimeException>(() => Start("require 'duel'\nfunction setupGame() duel() end"));
+        var error =
+            Assert.Throws<ScriptRuntimeException>(() => Start("require 'duel'\nfunction setupGame() duel() end"));
 
         Assert.StartsWith("stdcards:(", error.Message);
         Assert.Matches(@"Call Stack:\nFile stdcards Line \d+: standardCards\n.*duel\n.*setupGame\n", error.Message);
@@ -140,13 +143,16 @@ public sealed class SetUpTests
     {
         Start(SampleRules.Duel);
 
-        var returned = handle.GetMethods().Select(method => method.ReturnType)
-            .SelectMany(type => type.IsArray ? [type.GetElementType()!] : type.GenericTypeArguments.DefaultIfEmpty(type));
+        var returned = handle.GetMethods()
+            .Select(method => method.ReturnType.GetElementType() ?? method.ReturnType)
+            .SelectMany(type => type.GenericTypeArguments.DefaultIfEmpty(type))
+            .Where(type => type.Namespace != "System");
 
-        Assert.All(returned.Where(type => type.Namespace != "System"), type => Assert.True(UserData.IsTypeRegistered(type)));
+        Assert.All(returned, type => Assert.True(UserData.IsTypeRegistered(type)));
     }
 
-    private GameStateHelper Start(string script, int seed = 1, Dictionary<PlayerId, ClientHeroDetails>? players = null) =>
+    private GameStateHelper Start(
+        string script, int seed = 1, Dictionary<PlayerId, ClientHeroDetails>? players = null) =>
         _host.StartGame(script, seed, players, "easy", SampleRules.Rules);
 
     private GameStateHelper AfterDuel(string lua, Dictionary<PlayerId, ClientHeroDetails>? players = null) =>

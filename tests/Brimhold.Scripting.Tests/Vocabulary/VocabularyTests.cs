@@ -124,7 +124,8 @@ public sealed class VocabularyTests
     [InlineData("3.5", "4")]
     [InlineData("s.Const(-7)", "-7")]
     public void A_number_becomes_a_text_expression(string lua, string text) => Assert.Equal(
-        text, ((StringExpression)Evaluate($"e.ToStringExpression({lua})")).Execute(new GameState(), EffectContext.Empty));
+        text,
+        ((StringExpression)Evaluate($"e.ToStringExpression({lua})")).Execute(new GameState(), EffectContext.Empty));
 
     [Fact]
     public void A_script_fills_in_blank_choices_and_faces()
@@ -149,7 +150,8 @@ public sealed class VocabularyTests
         const string item = "e.TutorialDisplayItem('Look', { 'cost' })";
 
         var one = (ZoomOnCardEffect)Evaluate($"e.ZoomOnCard('Zoom', 'TOPRIGHT', s.MyDeck(), {{ {item} }}, 'left')");
-        var two = (ZoomOnCardEffect)Evaluate($"e.ZoomOnCard('Zoom', 'Left', s.MyDeck(), {{ {item}, {item} }}, '', true)");
+        var two =
+            (ZoomOnCardEffect)Evaluate($"e.ZoomOnCard('Zoom', 'Left', s.MyDeck(), {{ {item}, {item} }}, '', true)");
 
         Assert.Equal((DockType.TopRight, "cost"), (one.Position, one.Display?.Highlights?.Single()));
         Assert.Equal((DockType.Top, null), (two.Position, two.Display?.Highlights));

@@ -1,6 +1,8 @@
 namespace Brimhold.Engine.Effects.Chance;
 
-/// <summary>One case of a switch, or one alternative of a random pick with <paramref name="Value"/> as its weight.</summary>
+/// <summary>
+/// One case of a switch, or one alternative of a random pick with <paramref name="Value"/> as its weight.
+/// </summary>
 public sealed record ValueItem(
     int Value, BaseSimpleEffect? Effect, BoolExpression? Condition = null, StringExpression? StringExpression = null)
 {

@@ -34,7 +34,9 @@ public sealed record CreateCardFromStringTargetsAttachedEffect(string Id, CardLo
         new CreateTargetedGlobalBuff(Creation.Definition(exec.State, Id), Loc).Execute(exec, context, targets);
 }
 
-/// <summary>Gives each target's controller a fresh copy of it among their skills; the target stays where it is.</summary>
+/// <summary>
+/// Gives each target's controller a fresh copy of it among their skills; the target stays where it is.
+/// </summary>
 public sealed record UnsacrificeCardEffect : EachCardEffect
 {
     protected override GameExec Apply(GameExec exec, EffectContext context, CardId card) => GameLogic.CreateCard(

@@ -2,14 +2,14 @@ namespace Brimhold.Engine.Effects.Changes;
 
 public sealed record AddSlotToPlayerEffect(PlayerSlot Slot, PlayerExpression Player) : BaseSimpleEffect
 {
-    public override GameExec Execute(GameExec exec, EffectContext context) => exec.With(
-        GameStateLogic.MutatePlayer(exec.State, Player.GetSinglePlayer(exec.State, context), p => p.AddSlot(Slot)));
+    public override GameExec Execute(GameExec exec, EffectContext context) =>
+        exec.With(exec.State.MutatePlayer(Player.GetSinglePlayer(exec.State, context), p => p.AddSlot(Slot)));
 }
 
 public sealed record RemoveSlotFromPlayer(PlayerExpression Player, string SlotId) : BaseSimpleEffect
 {
-    public override GameExec Execute(GameExec exec, EffectContext context) => exec.With(
-        GameStateLogic.MutatePlayer(exec.State, Player.GetSinglePlayer(exec.State, context), p => p.RemoveSlot(SlotId)));
+    public override GameExec Execute(GameExec exec, EffectContext context) =>
+        exec.With(exec.State.MutatePlayer(Player.GetSinglePlayer(exec.State, context), p => p.RemoveSlot(SlotId)));
 }
 
 public sealed record SetPlayerNameEffect(string Name, PlayerExpression Player) : BaseSimpleEffect
@@ -18,7 +18,7 @@ public sealed record SetPlayerNameEffect(string Name, PlayerExpression Player) :
     {
         var id = Player.GetSinglePlayer(exec.State, context);
         var oldName = exec.State.GetPlayerState(id).Name;
-        return exec.With(GameStateLogic.MutatePlayer(exec.State, id, player => player.With(name: Name)))
+        return exec.With(exec.State.MutatePlayer(id, player => player.With(name: Name)))
             .Enqueue(new SetPlayerNameEvent { Name = Name, OldName = oldName, PlayerId = id });
     }
 }
@@ -34,7 +34,7 @@ public sealed record SetAvatarEffect(string Avatar, PlayerExpression Player) : B
     public override GameExec Execute(GameExec exec, EffectContext context)
     {
         var id = Player.GetSinglePlayer(exec.State, context);
-        return exec.With(GameStateLogic.MutatePlayer(exec.State, id, player => player.With(avatarString: Avatar)))
+        return exec.With(exec.State.MutatePlayer(id, player => player.With(avatarString: Avatar)))
             .Enqueue(new SetAvatarEvent { Avatar = Avatar, PlayerId = id });
     }
 }

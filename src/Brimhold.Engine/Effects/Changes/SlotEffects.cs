@@ -45,7 +45,9 @@ public sealed record LinkedHealthBuffEffect(CardSlot Buff) : CardEffect
 
     private static ShowBatchCardAnimationEvent Animation(ChangeCardHealthEvent change) => new()
     {
-        AnimationType = change.NewValue > change.OldValue ? CardAnimationType.DefenseGain : CardAnimationType.DefenseLoss,
+        AnimationType = change.NewValue > change.OldValue
+            ? CardAnimationType.DefenseGain
+            : CardAnimationType.DefenseLoss,
         Items = [new(change.Card, change.NewValue - change.OldValue, change.NewValue)],
     };
 }

@@ -14,7 +14,9 @@ public sealed record FireAbilityTriggerCardEffect(string Trigger) : CardEffect
         exec.TriggerAbilities(Trigger, targets);
 }
 
-/// <summary>Lets the player use one ally ability of each target that has any, with or without an ally in play.</summary>
+/// <summary>
+/// Lets the player use one ally ability of each target that has any, with or without an ally in play.
+/// </summary>
 public sealed record ActivateAllyAbilityCardEffect : EachCardEffect
 {
     protected override GameExec Apply(GameExec exec, EffectContext context, CardId card)

@@ -43,12 +43,8 @@ public sealed record ResetMarketEffect(DeckItem[] NewMarket) : BaseSimpleEffect
     public override GameExec Execute(GameExec exec, EffectContext context)
     {
         var state = GameStateLogic.RemoveCards(exec.State, exec.State.GetLocCards(CardLocs.TradeDeck));
-        foreach (var item in NewMarket)
-        {
-            for (var copy = 0; copy < item.qty; copy++)
-                state = GameStateLogic.CreateCard(state, state.GetCardDefByStringId(item.cardDefId), CardLocs.TradeDeck).State;
-        }
-
+        foreach (var id in NewMarket.SelectMany(item => Enumerable.Repeat(item.cardDefId, Math.Max(item.qty, 0))))
+            state = GameStateLogic.CreateCard(state, state.GetCardDefByStringId(id), CardLocs.TradeDeck).State;
         return exec.With(state);
     }
 }

@@ -1,6 +1,8 @@
 namespace Brimhold.Engine.Effects.Movement;
 
-/// <summary>Moves the targets to place <paramref name="Dest"/> of a pile: 0 is its top, a negative place its end.</summary>
+/// <summary>
+/// Moves the targets to place <paramref name="Dest"/> of a pile: 0 is its top, a negative place its end.
+/// </summary>
 /// <param name="Player">Whose pile it is; none for a shared one.</param>
 public sealed record MoveToLocCardsEffect(CardLocEnum Loc, PlayerExpression? Player, int Dest = 0) : CardEffect
 {

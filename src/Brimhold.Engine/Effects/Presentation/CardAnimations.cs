@@ -66,7 +66,8 @@ public sealed record BatchAnimationCardsEffect(string Style) : CardEffect
     public override GameExec Execute(GameExec exec, EffectContext context, ImmutableArray<CardId> targets) =>
         exec.Enqueue(Over(targets, CardAnimationType.Combat, Style) with { Player = exec.State.CurrentPlayerId });
 
-    internal static ShowBatchCardAnimationEvent Over(ImmutableArray<CardId> cards, CardAnimationType type, string? style) =>
+    internal static ShowBatchCardAnimationEvent Over(
+        ImmutableArray<CardId> cards, CardAnimationType type, string? style) =>
         new()
         {
             AnimationType = type,

@@ -19,7 +19,9 @@ public static class ScriptTypes
         }
     }
 
-    /// <summary>Registers records that scripts create blank and fill in, and so may write their init-only parts.</summary>
+    /// <summary>
+    /// Registers records that scripts create blank and fill in, and so may write their init-only parts.
+    /// </summary>
     public static void RegisterFillable(params Type[] types)
     {
         foreach (var type in types)

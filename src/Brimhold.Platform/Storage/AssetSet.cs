@@ -84,7 +84,7 @@ public abstract class AssetSet
         return reader.ReadToEnd();
     }
 
-    private byte[] ReadBytes(string file)
+    private protected byte[] ReadBytes(string file)
     {
         using var source = Open(file);
         using var bytes = new MemoryStream();

@@ -38,5 +38,18 @@ public sealed class Bundle : AssetSet
         }
     }
 
+    /// <summary>Whether every entry unpacks to what its checksum says; opening a zip looks only at its index.</summary>
+    internal bool IsIntact(Func<byte[], uint> crc32)
+    {
+        try
+        {
+            return _zip.Entries.All(entry => crc32(ReadBytes(entry.FullName)) == entry.Crc32);
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
     private protected override Stream Open(string file) => _zip.GetEntry(file)!.Open();
 }

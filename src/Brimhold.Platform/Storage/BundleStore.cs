@@ -90,7 +90,7 @@ internal sealed class BundleStore(string shippedFolder, string cacheFolder) : ID
         var bytes = await response.Content.ReadAsByteArrayAsync();
         if (crc != 0 && Crc32(bytes) != crc)
             return new(null, code, "The bundle does not match its checksum");
-        if (Bundle.Read(NameOf(url), bytes) is not { } bundle)
+        if (Bundle.Read(NameOf(url), bytes) is not { } bundle || !bundle.IsIntact(Crc32))
             return new(null, code, "The download is not a bundle");
 
         await Task.Run(() => Files.WriteAtomically(cachePath, bytes));

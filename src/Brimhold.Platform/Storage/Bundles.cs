@@ -2,7 +2,11 @@ namespace Brimhold.Platform.Storage;
 
 /// <param name="ResponseCode">The HTTP status: 200 too for a bundle found on disk, 0 when no server answered.</param>
 /// <param name="Error">Why there is no bundle.</param>
-public sealed record BundleResult(Bundle? Bundle, int ResponseCode, string? Error = null);
+public sealed record BundleResult(Bundle? Bundle, int ResponseCode, string? Error = null)
+{
+    /// <summary>Whether the request itself succeeded, even if what it brought is no bundle.</summary>
+    public bool WasAnswered => ResponseCode is >= 200 and < 300;
+}
 
 public enum ClearResult { NothingCached, Cleared, InUse }
 

@@ -1,0 +1,215 @@
+using Brimhold.Client.App.Diagnostics.Logging;
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.Controller.Playback;
+using Brimhold.Client.Table.Controller.Prompts;
+using Brimhold.Client.Table.Controller.Screens;
+
+namespace Brimhold.Client.Table.Controller;
+
+/// <summary>
+/// Runs one match on the table: asks the engine what the player may do and shows it, runs the moves that come back,
+/// and plays their events onto the view. It lives on the main thread and waits only through callbacks, so a move
+/// must not be started before the one before it has called back.
+/// </summary>
+public sealed partial class BbController2
+{
+    /// <summary>What the launcher is being asked to show in another human's turn, while it is being asked.</summary>
+    private (GameState State, PlayerId Me)? _handOver;
+
+    public BbController2(StartBb start)
+    {
+        StartDetails = start;
+        State = start.State;
+        myPlayerId = start.MyPlayerId;
+        ReplayPosition = start.ReplayPosition;
+        Log.Info($"bbcontroller2() currentplayer={State.CurrentPlayerId}");
+
+        ShowSideOf(
+            State.CurrentPlayerState.IsAi ? State.OppPlayerId
+            : HasAllies(State) ? State.CurrentPlayerId
+            : myPlayerId,
+            State);
+    }
+
+    public StartBb StartDetails { get; }
+
+    public IBbUi ui => StartDetails.Ui;
+
+    /// <summary>The state that the table shows, or is about to once its animations have played.</summary>
+    public GameState State { get; set; }
+
+    /// <summary>How many moves of a replay have been shown.</summary>
+    public int ReplayPosition { get; set; }
+
+    /// <summary>Leads back to the prompt from which the player went to look at the table.</summary>
+    public Action? viewBbCancelAction { get; set; }
+
+    public string? MenuDescription => StartDetails.MenuDescription;
+
+    /// <summary>Draws the table, plays the opening events and the given ones, and offers the first input.</summary>
+    public void StartGame(GameEvent[]? customEvents = null, Action? onStart = null)
+    {
+        ui.PlayBackgroundMusic(State.GetPlayerState(myPlayerId).Health < ui.HealthTreshold);
+        SetupMenu();
+        ResetUi(() => PlayOpening(customEvents ?? [], onStart));
+    }
+
+    public void ExecMove(GameMove move, Action? onNext, bool isLocalPlayer)
+    {
+        DebugLog($"ExecMove {move.GetType().FullName} cur: {State.CurrentPlayerId} {State.CurrentPlayerState.Name}");
+        ExecMoveWithEvents(move, onNext, isLocalPlayer);
+    }
+
+    /// <summary>Runs a move and plays its events. Setting up the next input is left to the caller.</summary>
+    /// <param name="isLocalPlayer">Only local moves can be undone, and only they are committed.</param>
+    public void ExecMoveWithEvents(GameMove move, Action? onNext, bool isLocalPlayer)
+    {
+        this.NullInput();
+        Log.Info("Executing move " + GameMoveJsonSerializer.Serialize(move));
+        var exec = Execute(move, isLocalPlayer);
+        if (isLocalPlayer)
+            AddUndo(exec.Events, move, State, exec.State);
+
+        State = exec.State;
+        this.ExecEvents(exec.Events, onNext, onFinalize: () =>
+        {
+            // A switch of sides among the events takes the table back to the state of that moment.
+            State = exec.State;
+            if (isLocalPlayer)
+                FinalizeUndo(noExtraTime: false);
+        });
+    }
+
+    /// <summary>Runs the moves one by one, each when the table has finished showing the one before.</summary>
+    /// <param name="onPreMove">Gets each move with the state before it.</param>
+    /// <param name="emulateDelay">Pauses a second or two after each move, as a person would.</param>
+    public void ExecMovesWithEvents(
+        ImmutableList<GameMove> moves,
+        Action? onNext,
+        bool isLocalPlayer,
+        Action<GameMove, GameState>? onPreMove = null,
+        bool emulateDelay = false)
+    {
+        if (moves.IsEmpty)
+        {
+            onNext?.Invoke();
+            return;
+        }
+
+        onPreMove?.Invoke(moves[0], State);
+        ExecMoveWithEvents(
+            moves[0], () => ui.WaitForSeconds(emulateDelay ? Random.Shared.Next(1, 3) : 0, RunTheRest), isLocalPlayer);
+
+        void RunTheRest() => ExecMovesWithEvents(moves.RemoveAt(0), onNext, isLocalPlayer, onPreMove, emulateDelay);
+    }
+
+    /// <summary>Shows what the player may do now, or hands the turn to whoever acts instead.</summary>
+    public void SetupInputMode()
+    {
+        ui.SetDebugText($"Undo {UndoCount}");
+        if (StartDetails.IsReplay)
+        {
+            this.ShowReplayInput();
+            return;
+        }
+
+        switch (State.GetInput(myPlayerId))
+        {
+            case NoInput { Reason: NoInputReason.GameOver }:
+                break;
+            case var _ when State.CurrentPlayerState.IsAi:
+                (StartDetails.OnAiTurn ?? throw new InvalidOperationException("Nobody plays the AI's turn."))(this);
+                break;
+            case NoInput:
+                HandOverTurn();
+                break;
+            case StandardInput input:
+                (StartDetails.OnStandardInput ?? StandardInputController.ShowStandardInput)(this, input);
+                break;
+            case ResolveEffectInput input:
+                StartDetails.OnResolveEffectInput?.Invoke(this, input);
+                new EffectPrompt(this, input.Effect.Context).Show(input.Effect.Effect);
+                break;
+            default:
+                throw new NotImplementedException("Undefined input type!");
+        }
+    }
+
+    public void SetupMenu() => ui.SetupMenuView(new MenuViewSetup
+    {
+        showMenuHeroesData = StartDetails.InGameMenuData?.ShowMenuHeroesData ?? false,
+        playerArray = StartDetails.InGameMenuData?.PlayerInfoArray,
+        showVsLabel = !StartDetails.State.IsCoop(),
+        description = MenuDescription,
+        onTurn = () => State.GetCurrentTurn(),
+        onGameLog = () => State.LogEntries,
+        expansions = StartDetails.Expansions,
+        scenarioDescription = StartDetails.ScenarioDescription,
+    });
+
+    public void SetupConcede() => this.ShowMessageBox(
+        "Are you sure you want to concede?" + StartDetails.ConcedeMessage?.Invoke(State),
+        "Yes",
+        okAction: () =>
+        {
+            this.NullInput();
+            StartDetails.OnConcede?.Invoke(this);
+        },
+        cancel: SetupInputMode);
+
+    public void SetupExit() => StartDetails.OnExit(this);
+
+    public string? GetOppAccountName() => StartDetails.OppAccountName;
+
+    public string? GetAllyAccountName() => StartDetails.AllyAccountName;
+
+    public void DebugLog(object message) => StartDetails.OnLog?.Invoke($"{message}");
+
+    private void PlayOpening(GameEvent[] customEvents, Action? onStart)
+    {
+        this.NullInput();
+        var opening = StartDetails.Replay(new GameExec(State)).Enqueue(customEvents);
+        this.ExecEvents(opening.Events, onFinish: () =>
+        {
+            State = opening.State;
+            SetupInputMode();
+            onStart?.Invoke();
+            DebugTimer.PrintTiming("StartGame.SetupInputMode done", reset: true);
+        });
+    }
+
+    private GameExec Execute(GameMove move, bool isLocalPlayer)
+    {
+        try
+        {
+            return GameLogic.ExecuteMove(new GameExec(State), move);
+        }
+        catch when (isLocalPlayer)
+        {
+            // Nobody else is going to give the player the table back.
+            SetupInputMode();
+            throw;
+        }
+    }
+
+    private void HandOverTurn()
+    {
+        // A launcher that has no other side to turn to asks for the input again; all that is left is to watch.
+        if (_handOver == (State, myPlayerId))
+        {
+            this.OppInput();
+            return;
+        }
+
+        Log.Info($"Ally input: {viewPlayerId} currentPlayer={State.CurrentPlayerId}");
+        _handOver = (State, myPlayerId);
+        try
+        {
+            StartDetails.OnAllyTurn(this, State.CurrentPlayerId);
+        }
+        finally
+        {
+            _handOver = null;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using Brimhold.Client.Table.Controller.Screens;
+
+namespace Brimhold.Client.Table.Controller.Prompts;
+
+/// <summary>Opens the prompt for the effect that the engine waits on, and turns its answer into a move.</summary>
+internal sealed class EffectPrompt(BbController2 controller, EffectContext context)
+{
+    private GameState State => controller.State;
+
+    public void Show(Effect effect)
+    {
+        Log.Info("SetupInputMode is " + effect switch
+        {
+            PromptSplitCardsEffect => "PromptEffect",
+            DragCardToLocEffect => "DragCardEffect",
+            TargetedEffect => nameof(TargetedEffect),
+            _ => effect.GetType().Name,
+        });
+        switch (effect)
+        {
+            case ChoiceEffect e: Choose(e); break;
+            case BrowseCardsEffect e: Browse(e); break;
+            case PromptSplitCardsEffect e: Split(e); break;
+            case TargetedEffect e: Target(e); break;
+            case DragCardToLocEffect e: controller.DragCardEffectInput(e, context, FinishDrag, onCancel: null); break;
+            case AttackOpponentEffect e: controller.AttackOpponentEffectInput(e, ClearAndFinishStep); break;
+            case ZoomOnCardEffect e: controller.ZoomOnCardEffectInput(e, context, ClearAndFinishStep); break;
+            case ActionButtonEffect e: controller.ActionButtonEffectInput(e, FinishStep); break;
+            case AttackCardEffect e: controller.AttackCardEffectInput(context, e, ClearAndFinishStep); break;
+            case ActivateAbilityEffect e: controller.ActivateAbilityEffectInput(e, context, ClearAndFinishStep); break;
+            case IndicateCardEffect e: controller.IndicateCardEffectInput(context, e, ClearAndFinishStep); break;
+            default: throw new InvalidOperationException("Unknown effect " + effect.GetType().FullName);
+        }
+    }
+
+    private void Choose(ChoiceEffect effect) => controller.ChoiceEffectInput(
+        effect,
+        context.EffectSource,
+        index => Answer(GameMoveFactory.ResolveChoiceEffect(index)),
+        controller.UndoAction,
+        controller.LookAwayFromChoice);
+
+    private void Browse(BrowseCardsEffect effect) => controller.BrowseCards(new BrowseCardsInfo(
+        controller.IsMyView ? effect.Header : effect.OppHeader,
+        [.. effect.LocExpression.GetLocs(State, EffectContext.Empty).SelectMany(loc => State.GetLocCards(loc))],
+        () => Answer(new ResolveBrowseCardsEffectMove())));
+
+    /// <summary>What the player takes to the left is the effect's first pile, the one with limits.</summary>
+    private void Split(PromptSplitCardsEffect effect)
+    {
+        var cards = effect.Selector.GetCards(context, State);
+        var sortCount = effect.SortCount.Execute(State, context);
+        var most = sortCount == 0 ? effect.TakeCount.Execute(State, context) : sortCount;
+        var fewest = Math.Min(effect.MinTake.Execute(State, context), Math.Min(most, cards.Length));
+        controller.SplitCards(new SplitCardsInfo
+        {
+            Effect = effect,
+            Context = context,
+            LeftPile = new SplitPileInfo([], most, fewest, effect.Pile1Name),
+            RightPile = new SplitPileInfo(cards, most, 0, effect.Pile2Name),
+            OnResolved = (right, left) => Answer(GameMoveFactory.ResolvePromptEffect(targets: left, sorted: right)),
+            OnCancel = controller.UndoAction,
+            Header = effect.Header,
+            Desc = effect.Description,
+            RightPileDesc = effect.RightPileDesc,
+        });
+    }
+
+    private void Target(TargetedEffect effect)
+    {
+        if (effect.IsTutorial)
+            controller.TutorialTargetedCardsEffectInput(effect, context, Fill, controller.UndoAction, []);
+        else
+            controller.TargetedCardsEffectInput(effect, context, Fill, controller.UndoAction, [], StillSelectable);
+
+        void Fill(ImmutableArray<CardId> cards) => Answer(GameMoveFactory.ResolveTargetEffect(cards));
+    }
+
+    private ImmutableArray<CardId> StillSelectable(
+        ImmutableArray<CardId> selected, ImmutableArray<CardId> remaining, BoolExpression check) =>
+        [.. remaining.Where(card => check.Execute(State, new EffectContext().WithTargets(selected.Add(card))))];
+
+    private void FinishDrag(ImmutableArray<CardId> cards)
+    {
+        controller.ClearHighlights();
+        Answer(new ResolveDragCardsEffectMove(cards));
+    }
+
+    private void ClearAndFinishStep()
+    {
+        controller.ClearHighlights();
+        FinishStep();
+    }
+
+    private void FinishStep() => Answer(new ResolveTutorialEffectMove());
+
+    private void Answer(GameMove move) => controller.ExecMoveWithViewPlayer(move);
+}

@@ -1,0 +1,147 @@
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.Controller.Prompts;
+
+namespace Brimhold.Client.Table.Controller.Screens;
+
+/// <summary>What the player does in a turn. Some actions ask first when something would go to waste.</summary>
+public static class ControllerActions
+{
+    public static void PlayCard(this BbController2 controller, CardId card) =>
+        SubmitAndMoveCursorOff(controller, card, GameMoveFactory.PlayCard(card));
+
+    public static void AttackCard(this BbController2 controller, CardId cardId) =>
+        SubmitAndMoveCursorOff(controller, cardId, GameMoveFactory.AttackCard(cardId));
+
+    public static void AttackPlayer(this BbController2 controller, PlayerId pid) =>
+        controller.ExecMoveWithViewPlayer(GameMoveFactory.AttackPlayer(pid));
+
+    /// <summary>Buys the card, and leaves the gamepad's cursor on the one that takes its place.</summary>
+    public static void AcquireCard(this BbController2 controller, CardId card)
+    {
+        var loc = controller.State.GetCardLocation(card);
+        var index = controller.State.GetLocCards(loc).IndexOf(card);
+        controller.ExecMoveWithViewPlayer(GameMoveFactory.AcquireCard(card));
+        controller.ui.WaitAnimationEnd(() =>
+        {
+            if (controller.State.GetLocCards(loc) is not { IsEmpty: false } row)
+                return;
+
+            Log.Info("Reset controller sel");
+            controller.ui.ResetControllerSelection(controller.GetViewCard(row[Math.Min(index, row.Length - 1)]));
+        });
+    }
+
+    public static void AttackCards(this BbController2 controller, CardId[] cards)
+    {
+        var tags = ReadyCardAbilities(controller.State).SelectMany(ability => ability.Tags).ToHashSet();
+        string[] unused =
+            tags.Contains("stun") ? ["unused stun effects"]
+            : tags.Overlaps(["damage4championTag", "damage"]) ? ["unused damage effects"]
+            : [];
+        SubmitDespite(controller, unused, GameMoveFactory.AttackCards(cards));
+    }
+
+    public static void EndTurn(this BbController2 controller) =>
+        SubmitDespite(controller, [.. Unspent(controller.State)], GameMoveFactory.EndTurn());
+
+    /// <summary>Uses the card's foremost ability, after a prompt if it wants one or if several rank alike.</summary>
+    public static void UseAbility(this BbController2 controller, CardId cardId, Action? onCancel)
+    {
+        var abilities = UsableAbilities(controller.State, cardId)
+            .GroupBy(ability => ability.Priority).MaxBy(rank => rank.Key)?.ToArray();
+        switch (abilities)
+        {
+            case [{ PromptType: PromptType.NoPrompt }]:
+                Use(0);
+                break;
+            case [var only]:
+                controller.SingleChoiceInput(cardId, only, () => Use(0), onCancel, controller.LookAwayFromChoice);
+                break;
+            case [_, _, ..]:
+                controller.ChoiceEffectInput(
+                    ChoiceAmong(abilities), cardId, Use, onCancel, controller.LookAwayFromChoice);
+                break;
+        }
+
+        void Use(int index) => controller.ExecMoveWithViewPlayer(GameMoveFactory.UseAbility(cardId, abilities[index]));
+    }
+
+    public static void ShowMessageBox(
+        this BbController2 controller, string message, string okTitle, Action okAction, Action cancel) =>
+        controller.ui.StandardInput(new StandardInputScreen
+        {
+            messageBox = new MessageBox
+            {
+                message = message,
+                okButtonTitle = okTitle,
+                okButtonAction = okAction,
+                cancelButtonAction = cancel,
+                dockType = DockType.Center,
+            },
+        });
+
+    /// <summary>Whether the shown player faces no prepared champion and could attack one of the ally's.</summary>
+    public static bool ValidAllyAttacksExist(this BbController2 controller, PlayerId? allyOpp)
+    {
+        var state = controller.State;
+        return allyOpp is { } enemy
+            && state.GetLocCards(state.Opp(controller.viewPlayerId), CardLocEnum.InPlay)
+                .All(card => AttackLogic.IsExpended(state, card))
+            && AttackLogic.GetValidAttacks(state, enemy).Cards.Any(card => state.GetCardController(card) == enemy);
+    }
+
+    public static bool HasGoldCostAbility(Ability ability) =>
+        ability.Cost is GoldCost || (ability.Cost is AndCost all && all.Costs.Any(cost => cost is GoldCost));
+
+    /// <summary>The abilities of the card that the player could use by hand right now.</summary>
+    internal static IEnumerable<Ability> UsableAbilities(GameState state, CardId card) =>
+        state.GetAbilities(card).Where(ability =>
+            AbilityLogic.HasTrigger(ability, ActivationTrigger.Ui, state)
+            && AbilityLogic.IsUseable(ability, card, state));
+
+    private static void SubmitAndMoveCursorOff(BbController2 controller, CardId card, GameMove move)
+    {
+        controller.NullInput();
+        controller.ui.ResetControllerSelection(controller.FindClosest(card));
+        controller.ExecMoveWithViewPlayer(move);
+    }
+
+    private static void SubmitDespite(BbController2 controller, string[] waste, GameMove move)
+    {
+        var question = $"You have {string.Join('/', waste)}. Continue?";
+        if (waste.Length == 0)
+            Submit();
+        else
+            controller.ShowMessageBox(question, "Ok", Submit, controller.SetupInputMode);
+
+        void Submit() => controller.ExecMoveWithViewPlayer(move);
+    }
+
+    private static IEnumerable<string> Unspent(GameState state)
+    {
+        var attack = AttackLogic.GetValidAttacks(state, state.OppPlayerId);
+        if (attack.IsPlayerAttackable || attack.Cards.Any())
+            yield return "unspent combat";
+        if (state.TradeRowCards.Any(card => AcquireLogic.IsAcquirable(state, state.CurrentPlayerId, card)))
+            yield return "affordable cards in market";
+        if (ReadyCardAbilities(state).Any())
+            yield return "unused abilities";
+        var icons = state.GetLocCards(state.CurrentPlayerId, CardLocEnum.Skills).Where(state.IsIcon);
+        if (ReadyAbilities(state, icons).Any())
+            yield return "unused icons";
+    }
+
+    private static IEnumerable<Ability> ReadyCardAbilities(GameState state) => ReadyAbilities(
+        state,
+        state.GetLocCards(state.CurrentPlayerId, [CardLocEnum.InPlay, CardLocEnum.Cast])
+            .Where(card => !state.IsIcon(card)));
+
+    /// <summary>Leaving a sacrifice unused is no oversight, so those do not count.</summary>
+    private static IEnumerable<Ability> ReadyAbilities(GameState state, IEnumerable<CardId> cards) =>
+        cards.SelectMany(card => UsableAbilities(state, card)).Where(ability => !AbilityLogic.IsSacrifice(ability));
+
+    private static ChoiceEffect ChoiceAmong(Ability[] abilities) => new(
+        [.. abilities.Select(ability => new Choice(ability.Layout, ability.Effect, BoolExpression.True, []))],
+        upperTitle: "Card has more than one ability available",
+        lowerTitle: "Choose ability to activate");
+}

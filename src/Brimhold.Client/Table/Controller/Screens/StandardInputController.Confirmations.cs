@@ -1,0 +1,131 @@
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Ui.Popups;
+
+namespace Brimhold.Client.Table.Controller.Screens;
+
+// A click on an enemy or a market card only singles it out; a second click acts.
+public static partial class StandardInputController
+{
+    public static void ShowAttackPlayer(this BbController2 controller, PlayerId playerId, Action onExit) =>
+        controller.ui.StandardInput(controller.AttackAvatarScreen(playerId, onExit));
+
+    public static StandardInputScreen AttackAvatarScreen(
+        this BbController2 controller, PlayerId playerId, Action onExit) =>
+        new StandardInputScreen().ConfirmingAttackOn(playerId, () => controller.AttackPlayer(playerId), onExit);
+
+    public static void ShowAttackCard(this BbController2 controller, CardId cardId, IBbCard vc, Action reshow) =>
+        controller.ui.StandardInput(controller.AttackCardScreen(reshow, cardId, vc));
+
+    public static StandardInputScreen AttackCardScreen(
+        this BbController2 controller, Action reshow, CardId cardId, IBbCard vc) =>
+        ConfirmationScreen(
+            controller,
+            cardId,
+            controller.CardViewHandler(vc, cardId, CardHighlight.Selected, activateAttackIndicator: true),
+            () => controller.AttackCard(cardId),
+            reshow);
+
+    public static void ShowAcquireCard(this BbController2 controller, AcquirableCardData cardData, Action reshow) =>
+        controller.ui.StandardInput(controller.AcquireCardScreen(reshow, cardData));
+
+    public static StandardInputScreen AcquireCardScreen(
+        this BbController2 controller, Action reshow, AcquirableCardData cardData)
+    {
+        var vc = controller.GetViewCard(cardData.Card)
+            ?? throw new InvalidOperationException("Unable to acquire card -- no viewcard");
+        return ConfirmationScreen(
+            controller,
+            cardData.Card,
+            controller.CardViewHandler(vc, cardData.Card, CardHighlight.Acquire, activateAcquireIndicator: true),
+            () => AcquireOrWarn(controller, cardData, () => controller.ShowAcquireCard(cardData, reshow)),
+            reshow);
+    }
+
+    public static void ShowAcquireDragWarning(this BbController2 controller, AcquirableCardData item, Action reshow) =>
+        Warn(controller, item, () => controller.CancelAcquireDrag(reshow));
+
+    /// <summary>Returns a card that was dropped and then not bought to its place in the market.</summary>
+    public static void CancelAcquireDrag(this BbController2 controller, Action reshow)
+    {
+        reshow();
+        controller.ui.RefreshScrollers(
+            [.. controller.LayOut(CardLocs.CenterRow), .. controller.LayOut(CardLocs.FireGems)]);
+    }
+
+    public static UiCardInput CardClickHandler(
+        IBbCard vc,
+        Action? onClick,
+        DragSetup? dragSetup = null,
+        Action? onRightClick = null,
+        Action? cancelAction = null,
+        UiGamepadActions? gamepadActions = null) => new(vc)
+        {
+            LeftClick = onClick,
+            DragSetup = dragSetup,
+            RightClick = onRightClick,
+            CancelAction = cancelAction,
+            gamepadActions = gamepadActions,
+        };
+
+    public static UiCardVisuals CardViewHandler(
+        this BbController2 controller,
+        IBbCard vc,
+        CardId card,
+        CardHighlight highlight,
+        bool activateAttackIndicator = false,
+        bool activateAcquireIndicator = false)
+    {
+        var def = controller.State.GetCardDef(card);
+        return new UiCardVisuals(vc)
+        {
+            Layout = def.GetDisplay(controller.State, card, showAlt: false),
+            Highlight = highlight,
+            ActivateAttackIndicator = activateAttackIndicator,
+            ActivateAcquireIndicator = activateAcquireIndicator,
+            DefaultCost = def.AcquireCost,
+            ReadableName = def.DisplayName,
+            CardType = def.CardTypeLabel,
+        };
+    }
+
+    public static UiAvatarSetup AvatarClickHandler(PlayerId playerId, CardHighlight highlight, Action click) =>
+        new(playerId) { Highlight = highlight, LeftClick = click };
+
+    internal static StandardInputScreen ConfirmingAttackOn(
+        this StandardInputScreen screen, PlayerId player, Action attack, Action cancel) => screen with
+        {
+            CardVisualsSetups = [],
+            CardInputSetups = [],
+            AvatarSetup = [AvatarClickHandler(player, CardHighlight.Selected, attack)],
+            PlayerAttackAction = attack,
+            PlayerAttackCancelAction = cancel,
+        };
+
+    private static StandardInputScreen ConfirmationScreen(
+        BbController2 controller, CardId card, UiCardVisuals look, Action confirm, Action reshow) => new()
+        {
+            CardInputSetups =
+                [CardClickHandler(look.Card, confirm, onRightClick: () => controller.ShowZoom(card, reshow))],
+            CardVisualsSetups = [look],
+            CardActionScreen = new CardActionScreen(look.Card, reshow, confirm),
+        };
+
+    private static void AcquireOrWarn(BbController2 controller, AcquirableCardData item, Action cancel)
+    {
+        if (item.HasWarning)
+            Warn(controller, item, cancel);
+        else
+            controller.AcquireCard(item.Card);
+    }
+
+    private static void Warn(BbController2 controller, AcquirableCardData item, Action cancel) =>
+        controller.ui.ShowPopup(Popup.CancelablePopupWithTwoButtons(
+            "warning",
+            item.Warning,
+            "cancel",
+            cancel,
+            "Acquire \n Normally",
+            () => controller.AcquireCard(item.Card),
+            cancel,
+            "generic"));
+}

@@ -1,0 +1,127 @@
+using Brimhold.Client.Table.Controller;
+using Brimhold.Client.Table.Controller.Screens;
+using Brimhold.Client.Table.Controller.Undo;
+using static Brimhold.Client.Tests.Table.Fixtures.TableCards;
+
+namespace Brimhold.Client.Tests.Table.Fixtures;
+
+/// <summary>
+/// A whole game in which every human has a device and takes whatever its screen offers, at random.
+/// What one device commits reaches the others as it would online.
+/// </summary>
+internal sealed class RandomMatch
+{
+    private const int MostGestures = 20_000;
+
+    private readonly Random _random;
+    private readonly Queue<(Seat To, GameMove Move)> _inFlight = [];
+
+    public RandomMatch(int seed, bool isCoop)
+    {
+        _random = new Random(seed);
+        Start = Deal(isCoop ? TableStates.Coop(seed) : TableStates.Duel(seed));
+        PlayerId[] humans = [PlayerId.P1, isCoop ? PlayerId.P3 : PlayerId.P2];
+        Seats = [.. humans.Select(player => new Seat(Start, start => Connect(start, player), isInstant: Toss()))];
+    }
+
+    public GameState Start { get; }
+    public Seat[] Seats { get; }
+
+    /// <summary>The committed moves and the AIs' moves, in order.</summary>
+    public List<GameMove> Moves { get; } = [];
+
+    /// <summary>The first word of every offer that was taken.</summary>
+    public HashSet<string> Gestures { get; } = [];
+
+    public void Play()
+    {
+        for (var gestures = 0; !Seats.All(seat => seat.State.IsEnded()); gestures++)
+        {
+            Assert.True(gestures < MostGestures, "The game does not end.");
+            TakeAnOffer(Seats.Single(seat => seat.State.CurrentPlayerId == seat.Controller.myPlayerId));
+            DeliverMoves();
+        }
+    }
+
+    private void TakeAnOffer(Seat seat)
+    {
+        var offers = seat.View.Offers;
+        Assert.NotEmpty(offers);
+        var offer = _random.GetItems([.. offers.SelectMany(offer => Enumerable.Repeat(offer, Appeal(offer)))], 1)[0];
+        Gestures.Add(offer.Name.Split(' ')[0]);
+        offer.Do();
+        seat.AssertPictureMatches();
+    }
+
+    /// <summary>A player who only looked at cards would take too long to finish.</summary>
+    private static int Appeal(Offer offer) => offer.Name.Split(' ')[0] switch
+    {
+        "drag" or "ok" or "close" or "back" or "Play" or "Attack" => 30,
+        "undo" or "End" => 15,
+        _ => 1,
+    };
+
+    private void DeliverMoves()
+    {
+        while (_inFlight.TryDequeue(out var message))
+        {
+            message.To.Controller.ExecMoveInput(message.Move, isLocalPlayer: false);
+            message.To.View.Settle();
+            message.To.AssertPictureMatches();
+        }
+    }
+
+    private void Connect(StartBb start, PlayerId player)
+    {
+        start.MyPlayerId = player;
+        start.Replay = GameLogic.StartGame;
+        start.EmotesAllowed = true;
+        start.UndoMode = Toss() ? UndoModeEnum.Default : UndoModeEnum.Single;
+        start.OnAiTurn = PlayAiTurn;
+        start.OnLocalPlayerMove = committed =>
+        {
+            Moves.Add(committed.Move);
+            var other = Seats.Single(seat => seat.Controller.myPlayerId != player);
+            _inFlight.Enqueue((other, committed.Move.ToNetworkGameMove().ToGameMove()));
+        };
+    }
+
+    /// <summary>Every device plays the AIs for itself; that of their opponent keeps the record.</summary>
+    private void PlayAiTurn(BbController2 controller)
+    {
+        var state = controller.State;
+        ImmutableList<GameMove> moves =
+        [
+            GameMoveFactory.PlayAll(state.CurrentPlayerHand),
+            GameMoveFactory.AttackPlayer(state.OppPlayerId),
+            GameMoveFactory.EndTurn(),
+        ];
+        if (state.OppPlayerId == controller.myPlayerId)
+            Moves.AddRange(moves);
+        controller.ExecMovesWithEvents(moves, controller.SetupInputMode, isLocalPlayer: false);
+    }
+
+    private GameState Deal(GameState state)
+    {
+        foreach (var player in state.PlayerStates.Keys)
+        {
+            CardDef[] deck = state.GetPlayerState(player).IsAi
+                ? [Dagger, Coin, Coin, Sentry, Dagger, Coin, Coin, Hound]
+                : [Dagger, Coin, .. Pick(2), Coin, Dagger, Coin, Dagger, .. Pick(2)];
+            state = state
+                .Put(player, CardLocEnum.Hand, deck[..4])
+                .Put(player, CardLocEnum.Deck, deck[4..])
+                .Put(player, CardLocEnum.Skills, Skill)
+                .Put(player, CardLocEnum.Buffs, Rules);
+        }
+
+        return state
+            .Put(CardLocEnum.FireGems, Gem, Gem)
+            .Put(CardLocEnum.CenterRow, Pick(5))
+            .Put(CardLocEnum.TradeDeck, Pick(6));
+    }
+
+    private bool Toss() => _random.Next(2) == 0;
+
+    private CardDef[] Pick(int count) => _random.GetItems(Market, count);
+}

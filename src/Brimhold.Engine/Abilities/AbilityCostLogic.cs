@@ -18,7 +18,7 @@ public static class AbilityCostLogic
         _ => throw Unhandled(cost),
     };
 
-    /// <summary>The effect that pays the cost when it runs with the card as its source. Amounts are fixed now.</summary>
+    /// <summary>The effect that pays the cost when the card runs it. Amounts are fixed now.</summary>
     public static Effect Pay(IAbilityCost cost, GameExec exec, CardId card) => cost switch
     {
         NoCost or AvailableAfterTurnCost => Nothing,

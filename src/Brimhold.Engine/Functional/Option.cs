@@ -35,7 +35,8 @@ public readonly record struct Option<T>
 
     public Option<TResult> SelectMany<TResult>(Func<T, Option<TResult>> f) => Bind(f);
 
-    public Option<TResult> SelectMany<TNext, TResult>(Func<T, Option<TNext>> binder, Func<T, TNext, TResult?> project) =>
+    public Option<TResult> SelectMany<TNext, TResult>(
+        Func<T, Option<TNext>> binder, Func<T, TNext, TResult?> project) =>
         Bind(first => binder(first).Map(next => project(first, next)));
 
     public IEnumerable<T> ToEnumerable() => IsSome ? [Value] : [];

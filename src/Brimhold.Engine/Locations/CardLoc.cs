@@ -1,6 +1,10 @@
+using Brimhold.Engine.Serialization;
+using Newtonsoft.Json;
+
 namespace Brimhold.Engine.Locations;
 
 /// <summary>A place where cards lie. <see cref="CardLocs"/> holds the one instance of each.</summary>
+[JsonConverter(typeof(CardLocConverter))]
 public sealed class CardLoc : IComparable<CardLoc>
 {
     internal CardLoc(int locId, PlayerId? owner, CardLocEnum loc) => (LocId, Owner, Loc) = (locId, owner, loc);

@@ -1,6 +1,6 @@
 namespace Brimhold.Engine.Moves;
 
-/// <summary>A move as the server carries it: its kind's name, and general fields that each kind uses its own way.</summary>
+/// <summary>A move as the server carries it: its kind, and general fields that each kind uses its own way.</summary>
 public sealed record NetworkGameMove
 {
     public int? ViewPlayerIdx { get; set; }

@@ -42,8 +42,8 @@ public static partial class AttackLogic
         return new(target, isExposed, GetButtonType(champions, isExposed, isLethal), champions.Cards);
     }
 
-    public static AttackButtonType GetButtonType(AttackableChampions targets, bool playerAttackable, bool canFinishOpp) =>
-        targets switch
+    public static AttackButtonType GetButtonType(
+        AttackableChampions targets, bool playerAttackable, bool canFinishOpp) => targets switch
         {
             { HasGuards: true, CanAttackAll: true } => AttackButtonType.Guards,
             _ when canFinishOpp => HeroButton(playerAttackable),

@@ -44,7 +44,7 @@ public static class EffectLogic
         return next ?? inexec;
     }
 
-    /// <summary>Fires the abilities that need no asking, and once more for those that the first round enabled.</summary>
+    /// <summary>Fires the abilities that need no asking, then those that the first round enabled.</summary>
     public static GameExec ResolveAutos(this GameExec exec)
     {
         for (var round = 0; round < MaxAutosResolveCount; round++)
@@ -65,11 +65,12 @@ public static class EffectLogic
         {
             BaseSimpleEffect simple => simple.Execute(exec, context.WithPlayer(state.CurrentPlayerId)),
             SequenceEffect sequence => exec.PushMembers(sequence.Sequence, context),
-            TargetedEffect targeted =>
-                exec.RunIfForced(targeted, targeted.Selector.GetCards(context, state).Keep(state, IsTargetable), context),
+            TargetedEffect targeted => exec.RunIfForced(
+                targeted, targeted.Selector.GetCards(context, state).Keep(state, IsTargetable), context),
             PromptSplitCardsEffect split when split.Selector.GetCards(context, state).IsEmpty =>
                 split.Effect1.Execute(exec, context.WithTargets([]), []),
-            ChoiceEffect or PromptSplitCardsEffect or BrowseCardsEffect or DragCardToLocEffect or TutorialEffect => null,
+            ChoiceEffect or PromptSplitCardsEffect or BrowseCardsEffect => null,
+            DragCardToLocEffect or TutorialEffect => null,
             _ => throw Unknown(item.Effect),
         };
     }

@@ -25,7 +25,10 @@ public static class EffectsLogic
 
         var (entry, source) = (exec.State, context.EffectSource);
         if (pullDrawTrigger)
-            exec = exec.TriggerAbilities(ActivationTrigger.CardDrawn).TriggerOppAbilities(ActivationTrigger.OppCardDrawn);
+        {
+            exec = exec.TriggerAbilities(ActivationTrigger.CardDrawn)
+                .TriggerOppAbilities(ActivationTrigger.OppCardDrawn);
+        }
 
         return exec.DrawCards(count, loc, player, order).Enqueue(
             new LogEvent($"[{entry.CurrentPlayerState.Name}]: Draw {count}", source, entry.DisplayNameOf(source)));

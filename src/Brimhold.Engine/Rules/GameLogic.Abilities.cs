@@ -29,7 +29,7 @@ public static partial class GameLogic
     public static GameExec TriggerAbilities(this GameExec exec, string trigger, bool executeNow = false) =>
         exec.TriggerInPlay(exec.State.CurrentPlayerId, trigger, executeNow);
 
-    /// <summary>Fires a trigger on the opponent's cards in play. They still act in the current player's queue.</summary>
+    /// <summary>Fires a trigger on the opponent's cards in play. They act in the current player's queue.</summary>
     public static GameExec TriggerOppAbilities(this GameExec exec, string trigger) =>
         exec.TriggerInPlay(exec.State.OppPlayerId, trigger, executeNow: false);
 

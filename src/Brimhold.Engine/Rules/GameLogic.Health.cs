@@ -12,7 +12,7 @@ public static partial class GameLogic
         return new(def.IsChampion, state.IsGuard(card), def.HealthType == HealthType.Health);
     }
 
-    /// <summary>Damages or heals cards in one animation. It stuns none of them, whatever their health comes to.</summary>
+    /// <summary>Damages or heals cards in one animation. It stuns none, whatever their health comes to.</summary>
     public static GameExec ModifyCardsHealth(
         this GameExec exec, IEnumerable<CardHealthChange> changes, string changeState, Effect? onexpire, string? style,
         EffectContext context)

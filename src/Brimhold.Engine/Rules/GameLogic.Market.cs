@@ -78,7 +78,8 @@ public static partial class GameLogic
     /// Fills the gaps of the market row, all at one index. The acquire event is enqueued exactly once: after the
     /// first new card has come into view and before it moves, so that the table can animate both together.
     /// </summary>
-    public static GameExec FillMarket(this GameExec exec, bool noUndo, int locIdx, AcquireCardEvent? acquireEvent = null)
+    public static GameExec FillMarket(
+        this GameExec exec, bool noUndo, int locIdx, AcquireCardEvent? acquireEvent = null)
     {
         var gaps = exec.State.TradeRowLength - exec.State.GetLocCards(CardLocs.CenterRow).Length;
         for (; gaps > 0 && exec.State.MarketRefillEnabled; gaps--)

@@ -55,7 +55,7 @@ public static partial class GameLogic
         return exec.ReapplyBuffs(cards);
     }
 
-    /// <summary>Drops the buffs that each moved card gave, then lets the auras in play reach it where it is now.</summary>
+    /// <summary>Drops the buffs that each moved card gave, then lets the auras in play reach it anew.</summary>
     public static GameExec ReapplyBuffs(this GameExec exec, ImmutableArray<CardId> cards)
     {
         foreach (var card in cards)

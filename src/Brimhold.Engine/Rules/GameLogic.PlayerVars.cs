@@ -18,7 +18,7 @@ public static partial class GameLogic
     public static GameExec SetPlayerVar(this GameExec exec, PlayerId pid, PlayerVar variable, int value) =>
         exec.ChangePlayerVar(pid, variable, value - GetPlayerVar(exec.State.GetPlayerState(pid), variable));
 
-    /// <summary>A card's effect on a player's number. While a card with health is in play, it takes the healing.</summary>
+    /// <summary>A card's effect on a player's number. A card in play that has health takes the healing.</summary>
     public static GameExec ExecutePlayerVarIntEffect(
         this GameExec exec, PlayerId player, int value, PlayerVar variable, EffectContext context)
     {
@@ -41,7 +41,8 @@ public static partial class GameLogic
                 exec = EffectsLogic.SetPlayerVar(exec, ally, variable, value, source);
         }
 
-        return EffectsLogic.SetPlayerVar(exec, player, variable, value, source).LogGain(player, value, variable, source);
+        return EffectsLogic.SetPlayerVar(exec, player, variable, value, source)
+            .LogGain(player, value, variable, source);
     }
 
     internal static ImmutableArray<PlayerId> SharingHealthWith(this GameState state, PlayerId pid) =>
@@ -55,7 +56,11 @@ public static partial class GameLogic
         var now = PlayerVars.Read(player, variable);
         var isPayment = variable == PlayerVar.Gold && delta < 0;
         if (source is { } card && !isPayment && variable.ToCardAnimationType(delta > 0) is { } type)
-            exec = exec.Enqueue(new ShowBatchCardAnimationEvent { AnimationType = type, Items = [new(card, delta, now)] });
+        {
+            CardAnimationChangeData change = new(card, delta, now);
+            exec = exec.Enqueue(new ShowBatchCardAnimationEvent { AnimationType = type, Items = [change] });
+        }
+
         if (variable == PlayerVar.Health)
             exec = exec.Enqueue(new PlayerVarEvent("", source, pid, player.MaxHealth, PlayerVar.MaxHealth, 0, style));
 
@@ -70,7 +75,8 @@ public static partial class GameLogic
 
     private static GameExec LogGain(this GameExec exec, PlayerId pid, int value, PlayerVar variable, CardId? source)
     {
-        if (variable == PlayerVar.Armor) throw new NotSupportedException($"Unknown player variable changed: {variable}");
+        if (variable == PlayerVar.Armor)
+            throw new NotSupportedException($"Unknown player variable changed: {variable}");
 
         var player = exec.State.GetPlayerState(pid);
         var now = PlayerVars.Read(player, variable);

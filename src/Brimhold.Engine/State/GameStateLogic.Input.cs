@@ -87,7 +87,7 @@ public static partial class GameStateLogic
             row.Keep(state, static (state, card) => !IsAcquirable(state, card)));
     }
 
-    /// <summary>Of the abilities that a card could use by hand, only those of the highest priority are offered.</summary>
+    /// <summary>Of the abilities that a card could use by hand, those of the highest priority are offered.</summary>
     private static ImmutableArray<AbilityIdx> OfferedAbilities(GameState state, ImmutableArray<CardId> cards)
     {
         ImmutableArray<AbilityIdx> offered = [];
@@ -115,6 +115,8 @@ public static partial class GameStateLogic
     private static Emote[] Unsent(Emote[] emotes, PlayerState player, int limit)
     {
         var sent = player.Slots.RemoveAll(slot => slot.Key != PlayerSlot.EmoteUsed);
-        return sent.Length >= limit ? [] : [.. emotes.Where(emote => sent.All(slot => slot.StringValue != emote.Speech))];
+        return sent.Length >= limit
+            ? []
+            : [.. emotes.Where(emote => sent.All(slot => slot.StringValue != emote.Speech))];
     }
 }

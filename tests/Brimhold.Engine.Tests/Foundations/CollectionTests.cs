@@ -1,0 +1,49 @@
+using Brimhold.Engine.Functional;
+
+namespace Brimhold.Engine.Tests.Foundations;
+
+public class CollectionTests
+{
+    [Fact]
+    public void A_pushed_item_overtakes_the_enqueued_ones()
+    {
+        var queue = ImmutableTwoStack<char>.Empty.Enqueue('a').Enqueue('b').Enqueue('c');
+
+        var later = queue.Pop(out _).Enqueue('d').Push('e');
+
+        Assert.Equal(("abc", "ebcd"), (string.Concat(queue), string.Concat(later)));
+        Assert.Throws<InvalidOperationException>(() => ImmutableTwoStack<char>.Empty.Pop(out _));
+    }
+
+    [Fact]
+    public void An_id_map_enumerates_in_ascending_order_across_its_pages()
+    {
+        var map = IdMap<CardId, string>.Empty.Add(new(40), "c").Add(new(16), "b").Add(new(15), "a");
+
+        var changed = map.SetItem(new(16), "x");
+
+        Assert.Equal(("abc", "axc"), (string.Concat(map.Values), string.Concat(changed.Values)));
+        Assert.Equal((3, 40), (changed.Count, changed.HighestNumber));
+        Assert.All(new[] { -1, 0, 17, 41, 999 }, number => Assert.False(map.ContainsKey(new(number))));
+    }
+
+    [Fact]
+    public void An_option_holds_any_value_but_null()
+    {
+        Assert.Equal("Some 3", (from a in Option.Some(0) from b in Option.Some(3) select a + b).ToString());
+        Assert.True(Option.Some("text").Map<string>(_ => null).IsNone);
+        Assert.Equal("No value", Assert.Throws<InvalidProgramException>(() => Option.None<int>().Value).Message);
+    }
+
+    [Fact]
+    public void An_exceptional_carries_its_error_until_the_value_is_read()
+    {
+        var error = new FormatException();
+
+        var failed = Exceptional.From<int>(() => throw error).Map(number => number + 1);
+
+        Assert.Empty(failed.ToEnumerable());
+        Assert.Same(error, Assert.Throws<FormatException>(() => failed.Value));
+        Assert.Equal(0, default(Exceptional<int>).Value);
+    }
+}

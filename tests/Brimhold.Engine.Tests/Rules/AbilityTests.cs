@@ -1,0 +1,133 @@
+using Brimhold.Engine.Tests.Fixtures;
+using static Brimhold.Engine.Locations.CardLocEnum;
+using static Brimhold.Engine.Players.PlayerId;
+using static Brimhold.Engine.Tests.Fixtures.TestCards;
+
+namespace Brimhold.Engine.Tests.Rules;
+
+public class AbilityTests
+{
+    private const string Bell = "Bell";
+
+    [Fact]
+    public void Abilities_fire_by_priority_then_by_card_and_are_tested_again_when_they_run()
+    {
+        var match = new TestMatch();
+        match.Put(Rule("buff", On(Bell, Note("buff"))), Buffs);
+        match.Put(Spell("cast", On(Bell, Note("cast"))), Cast);
+        var doomed = match.Put(Champion("doomed", 1, On(Bell, Note("doomed"))), InPlay);
+        var silence = Run(exec => exec.AddSlotToCard(doomed, CardSlot.NewDisable(null), EffectContext.Empty));
+        match.Put(Skill("urgent", On(Bell, Note("urgent").seq(silence)) with { Priority = 10 }), Skills);
+        match.Mark(match.Put(Skill("lent"), Skills), CardSlot.NewAbility("", On(Bell, Note("lent")), null));
+
+        match.Do(exec => exec.TriggerAbilities(Bell));
+
+        Assert.Equal(["urgent", "cast", "buff", "lent"], match.Notes);
+        Assert.Contains("<i>Bell</i> of <colorlog faction=Default>cast</colorlog> activated", match.State.LogEntries);
+    }
+
+    [Fact]
+    public void An_ally_ability_waits_for_its_condition_and_then_fires_once()
+    {
+        var match = new TestMatch();
+        var ally = On(ActivationTrigger.Auto, Combat(3)) with
+        {
+            ActivatableCondition = Selectors.CurrentPlayer(Cast).Count().gte(2),
+        };
+
+        match.Play(Spell("wolf", ally));
+        Assert.Equal(0, match.Ada.Combat);
+        match.Play(Spell("friend"));
+        match.Play(Spell("another"));
+
+        Assert.Equal(3, match.Ada.Combat);
+    }
+
+    [Fact]
+    public void Costs_are_tested_and_paid_with_the_players_discount()
+    {
+        var match = new TestMatch();
+        var cost = AbilityCosts.And(AbilityCosts.Gold(new IntConst(3)), AbilityCosts.Health(new IntConst(9)));
+        var repeatable = ByHand(Combat(1), cost) with { ActivationsPerTurnType = ActivationsPerTurnType.Multiple };
+        var skill = match.Put(Skill("pact", repeatable), Skills);
+        match.Change(P1, ada => ada.With(gold: 6).AddSlot(PlayerSlot.NewIntSlot("skillCostMod", new IntConst(-1))));
+
+        match.Use(skill);
+        match.Use(skill);
+
+        Assert.Equal((2, 2, 2), (match.Ada.Gold, match.Ada.Health, match.Ada.Combat));
+        Assert.Empty(match.Offer.ActivatableAbilities);
+    }
+
+    [Fact]
+    public void A_card_that_sacrifices_itself_acts_while_it_is_still_in_play()
+    {
+        var match = new TestMatch();
+        match.Put(Rule("watcher", Noting(ActivationTrigger.OnSacrificeGlobal)), Buffs);
+        var perCastCard = new AddPlayerVarIntEffect(PlayerVar.Combat, new()).apply(Selectors.Current(Cast).Count());
+        var gem = match.Play(Spell("gem", ByHand(perCastCard, AbilityCosts.SacrificeSelf)));
+
+        match.Use(gem);
+
+        Assert.Equal((1, "gem"), (match.Ada.Combat, match.Pile(Sacrifice)));
+        Assert.Equal(gem, Assert.Single(match.Ada.SelfSacrificedCards));
+        Assert.Equal(1, match.State.GetCounter("playerCardsSacrificedThisTurn"));
+        Assert.Single(match.Notes);
+        var undo = match.Events.OfType<SacrificeCardEvent>().Single().UndoEvents;
+        Assert.Equal(Cast, Assert.IsType<CreateCardEvent>(undo[0]).Loc.Loc);
+    }
+
+    [Fact]
+    public void A_declined_ability_is_spent_for_nothing()
+    {
+        var match = new TestMatch();
+        match.Put(Skill("gift", ByHand(Gold(1))), Skills);
+
+        match.Make(new DontUseAbilityMove(match.Offer.ActivatableAbilities[0]));
+
+        Assert.Empty(match.Offer.ActivatableAbilities);
+        Assert.Empty(match.Events);
+    }
+
+    [Theory]
+    [InlineData(230, false, 1)]
+    [InlineData(231, false, 0)]
+    [InlineData(null, false, 0)]
+    [InlineData(231, true, 1)]
+    public void Newer_rules_count_only_skills_that_expend_as_part_of_their_cost(int? version, bool joint, int counted)
+    {
+        var match = new TestMatch();
+        match.State = match.State.With(rulesVersion: version);
+        var cost = joint ? AbilityCosts.And(AbilityCosts.Expend) : AbilityCosts.Expend;
+
+        match.Use(match.Put(Skill("knack", ByHand(Gold(1), cost)), Skills));
+
+        Assert.Equal(counted, match.Ada.GameStatistics.GetStat(GameStatistics.SkillActivationsThisTurn));
+    }
+
+    [Fact]
+    public void A_gain_is_animated_reported_and_logged()
+    {
+        var match = new TestMatch();
+
+        match.Play(Spell("balm", OnPlay(Heal(3))) with { Factions = [Faction.Imperial, Faction.Wild] });
+
+        Assert.Equal("RefreshLocsMaster ShowBatchCardAnimation PlayerVar PlayerVar", match.EventKinds);
+        Assert.Equal("[Ada] balm: +3 Health (23 Health)", match.Events[^1].GetDescription());
+        Assert.Equal(
+            "Ada gets 3 Health from <colorlog faction=Imperial>balm</colorlog> (Health: 23)",
+            match.State.LogEntries[^1]);
+    }
+
+    [Fact]
+    public void Healing_is_shared_with_allies_unless_a_card_with_health_takes_it()
+    {
+        var match = TestMatch.Coop();
+        match.Change(P1, ada => ada.AddSlot(new(PlayerSlot.SyncHealth)));
+        match.Play(Spell("balm", OnPlay(Heal(3))));
+        var master = match.Play(Champion("master", 10, OnPlay(Heal(4))) with { HealthType = HealthType.Health });
+
+        Assert.Equal((23, 23), (match.Ada.Health, match.State.GetPlayerState(P3).Health));
+        Assert.Equal(14, AttackLogic.GetCardHp(match.State, master));
+    }
+}

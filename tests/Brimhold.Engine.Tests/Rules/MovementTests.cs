@@ -1,0 +1,133 @@
+using Brimhold.Engine.Tests.Fixtures;
+using static Brimhold.Engine.Locations.CardLocEnum;
+using static Brimhold.Engine.Players.PlayerId;
+using static Brimhold.Engine.Tests.Fixtures.TestCards;
+
+namespace Brimhold.Engine.Tests.Rules;
+
+public class MovementTests
+{
+    [Theory]
+    [InlineData(0, 0, "a b c")]
+    [InlineData(0, -1, "b c a")]
+    [InlineData(1, -1, "a b c")]
+    [InlineData(2, 0, "c a b")]
+    [InlineData(2, 1, "a c b")]
+    public void A_card_moves_within_its_own_pile(int from, int to, string deck)
+    {
+        var match = new TestMatch();
+        var cards = match.PutBlanks("a b c", Deck);
+
+        match.Do(exec => exec.MoveCard(cards[from], CardLocs.GetLoc(P1, Deck), to));
+
+        Assert.Equal(deck, match.Pile(Deck));
+        Assert.Equal(deck == "a b c", match.Events is []);
+    }
+
+    [Fact]
+    public void Cards_from_two_places_move_in_two_steps_that_can_each_be_reversed()
+    {
+        var match = new TestMatch();
+        var (hand, discard) = (match.PutBlanks("a b", Hand), match.PutBlanks("c", Discard));
+
+        match.Do(exec => exec.MoveCards([hand[0], discard[0], hand[1]], CardLocs.GetLoc(P1, Deck), 0));
+
+        Assert.Equal("c b a", match.Pile(Deck));
+        var first = match.Events.Cast<RefreshLocsMasterEvent>().First();
+        Assert.Equal(["", "b a"], first.Event.Items.Select(item => match.Names(item.Cards)));
+        Assert.Equal(["", "a b"], first.Reverse.Items.Select(item => match.Names(item.Cards)));
+        Assert.Equal(2, match.Events.Length);
+    }
+
+    [Theory]
+    [InlineData(1, Discard, true)]
+    [InlineData(2, InPlay, false)]
+    public void A_champion_leaves_play_unless_it_changes_sides(int seat, CardLocEnum dest, bool leaves)
+    {
+        var match = new TestMatch();
+        var wolf = match.Play(
+            Champion("wolf", 3, [ByHand(Combat(1), AbilityCosts.Expend), .. Noting(ActivationTrigger.OnLeavePlay)]));
+        match.Use(wolf);
+
+        match.Do(exec => exec.MoveCard(wolf, CardLocs.GetLoc(From(seat), dest)));
+
+        Assert.Equal((leaves, !leaves), (match.Notes is [_], AttackLogic.IsExpended(match.State, wolf)));
+        Assert.True(match.State.BhAbilityStateMap.Get(wolf, ActivationTrigger.Ui).IsIdle);
+        Assert.Equal(P1, match.State.GetCardOwner(wolf));
+    }
+
+    [Theory]
+    [InlineData("a b c d", "", 0, "a b c", 0)]
+    [InlineData("a b c d", "", -1, "c b a", 0)]
+    [InlineData("a", "x y z", 0, "a z y", 1)]
+    [InlineData("", "x y z", 0, "z y x", 1)]
+    [InlineData("a", "", 0, "a", 1)]
+    [InlineData("", "", 0, "", 1)]
+    public void Drawing_three_reshuffles_when_the_deck_runs_short(
+        string deck, string discard, int order, string hand, int shuffles)
+    {
+        var match = new TestMatch(seed: 1);
+        match.PutBlanks(deck, Deck);
+        match.PutBlanks(discard, Discard);
+
+        match.Do(exec => exec.DrawCards(3, Hand, order: order));
+
+        int Stat(string key) => match.Ada.GameStatistics.GetStat(key);
+        Assert.Equal(hand, match.Pile(Hand));
+        Assert.Equal((match.State.CurrentPlayerHand.Length, shuffles), (Stat("cardsDrawn"), Stat("shufflesDone")));
+        Assert.Equal(hand != "", match.Events is [NoUndoEvent, ..]);
+    }
+
+    [Fact]
+    public void Buffs_linked_to_a_card_go_when_it_moves_without_their_expiry_effects()
+    {
+        var match = new TestMatch();
+        var (banner, wolf) = (match.Put(Champion("banner", 1), InPlay), match.Put(Champion("wolf", 3), InPlay));
+        var buff = CardSlot.NewHealthChange(2, HealthChangeState.Gain, null, Note("expired")).SetLinkedCard(banner);
+        match.Do(exec => exec.AddSlotToCard(wolf, buff, new(banner)));
+        Assert.EndsWith("wolf</colorlog> gained 2 defense from banner (Defense: 5)", match.State.LogEntries[0]);
+
+        match.Do(exec => exec.Discard(P1, banner));
+
+        var change = match.Events.OfType<ChangeCardHealthEvent>().Single();
+        Assert.Equal((wolf, 5, 3), (change.Card, change.OldValue, change.NewValue));
+        Assert.Equal((CardChangeStyle.bigger, CardChangeStyle.none), (change.OldChangeStyle, change.ChangeStyle));
+        Assert.Empty(match.Notes);
+    }
+
+    [Fact]
+    public void A_slot_expires_with_its_effect_unless_its_condition_holds_it_back()
+    {
+        var match = new TestMatch();
+        var wolf = match.Put(Champion("wolf", 3), InPlay);
+        match.Mark(wolf, new CardSlot(CardSlot.NoStun, [SlotExpireEnum.EndOfTurn]) { OnExpired = Note("gone") });
+        match.Mark(wolf, new CardSlot(CardSlot.NoStun, [SlotExpireEnum.EndOfTurn], BoolExpression.False));
+
+        match.EndTurn();
+
+        Assert.Equal(["gone"], match.Notes);
+        Assert.Single(match.State.GetCardState(wolf).Slots);
+        Assert.Equal("enabled", match.Events.OfType<ChangeCardPropertyEvent>().Single().SwitchValue);
+    }
+
+    [Fact]
+    public void New_cards_go_on_top_of_the_market_deck_and_by_rank_among_skills()
+    {
+        var match = new TestMatch();
+        match.PutBlanks("a b c", TradeDeck);
+        foreach (var kind in new[] { "armor", "skill", "other", "ability" })
+            match.Put(Skill(kind) with { CardSubTypes = [kind] }, Skills);
+
+        Assert.Equal(("c b a", "skill ability armor other"), (match.Pile(TradeDeck), match.Pile(Skills)));
+    }
+
+    [Theory]
+    [InlineData(null, CenterRow, "L2  CenterRow")]
+    [InlineData(2, CenterRow, "L2  CenterRow")]
+    [InlineData(1, Aside, "L18 P1 Aside")]
+    [InlineData(10, Reserve, "L146 P10 Reserve")]
+    [InlineData(null, Hand, null)]
+    [InlineData(11, Hand, null)]
+    public void Locations_keep_their_numbers(int? seat, CardLocEnum kind, string? description) =>
+        Assert.Equal(description, CardLocs.TryGetLoc(seat is { } n ? new PlayerId(n) : null, kind)?.Description);
+}

@@ -1,0 +1,87 @@
+using Brimhold.Engine.Serialization;
+using Brimhold.Engine.Tests.Fixtures;
+using Newtonsoft.Json;
+using static Brimhold.Engine.Players.PlayerId;
+
+namespace Brimhold.Engine.Tests.Serialization;
+
+public class SerializationTests
+{
+    private static readonly GameMove[] OneOfEachKind =
+    [
+        new PlayCardMove(7), new PlayAllMove([1, 2]), new AcquireCardMove(3), new NoAcquireCardMove(4),
+        new AttackCardMove(5), new AttackCardsMove([6, 7]), new AttackPlayerMove(P2), new ConcedeMove(P3),
+        new UseAbilityMove(8, "a"), new DontUseAbilityMove(9, "b"), new CreateCardMove("c", CardLocEnum.Discard, P2),
+        new PlayCardEmoteMove(P1, "Mine", new CardId(2)), new SpeechBubbleMove(P2, "Hello"),
+        new ResolveChoiceEffectMove(1), new ResolveTargetEffectMove([new(3)]), new ResolveDragCardsEffectMove([new(4)]),
+        GameMoveFactory.ResolvePromptEffect([new(5)], [new(6), new(7)]),
+        new ResolveSimpleIntEffectMove(TestCards.Combat(4)), new ResolveBrowseCardsEffectMove(),
+        new ResolveTutorialEffectMove(), new EndTurnMove(), new TimeoutMove(), new EndGameMove(),
+    ];
+
+    [Fact]
+    public void Every_kind_of_move_survives_json_and_the_network()
+    {
+        var kinds = typeof(GameMove).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(GameMove)) && !t.IsAbstract);
+        Assert.Empty(kinds.Except(OneOfEachKind.Select(move => move.GetType())));
+
+        Assert.All(OneOfEachKind, move =>
+        {
+            var json = GameMoveJsonSerializer.Serialize(move);
+            Assert.Equal(json, GameMoveJsonSerializer.Serialize(GameMoveJsonSerializer.Deserialize(json)));
+            Assert.Equal(json, GameMoveJsonSerializer.Serialize(move.ToNetworkGameMove().ToGameMove()));
+        });
+    }
+
+    [Fact]
+    public void A_move_is_stored_and_sent_as_plain_numbers_and_only_the_stored_form_keeps_its_view()
+    {
+        var move = new ResolveTargetEffectMove([new(7), new(9)]) { ViewPlayerIdx = 2 };
+
+        var json = GameMoveJsonSerializer.Serialize(move);
+        var sent = move.ToNetworkGameMove();
+
+        Assert.Equal(
+            """{"$type":"brimhold.core.ResolveTargetEffectMove, Brimhold","TargetedCards":[7,9],"ViewPlayerIdx":2}""",
+            json);
+        Assert.Equal(2, GameMoveJsonSerializer.Deserialize(json).ViewPlayerIdx);
+        Assert.Equal([7, 9], sent.IntArray!);
+        Assert.Null(sent.ToGameMove().ViewPlayerIdx);
+        Assert.Throws<ArgumentOutOfRangeException>(() => (sent with { MoveType = "endturnmove" }).ToGameMove());
+    }
+
+    [Theory]
+    [InlineData("System.Diagnostics.Process, System")]
+    [InlineData("System.IO.FileInfo[], System")]
+    [InlineData("System.Collections.Generic.List`1[[System.IO.FileInfo, System]], System")]
+    [InlineData("Brimhold.Engine.Moves.EndTurnMove, Brimhold.Engine")]
+    public void A_type_that_is_not_listed_is_not_read(string name) =>
+        Assert.Throws<JsonSerializationException>(() =>
+            JsonConvert.DeserializeObject<object>($$"""{ "$type": "{{name}}" }""", SerializeLogic.JsonSettings));
+
+    [Fact]
+    public void Collections_of_listed_types_are_named_and_read_back()
+    {
+        var settings = SerializeLogic.CreateSettings(SerializeLogic.Binder, TypeNameHandling.All);
+        var decks = new Dictionary<string, List<DeckItem[]>> { ["a"] = [[new(2, "coin", CardLocEnum.Deck)]] };
+
+        Assert.Equal(decks, JsonConvert.DeserializeObject(JsonConvert.SerializeObject(decks, settings), settings));
+        Assert.Throws<JsonSerializationException>(() => JsonConvert.SerializeObject(new Buff(1), settings));
+    }
+
+    [Fact]
+    public void Every_piece_of_the_card_language_can_be_read_by_its_name() =>
+        Assert.All(CardLanguageResolver.ConcreteTypes, type =>
+        {
+            var json = $$"""{ "$type": "brimhold.core.{{type.Name}}, Brimhold" }""";
+            Assert.IsType(type, JsonConvert.DeserializeObject<object>(json, SerializeLogic.JsonSettings));
+        });
+
+    [Fact]
+    public void A_snapshot_keeps_the_cards_of_a_context_apart()
+    {
+        var context = new EffectContext(new CardId(1), new CardId(2), new CardId(3), [new(4)], P2);
+
+        Assert.Equivalent(context, SerializeLogic.Load(SerializeLogic.Save(context)), strict: true);
+    }
+}

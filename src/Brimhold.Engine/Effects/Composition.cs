@@ -8,7 +8,11 @@ public sealed record NullEffect : BaseSimpleEffect
 /// <summary>A step of the rules that waits in the queue for the effects ahead of it.</summary>
 public sealed record FuncEffect : BaseSimpleEffect
 {
-    public required Func<GameExec, GameExec> Func { get; init; }
+    public required Func<GameExec, GameExec> Func
+    {
+        get => field ?? throw new NotSupportedException($"A snapshot cannot hold the step \"{Description}\"");
+        init;
+    }
 
     public string? Description { get; init; }
 

@@ -98,7 +98,7 @@ public static partial class AttackLogic
             : exec.LoseHealth(target, damage, style);
     }
 
-    /// <summary>Ends the game once the queue gets there, unless an "On Zero Health" effect has saved the loser.</summary>
+    /// <summary>Ends the game once the queue gets there, unless "On Zero Health" has saved the loser.</summary>
     public static GameExec EndGame(this GameExec exec, PlayerId? winner, GameEndReason reason, bool ignoreHealthCheck)
     {
         PlayerId? mustBeDown = !ignoreHealthCheck && winner is { } victor ? exec.State.Opp(victor) : null;

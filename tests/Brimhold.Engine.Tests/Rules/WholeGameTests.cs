@@ -6,7 +6,8 @@ namespace Brimhold.Engine.Tests.Rules;
 
 public class WholeGameTests
 {
-    public static IEnumerable<object[]> Games => Enumerable.Range(1, 12).Select(seed => new object[] { seed, seed > 8 });
+    public static IEnumerable<object[]> Games =>
+        Enumerable.Range(1, 12).Select(seed => new object[] { seed, seed > 8 });
 
     [Theory]
     [MemberData(nameof(Games))]

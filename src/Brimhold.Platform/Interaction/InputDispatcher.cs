@@ -45,6 +45,9 @@ public sealed class InputDispatcher
 
         while (_pending.TryDequeue(out var input))
         {
+            if (input is PauseChanged { IsPaused: var isPaused } && isPaused == State.IsPaused)
+                continue;
+
             State.Apply(input);
             Log.Guard(input, Dispatch);
         }

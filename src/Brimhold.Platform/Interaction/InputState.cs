@@ -24,6 +24,8 @@ internal sealed class InputState
 
     public bool HasFocus { get; private set; } = true;
 
+    public bool IsPaused { get; private set; }
+
     public void BeginFrame()
     {
         Keys.BeginFrame();
@@ -45,6 +47,7 @@ internal sealed class InputState
             case StickMoved e: Sticks[(int)e.Stick] = e.Tilt; break;
             case PadConnectionChanged e: IsPadConnected = e.IsConnected; break;
             case FocusChanged e: HasFocus = e.HasFocus; break;
+            case PauseChanged e: IsPaused = e.IsPaused; break;
         }
     }
 

@@ -22,6 +22,9 @@ internal sealed class PointerTracker
     public void Move(Vector2 position)
     {
         var delta = position - _position;
+        if (delta == Vector2.Zero)
+            return;
+
         _position = position;
         RefreshHover();
         foreach (var gesture in _gestures.Values)

@@ -1,0 +1,14 @@
+using Brimhold.Benchmarks;
+
+// A command takes the arguments after its name, prints "name: value" lines and gives the exit code.
+Dictionary<string, Func<string[], int>> commands = new()
+{
+    ["frames"] = FramesBenchmark.Run,
+    ["input"] = InputProbe.Run,
+};
+
+if (args is [var name, .. var rest] && commands.TryGetValue(name, out var command))
+    return command(rest);
+
+Console.Error.WriteLine($"usage: Brimhold.Benchmarks <{string.Join('|', commands.Keys.Order())}> [arguments]");
+return 2;

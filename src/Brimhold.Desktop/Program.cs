@@ -1,0 +1,9 @@
+using Brimhold.Desktop;
+
+if (args is not ([] or ["--data-dir", not ""]))
+{
+    Console.Error.WriteLine("usage: Brimhold.Desktop [--data-dir <folder>]");
+    return 2;
+}
+
+return DesktopHost.Run(new() { DataFolder = args.LastOrDefault() }, host => host.RunUntilQuit());

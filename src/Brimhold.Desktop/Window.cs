@@ -1,0 +1,133 @@
+using SkiaSharp;
+
+namespace Brimhold.Desktop;
+
+internal sealed class WindowException(string? reason) : Exception(reason);
+
+/// <summary>The native window, and the GL surface in it that everything is drawn to.</summary>
+internal sealed unsafe class Window : IDisposable
+{
+    private const int StencilBits = 8;
+    private const uint GlRgba8 = 0x8058;
+
+    private readonly SDL_GLContextState* _gl;
+    private readonly GRContext _gpu;
+    private GRBackendRenderTarget? _target;
+    private SKSurface? _surface;
+
+    public Window(int width, int height)
+    {
+        Handle = Create(width, height);
+        _gl = SDL_GL_CreateContext(Handle);
+        Check(_gl is not null);
+        SDL_GL_SetSwapInterval(1);
+        _gpu = GRGlInterface.Create() is { } functions && GRContext.CreateGl(functions) is { } gpu
+            ? gpu
+            : throw new WindowException("the graphics driver's OpenGL is not usable");
+
+        SDL_SetWindowMinimumSize(Handle, 640, 360);
+        SDL_StartTextInput(Handle);
+        Measure();
+    }
+
+    public SDL_Window* Handle { get; }
+
+    /// <summary>As of the last <see cref="Measure"/>, so that it holds for a whole frame.</summary>
+    public Vector2 PixelSize { get; private set; }
+
+    public Vector2 DisplaySize => SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(Handle)) is var mode && mode is not null
+        ? new Vector2(mode->w, mode->h) * mode->pixel_density
+        : PixelSize;
+
+    public bool IsMinimized => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
+
+    public bool IsFullScreen
+    {
+        get => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN);
+        set => SDL_SetWindowFullscreen(Handle, value);
+    }
+
+    /// <summary>The pixels to one of the window system's units; 2 on many a laptop.</summary>
+    private float Density => SDL_GetWindowPixelDensity(Handle);
+
+    public Vector2 ToScreenPoint(float x, float y) => new(x * Density, PixelSize.Y - 1 - y * Density);
+
+    public void Resize(int width, int height) => SDL_SetWindowSize(Handle, (int)(width / Density), (int)(height / Density));
+
+    public void SetIcon(Texture icon)
+    {
+        using var pixels = new SKBitmap(icon.Width, icon.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        icon.Image?.ReadPixels(pixels.Info, pixels.GetPixels());
+        var surface = SDL_CreateSurfaceFrom(
+            icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, pixels.GetPixels(), pixels.RowBytes);
+        SDL_SetWindowIcon(Handle, surface);
+        SDL_DestroySurface(surface);
+    }
+
+    /// <summary>Takes up a change of size.</summary>
+    public void Measure()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(Handle, &width, &height);
+        if (width <= 0 || height <= 0 || PixelSize == new Vector2(width, height))
+            return;
+
+        DropSurface();
+        PixelSize = new(width, height);
+        _target = new(width, height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
+        _surface = SKSurface.Create(_gpu, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+            ?? throw new WindowException("the graphics driver gives it no surface to draw on");
+    }
+
+    public void Present(Renderer renderer)
+    {
+        if (_surface is null)
+            return;
+
+        renderer.Draw(_surface.Canvas);
+        _gpu.Flush();
+        SDL_GL_SwapWindow(Handle);
+    }
+
+    public void Dispose()
+    {
+        DropSurface();
+        _gpu.AbandonContext(releaseResources: true);
+        _gpu.Dispose();
+        SDL_GL_DestroyContext(_gl);
+        SDL_DestroyWindow(Handle);
+    }
+
+    private static SDL_Window* Create(int width, int height)
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, Application.Name);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        Check(SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO));
+
+        // With no display SDL falls back on drivers that show nothing, and the game would run unseen for ever.
+        if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new WindowException("there is no display");
+
+        SDL_Rect room;
+        var fit = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room)
+            ? Math.Min(1, Math.Min((float)room.w / width, (float)room.h / height))
+            : 1;
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        var window = SDL_CreateWindow(Application.Name, (int)(width * fit), (int)(height * fit),
+            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        Check(window is not null);
+        return window;
+    }
+
+    private static void Check(bool hasWorked)
+    {
+        if (!hasWorked)
+            throw new WindowException(SDL_GetError());
+    }
+
+    private void DropSurface()
+    {
+        _surface?.Dispose();
+        _target?.Dispose();
+    }
+}

@@ -1,0 +1,116 @@
+using Brimhold.Engine.Tests.Fixtures;
+using static Brimhold.Engine.Locations.CardLocEnum;
+using static Brimhold.Engine.Selection.Selectors;
+using static Brimhold.Engine.Tests.Fixtures.TestCards;
+using static Brimhold.Engine.Tests.Language.Running;
+
+namespace Brimhold.Engine.Tests.Language;
+
+public sealed class FlowTests
+{
+    private static readonly TargetSelector MyHand = Current(Hand);
+
+    private readonly TestMatch _match = new();
+
+    public static TheoryData<Effect, string> Orders => new()
+    {
+        { new AddEffect(Note("3")).seq(new IfEffect(ConstBool(true), Note("2"))).seq(Note("1")), "1 2 3" },
+        { new IfElseEffect(ConstBool(false), Note("yes"), null).seq(Note("on")), "on" },
+        { new IfElseCardEffect(NameIs("a"), NoteTargets("+"), NoteTargets("-")).Select(MyHand), "+abc -bc" },
+        { new IfElseCardEffect(NameIs("z"), NoteTargets("+"), NoteTargets("-")).Select(MyHand), "-abc" },
+        { new FilteredCardEffect(NoteTargets(""), MyHand.reverse()).Select(MyHand.take(2)), "ba" },
+        { new FilteredCardEffect(NoteTargets("ran"), MyDeck()).Select(MyHand), "" },
+        { new CountCardsToIntEffect(new SequenceIntEffect([Noted("x"), Noted("y")])).Select(MyHand), "x y x y x y" },
+        { new MultiplyIntEffect(Const(2), Noted("x")).apply(Const(2)), "x x x x" },
+        { Saved(MyHand).seq(Saved(MyHand.take(1))).seq(NoteTargets("").Select(SelectSavedTargets("k"))), "a" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void Effects_run_in_their_order_on_their_cards(Effect effect, string expected)
+    {
+        _match.PutBlanks("a b c", Hand);
+
+        _match.Run(effect);
+
+        Assert.Equal(expected, string.Join(' ', _match.Notes));
+    }
+
+    [Fact]
+    public void A_borrowed_ally_ability_is_offered_without_an_ally_but_not_from_a_card_that_has_none()
+    {
+        var wolf = _match.Put(Champion("wolf", 1, Ally("howl"), ByHand(Note("bite"))), InPlay);
+        var dummy = _match.Put(Champion("dummy", 1), InPlay);
+
+        _match.Run(new ActivateAllyAbilityCardEffect(), wolf, dummy);
+        Assert.Equal(" Activate wolf ally ability", Assert.IsType<ChoiceEffect>(_match.Prompt).lowerTitle);
+        _match.Make(new ResolveChoiceEffectMove(0));
+
+        Assert.Equal(["howl"], _match.Notes);
+        Assert.Null(_match.Prompt);
+    }
+
+    [Fact]
+    public void All_ally_abilities_resolve_last_first()
+    {
+        _match.Put(Champion("wolf", 1, Ally("howl")), InPlay);
+        _match.Put(Champion("crow", 1, Ally("caw")), InPlay);
+
+        _match.Run(new ActivateAllAllyAbilitiesCardEffect().Select(Current(InPlay)));
+
+        Assert.Equal(["caw", "howl"], _match.Notes);
+    }
+
+    [Fact]
+    public void A_loss_in_a_party_crowns_the_other_side()
+    {
+        var match = TestMatch.Coop();
+
+        match.Run(new LoseGameEffect(new PlayerExpression(PlayerId.P3)).Select(MyHand));
+
+        Assert.Equal((PlayerId.P2, GameEndReason.Win), (match.State.WinnerId, match.State.GameEndReason));
+        Assert.Equal("EndGame NoUndo", match.EventKinds);
+        Assert.Equal(["Cleo lost the game"], match.PlainLog());
+    }
+
+    [Fact]
+    public void A_scenario_can_end_the_game_with_nobody_winning()
+    {
+        _match.Run(new EndGameEffect(WinnerId: null, GameEndReason.NoWin));
+
+        Assert.Equal((null, GameEndReason.NoWin), (_match.State.WinnerId, _match.State.GameEndReason));
+    }
+
+    [Fact]
+    public void An_effect_can_hand_the_rest_of_the_turn_to_the_ai()
+    {
+        _match.State = _match.State.With(ai: new RandomPlayer(seed: 1));
+
+        _match.Play(Spell("trance", OnPlay(new AiTurnEffect())));
+
+        Assert.Equal(PlayerId.P2, _match.State.CurrentPlayerId);
+    }
+
+    [Fact]
+    public void Story_effects_tell_the_table_and_leave_the_game_alone()
+    {
+        var before = _match.State = _match.State.SetCounter("tide", 4);
+
+        _match.Run(new SimpleSeqEffect(
+            new AnimateGenericCounterEffect("tide", Overall: 9, Stages: [3], Death: 9, Delta: 1),
+            new ShowSpeechBubbleEffect(new(BoardPlayerEnum.Opponent), new IntToStringExpression(GetCounter("tide"))),
+            new WaitForClickEffect("Yours", "Theirs", Wait: false)));
+
+        Assert.Same(before, _match.State);
+        Assert.Equal(4, Assert.IsType<AnimateGenericCounterEvent>(_match.Events[0]).Current);
+        Assert.True(_match.Events[1] is SpeechBubbleEvent { Message: "4", Player.IntValue: 2, WaitForClick: true });
+        Assert.True(_match.Events[2] is MessageEvent("Yours", "Theirs", { IntValue: 1 }, false));
+    }
+
+    private static RepeatEffect Noted(string text) => new(Note(text));
+
+    private static BaseSimpleEffect Saved(TargetSelector cards) => new SaveTargetCardsEffect("k").Select(cards);
+
+    private static Ability Ally(string note) =>
+        ByHand(Note(note)) with { AbilityId = note, ActivatableCondition = AllyBoolExpression.Of(Faction.Necros) };
+}

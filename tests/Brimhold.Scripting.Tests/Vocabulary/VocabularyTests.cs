@@ -1,4 +1,5 @@
 using System.Reflection;
+using Brimhold.Engine.Serialization;
 using Brimhold.Scripting.Cards;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Scripting.Vocabulary;
@@ -50,6 +51,14 @@ public sealed class VocabularyTests
         [typeof(TutorialDisplayItem)] = "e.TutorialDisplayItem('hello')",
     };
 
+    // All but the two orderings that exist only to refuse a filter.
+    private static readonly MethodInfo[] Words =
+    [
+        .. new[] { typeof(EffectGenerator), typeof(Selectors) }
+            .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
+            .Where(word => word.GetParameters().All(p => p.ParameterType != typeof(TargetFilter))),
+    ];
+
     private readonly Script _script = LuaSandbox.Create();
 
     public VocabularyTests()
@@ -59,23 +68,27 @@ public sealed class VocabularyTests
         _script.Globals["aLocation"] = CardLocs.CenterRow;
     }
 
-    [Theory]
-    [InlineData("e", typeof(EffectGenerator))]
-    [InlineData("s", typeof(Selectors))]
-    public void Every_overload_builds_from_Lua_what_it_builds_from_code(string global, Type words)
+    [Fact]
+    public void Every_overload_builds_from_Lua_what_it_builds_from_code() => Assert.All(Words, word =>
     {
-        var methods = words.GetMethods(BindingFlags.Public | BindingFlags.Static)
-            .Where(method => method.GetParameters().All(p => p.ParameterType != typeof(TargetFilter)));
+        var arguments = word.GetParameters().Select(p => Run(Sample(p.ParameterType)).ToObject(p.ParameterType));
+        var expected = word.Invoke(null, [.. arguments]);
 
-        Assert.All(methods, method =>
+        Assert.Equal(Json(expected is int whole ? (double)whole : expected), Json(Say(word)));
+    });
+
+    [Fact]
+    public void Whatever_a_card_is_made_of_survives_a_snapshot()
+    {
+        var parts = Words.Select(Say).Where(part =>
+            part is Effect or CardEffect or BaseIntEffect or TargetSelector or IntCardExpression or BoolExpression
+                or BoolCardExpression or StringExpression or CardSlot);
+
+        Assert.All(parts, part =>
         {
-            var types = method.GetParameters().Select(parameter => parameter.ParameterType).ToArray();
-            var arguments = types.Select(type => Run(Sample(type)).ToObject(type)).ToArray();
-
-            var built = Evaluate($"{global}.{method.Name}({string.Join(", ", types.Select(Sample))})");
-
-            var expected = method.Invoke(null, arguments);
-            Assert.Equal(Json(expected is int whole ? (double)whole : expected), Json(built));
+            var stored = JsonConvert.SerializeObject(part, SerializeLogic.JsonSettings);
+            var restored = JsonConvert.DeserializeObject(stored, part.GetType(), SerializeLogic.JsonSettings);
+            Assert.Equal(Json(part), Json(restored));
         });
     }
 
@@ -167,6 +180,12 @@ public sealed class VocabularyTests
 
     private static string Json(object? value) =>
         JsonConvert.SerializeObject(value, new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.Objects });
+
+    private object Say(MethodInfo word)
+    {
+        var arguments = string.Join(", ", word.GetParameters().Select(p => Sample(p.ParameterType)));
+        return Evaluate($"{(word.DeclaringType == typeof(Selectors) ? "s" : "e")}.{word.Name}({arguments})");
+    }
 
     private DynValue Run(string lua) => _script.RunWithExceptions(() => _script.RunText("return " + lua));
 

@@ -78,6 +78,10 @@ internal static class SampleRules
         ["start/stdcards"] = Cards,
         ["start/brimhold"] = "function getMarketForSet(set) return { e.DeckItem('hound', #set) } end",
         ["start/duel"] = DuelModule,
+        ["level_lib"] = """
+            function loadXpLevels() return { 100 } end
+            function getHeroDeck(hero) hero.Health = 30 hero.AddDeck(3, 'knife') end
+            """,
     };
 
     public static IRulesItem Rules => new ResourcesRulesItem(Resources);

@@ -47,6 +47,44 @@ public sealed class SetUpTests
         """);
 
     [Fact]
+    public void A_script_answers_the_prompts_it_queued() => AfterDuel("""
+        local options = { e.LayoutChoice('less', e.GainGold(1)), e.LayoutChoice('more', e.GainGold(7)) }
+        g.AddCustomQueueEffects { e.Choice(options), e.BrowseCardsEffect(e.LocMath(CardLocEnum.TradeDeck), '', '') }
+        g.Start()
+        g.Choose(1)
+        g.SubmitBrowse()
+        assert(g.P1.Gold == 7 and not g.IsResolvingEffect)
+        """);
+
+    [Fact]
+    public void The_seed_picks_who_starts_without_being_used_up() => AfterDuel("""
+        g.SetRandomSeed(1)
+        g.SetRandomOrder(true, 2)
+        assert(g.IsPlayerCurrent(g.P2) and g.Random(3, 3) == 3 and g.RandomSeed == 1)
+        assert(g.Random(1, 6) == 6 and g.RandomSeed ~= 1)
+        """);
+
+    [Fact]
+    public void A_generated_hero_replaces_the_deck_but_not_the_hand() => AfterDuel("""
+        g.P2.Apply(g.GenerateLeveledUpCharacter(Hero.Thief, 1, 'rogue', 'Sable', 5))
+        assert(g.P2.Name == 'Sable' and g.P2.Health == 30 and g.P2.CharacterClass == 'Thief')
+        assert(g.P2.CardsCount(CardLocEnum.Deck) == 3 and g.P2.CardsCount(CardLocEnum.Hand) == 5)
+        """);
+
+    [Fact]
+    public void Stepping_an_ai_turn_leaves_the_turn_open()
+    {
+        var game = AfterDuel("g.Start()");
+        game.Ai = new PlaysItsHand();
+
+        game.StepAi();
+        Assert.Equal(4, game.P1.CardsCount(CardLocEnum.Hand));
+
+        game.StepAiTurn();
+        Assert.Equal((0, PlayerId.P1), (game.P1.CardsCount(CardLocEnum.Hand), game.State.CurrentPlayerId));
+    }
+
+    [Fact]
     public void Seats_are_worked_out_from_the_order_of_play() => AfterDuel("""
         local P1, P2, P3, P4 = table.unpack(PlayerId.AllPlayerIds)
         local pairs = { { P1, P2 }, { P3, P4 } }
@@ -157,4 +195,15 @@ public sealed class SetUpTests
 
     private GameStateHelper AfterDuel(string lua, Dictionary<PlayerId, ClientHeroDetails>? players = null) =>
         Start($"require 'duel' function setupGame(g) duel(g)\n{lua}\nend", players: players);
+
+    private sealed class PlaysItsHand : IAi
+    {
+        public bool Internal => false;
+
+        public GameMove[] GetNextMoves(PlayerId player, GameState gs) =>
+            [.. gs.CurrentPlayerHand.Select(GameMoveFactory.PlayCard), new EndTurnMove()];
+
+        public AiRunResult GetAiResult(PlayerId player, GameState gs) =>
+            new(new() { Moves = GetNextMoves(player, gs) });
+    }
 }

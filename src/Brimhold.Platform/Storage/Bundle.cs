@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Security.Cryptography;
 
 namespace Brimhold.Platform.Storage;
 
@@ -6,13 +7,17 @@ namespace Brimhold.Platform.Storage;
 public sealed class Bundle : AssetSet
 {
     private readonly ZipArchive _zip;
+    private readonly byte[] _file;
 
-    private Bundle(string name, ZipArchive zip)
+    private Bundle(string name, byte[] file, ZipArchive zip)
         : base(zip.Entries.Where(entry => entry.Name != "").Select(entry => entry.FullName)) =>
-        (Name, _zip) = (name, zip);
+        (Name, _file, _zip) = (name, file, zip);
 
     /// <summary>Its file's name, in lower case and without the extension.</summary>
     public string Name { get; }
+
+    /// <summary>The digest of its file, in lower-case hexadecimal.</summary>
+    public string Sha256 => Convert.ToHexStringLower(SHA256.HashData(_file));
 
     public bool IsLoaded { get; private set; } = true;
 
@@ -30,7 +35,7 @@ public sealed class Bundle : AssetSet
     {
         try
         {
-            return new(name, new ZipArchive(new MemoryStream(bytes)));
+            return new(name, bytes, new ZipArchive(new MemoryStream(bytes)));
         }
         catch (InvalidDataException)
         {

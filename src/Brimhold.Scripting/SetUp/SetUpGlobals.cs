@@ -1,3 +1,8 @@
+using Brimhold.Ai;
+using Brimhold.Ai.Evaluation;
+using Brimhold.Ai.Evaluation.Strategic;
+using Brimhold.Ai.Rules;
+using Brimhold.Ai.Search;
 using Brimhold.Engine;
 using Brimhold.Scripting.Cards;
 using Brimhold.Scripting.Heroes;
@@ -14,10 +19,11 @@ internal static class SetUpGlobals
 {
     private const string BaseSet = "expBaseSet";
 
-    public static void AddTo(Script script, string[]? sets)
+    public static void AddTo(Script script, string[]? sets, ITextResources resources)
     {
         RegisterTypes();
         script.AddEnum(typeof(CardLocs));
+        script.Globals["ai"] = new SimpleAiGenerator(resources.Load);
         script.Globals["rand"] = (Func<int, int>)StartGameHelper2.rand;
         script.Globals["debugLog"] = (Action<string>)EngineLog.Info;
         script.Globals["marketSets"] = sets is [_, ..] ? sets : [BaseSet];
@@ -33,5 +39,9 @@ internal static class SetUpGlobals
         ScriptTypes.Register(
             typeof(ClientHeroDetails), typeof(HeroLevelState), typeof(DeckCard), typeof(DeckCardLoc),
             typeof(InventoryQuantity));
+        ScriptTypes.Register(
+            typeof(SimpleAiGenerator), typeof(NoAi), typeof(KillSwitchAi), typeof(SimpleAiScript), typeof(TurnSearchAi),
+            typeof(BasicAiStepper), typeof(StandardStateEvaluator), typeof(StrategicStateEvaluator),
+            typeof(MoveEvaluator), typeof(StepEvaluator));
     }
 }

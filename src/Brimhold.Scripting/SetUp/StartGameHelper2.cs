@@ -1,3 +1,4 @@
+using Brimhold.Ai;
 using Brimhold.Scripting.Cards;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Hosting;
@@ -39,6 +40,7 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
             game.State = game.State.SetCampaignDictValue(key, text);
 
         var script = NewScript(rulesBundle.GetLoader(CardParser.ModulePaths), sets);
+        script.Globals["killSwitchAi"] = LuaScriptExtensions.SafeCreateStatic<KillSwitchAi>();
         script.Globals["difficulty"] = difficulty;
         script.Globals["campaignDifficulty"] = campaignDifficulty;
         CardParser.SetupScript(script);
@@ -72,6 +74,7 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
         string[]? sets = null)
     {
         var game = NewGame(random, players);
+        game.Ai = SimpleAiGenerator.CreateScript(file);
         var script =
             NewScript(new ResourcesScriptLoader(resources, [.. addPaths ?? [], "", "start", "campaign"]), sets);
         script.AddGlobals(addGlobals);
@@ -88,10 +91,10 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
         ImmutableRandom? random, IReadOnlyDictionary<PlayerId, ClientHeroDetails>? players) =>
         new(new GameState(random: random), players) { Resources = resources, LevelCap = levelCap };
 
-    private static Script NewScript(IScriptLoader loader, string[]? sets)
+    private Script NewScript(IScriptLoader loader, string[]? sets)
     {
         var script = LuaSandbox.Create(loader);
-        SetUpGlobals.AddTo(script, sets);
+        SetUpGlobals.AddTo(script, sets, resources);
         return script;
     }
 

@@ -1,0 +1,77 @@
+using Brimhold.Scripting.SetUp;
+using Brimhold.Scripting.Versions;
+
+namespace Brimhold.Scripting.Tests.SetUp;
+
+public sealed class OpponentTests
+{
+    private const string Opponents = """
+        require 'duel'
+        local any, yes, everyAbility = s.AllTargets(), s.Const(true), s.Where(s.Const(true).toAbility())
+
+        function rules(script)
+            script.SelectTargets('', any)
+            script.SelectChoice('best', s.Const(1))
+            script.AddEval(ai.If(yes, ai.PlayAll(any, yes)))
+            script.AddEval(ai.UseAbility(everyAbility))
+            script.AddEval(ai.AttackPlayer(yes))
+            script.AddEval(ai.Acquire(any))
+            script.AddEval(ai.EndTurn())
+            return script
+        end
+
+        function ordered()
+            local script = ai.CreateScript('ordered')
+            script.SelectTargets('', any)
+            script.AddEval(ai.UseConditionalAbility(everyAbility, s.Const(false)))
+            script.AddOrderedEval()
+            script.AddEval(ai.UseAvailableAbility(everyAbility, yes))
+            script.AddEval(ai.AttackPlayer(yes))
+            script.AddEval(ai.AttackChampion(any))
+            script.AddEval(ai.AcquireOrSkill(any))
+            script.AddEval(ai.EndTurn())
+            return script
+        end
+
+        function search(create, evaluator, buy)
+            local stepper = ai.CreateStepper()
+            stepper.SelectTargets('cheapest', any)
+            stepper.AddEval(ai.Play(any))
+            stepper.AddStepEval(ai.AbilityBranch(everyAbility))
+            stepper.AddEval(ai.AttackPlayer(yes))
+            stepper.AddStepEval(buy)
+            stepper.AddEval(ai.EndTurn())
+            local opponent = create(stepper, evaluator)
+            opponent.MaxBranches = 5
+            return opponent
+        end
+
+        standard, strategic = ai.CreateEvaluator(), ai.CreateStrategicEvaluator()
+        standard.CreateCardData('knife', {
+            EarlyIntrinsic = 1, LateIntrinsic = 1, EarlyAlly = 0, LateAlly = 0,
+            Draw = 0, Sacrifice = 0, Attack = 2, Health = 0,
+        })
+        """;
+
+    [Theory]
+    [InlineData("rules(ai.CreateScript('rules'))")]
+    [InlineData("rules(ai.CreateInternalScript('rules'))")]
+    [InlineData("ordered()")]
+    [InlineData("ai.CreateKillSwitchAi(ai.NoAi(), ordered())")]
+    [InlineData("killSwitchAi.__new(ordered(), ordered())")]
+    [InlineData("search(ai.CreateStateBasedAi, standard, ai.AcquireBranchFast(standard))")]
+    [InlineData("search(ai.CreateStrategyBasedAi, strategic, ai.AcquireBranchFast(strategic))")]
+    public void An_opponent_built_in_lua_plays_a_game_to_its_end(string opponent)
+    {
+        var resources = SampleRules.Resources;
+        resources["ai/strategic_ai_rankings"] = "";
+        var script = $"{Opponents}\nfunction setupGame(g) duel(g) g.Ai = {opponent} end";
+        var state = new StartGameHelper2(resources).StartGame(script, 3, null, "hard", new ResourcesRulesItem(resources))
+            .State.ExecuteMove(new StartGameMove());
+
+        for (var asked = 0; asked < 500 && !state.IsEnded(); asked++)
+            state = state.Ai.GetNextMoves(state.CurrentPlayerId, state).Aggregate(state, GameStateExtensions.ExecuteMove);
+
+        Assert.NotNull(state.WinnerId);
+    }
+}

@@ -40,7 +40,7 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
             game.State = game.State.SetCampaignDictValue(key, text);
 
         var script = NewScript(rulesBundle.GetLoader(CardParser.ModulePaths), sets);
-        script.Globals["killSwitchAi"] = LuaScriptExtensions.SafeCreateStatic<KillSwitchAi>();
+        script.Globals["killSwitchAi"] = new Table(script) { ["__new"] = (Delegate)SimpleAiGenerator.CreateKillSwitchAi };
         script.Globals["difficulty"] = difficulty;
         script.Globals["campaignDifficulty"] = campaignDifficulty;
         CardParser.SetupScript(script);

@@ -7,7 +7,7 @@ public sealed class OpponentTests
 {
     private const string Opponents = """
         require 'duel'
-        local any, yes, everyAbility = s.AllTargets(), s.Const(true), s.Where(s.Const(true).toAbility())
+        local any, yes, everyAbility = s.AllTargets(), e.ConstExpression(true), s.Where(e.ConstBoolAbilityExpression(true))
 
         function rules(script)
             script.SelectTargets('', any)
@@ -23,7 +23,7 @@ public sealed class OpponentTests
         function ordered()
             local script = ai.CreateScript('ordered')
             script.SelectTargets('', any)
-            script.AddEval(ai.UseConditionalAbility(everyAbility, s.Const(false)))
+            script.AddEval(ai.UseConditionalAbility(everyAbility, e.ConstExpression(false)))
             script.AddOrderedEval()
             script.AddEval(ai.UseAvailableAbility(everyAbility, yes))
             script.AddEval(ai.AttackPlayer(yes))
@@ -66,8 +66,8 @@ public sealed class OpponentTests
         var resources = SampleRules.Resources;
         resources["ai/strategic_ai_rankings"] = "";
         var script = $"{Opponents}\nfunction setupGame(g) duel(g) g.Ai = {opponent} end";
-        var state = new StartGameHelper2(resources).StartGame(script, 3, null, "hard", new ResourcesRulesItem(resources))
-            .State.ExecuteMove(new StartGameMove());
+        var game = new StartGameHelper2(resources).StartGame(script, 3, null, "hard", new ResourcesRulesItem(resources));
+        var state = GameLogic.StartGame(new GameExec(game.State)).State;
 
         for (var asked = 0; asked < 500 && !state.IsEnded(); asked++)
             state = state.Ai.GetNextMoves(state.CurrentPlayerId, state).Aggregate(state, GameStateExtensions.ExecuteMove);

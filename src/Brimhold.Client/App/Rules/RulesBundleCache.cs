@@ -1,4 +1,5 @@
 using Brimhold.Client.App.Config;
+using Brimhold.Client.Content.Delivery;
 using Brimhold.Scripting.Versions;
 
 namespace Brimhold.Client.App.Rules;
@@ -10,6 +11,8 @@ public sealed class RulesBundleCache : Component
 
     /// <summary>Null until its first load completes.</summary>
     public IRulesItem? CurrentRulesItem { get; set; }
+
+    public static string GetRulesBundleUrl(int version) => BundleLoader.GetRequestUrl($"rules/{version}");
 
     /// <summary>A new item at every call; complete at once for a packaged version.</summary>
     public static async Task<IRulesItem> LoadRulesBundleAsync(int version) =>
@@ -42,5 +45,18 @@ public sealed class RulesBundleCache : Component
         _ = LoadRulesBundleAsync(BhConfig.CurrentBetaScriptVersion);
     }
 
-    private static Task<IRulesItem> Download(int version) => throw RulesLoadingException.For(version);
+    private static async Task<IRulesItem> Download(int version)
+    {
+        try
+        {
+            var bundle = await BundleManager.Required.LoadBundleAsync(GetRulesBundleUrl(version));
+            var rules = BundleRulesItem.Trusted(bundle, version);
+            Log.Info($"Loaded rules bundle for version {version}");
+            return rules;
+        }
+        catch (Exception error)
+        {
+            throw RulesLoadingException.For(version, error);
+        }
+    }
 }

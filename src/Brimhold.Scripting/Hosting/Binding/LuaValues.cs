@@ -22,6 +22,7 @@ internal static class LuaValues
         return value.Type switch
         {
             DataType.Number => FromNumber(value, type),
+            DataType.Table when type == typeof(Dictionary<string, float>) => ConvertWeights(value.Table),
             DataType.Table when !type.IsAssignableFrom(typeof(Table)) => ConvertList(value.Table.Values, type),
             DataType.UserData when value.UserData.Object is Enum member && type == typeof(string) =>
                 new(member.ToString(), Coercion),
@@ -73,6 +74,11 @@ internal static class LuaValues
     public static string NameOf(Type type) => Nullable.GetUnderlyingType(type)?.Name ?? type.Name;
 
     private static string KindOf(DynValue value) => value.Type == DataType.Table ? "table" : Describe(value);
+
+    private static Converted? ConvertWeights(Table table) =>
+        table.Pairs.All(pair => pair is { Key.Type: DataType.String, Value.Type: DataType.Number })
+            ? new(table.Pairs.ToDictionary(pair => pair.Key.String, pair => (float)pair.Value.Number))
+            : null;
 
     private static Converted? FromObject(object? value, Type type) =>
         type.IsInstanceOfType(value) ? new(value, StepsUp(value.GetType(), type)) : null;

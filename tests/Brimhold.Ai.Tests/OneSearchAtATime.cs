@@ -1,0 +1,2 @@
+// The diagnostics hooks serve the whole process.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

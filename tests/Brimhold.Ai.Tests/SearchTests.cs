@@ -1,0 +1,111 @@
+using Brimhold.Ai.Evaluation;
+using Brimhold.Ai.Search;
+using Brimhold.Tests;
+using static Brimhold.Ai.SimpleAiGenerator;
+using static Brimhold.Engine.Locations.CardLocEnum;
+
+namespace Brimhold.Ai.Tests;
+
+public sealed class SearchTests
+{
+    private readonly TestMatch _match = new();
+    private readonly BasicAiStepper _stepper = CreateStepper();
+
+    [Theory]
+    [InlineData(0, 21)]
+    [InlineData(1, 23)]
+    [InlineData(200, 23)]
+    public void The_budget_bounds_the_alternatives_of_every_search(int budget, int health)
+    {
+        _match.Put(Spell("potion", OnPlay(Choose(Heal(1), Heal(3), Heal(2)))), Hand);
+        var ai = Search(Play(Selectors.AllTargets()));
+        ai.MaxBranches = budget;
+
+        Assert.All(new[] { Best(ai), Best(ai) }, best => Assert.Equal(health, best.Value));
+        Assert.IsType<EndTurnMove>(Best(ai).Moves[^1]);
+    }
+
+    [Fact]
+    public void A_win_beats_every_score_and_a_costly_ability_is_declined()
+    {
+        _match.Put(Skill("pact", ByHand(Combat(20), AbilityCosts.Health(new IntConst(5)))), Skills);
+        _stepper.AddStepEval(AbilityBranch(Selectors.Where(new ConstBoolAbilityExpression(true))));
+        var ai = Search(AttackPlayer(BoolExpression.True));
+        Assert.Equal("We Won!", Best(ai).Debug);
+
+        _match.Change(PlayerId.P2, bram => bram.With(health: 21));
+        Assert.IsType<DontUseAbilityMove>(Best(ai).Moves[0]);
+    }
+
+    [Theory]
+    [InlineData(0, 1, null, "a|b|c|")]
+    [InlineData(1, 1, null, "a|b|c")]
+    [InlineData(0, 2, "dear", "c")]
+    [InlineData(2, 2, "dear", "c a")]
+    public void A_target_prompt_branches_unless_its_tag_has_a_filter(int min, int max, string? tag, string answers)
+    {
+        _match.PutBlanks("a b", Hand);
+        _match.Put(Spell("c").Costing(3), Hand);
+        _stepper.SelectTargets("dear", Selectors.Where(Selectors.CardCost().gte(3)));
+        var prompt = new TargetedEffect(
+            new ConstStringExpression("Cull"), Selectors.Current(Hand), new IntConst(min), new IntConst(max),
+            new SacrificeCardsEffect(false), tag is null ? [] : [tag]);
+
+        _match.Play(Spell("cull", OnPlay(prompt)));
+
+        var moves = _stepper.Step(PlayerId.P1, _match.State).Cast<ResolveTargetEffectMove>();
+        Assert.Equal(answers, string.Join('|', moves.Select(move => _match.Names(move.Cards))));
+    }
+
+    [Theory]
+    [InlineData(5, 2, "fine")]
+    [InlineData(5, -50, "")]
+    [InlineData(3, -50, "plain plain")]
+    public void The_best_purchase_is_found_without_branching_unless_gold_is_short(int gold, int worth, string cards)
+    {
+        var evaluator = CreateEvaluator();
+        foreach (var name in new[] { "plain", "fine" })
+        {
+            _match.Put(Spell(name).Costing(2), CenterRow);
+            evaluator.CreateCardData(name, EvaluatorTests.Weights(("EarlyIntrinsic", worth)));
+        }
+
+        _match.Change(PlayerId.P1, ada => ada.With(gold: gold));
+        var moves = AcquireBranchFast(evaluator).Evaluate(new AiRequest(_match.State, _match.Offer));
+
+        Assert.Equal(cards, _match.Names(moves.Cast<SingleCardMove>().Select(move => move.Card)));
+    }
+
+    [Fact]
+    public void The_diagnostics_file_holds_the_lines_of_the_last_search()
+    {
+        using var data = new TempFolder();
+        _match.Put(Spell("potion", OnPlay(Choose(Heal(1), Heal(3)))), Hand);
+        var ai = Search(Play(Selectors.AllTargets()));
+        AiDiagnostics.LogFolder = data.Path;
+
+        SetupEngineLogging();
+        Best(ai);
+        Best(ai);
+        DisableEngineLogging();
+
+        var values = File.ReadLines(data[AiDiagnostics.FileName]).Where(line => line.StartsWith("Value"));
+        Assert.Equal(["Value: 21", "Value: 23"], values);
+        Assert.Equal("B brimhold.core.ResolveChoiceEffectMove", AiDiagnostics.BranchLog[1]);
+    }
+
+    private StateBasedAi Search(Rules.MoveEvaluator rule)
+    {
+        _stepper.AddEval(rule);
+        _stepper.AddEval(EndTurn());
+        return CreateStateBasedAi(_stepper, new OwnHealth());
+    }
+
+    private AiResultItem Best(IAi ai) => ai.GetAiResult(PlayerId.P1, _match.State).Best;
+
+    private sealed class OwnHealth : AiStateEvaluator
+    {
+        public AiDebugValue EvaluateState(PlayerId pid, GameState state, bool debug) =>
+            new(state.GetPlayerState(pid).Health);
+    }
+}

@@ -1,0 +1,107 @@
+using Brimhold.Client.App.Login;
+using Brimhold.Client.App.Saves;
+using Brimhold.Scripting.Heroes;
+
+namespace Brimhold.Client.Tests.App;
+
+public sealed class SaveTests : IDisposable
+{
+    private readonly WindowlessHost _host = new();
+    private readonly SaveGameStorage _storage = SaveGameStorage.ForSinglePlayer("ann");
+
+    public static TheoryData<string> DamagedFiles =>
+    [
+        "",
+        "null",
+        "\u0001garbage",
+        """{ "Version": 5, "Heroes": [{ "Name": "Yso""",
+        """{ "Version": 5, "Heroes": [null], "Moves": null }""",
+        """{ "Version": 5, "Heroes": [{ "$type": "System.Diagnostics.Process" }], "Moves": [{ "$type": "System.IO.FileInfo" }] }""",
+    ];
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_saved_game_is_read_back_whole_and_a_deleted_one_stays_gone()
+    {
+        (_storage.Hero, _storage.Flag) = (Named("Ysolde"), "cellar");
+        _storage.StartGame("start/start_ai", AiGameType.Arcade, canCancel: false, null, ["expBaseSet"], isBeta: false);
+        _storage.Save();
+        for (var card = 1; card <= 20; card++)
+            _storage.AddGameMove(new PlayCardMove(card));
+
+        var again = SaveGameStorage.ForSinglePlayer("ann");
+        Assert.True(again.LoadGame());
+        Assert.Equal(("Ysolde", "cellar"), (again.Hero?.Name, again.Flag));
+        Assert.Equal(Enumerable.Range(1, 20), again.SaveGame!.Moves.Select(move => ((PlayCardMove)move).CardId));
+        Assert.Contains("\"AiGameType\": 3", File.ReadAllText(again.GameFilePath));
+
+        _storage.AddGameMove(new EndTurnMove());
+        _storage.DeleteGame();
+        Assert.False(again.LoadGame());
+    }
+
+    [Theory, MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_set_aside_and_the_player_is_told(string text)
+    {
+        string[] paths = [_storage.HeroesFilePath, _storage.GameFilePath];
+        Array.ForEach(paths, path => File.WriteAllText(path, text));
+
+        Assert.False(_storage.HasHeroes || _storage.LoadGame());
+        Save(_storage, Named("Brakka"));
+
+        Assert.Equal("Brakka", Assert.Single(_storage.Heroes).Name);
+        Assert.All(paths, path => Assert.Equal(text, File.ReadAllText(path + ".damaged")));
+        Assert.Equal(2, SaveFiles.Current.Notices.Count);
+    }
+
+    [Theory]
+    [InlineData("""{ "Version": 6, "Heroes": [] }""", "Heroes are incompatible with your client. Please update.")]
+    [InlineData("""{ "Version": 1, "Heroes": [{ "Level": 99 }] }""", "Heroes version migration failed, please contact support")]
+    public void Heroes_that_cannot_be_migrated_are_never_replaced(string text, string message)
+    {
+        File.WriteAllText(_storage.HeroesFilePath, text);
+        (_storage.NeedsSave, var reported) = (false, "");
+
+        Assert.Null(_storage.LoadHeroes(isPitfight: false, failure => reported = failure.Message));
+        Assert.Equal((message, false), (reported, _storage.NeedsSave));
+
+        Save(_storage);
+        Assert.False(SaveFiles.Current.Flush());
+        Assert.Equal(text, File.ReadAllText(_storage.HeroesFilePath));
+    }
+
+    [Fact]
+    public void An_account_name_cannot_lead_out_of_the_data_folder()
+    {
+        var slot = new IndexedGameStorage("../../ann:*", "pitfight", 2);
+
+        Assert.Equal(DataFolder.PathOf("pitfight_..%2F..%2Fann%3A%2A_prod_2_game.json"), slot.GameFilePath);
+        Assert.Equal(DataFolder.Root, Path.GetDirectoryName(slot.HeroesFilePath));
+    }
+
+    [Theory]
+    [InlineData(true, false, "Orphan")]
+    [InlineData(true, true, "Own")]
+    [InlineData(false, false, null)]
+    public void Logging_in_adopts_progress_unless_the_account_has_its_own(bool orphans, bool own, string? hero)
+    {
+        SaveGameStorage[] Storages(string name) =>
+            [SaveGameStorage.ForSinglePlayer(name), new IndexedGameStorage(name, "pitfight", 2)];
+        if (orphans)
+            Array.ForEach(Storages("notloggedin"), storage => Save(storage, Named("Orphan")));
+        if (own)
+            Array.ForEach(Storages("ann"), storage => Save(storage, Named("Own")));
+
+        OnlineInfoManager.Instance.SaveLogin(LoginData.LoggedOut with { Id = 7, Name = "ann" });
+
+        Assert.All(Storages("ann"), storage => Assert.Equal(hero, storage.Heroes.SingleOrDefault()?.Name));
+        Assert.All(Storages("notloggedin"), storage => Assert.Equal(own, storage.HasHeroes));
+        Assert.Equal(hero == "Orphan", IndexedGameStorage.PitfightLastSyncTime != DateTime.MinValue);
+    }
+
+    private static HeroLevelState Named(string name) => new(Hero.Thief) { Name = name };
+
+    private static void Save(SaveGameStorage storage, params HeroLevelState[] heroes) =>
+        storage.SaveHeroes(new() { Version = 5, Heroes = [.. heroes] }, needSync: true);
+}

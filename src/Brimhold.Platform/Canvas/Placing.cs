@@ -34,6 +34,8 @@ public static class Placing
             return item;
         }
 
+        public T MaxHeight(float height) => item.Set(_ => item.Rect.Vertical.Max = height);
+
         /// <summary>Takes a share of the spare width; outside a row or column, all the width.</summary>
         public T Wide(float share = 1) => Grow(item, Axis.X, share);
 

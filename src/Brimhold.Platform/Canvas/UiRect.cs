@@ -121,6 +121,9 @@ public sealed class Sizing
 
     public float? Preferred { get; set; }
 
+    /// <summary>Caps what its content prefers.</summary>
+    public float Max { get; set; } = float.PositiveInfinity;
+
     /// <summary>Its share of the room that is left over in a row or column.</summary>
     public float? Flexible { get; set; }
 
@@ -132,6 +135,7 @@ public sealed class Sizing
     internal Extent Over(Extent content)
     {
         var min = Min ?? Math.Min(content.Min, Preferred ?? content.Min);
-        return new Extent(min, Math.Max(min, Preferred ?? content.Preferred), Flexible ?? content.Flexible);
+        var preferred = Preferred ?? Math.Min(Max, content.Preferred);
+        return new Extent(min, Math.Max(min, preferred), Flexible ?? content.Flexible);
     }
 }

@@ -83,7 +83,7 @@ public sealed class PaintingTests : IDisposable
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        AllocatedByFrame();
+        _ = AllocatedByFrame() + AllocatedByFrame();
         Assert.Equal(0, AllocatedByFrame());
     }
 

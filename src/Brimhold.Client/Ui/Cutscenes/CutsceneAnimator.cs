@@ -1,0 +1,31 @@
+namespace Brimhold.Client.Ui.Cutscenes;
+
+/// <param name="Speed">How many seconds the move takes.</param>
+public sealed record CutsceneActor(UiRect ActorT, Vector2 DestinationPt, float Speed)
+{
+    public bool IncludeScale { get; init; }
+
+    public Vector3 DestinationScaling { get; init; } = Vector3.One;
+
+    /// <summary>How many seconds the change of scale takes.</summary>
+    public float ScaleSpeed { get; init; }
+
+    public List<Routine> Animate()
+    {
+        var actor = ActorT.Object;
+        var move = ActorT.Tween(ActorT.AnchoredPosition, DestinationPt, Speed, at => ActorT.AnchoredPosition = at, Ease.Out);
+        return IncludeScale
+            ? [move, ActorT.Tween(actor.LocalScale, DestinationScaling, ScaleSpeed, to => actor.LocalScale = to, Ease.Out)]
+            : [move];
+    }
+}
+
+/// <summary>Sets all its actors off together when it starts.</summary>
+public sealed class CutsceneAnimator(params CutsceneActor[] actors) : Component
+{
+    protected override void OnStarted()
+    {
+        foreach (var actor in actors)
+            actor.Animate();
+    }
+}

@@ -16,6 +16,7 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         (Options, _window) = (options, window);
         _runtime = new(this);
+        Runtime.Share(window.Graphics);
         Log.Written += Print;
         _events = new(window, InputDispatcher.Current, Quit);
         _speaker = Speaker.Open(AudioMixer.Current);

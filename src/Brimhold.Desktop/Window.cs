@@ -9,6 +9,7 @@ internal sealed unsafe class Window : IDisposable
 {
     private const int StencilBits = 8;
     private const uint GlRgba8 = 0x8058;
+    private const uint GlVendor = 0x1F00, GlRenderer = 0x1F01, GlVersion = 0x1F02;
 
     private readonly SDL_GLContextState* _gl;
     private readonly GRContext _gpu;
@@ -38,6 +39,9 @@ internal sealed unsafe class Window : IDisposable
     public Vector2 DisplaySize => SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(Handle)) is var mode && mode is not null
         ? new Vector2(mode->w, mode->h) * mode->pixel_density
         : PixelSize;
+
+    public GraphicsDevice Graphics =>
+        new() { Name = GlString(GlRenderer), Vendor = GlString(GlVendor), Version = GlString(GlVersion) };
 
     public bool IsMinimized => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
 
@@ -97,6 +101,9 @@ internal sealed unsafe class Window : IDisposable
         SDL_GL_DestroyContext(_gl);
         SDL_DestroyWindow(Handle);
     }
+
+    private static string GlString(uint name) =>
+        new(((delegate* unmanaged<uint, sbyte*>)SDL_GL_GetProcAddress("glGetString"))(name));
 
     private static SDL_Window* Create(int width, int height)
     {

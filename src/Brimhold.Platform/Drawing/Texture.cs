@@ -32,6 +32,14 @@ public sealed class Texture(SKImage image, string name = "")
         return new(surface.Snapshot(), name);
     }
 
+    /// <summary>Paints it anew, for everything that shows it.</summary>
+    public void Repaint(Action<SKCanvas> paint)
+    {
+        var painted = Paint(Width, Height, paint);
+        Destroy();
+        Image = painted.Image;
+    }
+
     /// <summary>The colour at a pixel, counted from the top left.</summary>
     public Color GetPixel(int x, int y)
     {

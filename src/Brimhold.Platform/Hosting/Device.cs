@@ -29,4 +29,16 @@ public static class Device
     public static string Kind => "Desktop";
 
     public static string OperatingSystem => RuntimeInformation.OSDescription;
+
+    public static GraphicsDevice Graphics => Runtime.Shared<GraphicsDevice>();
+}
+
+/// <summary>What the graphics driver calls itself. A host with a window shares the real one.</summary>
+public sealed record GraphicsDevice
+{
+    public string Name { get; init; } = "None";
+
+    public string Vendor { get; init; } = "None";
+
+    public string Version { get; init; } = "None";
 }

@@ -9,6 +9,7 @@ public enum Key
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Enter, Escape, Backspace, Delete, Insert, Tab, Space, Backquote, Minus, Equals,
+    LeftBracket, RightBracket, Backslash,
     Left, Right, Up, Down, Home, End, PageUp, PageDown,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt, LeftCommand, RightCommand,
 }

@@ -36,6 +36,9 @@ public static class Scenes
 
     public static bool IsRegistered(string name) => Loader.Builders.ContainsKey(name);
 
+    /// <summary>Builds a registered tree without loading it, for use as a template.</summary>
+    public static SceneObject Build(string name) => Loader.Builders[name]();
+
     public static SceneOperation Load(string name, LoadMode mode = LoadMode.Single) => Loader.Load(name, mode);
 
     public static SceneOperation Unload(Scene scene) => Loader.Unload(scene);

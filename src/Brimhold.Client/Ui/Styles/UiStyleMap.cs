@@ -10,8 +10,8 @@ public sealed class UiStyleMap(params StyleMapItem[] items) : Component
 
     public UiStyle? GetStyle(string name) => Array.Find(items, item => item.Name == name) switch
     {
-        null => null,
-        var item when string.IsNullOrWhiteSpace(item.SubStyleName) => item.Style,
-        var item => item.Style.CurrentStyle?.SubstyleMap?.GetStyle(item.SubStyleName),
+        { SubStyleName: { } next } item when !string.IsNullOrWhiteSpace(next) =>
+            item.Style.CurrentStyle?.SubstyleMap?.GetStyle(next),
+        var item => item?.Style,
     };
 }

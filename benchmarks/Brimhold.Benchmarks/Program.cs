@@ -5,6 +5,7 @@ Dictionary<string, Func<string[], int>> commands = new()
 {
     ["frames"] = FramesBenchmark.Run,
     ["input"] = InputProbe.Run,
+    ["saves"] = SaveKillTrial.Run,
 };
 
 if (args is [var name, .. var rest] && commands.TryGetValue(name, out var command))

@@ -1,5 +1,6 @@
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.Controller.Prompts;
+using Brimhold.Client.Table.Controller.Screens;
 using Brimhold.Client.Tests.Table.Fixtures;
 using static Brimhold.Client.Tests.Table.Fixtures.TableCards;
 
@@ -112,6 +113,20 @@ public sealed class PromptTests : TableTest
         Assert.Equal(["ant", "bee", "mole", "zebra"], target.Zoomed);
         Assert.Equal(target.Cards(ZuvidadaradUiLoc.Grid), target.Zoomed);
         Assert.Equal(["zebra", "ant"], split.Zoomed);
+    }
+
+    [Fact]
+    public void A_prompt_that_was_returned_to_by_a_detour_does_not_come_back_later()
+    {
+        var seat = new Seat(Table.Asking(Split(Top(2), most: 1, fewest: 0))).Do("look");
+        seat.Controller.SetupConcede();
+        seat.View.Settle();
+
+        seat.Do("cancel", "ok");
+        seat.Controller.OppInput();
+        seat.View.Settle();
+
+        Assert.Equal(["zebra", "ant", "mole", "bee"], seat.Cards(ZuvidadaradUiLoc.LocalDeck));
     }
 
     [Fact]

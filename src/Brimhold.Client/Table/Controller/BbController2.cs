@@ -127,6 +127,8 @@ public sealed partial class BbController2
                 (StartDetails.OnStandardInput ?? StandardInputController.ShowStandardInput)(this, input);
                 break;
             case ResolveEffectInput input:
+                // The player may have come back by another road than the one kept for it, such as an ally's side.
+                viewBbCancelAction = null;
                 StartDetails.OnResolveEffectInput?.Invoke(this, input);
                 new EffectPrompt(this, input.Effect.Context).Show(input.Effect.Effect);
                 break;

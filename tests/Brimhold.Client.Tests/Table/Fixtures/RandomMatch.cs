@@ -45,19 +45,19 @@ internal sealed class RandomMatch
 
     private void TakeAnOffer(Seat seat)
     {
-        var offers = seat.View.Offers;
-        Assert.NotEmpty(offers);
-        var offer = _random.GetItems([.. offers.SelectMany(offer => Enumerable.Repeat(offer, Appeal(offer)))], 1)[0];
-        Gestures.Add(offer.Name.Split(' ')[0]);
-        offer.Do();
+        var kinds = seat.View.Offers.ToLookup(offer => offer.Name.Split(' ')[0]);
+        Assert.NotEmpty(kinds);
+        var kind = AnyOf(kinds.SelectMany(kind => Enumerable.Repeat(kind, Appeal(kind.Key))));
+        Gestures.Add(kind.Key);
+        AnyOf(kind).Do();
         seat.AssertPictureMatches();
     }
 
     /// <summary>A player who only looked at cards would take too long to finish.</summary>
-    private static int Appeal(Offer offer) => offer.Name.Split(' ')[0] switch
+    private static int Appeal(string gesture) => gesture switch
     {
-        "drag" or "ok" or "close" or "back" or "Play" or "Attack" => 30,
-        "undo" or "End" => 15,
+        "drag" or "ok" or "close" or "back" or "Play" or "Attack" => 12,
+        "click" or "press" or "choose" or "undo" or "End" => 4,
         _ => 1,
     };
 
@@ -120,6 +120,8 @@ internal sealed class RandomMatch
             .Put(CardLocEnum.CenterRow, Pick(5))
             .Put(CardLocEnum.TradeDeck, Pick(6));
     }
+
+    private T AnyOf<T>(IEnumerable<T> items) => _random.GetItems(items.ToArray(), 1)[0];
 
     private bool Toss() => _random.Next(2) == 0;
 

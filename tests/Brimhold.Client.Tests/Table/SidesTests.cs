@@ -31,12 +31,13 @@ public sealed class SidesTests : TableTest
     }
 
     [Fact]
-    public void An_ally_who_is_not_shown_changes_neither_panel()
+    public void An_ally_who_is_not_shown_changes_neither_side()
     {
         var seat = Shown(
             new SetAvatarEvent { PlayerId = PlayerId.P3, Avatar = "masked" },
             new SetPlayerNameEvent { PlayerId = PlayerId.P3, Name = "Nobody", OldName = "" },
             new PlayAbilityAnimationEvent { Player = PlayerId.P3, AnimationId = "heal" },
+            new ShuffleDeckEvent { PId = PlayerId.P3 },
             new SpeechBubbleEvent { Player = PlayerId.P3, Message = "Hello" },
             new TimeoutEvent { Player = PlayerId.P3 });
 
@@ -80,7 +81,7 @@ public sealed class SidesTests : TableTest
 
     private static Seat Shown(params GameEvent[] events)
     {
-        var seat = new Seat(TableStates.Coop());
+        var seat = new Seat(TableStates.Coop().Put(PlayerId.P2, CardLocEnum.Deck, TableCards.Coin));
         seat.Controller.ExecEvents(events);
         seat.View.Settle();
         return seat;

@@ -59,8 +59,11 @@ public static partial class BbEventHandler
         controller.ui.RefreshScrollers([new(zone, controller.GetViewCards(e.LocCards))]);
     }
 
-    public static void HandleShuffleDeckEvent(BbController2 controller, ShuffleDeckEvent e) =>
-        controller.ui.ShuffleCards([.. controller.GetViewCards(e.NewDeck)], e.PId == controller.viewPlayerId);
+    public static void HandleShuffleDeckEvent(BbController2 controller, ShuffleDeckEvent e)
+    {
+        if (controller.IsPlayerInView(e.PId))
+            controller.ui.ShuffleCards([.. controller.GetViewCards(e.NewDeck)], e.PId == controller.viewPlayerId);
+    }
 
     private static bool TryPlayZoneEvent(BbController2 controller, GameEvent gameEvent)
     {

@@ -1,5 +1,6 @@
 using Brimhold.Client.Table.Controller.Playback;
 using Brimhold.Client.Table.Controller.Screens;
+using Brimhold.Client.Ui.Debugging;
 
 namespace Brimhold.Client.Table.Controller;
 
@@ -41,7 +42,7 @@ public sealed partial class BbController2
         }
 
         ShowSideOf(side, state);
-        DebugLog($"Switching to player {side}");
+        DebugListViewHelper.LogJson("events", $"Switching to player {side}", side);
         ResetUi(onSwitch + onNext, state, instantBlackScreen: !slowSwitch, resetWithoutAnimation: true);
     }
 

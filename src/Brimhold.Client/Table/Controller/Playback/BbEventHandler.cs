@@ -1,3 +1,5 @@
+using Brimhold.Client.Ui.Debugging;
+
 namespace Brimhold.Client.Table.Controller.Playback;
 
 /// <summary>Plays the engine's events onto the table.</summary>
@@ -37,6 +39,7 @@ public static partial class BbEventHandler
     public static void ExecEvent(this BbController2 controller, GameEvent gameEvent, Action? onNext)
     {
         controller.DebugLog($"BbEventHandler.ExecEvent: {gameEvent.GetDescription()}");
+        DebugListViewHelper.LogJson("events", gameEvent.GetType().Name, gameEvent);
         if (gameEvent is SwitchBoardEvent e)
         {
             controller.SwitchPlayer(e.ViewPlayerId, e.State, onNext, null, switchControl: false, slowSwitch: true);

@@ -3,6 +3,7 @@ using Brimhold.Benchmarks;
 // A command takes the arguments after its name, prints "name: value" lines and gives the exit code.
 Dictionary<string, Func<string[], int>> commands = new()
 {
+    ["faces"] = FacesBenchmark.Run,
     ["frames"] = FramesBenchmark.Run,
     ["input"] = InputProbe.Run,
     ["saves"] = SaveKillTrial.Run,

@@ -17,7 +17,7 @@ local function over(round, bar)
 end
 
 local function loop(name, tempo, tracks)
-    bundle("sounds/music/" .. name, { loop = true, tempo = tempo, room = 0.75, loudness = -27, tracks = tracks })
+    bundle("sounds/music/" .. name, { music = true, tempo = tempo, room = 0.75, loudness = -27, tracks = tracks })
 end
 
 local lament = "Dm F C Dm Bb F Gm A  Dm F C Am Bb Gm A Dm  F C Dm Am Bb F Gm A"

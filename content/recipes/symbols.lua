@@ -41,7 +41,10 @@ local function shield_of(fill)
     }
 end
 
-local expend = heraldry.roundel("clockwise-rotation", "#3b3a40")
+local expend = {
+    heraldry.disc "#3b3a40",
+    path("M-34 32C-38-4-24-22 4-22V-40L42-11 4 18V0C-10 0-15 10-12 32Z", { "#fffdf3", "#ecd9ac" }, { outline = 2.5 }),
+}
 symbol("expend", expend)
 symbol("scrap", heraldry.roundel("small-fire", "#5a3320"))
 symbol("armor", heraldry.roundel("breastplate", "#44525f"))

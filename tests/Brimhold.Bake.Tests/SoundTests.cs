@@ -16,13 +16,15 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void A_note_that_rings_past_the_end_of_a_loop_goes_on_at_its_start()
+    public void Music_begins_and_ends_in_silence_so_that_it_repeats_without_a_click()
     {
-        var loop = new Sound { Loop = true, Tracks = [new() { Instrument = Sine, Notes = "- C#3" }] }.Render()[0];
+        var music = new Sound { Music = true, Room = 1, Tracks = [new() { Instrument = Sine, Notes = "A3 C#3" }] };
 
-        Assert.Equal(2 * Sound.SampleRate, loop.Length);
-        Assert.True(loop[..400].Max() > 0.05f);
-        Assert.InRange(loop[0] - loop[^1], -0.005f, 0.005f);
+        Assert.All(music.Render(), channel =>
+        {
+            Assert.True(channel.Length > 2.5 * Sound.SampleRate);
+            Assert.All([channel[0], .. channel[^400..]], sample => Assert.InRange(sample, -0.001f, 0.001f));
+        });
     }
 
     [Theory]

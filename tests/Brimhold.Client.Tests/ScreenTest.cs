@@ -1,4 +1,4 @@
-using Brimhold.Client.Content.Delivery;
+using Brimhold.Client.Content;
 using Brimhold.Client.Ui;
 
 namespace Brimhold.Client.Tests;
@@ -14,7 +14,7 @@ public abstract class ScreenTest : IDisposable
     protected ScreenTest()
     {
         UiScenes.Register();
-        new BundleManager().Object.KeepAcrossLoads();
+        ContentServices.Build().KeepAcrossLoads();
     }
 
     protected WindowlessHost Host { get; } = new();

@@ -12,11 +12,14 @@ heraldry.emblems = {
     necromancer = "crossed-bones", bard = "lyre", monk = "lotus",
 }
 
+function heraldry.disc(color)
+    return { path(circle(59), paint.brass, { outline = 3 }), path(circle(52), paint.lit(color), { outline = 1.5 }) }
+end
+
 function heraldry.roundel(motif, color)
     return {
-        path(circle(59), paint.brass, { outline = 3 }),
-        path(circle(52), paint.lit(color), { outline = 1.5 }),
-        paint.motif(motif, 76, { "#fffdf3", "#ecd9ac" }, { outline = 2.5, ink = paint.darker(color, 0.6) }),
+        heraldry.disc(color),
+        paint.motif(motif, 80, { "#fffdf3", "#ecd9ac" }, { outline = 2.5, ink = paint.darker(color, 0.6) }),
     }
 end
 

@@ -85,6 +85,9 @@ public sealed class Label(string? text = "") : Graphic, IMeasured, IShowsText
         ? _width.Get((Shaped, Format), static key => MeasureWidth(key.Item1, key.Item2))
         : _height.Get((Shaped, Format, Object.Rect.Size.X), static key => MeasureHeight(key.Item1, key.Item2, key.Item3));
 
+    /// <summary>The height that it would need at its font size, were it so wide.</summary>
+    public float HeightAt(float width) => TextLayout.Measure(Shaped, Format, width).Y;
+
     /// <summary>The id of the link at a screen point.</summary>
     public string? LinkAt(Vector2 screenPoint) => Layout.LinkAt(ToTextSpace(screenPoint));
 

@@ -17,14 +17,14 @@ public sealed class BundleBatchTests : ContentTest
     [InlineData(LoadBundleMode.FillCache, 0, false)]
     public void The_mode_decides_what_stays_in_memory(LoadBundleMode mode, int handedOver, bool areKept)
     {
-        Server.Serve("arts/a");
-        Server.Serve("arts/b");
+        Server.Serve("remote/a");
+        Server.Serve("remote/b");
 
-        Load(mode, "arts/a", "Arts/A", "arts/b");
+        Load(mode, "remote/a", "Remote/A", "remote/b");
 
         Assert.Equal(["0/2", "1/2", "2/2", "success", "bundles"], _calls);
         Assert.Equal(Enumerable.Repeat(areKept, handedOver), _bundles.Select(bundle => bundle.IsLoaded));
-        Assert.Equal(areKept, _cache.IsCached("ARTS/B"));
+        Assert.Equal(areKept, _cache.IsCached("REMOTE/B"));
     }
 
     [Fact]
@@ -42,10 +42,10 @@ public sealed class BundleBatchTests : ContentTest
     [Fact]
     public void A_failure_halts_the_batch_after_four_attempts_and_the_next_batch_runs()
     {
-        Load(LoadBundleMode.KeepInMemory, "arts/missing");
+        Load(LoadBundleMode.KeepInMemory, "remote/missing");
         Load(LoadBundleMode.KeepInMemory);
 
-        Assert.Equal(["0/1", "Error loading arts/missing: HTTP/1.1 404 X", "success", "bundles"], _calls);
+        Assert.Equal(["0/1", "Error loading remote/missing: HTTP/1.1 404 X", "success", "bundles"], _calls);
         Assert.Equal(4, Server.Requests.Count);
     }
 

@@ -41,8 +41,8 @@ public sealed class BundleManagerTests : ContentTest
     [Fact]
     public void Requests_share_one_download_and_the_last_release_unloads_it()
     {
-        Server.Serve("arts/goblin");
-        var (first, second) = (Manager.LoadBundleIdAsync("arts/goblin"), Manager.LoadBundleIdAsync("Arts/Goblin"));
+        Server.Serve("remote/goblin");
+        var (first, second) = (Manager.LoadBundleIdAsync("remote/goblin"), Manager.LoadBundleIdAsync("Remote/Goblin"));
         var (one, other) = (Host.Await(first), Host.Await(second));
         var picture = one.Bundle!.First<Texture>();
 
@@ -53,7 +53,7 @@ public sealed class BundleManagerTests : ContentTest
 
         Assert.False(picture.Exists);
         Assert.Throws<InvalidOperationException>(() => other.Bundle);
-        Assert.True(Manager.LoadBundleIdAsync("arts/goblin").IsCompletedSuccessfully);
+        Assert.True(Manager.LoadBundleIdAsync("remote/goblin").IsCompletedSuccessfully);
         Assert.Single(Server.Requests);
     }
 
@@ -67,25 +67,25 @@ public sealed class BundleManagerTests : ContentTest
         var body = fault == "not a zip" ? "<html>"u8.ToArray() : ContentServer.Picture(Red);
         if (fault == "damaged inside")
             body[60] ^= 0xFF;
-        var answer = Server.Serve("arts/goblin", body);
+        var answer = Server.Serve("remote/goblin", body);
         (answer.Status, answer.IsCut) = (fault == "missing" ? 404 : 200, fault == "cut");
 
-        Assert.Throws<InvalidOperationException>(() => Host.Await(Manager.LoadBundleIdAsync("arts/goblin")));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(Manager.LoadBundleIdAsync("remote/goblin")));
         Assert.Empty(HeldBundles);
 
-        Server.Serve("arts/goblin", ContentServer.Picture(Blue));
+        Server.Serve("remote/goblin", ContentServer.Picture(Blue));
         Assert.Equal(
-            Blue, Host.Await(Manager.LoadBundleIdAsync("arts/goblin")).Bundle!.First<Texture>().GetPixel(0, 0));
+            Blue, Host.Await(Manager.LoadBundleIdAsync("remote/goblin")).Bundle!.First<Texture>().GetPixel(0, 0));
     }
 
     [Fact]
     public void A_fill_downloads_four_at_a_time_and_keeps_nothing_in_memory()
     {
-        string[] ids = [.. Enumerable.Range(1, 6).Select(number => $"arts/{number}")];
+        string[] ids = [.. Enumerable.Range(1, 6).Select(number => $"remote/{number}")];
         var answers = ids.Select(id => Server.Serve(id)).ToList();
         answers.ForEach(answer => answer.IsHeld = true);
 
-        var fill = StartFill([.. ids, "arts/1", "frames/wild_cardframe"]);
+        var fill = StartFill([.. ids, "remote/1", "frames/wild_cardframe"]);
         Host.Await(() => Server.Requests.Count == 4);
         Assert.Equal(4, HeldBundles.Count());
         answers.ForEach(answer => answer.IsHeld = false);
@@ -98,11 +98,11 @@ public sealed class BundleManagerTests : ContentTest
     [Fact]
     public void A_fill_goes_on_past_failures_and_reports_the_first_in_the_list()
     {
-        var slow = Server.Serve("arts/slow");
+        var slow = Server.Serve("remote/slow");
         (slow.Status, slow.IsHeld) = (500, true);
-        Server.Serve("arts/fine");
+        Server.Serve("remote/fine");
 
-        var fill = StartFill("arts/slow", "arts/missing", "arts/fine");
+        var fill = StartFill("remote/slow", "remote/missing", "remote/fine");
         Host.Await(() => HeldBundles.Count() == 1);
         slow.IsHeld = false;
         Host.Await(fill);
@@ -121,13 +121,13 @@ public sealed class BundleManagerTests : ContentTest
     [Fact]
     public void An_image_shows_its_latest_load_even_when_an_older_one_ends_later()
     {
-        var older = Server.Serve("arts/red", ContentServer.Picture(Red));
+        var older = Server.Serve("remote/red", ContentServer.Picture(Red));
         older.IsHeld = true;
-        Server.Serve("arts/blue", ContentServer.Picture(Blue));
+        Server.Serve("remote/blue", ContentServer.Picture(Blue));
         var item = new ImageBundleItem { Image = new Image() }.Spawn();
 
-        var olderLoad = item.LoadBundleId("arts/red");
-        Host.Await(item.LoadBundleId("arts/blue"));
+        var olderLoad = item.LoadBundleId("remote/red");
+        Host.Await(item.LoadBundleId("remote/blue"));
         older.IsHeld = false;
         Host.Await(olderLoad);
 
@@ -138,11 +138,11 @@ public sealed class BundleManagerTests : ContentTest
     [Fact]
     public void An_image_that_is_destroyed_or_fails_holds_nothing()
     {
-        Server.Serve("arts/goblin");
+        Server.Serve("remote/goblin");
         var item = new ImageBundleItem().Spawn();
-        Host.Await(item.LoadBundleId("arts/missing", onError: () => _calls.Add("failed")));
+        Host.Await(item.LoadBundleId("remote/missing", onError: () => _calls.Add("failed")));
 
-        var load = item.LoadBundleId("arts/goblin");
+        var load = item.LoadBundleId("remote/goblin");
         item.Object.DestroyNow();
         Host.Await(load);
 

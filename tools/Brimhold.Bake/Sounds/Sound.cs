@@ -14,50 +14,43 @@ internal sealed record Sound
     /// <summary>Beats a minute; at 60 a note's length is in seconds.</summary>
     public float Tempo { get; init; } = 60;
 
-    /// <summary>A loop is in stereo, and what rings on past its end is heard at its start.</summary>
-    public bool Loop { get; init; }
+    /// <summary>Music is in stereo. Like every sound it dies away at its end, so it repeats without a click.</summary>
+    public bool Music { get; init; }
 
     /// <summary>How much reverberation is added, from 0 to 1.</summary>
     public float Room { get; init; } = 0.1f;
 
-    /// <summary>Decibels of full scale: a loop's mean level, or an effect's loudest tenth of a second.</summary>
+    /// <summary>Decibels of full scale: music's mean level, or an effect's loudest tenth of a second.</summary>
     public float Loudness { get; init; } = -21;
 
     /// <returns>The samples of each channel.</returns>
     public float[][] Render()
     {
         var beat = 60 / Tempo;
-        var length = Samples(Tracks.Max(track => Notation.Length(track.Notes)) * beat);
-        var room = length + Samples(TailSeconds);
-        float[][] channels = Loop ? [new float[room], new float[room]] : [new float[room]];
+        var length = Samples(Tracks.Max(track => Notation.Length(track.Notes)) * beat + TailSeconds);
+        float[][] channels = Music ? [new float[length], new float[length]] : [new float[length]];
         foreach (var track in Tracks)
             track.PlayInto(channels, beat);
         for (var side = 0; side < channels.Length; side++)
             Reverb.Add(channels[side], Room, side);
 
-        channels = [.. channels.Select(channel => Loop ? Wrap(channel, length) : Trim(channel))];
+        var heard = channels.Max(AudibleLength);
+        channels = [.. channels.Select(channel => channel[..heard])];
         Level(channels);
         return channels;
     }
 
     public static int Samples(float seconds) => (int)Math.Round((double)seconds * SampleRate);
 
-    private static float[] Wrap(float[] samples, int length)
-    {
-        for (var i = length; i < samples.Length; i++)
-            samples[i % length] += samples[i];
-        return samples[..length];
-    }
-
-    private static float[] Trim(float[] samples)
+    private static int AudibleLength(float[] samples)
     {
         var floor = samples.Max(MathF.Abs) * Silence;
-        return samples[..(Array.FindLastIndex(samples, sample => MathF.Abs(sample) >= floor) + 1)];
+        return Array.FindLastIndex(samples, sample => MathF.Abs(sample) >= floor) + 1;
     }
 
     private void Level(float[][] channels)
     {
-        var level = Loop ? channels.Average(RootMeanSquare) : LoudestMoment(channels[0]);
+        var level = Music ? channels.Average(RootMeanSquare) : LoudestMoment(channels[0]);
         var peak = channels.Max(channel => channel.Max(MathF.Abs));
         var gain = MathF.Min(MathF.Pow(10, Loudness / 20) / level, Ceiling / peak);
         foreach (var channel in channels)

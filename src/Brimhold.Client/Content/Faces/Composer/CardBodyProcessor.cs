@@ -1,0 +1,106 @@
+using System.Text.RegularExpressions;
+using System.Xml;
+using Brimhold.Client.App.Utilities;
+using Brimhold.Client.Content.Markup;
+
+namespace Brimhold.Client.Content.Faces.Composer;
+
+/// <summary>
+/// Sets the lines of a "body": their icons in the margin, rules between them, and one size of type, the largest at
+/// which they all fit.
+/// </summary>
+internal sealed partial class CardBodyProcessor : UxmlCustomProcessor
+{
+    private const float LargestType = 46;
+    private const float SmallestType = 12;
+
+    /// <summary>Below this size of type the flavour text gives its room to the rules.</summary>
+    private const float ComfortableType = 42;
+
+    public override void PostProcessElement(UxmlContext ctx, SceneObject go, XmlElement xe)
+    {
+        if (xe.Name != "body")
+            return;
+
+        var lines = xe.GetElements().Zip(go.Children, (element, child) => (element, child))
+            .Where(pair => pair.element.Name is "line" or "flavor")
+            .Select(pair => new Line(pair.element, pair.child))
+            .ToList();
+        if (Fit(lines) < ComfortableType)
+        {
+            lines.FindAll(line => line.IsFlavor).ForEach(line => line.Object.Active = false);
+            lines.RemoveAll(line => line.IsFlavor);
+            Fit(lines);
+        }
+
+        foreach (var line in lines.Skip(1))
+            BodyTemplates.Rule().Spawn(go).SiblingIndex = line.Object.SiblingIndex;
+    }
+
+    /// <returns>The size of type that it has set.</returns>
+    private static float Fit(List<Line> lines)
+    {
+        var room = BodyTemplates.Height - BodyTemplates.RuleHeight * (lines.Count - 1);
+        var isAlone = lines.Count(line => !line.IsFlavor) == 1;
+        var size = LargestType;
+        while (lines.Sum(line => line.SetAt(size, isAlone)) > room && size > SmallestType)
+            size -= 2;
+        return size;
+    }
+
+    [GeneratedRegex("<sprite [^>]*>")]
+    private static partial Regex Symbol();
+
+    private sealed class Line
+    {
+        private const float Gap = 8;
+
+        private readonly Label _label;
+        private readonly Image? _icon;
+
+        /// <summary>How many symbols it is, when it is nothing else but a word such as "or" between them.</summary>
+        private readonly int _bareSymbols;
+
+        public Line(XmlElement element, SceneObject shown)
+        {
+            (Object, IsFlavor) = (shown.Tall(), element.Name == "flavor");
+            _label = shown.FindAll<Label>()[0];
+            var words = Symbol().Replace(_label.Text, "").Replace("or", "");
+            _bareSymbols = string.IsNullOrWhiteSpace(words) ? Symbol().Count(_label.Text) : 0;
+            _label.Text = _bareSymbols > 0
+                ? _label.Text.Replace(" or ", "<size=70%><sup> or </sup></size>")
+                : Symbol().Replace(_label.Text, "<size=118%>$0</size>");
+            if (IsFlavor)
+                _label.Styles = TextStyles.Italic;
+            if (element.GetAttribute("icon") is not "" and var icon)
+                shown.Add(_icon = BodyTemplates.Symbol(icon).Floating().Pin(Align.Left));
+        }
+
+        public SceneObject Object { get; }
+
+        public bool IsFlavor { get; }
+
+        /// <returns>The height that it then needs.</returns>
+        public float SetAt(float typeSize, bool isAlone)
+        {
+            var iconSize = _icon is null ? 0 : Math.Min(typeSize * 1.8f, 72);
+            var margin = _icon is null ? 0 : iconSize + Gap;
+            var width = BodyTemplates.Width - margin;
+            _icon?.Size(iconSize);
+            _label.FontSize = IsFlavor ? typeSize * 0.68f : typeSize;
+
+            // Bare symbols stay in the middle of the card; prose needs all the width that it can get.
+            if (_bareSymbols > 0)
+            {
+                width -= margin;
+                _label.FontSize = Math.Min(typeSize * (isAlone ? 2.8f : 1.9f), width / _bareSymbols / 1.5f);
+                _label.LineHeight = 1.2f;
+            }
+
+            Object.Get<LineLayout>()?.Padding = new(margin, 0, BodyTemplates.Width - margin - width, 0);
+            var height = Math.Max(iconSize + 2, _label.HeightAt(width) + 4);
+            Object.Rect.Vertical.Preferred = height;
+            return height;
+        }
+    }
+}

@@ -11,7 +11,9 @@ internal static class InputProbe
     public static int Run(string[] args) => DesktopHost.Run(new(), host =>
     {
         Time.TargetFrameRate = 10;
-        OnScreen(sortOrder: 0, Counter().Between(new(0, 0.5f), new(1, 1)), Field().Between(new(0, 0), new(1, 0.5f))).Spawn();
+        var top = Counter().Between(new(0, 0.5f), new(1, 1));
+        var bottom = Field().Between(new(0, 0), new(1, 0.5f));
+        OnScreen(sortOrder: 0, top, bottom).Spawn();
         host.RunUntilQuit();
     });
 

@@ -71,7 +71,9 @@ public sealed class DesktopHost : IHost, IDisposable
         }
     }
 
-    /// <summary>Runs frames, no faster than the target frame rate, until the window is closed or the game quits.</summary>
+    /// <summary>
+    /// Runs frames, no faster than the target frame rate, until the window is closed or the game quits.
+    /// </summary>
     public void RunUntilQuit()
     {
         using var terminate = QuitOn(PosixSignal.SIGTERM);
@@ -87,7 +89,9 @@ public sealed class DesktopHost : IHost, IDisposable
         }
     }
 
-    /// <summary>Reads input, advances by the time since the last frame, and draws unless the window is minimised.</summary>
+    /// <summary>
+    /// Reads input, advances by the time since the last frame, and draws unless the window is minimised.
+    /// </summary>
     public void RunFrame()
     {
         _events.Pump();

@@ -44,9 +44,12 @@ internal sealed unsafe class Gamepads
         SDL_GAMEPAD_AXIS_LEFT_TRIGGER => new PadButtonChanged(PadButton.LeftTrigger, Read(pad, axis) > TriggerPoint),
         SDL_GAMEPAD_AXIS_RIGHT_TRIGGER => new PadButtonChanged(PadButton.RightTrigger, Read(pad, axis) > TriggerPoint),
         SDL_GAMEPAD_AXIS_LEFTX or SDL_GAMEPAD_AXIS_LEFTY =>
-            new StickMoved(PadStick.Left, new(Read(pad, SDL_GAMEPAD_AXIS_LEFTX), -Read(pad, SDL_GAMEPAD_AXIS_LEFTY))),
-        _ => new StickMoved(PadStick.Right, new(Read(pad, SDL_GAMEPAD_AXIS_RIGHTX), -Read(pad, SDL_GAMEPAD_AXIS_RIGHTY))),
+            new StickMoved(PadStick.Left, Tilt(pad, SDL_GAMEPAD_AXIS_LEFTX, SDL_GAMEPAD_AXIS_LEFTY)),
+        _ => new StickMoved(PadStick.Right, Tilt(pad, SDL_GAMEPAD_AXIS_RIGHTX, SDL_GAMEPAD_AXIS_RIGHTY)),
     };
+
+    private static Vector2 Tilt(SDL_Gamepad* pad, SDL_GamepadAxis x, SDL_GamepadAxis y) =>
+        new(Read(pad, x), -Read(pad, y));
 
     private static float Read(SDL_Gamepad* pad, SDL_GamepadAxis axis) =>
         SDL_GetGamepadAxis(pad, axis) / 32768f is var value && Math.Abs(value) > DeadZone ? value : 0;

@@ -11,6 +11,10 @@ internal sealed unsafe class Window : IDisposable
     private const uint GlRgba8 = 0x8058;
     private const uint GlVendor = 0x1F00, GlRenderer = 0x1F01, GlVersion = 0x1F02;
 
+    private const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL
+        | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+        | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+
     private readonly SDL_GLContextState* _gl;
     private readonly GRContext _gpu;
     private GRBackendRenderTarget? _target;
@@ -36,9 +40,10 @@ internal sealed unsafe class Window : IDisposable
     /// <summary>As of the last <see cref="Measure"/>, so that it holds for a whole frame.</summary>
     public Vector2 PixelSize { get; private set; }
 
-    public Vector2 DisplaySize => SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(Handle)) is var mode && mode is not null
-        ? new Vector2(mode->w, mode->h) * mode->pixel_density
-        : PixelSize;
+    public Vector2 DisplaySize =>
+        SDL_GetDesktopDisplayMode(SDL_GetDisplayForWindow(Handle)) is var mode && mode is not null
+            ? new Vector2(mode->w, mode->h) * mode->pixel_density
+            : PixelSize;
 
     public GraphicsDevice Graphics =>
         new() { Name = GlString(GlRenderer), Vendor = GlString(GlVendor), Version = GlString(GlVersion) };
@@ -56,7 +61,8 @@ internal sealed unsafe class Window : IDisposable
 
     public Vector2 ToScreenPoint(float x, float y) => new(x * Density, PixelSize.Y - 1 - y * Density);
 
-    public void Resize(int width, int height) => SDL_SetWindowSize(Handle, (int)(width / Density), (int)(height / Density));
+    public void Resize(int width, int height) =>
+        SDL_SetWindowSize(Handle, (int)(width / Density), (int)(height / Density));
 
     public void SetIcon(Texture icon)
     {
@@ -120,8 +126,7 @@ internal sealed unsafe class Window : IDisposable
             ? Math.Min(1, Math.Min((float)room.w / width, (float)room.h / height))
             : 1;
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
-        var window = SDL_CreateWindow(Application.Name, (int)(width * fit), (int)(height * fit),
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        var window = SDL_CreateWindow(Application.Name, (int)(width * fit), (int)(height * fit), Flags);
         Check(window is not null);
         return window;
     }

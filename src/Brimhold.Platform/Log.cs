@@ -44,7 +44,7 @@ public static class Log
     private static void Write(LogEntry entry) => Runtime.Running?.LogChannel.Write(entry);
 
     private static string TraceOf(Exception exception) =>
-        exception.InnerException is { } cause ? $"{exception.StackTrace}\nCaused by {cause}" : $"{exception.StackTrace}";
+        exception.StackTrace + (exception.InnerException is { } cause ? $"\nCaused by {cause}" : "");
 }
 
 internal sealed class LogChannel

@@ -43,7 +43,9 @@ public sealed class Animator : Component
         return this;
     }
 
-    /// <summary>Without <paramref name="from"/> it is taken from any state, even the destination, which restarts.</summary>
+    /// <summary>
+    /// Without <paramref name="from"/> it is taken from any state, even the destination, which restarts.
+    /// </summary>
     public Animator OnTrigger(string trigger, string to, string? from = null) =>
         Add(new(from, to, () => _triggers.Remove(trigger), MayRestart: true));
 

@@ -1,6 +1,8 @@
 namespace Brimhold.Platform.Animation;
 
-/// <summary>A span of a timeline. Its weight rises and falls over the fades; overlapping fades make a cross-fade.</summary>
+/// <summary>
+/// A span of a timeline. Its weight rises and falls over the fades; overlapping fades make a cross-fade.
+/// </summary>
 public record TimelineClip(float Start, float Duration)
 {
     public float FadeIn { get; init; }

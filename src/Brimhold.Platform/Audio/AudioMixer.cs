@@ -5,7 +5,9 @@ namespace Brimhold.Platform.Audio;
 /// <summary>The master group's level applies on top of each of the others.</summary>
 public enum MixerGroup { Master, Music, Sound, VoiceOver }
 
-/// <summary>Adds up everything that plays. A host with a sound device pulls the result with <see cref="Mix"/>.</summary>
+/// <summary>
+/// Adds up everything that plays. A host with a sound device pulls the result with <see cref="Mix"/>.
+/// </summary>
 public sealed class AudioMixer
 {
     public const int SampleRate = 44100;
@@ -29,7 +31,9 @@ public sealed class AudioMixer
         set => _decibels[(int)group] = value;
     }
 
-    /// <summary>The level by its parameter: "MasterVolume", "MusicVolume", "SoundVolume" or "VoiceOverVolume".</summary>
+    /// <summary>
+    /// The level by its parameter: "MasterVolume", "MusicVolume", "SoundVolume" or "VoiceOverVolume".
+    /// </summary>
     public float this[string parameter]
     {
         get => this[GroupOf(parameter)];

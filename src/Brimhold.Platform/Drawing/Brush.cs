@@ -12,7 +12,8 @@ public enum Blend
 
 internal static class Blends
 {
-    public static SKBlendMode ToSkia(this Blend blend) => blend == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+    public static SKBlendMode ToSkia(this Blend blend) =>
+        blend == Blend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
 }
 
 /// <summary>What pictures are drawn with, shared so that a frame allocates none of it.</summary>
@@ -31,12 +32,15 @@ internal sealed class Brush
     public Texture SoftDot => field ??= Texture.Paint(2 * DotRadius, 2 * DotRadius, static canvas =>
     {
         SKColor[] colors = [SKColors.White, SKColors.White.WithAlpha(80), SKColors.White.WithAlpha(0)];
-        using var glow = SKShader.CreateRadialGradient(new(DotRadius, DotRadius), DotRadius, colors, SKShaderTileMode.Clamp);
+        using var glow =
+            SKShader.CreateRadialGradient(new(DotRadius, DotRadius), DotRadius, colors, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = glow };
         canvas.DrawPaint(paint);
     });
 
-    /// <summary>The paint for a plain colour, or for a picture multiplied by it. It holds until the next call.</summary>
+    /// <summary>
+    /// The paint for a plain colour, or for a picture multiplied by it. It holds until the next call.
+    /// </summary>
     public SKPaint Paint(Color color, Blend blend, bool isPicture, bool smoothEdges = true)
     {
         _paint.IsAntialias = smoothEdges;

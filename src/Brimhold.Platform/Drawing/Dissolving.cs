@@ -35,7 +35,8 @@ public readonly record struct Dissolving(float Amount, Vector2 Seed = default)
 
     internal SKShader Shade(SKImage image, SKMatrix imageToCanvas)
     {
-        using var picture = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        using var picture =
+            image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         using var children = new SKRuntimeEffectChildren(Effect.Value) { ["picture"] = picture };
         using var uniforms = new SKRuntimeEffectUniforms(Effect.Value)
         {

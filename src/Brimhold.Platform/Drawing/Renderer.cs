@@ -38,7 +38,9 @@ public sealed class Renderer
         canvas.RestoreToCount(saved);
     }
 
-    /// <summary>Layers of the same order keep the order in which they came. Returns how many lie behind the world.</summary>
+    /// <summary>
+    /// Layers of the same order keep the order in which they came. Returns how many lie behind the world.
+    /// </summary>
     private int SortLayers()
     {
         Runtime.Current.Components.Collect(_layers);

@@ -15,7 +15,9 @@ public static class Application
 
     private static IHost Host => Runtime.Current.Host;
 
-    /// <summary>Opens a web or mail address. Anything else is refused: the system would as gladly run a program.</summary>
+    /// <summary>
+    /// Opens a web or mail address. Anything else is refused: the system would as gladly run a program.
+    /// </summary>
     public static void OpenUrl(string url)
     {
         if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "mailto")

@@ -41,7 +41,9 @@ public sealed record HostOptions
     /// <summary>Where the player's files go; none means the usual place on this system.</summary>
     public string? DataFolder { get; init; }
 
-    /// <summary>The read-only folder shipped with the program, which holds <c>resources</c> and <c>bundles</c>.</summary>
+    /// <summary>
+    /// The read-only folder shipped with the program, which holds <c>resources</c> and <c>bundles</c>.
+    /// </summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     public int Width { get; init; } = 1600;

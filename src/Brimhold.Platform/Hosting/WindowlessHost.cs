@@ -22,6 +22,9 @@ public sealed partial class WindowlessHost : IHost, IDisposable
         options ??= new() { Width = 1920, Height = 1080 };
         Options = options with { DataFolder = options.DataFolder ?? _scratchFolder };
         ScreenSize = new(Options.Width, Options.Height);
+
+        // A test that failed before it could clean up must not take all the others with it.
+        (Runtime.Running?.Host as WindowlessHost)?.Dispose();
         _runtime = new(this);
         Log.Written += _log.Enqueue;
     }

@@ -28,7 +28,9 @@ public interface IPointerHoverHandler
     void OnPointerExit(PointerEvent e);
 }
 
-/// <summary>Only the left button drags. A press that another object had taken is released, and gives no click.</summary>
+/// <summary>
+/// Only the left button drags. A press that another object had taken is released, and gives no click.
+/// </summary>
 public interface IDragHandler
 {
     void OnBeginDrag(PointerEvent e);
@@ -55,7 +57,9 @@ public interface ISelectHandler
 /// <summary>Hears the keyboard while its object is selected.</summary>
 public interface IKeyboardHandler
 {
-    /// <summary>Also for each repeat of a held key. <see cref="Input"/> tells the modifiers as they were then.</summary>
+    /// <summary>
+    /// Also for each repeat of a held key. <see cref="Input"/> tells the modifiers as they were then.
+    /// </summary>
     void OnKey(Key key);
 
     void OnText(string text);

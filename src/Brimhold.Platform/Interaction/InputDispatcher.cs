@@ -11,7 +11,9 @@ public sealed class InputDispatcher
 
     public static InputDispatcher Current => Runtime.Shared<InputDispatcher>();
 
-    /// <summary>While false no object hears the pointer or the keyboard. A gesture under way still gets its end.</summary>
+    /// <summary>
+    /// While false no object hears the pointer or the keyboard. A gesture under way still gets its end.
+    /// </summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>The object under the pointer.</summary>
@@ -63,6 +65,8 @@ public sealed class InputDispatcher
         handlers.ForEach(handler => Log.Guard(handler, call));
     }
 
+    private void SendToSelected(Action<IKeyboardHandler> call) => (Enabled ? Selected : null).Send(call);
+
     private void Dispatch(InputEvent input)
     {
         switch (input)
@@ -71,8 +75,8 @@ public sealed class InputDispatcher
             case ButtonChanged { IsDown: false } e: _pointer.Release(e.Button); break;
             case ButtonChanged e when Enabled: _pointer.Press(e.Button, e.IsTouch); break;
             case WheelTurned e when Enabled: _pointer.Scroll(e.Delta); break;
-            case KeyChanged { IsDown: true } e when Enabled: Selected.Send<IKeyboardHandler>(h => h.OnKey(e.Key)); break;
-            case TextTyped e when Enabled: Selected.Send<IKeyboardHandler>(h => h.OnText(e.Text)); break;
+            case KeyChanged { IsDown: true } e: SendToSelected(h => h.OnKey(e.Key)); break;
+            case TextTyped e: SendToSelected(h => h.OnText(e.Text)); break;
             case FocusChanged e: Broadcast<IFocusHandler>(h => h.OnFocusChanged(e.HasFocus)); break;
             case PauseChanged e: Broadcast<IPauseHandler>(h => h.OnPauseChanged(e.IsPaused)); break;
             case AudioDeviceChanged: Broadcast<IAudioDeviceHandler>(h => h.OnAudioDeviceChanged()); break;

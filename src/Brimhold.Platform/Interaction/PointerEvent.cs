@@ -24,7 +24,9 @@ public sealed class PointerEvent
     /// <summary>The object that was under the pointer at the press.</summary>
     public SceneObject? PressHit { get; set; }
 
-    /// <summary>The object that took the press: the one hit, or its nearest ancestor that handles presses or clicks.</summary>
+    /// <summary>
+    /// The object that took the press: the one hit, or its nearest ancestor that handles presses or clicks.
+    /// </summary>
     public SceneObject? Pressed { get; set; }
 
     /// <summary>The object that takes the drag, should the press become one.</summary>

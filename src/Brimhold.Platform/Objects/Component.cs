@@ -37,7 +37,9 @@ public abstract class Component : ISceneItem
 
     private bool IsOnActiveObject => Exists && _object is { IsActiveInScene: true };
 
-    /// <summary>Lets a component stand wherever an object is wanted, as when a scene lists an object's children.</summary>
+    /// <summary>
+    /// Lets a component stand wherever an object is wanted, as when a scene lists an object's children.
+    /// </summary>
     [return: NotNullIfNotNull(nameof(component))]
     public static implicit operator SceneObject?(Component? component) => component?.Object;
 
@@ -78,7 +80,9 @@ public abstract class Component : ISceneItem
         _object?.Forget(this);
     }
 
-    /// <summary>Once, when its object first is active in a scene. The whole tree it came with is there by then.</summary>
+    /// <summary>
+    /// Once, when its object first is active in a scene. The whole tree it came with is there by then.
+    /// </summary>
     protected virtual void OnCreated() { }
 
     protected virtual void OnEnabled() { }

@@ -22,8 +22,11 @@ public abstract class SceneEventBase<TListener> where TListener : Delegate
     /// <summary>Removes the added listeners; the bound ones stay.</summary>
     public void RemoveListeners() => Set(_bound, null);
 
-    private void Set(Delegate? bound, Delegate? added) =>
-        (_bound, _added, Listeners) = ((TListener?)bound, (TListener?)added, (TListener?)Delegate.Combine(bound, added));
+    private void Set(Delegate? bound, Delegate? added)
+    {
+        (_bound, _added) = ((TListener?)bound, (TListener?)added);
+        Listeners = (TListener?)Delegate.Combine(bound, added);
+    }
 }
 
 /// <inheritdoc/>

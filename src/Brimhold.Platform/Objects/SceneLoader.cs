@@ -67,7 +67,9 @@ internal sealed class SceneLoader
         return operation;
     }
 
-    /// <summary>The tree is built before anything is unloaded, so a builder that throws leaves the screen as it was.</summary>
+    /// <summary>
+    /// The tree is built before anything is unloaded, so a builder that throws leaves the screen as it was.
+    /// </summary>
     private bool Enter(Scene scene, SceneObject root, LoadMode mode)
     {
         if (mode == LoadMode.Single)

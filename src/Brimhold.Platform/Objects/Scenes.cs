@@ -8,7 +8,9 @@ public enum LoadMode
     Additive,
 }
 
-/// <summary>The scenes by name, and what is in the loaded ones. Loads and unloads happen at the end of the frame.</summary>
+/// <summary>
+/// The scenes by name, and what is in the loaded ones. Loads and unloads happen at the end of the frame.
+/// </summary>
 public static class Scenes
 {
     public static event Action<Scene, LoadMode> SceneLoaded

@@ -16,7 +16,7 @@ public abstract class AssetSet
     {
         FileNames = [.. files];
         _filesByName = FileNames
-            .SelectMany(file => new[] { Path.ChangeExtension(file, null), file }.Distinct(), (file, name) => (file, name))
+            .SelectMany(NamesOf, (file, name) => (file, name))
             .ToLookup(entry => entry.name, entry => entry.file, StringComparer.OrdinalIgnoreCase);
     }
 
@@ -46,6 +46,9 @@ public abstract class AssetSet
         }
     }
 
+    private static string[] NamesOf(string file) =>
+        Path.HasExtension(file) ? [Path.ChangeExtension(file, null), file] : [file];
+
     private static Kind KindOf(string file) => Path.GetExtension(file).ToLowerInvariant() switch
     {
         ".png" or ".jpg" or ".jpeg" or ".webp" => Kind.Picture,
@@ -53,7 +56,8 @@ public abstract class AssetSet
         _ => Kind.Other,
     };
 
-    private IEnumerable<T> Read<T>(IEnumerable<string> files) => files.Select(file => Read(file, typeof(T))).OfType<T>();
+    private IEnumerable<T> Read<T>(IEnumerable<string> files) =>
+        files.Select(file => Read(file, typeof(T))).OfType<T>();
 
     private object? Read(string file, Type wanted)
     {
@@ -64,7 +68,8 @@ public abstract class AssetSet
                 _ when wanted == typeof(byte[]) => ReadBytes(file),
                 Kind.Other when wanted == typeof(string) => ReadText(file),
                 Kind.Picture when wanted == typeof(Texture) => ReadTexture(file),
-                Kind.Picture when wanted == typeof(Sprite) => ReadTexture(file) is { } texture ? new Sprite(texture) : null,
+                Kind.Picture when wanted == typeof(Sprite) =>
+                    ReadTexture(file) is { } texture ? new Sprite(texture) : null,
                 Kind.Sound when wanted == typeof(AudioClip) => ReadClip(file),
                 _ => null,
             };

@@ -22,7 +22,9 @@ public sealed class Bundle : AssetSet
     public bool IsLoaded { get; private set; } = true;
 
     /// <summary>Nothing more can be loaded from it afterwards.</summary>
-    /// <param name="destroyAssets">Whether the pictures loaded from it go too, and from then on draw as nothing.</param>
+    /// <param name="destroyAssets">
+    /// Whether the pictures loaded from it go too, and from then on draw as nothing.
+    /// </param>
     public void Unload(bool destroyAssets)
     {
         if (destroyAssets)

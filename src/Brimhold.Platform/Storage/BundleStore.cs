@@ -7,6 +7,7 @@ namespace Brimhold.Platform.Storage;
 internal sealed class BundleStore(string shippedFolder, string cacheFolder) : IDisposable
 {
     private const int Ok = 200;
+    private const string Reserved = "/\\:*?\"<>|";
 
     private readonly List<(Bundle Bundle, string Path)> _opened = [];
 
@@ -32,16 +33,17 @@ internal sealed class BundleStore(string shippedFolder, string cacheFolder) : ID
         {
             return new(null, 0, "Request timeout");
         }
-        catch (Exception exception) when (exception is HttpRequestException or IOException or UnauthorizedAccessException
-            or UriFormatException or InvalidOperationException or NotSupportedException)
+        catch (Exception exception) when (exception is HttpRequestException or IOException
+            or UnauthorizedAccessException or UriFormatException or InvalidOperationException or NotSupportedException)
         {
             return new(null, 0, exception.Message);
         }
     }
 
-    public ClearResult Clear(string name)
+    /// <summary>Without a name, the whole cache.</summary>
+    public ClearResult Clear(string? name)
     {
-        var folder = Path.Join(cacheFolder, Plain(name));
+        var folder = name is null ? cacheFolder : Path.Join(cacheFolder, Plain(name));
         if (!Directory.Exists(folder))
             return ClearResult.NothingCached;
         if (_opened.Any(open => open.Bundle.IsLoaded && open.Path.StartsWith(folder + Path.DirectorySeparatorChar)))
@@ -56,9 +58,9 @@ internal sealed class BundleStore(string shippedFolder, string cacheFolder) : ID
     private static string FileNameOf(string url) => Plain(url.Split('?', '#')[0].Split('/', '\\')[^1]);
 
     /// <summary>Whatever a server or a catalogue calls a bundle, its name is one harmless segment of a path.</summary>
-    private static string Plain(string name) =>
-        string.Concat(name.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) || "-. '".Contains(c) ? c : '_'))
-            is var plain && plain != "" && plain.Trim('.', ' ') == "" ? "_" : plain;
+    private static string Plain(string name) => name.Trim('.', ' ') == ""
+        ? "_"
+        : string.Concat(name.ToLowerInvariant().Select(c => char.IsControl(c) || Reserved.Contains(c) ? '_' : c));
 
     private static uint Crc32(byte[] bytes)
     {

@@ -26,11 +26,15 @@ public static class Bundles
         set => Store.Transport = value;
     }
 
-    private static BundleStore Store => Runtime.Shared(() => new BundleStore(ShippedFolder, DataFolder.PathOf("bundles")));
+    private static BundleStore Store =>
+        Runtime.Shared(() => new BundleStore(ShippedFolder, DataFolder.PathOf("bundles")));
 
-    /// <summary>A failure is in the result, not thrown. For a bundle found on disk the task is complete at once.</summary>
+    /// <summary>
+    /// A failure is in the result, not thrown. For a bundle found on disk the task is complete at once.
+    /// </summary>
     /// <param name="crc">The CRC-32 that a downloaded file must have; 0 checks nothing.</param>
-    public static Task<BundleResult> Request(string url, string version = "1", uint crc = 0, TimeSpan? timeout = null) =>
+    public static Task<BundleResult> Request(
+        string url, string version = "1", uint crc = 0, TimeSpan? timeout = null) =>
         Store.Request(url, version, crc, timeout ?? Timeout.InfiniteTimeSpan);
 
     /// <summary>Nothing when the file is missing or no bundle.</summary>
@@ -39,9 +43,11 @@ public static class Bundles
     /// <summary>Whether a request would need no network; true of every shipped bundle.</summary>
     public static bool IsCached(string url, string version = "1") => Store.FindOnDisk(url, version) is not null;
 
-    /// <summary>Removes every downloaded version of the bundle of that <see cref="Bundle.Name"/>, unless one is loaded.</summary>
+    /// <summary>
+    /// Removes every downloaded version of the bundle of that <see cref="Bundle.Name"/>, unless one is loaded.
+    /// </summary>
     public static ClearResult ClearCached(string name) => Store.Clear(name);
 
     /// <summary>Removes every download, unless one is loaded.</summary>
-    public static ClearResult ClearCache() => Store.Clear("");
+    public static ClearResult ClearCache() => Store.Clear(null);
 }

@@ -1,3 +1,5 @@
+using static System.Environment;
+
 namespace Brimhold.Platform.Storage;
 
 /// <summary>Where the player's files live. Safe from any thread.</summary>
@@ -6,10 +8,11 @@ public static class DataFolder
     /// <summary>The folder itself, which exists.</summary>
     public static string Root => Directory.CreateDirectory(Runtime.Current.Host.Options.DataFolder ?? Usual).FullName;
 
-    /// <summary>Under AppData/Local on Windows, Library/Application Support on a Mac, and XDG_DATA_HOME elsewhere.</summary>
-    private static string Usual => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
-        Application.Name);
+    /// <summary>
+    /// Under AppData/Local on Windows, Library/Application Support on a Mac, and XDG_DATA_HOME elsewhere.
+    /// </summary>
+    private static string Usual =>
+        Path.Combine(GetFolderPath(SpecialFolder.LocalApplicationData, SpecialFolderOption.Create), Application.Name);
 
     /// <inheritdoc cref="Files.Inside"/>
     public static string PathOf(string name) => Files.Inside(Root, name);

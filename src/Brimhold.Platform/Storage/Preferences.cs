@@ -6,7 +6,8 @@ namespace Brimhold.Platform.Storage;
 /// </summary>
 public static class Preferences
 {
-    private static PreferenceFile Store => Runtime.Shared(() => new PreferenceFile(DataFolder.PathOf("preferences.json")));
+    private static PreferenceFile Store =>
+        Runtime.Shared(() => new PreferenceFile(DataFolder.PathOf("preferences.json")));
 
     public static bool Has(string key) => Store[key] is not null;
 

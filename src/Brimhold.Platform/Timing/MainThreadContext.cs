@@ -11,7 +11,9 @@ internal sealed class MainThreadContext : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
-    /// <summary>What the callbacks post in turn waits for the next frame, so a yielding loop cannot hang this one.</summary>
+    /// <summary>
+    /// What the callbacks post in turn waits for the next frame, so a yielding loop cannot hang this one.
+    /// </summary>
     public void RunPosted()
     {
         for (var left = _posted.Count; left > 0 && _posted.TryDequeue(out var post); left--)

@@ -39,7 +39,9 @@ public static class Time
 
 internal sealed class Clock
 {
-    /// <summary>After a stall game time moves on by no more than this, so that animations are seen, not skipped.</summary>
+    /// <summary>
+    /// After a stall game time moves on by no more than this, so that animations are seen, not skipped.
+    /// </summary>
     private const float LongestStep = 1 / 3f;
 
     private const float Smoothing = 0.2f;

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Brimhold.Platform.World;
 
-/// <summary>Blurs what has been drawn so far. It works on a small copy, which a blur hides and software GL can afford.</summary>
+/// <summary>
+/// Blurs what has been drawn so far. It works on a small copy, which a blur hides and software GL can afford.
+/// </summary>
 internal sealed class BlurPass
 {
     private const int Shrink = 4;

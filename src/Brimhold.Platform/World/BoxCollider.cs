@@ -13,7 +13,9 @@ public sealed class BoxCollider : Component
     /// <summary>A box as thin as a card, lying like a <see cref="Quad"/> of that size.</summary>
     public static BoxCollider Flat(float width, float length) => new() { Size = new(width, 0.001f, length) };
 
-    /// <summary>The distance along the ray at which it enters the box; nothing for a miss or a box not running.</summary>
+    /// <summary>
+    /// The distance along the ray at which it enters the box; nothing for a miss or a box not running.
+    /// </summary>
     public float? Raycast(Ray ray)
     {
         if (!IsActiveAndEnabled || !Matrix4x4.Invert(Object.LocalToWorld, out var worldToLocal))

@@ -30,7 +30,9 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.Black;
 
-    /// <summary>Blurs the layers below <see cref="FirstSharpLayer"/> by this many pixels of a screen 1080 high.</summary>
+    /// <summary>
+    /// Blurs the layers below <see cref="FirstSharpLayer"/> by this many pixels of a screen 1080 high.
+    /// </summary>
     public float Blur { get; set; }
 
     public int FirstSharpLayer { get; set; } = 1;

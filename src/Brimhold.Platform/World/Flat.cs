@@ -8,10 +8,14 @@ namespace Brimhold.Platform.World;
 /// </summary>
 public abstract class Flat : Component
 {
-    /// <summary>Higher layers cover lower ones whatever their depth. Within a <see cref="SortGroup"/> the group's counts.</summary>
+    /// <summary>
+    /// Higher layers cover lower ones whatever their depth. Within a <see cref="SortGroup"/> the group's counts.
+    /// </summary>
     public int Layer { get; set; }
 
-    /// <summary>Orders the flats of one <see cref="SortGroup"/>, and others of equal depth. Higher covers lower.</summary>
+    /// <summary>
+    /// Orders the flats of one <see cref="SortGroup"/>, and others of equal depth. Higher covers lower.
+    /// </summary>
     public int Order { get; set; }
 
     /// <summary>
@@ -23,7 +27,9 @@ public abstract class Flat : Component
     protected internal virtual SceneObject? HitTest(Vector2 localPoint) => null;
 }
 
-/// <summary>Sorts the flats at and below its object as one, so that a card's glow, face and badges stay together.</summary>
+/// <summary>
+/// Sorts the flats at and below its object as one, so that a card's glow, face and badges stay together.
+/// </summary>
 public sealed class SortGroup : Component
 {
     /// <inheritdoc cref="Flat.Layer"/>

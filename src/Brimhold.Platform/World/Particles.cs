@@ -58,7 +58,8 @@ public sealed class Particles : Flat, ITinted
         for (var i = 0; i < count; i++)
         {
             var (sin, cos) = MathF.SinCos(Random.Shared.Between(0, MathF.Tau));
-            _alive.Add(new(Birthplace(), Drift + new Vector2(cos, sin) * Varied(Speed), Varied(Size), Varied(Lifetime)));
+            var velocity = Drift + new Vector2(cos, sin) * Varied(Speed);
+            _alive.Add(new(Birthplace(), velocity, Varied(Size), Varied(Lifetime)));
         }
     }
 
@@ -104,7 +105,9 @@ public sealed class Particles : Flat, ITinted
         if (_placements.Length < _alive.Count)
         {
             var capacity = _alive.Count * 3 / 2;
-            (_sprites, _placements, _colors) = (new SKRect[capacity], new SKRotationScaleMatrix[capacity], new SKColor[capacity]);
+            Array.Resize(ref _sprites, capacity);
+            Array.Resize(ref _placements, capacity);
+            Array.Resize(ref _colors, capacity);
         }
 
         Array.Clear(_placements);
@@ -113,12 +116,14 @@ public sealed class Particles : Flat, ITinted
         {
             var (position, life, scale) = (_alive[i].Position, _alive[i].Life, _alive[i].Size / image.Width);
             var color = Color.Lerp(Color, EndColor ?? Color, life);
-            _placements[i] = new(scale, 0, position.X - scale * image.Width / 2, -position.Y - scale * image.Height / 2);
+            var half = new Vector2(image.Width, image.Height) * scale / 2;
+            _placements[i] = new(scale, 0, position.X - half.X, -position.Y - half.Y);
             _colors[i] = color.WithAlpha(color.A * Math.Min(life / FadeInShare, 1 - Ease.In(life))).ToSkia();
         }
     }
 
-    private readonly record struct Particle(Vector2 Position, Vector2 Velocity, float Size, float Lifetime, float Life = 0)
+    private readonly record struct Particle(
+        Vector2 Position, Vector2 Velocity, float Size, float Lifetime, float Life = 0)
     {
         public Particle After(float seconds, Vector2 gravity) => this with
         {

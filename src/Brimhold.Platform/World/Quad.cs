@@ -12,14 +12,18 @@ public sealed class Quad : Flat, ITinted
 
     public Texture? Texture { get; set; }
 
-    /// <summary>Shown from behind, the right way round once the object is turned over about z. Else the front shows through.</summary>
+    /// <summary>
+    /// Shown from behind, the right way round once the object is turned over about z. Else the front shows through.
+    /// </summary>
     public Texture? BackTexture { get; set; }
 
     public Color Color { get; set; } = Color.White;
 
     public Blend Blend { get; set; }
 
-    /// <summary>From where it can be seen. One that has only a back shows its texture there, the right way round.</summary>
+    /// <summary>
+    /// From where it can be seen. One that has only a back shows its texture there, the right way round.
+    /// </summary>
     public Sides Sides { get; set; }
 
     /// <summary>The part of the picture that is shown, in fractions from its top left.</summary>
@@ -55,7 +59,8 @@ public sealed class Quad : Flat, ITinted
         }
 
         var (x, y) = (target.Width / source.Width, target.Height / source.Height);
-        var imageToCanvas = SKMatrix.CreateScaleTranslation(x, y, target.Left - source.Left * x, target.Top - source.Top * y);
+        var imageToCanvas =
+            SKMatrix.CreateScaleTranslation(x, y, target.Left - source.Left * x, target.Top - source.Top * y);
         using var shader = Dissolving.Shade(image, imageToCanvas);
         paint.Shader = shader;
         canvas.DrawRect(target, paint);

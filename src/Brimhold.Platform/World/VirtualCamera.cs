@@ -8,7 +8,9 @@ public sealed class VirtualCamera : Component
     public float FieldOfView { get; set; } = 60;
 }
 
-/// <summary>Keeps the camera of its object at the running virtual camera of the highest priority, gliding to a new one.</summary>
+/// <summary>
+/// Keeps the camera of its object at the running virtual camera of the highest priority, gliding to a new one.
+/// </summary>
 public sealed class CameraDirector : Component
 {
     private readonly List<VirtualCamera> _candidates = [];

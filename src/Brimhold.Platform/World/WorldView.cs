@@ -31,7 +31,9 @@ internal sealed class WorldView
         canvas.Restore();
     }
 
-    /// <summary>The highest layer wins, then the nearest; a flat that takes the pointer beats a box around it.</summary>
+    /// <summary>
+    /// The highest layer wins, then the nearest; a flat that takes the pointer beats a box around it.
+    /// </summary>
     public SceneObject? HitTest(Vector2 screenPoint, Camera camera)
     {
         if (!camera.PixelRect.Contains(screenPoint))
@@ -56,7 +58,9 @@ internal sealed class WorldView
     private static Vector3 DepthAxis(Vector3 forward)
     {
         var size = Vector3.Abs(forward);
-        var axis = size.Y >= size.X && size.Y >= size.Z ? Vector3.UnitY : size.Z >= size.X ? Vector3.UnitZ : Vector3.UnitX;
+        var axis = size.Y >= size.X && size.Y >= size.Z ? Vector3.UnitY
+            : size.Z >= size.X ? Vector3.UnitZ
+            : Vector3.UnitX;
         return Vector3.CopySign(axis, forward);
     }
 
@@ -74,7 +78,8 @@ internal sealed class WorldView
         Runtime.Current.Components.Collect(_flats);
         _placed.Clear();
         _groupRanks.Clear();
-        var (worldToCanvas, eye, axis) = (camera.WorldToCanvas, camera.Object.Position, DepthAxis(camera.Object.Forward));
+        var (worldToCanvas, eye) = (camera.WorldToCanvas, camera.Object.Position);
+        var axis = DepthAxis(camera.Object.Forward);
         foreach (var flat in _flats)
         {
             var toWorld = flat.Object.LocalToWorld;

@@ -29,9 +29,10 @@ public class VornAnim : Component
 
     public void PlayAnim() => controller.Add(CreateAnim());
 
-    public VornAnimParameter? GetParameter(string name, bool create = false) => create
-        ? Writable(name)
-        : parameterSource is null ? parameters.Find(parameter => parameter.name == name) : parameterSource.GetParameter(name);
+    public VornAnimParameter? GetParameter(string name, bool create = false) =>
+        create ? Writable(name)
+        : parameterSource is null ? parameters.Find(parameter => parameter.name == name)
+        : parameterSource.GetParameter(name);
 
     public SceneObject? GetObjectParameter(string name) => GetParameter(name)?.objectValue;
 

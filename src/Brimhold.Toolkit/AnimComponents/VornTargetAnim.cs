@@ -27,5 +27,6 @@ public sealed class VornRotateAnim : VornTargetAnim
     /// <summary>Euler angles in degrees.</summary>
     public Vector3 targetRotation { get; set; }
 
-    public override IVornAnim CreateAnim() => new RotateAnim(ResolveTarget(), Rotations.Euler(targetRotation), duration);
+    public override IVornAnim CreateAnim() =>
+        new RotateAnim(ResolveTarget(), Rotations.Euler(targetRotation), duration);
 }

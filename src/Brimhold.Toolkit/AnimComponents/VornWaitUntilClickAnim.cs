@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.AnimComponents;
 
-/// <summary>Shows some objects until something hides one of them, typically a click on one, or the time is up.</summary>
+/// <summary>
+/// Shows some objects until something hides one of them, typically a click on one, or the time is up.
+/// </summary>
 public sealed class VornWaitUntilClickAnim : Component
 {
     public SceneObject? show { get; set; }

@@ -48,7 +48,8 @@ public static class Animations
         Defer(() => TransformAnim(target, animTime, dest, LerpStyle.Linear));
 
     /// <summary>Moves the target from where it is now, as the animation is built.</summary>
-    public static IVornAnim TransformAnim(SceneObject? target, float animTime, TransformStruct dest, LerpStyle lerpStyle)
+    public static IVornAnim TransformAnim(
+        SceneObject? target, float animTime, TransformStruct dest, LerpStyle lerpStyle)
     {
         if (target is not { Exists: true })
             return Action(() => Log.Warning("Null TransformAnim()"));
@@ -72,7 +73,9 @@ public static class Animations
     public static IVornAnim DebugLog(this IVornAnim anim, string desc) =>
         Sequential(Action(() => Log.Info($"Starting {desc}")), anim, Action(() => Log.Info($"Ended {desc}")));
 
-    /// <summary>A routine that calls back with the progress at once and every frame; a failing callback ends it.</summary>
+    /// <summary>
+    /// A routine that calls back with the progress at once and every frame; a failing callback ends it.
+    /// </summary>
     public static IEnumerator<Wait> LerpCoroutine(float timing, Action<float> callback)
     {
         var start = Time.Now;

@@ -39,7 +39,9 @@ public sealed class TimeActionAnim(float animTime, Action<float> action) : IVorn
     }
 }
 
-/// <summary>Lasts as long as a routine on its owner, however that routine ends: the queue must not wait for ever.</summary>
+/// <summary>
+/// Lasts as long as a routine on its owner, however that routine ends: the queue must not wait for ever.
+/// </summary>
 public sealed class CoroutineAnim(Component owner, Func<IEnumerator<Wait>?>? routine) : IVornAnim
 {
     private Routine? _running;

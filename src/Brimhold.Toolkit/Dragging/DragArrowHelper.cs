@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Dragging;
 
-/// <summary>Draws an arrow from what a <see cref="DragHandler"/> drags to the pointer, or to the zone under it.</summary>
+/// <summary>
+/// Draws an arrow from what a <see cref="DragHandler"/> drags to the pointer, or to the zone under it.
+/// </summary>
 public sealed class DragArrowHelper : Component
 {
     public required InfinitePlane dragPlane { get; init; }

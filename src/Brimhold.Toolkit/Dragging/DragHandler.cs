@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Dragging;
 
-/// <summary>A drag handler that a scene binds: it tracks the drop zones and raises events, and moves nothing itself.</summary>
+/// <summary>
+/// A drag handler that a scene binds: it tracks the drop zones and raises events, and moves nothing itself.
+/// </summary>
 public class DragHandler : Component, IFlexDrag
 {
     public SceneObject[] dropZones { get; set; } = [];

@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Dragging;
 
-/// <summary>The x–z plane of its object, wherever that is at the moment, for the pointer to be projected onto.</summary>
+/// <summary>
+/// The x–z plane of its object, wherever that is at the moment, for the pointer to be projected onto.
+/// </summary>
 public sealed class InfinitePlane : Component
 {
     public bool Raycast(float x, float y, out Vector3 hit) => Raycast(x, y, out hit, Camera.Main);

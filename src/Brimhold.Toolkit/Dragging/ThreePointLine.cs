@@ -14,7 +14,9 @@ public sealed class ThreePointLine : Component
 
     public float arrowSpacing { get; set; } = 0.5f;
 
-    /// <summary>Where along the path the markers begin to turn from the first leg's direction to the second's.</summary>
+    /// <summary>
+    /// Where along the path the markers begin to turn from the first leg's direction to the second's.
+    /// </summary>
     public float midRotationStartT { get; set; } = 0.45f;
 
     public float midRotationEndT { get; set; } = 0.55f;

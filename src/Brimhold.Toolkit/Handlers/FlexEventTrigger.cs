@@ -4,12 +4,15 @@ namespace Brimhold.Toolkit.Handlers;
 /// Turns an object's pointer events into calls on its handlers. A press gives at most one of: a click at once (when
 /// nothing else is possible), a click at the release, a right click after a long hold, or a drag.
 /// </summary>
-public sealed class FlexEventTrigger : Component, IPointerDownHandler, IPointerUpHandler, IPointerHoverHandler, IDragHandler
+public sealed class FlexEventTrigger
+    : Component, IPointerDownHandler, IPointerUpHandler, IPointerHoverHandler, IDragHandler
 {
     /// <summary>The handlers that code installed.</summary>
     public IFlexHandler[] triggersV2 { get; set; } = [];
 
-    /// <summary>The scene's handlers, which come first. Each serves for every handler interface it implements.</summary>
+    /// <summary>
+    /// The scene's handlers, which come first. Each serves for every handler interface it implements.
+    /// </summary>
     public Component[] triggers { get; set; } = [];
 
     /// <summary>Zones mute the cards that are out of view.</summary>

@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Handlers;
 
-/// <summary>Sets of handlers for a trigger, made anew each time they are walked; and how screens bind their buttons.</summary>
+/// <summary>
+/// Sets of handlers for a trigger, made anew each time they are walked; and how screens bind their buttons.
+/// </summary>
 public static class FlexEvents
 {
     public static IEnumerable<IFlexHandler> Empty() => [];

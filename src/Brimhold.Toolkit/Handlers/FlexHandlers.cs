@@ -46,8 +46,8 @@ public sealed class FlexDrag(DragInfo dragInfo, Action<SceneObject, DropZone> on
 }
 
 public sealed class FlexHover(
-    IHoverListener hoverListener, float hoverDelay, Action<SceneObject>? onStartCallback, Action<SceneObject>? onFinishCallback)
-    : IFlexPointer
+    IHoverListener hoverListener, float hoverDelay,
+    Action<SceneObject>? onStartCallback, Action<SceneObject>? onFinishCallback) : IFlexPointer
 {
     public void OnPointerEnter(PointerEvent e)
     {

@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Handlers;
 
-/// <summary>Something that a <see cref="FlexEventTrigger"/> calls. The trigger alone decides what a press means.</summary>
+/// <summary>
+/// Something that a <see cref="FlexEventTrigger"/> calls. The trigger alone decides what a press means.
+/// </summary>
 public interface IFlexHandler;
 
 public interface IFlexClick : IFlexHandler

@@ -45,7 +45,8 @@ public sealed class GridScroller : VornBaseScroller
 
     public override TransformStruct GetLoc(int idx) => GetLocImpl(idx, scrollLoc);
 
-    public TransformStruct GetLocImpl(int idx, int scrollPos) => OffsetLoc(Window.Offset(idx, scrollPos, offset1, offset2));
+    public TransformStruct GetLocImpl(int idx, int scrollPos) =>
+        OffsetLoc(Window.Offset(idx, scrollPos, offset1, offset2));
 
     public TransformStruct OffsetLoc(Vector3 v) =>
         loc0.Translate(offsetsAreLocal ? Vector3.TransformNormal(v, Object.LocalToWorld) : v);

@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Layouts;
 
-/// <summary>The arithmetic of the grids: a window of rows, with the rows scrolled out piled at its top and bottom.</summary>
+/// <summary>
+/// The arithmetic of the grids: a window of rows, with the rows scrolled out piled at its top and bottom.
+/// </summary>
 internal readonly record struct GridWindow(int Width, int Height, Vector3 Column, Vector3 Row)
 {
     public static int NegMod(int x, int m) => (x % m + m) % m;

@@ -22,8 +22,9 @@ public sealed class HandScrollerV3 : VornBaseScrollerV3
     public override ScrollerInfoItem[] GetScrollerInfoImpl(int numItems, int scrollPos)
     {
         var spread = Math.Min(maxAngle, defaultAngle * numItems / 2);
-        return Each(numItems, i => new(
-            getTransform(Object, float.Lerp(-spread, spread, ScrollerExtensions.Fraction(i, numItems)), perCardOffset * i)));
+        return Each(numItems, i => new(getTransform(Object, AngleOf(i), perCardOffset * i)));
+
+        float AngleOf(int i) => float.Lerp(-spread, spread, ScrollerExtensions.Fraction(i, numItems));
     }
 
     public TransformStruct getTransform(SceneObject centre, float angle, Vector3 add) => new(

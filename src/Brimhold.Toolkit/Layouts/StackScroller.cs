@@ -52,9 +52,8 @@ public sealed class StackScroller : RowScroller
     public override bool IsInView(int idx)
     {
         var place = idx - scrollLoc;
-        return inclusive
-            ? place >= 0 && place < numLocs
-            : (idx == 0 && scrollLoc <= 0) || (idx == elements.Count - 1 && place < numLocs) || (place > 0 && place < numLocs - 1);
+        var isBareEnd = (idx == 0 && scrollLoc <= 0) || (idx == elements.Count - 1 && place < numLocs);
+        return inclusive ? place >= 0 && place < numLocs : isBareEnd || (place > 0 && place < numLocs - 1);
     }
 
     public override void ScrollToVisible(int idx)
@@ -63,20 +62,18 @@ public sealed class StackScroller : RowScroller
             scrollLoc = idx >= scrollLoc ? idx + 1 - numLocs : idx;
     }
 
-    public override TransformStruct GetLoc(int idx) => (idx - scrollLoc) switch
-    {
-        _ when numLocs == 1 => startPos.Translate(offset1 * idx),
-        < 0 and var place when locIsTop => startPos.Translate(offset1 * -place),
-        var place when locIsTop => place < numLocs ? GetCenterLoc(place) : endPos.Translate(offset2 * (place - numLocs + 1)),
-        <= 0 when scrollLoc > 0 => startPos.Translate(offset1 * -idx),
-        var place => place < numLocs - 1 ? GetCenterLoc(place) : endPos.Translate(offset2 * (idx - elements.Count + 1)),
-    };
+    public override TransformStruct GetLoc(int idx) =>
+        numLocs == 1 ? startPos.Translate(offset1 * idx)
+        : locIsTop ? WithTopsAtEnds(idx - scrollLoc)
+        : WithBottomsAtEnds(idx, idx - scrollLoc);
 
     public TransformStruct GetCenterLoc(int place) => LerpMiddle && elements.Count < numLocs
         ? Along(centerLocLerpMulty * ((place + 1f) / (elements.Count + 1) - 0.5f) + 0.5f)
         : Place(place, numLocs);
 
-    /// <summary>A swipe or the wheel is dropped while the queue is busy, so that fast input piles up no moves.</summary>
+    /// <summary>
+    /// A swipe or the wheel is dropped while the queue is busy, so that fast input piles up no moves.
+    /// </summary>
     public override void ScrollBy(int dx)
     {
         if (animController.FindController() is { } queue && !((_isWheeling || _isSwiping) && queue.Executing))
@@ -85,7 +82,9 @@ public sealed class StackScroller : RowScroller
 
     public void ListenSwipe()
     {
-        if (Input.Touch is not { Phase: not TouchPhase.Stationary } touch || PointNearZone(touch.Position) is not { } hit)
+        if (Input.Touch is not { Phase: not TouchPhase.Stationary } touch)
+            return;
+        if (PointNearZone(touch.Position) is not { } hit)
             return;
 
         if (touch.Phase == TouchPhase.Ended)
@@ -118,6 +117,16 @@ public sealed class StackScroller : RowScroller
             ListenMouse();
     }
 
+    private TransformStruct WithTopsAtEnds(int place) =>
+        place < 0 ? startPos.Translate(offset1 * -place)
+        : place < numLocs ? GetCenterLoc(place)
+        : endPos.Translate(offset2 * (place - numLocs + 1));
+
+    private TransformStruct WithBottomsAtEnds(int idx, int place) =>
+        place <= 0 && scrollLoc > 0 ? startPos.Translate(offset1 * -idx)
+        : place < numLocs - 1 ? GetCenterLoc(place)
+        : endPos.Translate(offset2 * (idx - elements.Count + 1));
+
     private void SwipeTo(int steps)
     {
         if (steps != _swipedSteps)
@@ -133,7 +142,9 @@ public sealed class StackScroller : RowScroller
         scrollTime = usualTime;
     }
 
-    /// <summary>The screen point on the plane through the zone that faces the camera, if it is level with the zone.</summary>
+    /// <summary>
+    /// The screen point on the plane through the zone that faces the camera, if it is level with the zone.
+    /// </summary>
     private Vector3? PointNearZone(Vector2 screenPoint) =>
         Camera.Main is { } camera
         && camera.RayThrough(screenPoint).Hit(Object.Position, camera.Object.Forward) is { } hit

@@ -48,14 +48,17 @@ public sealed class StackScrollerV2 : RowScroller
 
     public override TransformStruct GetLoc(int idx) => GetScrollerInfo(elements.Count, scrollLoc)[idx].Loc;
 
-    public override ScrollerInfoItem[] GetScrollerInfoImpl(int numItems, int scrollPos) => Each(numItems, i => ScrollLerp switch
+    public override ScrollerInfoItem[] GetScrollerInfoImpl(int numItems, int scrollPos) =>
+        Each(numItems, i => ItemAt(i, numItems, scrollPos));
+
+    private ScrollerInfoItem ItemAt(int i, int numItems, int scrollPos) => ScrollLerp switch
     {
         _ when numItems <= maxLocs => new(Fitting(i, numItems)),
         ScrollLerpEnum.Stack => Stacked(i - scrollPos),
         ScrollLerpEnum.StackReverse => StackedReverse(i, numItems, i - scrollPos),
         ScrollLerpEnum.Squeeze => new(Place(i, numItems)),
         _ => throw new ArgumentOutOfRangeException(nameof(ScrollLerp)),
-    });
+    };
 
     private TransformStruct Fitting(int i, int count) => CenterLerp switch
     {

@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Layouts;
 
-/// <summary>A window of places centred on the zone. Its first and last cards are the tops of the piles of the others.</summary>
+/// <summary>
+/// A window of places centred on the zone. Its first and last cards are the tops of the piles of the others.
+/// </summary>
 public sealed class StackScrollerV3 : VornBaseScrollerV3
 {
     /// <summary>The number of places; at least 1.</summary>

@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Modes;
 
-/// <summary>One state of what the player may do. Its changes are animations, so they keep their place in the queue.</summary>
+/// <summary>
+/// One state of what the player may do. Its changes are animations, so they keep their place in the queue.
+/// </summary>
 public interface IVornInputMode
 {
     string Name { get; }

@@ -21,7 +21,8 @@ public static class InputModes
     /// <summary>Several modes as one. Entering it activates them too, and leaving it deactivates them again.</summary>
     public static IVornInputMode Sequence(params IVornInputMode[] modes)
     {
-        return Create(string.Join("-", modes.Select(mode => mode.Name)), Activate(), Deactivate(), Activate(), Deactivate());
+        var name = string.Join("-", modes.Select(mode => mode.Name));
+        return Create(name, Activate(), Deactivate(), Activate(), Deactivate());
 
         IVornAnim Activate() => Animations.Sequential(modes.Select(mode => mode.Activate()));
 

@@ -18,15 +18,17 @@ public static class MoveTowards
         Position(obj, target, Vector3.Distance(obj.Position, target) / time);
 
     /// <param name="speed">In degrees.</param>
-    public static MoveTowardsItem Rotation(SceneObject obj, Quaternion target, float speed) =>
-        new(() => obj.Rotation.IsNear(target), d => obj.Rotation = Rotations.TurnTowards(obj.Rotation, target, speed * d));
+    public static MoveTowardsItem Rotation(SceneObject obj, Quaternion target, float speed) => new(
+        () => obj.Rotation.IsNear(target),
+        d => obj.Rotation = Rotations.TurnTowards(obj.Rotation, target, speed * d));
 
     /// <summary>The speed comes from the difference of the Euler angles, so a short way round arrives early.</summary>
     public static MoveTowardsItem Rotation_Timing(SceneObject obj, Quaternion target, float time) =>
         Rotation(obj, target, Vector3.Distance(obj.Rotation.ToEuler(), target.ToEuler()) / time);
 
     public static MoveTowardsItem Scale(SceneObject obj, Vector3 target, float speed) => new(
-        () => obj.LocalScale.IsNear(target), d => obj.LocalScale = Maths.MoveTowards(obj.LocalScale, target, speed * d));
+        () => obj.LocalScale.IsNear(target),
+        d => obj.LocalScale = Maths.MoveTowards(obj.LocalScale, target, speed * d));
 
     public static MoveTowardsItem Float(float target, Func<float> get, Action<float> set, float speed) =>
         new(() => get() == target, d => set(Maths.MoveTowards(get(), target, speed * d)));

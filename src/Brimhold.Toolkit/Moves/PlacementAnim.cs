@@ -40,7 +40,8 @@ public abstract class PlacementAnim<T>(SceneObject? target, T destination, float
         debug.Name = $"Transform {target.Name} to {RestingPlace.Position}";
 
         _debugAnim = NewDebugComponent();
-        (_debugAnim.target, _debugAnim.duration, _debugAnim.dest, _debugAnim.destroyDest) = (target, duration, marker, false);
+        (_debugAnim.target, _debugAnim.duration) = (target, duration);
+        (_debugAnim.dest, _debugAnim.destroyDest) = (marker, false);
         debug.Attach(_debugAnim);
     }
 

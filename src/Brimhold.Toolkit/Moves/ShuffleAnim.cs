@@ -7,7 +7,8 @@ public sealed class ShuffleAnim : TransformAnim
 {
     private readonly TransformStruct _outermost;
 
-    public ShuffleAnim(SceneObject? target, TransformStruct destination, float time, Vector3 baseSpread, Vector3 shuffleSpread)
+    public ShuffleAnim(
+        SceneObject? target, TransformStruct destination, float time, Vector3 baseSpread, Vector3 shuffleSpread)
         : base(target, destination, time)
     {
         basePosition = destination.Translate(Random.Shared.Within(baseSpread));

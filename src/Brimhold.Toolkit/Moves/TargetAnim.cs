@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Moves;
 
-/// <summary>A timed animation of one object. It fails, and so leaves the queue, once that object is destroyed.</summary>
+/// <summary>
+/// A timed animation of one object. It fails, and so leaves the queue, once that object is destroyed.
+/// </summary>
 public abstract class TargetAnim : TimedAnim
 {
     private protected TargetAnim(SceneObject? target, float time, bool mayJump = false) : base(time)
@@ -35,7 +37,8 @@ public sealed class RotateAnim(SceneObject? target, Quaternion destination, floa
     }
 
     public override void CreateDebug(SceneObject debug) =>
-        debug.Attach(new VornRotateAnim { targetRotation = destination.ToEuler(), duration = duration, target = target });
+        debug.Attach(
+            new VornRotateAnim { targetRotation = destination.ToEuler(), duration = duration, target = target });
 
     private protected override void Apply(float t) => target.LocalRotation = Maths.Lerp(_start, destination, t);
 }

@@ -5,7 +5,8 @@ public sealed record TransformLocalStruct(
     Vector3 localPosition = default, Quaternion localRotation = default, Vector3 localScale = default)
     : IPlacement<TransformLocalStruct>
 {
-    public TransformLocalStruct(SceneObject source) : this(source.LocalPosition, source.LocalRotation, source.LocalScale)
+    public TransformLocalStruct(SceneObject source)
+        : this(source.LocalPosition, source.LocalRotation, source.LocalScale)
     {
     }
 

@@ -1,7 +1,8 @@
 namespace Brimhold.Toolkit.Moves;
 
 /// <summary>A world position, a world rotation and a local scale.</summary>
-public sealed record TransformStruct(Vector3 position = default, Quaternion rotation = default, Vector3 localScale = default)
+public sealed record TransformStruct(
+    Vector3 position = default, Quaternion rotation = default, Vector3 localScale = default)
     : IPlacement<TransformStruct>
 {
     public TransformStruct(SceneObject source) : this(source.Position, source.Rotation, source.LocalScale)

@@ -13,7 +13,9 @@ public interface IVornAnim
     /// <summary>Most kinds ask the clock, so it can turn true between ticks.</summary>
     bool IsEnded { get; }
 
-    /// <summary>Finishing work. The queue, <see cref="SeqAnim"/> and <see cref="ComplexAnim"/> call it; other drivers don't.</summary>
+    /// <summary>
+    /// Finishing work. The queue, <see cref="SeqAnim"/> and <see cref="ComplexAnim"/> call it; other drivers don't.
+    /// </summary>
     void End() { }
 
     /// <summary>Describes the animation on a scene object, for inspection. It has no effect on playback.</summary>

@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Queue;
 
-/// <summary>Runs animations one at a time, in the order they were added. One that fails is logged and dropped.</summary>
+/// <summary>
+/// Runs animations one at a time, in the order they were added. One that fails is logged and dropped.
+/// </summary>
 public sealed class VornAnimController : Component
 {
     private readonly Queue<VornAnimInstance> _waiting = new();

@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Sounds;
 
-/// <summary>Plays its clip on an object of its own, which outlives scene changes and removes itself afterwards.</summary>
+/// <summary>
+/// Plays its clip on an object of its own, which outlives scene changes and removes itself afterwards.
+/// </summary>
 public class VornSound : Component
 {
     public required AudioClip clip { get; set; }
@@ -9,7 +11,9 @@ public class VornSound : Component
 
     public MixerGroup outputGroup { get; set; } = MixerGroup.Sound;
 
-    /// <summary>Repeats the clip, at most once every <paramref name="delay"/> seconds. The last one plays to its end.</summary>
+    /// <summary>
+    /// Repeats the clip, at most once every <paramref name="delay"/> seconds. The last one plays to its end.
+    /// </summary>
     public virtual void Loop(float seconds, float delay) => Run(source => Repeat(source, seconds, delay));
 
     public virtual void Play() => Run(PlayOnce);

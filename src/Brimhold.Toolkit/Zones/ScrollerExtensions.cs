@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Zones;
 
-/// <summary>Re-layouts as animations that the caller places. They use whole-list answers and re-parent nothing.</summary>
+/// <summary>
+/// Re-layouts as animations that the caller places. They use whole-list answers and re-parent nothing.
+/// </summary>
 public static class ScrollerExtensions
 {
     /// <summary>When its turn comes, scrolls there and eases these cards into their places.</summary>
@@ -24,7 +26,8 @@ public static class ScrollerExtensions
         zone.elements = [.. cards];
         var info = zone.GetScrollerInfo(cards.Length, zone.scrollLoc);
         var time = zone.refreshTimeMultiplier * animTime;
-        return Animations.Defer(() => Animations.Parallel(cards.Select(Move))).Concat(Animations.Action(zone.PostRefresh));
+        return Animations.Defer(() => Animations.Parallel(cards.Select(Move)))
+            .Concat(Animations.Action(zone.PostRefresh));
 
         IVornAnim Move(SceneObject? card, int i) => anim is not null && card is not null && arrivals.Contains(card)
             ? anim.TransformAnim(time, card, new(card), info[i].Loc)
@@ -57,7 +60,9 @@ public static class ScrollerExtensions
         zone.PostRefresh();
     }
 
-    /// <summary>Makes room while each new card plays its own way in. The list changes only once they have arrived.</summary>
+    /// <summary>
+    /// Makes room while each new card plays its own way in. The list changes only once they have arrived.
+    /// </summary>
     public static IVornAnim AddWithAnimation(
         this VornBaseScroller zone, float animTime, IReadOnlyList<SceneObject> toadd,
         Func<SceneObject, TransformStruct, IVornAnim> generateAnim)
@@ -66,7 +71,8 @@ public static class ScrollerExtensions
         var position = zone.GetMaxScrollPos(present + toadd.Count);
         var info = zone.GetScrollerInfo(present + toadd.Count, position);
         var moves = Animations.Parallel([
-            .. zone.elements.Select((card, i) => Animations.TransformAnim(card, animTime, info[i].Loc, LerpStyle.Linear)),
+            .. zone.elements.Select((card, i) =>
+                Animations.TransformAnim(card, animTime, info[i].Loc, LerpStyle.Linear)),
             .. toadd.Select((card, i) => generateAnim(card, info[present + i].Loc)),
         ]);
         return moves.Concat(Animations.Action(() =>
@@ -76,7 +82,9 @@ public static class ScrollerExtensions
         }));
     }
 
-    /// <summary>Sends the cards off one by one, the first at once, re-laying both zones as each leaves and arrives.</summary>
+    /// <summary>
+    /// Sends the cards off one by one, the first at once, re-laying both zones as each leaves and arrives.
+    /// </summary>
     public static IVornAnim MoveWithAnimation(
         this VornBaseScroller src, VornBaseScroller dest, IEnumerable<SceneObject> move,
         Func<SceneObject, IVornAnim> animGenerator, float everyTime, float scrollerTime)

@@ -81,7 +81,8 @@ public partial class VornBaseScroller
     public void ResetElementsFromChildren() => ResetElements(Object.Children);
 
     /// <param name="visidx">The index to scroll to, unless negative.</param>
-    public virtual void RefreshElements(IEnumerable<SceneObject?> els, int visidx = -1, float scrollTimeOverride = DefaultTime)
+    public virtual void RefreshElements(
+        IEnumerable<SceneObject?> els, int visidx = -1, float scrollTimeOverride = DefaultTime)
     {
         elements = [.. els];
         if (visidx >= 0)
@@ -136,7 +137,7 @@ public partial class VornBaseScroller
     private IEnumerator<Wait> ScrollInTurn(int dx)
     {
         scrollLoc = between(scrollLoc + dx, 0, MaxScrollLoc);
-        List<IEnumerator<Wait>> moves = [.. Cards.Select((card, k) => TransformAnim.BeginCoroutine(card, GetLoc(k), scrollTime))];
+        var moves = Cards.Select((card, k) => TransformAnim.BeginCoroutine(card, GetLoc(k), scrollTime)).ToList();
         while (VornAnimUtils.StepAnim(moves))
             yield return Wait.NextFrame;
         PostRefresh();

@@ -1,6 +1,8 @@
 namespace Brimhold.Toolkit.Legacy.CardSystem;
 
-/// <summary>A stack of modes that are functions: one is run to become active, and its result disposed of to end that.</summary>
+/// <summary>
+/// A stack of modes that are functions: one is run to become active, and its result disposed of to end that.
+/// </summary>
 public sealed class InputModeManager
 {
     private readonly Stack<InputMode> _stack = new();

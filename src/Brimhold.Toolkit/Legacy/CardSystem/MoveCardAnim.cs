@@ -46,7 +46,8 @@ public sealed class MoveCardAnim(Func<MoveCardAnim, IEnumerable<MoveCardAnimItem
         _waiting.Add(new(card, dest, idx) { preAnimation = preAnimation });
 
     public void AddMove(
-        SceneObject card, VornBaseScroller dest, int idx, VornScrollerTransition[] transitions, VornCardSystem? system) =>
+        SceneObject card, VornBaseScroller dest, int idx, VornScrollerTransition[] transitions,
+        VornCardSystem? system) =>
         _waiting.Add(new(card, dest, idx) { transitions = transitions, system = system });
 
     public void Start()
@@ -55,7 +56,8 @@ public sealed class MoveCardAnim(Func<MoveCardAnim, IEnumerable<MoveCardAnimItem
             _waiting = [.. startFunc(this)];
 
         _scrollTimes.Clear();
-        foreach (var zone in _waiting.Select(move => move.destScroller).Concat(_waiting.Select(move => move.srcScroller)))
+        var destinations = _waiting.Select(move => move.destScroller);
+        foreach (var zone in destinations.Concat(_waiting.Select(move => move.srcScroller)))
             _scrollTimes.TryAdd(zone, zone.scrollTime);
         _nextLaunchTime = Time.Now;
     }

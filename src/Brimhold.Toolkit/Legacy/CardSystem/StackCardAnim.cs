@@ -22,9 +22,7 @@ public sealed class StackCardAnim(VornBaseScroller scroller, Action<StackCardAni
     public void Start()
     {
         calc?.Invoke(this);
-        if (_moves.Find(move => move.target.Parent is { } parent && parent != scroller.Object)?.target is { } stray)
-            throw new InvalidOperationException($"{stray.Name} does not belong to {scroller.Object.Name} instead {stray.Parent?.Name}");
-
+        _moves.ForEach(move => CheckBelongs(move.target));
         KeepOnly([.. _moves.Where(move => move.master is null).Select(move => move.target)]);
         _slides = [.. _moves.Select(StartSlide)];
         _isNoMoveRequired = _slides.All(slide => slide.IsAtDestination);
@@ -41,6 +39,13 @@ public sealed class StackCardAnim(VornBaseScroller scroller, Action<StackCardAni
         foreach (var move in _moves.Where(move => move.master is not null))
             move.target.Active = false;
         scroller.PostRefresh();
+    }
+
+    private void CheckBelongs(SceneObject card)
+    {
+        var zone = scroller.Object;
+        if (card.Parent is { } parent && parent != zone)
+            throw new InvalidOperationException($"{card.Name} does not belong to {zone.Name} instead {parent.Name}");
     }
 
     private void KeepOnly(SceneObject[] tops)

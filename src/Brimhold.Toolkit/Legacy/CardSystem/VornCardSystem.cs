@@ -20,7 +20,9 @@ public sealed class VornCardSystem : Component
 
     public IEnumerable<SceneObject> AllGameObjects => scrollers.SelectMany(zone => zone.Cards);
 
-    /// <summary>Running the result activates the mode for every card; disposing of what that returns deactivates it.</summary>
+    /// <summary>
+    /// Running the result activates the mode for every card; disposing of what that returns deactivates it.
+    /// </summary>
     public static Func<IDisposable> inputModeBridge(VornCardSystem system, VornInputMode mode) => () =>
     {
         mode.Activate();
@@ -47,7 +49,8 @@ public sealed class VornCardSystem : Component
 
     public void PushInputMode(VornInputMode mode) => PushInputMode(inputModeBridge(this, mode), mode.Object.Name);
 
-    public void PushInputMode(Func<IDisposable?> run, string name) => animController.Add(() => InputManager.Push(run, name));
+    public void PushInputMode(Func<IDisposable?> run, string name) =>
+        animController.Add(() => InputManager.Push(run, name));
 
     public void PopInputMode() => animController.Add(() =>
     {
@@ -61,7 +64,8 @@ public sealed class VornCardSystem : Component
 
     public void SetInputMode(VornInputMode mode) => SetInputMode(inputModeBridge(this, mode), mode.Object.Name);
 
-    public void SetInputMode(Func<IDisposable?> run, string name) => animController.Add(() => InputManager.Reset(run, name));
+    public void SetInputMode(Func<IDisposable?> run, string name) =>
+        animController.Add(() => InputManager.Reset(run, name));
 
     protected override void OnCreated()
     {
@@ -80,6 +84,7 @@ public static class SceneInputModes
     {
         /// <summary>Pushes a scene's mode onto the newer stack.</summary>
         public static IVornAnim Push(InputModeManagerV2 stack, VornInputMode mode, VornCardSystem system) =>
-            stack.Push(InputModes.Create(mode.Object.Name, () => VornCardSystem.inputModeBridge(system, mode)(), mode.Deactivate));
+            stack.Push(InputModes.Create(
+                mode.Object.Name, () => VornCardSystem.inputModeBridge(system, mode)(), mode.Deactivate));
     }
 }

@@ -3,7 +3,9 @@ namespace Brimhold.Toolkit.Legacy.CardSystem;
 /// <param name="ControlKey">Whether a Control key must be held too.</param>
 public sealed record VornInputModeKeyHandler(Key key, SceneEvent OnKeyPress, bool ControlKey = false);
 
-/// <summary>A mode set up in a scene: it gives each card the handlers of the assignment for that card's state.</summary>
+/// <summary>
+/// A mode set up in a scene: it gives each card the handlers of the assignment for that card's state.
+/// </summary>
 public class VornInputMode : Component, IDisposable
 {
     /// <summary>Left empty, those on its direct children. The first that matches is used.</summary>
@@ -51,8 +53,9 @@ public class VornInputMode : Component, IDisposable
         evaluator?.EvaluateState(card) ?? VornInputStateEvaluator.ByParent(card);
 
     /// <summary>For the mode's owner to call once a frame. At most one shortcut fires.</summary>
-    public virtual void HandleKeys() =>
-        Array.Find(keyHandlers, handler => Input.WasPressed(handler.key) && IsControl(handler.ControlKey))?.OnKeyPress.Invoke();
+    public virtual void HandleKeys() => keyHandlers
+        .FirstOrDefault(handler => Input.WasPressed(handler.key) && IsControl(handler.ControlKey))
+        ?.OnKeyPress.Invoke();
 
     public void Apply(SceneObject o)
     {
@@ -62,7 +65,8 @@ public class VornInputMode : Component, IDisposable
 
     public void Assign(SceneObject card, string state)
     {
-        if ((Array.Find(assignments, assignment => assignment.InputState == state) ?? defaultAssignment) is not { } chosen)
+        var chosen = Array.Find(assignments, assignment => assignment.InputState == state) ?? defaultAssignment;
+        if (chosen is null)
         {
             card.Get<FlexEventTrigger>()?.triggers = [];
             return;

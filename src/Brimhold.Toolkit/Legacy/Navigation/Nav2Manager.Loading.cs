@@ -11,7 +11,8 @@ public sealed partial class Nav2Manager
         Log.Info($"[NavManager] Pushing {name} isLevel:{isLevel} topop={_pendingPops}");
         var leaving = TopItem;
         RemovePendingPops();
-        _stack.Add(new(name, isLevel ? Nav2ScreenType.Level : Nav2ScreenType.Screen, startAction ?? DefaultStartAction));
+        var type = isLevel ? Nav2ScreenType.Level : Nav2ScreenType.Screen;
+        _stack.Add(new(name, type, startAction ?? DefaultStartAction));
 
         if (isLevel || leaving.ScreenType == Nav2ScreenType.Level)
         {

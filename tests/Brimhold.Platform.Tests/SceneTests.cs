@@ -1,0 +1,94 @@
+namespace Brimhold.Platform.Tests;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly WindowlessHost _host = new();
+    private readonly List<string> _heard = [];
+
+    public SceneTests()
+    {
+        foreach (var name in (string[])["menu", "table", "backdrop"])
+            Scenes.Register(name, () => new Probe(_heard, name));
+    }
+
+    private static IEnumerable<string> Loaded => Scenes.Loaded.Select(scene => scene.Name);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Loads_wait_for_the_end_of_the_frame_and_the_last_single_one_wins()
+    {
+        var first = Scenes.Load("menu");
+        Scenes.Load("table");
+        Scenes.Load("backdrop", LoadMode.Additive);
+        Assert.Empty(Loaded);
+
+        _host.Step();
+
+        Assert.Equal(["table", "backdrop"], Loaded);
+        Assert.Equal("table", Scenes.Active.Name);
+        Assert.True(first is { IsDone: true, Succeeded: false });
+        Assert.DoesNotContain("menu created", _heard);
+    }
+
+    [Fact]
+    public void A_single_load_spares_only_what_is_kept_across_loads()
+    {
+        Scenes.Load("menu");
+        _host.Step();
+        var (spawned, kept) = (new SceneObject("spawned").Spawn(), new SceneObject("kept").KeepAcrossLoads());
+
+        Scenes.Load("table");
+        _host.Step();
+
+        Assert.False(spawned.Exists);
+        Assert.Same(kept, Scenes.Find("kept"));
+        Assert.Equal("table", Assert.Single(Scenes.FindAll<Probe>()).Object.Scene?.Name);
+    }
+
+    [Theory]
+    [InlineData(false, "table")]
+    [InlineData(true, "menu")]
+    public void A_held_load_happens_when_it_is_let_go_unless_another_superseded_it(bool isSuperseded, string expected)
+    {
+        var held = Scenes.Load("table");
+        held.AllowActivation = false;
+        _host.Step(5);
+        Assert.Empty(Loaded);
+
+        if (isSuperseded)
+            Scenes.Load("menu");
+        held.AllowActivation = true;
+        _host.Step(2);
+
+        Assert.Equal([expected], Loaded);
+    }
+
+    [Fact]
+    public void Whoever_awaits_a_scene_goes_on_before_it_starts()
+    {
+        var navigator = new Probe([]).Spawn();
+
+        navigator.After(Wait.For(Scenes.Load("menu", LoadMode.Additive)), () => _heard.Add("arrived"));
+        _host.Step();
+
+        Assert.Equal(["menu created", "menu enabled", "arrived", "menu started"], _heard);
+    }
+
+    [Theory]
+    [InlineData("broken")]
+    [InlineData("unknown")]
+    public void A_load_that_fails_is_logged_and_leaves_the_screen_as_it_was(string name)
+    {
+        Scenes.Register("broken", () => throw new InvalidOperationException());
+        Scenes.Load("menu");
+        _host.Step();
+
+        var load = Scenes.Load(name);
+        _host.Step();
+
+        Assert.True(load is { IsDone: true, Succeeded: false });
+        Assert.Single(_host.Errors);
+        Assert.Equal(["menu"], Loaded);
+    }
+}

@@ -20,12 +20,14 @@ internal static class InputProbe
     private static SceneObject Counter()
     {
         var (clicks, caption) = (0, new Label { Text = "Click here", FontSize = 120 });
+        var sound = new AudioSource { Clip = Resources.Require<AudioClip>("sounds/ui/click") };
         var button = new Button().Does(() =>
         {
+            sound.Play();
             caption.Text = $"{++clicks}";
             Figures.Print("clicks", clicks);
         });
-        return new Image { Color = Color.Hex(0x8a6a2f) }.With(button, new SizeReporter()).Holding(caption);
+        return new Image { Color = Color.Hex(0x8a6a2f) }.With(button, sound, new SizeReporter()).Holding(caption);
     }
 
     private static SceneObject Field()

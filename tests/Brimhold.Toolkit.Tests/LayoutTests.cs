@@ -23,7 +23,12 @@ public sealed class LayoutTests : TableTest
         ["hand"] = () => new HandScrollerV3 { distance = 10, defaultAngle = 10, maxAngle = 30 }.At(0, 0, -10),
         ["grid"] = () => new GridScroller
         {
-            startLoc0 = Marker(0), gridWidth = 2, gridHeight = 1, offsetX = X, offset1 = Z, offset2 = -Z,
+            startLoc0 = Marker(0),
+            gridWidth = 2,
+            gridHeight = 1,
+            offsetX = X,
+            offset1 = Z,
+            offset2 = -Z,
         }.Object.Scaled(2).Require<GridScroller>(),
         ["grid v3"] = () => new GridScrollerV3 { gridWidth = 2, gridHeight = 2, offsetY = -Z, scrollOffset = Z / 10 },
         ["by count"] = () => new NScroller { scrollers = [Spawn("pile"), Spawn("pile v3"), Spawn("discard")] },
@@ -132,7 +137,11 @@ public sealed class LayoutTests : TableTest
     {
         var zone = new StackScroller
         {
-            startLoc = Marker(0), endLoc = Marker(12), numLocs = 5, offset1 = Z, offset2 = -Z,
+            startLoc = Marker(0),
+            endLoc = Marker(12),
+            numLocs = 5,
+            offset1 = Z,
+            offset2 = -Z,
         };
         change?.Invoke(zone);
         return zone;
@@ -140,7 +149,11 @@ public sealed class LayoutTests : TableTest
 
     private static StackScrollerV2 Row(int places) => new StackScrollerV2
     {
-        startLoc = Marker(0), endLoc = Marker(12), maxLocs = places, startOffset = Z, endOffset = -Z,
+        startLoc = Marker(0),
+        endLoc = Marker(12),
+        maxLocs = places,
+        startOffset = Z,
+        endOffset = -Z,
     }.Spawn();
 
     private static string Write(IEnumerable<ScrollerInfoItem> places) => string.Join(' ', places.Select(place =>

@@ -49,7 +49,8 @@ public sealed class ZoneTests : TableTest
         zone.InitializeElements([_cards[0]]);
         var arc = new ScrollerAnimationParams
         {
-            moveDelta = new(0, 4, 0), moveYCurve = Curve.Smooth((0, 0), (0.5f, 1), (1, 0)),
+            moveDelta = new(0, 4, 0),
+            moveYCurve = Curve.Smooth((0, 0), (0.5f, 1), (1, 0)),
         };
 
         Queue.Add(zone.Refresh(1, _cards[..2], newScrollPos: 0, arc));
@@ -115,7 +116,11 @@ public sealed class ZoneTests : TableTest
     {
         var zone = new StackScroller
         {
-            startLoc = Marker(-3), endLoc = Marker(3), numLocs = 2, EnableMouseScroll = true, EnableSwipe = true,
+            startLoc = Marker(-3),
+            endLoc = Marker(3),
+            numLocs = 2,
+            EnableMouseScroll = true,
+            EnableSwipe = true,
         }.Spawn();
         zone.ResetElements(_cards);
         Host.MoveTo(Marker(0));

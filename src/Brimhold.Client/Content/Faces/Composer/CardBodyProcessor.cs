@@ -34,7 +34,11 @@ internal sealed partial class CardBodyProcessor : UxmlCustomProcessor
         }
 
         foreach (var line in lines.Skip(1))
-            BodyTemplates.Rule().Spawn(go).SiblingIndex = line.Object.SiblingIndex;
+        {
+            var rule = BodyTemplates.Rule();
+            go.Add(rule);
+            rule.SiblingIndex = line.Object.SiblingIndex;
+        }
     }
 
     /// <returns>The size of type that it has set.</returns>

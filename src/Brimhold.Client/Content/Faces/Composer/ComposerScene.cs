@@ -13,16 +13,13 @@ public static class ComposerScene
     private static readonly Padding Window = new(22, 92, 22, 290);
     private static readonly Padding Body = new(40, 434, 40, 34);
 
-    public static DynamicCardGen Build()
+    /// <summary>The sheet itself joins no scene, where it would be found among the things that are on show.</summary>
+    public static DynamicCardGen Build() => new()
     {
-        var composer = Composer();
-        return new DynamicCardGen
-        {
-            Gen = composer,
-            StandardLayout = BodyTemplates.StandardLayout,
-            LoadingPlaceholder = Resources.Require<Texture>("cards/loading"),
-        }.Holding(composer);
-    }
+        Gen = Composer(),
+        StandardLayout = BodyTemplates.StandardLayout,
+        LoadingPlaceholder = Resources.Require<Texture>("cards/loading"),
+    };
 
     private static CardGen2 Composer()
     {

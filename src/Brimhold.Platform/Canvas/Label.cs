@@ -120,7 +120,8 @@ public sealed class Label(string? text = "") : Graphic, IMeasured, IShowsText
     private static Extent MeasureHeight(ShapedText text, TextFormat format, float width)
     {
         var height = TextLayout.Measure(text, format, width).Y;
-        return new Extent(format.Shrinks || format.Truncate ? format.SmallestSize * format.LineHeight : height, height);
+        var givesWay = format.Wrap && (format.Shrinks || format.Truncate);
+        return new Extent(givesWay ? Math.Min(height, format.Size * format.LineHeight) : height, height);
     }
 
     /// <summary>Remembers the last result for as long as it is asked with the same key.</summary>

@@ -27,6 +27,9 @@ internal sealed class ShapedText(List<StyledCharacter> characters, Font font, fl
     /// <summary>Keeps a text that is given exactly its own width from wrapping through rounding.</summary>
     private const float Slack = 0.001f;
 
+    /// <summary>Fonts drawn for print have spaces so narrow that words run together on a small screen.</summary>
+    private const float NarrowestSpace = 0.22f;
+
     public Glyph[] Glyphs { get; } = Kern([.. characters.Select(character => Shape(character, font, letterSpacing))]);
 
     public float CapHeight { get; } = font.Face(TextStyles.Normal).CapHeight;
@@ -110,6 +113,7 @@ internal sealed class ShapedText(List<StyledCharacter> characters, Font font, fl
 
         if (face.Find(rune).Id == 0) face = Font.Default.Face(style.Styles);
         var (id, advance) = face.Find(rune);
+        if (rune.Value == ' ') advance = Math.Max(advance, NarrowestSpace);
         return new Glyph(rune, style, face, id, scale, (advance + letterSpacing) * scale);
     }
 
@@ -118,7 +122,7 @@ internal sealed class ShapedText(List<StyledCharacter> characters, Font font, fl
         for (var i = 0; i + 1 < glyphs.Length; i++)
         {
             var (first, second) = (glyphs[i], glyphs[i + 1]);
-            if (first.Face != second.Face) continue;
+            if (first.Face != second.Face || first.IsSpace || second.IsSpace) continue;
 
             glyphs[i] = first with { Advance = first.Advance + first.Face.Kerning(first.Id, second.Id) * first.Scale };
         }

@@ -55,9 +55,11 @@ public sealed class Dropdown : Widget, IPointerClickHandler
         _list = null;
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => ShowValue();
+
+    protected override void OnLateUpdate()
     {
-        ShowValue();
+        base.OnLateUpdate();
         if (Input.WasPressed(Key.Escape))
             Close();
     }

@@ -1,3 +1,6 @@
+using Brimhold.Client.Content.Delivery;
+using Brimhold.Client.Ui;
+using Brimhold.Client.Ui.Theming;
 using Brimhold.Desktop;
 using SkiaSharp;
 
@@ -20,16 +23,35 @@ internal static class FramesBenchmark
     public static int Run(string[] args) => DesktopHost.Run(new(), host =>
     {
         var table = Table(isBlurred: args is ["blur"]).Spawn();
+        TimeFrames(host);
+        table.FindAll<Drifting>().ForEach(card => card.Enabled = false);
+        Figures.Print("bytes allocated in a still frame", BytesPerFrame(host));
+    });
+
+    /// <summary>A full page of themed panels and buttons over the backdrop.</summary>
+    public static int RunMenu(string[] args) => DesktopHost.Run(new(), host =>
+    {
+        UiScenes.Register();
+        new BundleManager().Spawn();
+        var panels = Enumerable.Range(1, 3).Select(n => Theme.Panel(Column(spacing: 16,
+        [
+            Theme.Heading($"Panel {n}"),
+            .. Enumerable.Range(1, 7).Select(i => Theme.Button($"Button {i}")),
+        ])).Wide().Tall().Object);
+        Theme.Screen("menu", Theme.Page(Theme.Title("Menus"), Theme.BackButton(), Row(spacing: 32, panels))).Spawn();
+        TimeFrames(host);
+        Figures.Print("bytes allocated in a still frame", BytesPerFrame(host));
+    });
+
+    private static void TimeFrames(DesktopHost host)
+    {
         InputDispatcher.Current.Post(new InputEvent.PointerMoved(Screen.Size / 2));
         Figures.Time(WarmUpFrames, host.RunFrame);
         var times = Figures.Time(Frames, host.RunFrame);
         Figures.Print("window", $"{Screen.Width}x{Screen.Height}");
         Figures.Print("frame ms, median", times.Percentile(50));
         Figures.Print("frame ms, 95th percentile", times.Percentile(95));
-
-        table.FindAll<Drifting>().ForEach(card => card.Enabled = false);
-        Figures.Print("bytes allocated in a still frame", BytesPerFrame(host));
-    });
+    }
 
     private static long BytesPerFrame(DesktopHost host)
     {

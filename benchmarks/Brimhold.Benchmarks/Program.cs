@@ -6,6 +6,7 @@ Dictionary<string, Func<string[], int>> commands = new()
     ["faces"] = FacesBenchmark.Run,
     ["frames"] = FramesBenchmark.Run,
     ["input"] = InputProbe.Run,
+    ["menus"] = FramesBenchmark.RunMenu,
     ["saves"] = SaveKillTrial.Run,
 };
 

@@ -11,7 +11,9 @@ public abstract class Graphic : Component, ITinted
 
     public bool TakesPointer { get; set; }
 
-    /// <summary>Multiplies <see cref="Color"/>, so that a widget can show its state without losing that colour.</summary>
+    /// <summary>
+    /// Multiplies <see cref="Color"/>, so that a widget can show its state without losing that colour.
+    /// </summary>
     public Color Tint => _tint.Seconds > 0
         ? Color.Lerp(_tint.From, _tint.To, (Time.RealNow - _tint.Start) / _tint.Seconds)
         : _tint.To;

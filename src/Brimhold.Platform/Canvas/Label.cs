@@ -3,14 +3,16 @@ using SkiaSharp;
 
 namespace Brimhold.Platform.Canvas;
 
-/// <summary>A text, with the tags that <see cref="RichText"/> reads. It is set anew only when something has changed.</summary>
+/// <summary>
+/// A text, with the tags that <see cref="RichText"/> reads. It is set anew only when something has changed.
+/// </summary>
 public sealed class Label(string? text = "") : Graphic, IMeasured, IShowsText
 {
     private readonly Memo<(string, Font, TextStyles, float, float, bool), ShapedText> _shaped = new();
-    private readonly Memo<(ShapedText, TextFormat), Extent> _width = new();
-    private readonly Memo<(ShapedText, TextFormat, float), Extent> _height = new();
-    private readonly Memo<(ShapedText, TextFormat, Vector2), TextLayout> _layout = new();
-    private readonly Memo<(TextLayout, TextInk, int), TextPainter> _painter = new();
+    private readonly Memo<(ShapedText Text, TextFormat Format), Extent> _width = new();
+    private readonly Memo<(ShapedText Text, TextFormat Format, float Width), Extent> _height = new();
+    private readonly Memo<(ShapedText Text, TextFormat Format, Vector2 Area), TextLayout> _layout = new();
+    private readonly Memo<(TextLayout Layout, TextInk Ink, int Visible), TextPainter> _painter = new();
 
     [AllowNull]
     public string Text
@@ -70,7 +72,7 @@ public sealed class Label(string? text = "") : Graphic, IMeasured, IShowsText
     public int LineCount => Layout.Lines.Count;
 
     internal TextLayout Layout =>
-        _layout.Get((Shaped, Format, Object.Rect.Size), static key => new TextLayout(key.Item1, key.Item2, key.Item3));
+        _layout.Get((Shaped, Format, Object.Rect.Size), static key => new TextLayout(key.Text, key.Format, key.Area));
 
     private ShapedText Shaped => _shaped.Get((Text, Font, Styles, FontSize, LetterSpacing, ReadsTags), static key =>
     {
@@ -78,12 +80,13 @@ public sealed class Label(string? text = "") : Graphic, IMeasured, IShowsText
         return new ShapedText(RichText.Parse(text, styles, size, readsTags), font, spacing);
     });
 
-    private TextFormat Format =>
-        new(FontSize, BestFit ? Math.Min(MinFontSize, FontSize) : FontSize, Alignment, Justify, Wrap, Truncate, LineHeight);
+    private TextFormat Format => new(
+        FontSize, BestFit ? Math.Min(MinFontSize, FontSize) : FontSize, Alignment, Justify, Wrap, Truncate, LineHeight);
 
     public Extent Measure(Axis axis) => axis == Axis.X
-        ? _width.Get((Shaped, Format), static key => MeasureWidth(key.Item1, key.Item2))
-        : _height.Get((Shaped, Format, Object.Rect.Size.X), static key => MeasureHeight(key.Item1, key.Item2, key.Item3));
+        ? _width.Get((Shaped, Format), static key => MeasureWidth(key.Text, key.Format))
+        : _height.Get(
+            (Shaped, Format, Object.Rect.Size.X), static key => MeasureHeight(key.Text, key.Format, key.Width));
 
     /// <summary>The height that it would need at its font size, were it so wide.</summary>
     public float HeightAt(float width) => TextLayout.Measure(Shaped, Format, width).Y;
@@ -101,7 +104,7 @@ public sealed class Label(string? text = "") : Graphic, IMeasured, IShowsText
     {
         var painter = _painter.Get(
             (Layout, new TextInk(Outline, Shadow, Gradient), VisibleCharacters),
-            static key => new TextPainter(key.Item1, key.Item2, key.Item3));
+            static key => new TextPainter(key.Layout, key.Ink, key.Visible));
         canvas.Save();
         canvas.Translate(area.Left, area.Top);
         painter.Draw(canvas, color);

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Brimhold.Platform.Canvas;
 
-/// <summary>Cuts its object and everything below it to the object's rectangle, for the eye and for the pointer.</summary>
+/// <summary>
+/// Cuts its object and everything below it to the object's rectangle, for the eye and for the pointer.
+/// </summary>
 public sealed class Mask : Component
 {
     private static readonly SKPaint KeepWhereOpaque = new() { BlendMode = SKBlendMode.DstIn };

@@ -1,6 +1,8 @@
 namespace Brimhold.Platform.Canvas;
 
-/// <summary>Sizes and places things as a scene is written. Each returns what it was given, with its type kept.</summary>
+/// <summary>
+/// Sizes and places things as a scene is written. Each returns what it was given, with its type kept.
+/// </summary>
 public static class Placing
 {
     extension(ISceneItem item)
@@ -42,7 +44,9 @@ public static class Placing
         /// <summary>Takes a share of the spare height; outside a row or column, all the height.</summary>
         public T Tall(float share = 1) => Grow(item, Axis.Y, share);
 
-        /// <summary>Hangs it from a corner, an edge or the middle of its parent, at its preferred size; y is up.</summary>
+        /// <summary>
+        /// Hangs it from a corner, an edge or the middle of its parent, at its preferred size; y is up.
+        /// </summary>
         public T Pin(Align corner, float x = 0, float y = 0)
         {
             var (rect, point) = (item.Rect, new Vector2(corner.FromLeft, 1 - corner.FromTop));

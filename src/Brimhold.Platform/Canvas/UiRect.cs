@@ -114,7 +114,9 @@ public sealed class UiRect : Component
     }
 }
 
-/// <summary>What a rectangle asks for along one axis. Whatever is not set comes from its text or its children.</summary>
+/// <summary>
+/// What a rectangle asks for along one axis. Whatever is not set comes from its text or its children.
+/// </summary>
 public sealed class Sizing
 {
     public float? Min { get; set; }

@@ -4,7 +4,9 @@ using SkiaSharp;
 
 namespace Brimhold.Platform.Text;
 
-/// <summary>A place in a font's layout tables, read just far enough for kerning and one-for-one substitutions.</summary>
+/// <summary>
+/// A place in a font's layout tables, read just far enough for kerning and one-for-one substitutions.
+/// </summary>
 internal readonly struct OpenTypeTable(byte[] data, int origin)
 {
     private const int SingleSubstitution = 1, PairAdjustment = 2, AdvanceField = 4;
@@ -62,7 +64,9 @@ internal readonly struct OpenTypeTable(byte[] data, int origin)
     private IEnumerable<int> Records(int countAt, int size) =>
         Enumerable.Range(0, this[countAt]).Select(index => countAt + 2 + index * size);
 
-    /// <summary>The record that begins with the glyph, or with a range that ends <paramref name="lastAt"/> on.</summary>
+    /// <summary>
+    /// The record that begins with the glyph, or with a range that ends <paramref name="lastAt"/> on.
+    /// </summary>
     private int? FindRecord(ushort glyph, int countAt, int size, int lastAt = 0)
     {
         for (int left = this[countAt], record = countAt + 2; left > 0; left--, record += size)

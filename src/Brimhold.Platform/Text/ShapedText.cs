@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Brimhold.Platform.Text;
 
-/// <summary>A character with its outline chosen. Lengths are in ems of the whole text, so one shaping fits any size.</summary>
+/// <summary>
+/// A character with its outline chosen. Lengths are in ems of the whole text, so one shaping fits any size.
+/// </summary>
 internal readonly record struct Glyph(
     Rune Rune, CharacterStyle Style, Typeface Face, ushort Id, float Scale, float Advance, Sprite? Symbol = null)
 {

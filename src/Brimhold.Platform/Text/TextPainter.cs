@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Brimhold.Platform.Text;
 
-/// <summary>A laid-out text made ready for drawing, so that a frame in which it stands still allocates nothing.</summary>
+/// <summary>
+/// A laid-out text made ready for drawing, so that a frame in which it stands still allocates nothing.
+/// </summary>
 internal sealed class TextPainter : IDisposable
 {
     private static readonly Color HighlightColor = new(1, 0.85f, 0.2f, 0.3f);
@@ -25,7 +27,9 @@ internal sealed class TextPainter : IDisposable
         if (ink.Shadow is { } shadow) _shadow = Pen(shadow.Spread + (ink.Outline?.Width ?? 0), shadow.Softness);
     }
 
-    /// <summary>Draws from the canvas's origin. Colours set by tags take only their alpha from <paramref name="color"/>.</summary>
+    /// <summary>
+    /// Draws from the canvas's origin. Colours set by tags take only their alpha from <paramref name="color"/>.
+    /// </summary>
     public void Draw(SKCanvas canvas, Color color)
     {
         if (_shadow is not null && _ink.Shadow is { } shadow)
@@ -132,7 +136,9 @@ internal sealed class TextPainter : IDisposable
         if (glyph.Has(TextStyles.Strikethrough)) _bars.Add((Across(middle + em / 16, em / 18), glyph.Style.Color));
     }
 
-    /// <summary>A picture of two by two pixels, stretched so that their centres lie on the corners of the box.</summary>
+    /// <summary>
+    /// A picture of two by two pixels, stretched so that their centres lie on the corners of the box.
+    /// </summary>
     private static SKShader Shade(TextGradient corners, SKRect box)
     {
         using var pixels = new SKBitmap(2, 2);

@@ -61,7 +61,8 @@ public sealed class AudioTests : ScreenTest
     public void Table_sounds_wait_their_turn_in_the_queue()
     {
         var sounds = new SoundController { AnimController = new(), EffectsSource = new(), NarrationSource = new() };
-        Show(sounds.With(sounds.AnimController, sounds.EffectsSource, sounds.NarrationSource, new SoundsBundleLoader()));
+        Show(sounds.With(
+            sounds.AnimController, sounds.EffectsSource, sounds.NarrationSource, new SoundsBundleLoader()));
         sounds.AnimController.Add(Animations.WaitForSeconds(sounds, 1));
 
         foreach (var key in new[] { "sounds/zuvidadarad/victory", "sounds/acquiresounds/wild", "#gong", "sounds/none" })

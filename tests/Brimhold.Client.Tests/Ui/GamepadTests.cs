@@ -5,8 +5,10 @@ namespace Brimhold.Client.Tests.Ui;
 
 public sealed class GamepadTests : ScreenTest
 {
-    private readonly GamepadController _pad = new GamepadController().Spawn();
+    private readonly GamepadController _pad = new();
     private readonly List<string> _heard = [];
+
+    public GamepadTests() => _pad.Spawn();
 
     [Fact]
     public void The_pad_does_nothing_until_it_is_switched_on_and_its_first_press_only_wakes_it()
@@ -25,7 +27,8 @@ public sealed class GamepadTests : ScreenTest
     [Fact]
     public void A_press_reaches_the_topmost_layer_only()
     {
-        Show(Receiver("low", layer: 1), Receiver("a", layer: 2), Receiver("b", layer: 2), Receiver("off", layer: 3).Hidden());
+        Show(
+            Receiver("low", layer: 1), Receiver("a", layer: 2), Receiver("b", layer: 2), Receiver("off", layer: 3).Hidden());
         Wake();
 
         Host.Tap(PadButton.South);
@@ -48,7 +51,8 @@ public sealed class GamepadTests : ScreenTest
     public void The_cursor_prefers_what_lies_straight_ahead_and_presses_it()
     {
         var input = new UiGamepadInput { GamepadCanvas = GamepadCanvas.Build() };
-        Button At(string name, float x, float y) => new Button().Does(() => _heard.Add(name)).Size(10).Pin(Align.Center, x, y);
+        Button At(string name, float x, float y) =>
+            new Button().Does(() => _heard.Add(name)).Size(10).Pin(Align.Center, x, y);
         Show(input.Holding(At("start", 0, 0), At("aslant", 35, 35), At("above", 0, 100)), input.GamepadCanvas);
         Wake();
 
@@ -73,7 +77,8 @@ public sealed class GamepadTests : ScreenTest
         Assert.Equal(4, slider.Value, tolerance: 0.1);
     }
 
-    private GamepadInput Receiver(string name, int layer = 0) => new() { InputLayer = layer, Btn1Press = () => _heard.Add(name) };
+    private GamepadInput Receiver(string name, int layer = 0) =>
+        new() { InputLayer = layer, Btn1Press = () => _heard.Add(name) };
 
     private void Wake()
     {

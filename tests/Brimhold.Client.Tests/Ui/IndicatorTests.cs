@@ -67,6 +67,7 @@ public sealed class IndicatorTests : ScreenTest
 
         view.Setup(points);
 
-        Assert.Equal(shown, string.Concat(view.PrestigeList.Select((item, i) => item.Badge.Active ? $"badge {i}: {item.Tmp.Text}" : "")));
+        Assert.Equal(shown, string.Concat(
+            view.PrestigeList.Select((item, i) => item.Badge.Active ? $"badge {i}: {item.Tmp.Text}" : "")));
     }
 }

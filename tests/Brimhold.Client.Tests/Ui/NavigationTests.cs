@@ -148,7 +148,8 @@ public sealed class NavigationTests : ScreenTest
     private static void AssertShowing(params string[] stack)
     {
         Assert.Equal(stack, ScreenStack);
-        Assert.Equal([stack[^1], BackdropsScene.Name], Scenes.Loaded.Select(scene => scene.Name).OrderBy(name => name.Length));
+        Assert.Equal([stack[^1], BackdropsScene.Name],
+            Scenes.Loaded.Select(scene => scene.Name).OrderBy(name => name.Length));
         Assert.Equal((1, true), (CurrentScreen.FadeCanvas?.Alpha, InputDispatcher.Current.Enabled));
     }
 }

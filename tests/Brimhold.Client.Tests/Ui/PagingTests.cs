@@ -6,8 +6,8 @@ public sealed class PagingTests : ScreenTest
 {
     private readonly SceneObject _items = Row(spacing: 8);
     private readonly SceneObject _strip = Row(spacing: 8);
-    private readonly Button _left = Theme.LeftArrow();
-    private readonly Button _right = Theme.RightArrow();
+    private readonly Button _left = new Button().Size(60);
+    private readonly Button _right = new Button().Size(60);
 
     public PagingTests() => Show(Column(spacing: 8, _items, Row(spacing: 8, _left, _strip, _right)));
 
@@ -64,13 +64,15 @@ public sealed class PagingTests : ScreenTest
         Host.Click(_strip.Children[4]);
         Assert.Equal("9 <", Page());
         Assert.Equal([2, 4], announced);
-        Assert.Equal("5", Assert.Single(_strip.FindAll<HeroLeaderboardPageItem>(), page => page.SelectGlow.Active).Index.Text);
+        Assert.Equal(
+            "5", Assert.Single(_strip.FindAll<HeroLeaderboardPageItem>(), page => page.SelectGlow.Active).Index.Text);
     }
 
     [Fact]
     public void Fixed_tiles_are_filled_or_hidden()
     {
-        var pager = new FixedPaginator { Tiles = [.. Numbers(4).Select(Item)], ScrollLeft = _left, ScrollRight = _right };
+        var pager =
+            new FixedPaginator { Tiles = [.. Numbers(4).Select(Item)], ScrollLeft = _left, ScrollRight = _right };
 
         pager.Setup(new PaginatorSetup<int>(Numbers(10), Index: 8, (n, tile) => tile.Require<Label>().Text = $"{n}"));
         Assert.Equal("9 10 <", Page());
@@ -82,7 +84,8 @@ public sealed class PagingTests : ScreenTest
     [Fact]
     public void A_carousel_goes_round_and_starts_again_from_a_page_beyond_its_last()
     {
-        SliderItem Panel(int page) => new(page, Item(page).Attach(new Animator()), "Out", new Button(), new SceneObject());
+        SliderItem Panel(int page) =>
+            new(page, Item(page).Attach(new Animator()), "Out", new Button(), new SceneObject());
         var carousel = new DynamicSlider { Panels = [Panel(1), Panel(2)], Delay = 1 }.Spawn();
 
         Host.Advance(1.5f);
@@ -95,11 +98,13 @@ public sealed class PagingTests : ScreenTest
 
     private static int[] Numbers(int count) => [.. Enumerable.Range(1, count)];
 
-    private static string Words(SceneObject root) => string.Join(' ', root.FindAll<Label>().Select(label => label.Text));
+    private static string Words(SceneObject root) =>
+        string.Join(' ', root.FindAll<Label>().Select(label => label.Text));
 
     private SceneObject Item(int number) => new Label($"{number}").Spawn(_items);
 
-    private string Page() => (Words(_items) + (_left.Object.Active ? " <" : "") + (_right.Object.Active ? " >" : "")).Trim();
+    private string Page() =>
+        (Words(_items) + (_left.Object.Active ? " <" : "") + (_right.Object.Active ? " >" : "")).Trim();
 
     private PaginatorWithPages Numbered() =>
         new() { ScrollLeft = _left, ScrollRight = _right, PageContainer = _strip, VisibleViewportObjects = 2 };

@@ -41,7 +41,8 @@ public sealed class PopupTests : ScreenTest
     public void An_input_popup_stays_open_until_something_is_typed()
     {
         var view = OverScreen(PopupScenes.Generic());
-        view.SetPopupInfo(Popup.CancelableInputPopupWithTwoButtons("Name", "", "Add", _done.Add, "No", null, null, "generic"));
+        view.SetPopupInfo(Popup.CancelableInputPopupWithTwoButtons(
+            "Name", "", "Add", _done.Add, "No", null, null, "generic"));
 
         Host.Click("Add");
         Host.Click(view.InputField!);

@@ -44,7 +44,8 @@ public sealed class StyleTests : ScreenTest
     public void A_map_resolves_sub_styles_through_the_current_style()
     {
         var glow = new UiStyle();
-        var card = new UiStyle(new UiStyleItem("back"), new UiStyleItem("face") { SubstyleMap = new(new StyleMapItem("glow", glow)) });
+        var card = new UiStyle(
+            new UiStyleItem("back"), new UiStyleItem("face") { SubstyleMap = new(new StyleMapItem("glow", glow)) });
         var map = new UiStyleMap(new StyleMapItem("card", card, SubStyleName: "glow"));
         Assert.Null(map.GetStyle("card"));
 

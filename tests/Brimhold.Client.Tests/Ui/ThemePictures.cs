@@ -4,7 +4,9 @@ using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Tests.Ui;
 
-/// <summary>Writes the theme to <c>artifacts/screens</c> to be looked at, and checks that no text leaves its place.</summary>
+/// <summary>
+/// Writes the theme to <c>artifacts/screens</c> to be looked at, and checks that no text leaves its place.
+/// </summary>
 public sealed class ThemePictures : ScreenTest
 {
     private const string Story = "The gate of <b>Brimhold</b> has stood for a thousand years. Pay "
@@ -75,7 +77,7 @@ public sealed class ThemePictures : ScreenTest
         Over(PopupScenes.CardChoice()).SetDataAndShow(
             [
                 new("Rematch", "Face the same rival again.", "icons/battle_cry", null),
-                new("Watch the replay", "See every turn of the game once more.", "icons/cleric_brightstar_shield", null),
+                new("Watch the replay", "See every turn once more.", "icons/cleric_brightstar_shield", null),
             ],
             cancelAction: null);
         Picture("popup-choice");
@@ -101,7 +103,8 @@ public sealed class ThemePictures : ScreenTest
             Theme.PrimaryButton("Begin"), Theme.Button("Hovered"),
             Theme.Button("Disabled").Set(button => button.Interactable = false),
             Row(spacing: 16, Theme.LeftArrow(), Theme.SmallButton("Small"), Theme.RightArrow(), Theme.CloseButton()),
-            Row(spacing: 16, Theme.IconButton("settings"), prestige, Theme.Spinner(72), Theme.Badge(Theme.Subheading("New", 22))),
+            Row(
+                spacing: 16, Theme.IconButton("settings"), prestige, Theme.Spinner(72), Theme.Badge(Theme.Subheading("New", 22))),
             Theme.LinkButton("Forgot your password?"),
             Theme.Bar(out var fill).Set(_ => fill.FillAmount = 0.6f))).Width(540).Tall();
     }
@@ -131,7 +134,7 @@ public sealed class ThemePictures : ScreenTest
         };
         pager.ShowPage([.. Enumerable.Range(1, 30)], index: 9, rank => Theme.Tile(
             Theme.Glow().Set(glow => glow.Object.Active = rank == 11),
-            Row(spacing: 16, Theme.Number($"{rank}", 34), Theme.Subheading("Oswin").Aligned(Align.Left).Wide(), Theme.Caption("Level 10")))
+            Row(spacing: 16, Theme.Subheading($"{rank}. Oswin"), Spacer(), Theme.Caption("Level 10")))
             .Spawn(rows));
         var arrows = Row(spacing: 6, pager.ScrollLeft, strip, pager.ScrollRight);
         return Theme.Panel(Column(spacing: 20, Theme.Heading("Heroes"), Theme.Well(Theme.List(rows)).Padded(4), arrows))

@@ -33,7 +33,8 @@ public sealed class WidgetTests : IDisposable
     public void One_toggle_of_a_group_stays_on()
     {
         var group = new ToggleGroup();
-        var (first, second) = (new Toggle { IsOn = true, Group = group }.Size(50), new Toggle { Group = group }.Size(50));
+        var (first, second) =
+            (new Toggle { IsOn = true, Group = group }.Size(50), new Toggle { Group = group }.Size(50));
         List<bool> heard = [];
         first.OnValueChanged.AddListener(heard.Add);
         _host.Show(OnScreen(0, Row(10, first, second)));

@@ -9,7 +9,8 @@ public sealed class LayoutManager(params Layout[] layouts) : Component
     public IReadOnlyList<Layout> Layouts => layouts;
 
     public Layout? GetLayoutBy(float aspectRatio) => layouts
-        .Where(layout => layout.MinAspectRatio < aspectRatio || FloatHelper.Equals(layout.MinAspectRatio, aspectRatio, Tolerance))
+        .Where(layout => layout.MinAspectRatio < aspectRatio
+            || FloatHelper.Equals(layout.MinAspectRatio, aspectRatio, Tolerance))
         .MaxBy(layout => layout.MinAspectRatio);
 
     protected override void OnCreated()

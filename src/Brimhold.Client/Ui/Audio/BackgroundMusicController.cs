@@ -126,7 +126,8 @@ public sealed class BackgroundMusicController : Component, IFocusHandler, IAudio
     {
         player.Source.Volume = 0;
         player.Play();
-        yield return Wait.For(Tweens.Over(SecondsToFadeIn, t => player.Source.Volume = t * DefaultVolume, realTime: true));
+        yield return Wait.For(
+            Tweens.Over(SecondsToFadeIn, t => player.Source.Volume = t * DefaultVolume, realTime: true));
         if (!player.Exists)
             Log.Warning("[bgmusic] sound finished and destroyed");
 

@@ -22,7 +22,9 @@ public sealed class SoundController : Component
     public Func<MixerType, PlayBundleSound> PlayBundleSoundPrefab { get; init; } = mixerType =>
         PlayBundleSound.Create(mixerType == MixerType.Narrator ? MixerGroup.VoiceOver : MixerGroup.Sound);
 
-    /// <summary>Plays when the queue reaches it. The queue waits for a bundle to load, but not for a sound to end.</summary>
+    /// <summary>
+    /// Plays when the queue reaches it. The queue waits for a bundle to load, but not for a sound to end.
+    /// </summary>
     public void PlaySound(string? key, MixerType mixerType)
     {
         if (string.IsNullOrEmpty(key))
@@ -48,10 +50,12 @@ public sealed class SoundController : Component
     }
 
     /// <summary>Hands over a loaded player without playing it.</summary>
-    public IEnumerator<Wait> PlaySoundFromBundle(string key, MixerType mixerType, Action<PlayBundleSound, MixerType>? onDone)
+    public IEnumerator<Wait> PlaySoundFromBundle(
+        string key, MixerType mixerType, Action<PlayBundleSound, MixerType>? onDone)
     {
         var player = PlayBundleSoundPrefab(mixerType).Spawn(Object);
-        yield return Wait.For(player.LoadBundle(BundleLoader.GetBundleUrl(key).ToLowerInvariant(), playImmediately: false));
+        yield return Wait.For(
+            player.LoadBundle(BundleLoader.GetBundleUrl(key).ToLowerInvariant(), playImmediately: false));
         onDone?.Invoke(player, mixerType);
     }
 
@@ -65,7 +69,8 @@ public sealed class SoundController : Component
     {
         var clip = Resources.Load<AudioClip>(key);
         if (clip is null)
-            Log.Warning($"PlaySound() : AudioClip not found. Key \"{key}\"; IsBundle: {SoundsBundleLoader.IsBundleSound(key)}");
+            Log.Warning(
+                $"PlaySound() : AudioClip not found. Key \"{key}\"; IsBundle: {SoundsBundleLoader.IsBundleSound(key)}");
 
         return clip;
     }

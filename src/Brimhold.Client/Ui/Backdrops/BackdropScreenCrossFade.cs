@@ -49,5 +49,6 @@ public sealed class BackdropLoader : Component
 
     public Color BackdropSettings { get; init; } = new(0.5f, 0.5f, 0.5f);
 
-    protected override void OnStarted() => BackdropScreenCrossFade.Instance?.LoadBackdrop(BackdropLevel, BackdropSettings);
+    protected override void OnStarted() =>
+        BackdropScreenCrossFade.Instance?.LoadBackdrop(BackdropLevel, BackdropSettings);
 }

@@ -1,6 +1,8 @@
 namespace Brimhold.Client.Ui.Backdrops;
 
-/// <summary>What stays behind the menu screens as they come and go: their pictures, and embers drifting over them.</summary>
+/// <summary>
+/// What stays behind the menu screens as they come and go: their pictures, and embers drifting over them.
+/// </summary>
 public static class BackdropsScene
 {
     public const string Name = "Backdrop";

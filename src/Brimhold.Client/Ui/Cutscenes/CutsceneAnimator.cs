@@ -10,14 +10,13 @@ public sealed record CutsceneActor(UiRect ActorT, Vector2 DestinationPt, float S
     /// <summary>How many seconds the change of scale takes.</summary>
     public float ScaleSpeed { get; init; }
 
-    public List<Routine> Animate()
-    {
-        var actor = ActorT.Object;
-        var move = ActorT.Tween(ActorT.AnchoredPosition, DestinationPt, Speed, at => ActorT.AnchoredPosition = at, Ease.Out);
-        return IncludeScale
-            ? [move, ActorT.Tween(actor.LocalScale, DestinationScaling, ScaleSpeed, to => actor.LocalScale = to, Ease.Out)]
-            : [move];
-    }
+    public List<Routine> Animate() => IncludeScale ? [Move(), Scale(ActorT.Object)] : [Move()];
+
+    private Routine Move() =>
+        ActorT.Tween(ActorT.AnchoredPosition, DestinationPt, Speed, at => ActorT.AnchoredPosition = at, Ease.Out);
+
+    private Routine Scale(SceneObject actor) =>
+        ActorT.Tween(actor.LocalScale, DestinationScaling, ScaleSpeed, scale => actor.LocalScale = scale, Ease.Out);
 }
 
 /// <summary>Sets all its actors off together when it starts.</summary>

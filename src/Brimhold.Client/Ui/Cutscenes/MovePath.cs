@@ -3,7 +3,8 @@ namespace Brimhold.Client.Ui.Cutscenes;
 /// <summary>A pose within the parent.</summary>
 public sealed record PathPoint(Vector3 Position, Quaternion Rotation, Vector3 Scale)
 {
-    public static PathPoint From(SceneObject source) => new(source.LocalPosition, source.LocalRotation, source.LocalScale);
+    public static PathPoint From(SceneObject source) =>
+        new(source.LocalPosition, source.LocalRotation, source.LocalScale);
 }
 
 /// <summary>Moves its object between its first two poses.</summary>

@@ -15,8 +15,10 @@ public static class DebugListScene
         };
         var panes = Row(
             spacing: 24, Theme.Well(Theme.List(parts.ShortView)).Width(560), Theme.Well(Theme.List(parts.FullView)));
-        var panel = Theme.Panel(Column(spacing: 24, Row(spacing: 12, parts.AllChannelsButton, parts.ChannelPanel), panes));
-        var view = new DebugListView { Parts = parts, LogsPanel = OnScreen(SortOrders.Overlay, panel.Inset(40)).Hidden() };
+        var panel = Theme.Panel(
+            Column(spacing: 24, Row(spacing: 12, parts.AllChannelsButton, parts.ChannelPanel), panes));
+        var view =
+            new DebugListView { Parts = parts, LogsPanel = OnScreen(SortOrders.Overlay, panel.Inset(40)).Hidden() };
         parts.AllChannelsButton.Does(() => view.PrintShortView(""));
         return view.With(parts).Holding(view.LogsPanel);
     }

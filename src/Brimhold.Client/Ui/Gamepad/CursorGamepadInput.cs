@@ -84,7 +84,8 @@ public class CursorGamepadInput : GamepadInput
 
     private void PressOrMove(Action? press, Vector2 direction) => (press ?? (() => Select(direction)))();
 
-    private GamepadObject? Wrapping(SceneObject? element) => Selectables.FirstOrDefault(item => item.Element == element);
+    private GamepadObject? Wrapping(SceneObject? element) =>
+        Selectables.FirstOrDefault(item => item.Element == element);
 
     private GamepadObject? Nearest(GamepadObject current, Vector2 direction)
     {

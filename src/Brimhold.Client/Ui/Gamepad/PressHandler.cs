@@ -41,5 +41,6 @@ public sealed record PressHandler(
         (Button is { } button ? Input.WasPressed(button) : stickPress == Stick) || (hearsKeys && Input.WasPressed(Key));
 
     internal bool WasReleased(StickDir stickRelease, bool hearsKeys) =>
-        (Button is { } button ? Input.WasReleased(button) : stickRelease == Stick) || (hearsKeys && Input.WasReleased(Key));
+        (Button is { } button ? Input.WasReleased(button) : stickRelease == Stick)
+        || (hearsKeys && Input.WasReleased(Key));
 }

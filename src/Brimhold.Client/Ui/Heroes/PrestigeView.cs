@@ -2,7 +2,9 @@ namespace Brimhold.Client.Ui.Heroes;
 
 public sealed record PrestigeItem(Label Tmp, SceneObject Badge);
 
-/// <summary>Shows prestige points as one badge with a number. Each badge counts a stretch; the last counts on.</summary>
+/// <summary>
+/// Shows prestige points as one badge with a number. Each badge counts a stretch; the last counts on.
+/// </summary>
 public sealed class PrestigeView : Component
 {
     private const int BadgeCount = 10;

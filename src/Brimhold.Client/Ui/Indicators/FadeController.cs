@@ -11,7 +11,9 @@ public sealed class FadeController : Component
 
     public required Animator FadeAnimator { get; init; }
 
-    /// <summary>The animator of a cover. Whatever is asked of it, and whenever, it ends in the state asked for.</summary>
+    /// <summary>
+    /// The animator of a cover. Whatever is asked of it, and whenever, it ends in the state asked for.
+    /// </summary>
     public static Animator Animate(Graphic cover, bool startsBlack, float seconds)
     {
         var animator = new Animator();

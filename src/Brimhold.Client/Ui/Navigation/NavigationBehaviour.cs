@@ -29,7 +29,9 @@ public sealed class NavigationBehaviour(NavigationManager manager) : Component
         Log.Info($"PopScreenStack {count} final: {ScreenStackDebug}");
     }
 
-    /// <summary>Pops, and names the screen to go back to. The bottom screen stays, so that there always is one.</summary>
+    /// <summary>
+    /// Pops, and names the screen to go back to. The bottom screen stays, so that there always is one.
+    /// </summary>
     public string PopBack(int count)
     {
         PopScreenStack(Math.Min(count, _stack.Count - 1));

@@ -3,7 +3,9 @@ using Brimhold.Client.Ui.Backdrops;
 
 namespace Brimhold.Client.Ui.Navigation;
 
-/// <summary>The navigation settings that all screens share, and the stack's operations without a screen's guards.</summary>
+/// <summary>
+/// The navigation settings that all screens share, and the stack's operations without a screen's guards.
+/// </summary>
 public sealed class NavigationManager
 {
     private NavigationBehaviour? _behaviour;
@@ -17,7 +19,8 @@ public sealed class NavigationManager
 
     public float DefaultTransitionTime { get; set; } = 0.35f;
 
-    public NavigationBehaviour Behaviour => _behaviour ?? throw new InvalidOperationException("No screen has been shown.");
+    public NavigationBehaviour Behaviour =>
+        _behaviour ?? throw new InvalidOperationException("No screen has been shown.");
 
     /// <summary>The first screen to wake becomes the bottom of the stack.</summary>
     public void Initialize(NavigationScreen screen)

@@ -1,6 +1,8 @@
 namespace Brimhold.Client.Ui.Paging;
 
-/// <summary>A pager with a strip of numbered buttons, in which dots stand for the pages far from the current one.</summary>
+/// <summary>
+/// A pager with a strip of numbered buttons, in which dots stand for the pages far from the current one.
+/// </summary>
 public sealed class PaginatorWithPages() : ListPager(pageSize: 7)
 {
     private const int EndPagesCount = 2;
@@ -96,7 +98,9 @@ public sealed class PaginatorWithPages() : ListPager(pageSize: 7)
         PageContainer.DestroyChildren();
     }
 
-    /// <summary>The buttons that show dots on either side of the numbers; beyond the strip where a side has none.</summary>
+    /// <summary>
+    /// The buttons that show dots on either side of the numbers; beyond the strip where a side has none.
+    /// </summary>
     private (int Before, int After) DotsAround(int page)
     {
         var (span, reach) = (VisiblePages + EndPagesCount, VisiblePages / 2 + 1);

@@ -2,7 +2,9 @@ using Brimhold.Client.Ui.Controls;
 
 namespace Brimhold.Client.Ui.Popups;
 
-/// <summary>The popup views in the game's look. Each is hidden, on a canvas of its own, and can go anywhere in a scene.</summary>
+/// <summary>
+/// The popup views in the game's look. Each is hidden, on a canvas of its own, and can go anywhere in a scene.
+/// </summary>
 public static class PopupScenes
 {
     private const float WindowWidth = 940;
@@ -95,7 +97,8 @@ public static class PopupScenes
             Image = picture,
             LoadingPlaceholder = Resources.Require<Texture>("cards/loading"),
             CardButton = Theme.Dress(
-                new Button(), Plate.Panel, padding: 30, Column(spacing: 14, picture, title, Theme.Divider(), description)),
+                new Button(), Plate.Panel, padding: 30,
+                Column(spacing: 14, picture, title, Theme.Divider(), description)),
         };
         item.CardButton.Size(420, 600).With(item);
         return item;

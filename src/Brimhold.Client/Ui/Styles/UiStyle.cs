@@ -45,7 +45,9 @@ public class UiStyle(params UiStyleItem[] styles) : Component
 
     public void ApplyStyle(UiStyleItem? item, params string[] text) => Enter(item, text, skipAnimations: false);
 
-    /// <summary>Switches at once whatever cannot be blended, and blends placements and text looks over the time.</summary>
+    /// <summary>
+    /// Switches at once whatever cannot be blended, and blends placements and text looks over the time.
+    /// </summary>
     public IEnumerator<Wait> Animate(UiStyleItem? item, float animTime, params string[] text)
     {
         Enter(item, text, skipAnimations: true);

@@ -1,6 +1,8 @@
 namespace Brimhold.Client.Ui.Styles;
 
-/// <summary>Blends between the looks of the <see cref="UiStyle"/> on its object, whose current style it leaves alone.</summary>
+/// <summary>
+/// Blends between the looks of the <see cref="UiStyle"/> on its object, whose current style it leaves alone.
+/// </summary>
 public class UiStyleAnimator : Component
 {
     public string? CurrentStyle { get; private set; }
@@ -17,7 +19,8 @@ public class UiStyleAnimator : Component
         return () => Blend(item);
     }
 
-    protected override void OnCreated() => CurrentStyle = Object.Require<UiStyle>().Styles is [var first, ..] ? first.Name : null;
+    protected override void OnCreated() =>
+        CurrentStyle = Object.Require<UiStyle>().Styles is [var first, ..] ? first.Name : null;
 
     private IEnumerator<Wait> Blend(UiStyleItem item)
     {

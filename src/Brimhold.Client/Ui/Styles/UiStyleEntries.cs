@@ -51,7 +51,8 @@ public sealed record UiStyleTransform(SceneObject Target, Vector3 Position, Vect
 
 /// <param name="FontSize">With <paramref name="IsAutoSize"/>, the largest size.</param>
 public sealed record UiStyleText(
-    Label Target, Align Alignment, Color Color, TextStyles FontStyle, bool IsAutoSize, float FontSize, float FontSizeMin)
+    Label Target, Align Alignment, Color Color, TextStyles FontStyle,
+    bool IsAutoSize, float FontSize, float FontSizeMin)
 {
     public static UiStyleText Of(Label target) =>
         new(target, target.Alignment, target.Color, target.Styles, target.BestFit, target.FontSize, target.MinFontSize);

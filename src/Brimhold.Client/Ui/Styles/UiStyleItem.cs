@@ -1,6 +1,8 @@
 namespace Brimhold.Client.Ui.Styles;
 
-/// <summary>One named look, declared by chaining: <c>new UiStyleItem("chosen").Show(glow).Text(name, gold)</c>.</summary>
+/// <summary>
+/// One named look, declared by chaining: <c>new UiStyleItem("chosen").Show(glow).Text(name, gold)</c>.
+/// </summary>
 public sealed class UiStyleItem(string name)
 {
     public string Name => name;
@@ -29,9 +31,12 @@ public sealed class UiStyleItem(string name)
     public UiStyleItem Place(SceneObject target, Func<UiStyleTransform, UiStyleTransform>? change = null) =>
         Add(Transforms, (change ?? (same => same))(UiStyleTransform.Of(target)));
 
-    /// <summary>Records the text's look as it is now, with these changes. It takes the next of the applied strings.</summary>
+    /// <summary>
+    /// Records the text's look as it is now, with these changes. It takes the next of the applied strings.
+    /// </summary>
     public UiStyleItem Text(Label target, Color? color = null, float? fontSize = null) =>
-        Add(Texts, UiStyleText.Of(target) with { Color = color ?? target.Color, FontSize = fontSize ?? target.FontSize });
+        Add(Texts,
+            UiStyleText.Of(target) with { Color = color ?? target.Color, FontSize = fontSize ?? target.FontSize });
 
     public UiStyleItem Tint(ITinted target, Color color) => Add(ParticleSystems, new(target, color));
 

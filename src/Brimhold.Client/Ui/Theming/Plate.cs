@@ -13,7 +13,8 @@ public sealed record Plate(Color Top, Color Bottom)
 
     public static Plate Button { get; } = new(Color.Hex(0x453a3a), Color.Hex(0x191415)) { Inlay = 6, Sheen = 0.09f };
 
-    public static Plate PrimaryButton { get; } = Button with { Top = Color.Hex(0xb04a30), Bottom = Color.Hex(0x561710) };
+    public static Plate PrimaryButton { get; } =
+        Button with { Top = Color.Hex(0xb04a30), Bottom = Color.Hex(0x561710) };
 
     public static Plate Panel { get; } = new(Color.Hex(0x262027).WithAlpha(0.97f), Palette.Ink.WithAlpha(0.96f))
     {
@@ -158,7 +159,8 @@ public sealed record Plate(Color Top, Color Bottom)
     {
         if (RimWidth > 0)
         {
-            var (light, dark) = (Color.Lerp(Rim, Palette.BrightBrass, Rim.R * 0.6f), Color.Lerp(Rim, Palette.Ink, 0.4f));
+            var light = Color.Lerp(Rim, Palette.BrightBrass, Rim.R * 0.6f);
+            var dark = Color.Lerp(Rim, Palette.Ink, 0.4f);
             Fill(canvas, edge, Shading(light, Rim, dark), RimWidth);
         }
 

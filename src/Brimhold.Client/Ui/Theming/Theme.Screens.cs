@@ -2,7 +2,9 @@ namespace Brimhold.Client.Ui.Theming;
 
 public static partial class Theme
 {
-    /// <summary>The root of an ordinary screen: a canvas that fades in over one of the pictures in <c>backdrops/</c>.</summary>
+    /// <summary>
+    /// The root of an ordinary screen: a canvas that fades in over one of the pictures in <c>backdrops/</c>.
+    /// </summary>
     public static NavigationScreen Screen(string backdrop, params IEnumerable<SceneObject> children)
     {
         var fade = new CanvasGroup();
@@ -14,7 +16,9 @@ public static partial class Theme
         return screen.With(fade, new ScreenCanvas { SortOrder = SortOrders.Screen }).Holding(children);
     }
 
-    /// <summary>The usual arrangement of a screen: a title with the way back beside it, and the content below.</summary>
+    /// <summary>
+    /// The usual arrangement of a screen: a title with the way back beside it, and the content below.
+    /// </summary>
     public static SceneObject Page(Label title, Button back, SceneObject content)
     {
         var band = new Image { Color = Palette.Ink.WithAlpha(0.72f) }.Height(116).Pin(Align.Top).Wide().Holding(

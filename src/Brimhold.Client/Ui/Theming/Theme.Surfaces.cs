@@ -36,7 +36,8 @@ public static partial class Theme
     public static Image Scrim(float opacity = 0.7f) => new Image { Color = Color.Black.WithAlpha(opacity) }.Floating();
 
     /// <summary>One of the white pictures in <c>icons/</c>.</summary>
-    public static Image Icon(string name, float size = 44) => Picture($"icons/{name}").Colored(Palette.Parchment).Size(size);
+    public static Image Icon(string name, float size = 44) =>
+        Picture($"icons/{name}").Colored(Palette.Parchment).Size(size);
 
     /// <summary>A packaged picture, shown whole.</summary>
     public static Image Picture(string resource) =>

@@ -1,6 +1,8 @@
 namespace Brimhold.Client.Ui.Theming;
 
-/// <summary>The standard texts, surfaces and widgets. Each is a new object of a sensible size, ready for a scene.</summary>
+/// <summary>
+/// The standard texts, surfaces and widgets. Each is a new object of a sensible size, ready for a scene.
+/// </summary>
 public static partial class Theme
 {
     public static Font TitleFont { get; } = new("title");

@@ -2,7 +2,9 @@ using Brimhold.Client.Ui.Audio;
 
 namespace Brimhold.Client.Ui.Theming;
 
-/// <summary>Makes a widget answer the pointer: its face lights up and swells, gives under a press, and sounds.</summary>
+/// <summary>
+/// Makes a widget answer the pointer: its face lights up and swells, gives under a press, and sounds.
+/// </summary>
 /// <param name="swell">How much wider it grows, in canvas units.</param>
 internal sealed class WidgetLook(Widget widget, CanvasGroup face, Graphic light, float swell)
     : Component, IPointerDownHandler, IPointerHoverHandler

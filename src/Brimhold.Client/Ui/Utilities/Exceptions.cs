@@ -2,4 +2,5 @@ namespace Brimhold.Client.Ui.Utilities;
 
 public sealed class ObsoleteImplementationException() : Exception("Obsolete implementation");
 
-public sealed class NoSuchLocationException(CardLoc location) : Exception($"Can't find UI representation of {location}");
+public sealed class NoSuchLocationException(CardLoc location)
+    : Exception($"Can't find UI representation of {location}");

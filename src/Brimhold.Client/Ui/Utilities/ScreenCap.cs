@@ -24,7 +24,8 @@ public sealed class ScreenCap : Component
         using var blur = SKImageFilter.CreateBlur(Blur, Blur, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { ImageFilter = blur };
         var whole = SKRect.Create(capture.Width, capture.Height);
-        capture.Repaint(canvas => canvas.DrawImage(screen.Image, whole, new SKSamplingOptions(SKFilterMode.Linear), paint));
+        capture.Repaint(canvas =>
+            canvas.DrawImage(screen.Image, whole, new SKSamplingOptions(SKFilterMode.Linear), paint));
         screen.Destroy();
         OnCapture.Invoke(capture);
     }

@@ -37,7 +37,8 @@ public sealed class FeatureControl : Component
         if (!string.IsNullOrWhiteSpace(itemId))
             Id = itemId;
 
-        (LockAction, _heroLevel, _showLockPanel, _overrideSettings) = (lockAction, heroLevel, showLockPanel, overrideSettings);
+        (LockAction, _heroLevel, _showLockPanel, _overrideSettings) =
+            (lockAction, heroLevel, showLockPanel, overrideSettings);
         SetVisibility();
     }
 

@@ -17,7 +17,9 @@ public readonly record struct Extent(float Min, float Preferred, float Flexible 
 /// <summary>A component whose content wants room.</summary>
 public interface IMeasured
 {
-    /// <summary>Widths are settled before heights are asked for, so a height may depend on the rectangle's width.</summary>
+    /// <summary>
+    /// Widths are settled before heights are asked for, so a height may depend on the rectangle's width.
+    /// </summary>
     Extent Measure(Axis axis);
 }
 

@@ -44,7 +44,8 @@ public abstract class LayoutGroup : Component, IMeasured
         spare * (axis == Axis.X ? Alignment.FromLeft : Alignment.FromTop);
 
     /// <summary>Places a member by an offset in reading order: from the left, or from the top.</summary>
-    private protected static void Place(UiRect member, Axis axis, float start, float length, float offset, float size) =>
+    private protected static void Place(
+        UiRect member, Axis axis, float start, float length, float offset, float size) =>
         member.Place(axis, start + (axis == Axis.X ? offset : length - offset - size), size);
 }
 

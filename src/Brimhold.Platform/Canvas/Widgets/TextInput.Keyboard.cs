@@ -124,7 +124,8 @@ public sealed partial class TextInput
     private bool Accepts(char character, string text, int caret) => ContentType switch
     {
         ContentType.Pin => char.IsAsciiDigit(character),
-        ContentType.IntegerNumber or ContentType.DecimalNumber => (caret > 0 || !text.StartsWith('-')) && character switch
+        ContentType.IntegerNumber or ContentType.DecimalNumber when caret == 0 && text.StartsWith('-') => false,
+        ContentType.IntegerNumber or ContentType.DecimalNumber => character switch
         {
             '-' => caret == 0,
             '.' => ContentType == ContentType.DecimalNumber && !text.Contains('.'),

@@ -17,7 +17,7 @@ public sealed partial class TextInput : Widget, IDragHandler, IKeyboardHandler
     private readonly TextCaret _caret;
     private string _announced = "";
 
-    /// <param name="label">Shows the text. It must fill a masked parent, within which it is moved to follow the caret.</param>
+    /// <param name="label">It must fill a masked parent, within which it is moved to follow the caret.</param>
     public TextInput(Label label)
     {
         (Label, label.ReadsTags, label.BestFit, label.Wrap) = (label, false, false, false);

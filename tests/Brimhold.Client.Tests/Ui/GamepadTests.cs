@@ -28,7 +28,8 @@ public sealed class GamepadTests : ScreenTest
     public void A_press_reaches_the_topmost_layer_only()
     {
         Show(
-            Receiver("low", layer: 1), Receiver("a", layer: 2), Receiver("b", layer: 2), Receiver("off", layer: 3).Hidden());
+            Receiver("low", layer: 1), Receiver("a", layer: 2), Receiver("b", layer: 2),
+            Receiver("off", layer: 3).Hidden());
         Wake();
 
         Host.Tap(PadButton.South);

@@ -104,7 +104,8 @@ public sealed class ThemePictures : ScreenTest
             Theme.Button("Disabled").Set(button => button.Interactable = false),
             Row(spacing: 16, Theme.LeftArrow(), Theme.SmallButton("Small"), Theme.RightArrow(), Theme.CloseButton()),
             Row(
-                spacing: 16, Theme.IconButton("settings"), prestige, Theme.Spinner(72), Theme.Badge(Theme.Subheading("New", 22))),
+                spacing: 16, Theme.IconButton("settings"), prestige, Theme.Spinner(72),
+                Theme.Badge(Theme.Subheading("New", 22))),
             Theme.LinkButton("Forgot your password?"),
             Theme.Bar(out var fill).Set(_ => fill.FillAmount = 0.6f))).Width(540).Tall();
     }

@@ -16,11 +16,16 @@ internal static class FacesBenchmark
     {
         using var host = new WindowlessHost();
         var faces = host.Show(ContentServices.Build()).Require<CardGenCache>();
-        var layouts = CardLayoutJson.ParseAll(Resources.Require<string>("layouts")).Values;
+        var layouts = CardLayoutJson.ParseAll(Resources.Require<string>("layouts"));
         List<double> composing = [], whole = [];
 
-        foreach (var layout in Enumerable.Repeat(layouts, Rounds).SelectMany(round => round))
-            whole.Add(Figures.Time(() => host.Await(Load(layout, faces.CardGen.Gen, composing))));
+        foreach (var (id, layout) in Enumerable.Repeat(layouts, Rounds).SelectMany(round => round))
+        {
+            var request = new CardGenSetup { CardId = id, Resolution = Resolution, OnError = Log.Error };
+            whole.Add(Figures.Time(() => faces.GetCardface(request)));
+            faces.ClearCache();
+            host.Await(TimeComposing(layout, faces.CardGen.Gen, composing));
+        }
 
         Figures.Print("faces", layouts.Count);
         Figures.Print("compose median ms", composing.Order().ToArray().Percentile(50));
@@ -28,8 +33,8 @@ internal static class FacesBenchmark
         return host.Errors.Any() ? 1 : 0;
     }
 
-    private static Task Load(CardLayoutJson layout, CardGen2 composer, List<double> composing) =>
-        DynamicCardGen.LoadCardface(layout.FrameSource, layout.ArtSource, bundles =>
+    private static Task TimeComposing(CardLayoutJson layout, CardGen2 composer, List<double> composing) =>
+        CardGenCache.LoadCardface(layout.FrameSource, layout.ArtSource, bundles =>
         {
             var (frame, art) = (bundles.Frame, bundles.Art);
             composing.Add(Figures.Time(() =>

@@ -34,7 +34,7 @@ resource("backdrops/table", paint.picture("jpg", 1920, 1080, { planks(), lamplig
 -- The cloth that the market lies on; the table lays it over the planks wherever its market row is.
 resource("backdrops/runner", paint.picture("webp", 1920, 320, {
     path(box(-20, 16, 1940, 304), { "#14303c", "#1c4250", "#122a35" },
-        { halo = 7, halo_color = "#000000", grain = 0.35, grain_width = 60, grain_height = 60 }),
+        { halo = 7, halo_color = "#000000", grain = 0.25, grain_width = 330, grain_height = 90 }),
     path("M0 26H1920M0 294H1920", "#d9b25fb0", { line = 2.5 }),
     path("M0 33H1920M0 287H1920", "#d9b25f50", { line = 1 }),
     path(box(-240, -1040, 2160, 1360), { "#00000000", "#00000010", "#050a0dd0" },

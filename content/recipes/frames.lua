@@ -1,5 +1,6 @@
 -- Card frames and the card back, on the 500 by 700 sheet that the game composes a face on.
 local paint = require "lib.paint"
+local pictures = require "lib.pictures"
 local heraldry = require "lib.heraldry"
 local skies = require("lib.palettes").skies
 local path, both, box, circle = paint.path, paint.both, paint.box, paint.circle
@@ -17,7 +18,8 @@ local function binding(cloth)
     }
 end
 
-local function frame(name)
+--- The window is left clear for the card's picture, unless a layer is given to fill it.
+local function frame(name, view)
     local cloth, emblem = skies[name].cloth, heraldry.emblems[name]
     return paint.picture("webp", 500, 700, {
         binding(cloth),
@@ -27,7 +29,7 @@ local function frame(name)
         emblem ~= nil and paint.motif(emblem, 200, cloth .. "12", { x = 250, y = 552 }),
         path(parchment, "#6b4a1e70", { line = 9, blur = 7, inside = parchment }),
         path(parchment, paint.brass, { line = 3 }),
-        path(window, nil, { erase = true }),
+        view or path(window, nil, { erase = true }),
         path(window, "#000000b0", { line = 10, blur = 6, inside = window }),
         path(window, paint.brass, { line = 3.5, outline = 1.5 }),
         paint.at(250, 94, {
@@ -42,6 +44,18 @@ for _, name in ipairs { "generic", "treasure", "ember", "frost", "night" } do
     bundle("frames/" .. name .. "_cardframe", frame(name))
 end
 bundle("frames/alchemist_frames/alchemist_item_cardframe", frame "alchemist")
+
+--- A foil is a frame and a picture in one, under a rainbow sheen.
+local function foil(recipe)
+    local view = paint.group({ inside = window }, { paint.at(22, 92, pictures.art(recipe).layers, 0.76) })
+    local sheen = path(box(-400, -50, 500, 900), { "#ff8ad040", "#8ad0ff48", "#a8ffc040", "#fff08a48", "#ff8ad040" },
+        { turn = -30 })
+    return paint.picture("jpg", 500, 700, { frame(recipe.palette, view).layers, sheen }, zoom)
+end
+
+local wyrmslayer = foil { motif = "sword-brandish", behind = "dragon-head", palette = "imperial", tint = "steel" }
+bundle("foils/deepholds/halden__wyrmslayer", wyrmslayer)
+resource("foils/halden__wyrmslayer", wyrmslayer)
 
 resource("cards/plaque", paint.picture("png", 240, 52, { paint.at(120, 26, {
     both("M0-20H92L114 0 92 20H0Z", { "#3a322b", "#14110f" }, { outline = 4 }),

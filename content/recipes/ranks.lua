@@ -39,10 +39,13 @@ for rank, metal in pairs(metals) do
         paint.emblem(128, { path(star, "#14110fc0"), path(star, metal[3], { line = 5 }) }))
 end
 
-for prestige = 1, 10 do
+-- The game writes the number of points on the badge.
+local enamels = {
+    "#55504b", "#74421f", "#27652f", "#1f6353", "#1f4f8c", "#47329a", "#742d72", "#7a1a35", "#8c2f12", "#14110f",
+}
+for prestige, enamel in ipairs(enamels) do
     resource("prestige/prestige" .. prestige, paint.emblem(128, {
-        path(circle(42), paint.lit "#51305c", { outline = 3 }),
+        path(circle(42), paint.lit(enamel), { outline = 3 }),
         paint.motif("laurels", 122, paint.brass, { outline = 2.5 }),
-        paint.text(prestige, 52, "#ffffff", { outline = 3.5, y = -2 }),
     }))
 end

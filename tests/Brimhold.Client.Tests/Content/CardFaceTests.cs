@@ -41,6 +41,7 @@ public sealed class CardFaceTests : ScreenTest
 
     public override void Dispose()
     {
+        Settle();
         var held = BundleManager.Required.Cache.Sum(holder => holder.RefCount);
         base.Dispose();
         Assert.Equal(0, held);

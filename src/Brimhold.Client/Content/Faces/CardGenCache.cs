@@ -40,6 +40,13 @@ public sealed class CardGenCache : Component
         _ => null,
     };
 
+    /// <summary>
+    /// Lends the callback both bundles; an empty id gives none. Every failure goes to the error callback.
+    /// </summary>
+    public static Task LoadCardface(
+        string? frameSource, string? artSource, Action<LoadTexture2Return> onDone, Action<string>? onError) =>
+        BundleLoan.Lend(artSource, frameSource, (art, frame) => onDone(new(frame, art)), onError);
+
     /// <summary>Switches to another rules item's cards and layouts. The faces made so far stay.</summary>
     public void InitFromBundle(IRulesItem rulesBundle)
     {
@@ -57,9 +64,10 @@ public sealed class CardGenCache : Component
         if (AnswerAtOnce(setup) || FindLayout(setup.CardId, setup.OnError) is not { } layout)
             return;
 
-        _ = DynamicCardGen.LoadCardface(layout.FrameSource, layout.ArtSource, bundles =>
+        _ = LoadCardface(layout.FrameSource, layout.ArtSource, bundles =>
         {
             CardGen.Gen.LayoutCard(layout, bundles.Frame, bundles.Art);
+            KeepAMoment(layout.FrameSource);
             Deliver(setup, CardGen.Gen.Render(setup.Resolution, setup.Resolution, isFoil: false));
         }, setup.OnError);
     }
@@ -128,6 +136,13 @@ public sealed class CardGenCache : Component
 
         setup.OnDone?.Invoke(kept);
         return true;
+    }
+
+    /// <summary>Faces are asked for in bursts and share a few frames, which are slower to read than to draw.</summary>
+    private void KeepAMoment(string? frameId)
+    {
+        if (!string.IsNullOrEmpty(frameId))
+            this.After(1, BundleManager.Required.LookupCache(BundleLoader.GetRequestUrl(frameId)).Dispose);
     }
 
     private void Deliver(CardGenSetup setup, Texture face)

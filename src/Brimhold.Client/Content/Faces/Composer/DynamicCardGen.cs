@@ -30,18 +30,11 @@ public sealed partial class DynamicCardGen : Component
     [GeneratedRegex(@"\{(\d+) (combat|health|gold)\}")]
     public static partial Regex TextRegex { get; }
 
-    /// <summary>
-    /// Lends the callback both bundles; an empty id gives none. Every failure goes to the error callback.
-    /// </summary>
-    public static Task LoadCardface(
-        string? frameSource, string? artSource, Action<LoadTexture2Return> onDone, Action<string>? onError) =>
-        BundleLoan.Lend(artSource, frameSource, (art, frame) => onDone(new(frame, art)), onError);
-
     /// <summary>A failure is logged, and answered with the placeholder.</summary>
     public Task Apply(CardLayout cl, Action<Texture>? onDone, int resolution)
     {
         var layout = Fill(cl);
-        return LoadCardface(FrameOf(cl), cl.Art, bundles =>
+        return CardGenCache.LoadCardface(FrameOf(cl), cl.Art, bundles =>
         {
             Compose(layout, bundles.Frame, bundles.Art);
             onDone?.Invoke(Gen.Render(resolution, resolution, isFoil: false));

@@ -23,6 +23,8 @@ public static class BuffTools
 /// <summary>A timer counted in turns. The rules themselves time their buffs with slots.</summary>
 public sealed class Buff(int turns)
 {
+    public int turns { get; } = turns;
+
     public int ExpiryTurn { get; private set; }
 
     public void StartBuff(int currentTurn) => ExpiryTurn = currentTurn + turns;

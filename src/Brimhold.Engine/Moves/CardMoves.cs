@@ -4,6 +4,7 @@ namespace Brimhold.Engine.Moves;
 
 public abstract class SingleCardMove(int cardId) : GameMove
 {
+    [JsonProperty(Order = Leading)]
     public int CardId { get; } = cardId;
 
     [JsonIgnore]

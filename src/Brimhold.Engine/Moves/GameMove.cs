@@ -6,6 +6,9 @@ namespace Brimhold.Engine.Moves;
 /// </summary>
 public abstract class GameMove
 {
+    /// <summary>The order of a property that is stored ahead of those of the kinds that inherit it.</summary>
+    private protected const int Leading = -2;
+
     /// <summary>The seat from which the table was showing the board, when it should do so again on replay.</summary>
     public int? ViewPlayerIdx { get; set; }
 

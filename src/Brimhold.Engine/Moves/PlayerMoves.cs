@@ -4,6 +4,7 @@ namespace Brimhold.Engine.Moves;
 
 public abstract class PlayerMove(int playerId) : GameMove
 {
+    [JsonProperty(Order = Leading)]
     public int PlayerId { get; } = playerId;
 
     [JsonIgnore]
@@ -60,8 +61,10 @@ public sealed class CreateCardMove(string cardId, CardLocEnum loc, int playerId)
     }
 
     /// <summary>The text id of a definition.</summary>
+    [JsonProperty(Order = Leading - 1)]
     public string CardId { get; } = cardId;
 
+    [JsonProperty(Order = Leading - 1)]
     public CardLocEnum Loc { get; } = loc;
 }
 

@@ -5,6 +5,8 @@ public static partial class GameLogic
 {
     public const string FireGemId = "fire_gem";
 
+    private const int FirstVersionOfNewerRefill = 170;
+
     public static GameExec Acquire(this GameExec exec, CardId card) => exec.AcquireCard(
         exec.State.CurrentPlayerId, card, CardLocEnum.Discard, AttackLogic.GetCardCost(exec.State, card));
 
@@ -74,12 +76,22 @@ public static partial class GameLogic
         };
     }
 
+    /// <summary>Refills the market row by the rules that the game was started under.</summary>
+    public static GameExec FillMarket(
+        this GameExec exec, bool noUndo, int locIdx, AcquireCardEvent? acquireEvent = null) =>
+        exec.State.RulesVersion < FirstVersionOfNewerRefill
+            ? exec.FillMarketV45(noUndo, locIdx, acquireEvent)
+            : exec.FillMarketV65(noUndo, locIdx, acquireEvent);
+
+    /// <summary>The older rules refill step for step as the newer ones do.</summary>
+    public static GameExec FillMarketV45(this GameExec exec, bool noUndo, int locIdx, AcquireCardEvent? acquireEvent) =>
+        exec.FillMarketV65(noUndo, locIdx, acquireEvent);
+
     /// <summary>
     /// Fills the gaps of the market row, all at one index. The acquire event is enqueued exactly once: after the
     /// first new card has come into view and before it moves, so that the table can animate both together.
     /// </summary>
-    public static GameExec FillMarket(
-        this GameExec exec, bool noUndo, int locIdx, AcquireCardEvent? acquireEvent = null)
+    public static GameExec FillMarketV65(this GameExec exec, bool noUndo, int locIdx, AcquireCardEvent? acquireEvent)
     {
         var gaps = exec.State.TradeRowLength - exec.State.GetLocCards(CardLocs.CenterRow).Length;
         for (; gaps > 0 && exec.State.MarketRefillEnabled; gaps--)

@@ -48,6 +48,8 @@ public static partial class GameLogic
         var source = exec.State.GetCardLocation(cards[0]);
         var trip = new Trip(cards, source, dest, destIndex, timing, noAcquireSound);
         if (!trip.StartsTogether(exec.State)) return exec.MoveGroups(trip);
+
+        if (GameState.LogsEnabled) EngineLog.Info($"GameLogic.MoveCards srcLoc:{source} to {dest}");
         if (trip.GoesNowhere(exec.State)) return exec;
 
         exec = exec.Depart(trip).Travel(trip);

@@ -67,7 +67,10 @@ public sealed partial class TypeNameBinder : ISerializationBinder
 
     private static JsonSerializationException NotAllowed(string? name) => new($"Type {name} is not allowed in JSON");
 
-    /// <summary>Such as <c>Dictionary`2[[A],[B[]]]</c>: each argument runs to its closing bracket.</summary>
-    [GeneratedRegex(@"^(?<definition>[^\[\]]+)\[(,?\[(?<argument>(?>[^\[\]]+|(?<open>\[)|(?<-open>\]))+)\])+\]$")]
+    /// <summary>
+    /// Such as <c>Dictionary`2[[A],[B[]]]</c>. Each argument runs to its closing bracket and gives nothing back, or
+    /// a name full of brackets would take for ever to refuse.
+    /// </summary>
+    [GeneratedRegex(@"^(?<definition>[^\[\]]+)\[(,?\[(?<argument>(?>([^\[\]]|(?<open>\[)|(?<-open>\]))+))\])+\]$")]
     private static partial Regex GenericName();
 }

@@ -1,3 +1,5 @@
+using Brimhold.Engine.Serialization;
+using Newtonsoft.Json;
 using static Brimhold.Engine.Players.PlayerId;
 
 namespace Brimhold.Engine.Tests.Fixtures;
@@ -47,6 +49,10 @@ public sealed class TestMatch
         match.Seat(P3, "Cleo", opponent: P2, next: P2, allies: P1);
         return match;
     }
+
+    /// <summary>A state as text, to compare by value.</summary>
+    public static string Snapshot(GameState state) =>
+        JsonConvert.SerializeObject(SerializeLogic.Save(state), SerializeLogic.JsonSettings);
 
     public void Seat(PlayerId pid, string name, PlayerId opponent, PlayerId next, params PlayerId[] allies) =>
         State = State.WithPlayer(

@@ -46,6 +46,8 @@ public class CombatTests
         Assert.Equal("own", match.Names(match.Offer.GetAttackableCards()));
         match.Mark(own, CardSlot.Expend);
         Assert.Equal("neighbor own", match.Names(match.Offer.GetAttackableCards()));
+        match.Change(P1, ada => ada.With(allies: []));
+        Assert.Equal("own", match.Names(match.Offer.GetAttackableCards()));
     }
 
     [Fact]

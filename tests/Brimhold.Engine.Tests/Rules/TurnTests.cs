@@ -100,6 +100,15 @@ public class TurnTests
         Assert.Empty(match.Notes);
     }
 
+    [Fact]
+    public void An_ai_that_never_ends_its_turn_fails_the_move()
+    {
+        var match = new TestMatch();
+        match.State = match.State.With(timeoutAi: new Ditherer());
+
+        Assert.Throws<RunawayException>(() => match.Make(new TimeoutMove()));
+    }
+
     [Theory]
     [InlineData(1, 2)]
     [InlineData(3, 2)]
@@ -121,5 +130,14 @@ public class TurnTests
         match.Change(P2, bram => bram.AddSlot(new(PlayerSlot.Ai)));
         match.PutBlanks("knife", Hand, P2);
         return match;
+    }
+
+    private sealed class Ditherer : IAi
+    {
+        public bool Internal => false;
+
+        public GameMove[] GetNextMoves(PlayerId player, GameState gs) => [new EndGameMove()];
+
+        public AiRunResult GetAiResult(PlayerId player, GameState gs) => throw new NotSupportedException();
     }
 }

@@ -107,6 +107,20 @@ public class ValidationTests
         Assert.Equal(["eager", "plain"], match.Notes);
     }
 
+    [Theory]
+    [InlineData(PlayAllType.Normal)]
+    [InlineData(PlayAllType.PlayFirst)]
+    public void A_card_named_twice_in_playing_all_is_played_once(PlayAllType type)
+    {
+        var match = new TestMatch();
+        var repeatable = OnPlay(Gold(1)) with { ActivationsPerTurnType = ActivationsPerTurnType.Multiple };
+        var coin = match.Put(Spell("coin", repeatable with { PlayAllType = type }), Hand);
+
+        match.Make(new PlayAllMove([coin, coin]));
+
+        Assert.Equal(1, match.Ada.Gold);
+    }
+
     [Fact]
     public void Emotes_run_out_and_come_back_with_the_next_turn()
     {
@@ -137,11 +151,11 @@ public class ValidationTests
 
     private static void AssertRefused(TestMatch match, GameMove move, string objection)
     {
-        var before = GameStateLogic.DebugDump(match.State);
+        var before = TestMatch.Snapshot(match.State);
 
         var refusal = Assert.Throws<InvalidMoveException>(() => match.Make(move));
 
         Assert.Equal($"Invalid move: {objection}", refusal.Message);
-        Assert.Equal(before, GameStateLogic.DebugDump(match.State));
+        Assert.Equal(before, TestMatch.Snapshot(match.State));
     }
 }

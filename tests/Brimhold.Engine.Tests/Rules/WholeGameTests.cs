@@ -1,6 +1,7 @@
 using Brimhold.Engine.Serialization;
 using Brimhold.Engine.Tests.Fixtures;
 using Newtonsoft.Json;
+using static Brimhold.Engine.Tests.Fixtures.TestMatch;
 
 namespace Brimhold.Engine.Tests.Rules;
 
@@ -71,7 +72,4 @@ public class WholeGameTests
             yield return (move, state = state.ExecuteMove(move));
         }
     }
-
-    private static string Snapshot(GameState state) =>
-        JsonConvert.SerializeObject(SerializeLogic.Save(state), SerializeLogic.JsonSettings);
 }

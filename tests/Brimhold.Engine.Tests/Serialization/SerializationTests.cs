@@ -51,6 +51,18 @@ public class SerializationTests
     }
 
     [Theory]
+    [InlineData(typeof(UseAbilityMove), "CardId AbilityId")]
+    [InlineData(typeof(SpeechBubbleMove), "PlayerId Message")]
+    [InlineData(typeof(PlayCardEmoteMove), "PlayerId Message CardId")]
+    [InlineData(typeof(CreateCardMove), "CardId Loc PlayerId")]
+    public void Stored_fields_keep_their_order_whichever_class_declares_them(Type kind, string fields)
+    {
+        var stored = GameMoveJsonSerializer.ToJObject(OneOfEachKind.Single(kind.IsInstanceOfType));
+
+        Assert.Equal($"$type {fields} ViewPlayerIdx", string.Join(' ', stored.Properties().Select(p => p.Name)));
+    }
+
+    [Theory]
     [InlineData("System.Diagnostics.Process, System")]
     [InlineData("System.IO.FileInfo[], System")]
     [InlineData("System.Collections.Generic.List`1[[System.IO.FileInfo, System]], System")]
@@ -58,6 +70,10 @@ public class SerializationTests
     public void A_type_that_is_not_listed_is_not_read(string name) =>
         Assert.Throws<JsonSerializationException>(() =>
             JsonConvert.DeserializeObject<object>($$"""{ "$type": "{{name}}" }""", SerializeLogic.JsonSettings));
+
+    [Fact(Timeout = 20_000)]
+    public Task A_type_name_full_of_brackets_is_refused_without_hanging() =>
+        Task.Run(() => A_type_that_is_not_listed_is_not_read($"List[[{string.Concat(Enumerable.Repeat("[]", 100))}x"));
 
     [Fact]
     public void Collections_of_listed_types_are_named_and_read_back()

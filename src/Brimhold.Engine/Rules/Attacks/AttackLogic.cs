@@ -1,4 +1,4 @@
-namespace Brimhold.Engine.Rules;
+namespace Brimhold.Engine.Rules.Attacks;
 
 /// <summary>Attacking and damaging champions and heroes, and what a card is worth right now.</summary>
 public static partial class AttackLogic

@@ -1,4 +1,4 @@
-namespace Brimhold.Engine.Rules;
+namespace Brimhold.Engine.Rules.Resolution;
 
 /// <summary>The rules as a card's effect invokes them: with its triggers, and with the card named in the log.</summary>
 public static class EffectsLogic

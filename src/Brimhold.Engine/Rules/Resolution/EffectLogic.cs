@@ -1,4 +1,4 @@
-namespace Brimhold.Engine.Rules;
+namespace Brimhold.Engine.Rules.Resolution;
 
 /// <summary>Runs effects: at once, or from the queue until one of them needs a player's answer.</summary>
 public static class EffectLogic

@@ -1,4 +1,4 @@
-namespace Brimhold.Engine.Rules;
+namespace Brimhold.Engine.Rules.Attacks;
 
 // Who and what can be attacked.
 public static partial class AttackLogic

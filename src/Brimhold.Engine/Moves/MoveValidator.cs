@@ -1,4 +1,4 @@
-namespace Brimhold.Engine.Rules;
+namespace Brimhold.Engine.Moves;
 
 /// <summary>
 /// Holds a move against what <see cref="GameStateLogic.GetInput"/> would offer, but works out only the part of

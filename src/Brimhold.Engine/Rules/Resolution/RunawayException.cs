@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Brimhold.Engine.Rules;
+namespace Brimhold.Engine.Rules.Resolution;
 
 /// <summary>A move that would never finish, because its effects keep causing one another or an AI plays on.</summary>
 public sealed class RunawayException(string message) : Exception(message)

@@ -9,8 +9,7 @@ public static class AbilityLogic
         return (ability.ActivatableCondition is null ? !progress.IsActivated : progress.IsActivatable)
             && !state.HasSlot(card, CardSlot.Disabled)
             && AbilityCostLogic.IsPayable(ability.Cost, state, card)
-            && (ability.Condition is ConstExpression { Value: true }
-                || ability.Condition.Execute(state, state.ContextOf(card)));
+            && (ability.Condition is ConstExpression { Value: true } || ability.MeetsCondition(card, state));
     }
 
     public static bool HasTrigger(this Ability ability, string trigger, GameState? state = null)
@@ -29,4 +28,11 @@ public static class AbilityLogic
     public static bool IsSacrifice(this Ability ability) => ability.Cost is SacrificeCost;
 
     public static bool HasTag(this Ability ability, string tag) => ability.Tags.Contains(tag);
+
+    /// <summary>A condition may ask which abilities are useable, and so come round to itself.</summary>
+    private static bool MeetsCondition(this Ability ability, CardId card, GameState state)
+    {
+        RunawayException.ThrowIfNestedTooDeep();
+        return ability.Condition.Execute(state, state.ContextOf(card));
+    }
 }

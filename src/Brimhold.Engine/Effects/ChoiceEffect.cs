@@ -38,4 +38,7 @@ public sealed record ChoiceEffect(Choice[] Choices, string upperTitle = "", stri
 {
     public Choice[] GetAvailableChoices(GameState state) =>
         Array.FindAll(Choices, choice => choice.Condition.Execute(state, EffectContext.Empty));
+
+    internal bool HasAnswer(GameState state, EffectContext context) =>
+        Choices.Any(choice => choice.Condition.Execute(state, context));
 }

@@ -22,9 +22,7 @@ public sealed record FuncEffect : BaseSimpleEffect
 }
 
 /// <summary>Effects in a row, which the rules can pause at a member that needs the player.</summary>
-public sealed record SequenceEffect(params Effect[] Sequence) : Effect
-{
-}
+public sealed record SequenceEffect(params Effect[] Sequence) : Effect;
 
 /// <summary>Simple effects in a row; it never pauses.</summary>
 public sealed record SimpleSeqEffect(params BaseSimpleEffect[] Effects) : BaseSimpleEffect

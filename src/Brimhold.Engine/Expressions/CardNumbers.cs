@@ -70,7 +70,7 @@ public sealed record DiscardCostExpression : IntCardExpression
         AttackLogic.GetDiscardCost(state, card);
 }
 
-public sealed record DictionaryEvalItem(string Id, IntCardExpression Expression);
+public sealed record DictionaryEvalItem(string Id, IntCardExpression expression);
 
 /// <summary>A table of what each card is worth, by definition id.</summary>
 public sealed record DictionaryEval : IntCardExpression
@@ -78,7 +78,7 @@ public sealed record DictionaryEval : IntCardExpression
     private readonly Dictionary<string, IntCardExpression> _evals;
 
     public DictionaryEval(DictionaryEvalItem[] items, IntCardExpression fallback) =>
-        (_evals, Default) = (items.ToDictionary(item => item.Id, item => item.Expression), fallback);
+        (_evals, Default) = (items.ToDictionary(item => item.Id, item => item.expression), fallback);
 
     public IReadOnlyDictionary<string, IntCardExpression> Evals => _evals;
 

@@ -62,8 +62,12 @@ public sealed record PlayerSlotsCount(PlayerExpression Player, string SlotKey) :
 /// <summary>The summed values of a player's slots of one key.</summary>
 public record SumIntSlotsExpression(PlayerExpression Player, string SlotKey) : IntExpression
 {
-    public override int Execute(GameState state, EffectContext context) =>
-        Player.GetState(state, context).SumSlots(SlotKey, state, context);
+    public override int Execute(GameState state, EffectContext context)
+    {
+        // A slot's value may itself be a sum of slots.
+        RunawayException.ThrowIfNestedTooDeep();
+        return Player.GetState(state, context).SumSlots(SlotKey, state, context);
+    }
 }
 
 /// <summary>A value as a player's slots of one key modify it.</summary>

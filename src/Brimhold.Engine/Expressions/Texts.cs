@@ -26,8 +26,8 @@ public sealed record SwitchString(IntExpression IntExpression, ValueItem[] Items
 {
     public override string Execute(GameState state, EffectContext context)
     {
-        var match = Array.Find(Items, item => item.Value == IntExpression.Execute(state, context));
-        return match?.StringExpression?.Execute(state, context) ?? "";
+        var match = Array.Find(Items, item => item.value == IntExpression.Execute(state, context));
+        return match?.stringExpression?.Execute(state, context) ?? "";
     }
 }
 

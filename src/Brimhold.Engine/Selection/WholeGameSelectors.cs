@@ -40,7 +40,11 @@ public sealed record HealthSelector(int Min, int Max) : WholeGameSelector
 
 public sealed record FactionSelector(string Faction) : WholeGameSelector
 {
-    protected override bool Matches(GameState state, CardId card) => state.HasFaction(card, Parse(Faction));
+    private readonly Faction _parsed = Parse(Faction);
+
+    public string Faction { get; } = Faction;
+
+    protected override bool Matches(GameState state, CardId card) => state.HasFaction(card, _parsed);
 
     /// <summary>A text that is not exactly a faction's name gives a value that no card has.</summary>
     internal static Faction Parse(string name) =>

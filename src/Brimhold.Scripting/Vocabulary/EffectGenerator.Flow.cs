@@ -48,8 +48,7 @@ public static partial class EffectGenerator
     public static ValueItem ValueItem(int value, BaseSimpleEffect simpleEffect, BoolExpression? condition = null) =>
         new(value, simpleEffect, condition);
 
-    public static ValueItem ValueItem(int value, StringExpression stringExpression) =>
-        new(value, Effect: null, StringExpression: stringExpression);
+    public static ValueItem ValueItem(int value, StringExpression stringExpression) => new(value, stringExpression);
 
     public static ValueCardItem ValueCardItem(int value, CardEffect simpleEffect, BoolExpression? condition = null) =>
         new(value, simpleEffect, condition);

@@ -36,8 +36,8 @@ public sealed class ExpressionTests
     {
         { new FormatStringExpression("{gold} {0} {4} {0:x}", Text("a")), "{gold} a {4} {0:x}" },
         { new FormatStringExpression("\"{0}\"", Text(@"say ""hi""\n")), "\"say \"hi\"\n\"" },
-        { new SwitchString(Const(2), [new(1, null, null, Text("one")), new(2, null, null, Text("two"))]), "two" },
-        { new SwitchString(Const(3), [new(1, null, null, Text("one"))]), "" },
+        { new SwitchString(Const(2), [new(1, Text("one")), new(2, Text("two"))]), "two" },
+        { new SwitchString(Const(3), [new(1, Text("one"))]), "" },
         { GetCardName(Current(Hand)), "seal" },
         { GetCardName(Current(Discard)), "" },
         { GetGender(Me), "female" },

@@ -23,7 +23,19 @@ public sealed class FlowTests
         { new CountCardsToIntEffect(new SequenceIntEffect([Noted("x"), Noted("y")])).Select(MyHand), "x y x y x y" },
         { new MultiplyIntEffect(Const(2), Noted("x")).apply(Const(2)), "x x x x" },
         { Saved(MyHand).seq(Saved(MyHand.take(1))).seq(NoteTargets("").Select(SelectSavedTargets("k"))), "a" },
+        { new SimpleAddEffect(Note("2")).seq(new SimplePushEffect(Note("1"))), "1 2" },
+        { new ReverseTargetsCardsEffect(NoteTargets("")).Select(MyHand), "cba" },
+        { new RepeatWithCountEffect(MyHand.count(), Note("x")), "x x x" },
+        { new EffectByIntExpressionEffect(Const(1), [Note("first"), Note("second")]), "second" },
     };
+
+    public static TheoryData<BoolExpression> Circular =>
+    [
+        IsAbilityAvailable("wise"),
+        Current(InPlay).Where(HasTagCard("wise")).count().gte(1),
+        SumIntSlots(new(), "echo").gte(1),
+        MinCost(1).count().gte(1),
+    ];
 
     [Theory]
     [MemberData(nameof(Orders))]
@@ -92,19 +104,25 @@ public sealed class FlowTests
     }
 
     [Fact]
-    public void Story_effects_tell_the_table_and_leave_the_game_alone()
+    public void A_choice_whose_options_are_all_ruled_out_is_passed_over()
     {
-        var before = _match.State = _match.State.SetCounter("tide", 4);
+        var ruledOut = new Choice("option", Note("chosen"), ConstBool(false), tags: null);
 
-        _match.Run(new SimpleSeqEffect(
-            new AnimateGenericCounterEffect("tide", Overall: 9, Stages: [3], Death: 9, Delta: 1),
-            new ShowSpeechBubbleEffect(new(BoardPlayerEnum.Opponent), new IntToStringExpression(GetCounter("tide"))),
-            new WaitForClickEffect("Yours", "Theirs", Wait: false)));
+        _match.Run(Note("before").seq(new SequenceEffect(new ChoiceEffect([ruledOut]), Note("after"))));
 
-        Assert.Same(before, _match.State);
-        Assert.Equal(4, Assert.IsType<AnimateGenericCounterEvent>(_match.Events[0]).Current);
-        Assert.True(_match.Events[1] is SpeechBubbleEvent { Message: "4", Player.IntValue: 2, WaitForClick: true });
-        Assert.True(_match.Events[2] is MessageEvent("Yours", "Theirs", { IntValue: 1 }, false));
+        Assert.Equal(("before after", null), (string.Join(' ', _match.Notes), _match.Prompt));
+    }
+
+    [Theory]
+    [MemberData(nameof(Circular))]
+    public void A_question_that_asks_itself_fails_instead_of_ending_the_program(BoolExpression question)
+    {
+        _match.Put(Champion("sage", 1, ByHand(Gold(1)) with { Tags = ["wise"], Condition = question }), InPlay);
+        var discount = new CardSlot(CardSlot.CostChange, null) { SelectorValue = MinCost(1) };
+        _match.Mark(_match.Put(Spell("riddle"), Deck), discount);
+        _match.Change(PlayerId.P1, ada => ada.AddSlot(PlayerSlot.NewIntSlot("echo", SumIntSlots(new(), "echo"))));
+
+        Assert.Throws<RunawayException>(() => _match.Offer);
     }
 
     private static RepeatEffect Noted(string text) => new(Note(text));

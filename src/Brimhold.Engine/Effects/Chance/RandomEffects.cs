@@ -5,8 +5,8 @@ public sealed record RandomEffect(ValueItem[] Items) : BaseSimpleEffect
 {
     public override GameExec Execute(GameExec exec, EffectContext context)
     {
-        var available = Array.FindAll(Items, item => item.Condition.Execute(exec.State, context));
-        var rolled = exec.PickWeighted(available, item => item.Value, out var pick);
+        var available = Array.FindAll(Items, item => item.condition.Execute(exec.State, context));
+        var rolled = exec.PickWeighted(available, item => item.value, out var pick);
         return pick.Run(rolled, context);
     }
 }
@@ -16,9 +16,9 @@ public sealed record ApplyRandomEffectCardEffect(ValueCardItem[] Items) : EachCa
 {
     protected override GameExec Apply(GameExec exec, EffectContext context, CardId card)
     {
-        var available = Array.FindAll(Items, item => item.Condition.Execute(exec.State, context));
-        var rolled = exec.PickWeighted(available, item => item.Value, out var pick);
-        return pick.CardEffect.Execute(rolled, context, [card]);
+        var available = Array.FindAll(Items, item => item.condition.Execute(exec.State, context));
+        var rolled = exec.PickWeighted(available, item => item.value, out var pick);
+        return pick.cardEffect.Execute(rolled, context, [card]);
     }
 }
 
@@ -45,7 +45,7 @@ public sealed record RandomCardEffect(CardEffect Effect, IntExpression Count) : 
 }
 
 /// <summary>Each target rolls 0 to 99 and succeeds on a roll of at most <paramref name="Probability"/>.</summary>
-public sealed record ProbabilityCardEffect(IntExpression Probability, CardEffect Effect, CardEffect FailEffect)
+public sealed record ProbabilityCardEffect(IntExpression Probability, CardEffect effect, CardEffect failEffect)
     : CardEffect
 {
     public override GameExec Execute(GameExec exec, EffectContext context, ImmutableArray<CardId> targets)
@@ -59,8 +59,8 @@ public sealed record ProbabilityCardEffect(IntExpression Probability, CardEffect
         }
 
         if (lucky.Count > 0)
-            exec = Effect.Execute(exec, context, [.. lucky]);
-        return unlucky.Count > 0 ? FailEffect.Execute(exec, context, [.. unlucky]) : exec;
+            exec = effect.Execute(exec, context, [.. lucky]);
+        return unlucky.Count > 0 ? failEffect.Execute(exec, context, [.. unlucky]) : exec;
     }
 }
 
@@ -73,12 +73,8 @@ public sealed record NextRandomEffect : BaseSimpleEffect
 /// <summary>Offers a choice between one random option of each list.</summary>
 public sealed record RandomChoiceEffect(Choice[] ListA, Choice[] ListB) : BaseSimpleEffect
 {
-    public override GameExec Execute(GameExec exec, EffectContext context)
-    {
-        List<Choice> drawn = [];
-        var state = exec.State
-            .RandomInt(0, ListA.Length, index => drawn.Add(ListA[index]))
-            .RandomInt(0, ListB.Length, index => drawn.Add(ListB[index]));
-        return exec.With(state).PushEffect(state.CurrentPlayerId, new ChoiceEffect([.. drawn]), context);
-    }
+    public override GameExec Execute(GameExec exec, EffectContext context) => exec
+        .Roll(0, ListA.Length, out var a)
+        .Roll(0, ListB.Length, out var b)
+        .RunNext(new ChoiceEffect([ListA[a], ListB[b]]), context);
 }

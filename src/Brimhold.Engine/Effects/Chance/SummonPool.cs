@@ -1,6 +1,6 @@
 namespace Brimhold.Engine.Effects.Chance;
 
-public sealed record SummonPoolItem(int Cost, int Quantity, int RandomWeight, BaseSimpleEffect Effect)
+public sealed record SummonPoolItem(int cost, int quantity, int randomWeight, BaseSimpleEffect effect)
 {
     public SummonPoolItem Dupe() => this with { };
 }
@@ -17,19 +17,19 @@ public sealed record SummonPool(SummonPoolItem[] Items) : BaseIntEffect
         var points = value;
         while (true)
         {
-            pool.RemoveAll(item => item.Quantity <= 0 || item.Cost > points);
-            if (pool.Sum(item => item.RandomWeight) <= 0)
+            pool.RemoveAll(item => item.quantity <= 0 || item.cost > points);
+            if (pool.Sum(item => item.randomWeight) <= 0)
                 return exec;
 
             // The same entry may be listed twice, so entries are told apart by their place.
-            exec = exec.PickWeighted([.. pool.Index()], entry => entry.Item.RandomWeight, out var pick);
+            exec = exec.PickWeighted([.. pool.Index()], entry => entry.Item.randomWeight, out var pick);
             var (place, chosen) = pick;
             exec = Summon(exec, chosen, context.EffectSource);
-            pool[place] = chosen with { Quantity = chosen.Quantity - 1, RandomWeight = chosen.RandomWeight - 1 };
-            points -= chosen.Cost;
+            pool[place] = chosen with { quantity = chosen.quantity - 1, randomWeight = chosen.randomWeight - 1 };
+            points -= chosen.cost;
         }
     }
 
     private static GameExec Summon(GameExec exec, SummonPoolItem item, CardId? source) =>
-        item.Effect.Execute(exec, EffectContext.FromSource(source, exec.State.GetCardController(source)));
+        item.effect.Execute(exec, EffectContext.FromSource(source, exec.State.GetCardController(source)));
 }

@@ -14,16 +14,21 @@ public sealed record SimplePushEffect(Effect Effect) : BaseSimpleEffect
 }
 
 /// <summary>Puts an effect at the back of the current player's queue.</summary>
-public record AddEffect(Effect Effect) : BaseSimpleEffect
+public sealed record AddEffect(Effect Effect) : BaseSimpleEffect
 {
-    public override GameExec Execute(GameExec exec, EffectContext context) =>
-        exec.AddEffect(exec.State.CurrentPlayerId, Effect, context);
+    public override GameExec Execute(GameExec exec, EffectContext context) => exec.RunLast(Effect, context);
 }
 
-public sealed record SimpleAddEffect(Effect Effect) : AddEffect(Effect);
+public sealed record SimpleAddEffect(BaseSimpleEffect Effect) : BaseSimpleEffect
+{
+    public override GameExec Execute(GameExec exec, EffectContext context) => exec.RunLast(Effect, context);
+}
 
 internal static class CurrentQueue
 {
     public static GameExec RunNext(this GameExec exec, Effect effect, EffectContext context) =>
         exec.PushEffect(exec.State.CurrentPlayerId, effect, context);
+
+    public static GameExec RunLast(this GameExec exec, Effect effect, EffectContext context) =>
+        exec.AddEffect(exec.State.CurrentPlayerId, effect, context);
 }

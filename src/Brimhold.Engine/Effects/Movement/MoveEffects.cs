@@ -6,6 +6,10 @@ namespace Brimhold.Engine.Effects.Movement;
 /// <param name="Player">Whose pile it is; none for a shared one.</param>
 public sealed record MoveToLocCardsEffect(CardLocEnum Loc, PlayerExpression? Player, int Dest = 0) : CardEffect
 {
+    public MoveToLocCardsEffect(CardLocEnum loc) : this(loc, new PlayerExpression())
+    {
+    }
+
     public override GameExec Execute(GameExec exec, EffectContext context, ImmutableArray<CardId> targets)
     {
         var state = exec.State;

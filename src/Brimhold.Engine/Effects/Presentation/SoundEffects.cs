@@ -4,7 +4,7 @@ public sealed record PlaySoundEffect(string SoundFullPath, MixerType Mixertype) 
 {
     protected override GameEvent Announce(GameState state, EffectContext context)
     {
-        EngineLog.Warning($"Play sound {SoundFullPath}");
+        if (EngineLog.IsHeard) EngineLog.Warning($"Play sound {SoundFullPath}");
         return new PlaySoundEvent(SoundFullPath, Mixertype);
     }
 }

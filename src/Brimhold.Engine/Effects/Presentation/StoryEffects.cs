@@ -1,16 +1,17 @@
 namespace Brimhold.Engine.Effects.Presentation;
 
-/// <param name="WaitForClick">True unless given.</param>
 /// <param name="Delay">How many seconds the bubble stays.</param>
 public sealed record ShowSpeechBubbleEffect(
     PlayerExpression Player, StringExpression Text, BoolExpression? WaitForClick = null, float Delay = 5)
     : AnnouncingEffect
 {
+    public BoolExpression WaitForClick { get; } = WaitForClick ?? BoolExpression.True;
+
     protected override GameEvent Announce(GameState state, EffectContext context) => new SpeechBubbleEvent
     {
         Message = Text.Execute(state, context),
         Player = Player.GetSinglePlayer(state, context),
-        WaitForClick = WaitForClick?.Execute(state, context) ?? true,
+        WaitForClick = WaitForClick.Execute(state, context),
         Delay = Delay,
     };
 }

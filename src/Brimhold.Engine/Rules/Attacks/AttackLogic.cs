@@ -20,10 +20,16 @@ public static partial class AttackLogic
     }
 
     /// <summary>The slot's number, or else the printed cost of the first card that it selects.</summary>
-    public static int GetDiscount(GameState state, CardSlot slot) =>
-        slot.IntValue ?? (slot.SelectorValue?.GetCards(EffectContext.Empty, state) is [var card, ..]
+    public static int GetDiscount(GameState state, CardSlot slot)
+    {
+        if (slot.IntValue is { } amount) return amount;
+
+        // The selector may ask for the very cost that this slot changes.
+        RunawayException.ThrowIfNestedTooDeep();
+        return slot.SelectorValue?.GetCards(EffectContext.Empty, state) is [var card, ..]
             ? GetCardPrintedCost(state, card)
-            : throw new InvalidOperationException("A cost change needs a number or a card to take it from"));
+            : throw new InvalidOperationException("A cost change needs a number or a card to take it from");
+    }
 
     public static int GetCardPrintedCost(GameState state, CardId card) => state.GetCardDef(card).AcquireCost;
 

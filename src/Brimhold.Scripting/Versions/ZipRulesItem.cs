@@ -1,5 +1,5 @@
-using Brimhold.Engine;
 using System.IO.Compression;
+using Brimhold.Engine;
 using Brimhold.Scripting.Hosting;
 using MoonSharp.Interpreter.Loaders;
 

@@ -1,3 +1,4 @@
+using Brimhold.Client.Ui.Theming;
 using Brimhold.Desktop;
 
 if (args is not ([] or ["--data-dir", not ""]))
@@ -6,4 +7,8 @@ if (args is not ([] or ["--data-dir", not ""]))
     return 2;
 }
 
-return DesktopHost.Run(new() { DataFolder = args.LastOrDefault() }, host => host.RunUntilQuit());
+return DesktopHost.Run(new() { DataFolder = args.LastOrDefault() }, host =>
+{
+    Renderer.Current.Background = Palette.Ink;
+    host.RunUntilQuit();
+});

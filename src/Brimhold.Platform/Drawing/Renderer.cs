@@ -10,12 +10,15 @@ public sealed class Renderer
 
     public static Renderer Current => Runtime.Shared<Renderer>();
 
+    /// <summary>What shows where nothing is drawn while no camera is on, as before the first scene arrives.</summary>
+    public Color Background { get; set; } = Color.Black;
+
     public void Draw(SKCanvas canvas)
     {
         var camera = Camera.Main;
         var behindWorld = SortLayers();
 
-        canvas.Clear((camera?.Background ?? Color.Black).ToSkia());
+        canvas.Clear((camera?.Background ?? Background).ToSkia());
         DrawLayers(canvas, 0, behindWorld);
         if (camera is not null)
             _world.Draw(canvas, camera);

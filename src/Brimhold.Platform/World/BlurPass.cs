@@ -24,12 +24,21 @@ internal sealed class BlurPass
             _blurring.ImageFilter = SKImageFilter.CreateBlur(radius / Shrink, radius / Shrink, SKShaderTileMode.Clamp);
         _radius = radius;
 
-        using var sharp = screen.Snapshot();
-        var small = new SKImageInfo(sharp.Width / Shrink + 1, sharp.Height / Shrink + 1);
-        using var shrunk = Redraw(sharp, small, screen.Context, _replacing);
-        using var blurred = Redraw(shrunk, small, screen.Context, _blurring);
-        canvas.DrawImage(blurred, sharp.Info.Rect, Smooth, _replacing);
+        // The picture of the screen is let go before the screen is drawn on again, which would have to copy it.
+        SKImage shrunk;
+        SKRect whole;
+        using (var sharp = screen.Snapshot())
+        {
+            whole = sharp.Info.Rect;
+            shrunk = Redraw(sharp, SmallerBy(sharp), screen.Context, _replacing);
+        }
+
+        using (shrunk)
+        using (var blurred = Redraw(shrunk, shrunk.Info, screen.Context, _blurring))
+            canvas.DrawImage(blurred, whole, Smooth, _replacing);
     }
+
+    private static SKImageInfo SmallerBy(SKImage image) => new(image.Width / Shrink + 1, image.Height / Shrink + 1);
 
     private static SKImage Redraw(SKImage image, SKImageInfo size, GRRecordingContext? gpu, SKPaint paint)
     {

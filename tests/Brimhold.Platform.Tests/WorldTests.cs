@@ -94,6 +94,21 @@ public sealed class WorldTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    [Fact]
+    public void A_light_brightens_what_lies_within_its_range_and_only_while_it_is_on()
+    {
+        var grey = new Color(0.2f, 0.2f, 0.2f);
+        Patch(grey).Object.Scaled(4).Spawn();
+        var torch = new Light { Range = 4, Color = new(1, 0.8f, 0.4f) }.At(0, 0.5f).Spawn();
+
+        var (middle, rim, beyond) = (Seen(Vector3.Zero)[0], Seen(3 * Vector3.UnitX)[0], Seen(5 * Vector3.UnitX)[0]);
+        Assert.True(middle.R > rim.R && rim.R > grey.R && middle.R > middle.B);
+        Assert.Equal(grey.R, beyond.R, 2);
+
+        torch.Object.Active = false;
+        Assert.Equal([grey.R], Seen(Vector3.Zero).Select(color => MathF.Round(color.R, 2)));
+    }
+
     private static Quad Patch(Color color) => new() { Color = color, Size = new(4) };
 
     private static Texture Halves(Color left, Color right) => Texture.Paint(64, 64, canvas =>

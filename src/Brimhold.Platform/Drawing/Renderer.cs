@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Brimhold.Platform.Drawing;
 
 /// <summary>Stacks the screen layers and the world into a picture, and tells what lies under a point of it.</summary>
-public sealed class Renderer
+public sealed class Renderer : IDisposable
 {
     private readonly List<IScreenLayer> _layers = [];
     private readonly WorldView _world = new();
@@ -24,6 +24,8 @@ public sealed class Renderer
             _world.Draw(canvas, camera);
         DrawLayers(canvas, behindWorld, _layers.Count);
     }
+
+    public void Dispose() => _world.Dispose();
 
     public SceneObject? HitTest(Vector2 screenPoint)
     {

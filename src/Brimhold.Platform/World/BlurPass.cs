@@ -5,7 +5,7 @@ namespace Brimhold.Platform.World;
 /// <summary>
 /// Blurs what has been drawn so far. It works on a small copy, which a blur hides and software GL can afford.
 /// </summary>
-internal sealed class BlurPass
+internal sealed class BlurPass : IDisposable
 {
     private const int Shrink = 4;
 
@@ -14,6 +14,9 @@ internal sealed class BlurPass
     private readonly SKPaint _blurring = new() { BlendMode = SKBlendMode.Src };
     private readonly SKPaint _replacing = new() { BlendMode = SKBlendMode.Src };
     private float _radius;
+
+    /// <summary>Kept from frame to frame while the screen keeps its size and its graphics context.</summary>
+    private (SKSurface Shrunk, SKSurface Blurred, nint Gpu)? _scratch;
 
     public void Apply(SKCanvas canvas, float radius)
     {
@@ -25,25 +28,42 @@ internal sealed class BlurPass
         _radius = radius;
 
         // The picture of the screen is let go before the screen is drawn on again, which would have to copy it.
-        SKImage shrunk;
         SKRect whole;
+        SKSurface shrunk, blurred;
         using (var sharp = screen.Snapshot())
         {
             whole = sharp.Info.Rect;
-            shrunk = Redraw(sharp, SmallerBy(sharp), screen.Context, _replacing);
+            (shrunk, blurred) = Scratch(screen, new(sharp.Width / Shrink + 1, sharp.Height / Shrink + 1));
+            shrunk.Canvas.DrawImage(sharp, shrunk.Canvas.LocalClipBounds, Smooth, _replacing);
         }
 
-        using (shrunk)
-        using (var blurred = Redraw(shrunk, shrunk.Info, screen.Context, _blurring))
-            canvas.DrawImage(blurred, whole, Smooth, _replacing);
+        using (var small = shrunk.Snapshot())
+            blurred.Canvas.DrawImage(small, blurred.Canvas.LocalClipBounds, Smooth, _blurring);
+        using (var small = blurred.Snapshot())
+            canvas.DrawImage(small, whole, Smooth, _replacing);
     }
 
-    private static SKImageInfo SmallerBy(SKImage image) => new(image.Width / Shrink + 1, image.Height / Shrink + 1);
+    public void Dispose() => DropScratch();
 
-    private static SKImage Redraw(SKImage image, SKImageInfo size, GRRecordingContext? gpu, SKPaint paint)
+    private (SKSurface, SKSurface) Scratch(SKSurface screen, SKImageInfo size)
     {
-        using var surface = gpu is null ? SKSurface.Create(size) : SKSurface.Create(gpu, budgeted: true, size);
-        surface.Canvas.DrawImage(image, size.Rect, Smooth, paint);
-        return surface.Snapshot();
+        var gpu = screen.Context;
+        var (handle, shape) = (gpu?.Handle ?? 0, size.Size);
+        if (_scratch is { } kept && kept.Gpu == handle && kept.Shrunk.Canvas.DeviceClipBounds.Size == shape)
+            return (kept.Shrunk, kept.Blurred);
+
+        DropScratch();
+        _scratch = (Make(gpu, size), Make(gpu, size), handle);
+        return (_scratch.Value.Shrunk, _scratch.Value.Blurred);
+    }
+
+    private static SKSurface Make(GRRecordingContext? gpu, SKImageInfo size) =>
+        gpu is null ? SKSurface.Create(size) : SKSurface.Create(gpu, budgeted: true, size);
+
+    private void DropScratch()
+    {
+        _scratch?.Shrunk.Dispose();
+        _scratch?.Blurred.Dispose();
+        _scratch = null;
     }
 }

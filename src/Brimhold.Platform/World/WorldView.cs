@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Brimhold.Platform.World;
 
 /// <summary>Paints the flats from back to front as a camera sees them, and finds what a ray meets first.</summary>
-internal sealed class WorldView
+internal sealed class WorldView : IDisposable
 {
     private readonly List<Flat> _flats = [];
     private readonly List<BoxCollider> _colliders = [];
@@ -30,6 +30,8 @@ internal sealed class WorldView
             Draw(canvas, _placed[next++]);
         canvas.Restore();
     }
+
+    public void Dispose() => _blur.Dispose();
 
     /// <summary>
     /// The highest layer wins, then the nearest; a flat that takes the pointer beats a box around it.

@@ -7,6 +7,7 @@ Dictionary<string, Func<string[], int>> commands = new()
     ["frames"] = FramesBenchmark.Run,
     ["input"] = InputProbe.Run,
     ["menus"] = FramesBenchmark.RunMenu,
+    ["moves"] = MovesBenchmark.Run,
     ["saves"] = SaveKillTrial.Run,
 };
 

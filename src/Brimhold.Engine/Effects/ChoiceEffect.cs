@@ -39,6 +39,7 @@ public sealed record ChoiceEffect(Choice[] Choices, string upperTitle = "", stri
     public Choice[] GetAvailableChoices(GameState state) =>
         Array.FindAll(Choices, choice => choice.Condition.Execute(state, EffectContext.Empty));
 
-    internal bool HasAnswer(GameState state, EffectContext context) =>
-        Choices.Any(choice => choice.Condition.Execute(state, context));
+    /// <summary>Tested as the table tests it, or a choice could wait for an option that is never offered.</summary>
+    internal bool HasAnswer(GameState state) =>
+        Array.Exists(Choices, choice => choice.Condition.Execute(state, EffectContext.Empty));
 }

@@ -103,12 +103,17 @@ public sealed class FlowTests
         Assert.Equal(PlayerId.P2, _match.State.CurrentPlayerId);
     }
 
-    [Fact]
-    public void A_choice_whose_options_are_all_ruled_out_is_passed_over()
-    {
-        var ruledOut = new Choice("option", Note("chosen"), ConstBool(false), tags: null);
+    // The table offers the options that hold without the effect's context, so only those count.
+    public static TheoryData<BoolExpression> RuledOut => [ConstBool(false), new HasSource("oracle")];
 
-        _match.Run(Note("before").seq(new SequenceEffect(new ChoiceEffect([ruledOut]), Note("after"))));
+    [Theory]
+    [MemberData(nameof(RuledOut))]
+    public void A_choice_whose_options_are_all_ruled_out_is_passed_over(BoolExpression condition)
+    {
+        var ruledOut = new Choice("option", Note("chosen"), condition, tags: null);
+        var oracle = _match.Put(Spell("oracle"), InPlay);
+
+        _match.Run(Note("before").seq(new SequenceEffect(new ChoiceEffect([ruledOut]), Note("after"))), oracle);
 
         Assert.Equal(("before after", null), (string.Join(' ', _match.Notes), _match.Prompt));
     }

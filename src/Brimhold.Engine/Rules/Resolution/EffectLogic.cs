@@ -69,7 +69,7 @@ public static class EffectLogic
                 targeted, targeted.Selector.GetCards(context, state).Keep(state, IsTargetable), context),
             PromptSplitCardsEffect split when split.Selector.GetCards(context, state).IsEmpty =>
                 split.Effect1.Execute(exec, context.WithTargets([]), []),
-            ChoiceEffect choice when !choice.HasAnswer(state, context) => exec,
+            ChoiceEffect choice when !choice.HasAnswer(state) => exec,
             ChoiceEffect or PromptSplitCardsEffect or BrowseCardsEffect => null,
             DragCardToLocEffect or TutorialEffect => null,
             _ => throw Unknown(item.Effect),

@@ -12,7 +12,8 @@ public sealed class ImmutableTwoStack<T> : IEnumerable<T>
 
     private ImmutableTwoStack(Node? front, Node? back) => (_front, _back) = (front, back);
 
-    public bool IsEmpty => _front is null && _back is null;
+    // The front is empty only when the whole queue is, so that the head is always at hand.
+    public bool IsEmpty => _front is null;
 
     /// <summary>The item that leaves next.</summary>
     public T Peek() => Head().Item;
@@ -21,12 +22,14 @@ public sealed class ImmutableTwoStack<T> : IEnumerable<T>
 
     public ImmutableTwoStack<T> Enqueue(T t) => IsEmpty ? Push(t) : new(_front, new Node(t, _back));
 
+    /// <summary>When the front runs out, the items enqueued since turn round to form the new front.</summary>
     public ImmutableTwoStack<T> Pop(out T t)
     {
         var head = Head();
-        var back = _front is null ? null : _back;
         t = head.Item;
-        return head.Next is null && back is null ? Empty : new(head.Next, back);
+        return head.Next is not null ? new(head.Next, _back)
+            : _back is not null ? new(Reverse(_back), null)
+            : Empty;
     }
 
     public IEnumerator<T> GetEnumerator()
@@ -40,14 +43,13 @@ public sealed class ImmutableTwoStack<T> : IEnumerable<T>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private Node Head() =>
-        _front ?? Reverse(_back) ?? throw new InvalidOperationException("Pop() called on empty stack");
+    private Node Head() => _front ?? throw new InvalidOperationException("Pop() called on empty stack");
 
-    private static Node? Reverse(Node? stack)
+    private static Node Reverse(Node stack)
     {
         Node? reversed = null;
-        for (; stack is not null; stack = stack.Next) reversed = new Node(stack.Item, reversed);
-        return reversed;
+        for (Node? rest = stack; rest is not null; rest = rest.Next) reversed = new Node(rest.Item, reversed);
+        return reversed!;
     }
 
     private sealed class Node(T item, Node? next)

@@ -1,27 +1,33 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brimhold.Engine.Tests.Fixtures;
+using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.SetUp;
+using Brimhold.Scripting.Versions;
 
 namespace Brimhold.Benchmarks;
 
 /// <summary>
 /// Plays whole games by random legal moves, as the AI's search does: it asks what the player may do, picks one
-/// move and applies it. Only those two steps are timed and weighed; setting up each game is not.
+/// move and applies it. Only those two steps are timed and weighed; dealing the tables is not.
 /// </summary>
 internal static class MovesBenchmark
 {
     /// <summary>A game that has not ended by then is a game that random play will not end.</summary>
     private const int MaxMovesInAGame = 5_000;
 
-    /// <summary>The games to play. The cards written in C# for the engine's tests stand in for the base set.</summary>
-    private static GameState NewGame(int seed) => SampleGame.Start(seed).State;
+    private const int Tables = 16;
+
+    private const string BaseSetScript = "start/aivsai";
 
     public static int Run(string[] arguments)
     {
         var seconds = arguments is [var given, ..] ? double.Parse(given, CultureInfo.InvariantCulture) : 10;
-        Play(TimeSpan.FromSeconds(Math.Min(2, seconds)));
-        var played = Play(TimeSpan.FromSeconds(seconds));
+        var (cards, deal) = ChooseCards();
+        Play(deal, TimeSpan.FromSeconds(Math.Min(2, seconds)));
+        var played = Play(deal, TimeSpan.FromSeconds(seconds));
 
+        Figures.Print("cards", cards);
         Figures.Print("games", played.Games);
         Figures.Print("moves", played.Moves);
         Figures.Print("moves/s", played.Moves / played.Time.TotalSeconds);
@@ -29,10 +35,31 @@ internal static class MovesBenchmark
         return 0;
     }
 
-    private static Played Play(TimeSpan budget)
+    /// <summary>The shipped base set when the packaged rules hold it, else the cards of the engine's tests.</summary>
+    private static (string Name, Func<int, GameState> Deal) ChooseCards()
     {
+        var packaged = new FolderResources(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
+        var rules = new ResourcesRulesItem(packaged);
+        return rules.LoadContent(BaseSetScript) is { } script
+            ? ("base set", seed => DealBaseSet(packaged, rules, script, seed))
+            : ("test cards", seed => SampleGame.Start(seed).State);
+    }
+
+    /// <summary>The script seats two computer players; their AI is left out, so every move is the benchmark's.</summary>
+    private static GameState DealBaseSet(FolderResources packaged, IRulesItem rules, string script, int seed)
+    {
+        var game = new StartGameHelper2(packaged).StartGame(script, seed, null, "easy", rules);
+        return new GameExec(game.State.With(ai: new NoAi())).StartGame().State;
+    }
+
+    /// <summary>Games start from a few dealt tables, each played many ways, so that dealing does not weigh in.</summary>
+    private static Played Play(Func<int, GameState> deal, TimeSpan budget)
+    {
+        GameState[] tables = [.. Enumerable.Range(1, Tables).Select(deal)];
+        GC.Collect();
+
         var played = new Played();
-        for (var seed = 1; played.Time < budget; seed++) played = PlayOneGame(NewGame(seed), seed, played);
+        for (var seed = 1; played.Time < budget; seed++) played = PlayOneGame(tables[seed % Tables], seed, played);
         return played;
     }
 

@@ -57,6 +57,15 @@ public sealed class SetUpTests
         """);
 
     [Fact]
+    public void Cards_are_added_by_their_id_or_by_their_definition() => AfterDuel("""
+        g.AddCards(2, 'knife', CardLocs.Reveal)
+        g.AddCards(1, hound_carddef().Generate(), CardLocs.Reveal)
+        local ids = {}
+        for _, card in ipairs(g.SelectCards(s.Locs(CardLocs.Reveal))) do table.insert(ids, card.Def.Id) end
+        assert(table.concat(ids, ' ') == 'knife knife hound', table.concat(ids, ' '))
+        """);
+
+    [Fact]
     public void The_seed_picks_who_starts_without_being_used_up() => AfterDuel("""
         g.SetRandomSeed(1)
         g.SetRandomOrder(true, 2)

@@ -59,6 +59,9 @@ public sealed class VocabularyTests
             .Where(word => word.GetParameters().All(p => p.ParameterType != typeof(TargetFilter))),
     ];
 
+    private static readonly JsonSerializerSettings WithoutNulls =
+        new() { NullValueHandling = NullValueHandling.Ignore };
+
     private readonly Script _script = LuaSandbox.Create();
 
     public VocabularyTests()
@@ -66,6 +69,7 @@ public sealed class VocabularyTests
         CardParser.SetupScript(_script);
         _script.Globals["aCard"] = new CardId(7);
         _script.Globals["aLocation"] = CardLocs.CenterRow;
+        _script.Globals["nextOne"] = EffectGenerator.PlayerConst(BoardPlayerEnum.Next);
     }
 
     [Fact]
@@ -110,6 +114,43 @@ public sealed class VocabularyTests
     [InlineData("e.MoveCards(0)", typeof(MoveToLocCardsEffect))]
     public void A_call_goes_to_the_closest_overload(string lua, Type expected) =>
         Assert.IsType(expected, Evaluate(lua));
+
+    [Theory]
+    [InlineData("e.GainHealth(2)", """{"Value":{"Value":2},"Effect":{"varType":1,"Player":{"Player":0}}}""")]
+    [InlineData("e.GainHealth(nextOne)", """{"varType":1,"Player":{"Player":1}}""")]
+    [InlineData("e.ValueItem(1, e.NoUndo())", """{"value":1,"effect":{},"condition":{"Value":true}}""")]
+    [InlineData(
+        "e.ValueItem(1, e.NoUndo(), e.ConstExpression(false))",
+        """{"value":1,"effect":{},"condition":{"Value":false}}""")]
+    [InlineData(
+        "e.ValueItem(1, e.ConstString('x'))",
+        """{"value":1,"stringExpression":{"Text":"x"},"condition":{"Value":true}}""")]
+    [InlineData("s.Const(2)", """{"Value":2}""")]
+    [InlineData("s.Const(PlayAllType.Block)", """{"Value":8}""")]
+    [InlineData("e.MoveCards(CardLocEnum.Discard)", """{"Loc":1,"Player":{"Player":0},"Dest":0}""")]
+    [InlineData("e.MoveCards(CardLocEnum.Discard, nextOne)", """{"Loc":1,"Player":{"Player":1},"Dest":0}""")]
+    [InlineData("e.MoveCards(e.LocMath(CardLocEnum.Discard, nextOne))", """{"Loc":1,"Player":{"Player":1},"Dest":0}""")]
+    [InlineData(
+        "e.MoveCards(e.LocMath(CardLocEnum.Discard, nextOne), 3)",
+        """{"Loc":1,"Player":{"Player":1},"Dest":3}""")]
+    [InlineData("AbilityCosts.And(AbilityCosts.Expend, AbilityCosts.SacrificeSelf)", """{"Costs":[{},{}]}""")]
+    [InlineData("AbilityCosts.And({ AbilityCosts.Expend, AbilityCosts.SacrificeSelf })", """{"Costs":[{},{}]}""")]
+    [InlineData("s.Sum(s.Const(1), s.Const(2))", """{"Values":[{"Value":1},{"Value":2}]}""")]
+    [InlineData("s.Sum({ s.Const(1), s.Const(2) })", """{"Values":[{"Value":1},{"Value":2}]}""")]
+    [InlineData("s.Locs(nextOne, CardLocEnum.Hand)", """{"EnumLocs":[0],"Player":{"Player":1}}""")]
+    [InlineData(
+        "s.MyDeck().where(s.IsFree())",
+        """{"Selector":{"EnumLocs":[2],"Player":{"Player":0}},"CardFilter":{"Check":{}}}""")]
+    [InlineData(
+        "s.MyDeck().Where(s.IsFree())",
+        """{"Selector":{"EnumLocs":[2],"Player":{"Player":0}},"CardFilter":{"Check":{}}}""")]
+    [InlineData("s.MyDeck().count()", """{"Selector":{"EnumLocs":[2],"Player":{"Player":0}}}""")]
+    [InlineData("s.Count(s.MyDeck())", """{"Selector":{"EnumLocs":[2],"Player":{"Player":0}}}""")]
+    [InlineData(
+        "s.MyDeck():Or(s.TradeRow())",
+        """{"Selector1":{"EnumLocs":[2],"Player":{"Player":0}},"Selector2":{"Locs":[2,3],"EnumLocs":[]}}""")]
+    public void An_ambiguous_call_builds_what_its_arguments_ask_for(string lua, string built) =>
+        Assert.Equal(built, JsonConvert.SerializeObject(Evaluate(lua), WithoutNulls));
 
     [Theory]
     [InlineData("e.GainGold(s.Const(1))", "GainGold cannot take (IntExpression); it takes () or (Int32 v)")]

@@ -57,6 +57,19 @@ public sealed class SearchTests
         Assert.Equal(answers, string.Join('|', moves.Select(move => _match.Names(move.Cards))));
     }
 
+    [Fact]
+    public void A_card_of_two_factions_is_counted_for_its_first_one_only()
+    {
+        _match.Put(Spell("banner") with { Factions = [Faction.Guild, Faction.Wild] }, Hand);
+        _match.Put(Spell("totem") with { Factions = [Faction.Wild] }, Deck);
+        var counters = new CountersSeen();
+        _stepper.AddStepEval(counters);
+
+        _stepper.Step(PlayerId.P1, _match.State);
+
+        Assert.Equal(["AI_GUILD_COUNT 1", "AI_IMPERIAL_COUNT 0", "AI_NECROS_COUNT 0", "AI_WILD_COUNT 1"], counters.Seen);
+    }
+
     [Theory]
     [InlineData(5, 2, "fine")]
     [InlineData(5, -50, "")]
@@ -102,6 +115,19 @@ public sealed class SearchTests
     }
 
     private AiResultItem Best(IAi ai) => ai.GetAiResult(PlayerId.P1, _match.State).Best;
+
+    private sealed class CountersSeen : StepEvaluator
+    {
+        public string[] Seen { get; private set; } = [];
+
+        public override GameMove[] Evaluate(AiRequest state)
+        {
+            Seen = [.. state.State.Counters.Where(counter => counter.Key.StartsWith("AI_")).Select(Say)];
+            return [new EndTurnMove()];
+
+            static string Say(KeyValuePair<string, int> counter) => $"{counter.Key} {counter.Value}";
+        }
+    }
 
     private sealed class OwnHealth : AiStateEvaluator
     {

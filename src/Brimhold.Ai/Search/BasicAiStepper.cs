@@ -43,12 +43,16 @@ public sealed class BasicAiStepper : IAiStepper
         };
     }
 
-    /// <summary>Lets the script's filters and conditions read how many cards of each faction the player has.</summary>
+    /// <summary>
+    /// Lets the script's filters and conditions read how many cards of each faction the player has. A card counts
+    /// for its first faction only.
+    /// </summary>
     private static GameState WithFactionCounters(PlayerId player, GameState state)
     {
-        var cards = ImmutableArray.CreateRange(state.GetPlayerCards(player), state.GetCardDef);
+        var firsts = state.GetPlayerCards(player).Select(card => state.GetCardDef(card).Factions.FirstOrDefault());
+        var counts = firsts.CountBy(faction => faction).ToDictionary();
         foreach (var (faction, counter) in FactionCounters)
-            state = state.SetCounter(counter, cards.Count(card => card.HasFaction(faction)));
+            state = state.SetCounter(counter, counts.GetValueOrDefault(faction));
         return state;
     }
 

@@ -90,6 +90,7 @@ public sealed partial class GameStateHelper(
         var card = new CardDefGenerator("Turn")
         {
             Name = "TurnCounter",
+            DisplayName = "TurnCounter",
             CardTypeLabel = Subtypes.Buff,
             PlayLocation = CardLocEnum.Buffs,
         };

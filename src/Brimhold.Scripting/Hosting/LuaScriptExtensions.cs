@@ -1,3 +1,4 @@
+using System.Collections;
 using Brimhold.Scripting.Hosting.Binding;
 using Brimhold.Scripting.Hosting.Loaders;
 using MoonSharp.Interpreter;
@@ -31,10 +32,15 @@ public static class LuaScriptExtensions
         script.Globals[name] = value;
     }
 
+    /// <summary>A value that the interpreter cannot convert by itself is offered to scripts as its own type.</summary>
     public static void AddGlobals(this Script script, IEnumerable<KeyValuePair<string, object>>? globals)
     {
         foreach (var (name, value) in globals ?? [])
+        {
+            if (IsHostObject(value))
+                ScriptTypes.Register(value.GetType());
             script.AddGlobal(name, value);
+        }
     }
 
     /// <summary>Runs a file found through the module paths, which then also serve the script's <c>require</c>.</summary>
@@ -95,6 +101,9 @@ public static class LuaScriptExtensions
             ? $"{message}\n\nCall Stack:\n{string.Concat(frames.Select(frame => FormatFrame(frame, script)))}"
             : message;
     }
+
+    private static bool IsHostObject(object value) =>
+        value is not (string or Delegate or Table or DynValue or IEnumerable) && !value.GetType().IsPrimitive;
 
     private static string FormatFrame(WatchItem frame, Script script)
     {

@@ -147,12 +147,16 @@ public sealed class SetUpTests
         var resources = SampleRules.Resources;
         (resources["mine/greeting"], resources["greeting"]) = ("return 'mine'", "return 'packaged'");
 
+        var tally = new Tally();
+
         var game = new StartGameHelper2(resources).StartGame(
-            "function setupGame(g) g.MenuDescription = require('greeting') .. extra .. Stats.GoldGainKey end",
+            "function setupGame(g) tally.Win() "
+            + "g.MenuDescription = require 'greeting' .. extra .. Stats.GoldGainKey end",
             addPaths: ["mine"],
-            addGlobals: new Dictionary<string, object> { ["extra"] = "+", ["Stats"] = "lost" });
+            addGlobals: new Dictionary<string, object> { ["extra"] = "+", ["Stats"] = "lost", ["tally"] = tally });
 
         Assert.Equal("mine+goldGain", game.MenuDescription);
+        Assert.Equal(1, tally.Wins);
     }
 
     [Fact]
@@ -204,6 +208,14 @@ public sealed class SetUpTests
 
     private GameStateHelper AfterDuel(string lua, Dictionary<PlayerId, ClientHeroDetails>? players = null) =>
         Start($"require 'duel' function setupGame(g) duel(g)\n{lua}\nend", players: players);
+
+    /// <summary>Stands for what the launcher hands a script, such as the record of games won against the AI.</summary>
+    private sealed class Tally
+    {
+        public int Wins { get; private set; }
+
+        public void Win() => Wins++;
+    }
 
     private sealed class PlaysItsHand : IAi
     {

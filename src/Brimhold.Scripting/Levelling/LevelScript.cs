@@ -3,6 +3,8 @@ using Brimhold.Scripting.Hosting;
 using Brimhold.Scripting.Hosting.Binding;
 using Brimhold.Scripting.Hosting.Loaders;
 using Brimhold.Scripting.Levelling.Changes;
+using Brimhold.Scripting.Levelling.Items;
+using Brimhold.Scripting.Levelling.Screens;
 using MoonSharp.Interpreter;
 
 namespace Brimhold.Scripting.Levelling;
@@ -22,7 +24,7 @@ internal sealed class LevelScript
             typeof(HeroLevelState), typeof(DeckCard), typeof(DeckCardLoc), typeof(HeroLevelSnapshot),
             typeof(InventoryQuantity), typeof(ChangeRequirementBase), typeof(LevelUpBaseChange), typeof(AddHealth),
             typeof(AddCard), typeof(AddAbility), typeof(ReplaceCard), typeof(SkillTreeChange), typeof(ChoiceChange),
-            typeof(ChoiceChangeItem),
+            typeof(ChoiceChangeItem), typeof(InventoryItemType), typeof(LevelUpProcessingItem), typeof(LusBase),
         ];
         ScriptTypes.Register(visible);
     }

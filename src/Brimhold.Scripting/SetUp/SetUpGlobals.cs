@@ -8,6 +8,8 @@ using Brimhold.Scripting.Cards;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Scripting.Hosting.Binding;
+using Brimhold.Scripting.Levelling.Items;
+using Brimhold.Scripting.Levelling.Screens;
 using MoonSharp.Interpreter;
 
 namespace Brimhold.Scripting.SetUp;
@@ -37,11 +39,15 @@ internal static class SetUpGlobals
             typeof(PlayerState), typeof(CardState), typeof(GameMove), typeof(IAi), typeof(AiRunResult),
             typeof(AiResultItem));
         ScriptTypes.Register(
+            typeof(GameExec), typeof(EffectContext), typeof(EffectQueueItem), typeof(EffectQueueMap),
+            typeof(GameEvent), typeof(CardStateMap), typeof(LocationMap), typeof(BhAbilityTMap), typeof(BhAbilityState),
+            typeof(AbilityState), typeof(AbilityIdx), typeof(CardDisplay), typeof(ImmutableRandom), typeof(AiDebugValue));
+        ScriptTypes.Register(
             typeof(ClientHeroDetails), typeof(HeroLevelState), typeof(DeckCard), typeof(DeckCardLoc),
-            typeof(InventoryQuantity));
+            typeof(InventoryQuantity), typeof(InventoryItemType), typeof(LevelUpProcessingItem), typeof(LusBase));
         ScriptTypes.Register(
             typeof(SimpleAiGenerator), typeof(NoAi), typeof(KillSwitchAi), typeof(SimpleAiScript), typeof(TurnSearchAi),
             typeof(BasicAiStepper), typeof(StandardStateEvaluator), typeof(StrategicStateEvaluator),
-            typeof(MoveEvaluator), typeof(StepEvaluator));
+            typeof(MoveEvaluator), typeof(StepEvaluator), typeof(Strategy));
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Brimhold.Ai;
@@ -6,7 +7,10 @@ using Brimhold.Ai.Rules;
 using Brimhold.Ai.Search;
 using Brimhold.Scripting.Levelling;
 using Brimhold.Scripting.Levelling.Changes;
+using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.SetUp;
+using Brimhold.Scripting.Vocabulary;
+using MoonSharp.Interpreter;
 
 namespace Brimhold.Scripting.Tests.SetUp;
 
@@ -67,6 +71,53 @@ public sealed class ScriptSurfaceTests
 
         Assert.IsType<NullChange>(change);
     }
+
+    [Fact]
+    public void Whatever_a_script_can_reach_is_a_type_that_scripts_may_be_handed()
+    {
+        _ = new StartGameHelper2(SampleRules.Resources).StartGame(SampleRules.Duel, 1, null, "easy", SampleRules.Rules);
+        _ = new LevelLibrary(_ => "");
+        Type[] globals =
+        [
+            typeof(GameStateHelper), typeof(SimpleAiGenerator), typeof(EffectGenerator), typeof(Selectors),
+            typeof(ChangeHelper), typeof(HeroLevelState),
+        ];
+
+        var unknown = Reachable(globals).Where(type => UserData.GetDescriptorForType(type, true) is null);
+
+        Assert.Equal([], unknown.Select(type => type.Name).Order());
+    }
+
+    /// <summary>Every type that the public members of these types return, and so on from those.</summary>
+    private static HashSet<Type> Reachable(IEnumerable<Type> roots)
+    {
+        var (found, open) = (new HashSet<Type>(), new Queue<Type>(roots));
+        while (open.TryDequeue(out var type))
+        {
+            var handed = type.GetMembers(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static)
+                .Select(member => member switch
+                {
+                    PropertyInfo { GetMethod.IsPublic: true } property => property.PropertyType,
+                    FieldInfo field => field.FieldType,
+                    MethodInfo { IsSpecialName: false } method => method.ReturnType,
+                    _ => typeof(void),
+                })
+                .SelectMany(Parts)
+                .Where(part => part.Namespace?.StartsWith("Brimhold") == true && !part.IsAssignableTo(typeof(Delegate)));
+            foreach (var part in handed.Where(found.Add))
+                open.Enqueue(part);
+        }
+
+        // A collection reaches a script as an iterator; only what it holds needs a descriptor.
+        return [.. found.Where(type => !type.IsAssignableTo(typeof(IEnumerable)))];
+    }
+
+    private static IEnumerable<Type> Parts(Type type) => type switch
+    {
+        { IsArray: true } => Parts(type.GetElementType()!),
+        { IsGenericType: true } => [.. type.GenericTypeArguments.SelectMany(Parts), type],
+        _ => [Nullable.GetUnderlyingType(type) ?? type],
+    };
 
     /// <summary>A Lua table from each public member name to "method" or "value".</summary>
     private static string Members(Type type)

@@ -5,9 +5,9 @@ using Brimhold.Ai;
 using Brimhold.Ai.Evaluation;
 using Brimhold.Ai.Rules;
 using Brimhold.Ai.Search;
+using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;
 using Brimhold.Scripting.Levelling.Changes;
-using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.SetUp;
 using Brimhold.Scripting.Vocabulary;
 using MoonSharp.Interpreter;
@@ -103,7 +103,8 @@ public sealed class ScriptSurfaceTests
                     _ => typeof(void),
                 })
                 .SelectMany(Parts)
-                .Where(part => part.Namespace?.StartsWith("Brimhold") == true && !part.IsAssignableTo(typeof(Delegate)));
+                .Where(part => part.Namespace?.StartsWith("Brimhold") == true)
+                .Where(part => !part.IsAssignableTo(typeof(Delegate)));
             foreach (var part in handed.Where(found.Add))
                 open.Enqueue(part);
         }

@@ -11,7 +11,7 @@ namespace Brimhold.Scripting.Hosting;
 /// </summary>
 public static class LuaSandbox
 {
-    private const int LongestRepeatedText = 1 << 20;
+    private const int MostValuesAtOnce = 1 << 20;
 
     private const CoreModules Libraries = CoreModules.Preset_HardSandbox | CoreModules.Metatables
         | CoreModules.ErrorHandling | CoreModules.Coroutine | CoreModules.Json;
@@ -19,7 +19,7 @@ public static class LuaSandbox
     // Written in Lua so that an error inside a module still shows who required it.
     private const string Prelude = """
         local compile, longest = ...
-        local loaded, loading, rep = {}, {}, string.rep
+        local loaded, loading, rep, spread = {}, {}, string.rep, table.unpack
 
         function require(name)
             if loaded[name] == loading then error("module '" .. name .. "' requires itself or failed to load", 2) end
@@ -38,6 +38,14 @@ public static class LuaSandbox
             return rep(text, count, separator)
         end
 
+        -- One call could otherwise ask for billions of values at once, past the watchdog's reach.
+        function table.unpack(list, first, last)
+            first, last = first or 1, last or #list
+            if last - first >= longest then error("too many results to unpack", 2) end
+            return spread(list, first, last)
+        end
+        _G.unpack = table.unpack
+
         collectgarbage = nil
         """;
 
@@ -50,7 +58,7 @@ public static class LuaSandbox
 
         var compile = DynValue.NewCallback((_, arguments) =>
             Compile(script, arguments.AsType(0, "require", DataType.String).String));
-        script.Call(script.LoadString(Prelude, codeFriendlyName: "sandbox"), compile, LongestRepeatedText);
+        script.Call(script.LoadString(Prelude, codeFriendlyName: "sandbox"), compile, MostValuesAtOnce);
 
         ScriptWatchdog.Attach(script);
         return script;

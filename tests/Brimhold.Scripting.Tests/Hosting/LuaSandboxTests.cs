@@ -24,6 +24,8 @@ public sealed class LuaSandboxTests
     [InlineData("require 'circle'", "requires itself")]
     [InlineData("return card.GetType().Assembly.FullName", "cannot access field")]
     [InlineData("return ('x'):rep(1e9)", "too large")]
+    [InlineData("return table.unpack({}, 1, 1e9)", "too many results")]
+    [InlineData("return unpack({}, -1e9)", "too many results")]
     [InlineData("while true do pcall(function() while true do end end) end", "ran for too long")]
     [InlineData("table.sort({ 2, 1 }, function() while true do end end)", "ran for too long")]
     [InlineData("coroutine.wrap(function() while true do end end)()", "ran for too long")]

@@ -13,8 +13,9 @@ public static class LuaSandbox
 {
     private const int MostValuesAtOnce = 1 << 20;
 
+    // No "json": it walks a table that holds itself until the process dies of a stack overflow.
     private const CoreModules Libraries = CoreModules.Preset_HardSandbox | CoreModules.Metatables
-        | CoreModules.ErrorHandling | CoreModules.Coroutine | CoreModules.Json;
+        | CoreModules.ErrorHandling | CoreModules.Coroutine;
 
     // Written in Lua so that an error inside a module still shows who required it.
     private const string Prelude = """

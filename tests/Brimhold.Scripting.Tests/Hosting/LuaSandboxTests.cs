@@ -18,6 +18,7 @@ public sealed class LuaSandboxTests
     [InlineData("dofile('/etc/passwd')", "nil value")]
     [InlineData("loadfile('/etc/passwd')", "nil value")]
     [InlineData("load('return 1')", "nil value")]
+    [InlineData("local t = {} t[1] = t return json.serialize(t)", "nil value")]
     [InlineData("require '../secret'", "not a module name")]
     [InlineData("require '/etc/passwd'", "not a module name")]
     [InlineData("require 'missing'", "Unable to find missing")]

@@ -53,6 +53,21 @@ public sealed class PopupTests : ScreenTest
         Assert.False(view.Object.Active);
     }
 
+    [Fact]
+    public void A_long_text_keeps_its_size_and_scrolls()
+    {
+        var view = OverScreen(PopupScenes.Generic());
+        var story = string.Join('\n', Enumerable.Repeat("The gate has stood for a thousand years.", 40));
+
+        view.SetPopupInfo(Popup.PopupWithPositiveButton("Gate", story, "Pass", Note("pass"), "blackbackground"));
+        Host.Step();
+
+        Assert.Equal(34, view.PopupDescriptionText!.ShownFontSize);
+        Assert.True(view.PopupDescriptionText.Object.FindAbove<ScrollView>()!.VisibleFraction < 0.5f);
+        Host.Click("Pass");
+        Assert.Equal(["pass"], _done);
+    }
+
     [Theory]
     [InlineData(2, 1, false)]
     [InlineData(2, 2.1f, true)]

@@ -9,6 +9,7 @@ public static class PopupScenes
 {
     private const float WindowWidth = 940;
     private const float WindowMaxHeight = 1020;
+    private const float DescriptionMaxHeight = 560;
 
     public static GenericPopupBehavior Generic()
     {
@@ -124,7 +125,8 @@ public static class PopupScenes
 
         public SceneObject Build(params IEnumerable<SceneObject> controls)
         {
-            var content = Column(spacing: 32, [Header, Description, .. controls]).Aligned(Align.Center);
+            var text = Theme.ScrollingText(Description, DescriptionMaxHeight);
+            var content = Column(spacing: 32, [Header, text, .. controls]).Aligned(Align.Center);
             var window = Stack(_panel, _paper, content, Close.Pin(Align.TopRight, -28, -28).Floating());
             return Theme.Modal(window.Padded(new Padding(96, 52)).Width(WindowWidth).MaxHeight(WindowMaxHeight), Scrim);
         }

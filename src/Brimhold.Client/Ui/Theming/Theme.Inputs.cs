@@ -5,6 +5,9 @@ public static partial class Theme
     private const float FieldHeight = 68;
     private const int MostOptionsShown = 7;
 
+    /// <summary>Leaves room for the items' glow inside a list's mask.</summary>
+    private const float ListMargin = 12;
+
     /// <summary>A box to tick, with its words.</summary>
     public static Toggle Toggle(string text, bool isOn = false)
     {
@@ -59,12 +62,19 @@ public static partial class Theme
     /// <summary>Scrolls the content, usually a column or a grid, in the room that it is given.</summary>
     public static ScrollView List(SceneObject content)
     {
-        // The margin leaves room for the items' glow inside the mask.
-        var sheet = Stack(content).Padded(12).Pin(Align.TopLeft).Wide();
+        var sheet = Stack(content).Padded(ListMargin).Pin(Align.TopLeft).Wide();
         var viewport = new Mask().Holding(sheet).Wide().Tall();
         var bar = ScrollBar();
         var view = new ScrollView { Viewport = viewport.Rect, Content = sheet.Rect, VerticalBar = bar };
         return view.With(new LineLayout(Axis.X)).Holding(viewport, bar).Wide().Tall();
+    }
+
+    /// <summary>A text shown whole while it is short, which scrolls once it would be taller than the given height.</summary>
+    public static ScrollView ScrollingText(Label text, float maxHeight)
+    {
+        var list = List(text).MaxHeight(maxHeight).With(new TextHeight(text, 2 * ListMargin));
+        list.Rect.Vertical.Flexible = 0;
+        return list;
     }
 
     private static Slider ScrollBar()
@@ -93,4 +103,11 @@ public static partial class Theme
     private static SceneObject OptionList(IReadOnlyList<SceneObject> options) =>
         Surface(Plate.Tile, padding: 0, List(Column(spacing: 0, options)))
             .Height(Math.Min(options.Count, MostOptionsShown) * SmallHeight + 24);
+}
+
+/// <summary>Asks, for a list, the height of the one text that it holds, with the margins around it.</summary>
+internal sealed class TextHeight(Label text, float margins) : Component, IMeasured
+{
+    public Extent Measure(Axis axis) =>
+        axis == Axis.Y ? new Extent(0, text.Measure(axis).Preferred + margins) : default;
 }

@@ -1,5 +1,6 @@
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Ui.Indicators;
+using Brimhold.Scripting.Levelling.Screens;
 
 namespace Brimhold.Client.Tests.Ui;
 
@@ -69,5 +70,17 @@ public sealed class IndicatorTests : ScreenTest
 
         Assert.Equal(shown, string.Concat(
             view.PrestigeList.Select((item, i) => item.Badge.Active ? $"badge {i}: {item.Tmp.Text}" : "")));
+    }
+
+    [Theory]
+    [InlineData(" ", "knight")]
+    [InlineData("knight_gold", "knight_gold")]
+    public void A_hero_at_the_end_of_a_game_wears_its_chosen_picture_if_it_has_one(string chosen, string shown)
+    {
+        var hero = new EndGameHeroData { Name = "Maren", Avatar = "knight", AvatarId = chosen, Presige = 12 };
+
+        var model = new PlayerInfoModel(hero);
+
+        Assert.Equal(("Maren", shown, 12), (model.CharacterName, model.Avatar, model.PrestigePoints));
     }
 }

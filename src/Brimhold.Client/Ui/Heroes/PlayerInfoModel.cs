@@ -1,5 +1,6 @@
 using Brimhold.Scripting.Avatars;
 using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Levelling.Screens;
 
 namespace Brimhold.Client.Ui.Heroes;
 
@@ -21,6 +22,18 @@ public sealed record PlayerInfoModel(string? CharacterName, string? Avatar)
 
     public PlayerInfoModel(ClientHeroDetails hero) : this(hero.Name, hero.Avatar) =>
         (Class, Ancestry, Level) = (hero.Class, hero.Ancestry, hero.Level);
+
+    /// <summary>A hero at the end of a game: the picture it chose, if any, else its avatar.</summary>
+    public PlayerInfoModel(EndGameHeroData hero)
+        : this(hero.Name, string.IsNullOrWhiteSpace(hero.AvatarId) ? hero.Avatar : hero.AvatarId)
+    {
+        (AccountName, Class, Ancestry, Level) = (hero.PlayerName, hero.Class, hero.Ancestry, hero.Level);
+        (Rank, Tier, PrestigePoints) = (hero.Rank, hero.Tier, hero.Presige);
+        (RelativeXp, LevelXpDelta) = (hero.XpBarGained, hero.XpBarTotal);
+    }
+
+    public PlayerInfoModel(XpGainHeroData hero)
+        : this(hero.Name, hero.Avatar, hero.Rank, hero.Tier, hero.PrestigePoints) => Level = hero.Level;
 
     public PlayerInfoModel(HeroLevelState hero, int relativeXp, int levelXpDelta)
         : this(hero.Name, AvatarSpecificMaps.PrepareAvatarString(hero.AvatarString))

@@ -69,7 +69,7 @@ public static partial class Theme
         return view.With(new LineLayout(Axis.X)).Holding(viewport, bar).Wide().Tall();
     }
 
-    /// <summary>A text shown whole while it is short, which scrolls once it would be taller than the given height.</summary>
+    /// <summary>A text shown whole while it is short, which scrolls once it is taller than the given height.</summary>
     public static ScrollView ScrollingText(Label text, float maxHeight)
     {
         var list = List(text).MaxHeight(maxHeight).With(new TextHeight(text, 2 * ListMargin));

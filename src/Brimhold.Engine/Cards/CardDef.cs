@@ -58,8 +58,7 @@ public sealed record CardDef
 
     internal TriggerSet TriggerSet { get; private init; }
 
-    internal string ColoredName => _coloredName ??=
-        $"<colorlog faction={(Factions is [var first, ..] ? first.ToString() : "Default")}>{DisplayName}</colorlog>";
+    internal string ColoredName => _coloredName ??= ColorHelper.ColorCardText(DisplayName, Factions);
 
     public CardDef SetHealth(int health) => this with { Health = health };
 

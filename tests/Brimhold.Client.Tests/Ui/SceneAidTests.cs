@@ -127,6 +127,13 @@ public sealed class SceneAidTests : ScreenTest
     }
 
     [Theory]
+    [InlineData(new[] { Faction.Necros, Faction.Wild }, "<colorlog faction=Necros>Torch</colorlog>")]
+    [InlineData(new Faction[0], "<colorlog faction=Default>Torch</colorlog>")]
+    [InlineData(new[] { (Faction)0, Faction.Wild }, "<colorlog faction=Default>Torch</colorlog>")]
+    public void A_card_name_in_the_log_wears_its_first_faction(Faction[] factions, string markup) =>
+        Assert.Equal(markup, ColorHelper.ColorCardText("Torch", factions));
+
+    [Theory]
     [InlineData("1.5", 1.5f)]
     [InlineData("1,5", 1.5f)]
     [InlineData("1.5x", -1)]

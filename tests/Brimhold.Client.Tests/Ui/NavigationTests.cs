@@ -123,6 +123,16 @@ public sealed class NavigationTests : ScreenTest
     }
 
     [Fact]
+    public void The_backdrop_changes_its_picture_even_with_game_time_stopped()
+    {
+        Time.Scale = 0;
+        Go(screen => screen.PushScreen("B"));
+
+        var picture = Assert.Single(The<BackdropManager>().CanvasRoot.FindAll<Image>());
+        Assert.Equal(("night", 1f), (picture.Sprite?.Name, picture.Color.A));
+    }
+
+    [Fact]
     public void Backdrop_scenes_are_swapped_one_after_another()
     {
         Scenes.Register("Dawn", () => new BackdropScreen());

@@ -1,6 +1,9 @@
 namespace Brimhold.Client.Ui.Backdrops;
 
-/// <summary>Cross-fades the pictures behind the screens, and chooses the backdrop's point of view.</summary>
+/// <summary>
+/// Cross-fades the pictures behind the screens, and chooses the backdrop's point of view. It fades in real time, as
+/// the screens do, since game time stands still while a match is being prepared.
+/// </summary>
 public sealed class BackdropManager : Component
 {
     private Image? _current;
@@ -30,7 +33,7 @@ public sealed class BackdropManager : Component
             yield break;
 
         _current = null;
-        yield return Wait.For(Tweens.Over(FadeTiming, t => image.Color = Color.White.WithAlpha(from * (1 - t))));
+        yield return Wait.For(Fade(t => image.Color = Color.White.WithAlpha(from * (1 - t))));
         image.Object.Destroy();
     }
 
@@ -54,6 +57,8 @@ public sealed class BackdropManager : Component
     {
         var image = _current = ImagePrefab().Spawn(CanvasRoot);
         image.Sprite = sprite;
-        return Tweens.Over(FadeTiming, t => image.Color = image == _current ? Color.White.WithAlpha(t) : image.Color);
+        return Fade(t => image.Color = image == _current ? Color.White.WithAlpha(t) : image.Color);
     }
+
+    private IEnumerator<Wait> Fade(Action<float> step) => Tweens.Over(FadeTiming, step, realTime: true);
 }

@@ -135,6 +135,24 @@ public sealed class ZoneTests : TableTest
         Assert.Equal(0, zone.scrollLoc);
     }
 
+    [Fact]
+    public void The_wheel_scrolls_only_the_row_of_the_table_that_the_pointer_is_over()
+    {
+        StackScroller Stack(float z) => new StackScroller
+        {
+            startLoc = Marker(-3, z),
+            endLoc = Marker(3, z),
+            numLocs = 2,
+            EnableMouseScroll = true,
+        }.At(0, 0, z).Spawn().Set(zone => zone.ResetElements(Cards(4)));
+        var (near, far) = (Stack(z: 0), Stack(z: 8));
+        Host.MoveTo(Marker(0, z: 8));
+
+        Host.Scroll(1);
+
+        Assert.Equal((0, 1), (near.scrollLoc, far.scrollLoc));
+    }
+
     private static StackScrollerV3 Row(float x = 0, int width = 9) =>
         new StackScrollerV3 { stackWidth = width, stackOffset = new(2, 0, 0) }.At(x, 0).Spawn();
 }

@@ -143,12 +143,13 @@ public sealed class StackScroller : RowScroller
     }
 
     /// <summary>
-    /// The screen point on the plane through the zone that faces the camera, if it is level with the zone.
+    /// The screen point on the plane through the zone that faces the camera, if it is level with the zone. Level is
+    /// measured up the screen, so that on a table seen from above it is the depth of the zone's row.
     /// </summary>
     private Vector3? PointNearZone(Vector2 screenPoint) =>
-        Camera.Main is { } camera
-        && camera.RayThrough(screenPoint).Hit(Object.Position, camera.Object.Forward) is { } hit
-        && Math.Abs(hit.Y - Object.Position.Y) < MouseScrollThreshold
+        Camera.Main is { Object: var eye } camera
+        && camera.RayThrough(screenPoint).Hit(Object.Position, eye.Forward) is { } hit
+        && Math.Abs(Vector3.Dot(hit - Object.Position, eye.Rotation.Rotate(Vector3.UnitY))) < MouseScrollThreshold
             ? hit
             : null;
 }

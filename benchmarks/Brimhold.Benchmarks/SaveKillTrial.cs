@@ -4,7 +4,10 @@ using Brimhold.Scripting.Heroes;
 
 namespace Brimhold.Benchmarks;
 
-/// <summary>Kills a process that saves without pause, again and again, and checks that the file is always whole.</summary>
+/// <summary>
+/// Kills a process that saves without pause, again and again, and checks that the file is always whole and holds either
+/// the last save that the process reported finished or the one it was writing.
+/// </summary>
 internal static class SaveKillTrial
 {
     private const int Kills = 200;
@@ -19,40 +22,47 @@ internal static class SaveKillTrial
         var storage = SaveGameStorage.ForSinglePlayer("trial");
         Save(storage, generation: 0);
 
-        var generations = Enumerable.Range(0, Kills).Select(_ => KillWhileSaving(storage)).ToList();
-        var torn = generations.Count(generation => generation is null);
+        var outcomes = Enumerable.Range(0, Kills).Select(_ => KillWhileSaving(storage)).ToList();
         Figures.Print("kills", Kills);
         Figures.Print("kills during a write", Directory.GetFiles(DataFolder.Root, "*.tmp").Length);
-        Figures.Print("torn files", torn);
-        return torn == 0 ? 0 : 1;
+        Figures.Print("torn files", outcomes.Count(outcome => outcome == Outcome.Torn));
+        Figures.Print("files neither old nor new", outcomes.Count(outcome => outcome == Outcome.Stray));
+        return outcomes.All(outcome => outcome == Outcome.OldOrNew) ? 0 : 1;
     }
 
-    /// <summary>The one generation that all the stored heroes are of; null when the file is not whole.</summary>
-    private static int? KillWhileSaving(SaveGameStorage storage)
+    private enum Outcome { OldOrNew, Torn, Stray }
+
+    private static Outcome KillWhileSaving(SaveGameStorage storage)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!, ["saves", "--victim", DataFolder.Root])
         {
             RedirectStandardOutput = true,
         };
         using var victim = Process.Start(start)!;
-        victim.StandardOutput.ReadLine();
+        var finished = int.Parse(victim.StandardOutput.ReadLine()!);
         Thread.Sleep(Random.Shared.Next(40));
         victim.Kill();
         victim.WaitForExit();
 
-        return storage.Heroes is { Count: HeroesInFile } heroes && heroes.All(hero => hero.XP == heroes[0].XP)
-            ? heroes[0].XP
-            : null;
+        // A line cut short by the kill says nothing.
+        var lines = victim.StandardOutput.ReadToEnd().Split('\n');
+        finished = lines[..^1].Select(int.Parse).Append(finished).Max();
+
+        if (storage.Heroes is not { Count: HeroesInFile } heroes || heroes.Any(hero => hero.XP != heroes[0].XP))
+            return Outcome.Torn;
+        return heroes[0].XP - finished is 0 or 1 ? Outcome.OldOrNew : Outcome.Stray;
     }
 
+    /// <summary>Goes on from the generation on disk, and prints each one once it is written.</summary>
     private static void SaveUntilKilled(string folder)
     {
         using var host = new WindowlessHost(new HostOptions { DataFolder = folder });
         var storage = SaveGameStorage.ForSinglePlayer("trial");
-        foreach (var generation in Enumerable.InfiniteSequence(1, 1))
+        var stored = storage.Heroes.FirstOrDefault()?.XP ?? 0;
+        foreach (var generation in Enumerable.InfiniteSequence(stored + 1, 1))
         {
             Save(storage, generation);
-            Console.WriteLine("saved");
+            Console.WriteLine(generation);
         }
     }
 

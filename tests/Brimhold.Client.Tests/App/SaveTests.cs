@@ -1,6 +1,7 @@
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Saves;
 using Brimhold.Scripting.Heroes;
+using Newtonsoft.Json.Linq;
 
 namespace Brimhold.Client.Tests.App;
 
@@ -41,6 +42,23 @@ public sealed class SaveTests : IDisposable
         Assert.False(again.LoadGame());
     }
 
+    [Fact]
+    public void The_run_ends_only_once_every_save_is_on_disk()
+    {
+        using var folder = new Brimhold.Tests.TempFolder();
+        string path;
+        using (new WindowlessHost(new HostOptions { DataFolder = folder.Path }))
+        {
+            var storage = SaveGameStorage.ForSinglePlayer("ann");
+            (storage.Hero, path) = (Named("Ysolde"), storage.GameFilePath);
+            storage.StartGame("start/start_ai", AiGameType.Arcade, canCancel: true, null, null, isBeta: false);
+            for (var card = 1; card <= 200; card++)
+                storage.AddGameMove(new PlayCardMove(card));
+        }
+
+        Assert.Equal(200, JObject.Parse(File.ReadAllText(path))["Moves"]!.Count());
+    }
+
     [Theory, MemberData(nameof(DamagedFiles))]
     public void A_damaged_file_is_set_aside_and_the_player_is_told(string text)
     {
@@ -53,6 +71,28 @@ public sealed class SaveTests : IDisposable
         Assert.Equal("Brakka", Assert.Single(_storage.Heroes).Name);
         Assert.All(paths, path => Assert.Equal(text, File.ReadAllText(path + ".damaged")));
         Assert.Equal(2, SaveFiles.Current.Notices.Count);
+    }
+
+    [Fact]
+    public void Each_damaged_file_is_shown_to_the_player_in_turn()
+    {
+        File.WriteAllText(_storage.HeroesFilePath, "{ \"Version\": 5, \"Her");
+        File.WriteAllText(_storage.GameFilePath, "");
+        _host.Show(DamagedFileNotice.Build());
+
+        Assert.False(_storage.HasHeroes || _storage.LoadGame());
+        _host.Step();
+        Assert.Contains(_host.Texts, text => text.Contains("heroes-prod-ann.json could not be read"));
+        _host.Advance(1);
+        _host.SavePicture("damaged-file-notice");
+
+        _host.Click("OK");
+        _host.Step();
+        Assert.Contains(_host.Texts, text => text.Contains("kept as " + _storage.GameFilePath + ".damaged"));
+
+        _host.Click("OK");
+        _host.Step();
+        Assert.DoesNotContain(DamagedFileNotice.Title, _host.Texts);
     }
 
     [Theory]

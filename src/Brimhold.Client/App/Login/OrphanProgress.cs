@@ -15,8 +15,10 @@ internal static class OrphanProgress
         if (!File.Exists(source) || File.Exists(own.HeroesFilePath))
             return;
 
-        own.LastSyncTime = File.GetLastWriteTimeUtc(source);
+        // The heroes count as synced when they were last written, and only once they are the account's.
+        var written = File.GetLastWriteTimeUtc(source);
         File.Move(source, own.HeroesFilePath);
+        own.LastSyncTime = written;
     }
 
     public static void MigrateOrphanPitfight(string playerName)

@@ -42,6 +42,14 @@ public sealed class UtilityTests
             Assert.Throws<XmlException>(() => XmlExtensions.SetAttributesFromXml(banner, Element(xml))).Message;
     }
 
+    [Fact]
+    public void Only_a_type_that_saves_may_name_is_made_from_its_name()
+    {
+        Assert.IsType<EndTurnMove>(ObjectExtensions.CreateFromString("brimhold.core.EndTurnMove"));
+        Assert.False(ObjectExtensions.TypeExists("System.Diagnostics.Process"));
+        Assert.Throws<ArgumentException>(() => ObjectExtensions.CreateFromString("System.IO.FileInfo"));
+    }
+
     [Theory]
     [InlineData("2.03:05:00", "2 days 3 hours 5 minutes")]
     [InlineData("1.00:01:00", "1 day 1 minute")]

@@ -1,8 +1,9 @@
+using Brimhold.Scripting.Levelling.Json;
 using Newtonsoft.Json;
 
 namespace Brimhold.Client.App.Utilities;
 
-/// <summary>Plain JSON without type names, and things made from their names.</summary>
+/// <summary>Plain JSON without type names, and things made from their stored names.</summary>
 public static class ObjectExtensions
 {
     public static string SerializeJson(this object? source) => JsonConvert.SerializeObject(source);
@@ -13,7 +14,7 @@ public static class ObjectExtensions
 
     public static T ToEnum<T>(this string value) where T : struct, Enum => Enum.Parse<T>(value, ignoreCase: true);
 
-    /// <summary>Makes any type of the program: never hand it a name that came from outside.</summary>
+    /// <summary>Makes a type that saved files may name, by the name they give it; no other type can be made.</summary>
     public static object? CreateFromString(string typename) =>
         Activator.CreateInstance(FindType(typename) ?? throw new ArgumentException("Unable to find type " + typename));
 
@@ -22,8 +23,15 @@ public static class ObjectExtensions
 
     public static bool TypeExists(string typename) => FindType(typename) is not null;
 
-    private static Type? FindType(string typename) =>
-        Type.GetType(typename)
-        ?? AppDomain.CurrentDomain.GetAssemblies().Select(module => module.GetType(typename))
-            .FirstOrDefault(type => type is not null);
+    private static Type? FindType(string typename)
+    {
+        try
+        {
+            return LevelUpSerializer.LevelUpLibTypeBinder.BindToType(null, typename);
+        }
+        catch (JsonSerializationException)
+        {
+            return null;
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Saves;
 using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Levelling;
 using Newtonsoft.Json.Linq;
 
 namespace Brimhold.Client.Tests.App;
@@ -93,6 +94,39 @@ public sealed class SaveTests : IDisposable
         _host.Click("OK");
         _host.Step();
         Assert.DoesNotContain(DamagedFileNotice.Title, _host.Texts);
+    }
+
+    [Fact]
+    public void Older_heroes_are_brought_up_to_date_each_time_they_are_read_until_they_are_saved()
+    {
+        File.WriteAllText(_storage.HeroesFilePath, """{ "Version": 2, "Heroes": [{ "Name": "Brakka", "Level": 12 }] }""");
+        _storage.NeedsSave = false;
+
+        Assert.Equal(("Brakka", 12), (_storage.Heroes[0].Name, _storage.Heroes[0].Level));
+        Assert.True(_storage.NeedsSave);
+        Assert.Contains("\"Version\": 2", File.ReadAllText(_storage.HeroesFilePath));
+    }
+
+    /// <summary>A rebuilt hero starts again at level 1, with its experience, and takes its level-ups anew.</summary>
+    [Theory]
+    [InlineData(false, new[] { 3, 1, 12, 1 })]
+    [InlineData(true, new[] { 3, 13, 12, 13 })]
+    public void Each_older_format_is_stepped_through_and_heroes_past_the_cap_rebuilt(bool pitfight, int[] levels)
+    {
+        var library = new LevelLibrary(_ => """
+            function loadXpLevels() local xp = {} for level = 1, 20 do xp[level] = 100 * level end return xp end
+            function getHeroDeck(hero) hero.Health = 30 end
+            """);
+        HeroLevelState[] heroes = [At(Hero.Fighter, 3), At(Hero.Fighter, 13), At(Hero.Fighter, 12), At(Hero.Monk, 13)];
+
+        var result = new SaveGameMigration(pitfight, library).Migrate(new() { Version = 1, Heroes = [.. heroes] }, 5);
+
+        Assert.Equal((5, "Migration complete"), (result.Data!.Version, result.Message));
+        Assert.Equal(library.GetXpFromLevel(3), result.Data.Heroes[0].XP);
+        Assert.Equal(levels, result.Data.Heroes.Select(hero => hero.Level));
+        Assert.Equal(levels.Select(level => level == 1), result.Data.Heroes.Select(hero => hero.DebugUpgrade));
+
+        static HeroLevelState At(string heroClass, int level) => new(heroClass) { Level = level };
     }
 
     [Theory]

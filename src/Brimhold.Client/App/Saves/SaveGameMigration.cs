@@ -17,9 +17,10 @@ public sealed class HeroMigrationException(string message) : Exception(message);
 
 /// <summary>Brings a heroes file that an older client wrote up to date, one format at a time.</summary>
 /// <param name="skipMigration">Leaves alone the heroes that would be rebuilt, as a pit-fight run needs.</param>
-public sealed class SaveGameMigration(bool skipMigration)
+/// <param name="library">By default the one of the rules in use, made only when a step needs it.</param>
+public sealed class SaveGameMigration(bool skipMigration, LevelLibrary? library = null)
 {
-    private LevelLibrary Library => field ??= new(PackagedRules.Open(BhConfig.ScriptVersion).LoadContent);
+    private LevelLibrary Library => field ??= library ?? new(PackagedRules.Open(BhConfig.ScriptVersion).LoadContent);
 
     public AiHeroMigrationResult Migrate(SaveHeroesFile loaded, int target)
     {

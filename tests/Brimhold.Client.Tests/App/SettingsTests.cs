@@ -71,6 +71,7 @@ public sealed class SettingsTests : IDisposable
 
         Assert.Equal("!!v2ThyG8bqKcGGMgJSn6gQlHBcdbby84rRVs2xBr7HCW+0=", SecurityUtils.Encrypt("trueplayer.showconsole"));
         Assert.Equal("sixteen letters!", SecurityUtils.Decrypt(SecurityUtils.Encrypt("sixteen letters!")));
+        Assert.Equal(("!!v2", 28), (SecurityUtils.Encrypt(""), SecurityUtils.Encrypt("sixteen letters!").Length));
         Assert.Equal("Ysolde", AesUtils.DecodeAes128String("AAAAAAAAAAAAAAAAAAAAAA==#ZUpufw==#VqkaVR/LJq1PoKOlPsHadA==", key));
         Assert.Equal("Ysölde", older.Decrypt(older.Encrypt("Ysölde")));
     }

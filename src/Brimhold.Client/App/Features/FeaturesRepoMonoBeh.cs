@@ -14,8 +14,8 @@ public sealed class FeaturesRepoMonoBeh : Component
     protected override async void OnCreated()
     {
         var rules = await RulesBundleCache.LoadRulesBundleAsync(BhConfig.CurrentScriptVersion);
-        Log.Warning("CRASHCHECK FeaturesRepoMonoBeh: Loaded rules bundle rules == null:False");
-        Repo = new FeaturesRepo(rules.LoadContent("inapp_access") ?? "");
+        Log.Warning($"CRASHCHECK FeaturesRepoMonoBeh: Loaded rules bundle rules == null:{rules is null}");
+        Repo = new FeaturesRepo(rules?.LoadContent("inapp_access") ?? "");
         Log.Warning("CRASHCHECK FeaturesRepoMonoBeh: FeaturesRepo initialized");
     }
 }

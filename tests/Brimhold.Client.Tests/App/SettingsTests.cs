@@ -49,6 +49,23 @@ public sealed class SettingsTests : IDisposable
         Assert.DoesNotContain("s3cret", File.ReadAllText(DataFolder.PathOf("preferences.json")));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("\u0001garbage")]
+    [InlineData("""{ "prod.player.id2": { "Int": 7 """)]
+    [InlineData("""{ "prod.player.id2": { "Int": "7" } }""")]
+    [InlineData("""[{ "$type": "System.IO.FileInfo" }]""")]
+    public void Damaged_preferences_are_kept_aside_and_the_game_starts_logged_out(string text)
+    {
+        using var folder = new Brimhold.Tests.TempFolder();
+        File.WriteAllText(folder["preferences.json"], text);
+        using var host = new WindowlessHost(new HostOptions { DataFolder = folder.Path });
+
+        Assert.Equal(("notloggedin", -1), (OnlineInfoManager.Instance.PlayerName, BhConfig.CurrentScriptVersion));
+        Assert.Equal(text, File.ReadAllText(folder["preferences.json.damaged"]));
+        Assert.Contains(host.LogEntries, entry => entry.Message.StartsWith("The preferences could not be read"));
+    }
+
     [Fact]
     public void A_plain_token_is_enciphered_on_first_read_and_a_damaged_one_reads_as_none()
     {

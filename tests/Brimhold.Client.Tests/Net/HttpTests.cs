@@ -94,6 +94,21 @@ public sealed class HttpTests : IDisposable
     }
 
     [Fact]
+    public void An_attempt_that_times_out_is_tried_again()
+    {
+        using var server = new LoopbackServer(Answer.Silence, new(200, "{}"));
+        string? reply = null;
+
+        VornNetworkRequest.Get(server.Url, [new("Auth", Token)])
+            .Submit(Owner, text => text, text => reply = text, new() { timeout = 1, retryTime = 0 });
+        _host.Await(() => reply is not null);
+
+        Assert.Equal(("{}", 2), (reply, server.Requests.Count));
+        Assert.Single(_host.LogEntries, entry => entry is { Level: LogLevel.Warning, Message: var text }
+            && text.EndsWith("=> Request timeout"));
+    }
+
+    [Fact]
     public void A_wrapped_reply_opens_only_with_its_own_games_key()
     {
         var wrapped = $$"""{ "data": "{{AesUtils.EncodeAesString(BhConfig.NetworkKey.For("game"), "{}")}}" }""";

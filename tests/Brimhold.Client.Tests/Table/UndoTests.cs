@@ -65,6 +65,20 @@ public sealed class UndoTests : TableTest
     }
 
     [Fact]
+    public void Undo_takes_back_a_new_face_name_and_count()
+    {
+        var mask = Market.Single(card => card.Id == "mask");
+
+        var seat = new Seat(Table.Put(CardLocEnum.Hand, mask)).Do("drag mask");
+        Assert.Equal(("masked", "Nobody", "Masks: 1"), Panel(seat));
+
+        Assert.Equal(("face P1", "Hero P1", ""), Panel(seat.Do("undo")));
+
+        static (string?, string?, string) Panel(Seat seat) =>
+            (seat.View.Avatars[BbPlayer.Local], seat.View.Names[BbPlayer.Local], seat.View.Counters);
+    }
+
+    [Fact]
     public void Neither_a_rejected_move_nor_an_undo_of_nothing_leaves_the_table_blank()
     {
         var seat = new Seat(Table, isInstant: true);

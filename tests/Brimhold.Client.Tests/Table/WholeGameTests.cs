@@ -20,7 +20,11 @@ public sealed class WholeGameTests : TableTest
         }
 
         Assert.Superset(
-            new HashSet<string> { "drag", "click", "press", "zoom", "undo", "choose", "look", "popup", "emote" },
+            new HashSet<string>
+            {
+                "drag", "click", "press", "zoom", "undo", "choose", "look", "popup", "emote",
+                "ok", "cancel", "close", "back", "dock", "reserve", "change", "Play", "Attack", "End",
+            },
             gestures);
     }
 

@@ -98,7 +98,14 @@ internal sealed class RandomMatch
         ];
         if (state.OppPlayerId == controller.myPlayerId)
             Moves.AddRange(moves);
-        controller.ExecMovesWithEvents(moves, controller.SetupInputMode, isLocalPlayer: false);
+
+        // The first move follows one that may not have been shown yet; the others follow a shown one.
+        Action? check = Seats is null ? null : Seats.Single(seat => seat.Controller == controller).AssertPictureMatches;
+        controller.ExecMovesWithEvents(
+            moves,
+            check + controller.SetupInputMode,
+            isLocalPlayer: false,
+            onPreMove: (move, _) => (ReferenceEquals(move, moves[0]) ? null : check)?.Invoke());
     }
 
     private GameState Deal(GameState state)

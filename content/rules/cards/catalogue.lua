@@ -1,0 +1,24 @@
+-- Every card declaration, set by set. The game and the bake both read the cards from here.
+local catalogue = { sets = {}, cards = {}, byId = {} }
+
+local files = { "cards/starting", "cards/base_set" }
+
+for _, file in ipairs(files) do
+    local set = require(file)
+    catalogue.sets[#catalogue.sets + 1] = set
+    for _, card in ipairs(set.cards) do
+        assert(catalogue.byId[card.id] == nil, card.id .. " is declared in two sets")
+        catalogue.cards[#catalogue.cards + 1], catalogue.byId[card.id] = card, card
+    end
+end
+
+--- The market deck of a set: each of its cards as many times as it has copies.
+function catalogue.market(tag)
+    local deck = {}
+    for _, card in ipairs(catalogue.cards) do
+        if card.set == tag and card.copies then deck[#deck + 1] = { id = card.id, copies = card.copies } end
+    end
+    return deck
+end
+
+return catalogue

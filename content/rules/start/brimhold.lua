@@ -1,0 +1,85 @@
+-- The shared set-up of a game, and the market decks of the card sets.
+require "stdlib"
+require "stdcards"
+local catalogue = require "cards/catalogue"
+
+brimhold = brimhold or {}
+
+function getMarketForSet(set)
+    local deck = {}
+    for _, entry in ipairs(catalogue.market(set)) do deck[#deck + 1] = e.DeckItem(entry.id, entry.copies) end
+    return deck
+end
+
+brimhold.classes = {
+    "Cleric", "Fighter", "Ranger", "Thief", "Wizard", "Barbarian", "Druid", "Alchemist", "Necromancer", "Bard", "Monk",
+}
+
+brimhold.marketRow, brimhold.fireGems = 5, 2
+
+--- Every card the game may make, before anything is dealt.
+function brimhold.defineCards(g)
+    for _, card in ipairs(catalogue.cards) do g.SetCardDef(stdlib.define(card)) end
+    g.SetCardDef(stdlib.upkeep())
+end
+
+--- Whether the launcher brought a hero for the seat.
+function brimhold.hasHero(g, pid)
+    local heroes = g.Players
+    if type(heroes) ~= "table" then return false end
+    for seat in pairs(heroes) do
+        if tostring(seat) == tostring(pid) then return true end
+    end
+    return false
+end
+
+--- Seats a player as the hero they brought; one who brought none plays a hero chosen by the game's seed.
+--- `seat` is { pid, opponent, name, avatar, class, level, ancestry, isAi }.
+function brimhold.seat(g, seat)
+    local player = g.AddPlayer(seat.pid, seat.name or "Player", seat.avatar or "", seat.opponent, { seat.pid })
+    if brimhold.hasHero(g, seat.pid) then
+        g.FillPlayer(seat.pid, false, nil)
+    else
+        local class = seat.class or brimhold.classes[g.Random(1, #brimhold.classes)]
+        local level = seat.level or 1
+        local hero = g.GenerateLeveledUpCharacter(class, level, nil, seat.name or class, g.Random(0, 100000))
+        player.Apply(hero)
+        player.Level, player.Ancestry = level, seat.ancestry or "Human"
+        player.CharacterClass = class
+    end
+    player.MaxHealth = player.Health
+    player.IsAi = seat.isAi or false
+    player.Add(1, "upkeep", CardLocEnum.Buffs)
+    player.ShuffleDeck()
+    return player
+end
+
+--- The market deck of every set in play, shuffled, with the first row dealt and the fire gems set out.
+function brimhold.openMarket(g, sets)
+    for _, set in ipairs(sets or marketSets or { "expBaseSet" }) do
+        for _, entry in ipairs(catalogue.market(set)) do g.AddTradeDeck(entry.copies, entry.id) end
+    end
+    g.Shuffle(CardLocs.TradeDeck)
+    g.Draw(brimhold.marketRow, CardLocs.TradeDeck, CardLocs.CenterRow)
+    g.AddCards(brimhold.fireGems, "fire_gem", CardLocs.FireGems)
+end
+
+--- The seed picks who starts; that player draws three, the other five.
+function brimhold.dealOpeningHands(g, first, second)
+    g.SetRandomOrder(true, 2)
+    local starter = g.IsPlayerCurrent(first) and first or second
+    for _, player in ipairs { first, second } do player.Draw(player == starter and 3 or 5) end
+end
+
+--- A whole two-player game: seats, market, hands and opponents. It never starts the game.
+--- `options`: { p1 = seat, p2 = seat, ai = IAi, timeoutAi = IAi, sets = { ... } }.
+function brimhold.setupDuel(g, options)
+    brimhold.defineCards(g)
+    local p1 = brimhold.seat(g, options.p1 or { pid = PlayerId.P1, opponent = PlayerId.P2 })
+    local p2 = brimhold.seat(g, options.p2 or { pid = PlayerId.P2, opponent = PlayerId.P1 })
+    brimhold.openMarket(g, options.sets)
+    brimhold.dealOpeningHands(g, p1, p2)
+    if options.ai then g.Ai = options.ai end
+    if options.timeoutAi or options.ai then g.TimeoutAi = options.timeoutAi or options.ai end
+    return p1, p2
+end

@@ -1,0 +1,32 @@
+-- The three opponents of a game against the computer.
+require "stateai"
+require "strategicai"
+
+hardai_2 = hardai_2 or {}
+
+local yes = e.ConstExpression(true)
+local everyAbility = s.Where(e.ConstBoolAbilityExpression(true))
+
+--- Plays its hand, fights whoever it can and buys the dearest card it can pay for. It searches nothing.
+function hardai_2.easy()
+    local player = strategicai.answerPrompts(ai.CreateScript("easy"))
+    player.SelectChoice("combat", s.Const(2))
+    player.SelectChoice("gold", s.Const(1))
+    player.AddEval(ai.PlayAll(s.AllTargets(), yes))
+    player.AddEval(ai.UseAvailableAbility(everyAbility, yes))
+    player.AddEval(ai.AttackChampion(s.Where(s.IsGuardBool())))
+    player.AddEval(ai.AttackPlayer(yes))
+    player.AddEval(ai.Acquire(s.OrderByDesc(s.CardCost())))
+    player.AddEval(ai.EndTurn())
+    return player
+end
+
+function hardai_2.medium() return stateai.create(8) end
+
+function hardai_2.hard() return strategicai.create(60) end
+
+--- The opponent for a difficulty named "easy", "medium" or "hard"; medium for anything else.
+function hardai_2.forDifficulty(name)
+    local make = ({ easy = hardai_2.easy, hard = hardai_2.hard })[name] or hardai_2.medium
+    return make()
+end

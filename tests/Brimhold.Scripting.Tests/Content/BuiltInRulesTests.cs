@@ -1,0 +1,49 @@
+using Brimhold.Scripting.Cards;
+using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.SetUp;
+using Brimhold.Scripting.Versions;
+using Newtonsoft.Json.Linq;
+
+namespace Brimhold.Scripting.Tests.Content;
+
+public sealed class BuiltInRulesTests
+{
+    private static readonly FolderResources Packaged = new(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
+
+    private static IRulesItem Rules => new ResourcesRulesItem(Packaged);
+
+    [Fact]
+    public void Every_market_card_has_a_face_and_an_acquire_sound()
+    {
+        var parser = new CardParser(Rules);
+        var cards = parser.LoadCardDefs();
+        var faces = JObject.Parse(Rules.LoadContent("layouts") ?? "{}");
+
+        var market = parser.LoadMarketForSet("expBaseSet");
+
+        Assert.True(market.Sum(entry => entry.qty) >= 75, $"the base market holds {market.Sum(entry => entry.qty)}");
+        Assert.True(market.Length >= 48, $"the base set has {market.Length} cards");
+        foreach (var id in market.Select(entry => entry.cardDefId).Append("fire_gem"))
+        {
+            Assert.NotNull(faces[$"layouts/base/{id}"]);
+            Assert.StartsWith("sounds/acquiresounds/", cards[id].AcquireSound);
+        }
+    }
+
+    [Theory]
+    [InlineData("easy", 1)]
+    [InlineData("medium", 2)]
+    [InlineData("hard", 3)]
+    public void A_seeded_game_against_the_computer_is_played_to_its_end(string difficulty, int seed)
+    {
+        var script = Rules.LoadContent("start/aivsai")!;
+        var game = new StartGameHelper2(Packaged).StartGame(script, seed, null, difficulty, Rules);
+        var state = GameLogic.StartGame(new GameExec(game.State)).State;
+
+        var moves = 0;
+        for (; moves < 5_000 && !state.IsEnded(); moves++)
+            state = state.Ai.GetNextMoves(state.CurrentPlayerId, state).Aggregate(state, GameStateExtensions.ExecuteMove);
+
+        Assert.NotNull(state.WinnerId);
+    }
+}

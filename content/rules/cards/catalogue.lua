@@ -1,7 +1,7 @@
 -- Every card declaration, set by set. The game and the bake both read the cards from here.
 local catalogue = { sets = {}, cards = {}, byId = {} }
 
-local files = { "cards/starting", "cards/base_set" }
+local files = { "cards/starting", "cards/base_set", "cards/hero_cards" }
 
 for _, file in ipairs(files) do
     local set = require(file)

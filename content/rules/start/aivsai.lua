@@ -3,11 +3,11 @@
 require "brimhold"
 require "hardai_2"
 
-local function seat(pid, opponent, name, hero)
+local function seat(g, pid, opponent, name, hero)
     hero = hero or {}
     return {
         pid = pid, opponent = opponent, name = name, isAi = true,
-        class = hero.class, level = hero.level, ancestry = hero.ancestry,
+        class = hero.class, level = hero.level or g.Random(1, 12), ancestry = hero.ancestry,
     }
 end
 
@@ -17,8 +17,8 @@ function setupGame(g)
     -- The game holds one AI for every computer player; a host that wants each seat played by its own reads these.
     seatAis = { P1 = first, P2 = second }
     brimhold.setupDuel(g, {
-        p1 = seat(PlayerId.P1, PlayerId.P2, "West", heroP1),
-        p2 = seat(PlayerId.P2, PlayerId.P1, "East", heroP2),
+        p1 = seat(g, PlayerId.P1, PlayerId.P2, "West", heroP1),
+        p2 = seat(g, PlayerId.P2, PlayerId.P1, "East", heroP2),
         ai = first,
         timeoutAi = hardai_2.easy(),
     })

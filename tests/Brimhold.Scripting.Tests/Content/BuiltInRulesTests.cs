@@ -1,5 +1,8 @@
 using Brimhold.Scripting.Cards;
+using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.Levelling;
+using Brimhold.Scripting.Levelling.Changes;
 using Brimhold.Scripting.SetUp;
 using Brimhold.Scripting.Versions;
 using Newtonsoft.Json.Linq;
@@ -45,5 +48,34 @@ public sealed class BuiltInRulesTests
             state = state.Ai.GetNextMoves(state.CurrentPlayerId, state).Aggregate(state, GameStateExtensions.ExecuteMove);
 
         Assert.NotNull(state.WinnerId);
+    }
+
+    [Theory]
+    [InlineData("Cleric")]
+    [InlineData("Fighter")]
+    [InlineData("Ranger")]
+    [InlineData("Thief")]
+    [InlineData("Wizard")]
+    [InlineData("Barbarian")]
+    [InlineData("Druid")]
+    [InlineData("Alchemist")]
+    [InlineData("Necromancer")]
+    [InlineData("Bard")]
+    [InlineData("Monk")]
+    public void Every_level_of_a_class_offers_a_choice_and_every_card_it_gives_exists(string heroClass)
+    {
+        var library = new LevelLibrary(Packaged.Load);
+        var cards = new CardParser(Rules).LoadCardDefs();
+
+        var hero = library.GetHero(heroClass, avatarId: null, "Dwarf", "Tester", [], level: 1, randomSeed: 7);
+        for (var level = 2; level <= LevelLibrary.LEVELCAP; level++)
+        {
+            var change = Assert.IsType<ChoiceChange>(library.GetLevelUp(hero, level));
+            Assert.True(change.Choices.Length >= 2, $"level {level} offers {change.Choices.Length}");
+            hero = library.AutoApplyLevelUps(hero.SetLevel(level), change, seed: level);
+        }
+
+        Assert.All(hero.Deck, entry => Assert.Contains(entry.Card, cards.Keys));
+        Assert.InRange(hero.Deck.Where(entry => entry.Loc == DeckCardLoc.Deck).Sum(entry => entry.Qty), 10, 12);
     }
 }

@@ -1,0 +1,20 @@
+-- Helpers for trying cards: a duel whose first player holds exactly the cards named.
+require "brimhold"
+require "hardai_2"
+
+stdtests = stdtests or {}
+
+--- A game in which the first player starts with `hand` (card ids) and the market row shows `market`, if given.
+--- The opponent plays at `difficulty` (medium when none is given).
+function stdtests.tryCards(g, hand, market)
+    local p1, p2 = brimhold.setupDuel(g, {
+        p1 = { pid = PlayerId.P1, opponent = PlayerId.P2, name = "Tester" },
+        p2 = { pid = PlayerId.P2, opponent = PlayerId.P1, name = "Sparring Partner", isAi = true },
+        ai = hardai_2.forDifficulty(difficulty),
+        timeoutAi = hardai_2.easy(),
+    })
+    g.SetCurrentPlayer(p1)
+    for _, card in ipairs(hand or {}) do p1.CreateCard(card, CardLocEnum.Hand) end
+    for _, card in ipairs(market or {}) do g.CreateCard(card, CardLocs.CenterRow) end
+    return p1, p2
+end

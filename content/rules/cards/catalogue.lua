@@ -1,16 +1,16 @@
 -- Every card declaration, set by set. The game and the bake both read the cards from here.
 local catalogue = { sets = {}, cards = {}, byId = {} }
 
-local files = { "cards/starting", "cards/base_set", "cards/hero_cards" }
-
-for _, file in ipairs(files) do
-    local set = require(file)
+local function add(set)
     catalogue.sets[#catalogue.sets + 1] = set
     for _, card in ipairs(set.cards) do
         assert(catalogue.byId[card.id] == nil, card.id .. " is declared in two sets")
         catalogue.cards[#catalogue.cards + 1], catalogue.byId[card.id] = card, card
     end
 end
+
+for _, file in ipairs { "cards/starting", "cards/base_set", "cards/hero_cards" } do add(require(file)) end
+for _, set in ipairs(require "cards/expansions") do add(set) end
 
 --- The market deck of a set: each of its cards as many times as it has copies.
 function catalogue.market(tag)

@@ -13,6 +13,9 @@ public sealed class BuiltInRulesTests
 {
     private static readonly FolderResources Packaged = new(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
 
+    private static readonly string[] Sets =
+        ["expBaseSet", "expRallycry", "expDeepholds", "expLongroads", "expLongroadsQuests", "expLongroadsPromo"];
+
     private static IRulesItem Rules => new ResourcesRulesItem(Packaged);
 
     [Fact]
@@ -23,10 +26,12 @@ public sealed class BuiltInRulesTests
         var faces = JObject.Parse(Rules.LoadContent("layouts") ?? "{}");
 
         var market = parser.LoadMarketForSet("expBaseSet");
+        var others = Sets[1..].Select(parser.LoadMarketForSet).ToArray();
 
         Assert.True(market.Sum(entry => entry.qty) >= 75, $"the base market holds {market.Sum(entry => entry.qty)}");
         Assert.True(market.Length >= 48, $"the base set has {market.Length} cards");
-        foreach (var id in market.Select(entry => entry.cardDefId).Append("fire_gem"))
+        Assert.All(others, set => Assert.True(set.Length >= 8, $"a set has only {set.Length} cards"));
+        foreach (var id in market.Concat(others.SelectMany(set => set)).Select(entry => entry.cardDefId).Append("fire_gem"))
         {
             Assert.NotNull(faces[$"layouts/base/{id}"]);
             Assert.StartsWith("sounds/acquiresounds/", cards[id].AcquireSound);
@@ -34,13 +39,14 @@ public sealed class BuiltInRulesTests
     }
 
     [Theory]
-    [InlineData("easy", 1)]
-    [InlineData("medium", 2)]
-    [InlineData("hard", 3)]
-    public void A_seeded_game_against_the_computer_is_played_to_its_end(string difficulty, int seed)
+    [InlineData("easy", 1, false)]
+    [InlineData("medium", 2, true)]
+    [InlineData("hard", 3, true)]
+    public void A_seeded_game_between_computers_is_played_to_its_end(string difficulty, int seed, bool allSets)
     {
         var script = Rules.LoadContent("start/aivsai")!;
-        var game = new StartGameHelper2(Packaged).StartGame(script, seed, null, difficulty, Rules);
+        var game = new StartGameHelper2(Packaged)
+            .StartGame(script, seed, null, difficulty, Rules, sets: allSets ? Sets : null);
         var state = GameLogic.StartGame(new GameExec(game.State)).State;
 
         var moves = 0;

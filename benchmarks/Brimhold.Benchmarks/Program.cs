@@ -3,12 +3,14 @@ using Brimhold.Benchmarks;
 // A command takes the arguments after its name, prints "name: value" lines and gives the exit code.
 Dictionary<string, Func<string[], int>> commands = new()
 {
+    ["ai"] = AiBenchmark.Run,
     ["faces"] = FacesBenchmark.Run,
     ["frames"] = FramesBenchmark.Run,
     ["input"] = InputProbe.Run,
     ["menus"] = FramesBenchmark.RunMenu,
     ["moves"] = MovesBenchmark.Run,
     ["saves"] = SaveKillTrial.Run,
+    ["soak"] = SoakBenchmark.Run,
 };
 
 if (args is [var name, .. var rest] && commands.TryGetValue(name, out var command))

@@ -1,13 +1,13 @@
--- Two computer players against each other. The globals `aiP1` and `aiP2` may name their difficulties, and
--- `heroP1` and `heroP2` their heroes ({ class = ..., level = ..., ancestry = ... }); the seed picks the rest.
+-- Two computer players against each other. A host may set, for each seat, the globals `aiP1` (a difficulty),
+-- `classP1`, `levelP1` and `ancestryP1`, and likewise for P2; the seed picks what is left open.
 require "brimhold"
 require "hardai_2"
 
-local function seat(g, pid, opponent, name, hero)
-    hero = hero or {}
+local function seat(g, pid, opponent, name, suffix)
     return {
         pid = pid, opponent = opponent, name = name, isAi = true,
-        class = hero.class, level = hero.level or g.Random(1, 12), ancestry = hero.ancestry,
+        class = _G["class" .. suffix], level = _G["level" .. suffix] or g.Random(1, 12),
+        ancestry = _G["ancestry" .. suffix],
     }
 end
 
@@ -17,8 +17,8 @@ function setupGame(g)
     -- The game holds one AI for every computer player; a host that wants each seat played by its own reads these.
     seatAis = { P1 = first, P2 = second }
     brimhold.setupDuel(g, {
-        p1 = seat(g, PlayerId.P1, PlayerId.P2, "West", heroP1),
-        p2 = seat(g, PlayerId.P2, PlayerId.P1, "East", heroP2),
+        p1 = seat(g, PlayerId.P1, PlayerId.P2, "West", "P1"),
+        p2 = seat(g, PlayerId.P2, PlayerId.P1, "East", "P2"),
         ai = first,
         timeoutAi = hardai_2.easy(),
     })

@@ -2,6 +2,7 @@
 require "stdlib"
 require "stdcards"
 local catalogue = require "cards/catalogue"
+local heroes = require "heroes/classes"
 
 brimhold = brimhold or {}
 
@@ -14,6 +15,8 @@ end
 brimhold.classes = {
     "Cleric", "Fighter", "Ranger", "Thief", "Wizard", "Barbarian", "Druid", "Alchemist", "Necromancer", "Bard", "Monk",
 }
+
+brimhold.ancestries = { "Human", "Dwarf", "Elf", "Ogre", "Orc", "Smallfolk", "HalfDemon" }
 
 brimhold.marketRow, brimhold.fireGems = 5, 2
 
@@ -42,9 +45,16 @@ function brimhold.seat(g, seat)
     else
         local class = seat.class or brimhold.classes[g.Random(1, #brimhold.classes)]
         local level = seat.level or 1
+        local ancestry = seat.ancestry or brimhold.ancestries[g.Random(1, #brimhold.ancestries)]
         local hero = g.GenerateLeveledUpCharacter(class, level, nil, seat.name or class, g.Random(0, 100000))
+        -- The levelling library makes every generated hero human; another ancestry brings its own card and health.
+        local own, human = heroes.ancestries[ancestry], heroes.ancestries.Human
+        if own ~= nil and own ~= human then
+            hero.ReplaceDeck(own.card, human.card)
+            hero.Health = hero.Health + own.health - human.health
+        end
         player.Apply(hero)
-        player.Level, player.Ancestry = level, seat.ancestry or "Human"
+        player.Level, player.Ancestry = level, ancestry
         player.CharacterClass = class
     end
     player.MaxHealth = player.Health

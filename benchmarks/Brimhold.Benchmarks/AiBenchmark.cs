@@ -1,0 +1,94 @@
+namespace Brimhold.Benchmarks;
+
+/// <summary>
+/// How long the hardest opponent thinks about a turn, and how the opponents and classes fare against one another.
+/// </summary>
+internal static class AiBenchmark
+{
+    private static readonly string[] Classes =
+        ["Cleric", "Fighter", "Ranger", "Thief", "Wizard", "Barbarian", "Druid", "Alchemist", "Necromancer", "Bard", "Monk"];
+
+    public static int Run(string[] arguments)
+    {
+        var games = arguments is ["--games", var count, ..] ? int.Parse(count) : 40;
+        List<double> hardTurns = [];
+
+        foreach (var (hard, other) in new[] { ("hard", "random"), ("hard", "easy"), ("medium", "easy"), ("hard", "medium") })
+        {
+            var (wins, _) = Match(games, seed => new(seed, new(hard), new(other), ["expBaseSet"]), hardTurns, hard == "hard");
+            Figures.Print($"{hard} beats {other}", $"{100.0 * wins / games:0}%");
+        }
+
+        var (firstWins, turns) = Mirror(games, level: null, hardTurns, out _);
+        Figures.Print("first player wins (hard mirror)", $"{100.0 * firstWins / games:0}%");
+        Figures.Print("turns per game (median, each player's)", Median(turns) / 2);
+        Figures.Print("turns per game (min, max)", $"{turns.Min() / 2} {turns.Max() / 2}");
+
+        foreach (var level in new[] { 1, 12 })
+        {
+            Mirror(games * 2, level, hardTurns, out var classWins);
+            var rates = Classes.Select(name => (name, Rate: classWins.GetValueOrDefault(name))).ToArray();
+            foreach (var (name, rate) in rates)
+                Figures.Print($"{name} at level {level} wins", $"{rate:0}%");
+        }
+
+        var sorted = hardTurns.Order().ToArray();
+        Figures.Print("hard turns timed", sorted.Length);
+        Figures.Print("turn p99 ms", sorted.Percentile(99));
+        return 0;
+    }
+
+    /// <summary>Games of one pairing, the seats swapped every other seed; the wins of the first.</summary>
+    private static (int Wins, List<int> Turns) Match(
+        int games, Func<int, Duel> duelOf, List<double> hardTurns, bool timeFirst)
+    {
+        var (wins, turns) = (0, new List<int>());
+        for (var seed = 1; seed <= games; seed++)
+        {
+            var duel = duelOf(seed);
+            var swapped = seed % 2 == 0;
+            if (swapped)
+                duel = duel with { West = duel.East, East = duel.West };
+            var (start, players) = duel.SetUp();
+            var game = PlayedDuel.Play(start, players);
+            var ours = swapped ? PlayerId.P2 : PlayerId.P1;
+            if (game.End.WinnerId == ours)
+                wins++;
+            if (timeFirst)
+                hardTurns.AddRange(game.Thinking.Where(turn => turn.Player == ours).Select(turn => turn.Ms));
+            turns.Add(game.Turns);
+        }
+
+        return (wins, turns);
+    }
+
+    /// <summary>The hard opponent on both sides; the first player's wins, and each class's share of its games won.</summary>
+    private static (int FirstWins, List<int> Turns) Mirror(
+        int games, int? level, List<double> hardTurns, out Dictionary<string, double> classWins)
+    {
+        var (firstWins, turns) = (0, new List<int>());
+        Dictionary<string, (int Won, int Played)> tally = [];
+        for (var seed = 1; seed <= games; seed++)
+        {
+            var (west, east) = (Classes[seed % Classes.Length], Classes[(seed * 5 + 3) % Classes.Length]);
+            var duel = new Duel(seed + 1000, new("hard", west, level), new("hard", east, level), ["expBaseSet"]);
+            var (start, players) = duel.SetUp();
+            var first = start.CurrentPlayerId;
+            var game = PlayedDuel.Play(start, players);
+            if (game.End.WinnerId == first)
+                firstWins++;
+            turns.Add(game.Turns);
+            hardTurns.AddRange(game.Thinking.Select(turn => turn.Ms));
+            foreach (var (name, pid) in new[] { (west, PlayerId.P1), (east, PlayerId.P2) })
+            {
+                var (won, played) = tally.GetValueOrDefault(name);
+                tally[name] = (won + (game.End.WinnerId == pid ? 1 : 0), played + 1);
+            }
+        }
+
+        classWins = tally.ToDictionary(entry => entry.Key, entry => 100.0 * entry.Value.Won / entry.Value.Played);
+        return (firstWins, turns);
+    }
+
+    private static double Median(List<int> values) => values.Order().ElementAt(values.Count / 2);
+}

@@ -15,8 +15,10 @@ internal static class AiBenchmark
 
         foreach (var (hard, other) in new[] { ("hard", "random"), ("hard", "easy"), ("medium", "easy"), ("hard", "medium") })
         {
-            var (wins, _) = Match(games, seed => new(seed, new(hard), new(other), ["expBaseSet"]), hardTurns, hard == "hard");
+            var (wins, unfinished) = Match(games, seed => Even(seed, hard, other), hardTurns, hard == "hard");
             Figures.Print($"{hard} beats {other}", $"{100.0 * wins / games:0}%");
+            if (unfinished > 0)
+                Figures.Print($"{hard} against {other} unfinished", unfinished);
         }
 
         var (firstWins, turns) = Mirror(games, level: null, hardTurns, out _);
@@ -39,10 +41,10 @@ internal static class AiBenchmark
     }
 
     /// <summary>Games of one pairing, the seats swapped every other seed; the wins of the first.</summary>
-    private static (int Wins, List<int> Turns) Match(
+    private static (int Wins, int Unfinished) Match(
         int games, Func<int, Duel> duelOf, List<double> hardTurns, bool timeFirst)
     {
-        var (wins, turns) = (0, new List<int>());
+        var (wins, unfinished) = (0, 0);
         for (var seed = 1; seed <= games; seed++)
         {
             var duel = duelOf(seed);
@@ -56,10 +58,11 @@ internal static class AiBenchmark
                 wins++;
             if (timeFirst)
                 hardTurns.AddRange(game.Thinking.Where(turn => turn.Player == ours).Select(turn => turn.Ms));
-            turns.Add(game.Turns);
+            if (!game.Finished)
+                unfinished++;
         }
 
-        return (wins, turns);
+        return (wins, unfinished);
     }
 
     /// <summary>The hard opponent on both sides; the first player's wins, and each class's share of its games won.</summary>
@@ -88,6 +91,13 @@ internal static class AiBenchmark
 
         classWins = tally.ToDictionary(entry => entry.Key, entry => 100.0 * entry.Value.Won / entry.Value.Played);
         return (firstWins, turns);
+    }
+
+    /// <summary>Both seats play the same class at the same level, which change with the seed.</summary>
+    private static Duel Even(int seed, string first, string second)
+    {
+        var (heroClass, level) = (Classes[seed % Classes.Length], seed % 12 + 1);
+        return new(seed, new(first, heroClass, level, "Human"), new(second, heroClass, level, "Human"), ["expBaseSet"]);
     }
 
     private static double Median(List<int> values) => values.Order().ElementAt(values.Count / 2);

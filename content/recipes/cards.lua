@@ -7,6 +7,8 @@ local frameOf = {
     Champion = nil, Action = "action", Item = "item", Skill = "skill", Ability = "ability",
 }
 
+local faceFactions = { Guild = "guild", Imperial = "imperial", Necros = "necro", Wild = "wild" }
+
 local function picture(card)
     return pictures.art {
         motif = card.motif, palette = cardlib.palette(card), setting = cardlib.setting(card), behind = card.behind,
@@ -21,7 +23,7 @@ local function face(card, markup)
         health = card.defense,
         isGuard = card.guard == true,
         cardType = card.defense and "none" or frameOf[card.label],
-        cardFaction = card.faction and card.faction:lower() or "none",
+        cardFaction = card.faction and faceFactions[card.faction] or "none",
         frameSource = "frames/" .. cardlib.palette(card) .. "_cardframe",
         artSource = "arts/" .. card.id,
         uxmlText = markup,

@@ -155,7 +155,7 @@ action "oath_of_dawn" {
 
 champion "marshal_orsolde" {
     name = "High Marshal Orsolde", faction = Imperial, cost = 7, defense = 7, guard = true, copies = 1,
-    motif = "helmet",
+    motif = "crested-helmet",
     expend = all(combat(4), health(4)),
     flavor = "She has held the Sunward Gate through nine winters and one very long summer.",
 }

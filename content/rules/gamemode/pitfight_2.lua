@@ -3,7 +3,9 @@ require "brimhold"
 require "hardai_2"
 require "decks"
 
-local allSets = { "expBaseSet", "expRallycry", "expDeepholds", "expLongroads", "expLongroadsQuests", "expLongroadsPromo" }
+local allSets = {
+    "expBaseSet", "expRallycry", "expDeepholds", "expLongroads", "expLongroadsQuests", "expLongroadsPromo",
+}
 
 local function round(g) return tonumber(g.GetRewardId("pitfight2_round") or "1") or 1 end
 

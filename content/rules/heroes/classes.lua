@@ -12,8 +12,8 @@ function heroes.xpGain(level, opponentLevel, win)
 end
 
 heroes.health = {
-    Cleric = 55, Fighter = 55, Ranger = 50, Thief = 48, Wizard = 48, Barbarian = 58, Druid = 52, Alchemist = 48,
-    Necromancer = 50, Bard = 50, Monk = 52,
+    Cleric = 62, Fighter = 60, Ranger = 55, Thief = 51, Wizard = 58, Barbarian = 62, Druid = 56, Alchemist = 55,
+    Necromancer = 57, Bard = 50, Monk = 60,
 }
 
 heroes.ancestries = {

@@ -21,9 +21,9 @@ function hardai_2.easy()
     return player
 end
 
-function hardai_2.medium() return stateai.create(8) end
+function hardai_2.medium() return strategicai.create(8) end
 
-function hardai_2.hard() return strategicai.create(60) end
+function hardai_2.hard() return stateai.create(40) end
 
 --- The opponent for a difficulty named "easy", "medium" or "hard"; medium for anything else.
 function hardai_2.forDifficulty(name)

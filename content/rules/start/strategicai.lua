@@ -10,7 +10,9 @@ local everyAbility = s.Where(e.ConstBoolAbilityExpression(true))
 --- How every prompt of the rules is answered without a search: one pick for each tag that cards use.
 function strategicai.answerPrompts(player)
     player.SelectTargets("cheapest", s.OrderBy(s.CardCost()))
-    player.SelectTargets("scrap", s.Where(s.CardLte(s.CardCost(), s.Const(0))))
+    -- Starting cards are sacrificed from the discard pile, never from a hand that is about to be played.
+    player.SelectTargets("scrap",
+        s.Where(s.CardLte(s.CardCost(), s.Const(0)).And(s.AtLocation(CardLocEnum.Discard))))
     player.SelectTargets("stun", s.OrderByDesc(s.CardHealth()))
     player.SelectTargets("strike", s.OrderByDesc(s.CardCost()))
     player.SelectTargets("prepare", s.OrderByDesc(s.CardCost()))

@@ -1,0 +1,154 @@
+using Brimhold.Client.Table.Controller.Contract;
+using SkiaSharp;
+
+namespace Brimhold.Client.Table.View.Cards;
+
+/// <summary>The objects that the pools copy: a card, a round skill icon and a small buff token.</summary>
+public static class CardTemplates
+{
+    public static readonly Vector2 CardSize = new(2.5f, 3.5f);
+    public static readonly Vector2 IconSize = new(1.7f, 1.7f);
+    public static readonly Vector2 BuffSize = new(1.3f, 1.3f);
+
+    private const float GlowMargin = 0.55f;
+
+    private static Texture GlowTexture => Shared().Glow;
+
+    private static Texture ShadowTexture => Shared().Shadow;
+
+    public static Texture CardBack => Shared().Back;
+
+    /// <summary>The brass ring of a round token or a portrait.</summary>
+    public static Texture Ring => Shared().Ring;
+
+    /// <summary>The plain token of a skill or buff whose picture has not come.</summary>
+    public static Texture Disc => Shared().Disc;
+
+    /// <summary>A soft round light, for a portrait that can be clicked.</summary>
+    public static Texture Halo => Shared().Halo;
+
+    /// <summary>The light around a card: green to play, gold when chosen, blue to buy, white to draw the eye.</summary>
+    public static Color? GlowColor(CardHighlight highlight) => highlight switch
+    {
+        CardHighlight.Normal => Color.Hex(0x7ff07a).WithAlpha(0.95f),
+        CardHighlight.Selected => Color.Hex(0xffd65c),
+        CardHighlight.Acquire => Color.Hex(0x6cc8ff).WithAlpha(0.95f),
+        CardHighlight.First => Color.Hex(0xfff6e0),
+        CardHighlight.AcquireWithWarnings => Color.Hex(0xff9a3c),
+        _ => null,
+    };
+
+    public static SceneObject Card() => Build("Card", CardSize, isRound: false);
+
+    public static SceneObject Icon() => Build("Icon", IconSize, isRound: true);
+
+    public static SceneObject Buff() => Build("Buff", BuffSize, isRound: true);
+
+    private static SceneObject Build(string name, Vector2 size, bool isRound)
+    {
+        var face = new Quad { Size = size, BackTexture = isRound ? null : CardBack, Order = 2 };
+        var glow = new Quad { Size = size + new Vector2(GlowMargin * 2), Texture = GlowTexture, Order = 0 };
+        var shadow = new Quad
+        {
+            Size = size + new Vector2(0.4f),
+            Texture = ShadowTexture,
+            Color = Color.Black.WithAlpha(0.4f),
+            Order = -1,
+        };
+        shadow.At(0.1f, -0.02f, -0.12f);
+        var blocker = new Quad { Size = size, Color = Color.Black.WithAlpha(0.55f), Order = 6, Enabled = false };
+        var rim = isRound ? new Quad { Size = size * 1.08f, Texture = Shared().Ring, Order = 3 } : null;
+        var badges = CardBadges.Build(size, isRound);
+        var (acquire, price, title) = PriceTag(size);
+        var attack = new Quad { Size = new(1.3f, 1.3f), Texture = Shared().Swords, Order = 8 }.At(0, 0.02f, 0).Object
+            .Hidden();
+
+        SceneObject[] parts = [face.Object, blocker.Object, badges.Object, acquire, attack];
+        var body = new SceneObject("Body", [glow.Object, .. parts, .. rim is null ? [] : new[] { rim.Object }]);
+        var trigger = new FlexEventTrigger();
+        var card = new SceneObject(name, shadow.Object, body).With(
+            new SortGroup(),
+            BoxCollider.Flat(size.X, size.Y),
+            trigger,
+            new ScrollerItem());
+        glow.Object.Active = false;
+        return card.With(new ViewCard
+        {
+            Body = body,
+            Face = face,
+            Glow = glow,
+            Shadow = shadow,
+            FlexEvents = trigger,
+            Badges = badges,
+            AcquireInfo = acquire,
+            AcquirePrice = price,
+            AcquireName = title,
+            AttackIndicator = attack,
+            Blocker = blocker,
+        });
+    }
+
+    /// <summary>A coin with the price, at the card's top edge.</summary>
+    private static (SceneObject Tag, Label Price, Label Name) PriceTag(Vector2 size)
+    {
+        var price = Theme.Number(size: 60).Colored(Palette.Ink).Set(label => label.Outline = null);
+        var name = new Label { FontSize = 1 }.Hidden();
+        var coin = new Image { Texture = Resources.Load<Texture>("symbols/gold") }.Size(110, 110);
+        var canvas = InWorld(new(120, 120), 0.009f, Stack(coin.Object, price.Object, name.Object).Size(110, 110));
+        canvas.Order = 9;
+        canvas.At(size.X / 2 - 0.25f, 0.03f, size.Y / 2 - 0.25f);
+        return (canvas.Object.Named("Price").Hidden(), price, name);
+    }
+
+    private static Textures Shared() => Runtime.Shared<Textures>();
+
+    /// <summary>Painted once for each run and shared by every card.</summary>
+    private sealed class Textures
+    {
+        public Texture Glow { get; } = Texture.Paint(128, 160, canvas =>
+        {
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 9);
+            canvas.DrawRoundRect(SKRect.Create(14, 14, 100, 132), 10, 10, paint);
+            paint.MaskFilter = null;
+            paint.BlendMode = SKBlendMode.DstOut;
+            canvas.DrawRoundRect(SKRect.Create(22, 22, 84, 116), 8, 8, paint);
+        }, "card glow");
+
+        public Texture Shadow { get; } = Texture.Paint(64, 80, canvas =>
+        {
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
+            canvas.DrawRoundRect(SKRect.Create(8, 8, 48, 64), 5, 5, paint);
+        }, "card shadow");
+
+        public Texture Disc { get; } = Texture.Paint(128, 128, canvas =>
+        {
+            using var paint = new SKPaint { IsAntialias = true };
+            paint.Shader = SKShader.CreateRadialGradient(
+                new(52, 46), 80, [new SKColor(0xff5a4636), new SKColor(0xff241a14)], SKShaderTileMode.Clamp);
+            canvas.DrawCircle(64, 64, 62, paint);
+        }, "disc");
+
+        public Texture Halo { get; } = Texture.Paint(128, 128, canvas =>
+        {
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8);
+            canvas.DrawCircle(64, 64, 54, paint);
+        }, "halo");
+
+        public Texture Ring { get; } = Texture.Paint(128, 128, canvas =>
+        {
+            using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 9 };
+            paint.Shader = SKShader.CreateLinearGradient(
+                new(0, 0), new(0, 128), [new SKColor(0xfffff0bd), new SKColor(0xff8a6426)], SKShaderTileMode.Clamp);
+            canvas.DrawCircle(64, 64, 58, paint);
+        }, "icon ring");
+
+        public Texture Back { get; } = Resources.Load<Texture>("cards/back") ?? Texture.Paint(4, 4, canvas =>
+            canvas.Clear(new SKColor(0x5a1f1aff)), "card back");
+
+        public Texture Swords { get; } = Resources.Load<Texture>("icons/swords") ?? Texture.Paint(4, 4, canvas =>
+            canvas.Clear(SKColors.Red), "swords");
+    }
+}

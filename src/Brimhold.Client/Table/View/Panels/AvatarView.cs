@@ -1,0 +1,121 @@
+using Brimhold.Client.Content.Avatars;
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Table.View.Effects;
+
+namespace Brimhold.Client.Table.View.Panels;
+
+/// <summary>One hero's portrait on the table: a round picture in a brass ring that lights when it can be clicked.</summary>
+public sealed record Portrait(SceneObject Root, Quad Picture, Quad Glow, Quad TurnLight, FlexEventTrigger Trigger)
+{
+    public Texture? Owned { get; set; }
+}
+
+/// <summary>The two heroes' portraits, and the ally's panel of a game played together.</summary>
+public sealed class AvatarView : Component
+{
+    public required Portrait Local { get; init; }
+
+    public required Portrait Opp { get; init; }
+
+    /// <summary>The ally's health and the number of champions its enemy has, beside the local portrait.</summary>
+    public required SceneObject AllyPanel { get; init; }
+
+    public required Label AllyText { get; init; }
+
+    public required Button AllyButton { get; init; }
+
+    public required Explosion Explosion { get; init; }
+
+    public SceneObject[] GetOppAvatarCollider() => [Opp.Root];
+
+    public Portrait GetCurrentAvatar(bool isLocal) => isLocal ? Local : Opp;
+
+    public void SetAvatar(string? avatar, bool isLocal)
+    {
+        var portrait = GetCurrentAvatar(isLocal);
+        AvatarGenerator.Instance?.GetAvatarFromBundle(avatar, "avatars", picture =>
+        {
+            if (!portrait.Root.Exists)
+                return;
+
+            portrait.Owned?.Destroy();
+            portrait.Owned = RoundPicture.Of(picture);
+            portrait.Picture.Texture = portrait.Owned;
+            portrait.Picture.Color = Color.White;
+            portrait.Picture.Enabled = true;
+        }, returnPlaceholder: false);
+    }
+
+    /// <summary>Whose turn it is shows at a glance: that hero's portrait burns with a steady light.</summary>
+    public void SetTurn(string turn)
+    {
+        var isLocal = turn == "YourTurn";
+        Local.TurnLight.Enabled = isLocal;
+        Opp.TurnLight.Enabled = !isLocal;
+    }
+
+    public void SetupAvatarClick(UiAvatarSetup setup)
+    {
+        var portrait = Opp;
+        var color = CardTemplates.GlowColor(setup.Highlight);
+        portrait.Glow.Enabled = color is not null;
+        portrait.Glow.Color = color ?? Color.Clear;
+        portrait.Trigger.SetHandlers(FlexEvents.ClicksDrag(setup.LeftClick, null, null));
+    }
+
+    public void ClearInputs()
+    {
+        foreach (var portrait in new[] { Local, Opp })
+        {
+            portrait.Glow.Enabled = false;
+            portrait.Trigger.SetHandlers();
+        }
+
+        AllyButton.OnClick.SetAction(null);
+    }
+
+    public void SetAlly(AllyInfo? ally)
+    {
+        AllyPanel.Active = ally is not null;
+        if (ally is not null)
+            AllyText.Text = $"Ally {ally.AllyHealth}   Foes {ally.AllyEnemyChampionCount}";
+    }
+
+    public void SetupAlly(AllyScreen? ally)
+    {
+        if (ally is null)
+        {
+            AllyPanel.Active = false;
+            return;
+        }
+
+        AllyButton.OnClick.SetAction(ally.SwitchPlayerRightAction);
+        AllyButton.Interactable = ally.SwitchPlayerRightAction is not null;
+    }
+
+    public void AnimateAllyHealth(int newValue, int delta) =>
+        AllyText.Text = $"Ally {newValue} ({(delta > 0 ? "+" : "")}{delta})";
+
+    /// <summary>The loser's portrait breaks apart.</summary>
+    public IVornAnim ExplodeAvatar(bool local)
+    {
+        var portrait = GetCurrentAvatar(local);
+        return Animations.Sequential(
+            Animations.Action(() => Explosion.Explode(portrait.Root)),
+            Animations.WaitForSeconds(this, Explosion.Seconds));
+    }
+
+    /// <summary>Green numbers rise from the portrait.</summary>
+    public IVornAnim Heal(bool isLocal, string text) =>
+        FloatingText.Over(GetCurrentAvatar(isLocal).Root, text, Palette.Good);
+
+    /// <summary>A hero's ability: its portrait flares.</summary>
+    public void PlayAbility(bool isLocal, string? squareArtPath)
+    {
+        var portrait = GetCurrentAvatar(isLocal);
+        var ring = portrait.Glow;
+        ring.Enabled = true;
+        this.Tween(0.8f, t => ring.Color = Palette.BrightBrass.WithAlpha(Ease.Pulse(t)));
+    }
+}

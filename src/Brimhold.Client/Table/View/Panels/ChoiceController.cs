@@ -1,0 +1,107 @@
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Cards;
+
+namespace Brimhold.Client.Table.View.Panels;
+
+/// <summary>One option of a choice prompt: a card face to click, locked when it cannot be taken.</summary>
+public sealed record UiViewCard(Button Button, Image Image, Image LockedImage, Image Glow, Label TitleText);
+
+/// <summary>The prompt that asks a player to pick one of several options, each shown as a card face.</summary>
+public sealed class ChoiceController : Component
+{
+    private const int FaceResolution = 512;
+
+    private readonly List<Texture> _faces = [];
+    private Action? _onStyleChangeAction;
+    private Action? _loadChoices;
+
+    public required SceneObject choicePanel { get; init; }
+
+    public required Label upperTitle { get; init; }
+
+    public required Label lowerTitle { get; init; }
+
+    public required Button exitButton { get; init; }
+
+    /// <summary>Leaves the prompt to look at the table, when the screen allows it.</summary>
+    public required Button lookButton { get; init; }
+
+    public required UiViewCard[] choices { get; init; }
+
+    public Func<FaceLoading>? Faces { get; set; }
+
+    public string CurrentStyle { get; private set; } = "none";
+
+    public void Show(UiChoice[] uiChoices, Action? onCancel, string? upperText, string? lowerText, Action? onView)
+    {
+        foreach (var choice in choices)
+            choice.Button.Object.Active = false;
+        _onStyleChangeAction = null;
+        lowerTitle.Text = lowerText ?? "";
+        upperTitle.Text = upperText ?? "Choose one";
+        _loadChoices = () => LoadChoiceTextures(uiChoices);
+        _loadChoices();
+        exitButton.SetButtonAction(onCancel);
+        lookButton.SetButtonAction(onView is null ? null : () => ApplyStyle("Table"));
+        ApplyStyle(onView is null ? "Default" : "ShowChoices");
+        _onStyleChangeAction = onView;
+    }
+
+    /// <summary>A change of look after the prompt opened first takes the player to the table, when it may.</summary>
+    public void ApplyStyle(string style)
+    {
+        _onStyleChangeAction?.Invoke();
+        CurrentStyle = style;
+        choicePanel.Active = style is "Default" or "ShowChoices";
+    }
+
+    public void ShowPrevChoices(string style)
+    {
+        ApplyStyle(style);
+        _loadChoices?.Invoke();
+    }
+
+    public void Hide()
+    {
+        choicePanel.Active = false;
+        CurrentStyle = "none";
+        foreach (var choice in choices)
+            choice.Image.Texture = null;
+        _faces.ForEach(face => face.Destroy());
+        _faces.Clear();
+    }
+
+    private void LoadChoiceTextures(UiChoice[] uiChoices)
+    {
+        foreach (var (choice, button) in uiChoices.Zip(choices))
+        {
+            button.Button.Object.Active = true;
+            button.Image.Texture = null;
+            if (choice.display is { } display)
+            {
+                Faces!().Load(display, null, FaceResolution, isKept: false, face =>
+                {
+                    if (face != Faces!().Faces.LoadingPlaceholder)
+                        _faces.Add(face);
+                    if (button.Image.Exists)
+                        button.Image.Texture = face;
+                }, error => Log.Warning("No face for a choice: " + error));
+            }
+
+            SetupChoice(button, choice.OnSelect, choice);
+        }
+
+        if (uiChoices.Length > choices.Length)
+            Log.Warning($"The choice prompt shows {choices.Length} of {uiChoices.Length} choices.");
+    }
+
+    private static void SetupChoice(UiViewCard button, Action? act, UiChoice choice)
+    {
+        button.Button.OnClick.SetAction(act);
+        button.Button.Interactable = act is not null;
+        button.Glow.Enabled = act is not null;
+        button.LockedImage.Object.Active = act is null;
+        button.TitleText.Text = choice.Title ?? "";
+        button.TitleText.Object.Active = !string.IsNullOrEmpty(choice.Title);
+    }
+}

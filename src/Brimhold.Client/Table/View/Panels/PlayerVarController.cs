@@ -1,0 +1,63 @@
+namespace Brimhold.Client.Table.View.Panels;
+
+/// <summary>The numbers of one side of the table: name, health, the cards it must discard, its toughness.</summary>
+public sealed record PlayerPanel(
+    Label Name, Label Account, TickingNumber Health, Label Discards, Label Toughness, Label CustomValue)
+{
+    public int MaxHealth { get; set; }
+}
+
+/// <summary>Both players' panels and the gold and combat of the turn.</summary>
+public sealed class PlayerVarController : Component
+{
+    public required PlayerPanel Local { get; init; }
+
+    public required PlayerPanel Opp { get; init; }
+
+    public required TickingNumber Gold { get; init; }
+
+    public required TickingNumber Combat { get; init; }
+
+    public static string HealthText(int health, int maxHealth) =>
+        maxHealth > 0 ? $"{health}<size=70%>/{maxHealth}" : $"{health}";
+
+    public string GetPlayerHealth(int newValue, bool isLocal) => HealthText(newValue, Panel(isLocal).MaxHealth);
+
+    public void SetPlayerDisplay(string heroName, string? accountName, bool isLocal)
+    {
+        var panel = Panel(isLocal);
+        panel.Name.Text = heroName;
+        panel.Account.Text = accountName ?? "";
+        panel.Account.Object.Active = !string.IsNullOrEmpty(accountName);
+    }
+
+    public void SetPlayerName(string heroName, bool isLocal) => Panel(isLocal).Name.Text = heroName;
+
+    public void SetHealth(int value, bool isLocal) => Panel(isLocal).Health.Set(value);
+
+    public void SetMaxHealth(int value, bool isLocal)
+    {
+        var panel = Panel(isLocal);
+        panel.MaxHealth = value;
+        panel.Health.Refresh();
+    }
+
+    public void SetDiscards(int value, bool isLocal) => Shown(Panel(isLocal).Discards, value, $"-{value}");
+
+    public void SetToughness(int value, bool isLocal) => Shown(Panel(isLocal).Toughness, value, $"{value}");
+
+    public void SetCustomValue(int value, bool isLocal) => Shown(Panel(isLocal).CustomValue, value, $"{value}");
+
+    public void SetGold(int value) => Gold.Set(value);
+
+    public void SetCombat(int value) => Combat.Set(value);
+
+    /// <summary>A badge shows only while its number is above 0.</summary>
+    private static void Shown(Label label, int value, string text)
+    {
+        label.Text = text;
+        (label.Object.Parent ?? label.Object).Active = value > 0;
+    }
+
+    private PlayerPanel Panel(bool isLocal) => isLocal ? Local : Opp;
+}

@@ -1,0 +1,621 @@
+using Brimhold.Client.Table.View.Effects;
+using Brimhold.Client.Table.View.Panels;
+using Brimhold.Client.Ui.Indicators;
+using Brimhold.Client.Ui.Popups;
+
+namespace Brimhold.Client.Table.View;
+
+/// <summary>
+/// What lies over the table on the screen: the turn's buttons, the prompts, the zoomed card, the menu, the banner and
+/// the end-of-game panel. The numbers that belong to places on the table lie on the table itself.
+/// </summary>
+internal sealed class ScreenUi
+{
+    private const int Prompts = 10;
+    private const int Zooms = 20;
+    private const int Menus = 30;
+    private const int Results = 40;
+
+    private readonly List<SceneObject> _canvases = [];
+    private readonly SceneObject _buttons;
+    private readonly SceneObject _prompts;
+
+    public ScreenUi(VornAnimController main, VornAnimController bubbles)
+    {
+        (MainQueue, BubbleQueue) = (main, bubbles);
+        _buttons = Canvas("Buttons", SortOrders.Screen);
+        _prompts = Canvas("Prompts", Prompts);
+        (Next, Undo) = (NextButton(), UndoButton());
+        MenuButton = Theme.IconButton("menu", 84).Named("Menu").Pin(Align.Left, 36, 0);
+        MenuButton.Object.Active = false;
+        MenuButton.Spawn(_buttons);
+        Anywhere = new Button().Named("Anywhere").With(new Image { Color = Color.Clear, TakesPointer = true });
+        Anywhere.Object.Floating().Spawn(_prompts).Active = false;
+        (AllyPanel, AllyText, AllyButton) = Ally();
+        OpponentText = Theme.Subheading(size: 30).Named("Opponent text").Pin(Align.Top, 0, -150).Hidden()
+            .Spawn(_buttons);
+        DebugText = Theme.Caption(size: 18).Named("Debug text").Pin(Align.BottomLeft, 8, 4).Hidden().Spawn(_buttons);
+        Progress = ProgressBar();
+        Banner = BuildBanner();
+        Choice = BuildChoice();
+        Zoom = BuildZoom();
+        Menu = BuildMenu();
+        GameOver = BuildGameOver();
+        Pile = BuildPile();
+        Split = BuildSplit();
+        Browse = BuildBrowse();
+        Counters = BuildCounters();
+        Emotes = BuildEmotes();
+        Replay = BuildReplay();
+        Story = BuildStory();
+        Fade = Theme.Fade();
+        InstantFade = Theme.Fade(seconds: 0.01f);
+    }
+
+    public VornAnimController MainQueue { get; }
+
+    public VornAnimController BubbleQueue { get; }
+
+    public SceneObject Root => new("Screen", [.. _canvases, Fade.Object, InstantFade.Object]);
+
+    public NextButtonController Next { get; }
+
+    public Button Undo { get; }
+
+    public Button MenuButton { get; }
+
+    public Button Anywhere { get; }
+
+    public SceneObject AllyPanel { get; }
+
+    public Label AllyText { get; }
+
+    public Button AllyButton { get; }
+
+    public Label OpponentText { get; }
+
+    public Label DebugText { get; }
+
+    public UIProgressBar Progress { get; }
+
+    public BannerView Banner { get; }
+
+    public ChoiceController Choice { get; }
+
+    public CardZoomView Zoom { get; }
+
+    public MenuView Menu { get; }
+
+    public GameOverController GameOver { get; }
+
+    public DiscardPileView Pile { get; }
+
+    public SplitPileView Split { get; }
+
+    public BrowseCardsView Browse { get; }
+
+    public CountersView Counters { get; }
+
+    public EmotesView Emotes { get; }
+
+    public ReplayButtonsView Replay { get; }
+
+    public StoryView Story { get; }
+
+    public FadeController Fade { get; }
+
+    public FadeController InstantFade { get; }
+
+    public GenericPopupBehavior Popup(string name)
+    {
+        var popup = PopupScenes.Generic().Named(name);
+        _canvases.Add(popup.Object);
+        return popup;
+    }
+
+    public MessageBoxView MessageBox(string name, DockType dock)
+    {
+        var message = Theme.Body(size: 34).Set(label => label.Alignment = Align.Center);
+        var cards = Theme.Caption(size: 26).Hidden();
+        var ok = Theme.PrimaryButton("OK").Named($"{name} OK");
+        var cancel = Theme.Button("Cancel").Named($"{name} cancel");
+        var move = Theme.SmallButton("Move").Named($"{name} dock");
+        var panel = Theme.Panel(Column(spacing: 14, message, cards, Row(spacing: 20, cancel, ok, move)))
+            .Width(1040).Named(name);
+        var view = panel.Object.With(new MessageBoxView
+        {
+            uiPanel = panel.Object,
+            messageText = message,
+            cardsText = cards,
+            okText = ok.Caption!,
+            okButton = ok,
+            cancelButton = cancel,
+            dockButton = move,
+        }).Require<MessageBoxView>();
+        view.SetDock(dock);
+        panel.Object.Spawn(_prompts).Active = false;
+        return view;
+    }
+
+    public GlobalCancelController CancelCatcher(SceneObject oppAvatar)
+    {
+        var catcher = new Image { Color = Color.Clear, TakesPointer = true }.Floating().Named("Attack catcher");
+        var canvas = Canvas("Attack catcher", Prompts - 1);
+        catcher.Spawn(canvas);
+        var controller = catcher.Object.With(new GlobalCancelController { additionalPlayerAttackCollider = oppAvatar })
+            .Require<GlobalCancelController>();
+        catcher.Object.Active = false;
+        return controller;
+    }
+
+    /// <summary>Each side's name and health under its portrait, and the turn's gold and combat by the market.</summary>
+    public PlayerVarController Values(SceneObject table, Vector3 local, Vector3 opp)
+    {
+        var gold = Coin(table, "Gold", "symbols/gold", new(10.6f, 0.2f, 1.3f));
+        var combat = Coin(table, "Combat", "symbols/combat", new(14.2f, 0.2f, 1.3f));
+        return new PlayerVarController
+        {
+            Local = Panel(table, "Local", local, isLocal: true),
+            Opp = Panel(table, "Opp", opp, isLocal: false),
+            Gold = gold,
+            Combat = combat,
+        }.Spawn(table);
+    }
+
+    public PileCounters PileCounters(SceneObject table)
+    {
+        (Label, Button) Count(string name, Vector3 at)
+        {
+            var text = Theme.Number(size: 44);
+            var badge = Theme.Badge(text).Size(96, 72);
+            var button = badge.Object.Attach(new Button());
+            InWorld(new(110, 90), 0.022f, badge.Object).Set(canvas => (canvas.Order, canvas.TakesPointer) = (20, true))
+                .Object.Named(name).With(new SortGroup { Layer = 1 }).At(at).Spawn(table);
+            return (text, button);
+        }
+
+        var (myReserve, myReserveButton) = Count("My reserve", new(15.3f, 1, -5.3f));
+        var (oppReserve, oppReserveButton) = Count("Opp reserve", new(15.3f, 1, 3.7f));
+        return new PileCounters
+        {
+            deckCountText = Count("Deck count", new(15.3f, 1, -10.6f)).Item1,
+            oppDeckCountText = Count("Opp deck count", new(15.3f, 1, 10.9f)).Item1,
+            reserveText = myReserve,
+            oppReserveText = oppReserve,
+            myReserveButton = myReserveButton,
+            oppReserveButton = oppReserveButton,
+        }.Spawn(table);
+    }
+
+    private static PlayerPanel Panel(SceneObject table, string side, Vector3 portrait, bool isLocal)
+    {
+        PlayerPanel? panel = null;
+        var name = Theme.Subheading(size: 40).Set(label => (label.Wrap, label.BestFit) = (false, true));
+        var plate = Theme.Badge(name).Size(400, 76);
+        var account = Theme.Caption(size: 26).Hidden();
+        var health = Theme.Number(size: 64).Set(label => label.Wrap = false);
+        var heart = new Image { Texture = Resources.Load<Texture>("symbols/health") }.Size(150, 150);
+        var ticker = new TickingNumber
+        {
+            Text = health,
+            Format = value => PlayerVarController.HealthText(value, panel?.MaxHealth ?? 0),
+        };
+        var healthBadge = Stack(heart.Object, health.Object).Size(150, 150).With(ticker);
+        var discards = Theme.Number(size: 40).Colored(Palette.Bad);
+        var toughness = Theme.Number(size: 40);
+        var custom = Theme.Number(size: 40).Colored(Palette.BrightBrass);
+        var armor = new Image { Texture = Resources.Load<Texture>("symbols/armor") }.Size(80, 80);
+        var toughnessBadge = Stack(armor.Object, toughness.Object).Size(80, 80).Hidden();
+        var discardBadge = Theme.Badge(discards).Hidden();
+        var customBadge = Theme.Badge(custom).Hidden();
+        var column = Column(spacing: 4, plate.Object, account.Object).Width(400);
+        var canvas = InWorld(new(420, 200), 0.02f, column.Pin(isLocal ? Align.Top : Align.Bottom).Object)
+            .Set(world => world.Order = 20);
+        canvas.Object.Named($"{side} name").With(new SortGroup { Layer = 1 })
+            .At(portrait.X + 0.2f, 0.4f, portrait.Z + (isLocal ? 2.9f : -2.9f)).Spawn(table);
+        var values = InWorld(new(300, 160), 0.02f,
+                Row(spacing: 6, healthBadge.Object, toughnessBadge.Object, discardBadge.Object, customBadge.Object)
+                    .Pin(Align.Left).Object)
+            .Set(world => world.Order = 21);
+        values.Object.Named($"{side} health").With(new SortGroup { Layer = 1 })
+            .At(portrait.X + 4.4f, 0.5f, portrait.Z + (isLocal ? -1.2f : 1.2f)).Spawn(table);
+        panel = new PlayerPanel(name, account, ticker, discards, toughness, custom);
+        return panel;
+    }
+
+    private static TickingNumber Coin(SceneObject table, string name, string symbol, Vector3 at)
+    {
+        var number = Theme.Number(size: 96).Set(label => label.Wrap = false);
+        var coin = new Image { Texture = Resources.Load<Texture>(symbol) }.Size(190, 190);
+        var stack = Stack(coin.Object, number.Object).Size(190, 190);
+        var ticker = new TickingNumber { Text = number, Popping = stack.Object };
+        InWorld(new(200, 200), 0.018f, stack.Object).Set(canvas => canvas.Order = 20).Object.Named(name)
+            .With(new SortGroup { Layer = 1 }, ticker).At(at).Spawn(table);
+        ticker.Set(0, isInstant: true);
+        return ticker;
+    }
+
+    private SceneObject Canvas(string name, int sortOrder)
+    {
+        var canvas = OnScreen(sortOrder).Object.Named(name);
+        _canvases.Add(canvas);
+        return canvas;
+    }
+
+    private NextButtonController NextButton()
+    {
+        var title = Theme.Heading(size: 44).Set(label => label.Wrap = false);
+        var value = Theme.Number(size: 34).Hidden();
+        var button = Theme.Captioned(new Button(), "", Plate.PrimaryButton).Named("Next button");
+        button.Caption!.Object.Destroy();
+        var green = new Image { Color = Palette.Good.WithAlpha(0.35f) }.Floating().Set(image => image.TakesPointer = false);
+        var red = new Image { Color = Palette.Bad.WithAlpha(0.35f) }.Floating().Set(image => image.TakesPointer = false);
+        button.Holding(green.Object, red.Object, Row(spacing: 12, title.Object, value.Object).Object);
+        button.Size(340, 104).Pin(Align.Right, -56, -130).Spawn(_buttons);
+        var holder = Theme.Well().Size(372, 136).Pin(Align.Right, -40, -130).Named("Next holder").Object;
+        holder.Spawn(_buttons).SiblingIndex = 0;
+        var style = new UiStyle(
+            new UiStyleItem("EndTurn").Hide(green.Object, red.Object),
+            new UiStyleItem("PlayAll").Show(green.Object).Hide(red.Object),
+            new UiStyleItem("Player").Show(red.Object).Hide(green.Object),
+            new UiStyleItem("Guards").Show(red.Object).Hide(green.Object),
+            new UiStyleItem("Champions").Show(red.Object).Hide(green.Object));
+        var controller = button.Object.With(style, new NextButtonController
+        {
+            Button = button,
+            ButtonText = title,
+            ButtonStyle = style,
+            StringValue = value,
+            Holder = holder,
+        }).Require<NextButtonController>();
+        holder.Active = false;
+        button.Object.Active = false;
+        return controller;
+    }
+
+    private Button UndoButton()
+    {
+        var undo = Theme.Button("Undo").Named("Undo").Size(200, 72).Pin(Align.Right, -126, -250);
+        undo.Object.Spawn(_buttons).Active = false;
+        return undo;
+    }
+
+    private (SceneObject, Label, Button) Ally()
+    {
+        var text = Theme.Subheading(size: 28);
+        var button = Theme.SmallButton("Ally").Named("Ally");
+        var panel = Theme.Panel(Row(spacing: 12, text, button)).Pin(Align.BottomLeft, 300, 24).Named("Ally panel");
+        panel.Object.Spawn(_buttons).Active = false;
+        return (panel.Object, text, button);
+    }
+
+    private UIProgressBar ProgressBar()
+    {
+        var bar = Theme.Bar(out var fill).Width(600);
+        var text = Theme.Caption(size: 24);
+        var holder = Column(spacing: 6, bar.Object, text.Object).Width(600).Pin(Align.Bottom, 0, 40).Named("Loading");
+        holder.Object.Spawn(_buttons).Active = false;
+        return holder.Object.With(new UIProgressBar
+        {
+            FillImage = fill,
+            BackgroundImage = bar.Object.Require<Image>(),
+            ProgressText = text,
+        }).Require<UIProgressBar>();
+    }
+
+    private BannerView BuildBanner()
+    {
+        var canvas = Canvas("Banner", Prompts + 5);
+        var title = Theme.Title(size: 96).Set(label => label.Wrap = false);
+        var subtitle = Theme.Subheading(size: 36);
+        var band = Theme.Surface(Plate.Well, new Padding(40, 18), Column(spacing: 4, title, subtitle))
+            .Width(1920).Pin(Align.Center, 0, 40).Named("Banner band");
+        var fade = new CanvasGroup { Alpha = 0, TakesPointer = false };
+        band.Object.With(fade).Spawn(canvas).Active = false;
+        var catcher = new Button().Named("Banner catcher").With(new Image { Color = Color.Clear, TakesPointer = true });
+        catcher.Object.Floating().Spawn(canvas).Active = false;
+        return new BannerView
+        {
+            animController = MainQueue,
+            Band = band.Object,
+            Fade = fade,
+            Title = title,
+            Subtitle = subtitle,
+            ClickCatcher = catcher,
+        }.Spawn(canvas);
+    }
+
+    private ChoiceController BuildChoice()
+    {
+        var canvas = Canvas("Choice", Zooms);
+        var upper = Theme.Heading(size: 50);
+        var lower = Theme.Body(size: 32);
+        var exit = Theme.Button("Cancel").Named("Choice cancel");
+        var look = Theme.Button("View Zuvidadarad").Named("Choice look");
+        var options = Enumerable.Range(0, 6).Select(i =>
+        {
+            var glow = Theme.Glow();
+            var face = new Image { Color = Color.White, CornerRadius = 18 }.Size(300, 420);
+            var locked = Theme.Icon("lock", 90).Pin(Align.Center).Hidden();
+            var title = Theme.Subheading(size: 30).Pin(Align.Bottom, 0, -52).Hidden();
+            var button = new Button().Named($"Choice {i}").Holding(glow.Object, face.Object, locked.Object, title.Object)
+                .Size(300, 420);
+            button.Object.Active = false;
+            return new UiViewCard(button, face, locked.Object.Require<Image>(), glow, title);
+        }).ToArray();
+        var panel = Column(spacing: 28, upper.Object,
+                Row(spacing: 30, options.Select(option => option.Button.Object)).Object, lower.Object,
+                Row(spacing: 24, exit.Object, look.Object).Object)
+            .Pin(Align.Center).Named("Choice panel");
+        var scrim = Theme.Scrim(0.45f);
+        var root = new SceneObject("Choice", scrim.Object, panel.Object).Floating().Spawn(canvas);
+        root.Active = false;
+        return root.With(new ChoiceController
+        {
+            choicePanel = root,
+            upperTitle = upper,
+            lowerTitle = lower,
+            exitButton = exit,
+            lookButton = look,
+            choices = options,
+        }).Require<ChoiceController>();
+    }
+
+    private CardZoomView BuildZoom()
+    {
+        var canvas = Canvas("Zoom", Zooms + 1);
+        var background = new Button().Named("Zoom background")
+            .With(new Image { Color = Color.Black.WithAlpha(0.55f), TakesPointer = true });
+        background.Object.Floating();
+        var image = new Image { CornerRadius = 30 }.Size(600, 840).Named("Zoomed card");
+        var type = Theme.Subheading(size: 30);
+        var action = Theme.PrimaryButton("Use").Named("Zoom use");
+        var left = Theme.LeftArrow(96).Named("Zoom left");
+        var right = Theme.RightArrow(96).Named("Zoom right");
+        var buffs = Column(spacing: 10).Width(460).Named("Buffs");
+        var alt = Theme.SmallButton("Other art").Named("Alt art").Hidden();
+        var def = Theme.SmallButton("First art").Named("Default art").Hidden();
+        var middle = Column(spacing: 16, image.Object, type.Object, Row(spacing: 16, action.Object, alt.Object, def.Object).Object);
+        var row = Row(spacing: 40, left.Object, middle.Object, right.Object, buffs.Object).Pin(Align.Center);
+        var root = new SceneObject("Zoom view", background.Object, row.Object).Floating().Spawn(canvas);
+        root.Active = false;
+        return root.With(new CardZoomView
+        {
+            backgroundButton = background,
+            actionButton = action,
+            actionNameText = action.Caption!,
+            leftButton = left,
+            rightButton = right,
+            zoomImage = image,
+            cardTypeText = type,
+            buffHolder = buffs.Object,
+            showAltArtButton = alt,
+            showDefArtButton = def,
+        }).Require<CardZoomView>();
+    }
+
+    private MenuView BuildMenu()
+    {
+        var canvas = Canvas("Menu", Menus);
+        var turn = Theme.Heading(size: 44);
+        var vs = Theme.Subheading(size: 34);
+        var description = Theme.Body(size: 30);
+        var scenario = Theme.Caption(size: 28).Hidden();
+        var version = Theme.Caption(size: 20);
+        var resume = Theme.PrimaryButton("Resume").Named("Resume");
+        var log = Theme.Button("Game Log").Named("Game Log");
+        var endTurn = Theme.Button("End Turn").Named("Menu end turn");
+        var concede = Theme.Button("Concede").Named("Concede");
+        var leave = Theme.Button("Leave").Named("Leave");
+        var main = Column(spacing: 18, turn, vs, description, scenario,
+            Column(spacing: 14, resume, log, endTurn, concede, leave).Width(420), version).Named("Menu page");
+        var records = Column(spacing: 8).Named("Log records");
+        var copy = Theme.SmallButton("Copy").Named("Copy log");
+        var back = Theme.SmallButton("Back").Named("Log back");
+        var logPage = Column(spacing: 14, Theme.Heading("Game Log"),
+            Theme.List(records.Object).Size(1100, 640).Object, Row(spacing: 20, back, copy)).Named("Log page");
+        var gameLog = new ZuvidadaradGameLog
+        {
+            recordContainer = records.Object,
+            recordTemplate = () => Theme.Body(size: 26).Set(label => label.Alignment = Align.TopLeft),
+        };
+        logPage.Object.With(gameLog);
+        var panel = Theme.Panel(main, logPage).Pin(Align.Center).Named("Menu panel");
+        var root = new SceneObject("Menu", Theme.Scrim(0.6f).Object, panel.Object).Floating().Spawn(canvas);
+        root.Active = false;
+        logPage.Object.Active = false;
+        var menu = root.With(new MenuView
+        {
+            turnCounter = turn,
+            description = description,
+            scenarioDescriptionTmp = scenario,
+            vsLabel = vs,
+            rulesVersionTmp = version,
+            leaveBtn = leave,
+            endTurnBtn = endTurn,
+            concedeBtn = concede,
+            logBtn = log,
+            resumeBtn = resume,
+            panels = [main.Object, logPage.Object],
+            gameLog = gameLog,
+        }).Require<MenuView>();
+        copy.Does(gameLog.CopyToClipboard);
+        back.Does(menu.Show);
+        return menu;
+    }
+
+    private GameOverController BuildGameOver()
+    {
+        var canvas = Canvas("Game over", Results);
+        var message = Theme.Title(size: 120).Set(label => label.Wrap = false);
+        var ok = Theme.PrimaryButton("Continue").Named("Continue").Size(360, 96);
+        var panel = Column(spacing: 40, message.Object, ok.Object).Pin(Align.Center).Named("Game over panel");
+        var fade = new CanvasGroup { Alpha = 0 };
+        var root = new SceneObject("Game over", Theme.Scrim(0.55f).Object, panel.Object).With(fade).Floating()
+            .Spawn(canvas);
+        var style = new UiStyle(
+            new UiStyleItem("none").Hide(root),
+            new UiStyleItem("win").Show(root).Text(message, Palette.BrightBrass),
+            new UiStyleItem("loss").Show(root).Text(message, Palette.Bad));
+        root.Active = false;
+        return canvas.With(style, new GameOverController
+        {
+            okButton = ok,
+            endGameAnimation = style,
+            Message = message,
+            Fade = fade,
+        }).Require<GameOverController>();
+    }
+
+    private DiscardPileView BuildPile()
+    {
+        var title = Theme.Heading(size: 46);
+        Label Count(string faction, out SceneObject entry)
+        {
+            var count = Theme.Number(size: 34);
+            entry = Row(spacing: 6, new Image { Texture = Resources.Load<Texture>("symbols/" + faction) }.Size(44, 44).Object, count.Object).Object;
+            return count;
+        }
+
+        var guild = Count("guild", out var guildEntry);
+        var necros = Count("necros", out var necrosEntry);
+        var imperial = Count("imperial", out var imperialEntry);
+        var wild = Count("wild", out var wildEntry);
+        var close = Theme.Button("Close").Named("Close pile");
+        var panel = Theme.Panel(Row(spacing: 28, title.Object, guildEntry, necrosEntry, imperialEntry, wildEntry,
+            close.Object)).Pin(Align.Top, 0, -24).Named("Pile panel");
+        panel.Object.Spawn(_prompts).Active = false;
+        return panel.Object.With(new DiscardPileView
+        {
+            mainName = title,
+            guildFactionCount = guild,
+            necrosFactionCount = necros,
+            imperialFactionCount = imperial,
+            wildFactionCount = wild,
+            exitPlane = close,
+            closeButton = close,
+            animController = MainQueue,
+        }).Require<DiscardPileView>();
+    }
+
+    private SplitPileView BuildSplit()
+    {
+        var header = Theme.Heading(size: 44);
+        var description = Theme.Body(size: 28);
+        var left = Theme.Subheading(size: 34).Pin(Align.Left, 300, 330);
+        var right = Theme.Subheading(size: 34).Pin(Align.Right, -420, 330);
+        var warning = Theme.Body(size: 26).Colored(Palette.Bad).Pin(Align.Left, 260, 280);
+        var rightDescription = Theme.Caption(size: 24).Pin(Align.Right, -400, 280);
+        var glow = Theme.Glow().Object;
+        var ok = Theme.PrimaryButton("Done").Named("Split done");
+        var undo = Theme.Button("Undo").Named("Split undo");
+        var top = Theme.Panel(Column(spacing: 8, header, description, Row(spacing: 20, undo, ok)))
+            .Pin(Align.Bottom, 0, 30);
+        var root = new SceneObject("Split", top.Object, left.Object, right.Object, warning.Object,
+            rightDescription.Object, glow).Floating().Spawn(_prompts);
+        root.Active = false;
+        return root.With(new SplitPileView
+        {
+            RightPileTitle = right,
+            LeftPileTitle = left,
+            Header = header,
+            Description = description,
+            LeftPileWarning = warning,
+            RightPileDescription = rightDescription,
+            ErrorGlow = glow,
+            okButton = ok,
+            undoButton = undo,
+        }).Require<SplitPileView>();
+    }
+
+    private BrowseCardsView BuildBrowse()
+    {
+        var header = Theme.Heading(size: 44);
+        var done = Theme.PrimaryButton("Done").Named("Browse done");
+        var panel = Theme.Panel(Row(spacing: 30, header, done)).Pin(Align.Bottom, 0, 30).Named("Browse panel");
+        panel.Object.Spawn(_prompts).Active = false;
+        return panel.Object.With(new BrowseCardsView { header = header, button = done }).Require<BrowseCardsView>();
+    }
+
+    private CountersView BuildCounters()
+    {
+        var text = Theme.Body(size: 28).Set(label => label.Alignment = Align.Left);
+        var holder = Column(spacing: 4).Named("Counters");
+        var doomText = Theme.Subheading(size: 28);
+        var doomBar = Theme.Bar(out var fill).Width(320);
+        var doom = Column(spacing: 6, doomText.Object, doomBar.Object).Named("Doom").Hidden();
+        var panel = Theme.Panel(Column(spacing: 10, text.Object, holder.Object, doom.Object)).Width(300)
+            .Pin(Align.TopLeft, 430, -16).Named("Counters panel");
+        panel.Object.Spawn(_buttons).Active = false;
+        return panel.Object.With(new CountersView
+        {
+            countersText = text,
+            counterHolder = holder.Object,
+            doomPanel = doom.Object,
+            doomText = doomText,
+            doomFill = fill,
+        }).Require<CountersView>();
+    }
+
+    private EmotesView BuildEmotes()
+    {
+        var smile = Theme.SmallButton("Say").Named("Emotes").Pin(Align.BottomRight, -24, 24);
+        var container = Row(spacing: 10).Named("Emote list");
+        var close = Theme.SmallButton("Close").Named("Close emotes");
+        var panel = Theme.Panel(Row(spacing: 12, container.Object, close.Object)).Pin(Align.BottomRight, -24, 100)
+            .Named("Emote panel");
+        panel.Object.Active = false;
+        var root = new SceneObject("Emotes", smile.Object, panel.Object).Floating().Spawn(_buttons);
+        root.Active = false;
+        return root.With(new EmotesView
+        {
+            smileButton = smile,
+            emotePanel = panel.Object,
+            emoteContainer = container.Object,
+            closeButton = close,
+        }).Require<EmotesView>();
+    }
+
+    private ReplayButtonsView BuildReplay()
+    {
+        var buttons = Enumerable.Range(0, 4).Select(i => Theme.SmallButton().Named($"Replay {i}")).ToArray();
+        var step = Theme.Caption(size: 24);
+        var row = Row(spacing: 12, [step.Object, .. buttons.Select(button => button.Object)])
+            .Pin(Align.Bottom, 0, 140).Named("Replay");
+        row.Object.Spawn(_buttons).Active = false;
+        return row.Object.With(new ReplayButtonsView { buttons = buttons, stepText = step })
+            .Require<ReplayButtonsView>();
+    }
+
+    private StoryView BuildStory()
+    {
+        var canvas = Canvas("Story", Prompts + 2);
+        var cloudText = Theme.Body(size: 34);
+        var cloud = Theme.Paper(cloudText.OnPaper()).Width(900).Pin(Align.Top, 0, -200).Named("Story cloud");
+        cloud.Object.Spawn(canvas).Active = false;
+        var portraitImage = new Image { CornerRadius = 120 }.Size(240, 240);
+        var portrait = portraitImage.Pin(Align.TopLeft, 300, -160).Named("Story portrait");
+        portrait.Object.Spawn(canvas).Active = false;
+        Label[] texts = [Theme.Body(size: 30), Theme.Body(size: 30), Theme.Body(size: 30)];
+        Align[] corners = [Align.BottomLeft, Align.TopLeft, Align.Left];
+        var bubbles = texts.Select((text, i) =>
+        {
+            var bubble = Theme.Paper(text.OnPaper()).Width(560).Pin(corners[i], 420, i switch { 0 => 220, 1 => -120, _ => 0 });
+            bubble.Object.Spawn(canvas).Active = false;
+            return bubble.Object;
+        }).ToArray();
+        var close = new Button().Named("Close bubble").With(new Image { Color = Color.Clear, TakesPointer = true });
+        close.Object.Floating().Spawn(canvas).Active = false;
+        return new StoryView
+        {
+            bubbleQueue = BubbleQueue,
+            Cloud = cloud.Object,
+            CloudText = cloudText,
+            Portrait = portrait.Object,
+            PortraitImage = portraitImage,
+            Bubbles = bubbles,
+            BubbleTexts = texts,
+            closeAnimButton = close,
+        }.Spawn(canvas);
+    }
+}

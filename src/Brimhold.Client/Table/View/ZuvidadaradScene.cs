@@ -1,0 +1,203 @@
+using Brimhold.Client.Content.Faces;
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Table.View.Effects;
+using Brimhold.Client.Table.View.Panels;
+using Brimhold.Client.Table.View.Zones;
+using Brimhold.Client.Ui.Audio;
+using static Brimhold.Client.Table.Controller.Contract.ZuvidadaradUiLoc;
+
+namespace Brimhold.Client.Table.View;
+
+/// <summary>
+/// The game table, "Zuvidadarad": a wooden table seen from above, its zones and portraits, and over it the panels,
+/// buttons and prompts of the turn.
+/// </summary>
+public static partial class ZuvidadaradScene
+{
+    public const string Name = "Zuvidadarad";
+
+    public static SceneObject Build()
+    {
+        var table = new SceneObject("Table");
+        var camera = Camera.Looking(from: new(0, 37.5f, -11.8f), at: new(0, 0, 0.3f), fieldOfView: 37);
+        camera.NarrowestAspect = 16 / 9f;
+        var shake = camera.Object.Attach(new CameraShake());
+        var main = new VornAnimController().Named("Main queue");
+        var secondary = new VornAnimController { IsPrimary = false }.Named("Card queue");
+        var bubbles = new VornAnimController { IsPrimary = false }.Named("Bubble queue");
+        var effects = new AudioSource().Named("Effects");
+        var narration = new AudioSource { Group = MixerGroup.VoiceOver }.Named("Narration");
+        var sounds = new SoundController { AnimController = main, EffectsSource = effects, NarrationSource = narration };
+        var faces = CardGenCache.Instance ?? throw new InvalidOperationException("The table needs the content services");
+
+        var zones = Zones(table);
+        var scrim = new Quad { Size = new(80, 60), Color = Color.Clear, Order = 0, Enabled = false };
+        scrim.Object.At(0, Lifted - 1.5f, 0).Named("Scrim").Spawn(table);
+        var backdrop = scrim.Object.Attach(new Backdrop { Scrim = scrim });
+
+        var localPortrait = Portrait(table, "LocalAvatar", LocalPortrait);
+        var oppPortrait = Portrait(table, "OppAvatar", OppPortrait);
+        var dragPlane = new InfinitePlane().At(0, 3, 0).Spawn(table);
+        var hover = new DragInputController
+        {
+            DragPlane = dragPlane,
+            HoverZones = [zones[(int)LocalHand], zones[(int)CenterRow], zones[(int)Gems]],
+        }.Named("Drag input").Spawn(table);
+
+        var inPlay = DropZone(table, "Drop in play", BbDragLocs.InPlay, new(-1, 0.02f, -1), new(30, 11));
+        var discard = DropZone(table, "Drop on discard", BbDragLocs.Discard, new(12.5f, 0.02f, -7.6f), new(10, 7));
+        var splitLeft = DropZone(table, "Drop left", BbDragLocs.SplitLeft, new(-9.6f, Lifted - 0.5f, 1), new(14, 12));
+        var splitRight = DropZone(table, "Drop right", BbDragLocs.SplitRight, new(7, Lifted - 0.5f, 1), new(14, 12));
+        BbDragControllerItem Drag(BbDragLocs loc, params DropZone[] drops) =>
+            new(loc, new DragInfo { DropZones = drops }.Spawn(table), hover);
+
+        var cards = new ZuvidadaradCardController
+        {
+            Zones = zones,
+            cardPooler = Pool("Cards", CardTemplates.Card, 60),
+            iconPooler = Pool("Icons", CardTemplates.Icon, 6),
+            buffPooler = Pool("Buffs", CardTemplates.Buff, 4),
+        };
+        table.Add(cards.cardPooler.Object, cards.iconPooler.Object, cards.buffPooler.Object);
+
+        var spots = Spots(table);
+        var abilityCards = new AbilityCardAnimController { Faces = faces, Spots = spots, Audio = effects };
+        var (attack, oppAttack) = (Attacks(table, oppPortrait, shake, effects), Attacks(table, localPortrait, shake, effects));
+        var explosion = new Explosion { Seconds = 1.6f, Spread = 1.6f, UseGravity = false };
+
+        var ui = new ScreenUi(main, bubbles);
+        var avatarView = new AvatarView
+        {
+            Local = localPortrait,
+            Opp = oppPortrait,
+            AllyPanel = ui.AllyPanel,
+            AllyText = ui.AllyText,
+            AllyButton = ui.AllyButton,
+            Explosion = explosion,
+        };
+        ui.Banner.TurnChanged = turn => avatarView.SetTurn(turn);
+
+        var view = new ZuvidadaradView
+        {
+            animController = main,
+            secondaryAnimController = secondary,
+            fadeController = ui.Fade,
+            fadeInstantController = ui.InstantFade,
+            cardController = cards,
+            varController = ui.Values(table, LocalPortrait, OppPortrait),
+            choiceController = ui.Choice,
+            gameOverController = ui.GameOver,
+            soundController = sounds,
+            abilityCardAnimController = abilityCards,
+            customAnimController = new CustomAnimController { sideQueue = secondary },
+            attackAnimController = attack,
+            oppAttackAnimController = oppAttack,
+            bbDragController = new BbDragController
+            {
+                dragInfoData =
+                [
+                    Drag(BbDragLocs.InPlay, inPlay),
+                    Drag(BbDragLocs.Discard, discard),
+                    Drag(BbDragLocs.SplitLeft, splitLeft),
+                    Drag(BbDragLocs.SplitRight, splitRight),
+                ],
+            },
+            scrollerController = new BbScrollerController { bbAnims = Arcs(table) },
+            avatarView = avatarView,
+            cancelAttackController = ui.CancelCatcher(oppPortrait.Root),
+            zoomView = ui.Zoom,
+            countersView = ui.Counters,
+            menuView = ui.Menu,
+            MenuButton = ui.MenuButton,
+            messageBox = ui.MessageBox("Message box", DockType.Top),
+            targetBox = ui.MessageBox("Target box", DockType.Top),
+            tutorialMessageBox = ui.MessageBox("Tutorial box", DockType.Center),
+            NextButton = ui.Next,
+            UndoButton = ui.Undo,
+            fullScreenBlockButton = ui.Anywhere,
+            discardView = ui.Pile,
+            splitPileView = ui.Split,
+            browseCardsView = ui.Browse,
+            pileCounters = ui.PileCounters(table),
+            opponentText = ui.OpponentText,
+            debugText = ui.DebugText,
+            waitPopup = ui.Popup("Wait popup"),
+            errorPopup = ui.Popup("Error popup"),
+            warningPopup = ui.Popup("Warning popup"),
+            genericPopup = ui.Popup("Generic popup"),
+            progressBar = ui.Progress,
+            animationPlayer = ui.Banner,
+            storyView = ui.Story,
+            shuffleLogic = Shuffle(zones, LocalDeck, LocalDeckShuffle1, LocalDeckShuffle2),
+            shuffleLogicOpp = Shuffle(zones, OppDeck, OppDeckShuffle1, OppDeckShuffle2),
+            cameraShake = shake,
+            blurBackground = backdrop,
+            EmotesController = ui.Emotes,
+            debugNextMoveView = ui.Replay,
+        };
+        ui.Zoom.Faces = ui.Choice.Faces = () => view.FaceLoading;
+        ui.Pile.prepareScreen = view.PrepareScreen;
+        ui.MenuButton.OnClick.Bind(view.menuView.Show);
+
+        table.Add(main.Object, secondary.Object, bubbles.Object, effects.Object, narration.Object);
+        table.With(view, cards, sounds, abilityCards,
+            view.customAnimController, view.bbDragController, view.scrollerController, avatarView, explosion,
+            view.shuffleLogic, view.shuffleLogicOpp, new CardGenCacheDestroyer());
+        return new SceneObject(Name, camera.Object, Backdrop(), table, ui.Root);
+    }
+
+    private static ObjectPooler Pool(string name, Func<SceneObject> template, int size) =>
+        new ObjectPooler { template = template, initialPoolSize = size }.Named(name);
+
+    private static ShuffleAnimation Shuffle(
+        VornBaseScroller[] zones, ZuvidadaradUiLoc deck, ZuvidadaradUiLoc half1, ZuvidadaradUiLoc half2) => new()
+        {
+            deckScroller = zones[(int)deck],
+            split1 = zones[(int)half1],
+            split2 = zones[(int)half2],
+        };
+
+    private static AttackAnimController Attacks(SceneObject table, Portrait target, CameraShake shake, AudioSource audio)
+    {
+        var slash = new Quad { Size = new(6, 1.1f), Texture = Slashes.Texture, Order = 10, Enabled = false };
+        slash.Object.At(0, 0.3f, 0).Spawn(target.Root);
+        return new AttackAnimController { Target = target.Root, Slash = slash, Shake = shake, Audio = audio }
+            .Named($"Attacks on {target.Root.Name}").Spawn(table);
+    }
+
+    /// <summary>Where cards are shown large: beside the table's middle, over the piles, and in the very middle.</summary>
+    private static CardDisplaySpot[] Spots(SceneObject table)
+    {
+        CardDisplaySpot Spot(string id, float x, float z, float scale)
+        {
+            var face = new Quad { Size = CardTemplates.CardSize * scale, Order = 1 };
+            var shadow = new Quad
+            {
+                Size = CardTemplates.CardSize * scale + new Vector2(0.8f),
+                Color = Color.Black.WithAlpha(0.5f),
+                Order = 0,
+            };
+            var root = new SceneObject($"Shown {id}", shadow.Object, face.Object)
+                .With(new SortGroup { Layer = 2 }).At(x, 8, z).Spawn(table);
+            root.Active = false;
+            return new(id, root, face);
+        }
+
+        return
+        [
+            Spot(nameof(CardAnimPosition.right), 9, 0.5f, 1.9f),
+            Spot(nameof(CardAnimPosition.left), -9, 0.5f, 1.9f),
+            Spot(nameof(CardAnimPosition.topright), 10, 5.5f, 1.6f),
+            Spot("showcard", 0, 0.5f, 2.3f),
+            Spot("topdeck", DeckX - 4.5f, LocalPileZ + 2.5f, 1.6f),
+            Spot("opptopdeck", DeckX - 4.5f, OppPileZ - 2.5f, 1.6f),
+        ];
+    }
+
+    /// <summary>The wood of the table, behind everything.</summary>
+    private static SceneObject Backdrop() => OnScreen(
+        SortOrders.Backdrop,
+        new Image { Texture = Resources.Load<Texture>("backdrops/table"), Scaling = Scaling.Cover }.Object)
+        .Object.Named("Wood");
+}

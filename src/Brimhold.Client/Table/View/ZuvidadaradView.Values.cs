@@ -1,0 +1,101 @@
+using Brimhold.Client.Table.Controller.Contract;
+
+namespace Brimhold.Client.Table.View;
+
+// The players' numbers: hits and heals on the table, the panels, and the music that follows health.
+public sealed partial class ZuvidadaradView
+{
+    public void AnimatePlayerVarChange(PlayerVarAnim pv)
+    {
+        var isLocal = pv.Player == BbPlayer.Local;
+        switch (pv.PlayerVar)
+        {
+            case BbPlayerVar.Health:
+                AttackStep(pv);
+                MusicStep(pv);
+                if (pv.Player == BbPlayer.Ally)
+                {
+                    if (pv.Delta is { } change)
+                        avatarView.AnimateAllyHealth(pv.NewValue, change);
+                    break;
+                }
+
+                if (pv.Delta >= 1)
+                    animController.Add(Animations.Defer(() => avatarView.Heal(isLocal, $"+{pv.Delta}")));
+                QueueAction(() => varController.SetHealth(pv.NewValue, isLocal));
+                break;
+            case BbPlayerVar.Armor:
+                break;
+            case BbPlayerVar.Discards:
+                if (pv.Player != BbPlayer.Ally)
+                    QueueAction(() => varController.SetDiscards(pv.NewValue, isLocal));
+                break;
+            case BbPlayerVar.MaxHealth:
+                if (pv.Player == BbPlayer.Ally)
+                    break;
+                if (pv.Delta >= 1)
+                    animController.Add(Animations.Defer(() => avatarView.Heal(isLocal, $"+{pv.Delta}")));
+                QueueAction(() => varController.SetMaxHealth(pv.NewValue, isLocal));
+                break;
+            case BbPlayerVar.Toughness:
+                AttackStep(pv);
+                // Toughness is not health: the music follows only the health of the player it is about.
+                if (pv.Player != BbPlayer.Ally)
+                    QueueAction(() => varController.SetToughness(pv.NewValue, isLocal));
+                break;
+            case BbPlayerVar.CustomValue:
+                if (pv.Player != BbPlayer.Ally)
+                    QueueAction(() => varController.SetCustomValue(pv.NewValue, isLocal));
+                break;
+            default:
+                throw new ArgumentException("Unexpected player var " + pv.GetType().Name);
+        }
+    }
+
+    public void AnimatePlayerlessVarChange(PlayerlessVarAnim pv)
+    {
+        switch (pv.PlayerVar)
+        {
+            case BbPlayerlessVar.Gold:
+                QueueAction(() => varController.SetGold(pv.NewValue));
+                break;
+            case BbPlayerlessVar.Combat:
+                QueueAction(() => varController.SetCombat(pv.NewValue));
+                break;
+            default:
+                throw new ArgumentException("Unexpected player var " + pv.GetType().Name);
+        }
+    }
+
+    public void AddPlayerVarChangeAnims(int health, int discards, int toughness, int customValue, bool isLocal)
+    {
+        var side = isLocal ? BbPlayer.Local : BbPlayer.Remote;
+        AnimatePlayerVarChange(new(BbPlayerVar.Discards, side, null, discards));
+        AnimatePlayerVarChange(new(BbPlayerVar.Health, side, null, health));
+        AnimatePlayerVarChange(new(BbPlayerVar.Toughness, side, null, toughness));
+        AnimatePlayerVarChange(new(BbPlayerVar.CustomValue, side, null, customValue));
+    }
+
+    public void SetMaxHealth(int localHealth, int oppHealth)
+    {
+        varController.SetMaxHealth(localHealth, isLocal: true);
+        varController.SetMaxHealth(oppHealth, isLocal: false);
+    }
+
+    private void AttackStep(PlayerVarAnim pv)
+    {
+        if (pv is not { Delta: < 0 and var delta } || pv.Player == BbPlayer.Ally)
+            return;
+
+        var isLocal = pv.Player == BbPlayer.Local;
+        var attacks = isLocal ? oppAttackAnimController : attackAnimController;
+        string[] texts = [varController.GetPlayerHealth(pv.NewValue, isLocal), $"{delta}"];
+        animController.Add(Animations.Defer(() => attacks.ShowAttack(-delta, pv.NewValue, pv.Style, texts)));
+    }
+
+    private void MusicStep(PlayerVarAnim pv)
+    {
+        if (pv.Delta is not null)
+            PlayBackgroundMusic(pv.NewValue < healthThreshold);
+    }
+}

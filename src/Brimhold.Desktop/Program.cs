@@ -1,3 +1,4 @@
+using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Ui.Theming;
 using Brimhold.Desktop;
 
@@ -10,5 +11,6 @@ if (args is not ([] or ["--data-dir", not ""]))
 return DesktopHost.Run(new() { DataFolder = args.LastOrDefault() }, host =>
 {
     Renderer.Current.Background = Palette.Ink;
+    StartUpScenes.Start();
     host.RunUntilQuit();
 });

@@ -1,8 +1,19 @@
+using System.Net.NetworkInformation;
+using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Rules;
+using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Content.Preloading;
+using Brimhold.Client.Ui.Gallery;
+
 namespace Brimhold.Client.Menus;
 
-/// <summary>The ways into the game's screens.</summary>
-public static partial class ScreenStartPoints
+/// <summary>The ways into the game's screens, which the menu's buttons are bound to.</summary>
+public sealed class ScreenStartPoints : Component
 {
+    private const int SecondsToRead = 2;
+
+    public required NavigationScreen Screen { get; init; }
+
     /// <summary>
     /// Opens the waiting screen and hands it to the callback. While screens are changing nothing happens.
     /// </summary>
@@ -15,4 +26,44 @@ public static partial class ScreenStartPoints
             call.SetDescription(description);
             callback(call);
         });
+
+    public void StartCardGallery() => Screen.PushLevel(CardGalleryScene.Name, OpenGallery);
+
+    public void OpenSettings() => Screen.PushScreen(MenuScenes.Settings);
+
+    public void OpenCredits() => Screen.PushScreen(MenuScenes.Credits);
+
+    public void DownloadAllBundles() => DownloadAllController.Instance?.DownloadAllBundles();
+
+    public void ClearAllBundles() => DownloadAllController.Instance?.ClearAllBundles();
+
+    /// <summary>Asks for newer rules at once. A check that cannot report says so, rather than spin.</summary>
+    public void UpdateRules() => StartNetworkCallScreen(Screen, "Checking for rules update...", async call =>
+    {
+        var report = "No internet, please check your connection and try again";
+        if (NetworkInterface.GetIsNetworkAvailable() && RulesVersionChecker.Instance is { } checker)
+        {
+            report = "The rules could not be checked. Please try again later.";
+            await checker.CheckForRulesVersion(text => report = text, clearBundle: true);
+        }
+
+        call.SetDescription(report);
+        call.Wait(SecondsToRead, call.Screen.PopScreen);
+    });
+
+    private static void OpenGallery(NavigationScreen gallery) => _ = StartGallery();
+
+    /// <summary>Rules that cannot be loaded leave the gallery empty, and say why in the log.</summary>
+    private static async Task StartGallery()
+    {
+        try
+        {
+            var rules = await RulesBundleCache.LoadRulesBundleAsync(BhConfig.ScriptVersion);
+            Scenes.Find<CardGalleryController>()?.StartScreen(rules);
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"The card gallery could not load its rules: {failure.Message}");
+        }
+    }
 }

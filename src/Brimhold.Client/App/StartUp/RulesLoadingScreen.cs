@@ -1,0 +1,84 @@
+using System.Net.NetworkInformation;
+using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Rules;
+using Brimhold.Client.Menus;
+using Brimhold.Client.Net;
+
+namespace Brimhold.Client.App.StartUp;
+
+/// <summary>
+/// Shown only while no usable rules version is stored: it fetches the server's versions before the menu opens.
+/// </summary>
+public sealed class RulesLoadingScreen : Component
+{
+    private Action? _onDone;
+
+    public required Button skipButton { get; init; }
+
+    public required Label status { get; init; }
+
+    /// <summary>Says that there is no connection, while there is no rules version at all.</summary>
+    public required SceneObject warningText { get; init; }
+
+    protected override void OnStarted()
+    {
+        if (BhConfig.ScriptVersion >= PackagedRules.OldestVersion)
+        {
+            OpenMenu();
+            return;
+        }
+
+        StartRoutine(WatchConnection());
+        CheckForUpdate();
+    }
+
+    private static void OpenMenu() => Scenes.Load(MenuScenes.MainMenu);
+
+    private IEnumerator<Wait> WatchConnection()
+    {
+        while (true)
+        {
+            warningText.Active = !NetworkInterface.GetIsNetworkAvailable() && BhConfig.ScriptVersion == -1;
+            if (BhConfig.ScriptVersion != -1 && _onDone is { } onDone)
+            {
+                skipButton.OnClick.RemoveListeners();
+                skipButton.OnClick.AddListener(onDone);
+                skipButton.Object.Active = true;
+            }
+
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private void CheckForUpdate()
+    {
+        _onDone = OpenMenu;
+        Log.Info("[Rules version checker] Check For Update");
+        status.Text = "Checking for rules update";
+        OnlineLobbyNetwork.GetSetting(RulesVersions.SettingKey, reply => _ = Update(reply), this);
+    }
+
+    private async Task Update(string reply)
+    {
+        if (RulesVersions.Parse(reply) is not { } versions)
+        {
+            Log.Error(
+                $"[Rules version checker] No data received from settings endpoint for core version {BhConfig.CoreVersion}");
+            _onDone?.Invoke();
+            return;
+        }
+
+        warningText.Active = false;
+        if (await RulesVersions.Download(this, versions.Beta))
+            BhConfig.CurrentBetaScriptVersion = versions.Beta;
+        if (await RulesVersions.Download(this, versions.Current))
+        {
+            BhConfig.CurrentScriptVersion = versions.Current;
+            status.Text = $"Updated to rules version {versions.Current}";
+            Log.Info(status.Text);
+        }
+
+        if (Exists)
+            this.After(1, () => _onDone?.Invoke());
+    }
+}

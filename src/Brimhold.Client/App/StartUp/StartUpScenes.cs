@@ -1,0 +1,56 @@
+using Brimhold.Client.App.Diagnostics.Terminal;
+using Brimhold.Client.App.Rules;
+using Brimhold.Client.Content;
+using Brimhold.Client.Menus;
+using Brimhold.Client.Ui;
+using Brimhold.Client.Ui.Audio;
+
+namespace Brimhold.Client.App.StartUp;
+
+/// <summary>The way in: the first scene, the logo, and the services that last the whole run.</summary>
+public static class StartUpScenes
+{
+    public const string First = "LoadingScreen";
+    public const string Logo = "AnimatedLogo";
+
+    /// <summary>Makes every scene known, raises the services, and starts with the first scene.</summary>
+    public static void Start()
+    {
+        UiScenes.Register();
+        MenuScenes.Register();
+        Scenes.Register(First, BuildFirst);
+        Scenes.Register(Logo, BuildLogo);
+        Services().KeepAcrossLoads();
+        RulesVersions.StoreBuiltInWhenNoneIs();
+        Scenes.Load(First);
+    }
+
+    /// <summary>What every screen finds by type, for as long as the program runs.</summary>
+    public static SceneObject Services() => new SceneObject("Services", ContentServices.Build(), ConsoleScene.Build())
+        .With(new RulesBundleCache(), new RulesVersionChecker(), new CampaignScenarioLoader());
+
+    private static SceneObject BuildFirst() =>
+        OnScreen(SortOrders.Screen, new Image { Color = Palette.Ink }).With(new LoadingScreen());
+
+    private static SceneObject BuildLogo()
+    {
+        var (status, skip) = (Theme.Body(size: 34), Theme.Button("Continue").Hidden());
+        var warning = Theme.Caption("No internet, please check your connection and try again", 30).Object.Hidden();
+        var rulesPanel = Column(spacing: 24, Theme.Spinner(80), status, warning, skip).Hidden();
+        var rules = new RulesLoadingScreen { skipButton = skip, status = status, warningText = warning };
+        var logo = Column(spacing: 24, Theme.Title("Brimhold", 190), Theme.Divider().Width(900));
+        var (source, volume) = (new AudioSource { Clip = Resources.Load<AudioClip>("sounds/ui/level_up") }, new VolumeController());
+        var backdrop = Theme.Picture("backdrops/menu");
+
+        return OnScreen(SortOrders.Screen, backdrop, logo.Pin(Align.Center), rulesPanel.Pin(Align.Bottom, y: 160))
+            .Holding(new SceneObject("Rules check").Hidden().Attach(rules).Object)
+            .With(source, volume, new AnimatedLogoScreen
+            {
+                volumeController = volume,
+                logoSound = source,
+                rulesController = rules,
+                RulesPanel = rulesPanel.Object,
+                LogoPanel = logo.Object,
+            });
+    }
+}

@@ -1,0 +1,24 @@
+namespace Brimhold.Client.Menus.MainMenu;
+
+/// <summary>Where the player lands after the logo, and where every mode begins.</summary>
+public static class MainMenuScene
+{
+    public static SceneObject Build()
+    {
+        var screen = Theme.Screen("menu");
+        var startPoints = new ScreenStartPoints { Screen = screen };
+        var buttons = Column(
+            spacing: 24,
+            Theme.Button("Card Gallery").Does(startPoints.StartCardGallery),
+            Theme.Button("Settings").Does(startPoints.OpenSettings),
+            Theme.Button("Credits").Does(startPoints.OpenCredits),
+            Theme.Button("Quit").Does(MainMenuView.Quit));
+        var menu = Column(spacing: 20, Theme.Title("Brimhold", 150), Theme.Divider(), buttons.Padded(130, 30));
+        var buildNumber = Theme.Caption(size: 22).Pin(Align.BottomRight, -28, 20);
+
+        return screen.Holding(menu.Width(760).Pin(Align.Left, x: 110), buildNumber).With(
+            startPoints,
+            new MainMenuView { Screen = screen, BuildNumber = buildNumber },
+            MainMenuConsole.Table());
+    }
+}

@@ -1,0 +1,32 @@
+using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Diagnostics;
+using Brimhold.Client.App.Diagnostics.Terminal;
+
+namespace Brimhold.Client.Menus.MainMenu;
+
+/// <summary>Readies the menu when it opens, and holds the actions of its own buttons.</summary>
+public sealed class MainMenuView : Component
+{
+    public required NavigationScreen Screen { get; init; }
+
+    public required Label BuildNumber { get; init; }
+
+    /// <summary>The build number of this program, with the core and the rules in use.</summary>
+    public static string BuildNumberText(string applicationVersion, int rulesVersion) =>
+        $"{applicationVersion} c{BhConfig.CoreVersion}r{rulesVersion}";
+
+    public static void Quit() => Application.Quit();
+
+    public static void ShowDevInfoPanels() => ConsoleBH.Instance?.ShowDevInfo();
+
+    public static void ClearBundles()
+    {
+        Bundles.ClearCache();
+        Log.Info("Bundles cleared!");
+    }
+
+    /// <summary>A negative stored version stands for the built-in rules.</summary>
+    protected override void OnCreated() => BuildNumber.Text = BuildNumberText(
+        VornVersionNumber.ApplicationVersion,
+        BhConfig.ScriptVersion is >= 0 and var stored ? stored : BhConfig.LocalScriptVersion);
+}

@@ -1,0 +1,61 @@
+using Brimhold.Client.Ui.Audio;
+using Brimhold.Client.Ui.Popups;
+
+namespace Brimhold.Client.Menus.Settings;
+
+/// <summary>Three panels of rows: sound, display and game.</summary>
+public static class SettingsScene
+{
+    private const float RowHeight = 64;
+
+    public static SceneObject Build()
+    {
+        var (audio, graphic, game) = (Rows(), Rows(), Rows());
+        var apply = Theme.PrimaryButton("Apply").Width(300);
+        var back = Theme.BackButton();
+        var panels = Row(
+            spacing: 32,
+            Panel("Sound", audio).Wide(),
+            Panel("Display", graphic, Row(spacing: 0, Spacer(), apply)).Wide(),
+            Panel("Game", game).Wide());
+        var popup = PopupScenes.Generic();
+        var screen = Theme.Screen("hall", Theme.Page(Theme.Title("Settings"), back, panels), popup.Object);
+        back.Does(screen.PopScreen);
+
+        return screen.With(
+            new VolumeController(),
+            new SettingsViewController
+            {
+                volumeController = new VolumeController(),
+                changeServerPopup = popup,
+                rowsParent =
+                [
+                    new(SettingsType.Audio, audio.Object),
+                    new(SettingsType.Graphic, graphic.Object),
+                    new(SettingsType.Game, game.Object),
+                ],
+                rowTemplate = RowTemplate,
+                applyButton = apply,
+            });
+    }
+
+    /// <summary>The row template: its title on the left, the value between two arrows on the right.</summary>
+    public static SettingsRow RowTemplate()
+    {
+        var (title, value) = (Theme.Body(size: 28).Aligned(Align.Left), Theme.Subheading(size: 28));
+        var (left, right) = (Theme.LeftArrow(), Theme.RightArrow());
+        var line = Row(spacing: 12, title.Wide(), left, value.Width(200), right).Height(RowHeight);
+        return line.Object.Attach(new SettingsRow
+        {
+            titleText = title,
+            valueTexts = [value],
+            leftButton = left,
+            rightButton = right,
+        });
+    }
+
+    private static LineLayout Rows() => Column(spacing: 12);
+
+    private static SceneObject Panel(string heading, params IEnumerable<SceneObject> content) =>
+        Theme.Panel(Column(spacing: 24, [Theme.Heading(heading), Theme.Divider(), .. content, Spacer()]));
+}

@@ -5,6 +5,7 @@ public static class CreditsScene
 {
     private const float Height = 720;
     private const float RiseSeconds = 17;
+    private const float CaptionHeight = 64;
 
     public static SceneObject Build()
     {
@@ -56,7 +57,7 @@ public static class CreditsScene
         var labels = lines.FindAll<Label>().ToArray();
         return new SceneObject("Caption", lines).With(
             fade, new CreditArgument { texts = labels }, new Rising { Fade = fade, Span = Height, Seconds = RiseSeconds })
-            .Pin(Align.Bottom).Wide();
+            .Height(CaptionHeight).Pin(Align.Bottom).Wide();
     }
 
     /// <summary>Carries its caption from below the window to above it, faded in and out near the edges.</summary>

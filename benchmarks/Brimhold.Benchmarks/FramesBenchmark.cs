@@ -49,6 +49,7 @@ internal static class FramesBenchmark
         Figures.Time(WarmUpFrames, host.RunFrame);
         var times = Figures.Time(Frames, host.RunFrame);
         Figures.Print("window", $"{Screen.Width}x{Screen.Height}");
+        Figures.Print("graphics", $"{Device.Graphics.Name}, OpenGL {Device.Graphics.Version}");
         Figures.Print("frame ms, median", times.Percentile(50));
         Figures.Print("frame ms, 95th percentile", times.Percentile(95));
     }

@@ -128,6 +128,7 @@ public sealed class WidgetTests : IDisposable
     [InlineData(ContentType.IntegerNumber, "-1a-2.5", "-125")]
     [InlineData(ContentType.DecimalNumber, "1.2.3", "1.23")]
     [InlineData(ContentType.Standard, "<b>\n\t123456789", "<b>12345")]
+    [InlineData(ContentType.Standard, "1234567🦊", "1234567")]
     public void Typing_is_filtered_and_limited(ContentType type, string typed, string kept)
     {
         var input = Editing();

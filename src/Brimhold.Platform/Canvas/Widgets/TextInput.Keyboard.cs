@@ -107,8 +107,12 @@ public sealed partial class TextInput
 
         _buffer.DeleteSelection();
         var (text, caret) = (Text, _buffer.Caret);
-        foreach (var character in typed.TakeWhile(_ => CharacterLimit == 0 || text.Length < CharacterLimit))
+        foreach (var character in typed)
         {
+            // A character outside the basic plane is two code units, which the limit must not split.
+            if (CharacterLimit > 0 && text.Length + (char.IsHighSurrogate(character) ? 2 : 1) > CharacterLimit)
+                break;
+
             if (char.IsControl(character) && !(IsMultiLine && character is '\n' or '\t'))
                 continue;
 

@@ -44,6 +44,7 @@ public sealed class PopupTests : ScreenTest
         view.SetPopupInfo(Popup.CancelableInputPopupWithTwoButtons(
             "Name", "", "Add", _done.Add, "No", null, null, "generic"));
 
+        Assert.False(view.DescriptionPanel!.Active);
         Host.Click("Add");
         Host.Click(view.InputField!);
         Host.Type("Maren");

@@ -54,6 +54,14 @@ public sealed class ThemePictures : ScreenTest
     }
 
     [Fact]
+    public void Question()
+    {
+        Over(PopupScenes.Generic()).SetPopupInfo(Popup.CancelablePopupWithTwoButtons(
+            "Leave the table?", "", "Leave", () => { }, "Stay", () => { }, () => { }, "paper"));
+        Picture("popup-question");
+    }
+
+    [Fact]
     public void Hold_to_confirm()
     {
         Over(PopupScenes.HoldToConfirm()).SetPopupInfo(

@@ -7,6 +7,9 @@ public class PopupBehavior : Component
 
     public Label? PopupDescriptionText { get; init; }
 
+    /// <summary>Shown only with a description, so that a popup without one has no gap.</summary>
+    public SceneObject? DescriptionPanel { get; init; }
+
     public Button? PositiveButton { get; init; }
 
     public Button? NegativeButton { get; init; }
@@ -34,6 +37,7 @@ public class PopupBehavior : Component
     {
         PopupTitleText?.Text = popup.PopupTitle;
         PopupDescriptionText?.Text = popup.PopupDescription;
+        DescriptionPanel?.Active = !string.IsNullOrEmpty(popup.PopupDescription);
         SetupButton(PositiveButton, popup.PositiveAction, popup.PositiveText);
         SetupButton(NegativeButton, popup.NegativeAction, popup.NegativeText);
         SetupButton(CancelButton, popup.IsCancelable ? () => popup.CancelAction?.Invoke() : null);

@@ -19,6 +19,7 @@ public static class PopupScenes
         {
             PopupTitleText = window.Title,
             PopupDescriptionText = window.Description,
+            DescriptionPanel = window.Text.Object,
             Header = window.Header,
             PositiveButton = positive,
             NegativeButton = negative,
@@ -46,6 +47,7 @@ public static class PopupScenes
         {
             PopupTitleText = window.Title,
             PopupDescriptionText = window.Description,
+            DescriptionPanel = window.Text.Object,
             NegativeButton = negative,
             CancelButton = window.Close,
             DeleteButton = delete,
@@ -123,10 +125,11 @@ public static class PopupScenes
 
         public SceneObject Header => field ??= Column(spacing: 10, Title, Theme.Divider());
 
+        public ScrollView Text => field ??= Theme.ScrollingText(Description, DescriptionMaxHeight);
+
         public SceneObject Build(params IEnumerable<SceneObject> controls)
         {
-            var text = Theme.ScrollingText(Description, DescriptionMaxHeight);
-            var content = Column(spacing: 32, [Header, text, .. controls]).Aligned(Align.Center);
+            var content = Column(spacing: 32, [Header, Text, .. controls]).Aligned(Align.Center);
             var window = Stack(_panel, _paper, content, Close.Pin(Align.TopRight, -28, -28).Floating());
             return Theme.Modal(window.Padded(new Padding(96, 52)).Width(WindowWidth).MaxHeight(WindowMaxHeight), Scrim);
         }

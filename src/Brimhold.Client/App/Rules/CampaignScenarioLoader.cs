@@ -10,6 +10,9 @@ public sealed class CampaignScenarioLoader : Component
 
     public static CampaignScenarioLoader? Instance => Scenes.Find<CampaignScenarioLoader>();
 
+    /// <summary>Encounter sets that no chapter names, read besides the chapters' own.</summary>
+    public string[] CustomScenarioSets { get; init; } = [CampaignLibrary.TutorialEncounters];
+
     public List<CampaignChapter> Chapters => _campaign?.Chapters ?? [];
 
     /// <inheritdoc cref="CampaignLibrary.LoadData"/>
@@ -21,7 +24,7 @@ public sealed class CampaignScenarioLoader : Component
     {
         var rules = await RulesBundleCache.LoadRulesBundleAsync(BhConfig.ScriptVersion);
         Log.Warning("CRASHCHECK CampaignScenarioLoader: Loaded rules bundle rules == null:False");
-        _campaign = new CampaignLibrary(rules);
+        _campaign = new CampaignLibrary(rules, CustomScenarioSets);
     }
 
     protected override async void OnStarted() => await LoadBundle();

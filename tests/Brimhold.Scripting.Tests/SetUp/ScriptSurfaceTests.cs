@@ -34,6 +34,8 @@ public sealed class ScriptSurfaceTests
 
     public static TheoryData<string, Type> SetUpObjects => new()
     {
+        { "e", typeof(EffectGenerator) },
+        { "s", typeof(Selectors) },
         { "g", typeof(GameStateHelper) },
         { "g.P1", typeof(PlayerHelper) },
         { "g.P1.CreateCard('hound', CardLocEnum.Hand)", typeof(CardHelper) },

@@ -53,6 +53,16 @@ public sealed class OpponentTests
         })
         """;
 
+    // Every column that the strategic evaluator reads; knife and hound are ranked, gold is left to the fallback.
+    private static readonly string Rankings = string.Join('\n', new[]
+    {
+        "CardId CardType Wild TwoAllyCardsNeeded Combat AllyCombat Health CardsDrawn AllyDrawn CardsSacrificed "
+            + "CardsDiscarded AllyDiscard SacrificeDiscard SacrificeCombat AllyHealth Trade AllyTrade Stunned "
+            + "AllyStunChampion AllyPrepareChampion CardPenalty OtherPoints Imperial Guild Necros",
+        "knife item 0 False 2",
+        "hound champion 1 False 1 0 2 0 1",
+    }.Select(line => string.Join('\t', line.Split(' ').Concat(Enumerable.Repeat("", 25)).Take(25))));
+
     [Theory]
     [InlineData("rules(ai.CreateScript('rules'))")]
     [InlineData("rules(ai.CreateInternalScript('rules'))")]
@@ -64,7 +74,7 @@ public sealed class OpponentTests
     public void An_opponent_built_in_lua_plays_a_game_to_its_end(string opponent)
     {
         var resources = SampleRules.Resources;
-        resources["ai/strategic_ai_rankings"] = "";
+        resources["ai/strategic_ai_rankings"] = Rankings;
         var script = $"{Opponents}\nfunction setupGame(g) duel(g) g.Ai = {opponent} end";
         var game = new StartGameHelper2(resources).StartGame(script, 3, null, "hard", new ResourcesRulesItem(resources));
         var state = GameLogic.StartGame(new GameExec(game.State)).State;

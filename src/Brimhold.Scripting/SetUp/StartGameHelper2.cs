@@ -40,7 +40,7 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
             game.State = game.State.SetCampaignDictValue(key, text);
 
         var script = NewScript(rulesBundle.GetLoader(CardParser.ModulePaths), sets);
-        script.Globals["killSwitchAi"] = new Table(script) { ["__new"] = (Delegate)SimpleAiGenerator.CreateKillSwitchAi };
+        script.Globals["killSwitchAi"] = KillSwitchType(script);
         script.Globals["difficulty"] = difficulty;
         script.Globals["campaignDifficulty"] = campaignDifficulty;
         CardParser.SetupScript(script);
@@ -97,6 +97,17 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
         SetUpGlobals.AddTo(script, sets, resources);
         return script;
     }
+
+    /// <summary>The type itself, whose constructor scripts call as <c>killSwitchAi(kill, normal)</c> or
+    /// <c>killSwitchAi.__new(kill, normal)</c>.</summary>
+    private static Table KillSwitchType(Script script) => new(script)
+    {
+        ["__new"] = (Delegate)SimpleAiGenerator.CreateKillSwitchAi,
+        MetaTable = new Table(script)
+        {
+            ["__call"] = (Func<Table, IAi, IAi, KillSwitchAi>)((_, kill, normal) => new(kill, normal)),
+        },
+    };
 
     private GameStateHelper SetUp(GameStateHelper game, Action<string> call)
     {

@@ -69,6 +69,7 @@ public sealed class OpponentTests
     [InlineData("ordered()")]
     [InlineData("ai.CreateKillSwitchAi(ai.NoAi(), ordered())")]
     [InlineData("killSwitchAi.__new(ordered(), ordered())")]
+    [InlineData("killSwitchAi(ai.NoAi(), ordered())")]
     [InlineData("search(ai.CreateStateBasedAi, standard, ai.AcquireBranchFast(standard))")]
     [InlineData("search(ai.CreateStrategyBasedAi, strategic, ai.AcquireBranchFast(strategic))")]
     public void An_opponent_built_in_lua_plays_a_game_to_its_end(string opponent)

@@ -78,6 +78,19 @@ public sealed class SettingsTests : IDisposable
 
         Preferences.SetString(SecurityUtils.Encrypt(key), "not#a#cipher");
         Assert.Equal(LoginData.LoggedOut, OnlineInfoManager.Instance.GetLoginDataFromPrefs(dev: false));
+        Assert.Equal(LoginData.LoggedOut, OnlineInfoManager.Instance.Login);
+        Assert.Single(_host.LogEntries, entry => entry.Message.StartsWith("The stored access token cannot be read"));
+    }
+
+    [Fact]
+    public void Clearing_the_preferences_logs_the_player_out()
+    {
+        OnlineInfoManager.Instance.SaveLogin(new(7, "ann", "s3cret", IsDeveloper: false, LevelCap: 12, HeroSlots: 3));
+        Assert.True(OnlineInfoManager.Instance.IsLoggedIn);
+
+        Preferences.DeleteAll();
+
+        Assert.Equal(LoginData.LoggedOut, OnlineInfoManager.Instance.Login);
     }
 
     [Fact]

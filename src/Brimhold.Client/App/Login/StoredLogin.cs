@@ -14,11 +14,15 @@ internal sealed class StoredLogin(string prefix)
     private readonly IntPrefBackedVar _levelCap = new(prefix + "player.levelCap2", LoggedOut.LevelCap);
     private readonly IntPrefBackedVar _heroSlots = new(prefix + "player.heroSlots2", LoggedOut.HeroSlots);
     private LoginData? _cached;
+    private bool _damageReported;
 
-    /// <summary>Deciphered once and then kept: nearly every request asks for it.</summary>
+    /// <summary>
+    /// The login last stored here, while the store still holds its token; once the store has been changed behind it
+    /// (its preferences cleared, say), what the store now holds.
+    /// </summary>
     public LoginData Value
     {
-        get => _cached ??= Read();
+        get => _cached is { } login && login.AccessToken == ReadToken() ? login : Read();
         set
         {
             (_id.Value, _name.Value, _token.Value) = (value.Id, value.Name, value.AccessToken);
@@ -38,7 +42,10 @@ internal sealed class StoredLogin(string prefix)
         }
         catch (Exception error) when (error is CryptographicException or FormatException or ArgumentException)
         {
-            Log.Warning("The stored access token cannot be read; log in again to play online");
+            // Nearly every request asks for the token: say so once.
+            if (!_damageReported)
+                Log.Warning("The stored access token cannot be read; log in again to play online");
+            _damageReported = true;
             return "";
         }
     }

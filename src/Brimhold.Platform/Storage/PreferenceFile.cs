@@ -5,7 +5,7 @@ namespace Brimhold.Platform.Storage;
 
 internal sealed record Preference(string? Text = null, int? Int = null, float? Float = null);
 
-internal sealed class PreferenceFile(string path) : IDisposable
+internal sealed class PreferenceFile : IDisposable
 {
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -15,8 +15,19 @@ internal sealed class PreferenceFile(string path) : IDisposable
     };
 
     private readonly Lock _lock = new();
-    private readonly Dictionary<string, Preference> _values = Read(path);
+    private readonly string _path;
+    private readonly Dictionary<string, Preference> _values;
     private bool _hasChanges;
+
+    public PreferenceFile(string path)
+    {
+        _path = path;
+        _values = Read(path, out var keptAs);
+        KeptAs = keptAs;
+    }
+
+    /// <summary>Where the file that could not be read was set aside; null when it was read, or absent.</summary>
+    public string? KeptAs { get; }
 
     public Preference? this[string key]
     {
@@ -52,15 +63,16 @@ internal sealed class PreferenceFile(string path) : IDisposable
         lock (_lock)
         {
             if (_hasChanges)
-                Files.WriteAtomically(path, JsonSerializer.SerializeToUtf8Bytes(_values, Json));
+                Files.WriteAtomically(_path, JsonSerializer.SerializeToUtf8Bytes(_values, Json));
             _hasChanges = false;
         }
     }
 
     public void Dispose() => Save();
 
-    private static Dictionary<string, Preference> Read(string path)
+    private static Dictionary<string, Preference> Read(string path, out string? keptAs)
     {
+        keptAs = null;
         try
         {
             return File.Exists(path)
@@ -69,7 +81,7 @@ internal sealed class PreferenceFile(string path) : IDisposable
         }
         catch (JsonException exception)
         {
-            var keptAs = Files.SetAside(path);
+            keptAs = Files.SetAside(path);
             Log.Warning($"The preferences could not be read and were set aside as {keptAs}: {exception.Message}");
             return [];
         }

@@ -9,6 +9,9 @@ public static class Preferences
     private static PreferenceFile Store =>
         Runtime.Shared(() => new PreferenceFile(DataFolder.PathOf("preferences.json")));
 
+    /// <summary>Where a file of preferences that could not be read was set aside at the start of this run.</summary>
+    public static string? SetAsideAs => Store.KeptAs;
+
     public static bool Has(string key) => Store[key] is not null;
 
     public static string GetString(string key, string fallback = "") => Store[key]?.Text ?? fallback;

@@ -3,6 +3,7 @@ using Brimhold.Client.App.Diagnostics;
 using Brimhold.Client.App.Features;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Prefs;
+using Brimhold.Client.App.Saves;
 using Brimhold.Protocol.Ciphers;
 using Brimhold.Protocol.Legacy;
 
@@ -64,6 +65,10 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(("notloggedin", -1), (OnlineInfoManager.Instance.PlayerName, BhConfig.CurrentScriptVersion));
         Assert.Equal(text, File.ReadAllText(folder["preferences.json.damaged"]));
         Assert.Contains(host.LogEntries, entry => entry.Message.StartsWith("The preferences could not be read"));
+
+        host.Show(DamagedFileNotice.Build());
+        host.Step();
+        Assert.Contains(host.Texts, shown => shown.StartsWith("The settings could not be read"));
     }
 
     [Fact]

@@ -2,10 +2,15 @@ using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.App.Saves;
 
-/// <summary>Tells the player, one at a time, of every saved file that could not be read and was kept aside.</summary>
+/// <summary>
+/// Tells the player, one at a time, of every saved file that could not be read and was kept aside, the settings
+/// first.
+/// </summary>
 public sealed class DamagedFileNotice : Component
 {
     public const string Title = "Progress kept safe";
+
+    private bool _toldOfSettings;
 
     public required PopupBehavior Popup { get; init; }
 
@@ -18,7 +23,19 @@ public sealed class DamagedFileNotice : Component
 
     protected override void OnUpdate()
     {
-        if (!Popup.Object.Active && SaveFiles.Current.Notices.TryDequeue(out var notice))
+        if (!Popup.Object.Active && NextNotice() is { } notice)
             Popup.SetPopupInfo(Ui.Popups.Popup.PopupWithPositiveButton(Title, notice, "OK", () => { }, "generic"));
+    }
+
+    private string? NextNotice()
+    {
+        if (!_toldOfSettings && Preferences.SetAsideAs is { } keptAs)
+        {
+            _toldOfSettings = true;
+            return "The settings could not be read, so the game starts with its usual ones. "
+                + $"They have been kept as {keptAs}.";
+        }
+
+        return SaveFiles.Current.Notices.TryDequeue(out var notice) ? notice : null;
     }
 }

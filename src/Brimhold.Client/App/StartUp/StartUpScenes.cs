@@ -1,5 +1,7 @@
+using Brimhold.Client.App.Diagnostics.Logging;
 using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Rules;
+using Brimhold.Client.App.Saves;
 using Brimhold.Client.Content;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Ui;
@@ -16,6 +18,7 @@ public static class StartUpScenes
     /// <summary>Makes every scene known, raises the services, and starts with the first scene.</summary>
     public static void Start()
     {
+        RunLog.Start();
         UiScenes.Register();
         MenuScenes.Register();
         Scenes.Register(First, BuildFirst);
@@ -26,8 +29,9 @@ public static class StartUpScenes
     }
 
     /// <summary>What every screen finds by type, for as long as the program runs.</summary>
-    public static SceneObject Services() => new SceneObject("Services", ContentServices.Build(), ConsoleScene.Build())
-        .With(new RulesBundleCache(), new RulesVersionChecker(), new CampaignScenarioLoader());
+    public static SceneObject Services() =>
+        new SceneObject("Services", ContentServices.Build(), ConsoleScene.Build(), DamagedFileNotice.Build())
+            .With(new RulesBundleCache(), new RulesVersionChecker(), new CampaignScenarioLoader());
 
     private static SceneObject BuildFirst() =>
         OnScreen(SortOrders.Screen, new Image { Color = Palette.Ink }).With(new LoadingScreen());

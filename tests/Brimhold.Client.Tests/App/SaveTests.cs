@@ -99,12 +99,14 @@ public sealed class SaveTests : IDisposable
     [Fact]
     public void Older_heroes_are_brought_up_to_date_each_time_they_are_read_until_they_are_saved()
     {
-        File.WriteAllText(_storage.HeroesFilePath, """{ "Version": 2, "Heroes": [{ "Name": "Brakka", "Level": 12 }] }""");
+        File.WriteAllText(_storage.HeroesFilePath, """
+            { "Version": 1, "Heroes": [{ "Name": "Brakka", "CharacterClass": "Fighter", "Level": 13 }] }
+            """);
         _storage.NeedsSave = false;
 
-        Assert.Equal(("Brakka", 12), (_storage.Heroes[0].Name, _storage.Heroes[0].Level));
-        Assert.True(_storage.NeedsSave);
-        Assert.Contains("\"Version\": 2", File.ReadAllText(_storage.HeroesFilePath));
+        Assert.Equal(("Brakka", 1, true), (_storage.Heroes[0].Name, _storage.Heroes[0].Level, _storage.NeedsSave));
+        Assert.True(_storage.Heroes[0].XP > 0);
+        Assert.Contains("\"Version\": 1", File.ReadAllText(_storage.HeroesFilePath));
     }
 
     /// <summary>A rebuilt hero starts again at level 1, with its experience, and takes its level-ups anew.</summary>

@@ -27,7 +27,7 @@ public sealed class HttpTests : IDisposable
     [Theory]
     [InlineData(200, """{ "Token": "s3cret-new" }""", "application/json", """{ "Token": "s3cret-new" }""")]
     [InlineData(404, "No such hero", "application/json", "404: No such hero")]
-    [InlineData(401, "Unknown " + Token, "text/plain", "401: Unknown " + Token)]
+    [InlineData(401, "Unknown " + Token, "text/plain", "401: Unknown ***")]
     [InlineData(404, " ", "text/plain", "404: HTTP/1.1 404 Not Found")]
     [InlineData(502, "<html>", "text/html; charset=utf-8", "502: HTTP/1.1 502 Bad Gateway")]
     [InlineData(0, "", "application/json", "0: Request timeout")]

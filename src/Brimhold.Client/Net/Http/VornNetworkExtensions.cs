@@ -43,9 +43,10 @@ public static partial class VornNetworkExtensions
             yield break;
         }
 
-        var message = reply.IsHtml || string.IsNullOrWhiteSpace(reply.Body) ? error : reply.Body;
+        // The message is shown and may be logged further on, so it must not hold the token either.
+        var message = request.Mask(reply.IsHtml || string.IsNullOrWhiteSpace(reply.Body) ? error : reply.Body);
         Log.Error(request.Mask(error));
-        Log.Error(request.Mask($"{message} | {Environment.StackTrace}"));
+        Log.Error($"{message} | {Environment.StackTrace}");
         onError(new HttpStatusException(reply.Status, message));
     }
 

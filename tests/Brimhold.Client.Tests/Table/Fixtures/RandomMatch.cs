@@ -86,27 +86,31 @@ internal sealed class RandomMatch
         };
     }
 
-    /// <summary>Every device plays the AIs for itself; that of their opponent keeps the record.</summary>
+    /// <summary>
+    /// Every device plays the AIs for itself; that of their opponent keeps the record. An AI plays its hand, then
+    /// attacks the player if no guard is in the way, and ends its turn.
+    /// </summary>
     private void PlayAiTurn(BbController2 controller)
     {
-        var state = controller.State;
-        ImmutableList<GameMove> moves =
-        [
-            GameMoveFactory.PlayAll(state.CurrentPlayerHand),
-            GameMoveFactory.AttackPlayer(state.OppPlayerId),
-            GameMoveFactory.EndTurn(),
-        ];
-        if (state.OppPlayerId == controller.myPlayerId)
-            Moves.AddRange(moves);
-
         // The first move follows one that may not have been shown yet; the others follow a shown one.
         Action? check = Seats is null ? null : Seats.Single(seat => seat.Controller == controller).AssertPictureMatches;
-        controller.ExecMovesWithEvents(
-            moves,
-            check + controller.SetupInputMode,
-            isLocalPlayer: false,
-            onPreMove: (move, _) => (ReferenceEquals(move, moves[0]) ? null : check)?.Invoke());
+        Run([GameMoveFactory.PlayAll(controller.State.CurrentPlayerHand)], onPreMove: null, then: () => Run(
+            [.. AttackIfExposed(controller.State), GameMoveFactory.EndTurn()],
+            onPreMove: (_, _) => check?.Invoke(),
+            then: check + controller.SetupInputMode));
+
+        void Run(ImmutableList<GameMove> moves, Action<GameMove, GameState>? onPreMove, Action then)
+        {
+            if (controller.State.OppPlayerId == controller.myPlayerId)
+                Moves.AddRange(moves);
+            controller.ExecMovesWithEvents(moves, then, isLocalPlayer: false, onPreMove);
+        }
     }
+
+    private static GameMove[] AttackIfExposed(GameState state) =>
+        AttackLogic.GetValidAttacks(state, state.OppPlayerId).IsPlayerAttackable
+            ? [GameMoveFactory.AttackPlayer(state.OppPlayerId)]
+            : [];
 
     private GameState Deal(GameState state)
     {

@@ -40,7 +40,11 @@ internal sealed partial class TablePicture
         }
 
         foreach (var icon in Screen.IconSetups ?? [])
+        {
             yield return ($"click {Living(icon.Icon).Id}", icon.LeftClick);
+            yield return ($"zoom {Living(icon.Icon).Id}", icon.RightClick);
+        }
+
         foreach (var buff in Screen.BuffSetups ?? [])
             yield return ($"click {Living(buff.Buff).Id}", buff.LeftClick);
         foreach (var avatar in Screen.AvatarSetup ?? [])
@@ -53,6 +57,7 @@ internal sealed partial class TablePicture
         ("undo", Screen.UndoAction ?? Screen.splitCardsScreen?.onUndo),
         ("back", Screen.ActiveShowChoicesButton ? () => StandardInput(_lastChoice) : Screen.NextButtonShowAction),
         ("reserve", Screen.MyReserveClickAction),
+        ("reserve theirs", Screen.OppReserveClickAction),
         ("ally", Screen.AllyInfo?.SwitchPlayerRightAction),
         ("anywhere", Screen.FullScreenButtonAction),
         ("emote", Screen.Emotes?.Emotes.LastOrDefault()?.OnClick),

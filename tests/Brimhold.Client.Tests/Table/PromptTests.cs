@@ -130,6 +130,20 @@ public sealed class PromptTests : TableTest
     }
 
     [Fact]
+    public void A_zoom_step_that_ends_with_its_messages_is_not_ended_again_by_closing_the_zoom()
+    {
+        var seat = new Seat(Table);
+        var ends = 0;
+        seat.Controller.ZoomOnCardEffectInput(
+            new ZoomOnCardEffect { Selector = Hand, Display = Hint }, new EffectContext(), () => ends++);
+        seat.View.Settle();
+
+        seat.Do("click coin", "close");
+
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
     public void The_tutorial_button_has_the_look_of_the_end_turn_button()
     {
         var button = new Seat(Table.Asking(new ActionButtonEffect { ButtonText = "End Turn" })).Screen.NextButton;

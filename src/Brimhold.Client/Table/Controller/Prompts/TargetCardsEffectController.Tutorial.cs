@@ -172,14 +172,17 @@ public static partial class TargetCardsEffectController
     {
         var def = controller.State.GetCardDef(card);
         var item = ZoomController.Item(def) with { Display = def.GetDisplay(controller.State, card, showAlt: false) };
+
+        // The zoom stays open while the messages wait for a click, and closing it then must not end the step again.
+        var endsAtOnce = display?.Items.Length > 0;
         controller.ui.StandardInput(new StandardInputScreen
         {
-            ZoomScreen = new ZoomScreen(0, [item], onExitZoom),
+            ZoomScreen = new ZoomScreen(0, [item], endsAtOnce ? Nothing : onExitZoom),
             AllyInfo = null,
             ActivateZoomScrollButtons = false,
         });
         Explain(controller, display);
-        if (display?.Items.Length > 0)
+        if (endsAtOnce)
             onExitZoom();
     }
 

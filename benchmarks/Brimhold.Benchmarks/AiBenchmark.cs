@@ -5,15 +5,13 @@ namespace Brimhold.Benchmarks;
 /// </summary>
 internal static class AiBenchmark
 {
-    private static readonly string[] Classes =
-        ["Cleric", "Fighter", "Ranger", "Thief", "Wizard", "Barbarian", "Druid", "Alchemist", "Necromancer", "Bard", "Monk"];
-
     public static int Run(string[] arguments)
     {
         var games = arguments is ["--games", var count, ..] ? int.Parse(count) : 40;
         List<double> hardTurns = [];
 
-        foreach (var (hard, other) in new[] { ("hard", "random"), ("hard", "easy"), ("medium", "easy"), ("hard", "medium") })
+        (string, string)[] pairings = [("hard", "random"), ("hard", "easy"), ("medium", "easy"), ("hard", "medium")];
+        foreach (var (hard, other) in pairings)
         {
             var (wins, unfinished) = Match(games, seed => Even(seed, hard, other), hardTurns, hard == "hard");
             Figures.Print($"{hard} beats {other}", $"{100.0 * wins / games:0}%");
@@ -29,7 +27,7 @@ internal static class AiBenchmark
         foreach (var level in new[] { 1, 12 })
         {
             Mirror(games * 2, level, hardTurns, out var classWins);
-            var rates = Classes.Select(name => (name, Rate: classWins.GetValueOrDefault(name))).ToArray();
+            var rates = Hero.Classes.Select(name => (name, Rate: classWins.GetValueOrDefault(name))).ToArray();
             foreach (var (name, rate) in rates)
                 Figures.Print($"{name} at level {level} wins", $"{rate:0}%");
         }
@@ -65,7 +63,7 @@ internal static class AiBenchmark
         return (wins, unfinished);
     }
 
-    /// <summary>The hard opponent on both sides; the first player's wins, and each class's share of its games won.</summary>
+    /// <summary>The hard opponent on both sides: the first player's wins, and each class's share of wins.</summary>
     private static (int FirstWins, List<int> Turns) Mirror(
         int games, int? level, List<double> hardTurns, out Dictionary<string, double> classWins)
     {
@@ -73,7 +71,8 @@ internal static class AiBenchmark
         Dictionary<string, (int Won, int Played)> tally = [];
         for (var seed = 1; seed <= games; seed++)
         {
-            var (west, east) = (Classes[seed % Classes.Length], Classes[(seed * 5 + 3) % Classes.Length]);
+            var classes = Hero.Classes;
+            var (west, east) = (classes[seed % classes.Length], classes[(seed * 5 + 3) % classes.Length]);
             var duel = new Duel(seed + 1000, new("hard", west, level), new("hard", east, level), ["expBaseSet"]);
             var (start, players) = duel.SetUp();
             var first = start.CurrentPlayerId;
@@ -96,7 +95,7 @@ internal static class AiBenchmark
     /// <summary>Both seats play the same class at the same level, which change with the seed.</summary>
     private static Duel Even(int seed, string first, string second)
     {
-        var (heroClass, level) = (Classes[seed % Classes.Length], seed % 12 + 1);
+        var (heroClass, level) = (Hero.Classes[seed % Hero.Classes.Length], seed % 12 + 1);
         return new(seed, new(first, heroClass, level, "Human"), new(second, heroClass, level, "Human"), ["expBaseSet"]);
     }
 

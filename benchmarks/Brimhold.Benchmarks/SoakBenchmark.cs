@@ -11,11 +11,6 @@ namespace Brimhold.Benchmarks;
 /// </summary>
 internal static class SoakBenchmark
 {
-    private static readonly string[] Classes =
-        ["Cleric", "Fighter", "Ranger", "Thief", "Wizard", "Barbarian", "Druid", "Alchemist", "Necromancer", "Bard", "Monk"];
-
-    private static readonly string[] Ancestries = ["Human", "Dwarf", "Elf", "Ogre", "Orc", "Smallfolk", "HalfDemon"];
-
     private static readonly string[] Expansions =
         ["expRallycry", "expDeepholds", "expLongroads", "expLongroadsQuests", "expLongroadsPromo"];
 
@@ -64,9 +59,9 @@ internal static class SoakBenchmark
     {
         Seat SeatOf(int turn) => new(
             Difficulties[(seed * 5 + turn) % Difficulties.Length],
-            Classes[(seed * 3 + turn * 7) % Classes.Length],
+            Hero.Classes[(seed * 3 + turn * 7) % Hero.Classes.Length],
             (seed * 7 + turn * 5) % 12 + 1,
-            Ancestries[(seed + turn * 3) % Ancestries.Length]);
+            Hero.Ancestries[(seed + turn * 3) % Hero.Ancestries.Length]);
 
         var sets = seed % 7 == 0 ? ["expBaseSet", .. Expansions] : new[] { "expBaseSet", Expansions[seed % 5] };
         return new Duel(seed, SeatOf(0), SeatOf(1), sets);

@@ -11,7 +11,8 @@ namespace Brimhold.Scripting.Tests.Content;
 
 public sealed class BuiltInRulesTests
 {
-    private static readonly FolderResources Packaged = new(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
+    private static readonly FolderResources Packaged =
+        new(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
 
     private static readonly string[] Sets =
         ["expBaseSet", "expRallycry", "expDeepholds", "expLongroads", "expLongroadsQuests", "expLongroadsPromo"];
@@ -25,17 +26,41 @@ public sealed class BuiltInRulesTests
         var cards = parser.LoadCardDefs();
         var faces = JObject.Parse(Rules.LoadContent("layouts") ?? "{}");
 
+        // A single card is made by running the card list again, as often as the game asks.
+        Assert.Equal(parser.LoadCardDef("bramble_stalker").Health, parser.LoadCardDef("bramble_stalker").Health);
         var market = parser.LoadMarketForSet("expBaseSet");
         var others = Sets[1..].Select(parser.LoadMarketForSet).ToArray();
 
         Assert.True(market.Sum(entry => entry.qty) >= 75, $"the base market holds {market.Sum(entry => entry.qty)}");
         Assert.True(market.Length >= 48, $"the base set has {market.Length} cards");
         Assert.All(others, set => Assert.True(set.Length >= 8, $"a set has only {set.Length} cards"));
-        foreach (var id in market.Concat(others.SelectMany(set => set)).Select(entry => entry.cardDefId).Append("fire_gem"))
+        var sold = market.Concat(others.SelectMany(set => set)).Select(entry => entry.cardDefId);
+        foreach (var id in sold.Append("fire_gem"))
         {
             Assert.NotNull(faces[$"layouts/base/{id}"]);
             Assert.StartsWith("sounds/acquiresounds/", cards[id].AcquireSound);
         }
+    }
+
+    [Fact]
+    public void A_player_who_brings_a_hero_plays_it_and_the_computer_plays_one_of_its_own()
+    {
+        DeckCard[] deck = [new("gold", 8), new("bramble_stalker", 2), new("cleric_bless", 1, DeckCardLoc.Skill)];
+        var hero = new ClientHeroDetails { Name = "Maren", Health = 44, Level = 3, Class = "Cleric", Deck = deck };
+        var script = Rules.LoadContent("start/start_ai")!;
+
+        var state = new StartGameHelper2(Packaged)
+            .StartGame(script, 5, new Dictionary<PlayerId, ClientHeroDetails> { [PlayerId.P1] = hero }, "easy", Rules)
+            .State;
+
+        var (you, computer) = (state.GetPlayerState(PlayerId.P1), state.GetPlayerState(PlayerId.P2));
+        Assert.Equal(("Maren", 44, 44), (you.Name, you.Health, you.MaxHealth));
+        var dealt = state.GetPlayerCards(PlayerId.P1).Select(card => state.GetCardDef(card).Id);
+        Assert.Equal(10, dealt.Count(id => id is not ("upkeep" or "Turn" or "cleric_bless")));
+        Assert.True(computer.IsAi);
+        Assert.InRange(computer.Health, 45, 70);
+        Assert.Equal(5, state.GetLocCards(CardLocs.CenterRow).Length);
+        Assert.Equal(2, state.GetLocCards(CardLocs.FireGems).Length);
     }
 
     [Theory]
@@ -51,7 +76,10 @@ public sealed class BuiltInRulesTests
 
         var moves = 0;
         for (; moves < 5_000 && !state.IsEnded(); moves++)
-            state = state.Ai.GetNextMoves(state.CurrentPlayerId, state).Aggregate(state, GameStateExtensions.ExecuteMove);
+        {
+            var line = state.Ai.GetNextMoves(state.CurrentPlayerId, state);
+            state = line.Aggregate(state, GameStateExtensions.ExecuteMove);
+        }
 
         Assert.NotNull(state.WinnerId);
     }

@@ -72,7 +72,8 @@ internal static class AiBenchmark
         for (var seed = 1; seed <= games; seed++)
         {
             var classes = Hero.Classes;
-            var (west, east) = (classes[seed % classes.Length], classes[(seed * 5 + 3) % classes.Length]);
+            // Every class meets every other as the seeds go round.
+            var (west, east) = (classes[seed % classes.Length], classes[(seed + seed / 11) % classes.Length]);
             var duel = new Duel(seed + 1000, new("hard", west, level), new("hard", east, level), ["expBaseSet"]);
             var (start, players) = duel.SetUp();
             var first = start.CurrentPlayerId;

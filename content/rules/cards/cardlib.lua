@@ -95,7 +95,11 @@ texts = {
     end,
     all = function(w, card)
         local parts = {}
-        for i, inner in ipairs(w) do parts[i] = cardlib.text(inner, card) end
+        for i, inner in ipairs(w) do
+            -- "{combat_1} and {combat_1} for each ..." rather than two amounts side by side.
+            local text = cardlib.text(inner, card)
+            parts[i] = (i > 1 and inner.word == "each" and text:find("^{")) and ("and " .. text) or text
+        end
         return table.concat(parts, " ")
     end,
     choose = function(w, card)
@@ -165,16 +169,18 @@ local kinds = { champion = "Champion", action = "Action", item = "Item", skill =
 --- sacrificed, as a skill or ability.
 function cardlib.lines(card)
     local lines = {}
-    local function add(icon, w)
-        if w ~= nil then lines[#lines + 1] = { icon = icon, text = cardlib.text(w, card) } end
+    local function add(icon, lead, w)
+        if w ~= nil then lines[#lines + 1] = { icon = icon, lead = lead, text = cardlib.text(w, card) } end
     end
-    add(nil, card.play)
-    add("expend", card.expend)
-    if card.ally ~= nil then add(palettes[card.faction], card.ally) end
-    add("scrap", card.sacrifice)
-    if card.use ~= nil then
-        local icon = card.price and ("expend_gold_" .. card.price) or "expend"
-        add(icon, card.use)
+    add(nil, "", card.play)
+    add("expend", "Expend: ", card.expend)
+    if card.ally ~= nil then add(palettes[card.faction], card.faction .. " ally: ", card.ally) end
+    add("scrap", "Sacrifice: ", card.sacrifice)
+    if card.kind == "ability" then
+        add("scrap", "Once a game: ", card.use)
+    elseif card.use ~= nil then
+        local price = card.price or 0
+        add(price > 0 and ("expend_gold_" .. price) or "expend", "Once a turn, for " .. price .. " gold: ", card.use)
     end
     return lines
 end
@@ -195,11 +201,7 @@ end
 function cardlib.description(card)
     local parts = {}
     for _, line in ipairs(cardlib.lines(card)) do
-        local lead = ({ expend = "Expend: ", scrap = "Sacrifice: " })[line.icon or ""]
-        if line.icon ~= nil and lead == nil then
-            lead = line.icon:find("^expend_gold") and "Pay to use: " or (card.faction .. " ally: ")
-        end
-        parts[#parts + 1] = (lead or "") .. line.text:gsub("{(%a+)_(%d+)}", "%2 %1")
+        parts[#parts + 1] = line.lead .. line.text:gsub("{(%a+)_(%d+)}", "%2 %1")
     end
     return table.concat(parts, "\n")
 end

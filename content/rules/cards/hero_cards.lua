@@ -25,7 +25,7 @@ local function class(name, palette, cards)
 end
 
 class("Cleric", "cleric", {
-    { "skill", "cleric_bless", name = "Bless", price = 2, motif = "holy-symbol", use = health(3) },
+    { "skill", "cleric_bless", name = "Bless", price = 1, motif = "holy-symbol", use = health(3) },
     { "skill", "cleric_bless_of_heart", name = "Blessing of the Heart", price = 2, motif = "heart-wings",
         use = all(health(4), draw(1)) },
     { "skill", "cleric_bless_of_iron", name = "Blessing of Iron", price = 2, motif = "shield-echoes",
@@ -34,19 +34,21 @@ class("Cleric", "cleric", {
     { "ability", "cleric_mass_resurrect", name = "Rise Again", motif = "angel-outfit",
         use = all(recall(), health(6)) },
     { "ability", "cleric_dawn_of_mercy", name = "Dawn of Mercy", motif = "sunrise", use = all(recall(), draw(2)) },
-    { "item", "cleric_spiked_mace", name = "Pilgrim's Mace", motif = "spiked-mace", play = combat(2) },
+    { "item", "cleric_spiked_mace", name = "Pilgrim's Mace", motif = "spiked-mace", play = all(combat(2), health(1)) },
     { "item", "cleric_blessed_mace", name = "Hallowed Mace", motif = "flanged-mace",
         play = choose(combat(3), health(4)) },
     { "champion", "cleric_follower_a", name = "Temple Novice", defense = 3, motif = "monk-face",
         expend = all(combat(1), health(2)) },
     { "champion", "cleric_follower_b", name = "Temple Warden", defense = 5, guard = true, motif = "hooded-figure",
         expend = all(health(2), combat(1)) },
-    { "action", "cleric_hymn", name = "Hymn of Morning", motif = "sun-priest", play = all(health(5), draw(1)) },
-    { "action", "cleric_sanctuary", name = "Sanctuary", motif = "church", play = all(health(8), prepare()) },
+    { "action", "cleric_hymn", name = "Hymn of Morning", motif = "sun-priest",
+        play = all(health(4), combat(2), draw(1)) },
+    { "action", "cleric_sanctuary", name = "Sanctuary", motif = "church",
+        play = all(health(6), combat(3), prepare()) },
 })
 
 class("Fighter", "fighter", {
-    { "skill", "fighter_shoulder_bash", name = "Shoulder Bash", price = 2, motif = "shoulder-armor",
+    { "skill", "fighter_shoulder_bash", name = "Shoulder Bash", price = 1, motif = "shoulder-armor",
         use = combat(2) },
     { "skill", "fighter_shield_charge", name = "Shield Charge", price = 2, motif = "shield-bash",
         use = all(combat(2), health(2)) },
@@ -54,7 +56,7 @@ class("Fighter", "fighter", {
     { "ability", "fighter_crushing_blow", name = "Crushing Blow", motif = "hammer-drop", use = combat(6) },
     { "ability", "fighter_whirlwind", name = "Whirlwind", motif = "sword-spin", use = all(combat(6), stun()) },
     { "ability", "fighter_last_stand", name = "Last Stand", motif = "broken-shield", use = all(combat(5), health(8)) },
-    { "item", "fighter_longsword", name = "Longsword", motif = "broadsword", play = combat(2) },
+    { "item", "fighter_longsword", name = "Longsword", motif = "broadsword", play = combat(3) },
     { "item", "fighter_runed_longsword", name = "Runed Longsword", motif = "sword-altar",
         play = all(combat(3), draw(1)) },
     { "item", "fighter_buckler", name = "Buckler", motif = "round-shield", play = all(combat(1), health(2)) },
@@ -111,8 +113,8 @@ class("Wizard", "wizard", {
     { "action", "wizard_arcane_bolt", name = "Arcane Bolt", motif = "lightning-arc", play = combat(2) },
     { "action", "wizard_chain_lightning", name = "Chain Lightning", motif = "lightning-branches",
         play = all(combat(3), strike(2)) },
-    { "item", "wizard_spellbook", name = "Spellbook", motif = "spell-book", play = draw(1) },
-    { "item", "wizard_grimoire", name = "Grimoire", motif = "book-aura", play = all(draw(1), gold(1)) },
+    { "item", "wizard_spellbook", name = "Spellbook", motif = "spell-book", play = all(draw(1), combat(1)) },
+    { "item", "wizard_grimoire", name = "Grimoire", motif = "book-aura", play = all(draw(1), gold(1), combat(1)) },
     { "item", "wizard_focus_crystal", name = "Focus Crystal", motif = "crystal-wand", play = all(gold(1), combat(2)) },
     { "action", "wizard_meteor", name = "Falling Star", motif = "meteor-impact", play = all(combat(6), stun()) },
 })
@@ -132,7 +134,7 @@ class("Barbarian", "barbarian", {
     { "item", "barbarian_trophy", name = "Bone Trophy", motif = "skull-staff", play = all(combat(1), health(2)) },
     { "item", "barbarian_war_horn", name = "War Horn", motif = "hunting-horn", play = all(combat(2), draw(1)) },
     { "champion", "barbarian_shieldbreaker", name = "Shieldbreaker", defense = 5, motif = "viking-helmet",
-        expend = combat(3) },
+        expend = combat(4) },
     { "action", "barbarian_frenzy", name = "Frenzy", motif = "spinning-sword", play = all(combat(7)) },
 })
 
@@ -169,7 +171,7 @@ class("Alchemist", "alchemist", {
     { "item", "alchemist_flask", name = "Volatile Flask", motif = "round-bottom-flask", play = combat(2) },
     { "item", "alchemist_blast_flask", name = "Blasting Flask", motif = "bubbling-flask",
         play = combat(2), sacrifice = combat(4) },
-    { "item", "alchemist_mortar", name = "Mortar and Pestle", motif = "mortar", play = choose(gold(2), health(3)) },
+    { "item", "alchemist_mortar", name = "Mortar and Pestle", motif = "mortar", play = choose(gold(1), health(3)) },
     { "item", "alchemist_alembic", name = "Silver Alembic", motif = "erlenmeyer", play = all(gold(2), draw(1)) },
     { "action", "alchemist_gold_rush", name = "Gold Rush", motif = "gold-bar", play = all(gold(3), claim(3)) },
     { "champion", "alchemist_homunculus", name = "Homunculus", defense = 3, motif = "imp", expend = gold(2) },
@@ -193,7 +195,8 @@ class("Necromancer", "necromancer", {
     { "item", "necromancer_soul_cage", name = "Soul Cage", motif = "bird-cage", play = all(gold(1), drain(2)) },
     { "champion", "necromancer_skeleton", name = "Rattling Servant", defense = 3, motif = "skull-crossed-bones",
         expend = combat(2) },
-    { "action", "necromancer_plague", name = "Grave Plague", motif = "poison-cloud", play = all(drain(4), discard(1)) },
+    { "action", "necromancer_plague", name = "Grave Plague", motif = "poison-cloud",
+        play = all(drain(3), discard(1)) },
 })
 
 class("Bard", "bard", {
@@ -205,7 +208,7 @@ class("Bard", "bard", {
     { "ability", "bard_brave_story", name = "Brave Story", motif = "scroll-unfurled", use = all(draw(2), combat(2)) },
     { "ability", "bard_epic_saga", name = "Epic Saga", motif = "book-pile", use = all(draw(3), combat(3)) },
     { "ability", "bard_encore", name = "Encore", motif = "drum", use = all(prepare(), prepare(), draw(1)) },
-    { "item", "bard_lute", name = "Travelling Lute", motif = "guitar", play = choose(gold(2), combat(2)) },
+    { "item", "bard_lute", name = "Travelling Lute", motif = "guitar", play = choose(gold(1), combat(2)) },
     { "item", "bard_golden_lute", name = "Golden Lute", motif = "banjo", play = choose(gold(3), combat(3)) },
     { "champion", "bard_dancer", name = "Festival Dancer", defense = 3, motif = "woman-elf-face", expend = gold(1) },
     { "champion", "bard_herald", name = "Herald of Songs", defense = 4, motif = "trumpet-flag",
@@ -228,8 +231,8 @@ class("Monk", "monk", {
     { "item", "monk_prayer_beads", name = "Prayer Beads", motif = "prayer-beads", play = all(gold(1), health(2)) },
     { "item", "monk_jade_beads", name = "Jade Beads", motif = "gem-necklace", play = all(gold(2), health(3)) },
     { "champion", "monk_disciple", name = "Quiet Disciple", defense = 4, motif = "monk-face",
-        expend = all(combat(1), health(2)) },
-    { "action", "monk_stillness", name = "Stillness", motif = "lotus", play = all(draw(2), health(4)) },
+        expend = all(combat(2), health(1)) },
+    { "action", "monk_stillness", name = "Stillness", motif = "lotus", play = all(draw(2), combat(2)) },
 })
 
 -- Ancestries: one ability each, used once in a game.

@@ -12,8 +12,8 @@ function heroes.xpGain(level, opponentLevel, win)
 end
 
 heroes.health = {
-    Cleric = 62, Fighter = 60, Ranger = 55, Thief = 51, Wizard = 58, Barbarian = 62, Druid = 56, Alchemist = 55,
-    Necromancer = 57, Bard = 50, Monk = 60,
+    Cleric = 64, Fighter = 62, Ranger = 55, Thief = 51, Wizard = 58, Barbarian = 62, Druid = 56, Alchemist = 55,
+    Necromancer = 55, Bard = 50, Monk = 60,
 }
 
 heroes.ancestries = {

@@ -5,6 +5,7 @@ local catalogue = require "cards/catalogue"
 strategicai = strategicai or {}
 
 local yes = e.ConstExpression(true)
+local current, opponent = e.PlayerConst(BoardPlayerEnum.Current), e.PlayerConst(BoardPlayerEnum.Opponent)
 local everyAbility = s.Where(e.ConstBoolAbilityExpression(true))
 
 --- How every prompt of the rules is answered without a search: one pick for each tag that cards use.
@@ -28,6 +29,10 @@ function strategicai.stepper(evaluator)
     stepper.AddEval(ai.PlayAll(s.AllTargets(), yes))
     stepper.AddStepEval(ai.AbilityBranch(everyAbility))
     stepper.AddEval(ai.AttackChampion(s.Where(s.IsGuardBool())))
+    -- A champion left standing pays its owner every turn, so it falls first, unless the opponent can fall now.
+    local combat = s.GetPlayerCombat(current)
+    local killable = s.Where(s.CardLte(s.CardHealth(), combat))
+    stepper.AddEval(ai.If(s.Gte(s.GetPlayerHealth(opponent), combat.add(1)), ai.AttackChampion(killable)))
     stepper.AddEval(ai.AttackPlayer(yes))
     stepper.AddEval(ai.AttackChampion(s.OrderByDesc(s.CardCost())))
     stepper.AddStepEval(ai.AcquireBranchFast(evaluator))

@@ -74,11 +74,10 @@ function brimhold.openMarket(g, sets)
     g.AddCards(brimhold.fireGems, "fire_gem", CardLocs.FireGems)
 end
 
---- The seed picks who starts; that player draws four, the other five.
+--- The seed picks who starts; both draw five.
 function brimhold.dealOpeningHands(g, first, second)
     g.SetRandomOrder(true, 2)
-    local starter = g.IsPlayerCurrent(first) and first or second
-    for _, player in ipairs { first, second } do player.Draw(player == starter and 4 or 5) end
+    for _, player in ipairs { first, second } do player.Draw(5) end
 end
 
 --- A whole two-player game: seats, market, hands and opponents. It never starts the game.

@@ -145,7 +145,8 @@ end
 
 --- The card that keeps a player's turn in order, since the rules leave that to cards: at the end of a turn the
 --- hand and the cards played go to the discard pile and five are drawn; at the start of a turn the cards that an
---- opponent made the player discard are asked for.
+--- opponent made the player discard are asked for. Health gained past the maximum is lost when the turn ends, before
+--- anyone can attack it: the health-gained trigger comes before the gain, too early to cap it.
 function stdlib.upkeep()
     local c = e.CardDef("upkeep")
     c.Name, c.CardType = "Upkeep", CardType.GlobalBuff
@@ -162,6 +163,12 @@ function stdlib.upkeep()
     pay.Effect = e.If(e.AndStateCheck({ s.Gte(owed, s.Const(1)), s.Gte(held, s.Const(1)) }),
         e.DiscardCards(s.Min(owed, held)))
     c.AddAbility(pay)
+
+    local health, most = s.GetPlayerHealth(current), s.GetPlayerMaxHealth(current)
+    local cap = e.Ability("upkeep_health_cap")
+    cap.Trigger, cap.Priority = trigger("End of Turn"), 30
+    cap.Effect = e.If(s.Gte(health, most.add(1)), e.SimpleInt(s.Minus(most, health), e.GainHealth(current)))
+    c.AddAbility(cap)
     return c
 end
 

@@ -63,6 +63,30 @@ public sealed class BuiltInRulesTests
         Assert.Equal(2, state.GetLocCards(CardLocs.FireGems).Length);
     }
 
+    [Fact]
+    public void Health_past_the_maximum_is_lost_and_the_turn_ends_with_a_fresh_hand()
+    {
+        const string script = """
+            require 'stdtests'
+            function setupGame(g) stdtests.tryCards(g, { 'dawn_prayer', 'dawn_prayer' }) end
+            function endGame(g) end
+            """;
+        var game = new StartGameHelper2(Packaged).StartGame(script, 9, null, "easy", Rules);
+        var state = GameLogic.StartGame(new GameExec(game.State)).State;
+        var hand = state.GetLocCards(PlayerId.P1, CardLocEnum.Hand);
+        var prayers = hand.Where(card => state.GetCardDef(card).Id == "dawn_prayer");
+
+        state = prayers.Aggregate(state, (sofar, card) => sofar.ExecuteMove(new PlayCardMove(card)));
+        var healed = state.GetPlayerState(PlayerId.P1);
+        Assert.Equal(healed.MaxHealth + 8, healed.Health);
+
+        state = state.ExecuteMove(new EndTurnMove());
+        var you = state.GetPlayerState(PlayerId.P1);
+        Assert.Equal(you.MaxHealth, you.Health);
+        Assert.Equal(5, state.GetLocCards(PlayerId.P1, CardLocEnum.Hand).Length);
+        Assert.Empty(state.GetLocCards(PlayerId.P1, CardLocEnum.Cast));
+    }
+
     [Theory]
     [InlineData("easy", 1, false)]
     [InlineData("medium", 2, true)]

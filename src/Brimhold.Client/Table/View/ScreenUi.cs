@@ -539,13 +539,13 @@ internal sealed class ScreenUi
 
     private CountersView BuildCounters()
     {
-        var text = Theme.Body(size: 28).Set(label => label.Alignment = Align.Left);
+        var text = Theme.Caption(size: 20).Set(label => label.Alignment = Align.Left);
         var holder = Column(spacing: 4).Named("Counters");
         var doomText = Theme.Subheading(size: 28);
         var doomBar = Theme.Bar(out var fill).Width(320);
         var doom = Column(spacing: 6, doomText.Object, doomBar.Object).Named("Doom").Hidden();
-        var panel = Theme.Panel(Column(spacing: 10, text.Object, holder.Object, doom.Object)).Width(300)
-            .Pin(Align.TopLeft, 430, -16).Named("Counters panel");
+        var panel = Theme.Panel(Column(spacing: 8, text.Object, holder.Object, doom.Object)).Width(280)
+            .Pin(Align.TopRight, -16, -150).Named("Counters panel");
         panel.Object.Spawn(_buttons).Active = false;
         return panel.Object.With(new CountersView
         {

@@ -1,5 +1,3 @@
-using Brimhold.Ai.Evaluation;
-using Brimhold.Ai.Search;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Table.View.Cards;
@@ -23,12 +21,6 @@ public abstract class TableScreen : ScreenTest
 
     protected PlayerState Enemy => State.GetPlayerState(PlayerId.P2);
 
-    /// <summary>The searching AI of the game itself, on a short leash so that tests stay quick.</summary>
-    protected static IAi SearchingAi => new StateBasedAi(new BasicAiStepper(), new StandardStateEvaluator())
-    {
-        MaxBranches = 20,
-    };
-
     protected void StartDuel(int seed = 1, Func<GameState, GameState>? change = null, IAi? ai = null)
     {
         Host.Show(ZuvidadaradScene.Build());
@@ -37,7 +29,7 @@ public abstract class TableScreen : ScreenTest
             .MutatePlayer(PlayerId.P1, player => player.With(avatarString: "human_fighter_female_01", name: "Ysolde"))
             .MutatePlayer(PlayerId.P2, player => player.With(avatarString: "orc_wizard_male_01", name: "Corvane")
                 .AddSlot(new PlayerSlot(PlayerSlot.Ai))));
-        Match = TableMatch.Start(View, change?.Invoke(state) ?? state, PlayerId.P1, ai ?? SearchingAi);
+        Match = TableMatch.Start(View, change?.Invoke(state) ?? state, PlayerId.P1, ai ?? new GreedyAi());
         Settle();
     }
 
@@ -63,6 +55,10 @@ public abstract class TableScreen : ScreenTest
         Host.Drag(Host.PointOf(card.Object), Camera.Main!.ToScreen(to));
         Settle();
     }
+
+    /// <summary>Where a drop of that kind lands: the middle of its zone.</summary>
+    protected Vector3 DropPoint(BbDragLocs loc) =>
+        View.bbDragController.dragInfoData.First(item => item.loc == loc).dragInfo.DropZones[0].Object.Position;
 
     protected void ClickCard(ViewCard card, PointerButton button = PointerButton.Left)
     {

@@ -1,0 +1,44 @@
+using Brimhold.Client.Table.Controller.Contract;
+
+namespace Brimhold.Client.Tests.Table.View;
+
+public sealed class PlayingTests : TableScreen
+{
+    [Fact]
+    public void A_card_dragged_onto_the_table_is_played_and_its_gold_counts()
+    {
+        StartDuel();
+
+        Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "coin"), DropPoint(BbDragLocs.InPlay));
+
+        Assert.Equal(["coin"], Names(ZuvidadaradUiLoc.Cast));
+        Assert.Equal(4, CardsIn(ZuvidadaradUiLoc.LocalHand).Length);
+        Assert.Equal(1, Me.Gold);
+        Assert.Equal(1, View.varController.Gold.Shown);
+    }
+
+    [Fact]
+    public void Play_all_then_a_purchase_then_the_end_of_the_turn_hand_the_table_to_the_enemy_and_back()
+    {
+        StartDuel();
+
+        ClickButton("Play All");
+        Assert.Empty(CardsIn(ZuvidadaradUiLoc.LocalHand));
+        Picture("table-played-1920");
+        var market = CardsIn(ZuvidadaradUiLoc.CenterRow)[0];
+        Drag(market, DropPoint(BbDragLocs.Discard));
+        Assert.Contains(market, CardsIn(ZuvidadaradUiLoc.LocalDiscard));
+
+        ClickButton("Attack");
+        Assert.Equal(21, Enemy.Health);
+        ClickButton("End Turn");
+        Picture("table-confirm-1920");
+        ClickButton("Message box OK");
+
+        Assert.True(State.CurrentPlayerId == PlayerId.P1, "The enemy's turn ends by itself.");
+        Picture("table-second-turn-1920");
+        Assert.Equal(State.GetLocCards(PlayerId.P1, CardLocEnum.Hand).Length, CardsIn(ZuvidadaradUiLoc.LocalHand).Length);
+        Assert.NotEmpty(CardsIn(ZuvidadaradUiLoc.LocalHand));
+        Assert.Equal(3, State.GetCurrentTurn());
+    }
+}

@@ -1,16 +1,22 @@
 using Brimhold.Client.Menus.Credits;
 using Brimhold.Client.Menus.MainMenu;
+using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Menus.Settings;
+using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Table.View;
 using Brimhold.Client.Ui.Gallery;
 
 namespace Brimhold.Client.Menus;
 
-/// <summary>The screens that the main menu leads to.</summary>
+/// <summary>The screens that the main menu leads to, and the table that a match is played on.</summary>
 public static class MenuScenes
 {
     public const string MainMenu = "MainMenuScreen";
     public const string Settings = "SettingsScreen";
     public const string Credits = "CreditsScreen";
+
+    /// <summary>A scene that replaces every other when it is entered, and takes the start action it was pushed with.</summary>
+    public static SceneObject AsLevel(SceneObject scene) => scene.With(new NavigationScreen { IsStandaloneLevel = true });
 
     public static void Register()
     {
@@ -18,5 +24,8 @@ public static class MenuScenes
         Scenes.Register(Settings, SettingsScene.Build);
         Scenes.Register(Credits, CreditsScene.Build);
         Scenes.Register(CardGalleryScene.Name, CardGalleryScene.Build);
+        Scenes.Register(QuickMatchScene.Name, QuickMatchScene.Build);
+        FightIntroductionScene.Register();
+        Scenes.Register(ZuvidadaradScene.Name, () => AsLevel(ZuvidadaradScene.Build()));
     }
 }

@@ -3,6 +3,7 @@ using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Content.Preloading;
+using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Ui.Gallery;
 
 namespace Brimhold.Client.Menus;
@@ -28,6 +29,8 @@ public sealed class ScreenStartPoints : Component
         });
 
     public void StartCardGallery() => Screen.PushLevel(CardGalleryScene.Name, OpenGallery);
+
+    public void OpenQuickMatch() => Screen.PushScreen(QuickMatchScene.Name);
 
     public void OpenSettings() => Screen.PushScreen(MenuScenes.Settings);
 

@@ -2,6 +2,8 @@ using Brimhold.Client.App.Config;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Menus.Credits;
+using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Table.View;
 
 namespace Brimhold.Client.Tests.Menus;
 
@@ -20,7 +22,7 @@ public sealed class FirstStartTests : IDisposable
     {
         var errors = _host.Errors.Select(error => error.Message).ToList();
         _host.Dispose();
-        Assert.Empty(errors);
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
     [Fact]
@@ -70,6 +72,22 @@ public sealed class FirstStartTests : IDisposable
         Assert.Contains("With thanks to", _host.Texts);
         Assert.DoesNotContain("Made with", _host.Texts);
         Assert.NotNull(Scenes.Find<CreditsScreenUI>());
+    }
+
+    [Fact]
+    public void A_quick_match_goes_through_the_versus_screen_to_a_dealt_table()
+    {
+        Open("Quick Match");
+        _host.SavePicture("quick-match");
+        _host.Click("Fight");
+        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null);
+        _host.Advance(0.8f);
+        _host.SavePicture("versus");
+        _host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
+        _host.Advance(3);
+
+        Assert.Equal(ZuvidadaradScene.Name, Scenes.Active.Name);
+        _host.SavePicture("quick-match-table");
     }
 
     private void Open(string button)

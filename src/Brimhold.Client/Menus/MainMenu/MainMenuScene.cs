@@ -9,6 +9,7 @@ public static class MainMenuScene
         var startPoints = new ScreenStartPoints { Screen = screen };
         var buttons = Column(
             spacing: 24,
+            Theme.PrimaryButton("Quick Match").Does(startPoints.OpenQuickMatch),
             Theme.Button("Card Gallery").Does(startPoints.StartCardGallery),
             Theme.Button("Settings").Does(startPoints.OpenSettings),
             Theme.Button("Credits").Does(startPoints.OpenCredits),

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Brimhold.Client.Modes.Launcher;
+using Brimhold.Client.Modes.Results;
+using Brimhold.Client.Modes.Screens;
+
+namespace Brimhold.Client.Menus.QuickMatch;
+
+/// <summary>
+/// A game against the AI from four choices, with no stored hero: how hard, which class each side plays, and at what
+/// level. It shows the player's record against that pairing.
+/// </summary>
+public sealed class VsAiViewController : Component
+{
+    public required NavigationScreen screen { get; init; }
+
+    public required Label statisticsText { get; init; }
+
+    public required Button startButton { get; init; }
+
+    /// <summary>States "on" and "off".</summary>
+    public required UiStyle startButtonStyle { get; init; }
+
+    public required SelectableButtonGroup difficultyButtons { get; init; }
+
+    public required SelectableButtonGroup yourHeroButtons { get; init; }
+
+    public required SelectableButtonGroup aiHeroButtons { get; init; }
+
+    public required SelectableButtonGroup levelButtons { get; init; }
+
+    public string? SelectedDifficulty => difficultyButtons.GetSelectedButton()?.id;
+
+    public string? SelectedCharacter => yourHeroButtons.GetSelectedButton()?.id;
+
+    public string? SelectedAiCharacter => aiHeroButtons.GetSelectedButton()?.id;
+
+    public string? SelectedLevel => levelButtons.GetSelectedButton()?.id;
+
+    /// <summary>The record line: the share of wins, cut to a whole per cent, and the number of games.</summary>
+    public static string? Record(AiResult result)
+    {
+        var games = result.wins + result.losses;
+        return games == 0 ? null : $"{(int)(result.wins * 100f / games)}% Wins\nAfter {games} Games";
+    }
+
+    public void CheckForStart()
+    {
+        var isReady = SelectedDifficulty is not null && SelectedCharacter is not null
+            && SelectedAiCharacter is not null && SelectedLevel is not null;
+        startButton.OnClick.SetAction(isReady ? StartClick : () => { });
+        startButtonStyle.ApplyStyle(isReady ? "on" : "off");
+        if (isReady)
+            ProcessStatistics();
+        else
+            statisticsText.Object.Active = false;
+    }
+
+    public void ProcessStatistics()
+    {
+        if (SelectedCharacter is not { } character || SelectedAiCharacter is not { } ai
+            || SelectedDifficulty is not { } difficulty)
+            return;
+
+        var record = Record(AiSaveResultsBehavior.Instance.GetMatchingResult(character, ai, difficulty));
+        statisticsText.Object.Active = record is not null;
+        statisticsText.Text = record ?? "";
+    }
+
+    public void StartClick() => Start("start/start_ai");
+
+    public void StartVsAi() => Start("start/start_ai_no_save");
+
+    public void BackButtonClick() => screen.PopScreen();
+
+    protected override void OnStarted()
+    {
+        CheckForStart();
+        ProcessStatistics();
+    }
+
+    private void Start(string script) => StartGameController.StartNonRandomAi(
+        screen, SelectedDifficulty ?? "", int.TryParse(SelectedLevel, CultureInfo.InvariantCulture, out var level) ? level : 0,
+        SelectedCharacter ?? "", "Human", SelectedAiCharacter ?? "", "Human", 0, script);
+}

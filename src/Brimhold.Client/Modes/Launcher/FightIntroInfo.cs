@@ -1,0 +1,43 @@
+using Brimhold.Client.Ui.Heroes;
+
+namespace Brimhold.Client.Modes.Launcher;
+
+/// <summary>What a game start hands to the versus screen before the table.</summary>
+public sealed class FightIntroInfo
+{
+    public PlayerInfoModel[] players = [];
+    public PlayerInfoModel? opp;
+
+    /// <summary>When not empty, the banner shows, in the style of this name.</summary>
+    public string asyncRealtime = "";
+
+    public bool showExtraXpText;
+    public bool isCoop;
+    public bool isRealtime;
+    public bool isCampaign;
+
+    /// <summary>The start action of the table's scene, which sets the game up on it.</summary>
+    public Action<NavigationScreen>? onLoaded;
+
+    public string introSceneName = "";
+    public FightIntroItem? FightInfo;
+    public bool IsOnline;
+    public bool allowBack;
+    public string startButtonText = "";
+    public bool allowOnlineHeroSelect;
+    public bool requireHero;
+    public Action<object?>? startButtonAction;
+    public string[]? expansions;
+    public CardDef[] CardsToLoad = [];
+    public string[]? NarrationsToLoad;
+}
+
+/// <summary>A scenario's picture, headline and feature lines.</summary>
+public sealed class FightIntroItem
+{
+    public string? Background;
+    public string? HeroName;
+    public FightIntroFeature[] Features = [];
+}
+
+public readonly record struct FightIntroFeature(string Text, string Image);

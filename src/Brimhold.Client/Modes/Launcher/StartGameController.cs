@@ -1,0 +1,276 @@
+using System.Text.Json;
+using Brimhold.Client.App;
+using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Diagnostics;
+using Brimhold.Client.App.Diagnostics.BugReports;
+using Brimhold.Client.App.Diagnostics.Logging;
+using Brimhold.Client.App.Login;
+using Brimhold.Client.App.Prefs;
+using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Table.Controller;
+using Brimhold.Client.Table.Controller.Screens;
+using Brimhold.Client.Table.Controller.Undo;
+using Brimhold.Client.Table.View;
+using Brimhold.Scripting.Heroes;
+
+namespace Brimhold.Client.Modes.Launcher;
+
+/// <summary>
+/// Takes a game prepared on this device to the table and back: through the versus screen, onto the table with its
+/// controller, with the AI's turns thought out on a thread of their own.
+/// </summary>
+public sealed partial class StartGameController : Component
+{
+    public const string Table = "Zuvidadarad";
+    public const string FightIntroductionScreen = "FightIntroductionScreen";
+    public const string CoopFightScenarioIntroductionScreen = "CoopFightScenarioIntroductionScreen";
+    public const string CoopRulesScreen = "CoopRulesScreen";
+
+    private static BoolPrefBackedVar ShowedCoopRulesScreen => new("showedCoopRulesScreenV3");
+
+    public static void StartLocalGame(LocalGameArguments args, int screensToPop)
+    {
+        var screen = args.screen ?? throw new ArgumentException("A game needs the screen it is opened from");
+        if (args.showIntro)
+        {
+            StartWithFightIntro(GetFightIntro(args), screen, screensToPop);
+            return;
+        }
+
+        screen.PopScreenNoUi(screensToPop);
+        DebugTimer.PrintTiming("Before pushing to Zuvidadarad");
+        screen.PushLevel(Table, _ =>
+        {
+            Time.Scale = 1;
+            DebugTimer.PrintTiming("After pushing to Zuvidadarad");
+            SetupZuvidadaradLocal(args);
+        });
+    }
+
+    public static FightIntroInfo GetFightIntro(LocalGameArguments args)
+    {
+        var cards = args.gameState?.CardDefMap.Values.ToArray() ?? [];
+        if (args.intro is { } intro)
+        {
+            intro.onLoaded = _ => SetupZuvidadaradLocal(args);
+            intro.CardsToLoad = cards;
+            return intro;
+        }
+
+        return new FightIntroInfo
+        {
+            players = args.players ?? [],
+            opp = args.opp,
+            showExtraXpText = args.opp?.Level - args.players?.FirstOrDefault()?.Level > 0,
+            isCoop = args.isCoop,
+            onLoaded = _ => SetupZuvidadaradLocal(args),
+            IsOnline = false,
+            introSceneName = args.isCoop ? CoopFightScenarioIntroductionScreen : FightIntroductionScreen,
+            CardsToLoad = cards,
+            NarrationsToLoad = args.narrationsToLoad,
+            expansions = args.expansions,
+        };
+    }
+
+    /// <summary>A first co-operative game shows its rules first, once.</summary>
+    public static void StartWithFightIntro(FightIntroInfo introInfo, NavigationScreen screen, int screensToPop)
+    {
+        if (!introInfo.isCoop || ShowedCoopRulesScreen.Value)
+        {
+            StartIntroScreen(introInfo, screen, screensToPop);
+            return;
+        }
+
+        ShowedCoopRulesScreen.Value = true;
+        screen.PopAndPushScreen(CoopRulesScreen, screensToPop, rules =>
+            Scenes.Find<RulesScreenView>()?.nextButton.OnClick.SetAction(() => StartIntroScreen(introInfo, rules, 1)));
+    }
+
+    public static void StartIntroScreen(FightIntroInfo introInfo, NavigationScreen screen, int screensToPop)
+    {
+        screen.PopScreenNoUi(screensToPop);
+        screen.PushLevelAsync(introInfo.introSceneName, _ =>
+        {
+            Time.Scale = 1;
+            Scenes.Find<FightIntroductionView>()?.StartFight(introInfo);
+        });
+    }
+
+    /// <summary>Builds and starts the table's controller, once the table's scene is loaded.</summary>
+    public static void SetupZuvidadaradLocal(LocalGameArguments args)
+    {
+        var view = Scenes.Find<ZuvidadaradView>() ?? throw new InvalidOperationException("The table is not loaded");
+        var state = args.gameState ?? throw new ArgumentException("A game needs its state");
+        view.InitCardGenWithBundle(args.RulesBundle ?? throw new ArgumentException("The card faces need rules"));
+        SendTelemetry(args, state);
+        var start = new StartBb
+        {
+            State = state,
+            Replay = exec => args.isReplay ? exec : GameLogic.StartGame(exec),
+            Ui = view,
+            OnLog = line => state.Log(() => line),
+            MyPlayerId = PlayerId.P1,
+            OnGameOver = final =>
+            {
+                SendTelemetry(args, final);
+                args.onGameOver?.Invoke(final);
+            },
+            MenuDescription = args.MenuText,
+            OnLocalPlayerMove = args.onMove,
+            OnConcede = Concede,
+            OnAiTurn = controller => RunAiTurn(controller, args.ai, RecordAiMove(args)),
+            OnAllyTurn = (controller, player) => SwitchControl(controller, player, args.isCoop),
+            OnExit = controller => args.onGameExit?.Invoke(controller.State),
+            Expansions = args.expansions,
+        };
+        new BbController2(start).StartGame();
+    }
+
+    /// <summary>A table controller for a game against the AI, which the caller starts.</summary>
+    public static BbController2 CreateAiBb(GameState gameState, ZuvidadaradView viewController, PlayerId myPlayerId,
+        IAi ai, Action<GameState> onGameOver, bool coop, string heroName, int oppLevel) => new(new StartBb
+        {
+            State = gameState,
+            Replay = GameLogic.StartGame,
+            Ui = viewController,
+            OnLog = line => gameState.Log(() => line),
+            MyPlayerId = myPlayerId,
+            OnGameOver = onGameOver,
+            MenuDescription = "AI game",
+            OnLocalPlayerMove = _ => { },
+            OnConcede = Concede,
+            OnAiTurn = controller => RunAiTurn(controller, ai, onPreMove: null),
+            OnAllyTurn = (controller, player) => SwitchControl(controller, player, coop),
+            OnExit = _ => Scenes.Find<NavigationScreen>()?.PopScreen(),
+        });
+
+    /// <summary>A co-operative game of two heroes on this device, drawn with the built-in rules.</summary>
+    public static void SetupZuvidadaradCoop(GameState gameState, IAi ai, Action<GameState> onGameOver,
+        string description, int screensToPop, string[] expansions)
+    {
+        var view = Scenes.Find<ZuvidadaradView>() ?? throw new InvalidOperationException("The table is not loaded");
+        view.InitCardGenWithBundle(App.Rules.PackagedRules.BuiltIn);
+        new BbController2(new StartBb
+        {
+            State = gameState,
+            Replay = GameLogic.StartGame,
+            Ui = view,
+            OnLog = line => gameState.Log(() => line),
+            MyPlayerId = PlayerId.P1,
+            OnGameOver = onGameOver,
+            MenuDescription = description is "" ? "AI game" : description,
+            OnLocalPlayerMove = _ => { },
+            OnConcede = Concede,
+            OnAiTurn = controller => RunAiTurn(controller, ai, onPreMove: null),
+            OnAllyTurn = (controller, player) => SwitchControl(controller, player, switchControl: true),
+            OnExit = _ => Scenes.Find<NavigationScreen>()?.PopScreens(screensToPop),
+            Expansions = expansions,
+        }).StartGame();
+    }
+
+    public static TelemetryAiGameData GenerateTelemetry(ClientHeroDetails player, ClientHeroDetails ai,
+        string gameMode, string difficulty, string campaignDifficulty) => new()
+        {
+            PlayerId = OnlineInfoManager.Instance.IsLoggedIn ? OnlineInfoManager.Instance.PlayerId : -1,
+            PlayerClass = player.Class,
+            PlayerAncestry = player.Ancestry,
+            PlayerLevel = $"{player.Level}",
+            AiClass = ai.Class,
+            AiAncestry = ai.Ancestry,
+            AiLevel = $"{ai.Level}",
+            GameMode = gameMode,
+            Difficulty = difficulty,
+            CampaignDifficulty = campaignDifficulty,
+            Build = VornVersionNumber.ApplicationVersion,
+            CoreVersion = $"{BhConfig.CoreVersion}",
+            Platform = DeviceFacts.Platform.ToLowerInvariant(),
+            DeviceId = Device.Id,
+        };
+
+    public static void SendTelemetry(LocalGameArguments args, GameState state)
+    {
+        var action = state.GetWinner(PlayerId.P1) switch
+        {
+            null when args.isReplay => null,
+            null => "start",
+            var winner when state.GameEndReason == GameEndReason.Concede => "concede",
+            var winner when state.GameEndReason == GameEndReason.Win => winner == PlayerId.P1 ? "win" : "lose",
+            _ => "start",
+        };
+        if (action is null || args.telemetryAiGameData is not { } record)
+            return;
+
+        Log.Info($"Sending telemetry ({action})");
+        KeyValuePair<string, string>[] values =
+        [
+            new("heroclass", record.PlayerClass ?? ""),
+            new("heroancestry", record.PlayerAncestry ?? ""),
+            new("herolevel", record.PlayerLevel ?? ""),
+            new("vsaigameid", Guid.NewGuid().ToString()),
+            new("scenario", Scenario(record)),
+            new("action", action),
+        ];
+        Log.Info("Telemetry: " + JsonSerializer.Serialize(
+            values.ToDictionary(pair => pair.Key, pair => pair.Value), new JsonSerializerOptions { WriteIndented = true }));
+        VornTelemetry.TrackAiEvent(BhConfig.ApiServerUrl, values, OnlineInfoManager.Instance.Login.AccessToken);
+    }
+
+    private static string Scenario(TelemetryAiGameData record) => string.IsNullOrWhiteSpace(record.CampaignDifficulty)
+        ? string.IsNullOrWhiteSpace(record.Difficulty) ? "pitfight" : $"vsai-{record.Difficulty}"
+        : $"{record.GameMode?.Split('/')[^1]} ({record.CampaignDifficulty})";
+
+    private static void Concede(BbController2 controller) =>
+        controller.ExecMoveWithViewPlayer(GameMoveFactory.Concede(controller.myPlayerId));
+
+    private static void SwitchControl(BbController2 controller, PlayerId player, bool switchControl) =>
+        controller.SwitchPlayer(player, controller.State, onNext: controller.SetupInputMode,
+            onSwitch: controller.SetupInputMode, switchControl: switchControl, slowSwitch: false);
+
+    /// <summary>An AI move is recorded before it is played, as a move of the game's record.</summary>
+    private static Action<GameMove, GameState>? RecordAiMove(LocalGameArguments args) => args.onMove is { } onMove
+        ? (move, state) => onMove(new SaveMoveData(move, state, 1, false, null, null))
+        : null;
+
+    /// <summary>
+    /// Once the table has shown everything before it, the AI thinks on a thread of its own and its moves are played on
+    /// the main thread. An AI that fails is logged and its turn is ended, so that the game goes on.
+    /// </summary>
+    private static void RunAiTurn(BbController2 controller, IAi? ai, Action<GameMove, GameState>? onPreMove) =>
+        controller.ui.WaitAnimationEnd(() =>
+        {
+            if (ai is null or NoAi)
+                return;
+
+            var dispatch = MainThreadDispatch.Instance;
+            var (state, player) = (controller.State, controller.State.CurrentPlayerId);
+            dispatch.RunInBackground(() =>
+            {
+                ImmutableList<GameMove> moves;
+                try
+                {
+                    moves = [.. ai.GetNextMoves(player, state)];
+                }
+                catch (Exception failure)
+                {
+                    dispatch.RunOnMainThread(() => EndFailedAiTurn(controller, player, failure));
+                    return;
+                }
+
+                dispatch.RunOnMainThread(() =>
+                {
+                    Log.Info("Executing AI Moves");
+                    controller.ExecMovesWithEvents(
+                        moves, onNext: controller.SetupInputMode, isLocalPlayer: false, onPreMove: onPreMove,
+                        emulateDelay: false);
+                });
+            });
+        });
+
+    private static void EndFailedAiTurn(BbController2 controller, PlayerId player, Exception failure)
+    {
+        Log.Error($"The AI failed on its turn, which is ended: {failure.Message}");
+        controller.ExecMovesWithEvents(
+            ImmutableList.Create(GameMoveFactory.EndTurn()), onNext: controller.SetupInputMode, isLocalPlayer: false,
+            onPreMove: null, emulateDelay: false);
+    }
+}

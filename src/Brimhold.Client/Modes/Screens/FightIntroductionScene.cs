@@ -1,0 +1,70 @@
+using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Modes.Launcher;
+using Brimhold.Client.Ui.Popups;
+
+namespace Brimhold.Client.Modes.Screens;
+
+/// <summary>The versus screen: the local side on the left, the opponent on the right, the scenario between.</summary>
+public static class FightIntroductionScene
+{
+    private const int FeatureViews = 4;
+
+    public static void Register()
+    {
+        Scenes.Register(StartGameController.FightIntroductionScreen, () => Build(playerViews: 1));
+        Scenes.Register(StartGameController.CoopFightScenarioIntroductionScreen, () => Build(playerViews: 2));
+    }
+
+    public static SceneObject Build(int playerViews)
+    {
+        var players = Enumerable.Range(0, playerViews).Select(_ => HeroPanels.Build()).ToArray();
+        var opp = HeroPanels.Build();
+        var (boss, extraXp) = (Theme.Title(size: 64), Theme.Caption("Extra experience for a stronger foe", 26).Object.Hidden());
+        var features = Enumerable.Range(0, FeatureViews).Select(_ => Feature()).ToArray();
+        var (skip, start, back) = (Theme.Button("Skip").Hidden(), Theme.PrimaryButton("Start").Hidden(), Theme.BackButton().Hidden());
+        var banner = Theme.Badge(Theme.Caption("Real time", 24)).Object.Hidden();
+        var loading = NetworkCallScene.DownloadBar();
+        var versus = Theme.Title("VS", 120);
+        var middle = Column(spacing: 20, boss, versus, Column(spacing: 12, features.Select(view => view.Object)), extraXp, banner);
+        var sides = Row(spacing: 80, Column(spacing: 24, players.Select(panel => panel.Object)), middle.Wide(), opp.Object);
+        var buttons = Row(spacing: 24, back, Spacer(), skip, start);
+        var content = Column(spacing: 32, sides.Tall(), loading.Object, buttons).Inset(new Padding(120, 96));
+        var popup = PopupScenes.Generic();
+        var fade = Theme.Fade(startsBlack: true);
+        var background = new Image { Scaling = Scaling.Cover, Texture = Resources.Require<Texture>("backdrops/night") };
+
+        var canvas = new CanvasGroup();
+        var screen = new NavigationScreen { FadeCanvas = canvas, IsStandaloneLevel = true };
+        var view = new FightIntroductionView
+        {
+            oppView = opp,
+            playerViews = players,
+            skipButton = skip,
+            startGameButton = start,
+            startButtonText = start.Caption!,
+            backButton = back,
+            extraXpText = extraXp,
+            animator = new Animator(),
+            asyncRealtimeBanner = banner,
+            asyncRealtimeStyle = new UiStyle(),
+            Features = features,
+            Background = background,
+            BackgroundBundle = background.Object.Attach(new Content.Delivery.ImageBundleItem { Image = background }),
+            BossName = boss,
+            fadeController = fade,
+            bundlesLoadingIndicator = loading,
+            infoPopup = popup,
+            screen = screen,
+        };
+        back.Does(view.Back);
+        return screen.With(canvas, new ScreenCanvas { SortOrder = SortOrders.Screen }, view, view.animator)
+            .Holding(background.Object, content, popup.Object, fade.Object);
+    }
+
+    private static ScenarioFeatureView Feature()
+    {
+        var (picture, text) = (new Image().Size(56), Theme.Body(size: 28).Aligned(Align.Left));
+        return Row(spacing: 16, picture, text.Wide()).Object.Hidden()
+            .Attach(new ScenarioFeatureView { Image = picture, Text = text });
+    }
+}

@@ -1,0 +1,217 @@
+using Brimhold.Client.Content.Delivery;
+using Brimhold.Client.Content.Faces;
+using Brimhold.Client.Content.Preloading;
+using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Modes.Launcher;
+using Brimhold.Client.Ui.Indicators;
+using Brimhold.Client.Ui.Popups;
+
+namespace Brimhold.Client.Modes.Screens;
+
+/// <summary>One line of a scenario's features: a picture and its words.</summary>
+public sealed class ScenarioFeatureView : Component
+{
+    private ImageBundleItem? _loader;
+
+    public required Image Image { get; init; }
+
+    public required Label Text { get; init; }
+
+    public Texture? LoadingPlaceholder { get; init; }
+
+    public void Setup(FightIntroFeature feature)
+    {
+        if (feature.Image is not "")
+        {
+            _loader?.Detach();
+            _loader = Object.Attach(new ImageBundleItem());
+            _loader.SetImageData(Image, LoadingPlaceholder);
+            _ = _loader.LoadBundleId(feature.Image);
+        }
+
+        Text.Text = feature.Text;
+    }
+}
+
+/// <summary>
+/// The versus screen before a game: both sides' panels, the scenario, and a bar while the match's pictures and sounds
+/// are fetched. Meanwhile the table loads behind it, and the screen hands over by itself or on a button.
+/// </summary>
+public sealed class FightIntroductionView : Component
+{
+    private const float PauseBeforeTable = 1.25f;
+
+    private SceneOperation? _loadOp;
+
+    public required HeroAvatarView oppView { get; init; }
+
+    public required HeroAvatarView[] playerViews { get; init; }
+
+    public required Button skipButton { get; init; }
+
+    public required Button startGameButton { get; init; }
+
+    public required Label startButtonText { get; init; }
+
+    public required Button backButton { get; init; }
+
+    public required SceneObject extraXpText { get; init; }
+
+    public required Animator animator { get; init; }
+
+    public required SceneObject asyncRealtimeBanner { get; init; }
+
+    public required UiStyle asyncRealtimeStyle { get; init; }
+
+    public UiStyle? Style { get; init; }
+
+    public required ScenarioFeatureView[] Features { get; init; }
+
+    public Image? Background { get; init; }
+
+    public ImageBundleItem? BackgroundBundle { get; init; }
+
+    public Label? BossName { get; init; }
+
+    public required FadeController fadeController { get; init; }
+
+    public required BundlesLoadingIndicator bundlesLoadingIndicator { get; init; }
+
+    public required GenericPopupBehavior infoPopup { get; init; }
+
+    public required NavigationScreen screen { get; init; }
+
+    public float waitTime { get; init; } = 1.5f;
+
+    public FightIntroInfo? tempInfo { get; private set; }
+
+    public FightIntroInfo? GetCurrentInfo() => tempInfo;
+
+    public void StartFight(FightIntroInfo info) => StartRoutine(SetUp(info, () => _ = Preload(info)));
+
+    public void Back()
+    {
+        startGameButton.Object.Active = skipButton.Object.Active = false;
+        StartRoutine(fadeController.FadeImage(isBlack: true, screen.PopScreen));
+    }
+
+    /// <summary>The layout ids' frames and art, each once, the narrations, and the cards' own sounds.</summary>
+    public static string[] BundlesOf(FightIntroInfo info)
+    {
+        var layouts = CardLayoutJson.ParseAll(Resources.Load<string>("layouts"));
+        var pictures = BundleLoader.PrepareBundleListFromCardDefs(info.CardsToLoad).SelectMany(id =>
+        {
+            if (layouts.TryGetValue(id, out var layout))
+                return (string?[])[layout.FrameSource, layout.ArtSource];
+
+            Log.Info($"Unable to find layout {id}");
+            return [];
+        });
+        return
+        [
+            .. pictures.OfType<string>().Where(id => id != "").Distinct(),
+            .. info.NarrationsToLoad ?? [],
+            .. BundleLoader.SoundsOf(info.CardsToLoad),
+        ];
+    }
+
+    private IEnumerator<Wait> SetUp(FightIntroInfo info, Action then)
+    {
+        tempInfo = info;
+        Style?.ApplyStyle("avatars");
+        var panelStyle = info.IsOnline ? "fightintro_rank" : "fightintro";
+        if (info.opp is { } opp)
+            oppView.SetUpPlayer(opp, info.IsOnline ? "fightintro_rank_username" : "fightintro");
+        for (var i = 0; i < playerViews.Length; i++)
+        {
+            playerViews[i].Object.Active = i < info.players.Length;
+            if (i < info.players.Length)
+                playerViews[i].SetUpPlayer(info.players[i], panelStyle);
+        }
+
+        extraXpText.Active = info.showExtraXpText;
+        if (info.isCoop)
+            animator.SetTrigger($"{info.players.Length}_Players");
+        asyncRealtimeBanner.Active = info.asyncRealtime is not "";
+        if (info.asyncRealtime is not "")
+            asyncRealtimeStyle.ApplyStyle(info.asyncRealtime);
+
+        yield return Wait.For(ShowScenario(info.FightInfo));
+        then();
+    }
+
+    private IEnumerator<Wait> ShowScenario(FightIntroItem? scenario)
+    {
+        if (scenario is null || Background is null || BackgroundBundle is null || BossName is null)
+            yield break;
+
+        var loading = BackgroundBundle.LoadBundleId(
+            scenario.Background ?? "", onError: () => Background.Color = Background.Color.WithAlpha(0));
+        BossName.Text = scenario.HeroName;
+        for (var i = 0; i < Features.Length; i++)
+        {
+            Features[i].Object.Active = i < scenario.Features.Length;
+            if (i < scenario.Features.Length)
+                Features[i].Setup(scenario.Features[i]);
+        }
+
+        yield return Wait.For(loading);
+    }
+
+    private async Task Preload(FightIntroInfo info)
+    {
+        var bundles = BundlesOf(info);
+        bundlesLoadingIndicator.UpdateBar(null, "0", $"{bundles.Length}", 0);
+        bundlesLoadingIndicator.ShowProgressBar(true);
+        StartRoutine(fadeController.FadeImage(isBlack: false));
+        var failed = false;
+        await BundleManager.Required.FillBundleCache(bundles, message =>
+        {
+            failed = true;
+            Log.Error(message);
+            infoPopup.SetPopupInfo(Popup.PopupWithPositiveButton("Error",
+                "Error downloading assets, please try again. If problem persists, contact support", "OK",
+                screen.PopScreen, "generic"));
+        }, onDone: null, (_, done, total) => bundlesLoadingIndicator.UpdateBar(null, $"{done}", $"{total}", (float)done / total));
+
+        if (failed || !Exists)
+            return;
+
+        backButton.Object.Active = info.allowBack;
+        StartRoutine(LoadTable(info));
+    }
+
+    private IEnumerator<Wait> LoadTable(FightIntroInfo info)
+    {
+        if (!info.isCoop && !info.isCampaign)
+            yield return Wait.Seconds(PauseBeforeTable);
+
+        screen.PopScreenNoUi();
+        _loadOp = screen.PushLevelAsync(StartGameController.Table, info.onLoaded);
+        _loadOp.AllowActivation = false;
+        yield return Wait.For(fadeController.FadeImage(isBlack: false));
+
+        if (info.isCoop)
+        {
+            skipButton.OnClick.SetAction(StartGame);
+            skipButton.Object.Active = true;
+        }
+        else if (info.isCampaign)
+        {
+            startButtonText.Text = info.startButtonText;
+            startGameButton.OnClick.SetAction(StartGame);
+            startGameButton.Object.Active = true;
+        }
+        else
+        {
+            yield return Wait.Seconds(waitTime);
+            StartGame();
+        }
+    }
+
+    private void StartGame()
+    {
+        startGameButton.Object.Active = skipButton.Object.Active = false;
+        StartRoutine(fadeController.FadeImage(isBlack: true, () => _loadOp?.AllowActivation = true));
+    }
+}

@@ -54,7 +54,7 @@ public static class VornTelemetry
         using (exchange)
         {
             if (await exchange.Completion.ConfigureAwait(false) is { Error: { } error } reply)
-                Log.Warning($"[VornTelemetry] ({reply.Status}) {error} to {url}");
+                Log.Error($"[VornTelemetry] ({reply.Status}) {error} to {url}");
         }
     }
 

@@ -122,6 +122,41 @@ public class MovementTests
     }
 
     [Theory]
+    [InlineData(Hand, 3, "a b c x")]
+    [InlineData(Hand, 4, null)]
+    [InlineData(Deck, 2, "a b x")]
+    [InlineData(Deck, 3, null)]
+    public void A_card_goes_anywhere_up_to_the_end_of_a_pile_and_no_further(
+        CardLocEnum from, int index, string? hand)
+    {
+        var match = new TestMatch();
+        match.PutBlanks(from == Hand ? "a b c" : "a b", Hand);
+        var card = match.PutBlanks("x", from)[0];
+        var map = match.State.CardLocMap;
+
+        var move = () => map.MoveCard(card, CardLocs.GetLoc(P1, Hand), index);
+
+        if (hand is null)
+            Assert.Throws<ArgumentOutOfRangeException>(move);
+        else
+            Assert.Equal(hand, match.Names(move().GetLocCards(CardLocs.GetLoc(P1, Hand))));
+    }
+
+    [Fact]
+    public void A_pile_that_loses_its_last_card_reads_as_empty_like_one_that_never_held_any()
+    {
+        var match = new TestMatch();
+        var card = match.PutBlanks("a", Deck)[0];
+
+        var map = match.State.CardLocMap.RemoveCard(card);
+
+        Assert.Equal((0, 0), (map.GetLocCards(CardLocs.GetLoc(P1, Deck)).Length, map.GetLocCards(CardLocs.Null).Length));
+        Assert.False(map.IsPlaced(card));
+        Assert.Throws<KeyNotFoundException>(() => map.RemoveCard(card));
+        Assert.Throws<ArgumentException>(() => match.State.CardLocMap.AddCard(card, CardLocs.Null, _ => Spell("a")));
+    }
+
+    [Theory]
     [InlineData(null, CenterRow, "L2  CenterRow")]
     [InlineData(2, CenterRow, "L2  CenterRow")]
     [InlineData(1, Aside, "L18 P1 Aside")]

@@ -1,0 +1,62 @@
+using Brimhold.Engine.Tests.Fixtures;
+using static Brimhold.Engine.Players.PlayerId;
+
+namespace Brimhold.Engine.Tests.Foundations;
+
+public class EventTests
+{
+    [Theory]
+    [InlineData(0, "01")]
+    [InlineData(8, "09")]
+    [InlineData(11, "12")]
+    [InlineData(99, "100")]
+    public void The_turn_separator_announces_the_next_turn_in_two_digits_or_more(int turn, string shown)
+    {
+        var state = new TestMatch().State.SetCounter(GameState.TurnCounter, turn);
+
+        string[] lines = [.. new GameExec(state).LogTurnSeparator().State.LogEntries];
+
+        Assert.Equal(3, lines.Length);
+        Assert.Equal(lines[0], lines[2]);
+        Assert.Contains($"+{new string('=', 82)}+", lines[0]);
+        Assert.StartsWith(new string(' ', 21) + "<color=", lines[1]);
+        Assert.Contains($"> TURN {shown} <", lines[1]);
+    }
+
+    [Theory]
+    [InlineData(new CardLocEnum[0], 0.01f)]
+    [InlineData(new[] { CardLocEnum.TradeDeck, CardLocEnum.Null, CardLocEnum.Reveal }, 2f)]
+    [InlineData(new[] { CardLocEnum.TradeDeck, CardLocEnum.Null }, 0.01f)]
+    [InlineData(new[] { CardLocEnum.Buffs, CardLocEnum.Sacrifice }, 0.01f)]
+    [InlineData(new[] { CardLocEnum.Hand }, 2f)]
+    public void Redrawing_only_what_the_table_does_not_show_takes_next_to_no_time(CardLocEnum[] kinds, float timing)
+    {
+        ImmutableArray<RefreshLocItem> items = [.. kinds.Select(kind => new RefreshLocItem(CardLocs.GetLoc(P1, kind), []))];
+
+        Assert.Equal(timing, new RefreshLocsEvent(2f, items).Timing);
+        Assert.Equal(timing == 2f ? 1f : timing, new RefreshLocsEvent(items).Timing);
+    }
+
+    [Fact]
+    public void Absent_events_are_passed_over_and_the_rest_keep_their_order()
+    {
+        var exec = new GameExec(new TestMatch().State);
+        GameEvent first = new DramaticPauseEvent { Seconds = 1 }, second = new DramaticPauseEvent { Seconds = 2 };
+
+        var later = exec.Enqueue([null, first, null, second]);
+
+        Assert.Same(exec, exec.Enqueue((GameEvent?)null));
+        Assert.Equal([first, second], later.Events);
+        Assert.Empty(exec.Events);
+    }
+
+    [Fact]
+    public void A_counter_event_carries_every_counter_with_the_new_one()
+    {
+        var exec = new GameExec(new TestMatch().State).SetCounter("a", 1).IncrementCounter("b", 4);
+
+        var counters = exec.Events.OfType<SetCounterEvent>().Select(e => string.Join(' ', e.counters)).ToArray();
+
+        Assert.Equal(["[a, 1]", "[a, 1] [b, 4]"], counters);
+    }
+}

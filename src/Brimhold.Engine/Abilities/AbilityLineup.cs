@@ -18,13 +18,16 @@ internal struct AbilityLineup
         var fired = TriggerSet.Of(trigger);
         foreach (var card in cards)
         {
-            if (!state.GetCardDef(card).TriggerSet.Overlaps(fired) && state.GetCardState(card).ExtraAbilities is [])
-                continue;
+            if (!MightAnswer(fired, state, card)) continue;
 
             foreach (var ability in state.GetAbilities(card))
                 if (ability.HasTrigger(trigger) && ability.IsUseable(card, state)) Add(card, ability);
         }
     }
+
+    /// <summary>Whether any of the card's abilities could have one of the triggers, printed or gained.</summary>
+    public static bool MightAnswer(TriggerSet fired, GameState state, CardId card) =>
+        state.GetCardDef(card).TriggerSet.Overlaps(fired) || state.GetCardState(card).ExtraAbilities is [_, ..];
 
     /// <summary>Adds the cards' idle abilities that have an activation condition.</summary>
     public void AddAwaitingActivation(GameState state, ImmutableArray<CardId> cards)

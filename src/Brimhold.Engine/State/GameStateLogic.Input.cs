@@ -87,22 +87,29 @@ public static partial class GameStateLogic
             row.Keep(state, static (state, card) => !IsAcquirable(state, card)));
     }
 
-    /// <summary>Of the abilities that a card could use by hand, those of the highest priority are offered.</summary>
+    /// <summary>
+    /// Of the abilities that a card could use by hand, those of the highest priority are offered, in the card's order.
+    /// </summary>
     private static ImmutableArray<AbilityIdx> OfferedAbilities(GameState state, ImmutableArray<CardId> cards)
     {
-        ImmutableArray<AbilityIdx> offered = [];
+        var byHand = TriggerSet.Of(ActivationTrigger.Ui);
+        ImmutableArray<AbilityIdx>.Builder? offered = null;
         foreach (var card in cards)
         {
-            var useable = new AbilityLineup();
-            useable.AddAnswering(ActivationTrigger.Ui, state, card);
-            foreach (var (_, ability) in useable.InOrder)
+            if (!AbilityLineup.MightAnswer(byHand, state, card)) continue;
+
+            var (first, top) = (offered?.Count ?? 0, int.MinValue);
+            foreach (var ability in state.GetAbilities(card))
             {
-                if (ability.Priority == useable.InOrder[0].Ability.Priority)
-                    offered = offered.Add(new AbilityIdx(card, ability.AbilityId));
+                if (!ability.HasTrigger(ActivationTrigger.Ui) || !ability.IsUseable(card, state)) continue;
+
+                offered ??= ImmutableArray.CreateBuilder<AbilityIdx>();
+                if (ability.Priority > top) (offered.Count, top) = (first, ability.Priority);
+                if (ability.Priority == top) offered.Add(new AbilityIdx(card, ability.AbilityId));
             }
         }
 
-        return offered;
+        return offered?.DrainToImmutable() ?? [];
     }
 
     private static bool IsAcquirable(GameState state, CardId card) =>

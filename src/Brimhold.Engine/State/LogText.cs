@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Brimhold.Engine.State;
@@ -9,6 +11,8 @@ namespace Brimhold.Engine.State;
 [InterpolatedStringHandler]
 public struct LogText
 {
+    private const int KeptNumbers = 300;
+
     private object?[]? _pieces;
     private int _count;
 
@@ -21,6 +25,13 @@ public struct LogText
 
     public void AppendLiteral(string text) => AppendFormatted(text);
 
+    /// <summary>The runtime keeps the texts of small numbers, so taking one now costs less than boxing it.</summary>
+    public void AppendFormatted(int value) =>
+        AppendFormatted(value is >= 0 and < KeptNumbers ? value.ToString(CultureInfo.InvariantCulture) : (object)value);
+
+    public void AppendFormatted<TEnum>(TEnum value) where TEnum : struct, Enum =>
+        AppendFormatted(Names<TEnum>.ByMember.TryGetValue(value, out var name) ? name : (object)value);
+
     public void AppendFormatted(object? value)
     {
         if (_pieces is null || _count == _pieces.Length) Array.Resize(ref _pieces, _count + 2);
@@ -28,4 +39,10 @@ public struct LogText
     }
 
     public override readonly string ToString() => Text ?? "";
+
+    private static class Names<TEnum> where TEnum : struct, Enum
+    {
+        public static readonly FrozenDictionary<TEnum, string> ByMember =
+            Enum.GetValues<TEnum>().Distinct().ToFrozenDictionary(member => member, member => member.ToString());
+    }
 }

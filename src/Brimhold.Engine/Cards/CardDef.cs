@@ -9,6 +9,44 @@ public sealed record CardDef
     private Kinds _kinds;
     private string? _coloredName;
 
+    public CardDef()
+    {
+    }
+
+    /// <summary>
+    /// A card as card scripts describe it, leaving out what the builder adds afterwards: the rules text, the tags
+    /// and the face.
+    /// </summary>
+    public CardDef(
+        string id, string name, string? displayName, CardLocEnum playLocation, string cardTypeLabel,
+        Faction[]? factions, int? health, float acquireAnimationTime, int? acquireCost, string? acquireSound,
+        int? discardCost, int guardLevel, bool isPlayAllBlocker, string[]? subTypes, Ability[]? abilities,
+        CardEffectAbility[]? cardEffectAbilities, HealthType healthType, BuffDetails? buffDetails,
+        Effect? stunOverride, string? layoutPath, int? level = null)
+    {
+        Id = id;
+        Name = name;
+        DisplayName = displayName;
+        PlayLocation = playLocation;
+        CardTypeLabel = cardTypeLabel;
+        Factions = factions ?? [];
+        Health = health ?? -1;
+        AcquireAnimationTime = acquireAnimationTime;
+        AcquireCost = acquireCost ?? 0;
+        AcquireSound = acquireSound;
+        DiscardCost = discardCost ?? 0;
+        GuardLevel = guardLevel;
+        IsPlayAllBlocker = isPlayAllBlocker;
+        CardSubTypes = subTypes ?? [];
+        Abilities = abilities ?? [];
+        CardEffectAbilities = cardEffectAbilities ?? [];
+        HealthType = healthType;
+        BuffDetails = buffDetails;
+        StunOverride = stunOverride;
+        LayoutPath = layoutPath;
+        Level = level ?? 1;
+    }
+
     public string Id { get; init; } = "";
     public string? LayoutPath { get; init; }
     public string Name { get; init => (field, _coloredName) = (value, null); } = "";

@@ -9,7 +9,8 @@ public class CardDefinitionTests
             "oak_warden", "Oak Warden", null, CardLocEnum.InPlay, "Champion", null, null, 0.5f, null, null, null, 1,
             false, ["champion"], null, null, HealthType.Defense, null, null, null);
 
-        Assert.Equal(("Oak Warden", -1, 1, 0, 0), (def.DisplayName, def.Health, def.Level, def.AcquireCost, def.DiscardCost));
+        Assert.Equal(
+            ("Oak Warden", -1, 1, 0, 0), (def.DisplayName, def.Health, def.Level, def.AcquireCost, def.DiscardCost));
         Assert.Equal((0, 0, 0), (def.Factions.Length, def.Abilities.Length, def.CardEffectAbilities.Length));
         Assert.True(def.IsChampion);
         Assert.Null(def.Layout);
@@ -20,7 +21,8 @@ public class CardDefinitionTests
     {
         var def = new CardDef { Factions = [Faction.Wild, Faction.Guild] };
 
-        Assert.Equal((false, true, 2), (def.HasFaction(Faction.Guild), def.HasFaction(Faction.Wild), def.GetFactionInt()));
+        Assert.Equal(
+            (false, true, 2), (def.HasFaction(Faction.Guild), def.HasFaction(Faction.Wild), def.GetFactionInt()));
         Assert.Equal(0, new CardDef().GetFactionInt());
     }
 

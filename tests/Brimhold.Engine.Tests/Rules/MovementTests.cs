@@ -150,7 +150,8 @@ public class MovementTests
 
         var map = match.State.CardLocMap.RemoveCard(card);
 
-        Assert.Equal((0, 0), (map.GetLocCards(CardLocs.GetLoc(P1, Deck)).Length, map.GetLocCards(CardLocs.Null).Length));
+        Assert.Equal(
+            (0, 0), (map.GetLocCards(CardLocs.GetLoc(P1, Deck)).Length, map.GetLocCards(CardLocs.Null).Length));
         Assert.False(map.IsPlaced(card));
         Assert.Throws<KeyNotFoundException>(() => map.RemoveCard(card));
         Assert.Throws<ArgumentException>(() => match.State.CardLocMap.AddCard(card, CardLocs.Null, _ => Spell("a")));

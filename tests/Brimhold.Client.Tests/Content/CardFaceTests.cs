@@ -75,6 +75,18 @@ public sealed class CardFaceTests : ScreenTest
     }
 
     [Theory]
+    [InlineData("layouts/base/scout", -38)]
+    [InlineData("layouts/items", 0)]
+    public void A_title_stands_in_the_middle_of_what_its_price_leaves_of_the_banner(string id, float offset)
+    {
+        Cache.GetCardface(Request with { CardId = "layouts/base/scout" });
+        Cache.GetCardface(Request with { CardId = id });
+
+        var (title, sheet) = (Composer.Title.Rect.ScreenCenter.X, Composer.Object.Rect.ScreenCenter.X);
+        Assert.Equal(offset, title - sheet, 1f);
+    }
+
+    [Theory]
     [InlineData("layouts/unknown", "Unable to find layout layouts/unknown")]
     [InlineData("layouts/broken", "not closed")]
     [InlineData("layouts/soundless", "holds no Sprite")]

@@ -1,3 +1,4 @@
+using Brimhold.Client.App.Rules;
 using Brimhold.Client.Content.Avatars;
 using Brimhold.Client.Content.Faces;
 using Newtonsoft.Json.Linq;
@@ -9,22 +10,38 @@ public sealed class ContactSheets : ScreenTest
 {
     private const float SmallestReadableType = 26;
 
+    /// <summary>How large a card stands in the market row of a table at 1920 by 1080.</summary>
+    private static readonly Vector2 MarketRowCard = new(172, 241);
+
     [Fact]
-    public void Every_card_has_a_face_whose_text_fits_and_can_be_read()
+    public void Every_card_of_every_set_has_a_face_whose_text_fits_and_can_be_read()
     {
         var cache = The<CardGenCache>();
+        cache.InitFromBundle(PackagedRules.BuiltIn);
+        var layouts = CardLayoutJson.ParseAll(Resources.Require<string>("layouts")).Keys;
+        // A card that shows nothing, such as the upkeep that the rules keep among a player's buffs, is left out.
+        var cards = cache.CardGen.CardDefContainer!.AllCards.Where(card => CardsContainer.DisplayOf(card) is not null)
+            .ToList();
         List<Texture> faces = [];
         List<string> faults = [];
-        foreach (var id in CardLayoutJson.ParseAll(Resources.Require<string>("layouts")).Keys)
-        {
-            cache.GetCardface(
-                new() { CardId = id, ReturnPlaceholder = false, OnDone = faces.Add, OnError = Log.Error });
-            var labels = cache.CardGen.Gen.Object.FindAll<Label>();
-            faults.AddRange(labels.Where(IsTooSmall).Select(label => $"{id}: {label.Text}"));
-        }
 
-        Save("cards", faces, new(230, 322), columns: 8, rows: 3);
+        // The table asks for a card's face as its declaration shows it; the choices have faces of their own.
+        var choices = layouts.Except(cards.Select(LayoutIdOf)).ToList();
+        foreach (var card in cards)
+            Make(card.Id, cache.GetDisplayTextureFromName);
+        foreach (var choice in choices)
+            Make(choice, cache.GetCardface);
+
+        Save("cards", faces, MarketRowCard, columns: 10, rows: 4);
         Assert.Empty(faults);
+        Assert.Equal(cards.Count + choices.Count, faces.Count);
+
+        void Make(string name, Action<CardGenSetup> ask)
+        {
+            ask(new() { CardId = name, ReturnPlaceholder = false, OnDone = faces.Add, OnError = faults.Add });
+            var labels = cache.CardGen.Gen.Object.FindAll<Label>();
+            faults.AddRange(labels.Where(IsTooSmall).Select(label => $"{name}: {label.Text}"));
+        }
     }
 
     [Fact]
@@ -49,6 +66,8 @@ public sealed class ContactSheets : ScreenTest
         Assert.Equal(
             names.Count, portraits.DistinctBy(portrait => Convert.ToBase64String(portrait.EncodeJpeg())).Count());
     }
+
+    private static string LayoutIdOf(CardDef card) => CardGenCache.ToLayoutId(CardsContainer.DisplayOf(card)!);
 
     private static bool IsTooSmall(Label label) =>
         label.Text != "" && label.Styles != TextStyles.Italic && label.ShownFontSize < SmallestReadableType;

@@ -11,9 +11,13 @@ public sealed class CardGen2 : Component
 {
     private const string FoilStyle = "foil";
 
+    /// <summary>What a title without a price badge keeps free on its right, to stand centred under the banner.</summary>
+    private const float MarginWithoutPrice = 24;
+
     public required Image Art { get; init; }
     public required Image Frame { get; init; }
     public required Label Title { get; init; }
+    public required LineLayout TitleRow { get; init; }
     public required SceneObject PriceObject { get; init; }
     public required Label PriceText { get; init; }
     public required UiStyle ArtStyle { get; init; }
@@ -107,6 +111,7 @@ public sealed class CardGen2 : Component
     {
         Title.Text = face.Title;
         PriceObject.Active = face.Price > 0;
+        TitleRow.Padding = TitleRow.Padding with { Right = PriceObject.Active ? 0 : MarginWithoutPrice };
         PriceText.Text = $"{face.Price}";
         GuardStyle.ApplyStyle(face.Health <= 0 ? "none" : face.IsGuard ? "guard" : "champion", [$"{face.Health}"]);
         ArtStyle.ApplyStyle($"{face.ArtStyle}");

@@ -25,6 +25,7 @@ public static class ComposerScene
     {
         var (art, frame, title, priceText) = (new Image(), new Image(), Title(), BodyTemplates.Number(70));
         var price = BodyTemplates.Symbol("gold").Holding(priceText.Inset(14)).Size(100);
+        var titleRow = Row(0, title, price);
         var (items, markup) = (new SceneObject("Items").Inset(Body), new SceneObject("Markup").Inset(Body));
         var (artStyle, guardStyle, typeStyle, factionStyle) = (ArtStyles(art), Shields(), TypePlaques(), Crests());
         var context = new UxmlContext { Templates = BodyTemplates.Elements }.With(new CardBodyProcessor());
@@ -34,6 +35,7 @@ public static class ComposerScene
             Art = art,
             Frame = frame,
             Title = title,
+            TitleRow = titleRow,
             PriceObject = price,
             PriceText = priceText,
             ArtStyle = artStyle,
@@ -45,7 +47,7 @@ public static class ComposerScene
             UxmlContext = context,
             ItemTemplates = BodyTemplates.Items,
         }.Holding(
-            artStyle, frame, Row(0, title, price).Inset(new Padding(30, 2, 6, 598)),
+            artStyle, frame, titleRow.Inset(new Padding(30, 2, 6, 598)),
             items, markup, context, typeStyle, guardStyle, factionStyle);
     }
 

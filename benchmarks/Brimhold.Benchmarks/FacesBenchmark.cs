@@ -17,6 +17,12 @@ internal static class FacesBenchmark
         using var host = new WindowlessHost();
         var faces = host.Show(ContentServices.Build()).Require<CardGenCache>();
         var layouts = CardLayoutJson.ParseAll(Resources.Require<string>("layouts"));
+        if (layouts.Count == 0)
+        {
+            Console.Error.WriteLine("faces: the baked content has no card layouts to compose");
+            return 1;
+        }
+
         List<double> composing = [], whole = [];
 
         foreach (var (id, layout) in Enumerable.Repeat(layouts, Rounds).SelectMany(round => round))

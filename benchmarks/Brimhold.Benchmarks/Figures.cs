@@ -17,5 +17,7 @@ internal static class Figures
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    public static double Percentile(this double[] sorted, int percent) => sorted[(sorted.Length - 1) * percent / 100];
+    public static double Percentile(this double[] sorted, int percent) => sorted.Length == 0
+        ? throw new InvalidOperationException("Nothing was timed, so there is no percentile")
+        : sorted[(sorted.Length - 1) * percent / 100];
 }

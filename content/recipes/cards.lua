@@ -10,6 +10,7 @@ local frameOf = {
 local faceFactions = { Guild = "guild", Imperial = "imperial", Necros = "necro", Wild = "wild" }
 
 local function picture(card)
+    if card.motif == nil then error(card.id .. ": the card declares no motif", 0) end
     return pictures.art {
         motif = card.motif, palette = cardlib.palette(card), setting = cardlib.setting(card), behind = card.behind,
         beside = card.beside, tint = card.tint, flip = card.flip,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml;
 using Brimhold.Client.Content.Markup;
 
@@ -32,6 +33,27 @@ public sealed class MarkupTests : ContentTest
         Assert.Equal("Gain <sprite name=\"gold\"/>", label.Text);
         Assert.Equal(
             (TextStyles.Bold | TextStyles.Italic, 1.5f, Align.Right), (label.Styles, label.FontSize, label.Alignment));
+    }
+
+    [Theory]
+    [InlineData("1,0,0", 1)]
+    [InlineData(" 1, 0, 0, 0.5, 7", 0.5f)]
+    public void Numbers_are_read_alike_on_every_machine(string color, float alpha)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        var decimalComma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        (decimalComma.NumberFormat.NumberDecimalSeparator, decimalComma.NumberFormat.NumberGroupSeparator) = (",", ".");
+        CultureInfo.CurrentCulture = decimalComma;
+        try
+        {
+            var label = Generate($"""<rich color="{color}" fontsize="1.5"/>""").Require<Label>();
+
+            Assert.Equal((Red.WithAlpha(alpha), 1.5f), (label.Color, label.FontSize));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

@@ -180,7 +180,11 @@ function cardlib.lines(card)
         add("scrap", "Once a game: ", card.use)
     elseif card.use ~= nil then
         local price = card.price or 0
-        add(price > 0 and ("expend_gold_" .. price) or "expend", "Once a turn, for " .. price .. " gold: ", card.use)
+        if price > 0 then
+            add("expend_gold_" .. price, "Once a turn, for " .. price .. " gold: ", card.use)
+        else
+            add("expend", "Once a turn: ", card.use)
+        end
     end
     return lines
 end

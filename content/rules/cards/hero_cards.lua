@@ -61,7 +61,7 @@ class("Fighter", "fighter", {
         play = all(combat(3), draw(1)) },
     { "item", "fighter_buckler", name = "Buckler", motif = "round-shield", play = all(combat(1), health(2)) },
     { "item", "fighter_tower_shield", name = "Tower Shield", motif = "slashed-shield",
-        play = all(combat(1), health(4)) },
+        play = all(combat(2), health(3)) },
     { "champion", "fighter_sworn_brother", name = "Sworn Brother", defense = 4, motif = "swordman",
         expend = combat(2) },
     { "action", "fighter_battle_cry", name = "Battle Cry", motif = "shouting", play = all(combat(5), draw(1)) },
@@ -80,15 +80,15 @@ class("Ranger", "ranger", {
     { "champion", "ranger_hawk", name = "Hooded Hawk", defense = 2, motif = "hawk-emblem",
         expend = all(combat(1), draw(1)) },
     { "champion", "ranger_hound", name = "Tracking Hound", defense = 4, motif = "sniffing-dog",
-        expend = all(combat(2), draw(1)) },
+        expend = all(combat(1), draw(1)) },
     { "action", "ranger_snare_line", name = "Snare Line", motif = "wolf-trap", play = all(combat(2), stun()) },
     { "action", "ranger_wild_path", name = "The Wild Path", motif = "stone-path", play = all(draw(2), gold(2)) },
 })
 
 class("Thief", "thief", {
-    { "skill", "thief_pickpocket", name = "Pickpocket", price = 2, motif = "hand-bag", use = gold(2) },
-    { "skill", "thief_light_fingers", name = "Light Fingers", price = 1, motif = "hand", use = gold(2) },
-    { "skill", "thief_shakedown", name = "Shakedown", price = 2, motif = "knife-thrust",
+    { "skill", "thief_pickpocket", name = "Pickpocket", price = 1, motif = "hand-bag", use = gold(2) },
+    { "skill", "thief_light_fingers", name = "Light Fingers", motif = "hand", use = gold(1) },
+    { "skill", "thief_shakedown", name = "Shakedown", price = 1, motif = "knife-thrust",
         use = all(gold(1), discard(1)) },
     { "ability", "thief_heist", name = "Heist", motif = "locked-chest", use = claim(5) },
     { "ability", "thief_grand_heist", name = "Grand Heist", motif = "open-chest", use = all(claim(6), gold(2)) },
@@ -103,17 +103,17 @@ class("Thief", "thief", {
 })
 
 class("Wizard", "wizard", {
-    { "skill", "wizard_channel", name = "Channel", price = 1, motif = "crystal-ball", use = combat(2) },
+    { "skill", "wizard_channel", name = "Channel", price = 2, motif = "crystal-ball", use = combat(3) },
     { "skill", "wizard_deep_channel", name = "Deep Channel", price = 2, motif = "magic-swirl",
         use = all(combat(2), draw(1)) },
-    { "skill", "wizard_spark", name = "Spark", price = 1, motif = "sparkles", use = combat(2) },
+    { "skill", "wizard_spark", name = "Spark", motif = "sparkles", use = combat(2) },
     { "ability", "wizard_fireball", name = "Fireball", motif = "fireball", use = all(combat(4), strike(4)) },
     { "ability", "wizard_inferno", name = "Inferno", motif = "fire-wave", use = all(combat(6), strike(6)) },
     { "ability", "wizard_time_warp", name = "Time Warp", motif = "sands-of-time", use = all(draw(3), combat(2)) },
     { "action", "wizard_arcane_bolt", name = "Arcane Bolt", motif = "lightning-arc", play = combat(2) },
     { "action", "wizard_chain_lightning", name = "Chain Lightning", motif = "lightning-branches",
         play = all(combat(3), strike(2)) },
-    { "item", "wizard_spellbook", name = "Spellbook", motif = "spell-book", play = all(draw(1), combat(1)) },
+    { "item", "wizard_spellbook", name = "Spellbook", motif = "spell-book", play = draw(1) },
     { "item", "wizard_grimoire", name = "Grimoire", motif = "book-aura", play = all(draw(1), gold(1), combat(1)) },
     { "item", "wizard_focus_crystal", name = "Focus Crystal", motif = "crystal-wand", play = all(gold(1), combat(2)) },
     { "action", "wizard_meteor", name = "Falling Star", motif = "meteor-impact", play = all(combat(6), stun()) },
@@ -129,7 +129,7 @@ class("Barbarian", "barbarian", {
     { "ability", "barbarian_earthshaker", name = "Earthshaker", motif = "earth-crack",
         use = all(combat(6), discard(1)) },
     { "ability", "barbarian_war_song", name = "War Song", motif = "war-axe", use = all(combat(4), draw(2)) },
-    { "item", "barbarian_hand_axe", name = "Hand Axe", motif = "battle-axe", play = combat(2) },
+    { "item", "barbarian_hand_axe", name = "Hand Axe", motif = "battle-axe", play = combat(3) },
     { "item", "barbarian_great_axe", name = "Great Axe", motif = "sharp-axe", play = combat(4) },
     { "item", "barbarian_trophy", name = "Bone Trophy", motif = "skull-staff", play = all(combat(1), health(2)) },
     { "item", "barbarian_war_horn", name = "War Horn", motif = "hunting-horn", play = all(combat(2), draw(1)) },
@@ -139,10 +139,10 @@ class("Barbarian", "barbarian", {
 })
 
 class("Druid", "druid", {
-    { "skill", "druid_forest_rage", name = "Forest Rage", price = 2, motif = "tree-face", use = combat(2) },
-    { "skill", "druid_bramble_wrath", name = "Bramble Wrath", price = 2, motif = "thorny-vine",
+    { "skill", "druid_forest_rage", name = "Forest Rage", price = 1, motif = "tree-face", use = combat(2) },
+    { "skill", "druid_bramble_wrath", name = "Bramble Wrath", price = 1, motif = "thorny-vine",
         use = all(combat(2), health(1)) },
-    { "skill", "druid_heartwood", name = "Heartwood", price = 2, motif = "tree-roots", use = all(health(3)) },
+    { "skill", "druid_heartwood", name = "Heartwood", price = 1, motif = "tree-roots", use = health(4) },
     { "ability", "druid_animal_strength", name = "Animal Strength", motif = "bear-face",
         use = all(combat(4), health(4)) },
     { "ability", "druid_wild_shape", name = "Wild Shape", motif = "wolf-head", use = all(combat(6), health(4)) },
@@ -159,10 +159,10 @@ class("Druid", "druid", {
 })
 
 class("Alchemist", "alchemist", {
-    { "skill", "alchemist_reflect", name = "Reflect", price = 2, motif = "mirror-mirror", use = gold(2) },
-    { "skill", "alchemist_distill", name = "Distill", price = 2, motif = "fizzing-flask",
+    { "skill", "alchemist_reflect", name = "Reflect", price = 1, motif = "mirror-mirror", use = gold(2) },
+    { "skill", "alchemist_distill", name = "Distill", price = 1, motif = "fizzing-flask",
         use = all(gold(2), health(2)) },
-    { "skill", "alchemist_catalyst", name = "Catalyst", price = 2, motif = "chemical-drop",
+    { "skill", "alchemist_catalyst", name = "Catalyst", price = 1, motif = "chemical-drop",
         use = all(gold(1), combat(2)) },
     { "ability", "alchemist_transmutation", name = "Transmutation", motif = "transfuse", use = all(scrap(), gold(4)) },
     { "ability", "alchemist_philosophers_stone", name = "The Red Stone", motif = "crystal-growth",
@@ -172,17 +172,17 @@ class("Alchemist", "alchemist", {
     { "item", "alchemist_blast_flask", name = "Blasting Flask", motif = "bubbling-flask",
         play = combat(2), sacrifice = combat(4) },
     { "item", "alchemist_mortar", name = "Mortar and Pestle", motif = "mortar", play = choose(gold(1), health(3)) },
-    { "item", "alchemist_alembic", name = "Silver Alembic", motif = "erlenmeyer", play = all(gold(2), draw(1)) },
+    { "item", "alchemist_alembic", name = "Silver Alembic", motif = "erlenmeyer", play = all(gold(1), draw(1)) },
     { "action", "alchemist_gold_rush", name = "Gold Rush", motif = "gold-bar", play = all(gold(3), claim(3)) },
-    { "champion", "alchemist_homunculus", name = "Homunculus", defense = 3, motif = "imp", expend = gold(2) },
+    { "champion", "alchemist_homunculus", name = "Homunculus", defense = 3, motif = "imp", expend = gold(1) },
 })
 
 class("Necromancer", "necromancer", {
-    { "skill", "necromancer_bone_raising", name = "Bone Raising", price = 2, motif = "raise-skeleton",
+    { "skill", "necromancer_bone_raising", name = "Bone Raising", price = 1, motif = "raise-skeleton",
         use = combat(2) },
-    { "skill", "necromancer_grave_call", name = "Grave Call", price = 2, motif = "grave-flowers",
+    { "skill", "necromancer_grave_call", name = "Grave Call", price = 1, motif = "grave-flowers",
         use = all(combat(2), scrap()) },
-    { "skill", "necromancer_siphon", name = "Siphon", price = 2, motif = "heart-drop", use = drain(2) },
+    { "skill", "necromancer_siphon", name = "Siphon", price = 1, motif = "heart-drop", use = drain(2) },
     { "ability", "necromancer_reanimate", name = "Reanimate", motif = "raise-zombie", use = all(recall(), drain(2)) },
     { "ability", "necromancer_army_of_bone", name = "Army of Bone", motif = "skeleton",
         use = all(recall(), combat(6)) },
@@ -200,17 +200,17 @@ class("Necromancer", "necromancer", {
 })
 
 class("Bard", "bard", {
-    { "skill", "bard_moving_melody", name = "Moving Melody", price = 2, motif = "musical-notes",
+    { "skill", "bard_moving_melody", name = "Moving Melody", price = 1, motif = "musical-notes",
         use = choose(gold(2), combat(2)) },
-    { "skill", "bard_rousing_tune", name = "Rousing Tune", price = 2, motif = "music-spell",
+    { "skill", "bard_rousing_tune", name = "Rousing Tune", price = 1, motif = "music-spell",
         use = all(combat(2), gold(1)) },
-    { "skill", "bard_lullaby", name = "Lullaby", price = 2, motif = "lyre", use = all(health(3), gold(1)) },
+    { "skill", "bard_lullaby", name = "Lullaby", price = 1, motif = "lyre", use = all(health(3), gold(1)) },
     { "ability", "bard_brave_story", name = "Brave Story", motif = "scroll-unfurled", use = all(draw(2), combat(2)) },
     { "ability", "bard_epic_saga", name = "Epic Saga", motif = "book-pile", use = all(draw(3), combat(3)) },
     { "ability", "bard_encore", name = "Encore", motif = "drum", use = all(prepare(), prepare(), draw(1)) },
     { "item", "bard_lute", name = "Travelling Lute", motif = "guitar", play = choose(gold(1), combat(2)) },
     { "item", "bard_golden_lute", name = "Golden Lute", motif = "banjo", play = choose(gold(3), combat(3)) },
-    { "champion", "bard_dancer", name = "Festival Dancer", defense = 3, motif = "woman-elf-face", expend = gold(1) },
+    { "champion", "bard_dancer", name = "Festival Dancer", defense = 2, motif = "woman-elf-face", expend = gold(1) },
     { "champion", "bard_herald", name = "Herald of Songs", defense = 4, motif = "trumpet-flag",
         expend = all(gold(1), combat(2)) },
     { "action", "bard_drinking_song", name = "Drinking Song", motif = "beer-stein", play = all(gold(2), health(3)) },

@@ -38,7 +38,7 @@ class("Cleric", "cleric", {
     { "item", "cleric_blessed_mace", name = "Hallowed Mace", motif = "flanged-mace",
         play = choose(combat(3), health(4)) },
     { "champion", "cleric_follower_a", name = "Temple Novice", defense = 3, motif = "monk-face",
-        expend = all(combat(1), health(2)) },
+        expend = all(combat(2), health(1)) },
     { "champion", "cleric_follower_b", name = "Temple Warden", defense = 5, guard = true, motif = "hooded-figure",
         expend = all(health(2), combat(1)) },
     { "action", "cleric_hymn", name = "Hymn of Morning", motif = "sun-priest",
@@ -63,7 +63,7 @@ class("Fighter", "fighter", {
     { "item", "fighter_tower_shield", name = "Tower Shield", motif = "slashed-shield",
         play = all(combat(2), health(3)) },
     { "champion", "fighter_sworn_brother", name = "Sworn Brother", defense = 4, motif = "swordman",
-        expend = combat(2) },
+        expend = combat(3) },
     { "action", "fighter_battle_cry", name = "Battle Cry", motif = "shouting", play = all(combat(5), draw(1)) },
 })
 
@@ -76,7 +76,7 @@ class("Ranger", "ranger", {
     { "ability", "ranger_volley", name = "Volley", motif = "arrow-cluster", use = all(strike(6), combat(3)) },
     { "ability", "ranger_ambush", name = "Ambush", motif = "bowman", use = all(stun(), draw(2)) },
     { "item", "ranger_hunting_bow", name = "Hunting Bow", motif = "pocket-bow", play = combat(2) },
-    { "item", "ranger_longbow", name = "Yew Longbow", motif = "high-shot", play = all(combat(3), draw(1)) },
+    { "item", "ranger_longbow", name = "Yew Longbow", motif = "high-shot", play = all(combat(2), draw(1)) },
     { "champion", "ranger_hawk", name = "Hooded Hawk", defense = 2, motif = "hawk-emblem",
         expend = all(combat(1), draw(1)) },
     { "champion", "ranger_hound", name = "Tracking Hound", defense = 4, motif = "sniffing-dog",
@@ -97,14 +97,15 @@ class("Thief", "thief", {
     { "item", "thief_poisoned_knife", name = "Envenomed Knife", motif = "dripping-knife",
         play = all(combat(3), discard(1)) },
     { "item", "thief_lockpicks", name = "Lockpicks", motif = "lock-picking", play = gold(2) },
-    { "item", "thief_master_keys", name = "Master Keys", motif = "key", play = all(gold(2), draw(1)) },
+    { "item", "thief_master_keys", name = "Master Keys", motif = "key", play = all(gold(1), draw(1)) },
     { "action", "thief_cutpurse_trick", name = "Cutpurse Trick", motif = "two-coins", play = all(gold(3), cull()) },
-    { "champion", "thief_fence", name = "Back-alley Fence", defense = 4, motif = "cowled", expend = gold(2) },
+    { "champion", "thief_fence", name = "Back-alley Fence", defense = 4, motif = "cowled",
+        expend = all(gold(1), combat(1)) },
 })
 
 class("Wizard", "wizard", {
     { "skill", "wizard_channel", name = "Channel", price = 2, motif = "crystal-ball", use = combat(3) },
-    { "skill", "wizard_deep_channel", name = "Deep Channel", price = 2, motif = "magic-swirl",
+    { "skill", "wizard_deep_channel", name = "Deep Channel", price = 1, motif = "magic-swirl",
         use = all(combat(2), draw(1)) },
     { "skill", "wizard_spark", name = "Spark", motif = "sparkles", use = combat(2) },
     { "ability", "wizard_fireball", name = "Fireball", motif = "fireball", use = all(combat(4), strike(4)) },
@@ -115,7 +116,7 @@ class("Wizard", "wizard", {
         play = all(combat(3), strike(2)) },
     { "item", "wizard_spellbook", name = "Spellbook", motif = "spell-book", play = draw(1) },
     { "item", "wizard_grimoire", name = "Grimoire", motif = "book-aura", play = all(draw(1), gold(1), combat(1)) },
-    { "item", "wizard_focus_crystal", name = "Focus Crystal", motif = "crystal-wand", play = all(gold(1), combat(2)) },
+    { "item", "wizard_focus_crystal", name = "Focus Crystal", motif = "crystal-wand", play = all(gold(1), combat(3)) },
     { "action", "wizard_meteor", name = "Falling Star", motif = "meteor-impact", play = all(combat(6), stun()) },
 })
 
@@ -131,7 +132,7 @@ class("Barbarian", "barbarian", {
     { "ability", "barbarian_war_song", name = "War Song", motif = "war-axe", use = all(combat(4), draw(2)) },
     { "item", "barbarian_hand_axe", name = "Hand Axe", motif = "battle-axe", play = combat(3) },
     { "item", "barbarian_great_axe", name = "Great Axe", motif = "sharp-axe", play = combat(4) },
-    { "item", "barbarian_trophy", name = "Bone Trophy", motif = "skull-staff", play = all(combat(1), health(2)) },
+    { "item", "barbarian_trophy", name = "Bone Trophy", motif = "skull-staff", play = all(combat(2), health(1)) },
     { "item", "barbarian_war_horn", name = "War Horn", motif = "hunting-horn", play = all(combat(2), draw(1)) },
     { "champion", "barbarian_shieldbreaker", name = "Shieldbreaker", defense = 5, motif = "viking-helmet",
         expend = combat(4) },
@@ -210,7 +211,8 @@ class("Bard", "bard", {
     { "ability", "bard_encore", name = "Encore", motif = "drum", use = all(prepare(), prepare(), draw(1)) },
     { "item", "bard_lute", name = "Travelling Lute", motif = "guitar", play = choose(gold(1), combat(2)) },
     { "item", "bard_golden_lute", name = "Golden Lute", motif = "banjo", play = choose(gold(3), combat(3)) },
-    { "champion", "bard_dancer", name = "Festival Dancer", defense = 2, motif = "woman-elf-face", expend = gold(1) },
+    { "champion", "bard_dancer", name = "Festival Dancer", defense = 2, motif = "woman-elf-face",
+        expend = all(combat(1), health(1)) },
     { "champion", "bard_herald", name = "Herald of Songs", defense = 4, motif = "trumpet-flag",
         expend = all(gold(1), combat(2)) },
     { "action", "bard_drinking_song", name = "Drinking Song", motif = "beer-stein", play = all(gold(2), health(3)) },

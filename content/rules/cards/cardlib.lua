@@ -98,14 +98,28 @@ texts = {
         for i, inner in ipairs(w) do
             -- "{combat_1} and {combat_1} for each ..." rather than two amounts side by side.
             local text = cardlib.text(inner, card)
-            parts[i] = (i > 1 and inner.word == "each" and text:find("^{")) and ("and " .. text) or text
+            if i > 1 and inner.word == "each" and text:find("^{") then text = "and " .. text end
+            if text == parts[#parts] then
+                parts[#parts] = text:gsub("%.$", ", twice.")
+            else
+                parts[#parts + 1] = text
+            end
         end
         return table.concat(parts, " ")
     end,
     choose = function(w, card)
         local parts = {}
-        for i, inner in ipairs(w) do parts[i] = cardlib.text(inner, card) end
-        return "Choose one: " .. table.concat(parts, " or ")
+        for i, inner in ipairs(w) do
+            local text = cardlib.text(inner, card)
+            if i < #w then text = text:gsub("%.$", "") end
+            if i > 1 then text = text:gsub("^(%u)(%l)", function(first, next) return first:lower() .. next end) end
+            parts[i] = text
+        end
+        -- Amounts alone read "{gold_3} or {combat_3}"; sentences need the stronger break.
+        local worded = false
+        for _, part in ipairs(parts) do worded = worded or part:gsub("{[^}]*}", ""):find("%a") ~= nil end
+        local joined = table.concat(parts, worded and "; or " or " or ")
+        return "Choose one: " .. joined .. (joined:find("[%.}]$") and "" or ".")
     end,
 }
 

@@ -201,8 +201,8 @@ class("Necromancer", "necromancer", {
 })
 
 class("Bard", "bard", {
-    { "skill", "bard_moving_melody", name = "Moving Melody", price = 1, motif = "musical-notes",
-        use = choose(gold(2), combat(2)) },
+    { "skill", "bard_moving_melody", name = "Moving Melody", price = 2, motif = "musical-notes",
+        use = choose(gold(2), combat(3)) },
     { "skill", "bard_rousing_tune", name = "Rousing Tune", price = 1, motif = "music-spell",
         use = all(combat(2), gold(1)) },
     { "skill", "bard_lullaby", name = "Lullaby", price = 1, motif = "lyre", use = all(health(3), gold(1)) },

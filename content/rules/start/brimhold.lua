@@ -64,6 +64,31 @@ function brimhold.seat(g, seat)
     return player
 end
 
+--- A class named by a host in any case ("thief"), as the heroes name it ("Thief"); nothing stays nothing.
+function brimhold.className(name)
+    if type(name) ~= "string" or name == "" then return nil end
+    return name:sub(1, 1):upper() .. name:sub(2):lower()
+end
+
+--- The two seats of a game against the computer. A free game's host names the classes and the level in the
+--- globals `character`, `aiCharacter` and `level`; heroes that the launcher brings take precedence.
+function brimhold.versusComputer()
+    return {
+        pid = PlayerId.P1, opponent = PlayerId.P2, name = "You", class = brimhold.className(character),
+        level = tonumber(level),
+    }, {
+        pid = PlayerId.P2, opponent = PlayerId.P1, name = "Opponent", isAi = true,
+        class = brimhold.className(aiCharacter), level = tonumber(level),
+    }
+end
+
+--- Keeps the device's tally of games against the computer, when the host hands one over.
+function brimhold.recordVersusResult(g)
+    if aiSaveResultsBehavior ~= nil then
+        aiSaveResultsBehavior.SaveResult(g, PlayerId.P1, character or "", aiCharacter or "", difficulty or "")
+    end
+end
+
 --- The market deck of every set in play, shuffled, with the first row dealt and the fire gems set out.
 function brimhold.openMarket(g, sets)
     for _, set in ipairs(sets or marketSets or { "expBaseSet" }) do
@@ -80,6 +105,17 @@ function brimhold.dealOpeningHands(g, first, second)
     for _, player in ipairs { first, second } do player.Draw(5) end
 end
 
+--- Fills the panels that introduce the two sides before the fight: the local side first.
+function brimhold.introduce(g, ...)
+    local intros = g.IntroInfos
+    if type(intros) ~= "table" then return end
+    for i, player in ipairs { ... } do
+        local intro = intros[i]
+        intro.HeroClass, intro.Ancestry = player.CharacterClass or "", player.Ancestry or ""
+        intro.Level, intro.Rank, intro.Tier = player.Level, player.Rank, player.Tier
+    end
+end
+
 --- A whole two-player game: seats, market, hands and opponents. It never starts the game.
 --- `options`: { p1 = seat, p2 = seat, ai = IAi, timeoutAi = IAi, sets = { ... } }.
 function brimhold.setupDuel(g, options)
@@ -88,6 +124,7 @@ function brimhold.setupDuel(g, options)
     local p2 = brimhold.seat(g, options.p2 or { pid = PlayerId.P2, opponent = PlayerId.P1 })
     brimhold.openMarket(g, options.sets)
     brimhold.dealOpeningHands(g, p1, p2)
+    brimhold.introduce(g, p1, p2)
     if options.ai then g.Ai = options.ai end
     if options.timeoutAi or options.ai then g.TimeoutAi = options.timeoutAi or options.ai end
     return p1, p2

@@ -3,13 +3,14 @@ require "brimhold"
 require "hardai_2"
 
 function setupGame(g)
+    local you, computer = brimhold.versusComputer()
     brimhold.setupDuel(g, {
-        p1 = { pid = PlayerId.P1, opponent = PlayerId.P2, name = "You" },
-        p2 = { pid = PlayerId.P2, opponent = PlayerId.P1, name = "Opponent", isAi = true },
+        p1 = you,
+        p2 = computer,
         ai = hardai_2.forDifficulty(difficulty),
         timeoutAi = hardai_2.easy(),
     })
     g.MenuDescription = "A practice game: it is not saved."
 end
 
-function endGame(g) end
+function endGame(g) brimhold.recordVersusResult(g) end

@@ -1,3 +1,4 @@
+using Brimhold.Ai.Search;
 using Brimhold.Scripting.Cards;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Hosting;
@@ -49,15 +50,17 @@ public sealed class BuiltInRulesTests
         var hero = new ClientHeroDetails { Name = "Maren", Health = 44, Level = 3, Class = "Cleric", Deck = deck };
         var script = Rules.LoadContent("start/start_ai")!;
 
-        var state = new StartGameHelper2(Packaged)
-            .StartGame(script, 5, new Dictionary<PlayerId, ClientHeroDetails> { [PlayerId.P1] = hero }, "easy", Rules)
-            .State;
+        var game = new StartGameHelper2(Packaged)
+            .StartGame(script, 5, new Dictionary<PlayerId, ClientHeroDetails> { [PlayerId.P1] = hero }, "easy", Rules);
+        var state = game.State;
 
         var (you, computer) = (state.GetPlayerState(PlayerId.P1), state.GetPlayerState(PlayerId.P2));
         Assert.Equal(("Maren", 44, 44), (you.Name, you.Health, you.MaxHealth));
         var dealt = state.GetPlayerCards(PlayerId.P1).Select(card => state.GetCardDef(card).Id);
         Assert.Equal(10, dealt.Count(id => id is not ("upkeep" or "Turn" or "cleric_bless")));
         Assert.True(computer.IsAi);
+        Assert.Equal(("Cleric", 3), (game.IntroInfos[0].HeroClass, game.IntroInfos[0].Level));
+        Assert.Equal(computer.CharacterClass, game.IntroInfos[1].HeroClass);
         Assert.InRange(computer.Health, 45, 70);
         Assert.Equal(5, state.GetLocCards(CardLocs.CenterRow).Length);
         Assert.Equal(2, state.GetLocCards(CardLocs.FireGems).Length);
@@ -85,6 +88,25 @@ public sealed class BuiltInRulesTests
         Assert.Equal(you.MaxHealth, you.Health);
         Assert.Equal(5, state.GetLocCards(PlayerId.P1, CardLocEnum.Hand).Length);
         Assert.Empty(state.GetLocCards(PlayerId.P1, CardLocEnum.Cast));
+    }
+
+    [Fact]
+    public void A_free_game_seats_the_classes_and_level_that_its_host_names()
+    {
+        var script = Packaged.Load("start/start_ai_no_save")!;
+        Dictionary<string, object> globals = new()
+        {
+            ["level"] = 7,
+            ["difficulty"] = "hard",
+            ["character"] = "thief",
+            ["aiCharacter"] = "monk",
+        };
+
+        var game = new StartGameHelper2(Packaged).StartGame(script, addGlobals: globals);
+
+        var (you, computer) = (game.State.GetPlayerState(PlayerId.P1), game.State.GetPlayerState(PlayerId.P2));
+        Assert.Equal(("Thief", 7, "Monk", 7), (you.CharacterClass, you.Level, computer.CharacterClass, computer.Level));
+        Assert.IsType<StateBasedAi>(game.State.Ai);
     }
 
     [Theory]

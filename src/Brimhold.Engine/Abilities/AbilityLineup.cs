@@ -8,6 +8,10 @@ namespace Brimhold.Engine.Abilities;
 /// </summary>
 internal struct AbilityLineup
 {
+    // An ability that a lineup runs may form a lineup of its own, which then finds the spare list taken.
+    [ThreadStatic]
+    private static List<(CardId Card, Ability Ability)>? t_spare;
+
     private List<(CardId Card, Ability Ability)>? _members;
 
     public readonly ReadOnlySpan<(CardId Card, Ability Ability)> InOrder => CollectionsMarshal.AsSpan(_members);
@@ -42,9 +46,18 @@ internal struct AbilityLineup
         }
     }
 
+    /// <summary>Leaves the list to the next lineup. This one must not be read again.</summary>
+    public void Release()
+    {
+        if (_members is not { } used) return;
+
+        used.Clear();
+        (t_spare, _members) = (used, null);
+    }
+
     private void Add(CardId card, Ability ability)
     {
-        _members ??= [];
+        if (_members is null) (_members, t_spare) = (t_spare ?? [], null);
         var position = _members.Count;
         while (position > 0 && _members[position - 1].Ability.Priority < ability.Priority) position--;
         _members.Insert(position, (card, ability));

@@ -22,6 +22,7 @@ public static partial class GameLogic
                 state = state.WithAbilityStates(state.BhAbilityStateMap.Mutate(card, ability, s => s.Activatable()));
         }
 
+        waiting.Release();
         return exec.With(state);
     }
 
@@ -99,6 +100,7 @@ public static partial class GameLogic
                     player, new TriggeredAbilityEffect(trigger, card, ability), EffectContext.FromSource(card, player));
         }
 
+        answering.Release();
         return exec;
     }
 

@@ -4,12 +4,16 @@ namespace Brimhold.Scripting.Vocabulary;
 
 public static partial class EffectGenerator
 {
+    /// <summary>Unlike <see cref="CreateCardSlot"/>, leaves a slot given no expiry without one.</summary>
     public static CardSlot CreateSlot(
         string key, SlotExpireEnum[]? expires, int? intValue, string? stringValue, Faction[]? factionsValue,
-        TargetSelector? selectorValue, Ability? abilityValue, string? customStyle, Effect? onExpire) =>
-        CreateCardSlot(
+        TargetSelector? selectorValue, Ability? abilityValue, string? customStyle, Effect? onExpire)
+    {
+        var slot = CreateCardSlot(
             key, expires, intValue, stringValue, factionsValue, selectorValue, abilityValue, customStyle, onExpire,
             condition: null);
+        return slot with { Expire = expires ?? [] };
+    }
 
     public static CardSlot CreateCardSlot(
         string key, SlotExpireEnum[]? expiry, int? intValue, string? stringValue, Faction[]? factions,

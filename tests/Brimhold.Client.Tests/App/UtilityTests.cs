@@ -53,6 +53,7 @@ public sealed class UtilityTests
     [Theory]
     [InlineData("2.03:05:00", "2 days 3 hours 5 minutes")]
     [InlineData("1.00:01:00", "1 day 1 minute")]
+    [InlineData("1.00:00:00", "1 day ")]
     [InlineData("00:00:59", "")]
     [InlineData("-02:00:00", "")]
     public void A_time_span_is_told_in_words(string span, string words) =>
@@ -64,6 +65,7 @@ public sealed class UtilityTests
         KeyValuePair<string, string>[] pairs = [new($"{Guid.NewGuid()}", KeyValuePairConverter.GenerateMd5Hash("abc"))];
         var packed = KeyValuePairConverter.SerializeKeyValuePairArrayToByteArray(pairs);
 
+        Assert.Equal("900150983CD24FB0D6963F7D28E17F72", pairs[0].Value);
         Assert.Equal(pairs, KeyValuePairConverter.DeserializeByteArrayToKeyValuePairArray(packed));
         Assert.ThrowsAny<ArgumentException>(() => KeyValuePairConverter.DeserializeByteArrayToKeyValuePairArray(packed[1..]));
     }

@@ -7,10 +7,16 @@ using Newtonsoft.Json.Linq;
 
 namespace Brimhold.Scripting.Tests.Vocabulary;
 
-/// <summary>What a word puts into the parts its script leaves out: defaults, fixed texts, limits and expiries.</summary>
+/// <summary>What a word puts into the parts a script leaves out: defaults, fixed texts, limits and expiries.</summary>
 public sealed class FilledInPartsTests
 {
     private const string Desc = "e.ConstString('d'), s.MyDeck()";
+
+    private static readonly JsonSerializer Typed = JsonSerializer.Create(new JsonSerializerSettings
+    {
+        TypeNameHandling = TypeNameHandling.Objects,
+        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
+    });
 
     private readonly Script _script = LuaSandbox.Create();
 
@@ -34,7 +40,7 @@ public sealed class FilledInPartsTests
     [InlineData(
         $"e.TutorialTargetedEffect({Desc}, s.Const(1), s.Const(2), e.Play(), nil, true)",
         """{"IsTutorial":true,"NoAuto":true}""")]
-    [InlineData($"e.TargetedUpTo(e.ConstString('d'), s.Const(2), s.MyDeck(), e.Play(), nil)", """{"Min":{"Value":0}}""")]
+    [InlineData("e.TargetedUpTo(e.ConstString('d'), s.Const(2), s.MyDeck(), e.Play(), nil)", """{"Min":{"Value":0}}""")]
     [InlineData(
         $"e.DealDamage(3, {Desc}, 1, 2, nil)",
         """{"Min":{"Value":1},"Max":{"Value":2},"Effect":{"$type":"FixIntEffect","Value":{"Value":3}}}""")]
@@ -74,7 +80,8 @@ public sealed class FilledInPartsTests
     [InlineData("e.DeckItem('wolf', 3)", """{"qty":3,"cardDefId":"wolf","loc":7}""")]
     [InlineData("e.Choice({ e.LayoutChoice('art', e.NoUndo()) })", """{"upperTitle":"","lowerTitle":""}""")]
     [InlineData(
-        "e.PromptCards(s.MyDeck(), s.Const(1), s.Const(2), s.Const(0), e.Play(), e.Expend(), 'h', 'd', 'a', 'b', nil, nil)",
+        "e.PromptCards(s.MyDeck(), s.Const(1), s.Const(2), s.Const(0), e.Play(), e.Play(), "
+        + "'h', 'd', 'a', 'b', nil, nil)",
         """{"RightPileDesc":"Right-most card on top","Pile1Name":"a","Effect1Tags":[]}""")]
     // Presentation and story.
     [InlineData("e.PlayAbilityAnimation('burst')", """{"PlayerId":{"Player":0},"SquareArtPath":""}""")]
@@ -85,7 +92,10 @@ public sealed class FilledInPartsTests
     // Tutorial steps.
     [InlineData(
         "e.AttackOpponent('go', { 'hero' }, true)",
-        """{"IsLethalAttack":true,"Display":{"Highlights":["hero"],"Items":[{"Message":"go"}],"MessageBoxPosition":"center"}}""")]
+        """
+        {"IsLethalAttack":true,
+         "Display":{"Highlights":["hero"],"Items":[{"Message":"go"}],"MessageBoxPosition":"center"}}
+        """)]
     [InlineData(
         "e.DragCardToLoc('drag', 'TopRight', e.LocMath(CardLocEnum.Discard, nextOne), s.MyDeck(), { 'h' }, false)",
         """{"Position":3,"Display":{"Highlights":["h"],"Items":[],"MessageBoxPosition":"center"}}""")]
@@ -95,7 +105,9 @@ public sealed class FilledInPartsTests
     [InlineData("e.ZoomOnCard('zoom', 'Center', s.MyDeck(), {}, 'zp', false)", """{"Display":{"Highlights":null}}""")]
     [InlineData(
         "e.ActivateAbility('use', 'Center', s.MyDeck(), {}, 'zp', false, false)",
-        """{"Display":{"WaitForClick":true,"WaitForLastMsgClick":false},"TutorialDisplay":{"WaitForLastMsgClick":true}}""")]
+        """
+        {"Display":{"WaitForClick":true,"WaitForLastMsgClick":false},"TutorialDisplay":{"WaitForLastMsgClick":true}}
+        """)]
     public void A_word_fills_in_what_the_script_leaves_out(string lua, string holds) =>
         AssertHolds(JToken.Parse(holds), JToken.FromObject(Evaluate(lua), Typed), lua);
 
@@ -112,7 +124,10 @@ public sealed class FilledInPartsTests
         Assert.Equal(["expensive"], Assert.IsType<TargetedEffect>(sequence.Sequence[2]).Tags);
         Assert.IsType<HideOpponentTextEffect>(sequence.Sequence[^1]);
         if (steps == 5)
-            Assert.True(Assert.IsType<MoveToTopDeckCardsEffect>(((SelectorCardEffect)sequence.Sequence[3]).Effect).Hidden);
+        {
+            var putBack = Assert.IsType<SelectorCardEffect>(sequence.Sequence[3]);
+            Assert.True(Assert.IsType<MoveToTopDeckCardsEffect>(putBack.Effect).Hidden);
+        }
     }
 
     [Fact]
@@ -144,12 +159,6 @@ public sealed class FilledInPartsTests
             new[] { "'TOPRIGHT'", "'nowhere'", "nil" }.Select(name => (DockType)Evaluate($"e.GetDockType({name})")));
     }
 
-    private static readonly JsonSerializer Typed = JsonSerializer.Create(new JsonSerializerSettings
-    {
-        TypeNameHandling = TypeNameHandling.Objects,
-        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
-    });
-
     // Every member the expected value names must be there with that value; others are not looked at.
     private static void AssertHolds(JToken expected, JToken? actual, string path)
     {
@@ -170,9 +179,10 @@ public sealed class FilledInPartsTests
                     AssertHolds(items[i], actualItems[i], $"{path}[{i}]");
                 break;
             default:
+                var (wanted, seen) = (expected.ToString(Formatting.None), actual?.ToString(Formatting.None));
                 Assert.True(
                     JToken.DeepEquals(expected, actual ?? JValue.CreateNull()),
-                    $"{path}: expected {expected.ToString(Formatting.None)}, found {actual?.ToString(Formatting.None)}");
+                    $"{path}: expected {wanted}, found {seen}");
                 break;
         }
     }

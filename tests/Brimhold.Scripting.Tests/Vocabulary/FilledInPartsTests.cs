@@ -151,6 +151,25 @@ public sealed class FilledInPartsTests
     }
 
     [Fact]
+    public void A_script_fills_in_a_blank_reaction_and_face()
+    {
+        var (reaction, face, _) = Evaluate3("""
+            local reaction, face = e.CardEffectAbility(), e.CreateLayout()
+            reaction.Trigger, reaction.Effect = CardAbilityTrigger.OnSacrificed, e.Expend()
+            face.Art, face.Title, face.FlavorText = 'wolf', 'Wolf', 'Lean'
+            face.IsGuard, face.Health, face.Cost = true, 3, 2
+            return reaction, face, nil
+            """);
+
+        var filled = Assert.IsType<CardEffectAbility>(reaction);
+        Assert.Equal(CardAbilityTrigger.OnSacrificed, filled.Trigger);
+        Assert.IsType<ExpendCardsEffect>(filled.Effect);
+        Assert.Equal(
+            new CardLayout { Art = "wolf", Title = "Wolf", FlavorText = "Lean", IsGuard = true, Health = 3, Cost = 2 },
+            face);
+    }
+
+    [Fact]
     public void Plain_values_are_worked_out_as_the_script_runs()
     {
         Assert.Equal(4.0, Run("e.Random(4, 4)").Number);

@@ -59,6 +59,16 @@ public sealed class ServerRecordTests
     }
 
     [Fact]
+    public void Card_metadata_writes_each_pair_as_a_key_and_a_value()
+    {
+        var meta = new CardMetaData { label = "set", cards = [KeyValuePair.Create("wolf", "Wolf")] };
+        var text = JsonConvert.SerializeObject(meta);
+
+        Assert.Equal("""{"label":"set","cards":[{"Key":"wolf","Value":"Wolf"}]}""", text);
+        Assert.Equal(meta.cards, Read<CardMetaData>(text).cards);
+    }
+
+    [Fact]
     public void An_inventory_item_goes_by_the_name_of_its_kind()
     {
         var read = Read<InventoryQuantity>("""{ "ItemType": "AltAvatar", "ItemId": "owl", "Qty": 2 }""");

@@ -36,6 +36,12 @@ function brimhold.hasHero(g, pid)
     return false
 end
 
+--- The portrait that every hero of a class and ancestry starts with; the first seat's is a man's, the others' a woman's.
+function brimhold.portrait(class, ancestry, pid)
+    local gender = tostring(pid) == tostring(PlayerId.P1) and "male" or "female"
+    return (ancestry .. "_" .. class .. "_" .. gender .. "_01"):lower()
+end
+
 --- Seats a player as the hero they brought; one who brought none plays a hero chosen by the game's seed.
 --- `seat` is { pid, opponent, name, avatar, class, level, ancestry, isAi }.
 function brimhold.seat(g, seat)
@@ -46,7 +52,8 @@ function brimhold.seat(g, seat)
         local class = seat.class or brimhold.classes[g.Random(1, #brimhold.classes)]
         local level = seat.level or 1
         local ancestry = seat.ancestry or brimhold.ancestries[g.Random(1, #brimhold.ancestries)]
-        local hero = g.GenerateLeveledUpCharacter(class, level, nil, seat.name or class, g.Random(0, 100000))
+        local avatar = seat.avatar or brimhold.portrait(class, ancestry, seat.pid)
+        local hero = g.GenerateLeveledUpCharacter(class, level, avatar, seat.name or class, g.Random(0, 100000))
         -- The levelling library makes every generated hero human; another ancestry brings its own card and health.
         local own, human = heroes.ancestries[ancestry], heroes.ancestries.Human
         if own ~= nil and own ~= human then

@@ -84,6 +84,8 @@ public sealed class HeroAvatarView : Component
         tierInfo?.Active = hasRank;
         if (hasRank)
             ShowRank(info);
+        // An image without a picture paints its plain colour, which would hide the portrait of an unranked hero.
+        avatarFrame.Object.Active = avatarFrame.Texture is not null;
         accountNameHolder?.Active = !string.IsNullOrEmpty(info.AccountName);
         if (info.LevelXpDelta > 0)
             xpBar?.FillAmount = (float)info.RelativeXp / info.LevelXpDelta;

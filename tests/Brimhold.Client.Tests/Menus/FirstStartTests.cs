@@ -1,9 +1,16 @@
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Content.Faces;
+using Brimhold.Client.Content.Sounds;
+using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Menus.Credits;
+using Brimhold.Client.Menus.QuickMatch;
+using Brimhold.Client.Modes.Results;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Table.View;
+using Brimhold.Client.Table.View.Panels;
+using Brimhold.Client.Ui.Gallery;
 
 namespace Brimhold.Client.Tests.Menus;
 
@@ -92,6 +99,109 @@ public sealed class FirstStartTests : IDisposable
         Assert.Equal(ZuvidadaradScene.Name, Scenes.Active.Name);
         _host.SavePicture("quick-match-table");
     }
+
+    [Fact]
+    public void A_quick_match_seats_the_chosen_classes_and_a_conceded_one_counts_as_a_loss()
+    {
+        Open("Quick Match");
+        var choices = Scenes.Find<VsAiViewController>()!;
+        Choose(choices.yourHeroButtons, Hero.Thief);
+        Choose(choices.aiHeroButtons, Hero.Druid);
+        Choose(choices.levelButtons, "5");
+        _host.Click("Fight");
+        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null);
+        _host.Advance(0.8f);
+
+        var versus = Scenes.Find<FightIntroductionView>()!;
+        Assert.Equal(
+            [("human_thief_male_01", Hero.Thief, 5), ("human_druid_female_01", Hero.Druid, 5)],
+            new[] { versus.playerViews[0], versus.oppView }
+                .Select(panel => (panel.playerInfo!.Avatar, panel.playerInfo.Class, panel.playerInfo.Level)));
+        Assert.All(Scenes.FindAll<HeroAvatarView>(), panel => Assert.False(panel.avatarFrame.Object.Active));
+        Assert.Contains("Human Thief", _host.Texts);
+        _host.SavePicture("versus-chosen");
+
+        _host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
+
+        // The seed may give the first turn to the computer; a player concedes on their own turn.
+        var table = Scenes.Find<ZuvidadaradView>()!;
+        _host.StepUntil(() => table.menuView.OnConcede is not null, withinSeconds: 90);
+        _host.Click("Menu");
+        _host.Advance(0.5f);
+        _host.Click("Concede");
+        _host.StepUntil(() => _host.FindText("Yes") is not null);
+        _host.Click("Yes");
+        _host.StepUntil(() => Scenes.Find<GameOverController>() is { IsShown: true });
+        _host.Advance(1);
+        _host.Click("Continue");
+        _host.StepUntil(() => Scenes.Find<VsAiViewController>() is not null);
+        _host.Advance(1.5f);
+
+        Assert.Equal(new AiResult(Hero.Thief, Hero.Druid, "medium", 0, 1),
+            AiSaveResultsBehavior.Instance.GetMatchingResult(Hero.Thief, Hero.Druid, "medium"));
+        Assert.Contains("0% Wins\nAfter 1 Games", _host.Texts);
+    }
+
+    [Fact]
+    public void The_gallery_pages_through_the_base_set_and_wraps_at_both_ends()
+    {
+        var (gallery, view) = OpenGallery();
+        var size = gallery.CardsSet.Count;
+        Assert.True(size > 10, $"The base set shows {size} cards");
+        Assert.Equal("1/" + size, view.CardNumbers.Text);
+        _host.SavePicture("gallery");
+
+        _host.Click(view.LeftArrowButton.Object);
+        Assert.Equal($"{size}/{size}", view.CardNumbers.Text);
+        Assert.Equal(gallery.CardsSet[^1].Description, view.Description.Text);
+
+        _host.Click(view.RigthArrowButton.Object);
+        _host.Click(view.RigthArrowButton.Object);
+        Assert.Equal($"2/{size}", view.CardNumbers.Text);
+        Assert.Equal(gallery.CardsSet[1].CardTypeLabel, view.LabelType.Text);
+        AwaitFace(view);
+    }
+
+    [Fact]
+    public void A_class_tile_shows_that_class_from_its_first_level_and_the_silent_button_stops_new_sounds()
+    {
+        var (gallery, view) = OpenGallery();
+        var thief = view.heroClassButtonContainer.Children[Array.IndexOf(Hero.Classes, Hero.Thief)];
+        _host.Click(thief);
+
+        Assert.NotEmpty(gallery.CardsSet);
+        Assert.All(gallery.CardsSet, card => Assert.Contains(CardsContainer.ToTag(Hero.Thief).ToLowerInvariant(), card.Tags));
+        Assert.Equal(gallery.CardsSet.OrderBy(card => card.Level).Select(card => card.Level), gallery.CardsSet.Select(card => card.Level));
+        Assert.Equal($"1/{gallery.CardsSet.Count}", view.CardNumbers.Text);
+        AwaitFace(view);
+        _host.SavePicture("gallery-class");
+
+        var sounds = gallery._soundContainer.Children;
+        _host.Click(view.SilentButton.Object);
+        var before = sounds.ToList();
+        _host.Click(view.RigthArrowButton.Object);
+        _host.Advance(1);
+        Assert.Equal(before, sounds);
+
+        _host.Click(view.SilentButton.Object);
+        _host.Click(view.RigthArrowButton.Object);
+        _host.StepUntil(() => sounds.Except(before).Any(), withinSeconds: 10);
+        Assert.NotNull(Assert.Single(sounds.Except(before)).Get<PlayBundleSound>());
+    }
+
+    private (CardGalleryController Gallery, CardGalleryView View) OpenGallery()
+    {
+        Open("Card Gallery");
+        var gallery = Scenes.Find<CardGalleryController>()!;
+        _host.StepUntil(() => gallery.CardsSet.Count > 0, withinSeconds: 20);
+        return (gallery, Scenes.Find<CardGalleryView>()!);
+    }
+
+    private void AwaitFace(CardGalleryView view) => _host.StepUntil(
+        () => view.Image.Texture is { } face && face != CardGenCache.Instance?.LoadingPlaceholder, withinSeconds: 20);
+
+    private void Choose(SelectableButtonGroup group, string id) =>
+        _host.Click(group.buttons.Single(button => button.id == id).Object);
 
     private void Open(string button)
     {

@@ -22,20 +22,21 @@ public static class CardGalleryScene
 
     public static SceneObject Build()
     {
-        var (face, number) = (new Image { Scaling = Scaling.Fit }.Size(560, 784), Theme.Number(size: 34));
+        var (face, number) = (new Image { Scaling = Scaling.Fit }.Size(456, 640), Theme.Number(size: 34));
         var (type, description) = (Theme.Subheading(size: 30), Theme.Body(size: 30).Aligned(Align.TopLeft));
-        var (left, right, silent) = (Theme.LeftArrow(72), Theme.RightArrow(72), Theme.IconButton("icons/sound", 64));
+        var (left, right, silent) = (Theme.LeftArrow(72), Theme.RightArrow(72), Theme.IconButton("sound", 64));
         var icons = new ExpansionCardIcons
         {
-            Icons = [.. CardsContainer.ExpansionTags.Select(tag => new ExpansionCardIcon(tag, Theme.Icon($"expansions/{tag}", 72).Object.Hidden()))],
+            Icons = [.. CardsContainer.ExpansionTags.Select(tag => new ExpansionCardIcon(tag, Theme.Picture($"expansions/{tag}").Size(72).Object.Hidden()))],
         };
         var expansions = CardsContainer.ExpansionTags.Select(ExpansionButtonOf).ToArray();
         var (tiles, pager) = ClassPager();
 
-        var card = Column(spacing: 16, face, number).With(Swipe(face.Object));
+        var card = Column(spacing: 16, face, number);
+        var scroller = Swipe(card.Object, face.Object);
         var details = Theme.Panel(Column(spacing: 20,
             Row(spacing: 16, type.Wide(), Stack(icons.Icons.Select(icon => icon.expIcon)).Size(72), silent),
-            Theme.Divider(), description, Spacer()).Aligned(Align.TopLeft)).Width(560).Height(784);
+            Theme.Divider(), description, Spacer()).Aligned(Align.TopLeft)).Width(540).Height(690);
         var middle = Row(spacing: 32, left, card, right, details);
         var sets = Column(spacing: 16, [.. expansions.Select(button => button.Button.Object)]).Width(320);
         var content = Column(spacing: 32, Row(spacing: 48, sets, middle).Tall(), pager.Object);
@@ -62,7 +63,7 @@ public static class CardGalleryScene
         var controller = new CardGalleryController
         {
             _view = view,
-            _galleryScroller = card.Object.Get<GalleryScroller>()!,
+            _galleryScroller = scroller,
             _soundContainer = new SceneObject("Sounds"),
             _expansionCardIcons = icons,
         };
@@ -83,7 +84,7 @@ public static class CardGalleryScene
 
     private static ExpansionButton ExpansionButtonOf(string tag)
     {
-        var button = Tile(Row(spacing: 16, Theme.Icon($"expansions/{tag}", 48), Theme.Subheading(ExpansionNames[tag], 28).Wide()).Object);
+        var button = Tile(Row(spacing: 16, Theme.Picture($"expansions/{tag}").Size(48), Theme.Subheading(ExpansionNames[tag], 28).Wide()).Object);
         return new(tag, button, button.Object);
     }
 
@@ -109,12 +110,14 @@ public static class CardGalleryScene
     }
 
     /// <summary>The card leans aside and comes back when it changes.</summary>
-    private static GalleryScroller Swipe(SceneObject card)
+    private static GalleryScroller Swipe(SceneObject holder, SceneObject card)
     {
         var animator = new Animator()
             .State("Idle")
             .State("Swipe", 0.25f, t => card.Scaled(1 - 0.06f * MathF.Sin(t * MathF.PI)), then: "Idle")
             .OnTrigger(GalleryScroller.Clicktrigger, to: "Swipe");
-        return new GalleryScroller { _animator = animator }.With(animator);
+        var scroller = new GalleryScroller { _animator = animator };
+        holder.With(animator, scroller);
+        return scroller;
     }
 }

@@ -70,7 +70,7 @@ public sealed record RulesVersions(int Current, int Beta)
         }
         catch (Exception failure)
         {
-            Log.Warning($"[Rules version checker] Rules version {version} cannot be read: {failure.Message}");
+            Log.Warning($"[Rules version checker] Rules version {version} cannot be read: {failure.InnerException?.Message ?? failure.Message}");
             return false;
         }
     }

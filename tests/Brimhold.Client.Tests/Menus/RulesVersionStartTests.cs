@@ -1,0 +1,116 @@
+using System.Security.Cryptography;
+using Brimhold.Client.App.Config;
+using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Menus;
+using Brimhold.Client.Tests.Content;
+
+namespace Brimhold.Client.Tests.Menus;
+
+/// <summary>A start with no usable rules version stored asks the server which to fetch before the menu opens.</summary>
+public sealed class RulesVersionStartTests : IDisposable
+{
+    /// <summary>Versions this old are fetched from the content server; newer ones ship inside the program.</summary>
+    private const string Offer = """{"rules":270,"rulesBeta":271}""";
+
+    private readonly WindowlessHost _host = new();
+    private readonly ContentServer _bundles = new();
+    private readonly List<string> _trusted = [];
+    private LoopbackServer? _game;
+
+    public void Dispose()
+    {
+        _game?.Dispose();
+        _bundles.Dispose();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void A_stored_version_goes_straight_to_the_menu()
+    {
+        Start(storedVersion: 298, settings: new Answer(200, Offer));
+
+        _host.Advance(1.5f);
+
+        Assert.Equal(MenuScenes.MainMenu, Scenes.Active.Name);
+        Assert.DoesNotContain("Checking for rules update", _host.Texts);
+    }
+
+    [Theory]
+    [InlineData(true, 270, 271)]
+    [InlineData(false, 270, -1)]
+    public void Offered_versions_are_stored_only_once_they_are_fetched_and_read(bool betaExists, int current, int beta)
+    {
+        Serve(270);
+        if (betaExists)
+            Serve(271);
+        Start(storedVersion: 250, settings: new Answer(200, Offer));
+
+        _host.StepUntil(() => _host.Texts.Contains("Updated to rules version 270"), withinSeconds: 20);
+        _host.StepUntil(() => Scenes.Active.Name == MenuScenes.MainMenu, withinSeconds: 5);
+
+        Assert.Equal((current, beta), (BhConfig.CurrentScriptVersion, BhConfig.CurrentBetaScriptVersion));
+    }
+
+    [Theory]
+    [InlineData(270, false)]
+    [InlineData(300, true)]
+    public void A_version_that_cannot_be_read_is_not_stored(int offered, bool trusted)
+    {
+        // The first is a download that the settings do not vouch for; the second one that this build does not carry.
+        if (trusted)
+            Serve(offered);
+        else
+            _bundles.Serve($"rules/{offered}", ContentServer.Zip("stdlib.lua", "-- untrusted"u8.ToArray()));
+        Start(storedVersion: 250, settings: new Answer(200, $$"""{"rules":{{offered}},"rulesBeta":250}"""));
+
+        _host.StepUntil(() => Scenes.Active.Name == MenuScenes.MainMenu, withinSeconds: 20);
+
+        Assert.Equal(250, BhConfig.CurrentScriptVersion);
+        Assert.Contains(_host.LogMessages, message => message.Contains($"Rules version {offered} cannot be read"));
+        Assert.DoesNotContain(_host.LogMessages, message => message.StartsWith("Updated to", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_server_without_rules_for_this_core_leaves_the_stored_version_and_opens_the_menu()
+    {
+        Start(storedVersion: 250, settings: new Answer(200, "{}"));
+
+        _host.StepUntil(() => Scenes.Active.Name == MenuScenes.MainMenu, withinSeconds: 20);
+
+        Assert.Equal(250, BhConfig.CurrentScriptVersion);
+        Assert.Contains(_host.Errors, error => error.Message.Contains("No data received from settings endpoint"));
+    }
+
+    [Fact]
+    public void A_refused_settings_call_leaves_the_skip_button_to_the_player()
+    {
+        Start(storedVersion: 250, settings: new Answer(404));
+        _host.Advance(3);
+
+        Assert.Equal(StartUpScenes.Logo, Scenes.Active.Name);
+        Assert.DoesNotContain(_host.Texts, text => text.StartsWith("Updated to", StringComparison.Ordinal));
+        _host.SavePicture("rules-check");
+
+        _host.Click(Scenes.Find<RulesLoadingScreen>()!.skipButton.Object);
+        _host.StepUntil(() => Scenes.Active.Name == MenuScenes.MainMenu, withinSeconds: 5);
+        Assert.Equal(250, BhConfig.CurrentScriptVersion);
+    }
+
+    private void Serve(int version)
+    {
+        var file = ContentServer.Zip("stdlib.lua", "-- fetched"u8.ToArray());
+        _bundles.Serve($"rules/{version}", file);
+        _trusted.Add(Convert.ToHexString(SHA256.HashData(file)));
+    }
+
+    private void Start(int storedVersion, Answer settings)
+    {
+        _game = new LoopbackServer(settings);
+        var trusted = string.Join(",", _trusted);
+        Runtime.Share(new AppSettings(variable =>
+            variable.EndsWith("TRUSTED_RULES", StringComparison.Ordinal) ? trusted
+            : variable.EndsWith("_URL", StringComparison.Ordinal) ? _game.Url : null));
+        BhConfig.CurrentScriptVersion = storedVersion;
+        StartUpScenes.Start();
+    }
+}

@@ -89,6 +89,7 @@ public sealed class FirstStartTests : IDisposable
     {
         Open("Quick Match");
         _host.SavePicture("quick-match");
+        SavePictureOfASmallWindow("quick-match");
         _host.Click("Fight");
         _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null);
         _host.Advance(0.8f);
@@ -160,6 +161,7 @@ public sealed class FirstStartTests : IDisposable
         Assert.Equal($"2/{size}", view.CardNumbers.Text);
         Assert.Equal(gallery.CardsSet[1].CardTypeLabel, view.LabelType.Text);
         AwaitFace(view);
+        SavePictureOfASmallWindow("gallery");
     }
 
     [Fact]
@@ -199,6 +201,15 @@ public sealed class FirstStartTests : IDisposable
 
     private void AwaitFace(CardGalleryView view) => _host.StepUntil(
         () => view.Image.Texture is { } face && face != CardGenCache.Instance?.LoadingPlaceholder, withinSeconds: 20);
+
+    private void SavePictureOfASmallWindow(string name)
+    {
+        _host.Resize(1280, 720);
+        _host.Step(2);
+        _host.SavePicture(name + "-1280x720");
+        _host.Resize(1920, 1080);
+        _host.Step(2);
+    }
 
     private void Choose(SelectableButtonGroup group, string id) =>
         _host.Click(group.buttons.Single(button => button.id == id).Object);

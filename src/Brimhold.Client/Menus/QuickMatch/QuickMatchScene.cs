@@ -22,12 +22,11 @@ public static class QuickMatchScene
         var level = Group("quickmatch.level", "1", Levels.Select(value => TextChoice($"{value}", $"{value}")));
 
         var choices = Column(
-            spacing: 28,
+            spacing: 24,
             Line("Difficulty", difficulty),
             Line("Your hero", yours),
             Line("Opponent", theirs),
-            Line("Level", level),
-            Row(spacing: 32, Spacer(), record, start));
+            Row(spacing: 32, Line("Level", level), Spacer(), record, start).Wide()).Aligned(Align.TopLeft);
         var screen = Theme.Screen("hall", Theme.Page(Theme.Title("Quick Match"), back, Theme.Panel(choices)));
         var view = new VsAiViewController
         {
@@ -52,8 +51,9 @@ public static class QuickMatchScene
         return screen.With(view, view.startButtonStyle);
     }
 
+    /// <summary>A title over its choices, so that eleven classes fit on one line.</summary>
     private static SceneObject Line(string title, SelectableButtonGroup group) =>
-        Row(spacing: 24, Theme.Subheading(title).Aligned(Align.Left).Width(260), group.Object).Object;
+        Column(spacing: 8, Theme.Subheading(title).Aligned(Align.Left), group.Object).Aligned(Align.Left).Object;
 
     /// <summary>Remembers the last choice, and starts from the given one the first time.</summary>
     private static SelectableButtonGroup Group(string saveKey, string first, IEnumerable<SelectableButton> choices)
@@ -61,7 +61,7 @@ public static class QuickMatchScene
         if (!Preferences.Has(saveKey))
             Preferences.SetString(saveKey, first);
         SelectableButton[] buttons = [.. choices];
-        return Row(spacing: 12, buttons.Select(button => button.Object)).Object
+        return Row(spacing: 12, buttons.Select(button => button.Object)).Aligned(Align.Left).Object
             .Attach(new SelectableButtonGroup { saveKey = saveKey, buttons = buttons });
     }
 

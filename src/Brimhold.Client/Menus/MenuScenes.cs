@@ -26,6 +26,7 @@ public static class MenuScenes
         Scenes.Register(CardGalleryScene.Name, CardGalleryScene.Build);
         Scenes.Register(QuickMatchScene.Name, QuickMatchScene.Build);
         FightIntroductionScene.Register();
+        SelectDifficultyScene.Register();
         Scenes.Register(ZuvidadaradScene.Name, () => AsLevel(ZuvidadaradScene.Build()));
     }
 }

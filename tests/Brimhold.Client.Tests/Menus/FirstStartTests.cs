@@ -191,6 +191,21 @@ public sealed class FirstStartTests : IDisposable
         Assert.NotNull(Assert.Single(sounds.Except(before)).Get<PlayBundleSound>());
     }
 
+    [Theory]
+    [InlineData("Easy", "easy")]
+    [InlineData("Hard", "hard")]
+    public void The_difficulty_screen_hands_on_the_difficulty_chosen(string button, string difficulty)
+    {
+        string? chosen = null;
+        SelectDifficultyScreenController.SelectDifficulty(Scenes.Find<NavigationScreen>()!, answer => chosen = answer);
+        _host.Advance(1.5f);
+        _host.SavePicture("difficulty");
+
+        _host.Click(button);
+
+        Assert.Equal(difficulty, chosen);
+    }
+
     private (CardGalleryController Gallery, CardGalleryView View) OpenGallery()
     {
         Open("Card Gallery");

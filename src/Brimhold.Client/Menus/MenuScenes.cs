@@ -2,6 +2,7 @@ using Brimhold.Client.Menus.Credits;
 using Brimhold.Client.Menus.MainMenu;
 using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Menus.Settings;
+using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Ui.Gallery;
@@ -15,8 +16,17 @@ public static class MenuScenes
     public const string Settings = "SettingsScreen";
     public const string Credits = "CreditsScreen";
 
-    /// <summary>A scene that replaces every other when it is entered, and takes the start action it was pushed with.</summary>
-    public static SceneObject AsLevel(SceneObject scene) => scene.With(new NavigationScreen { IsStandaloneLevel = true });
+    /// <summary>
+    /// A scene that replaces every other when it is entered, and takes the start action it was pushed with; pushed
+    /// with none, it runs <paramref name="defaultStart"/>.
+    /// </summary>
+    public static SceneObject AsLevel(SceneObject scene, Action? defaultStart = null)
+    {
+        var screen = new NavigationScreen { IsStandaloneLevel = true };
+        if (defaultStart is not null)
+            screen.DefaultStartAction.Bind(defaultStart);
+        return scene.With(screen);
+    }
 
     public static void Register()
     {
@@ -27,6 +37,7 @@ public static class MenuScenes
         Scenes.Register(QuickMatchScene.Name, QuickMatchScene.Build);
         FightIntroductionScene.Register();
         SelectDifficultyScene.Register();
-        Scenes.Register(ZuvidadaradScene.Name, () => AsLevel(ZuvidadaradScene.Build()));
+        Scenes.Register(
+            ZuvidadaradScene.Name, () => AsLevel(ZuvidadaradScene.Build(), StartGameController.DefaultStartMedAi2));
     }
 }

@@ -191,6 +191,19 @@ public sealed class FirstStartTests : IDisposable
         Assert.NotNull(Assert.Single(sounds.Except(before)).Get<PlayBundleSound>());
     }
 
+    [Fact]
+    public void The_table_opened_on_its_own_deals_a_game_against_the_computer()
+    {
+        Scenes.Find<NavigationScreen>()!.PushLevel(ZuvidadaradScene.Name);
+        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null, withinSeconds: 10);
+        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is null && _host.Texts.Contains("Opponent"),
+            withinSeconds: 60);
+
+        Assert.Equal(ZuvidadaradScene.Name, Scenes.Active.Name);
+        _host.Advance(3);
+        _host.SavePicture("default-table");
+    }
+
     [Theory]
     [InlineData("Easy", "easy")]
     [InlineData("Hard", "hard")]

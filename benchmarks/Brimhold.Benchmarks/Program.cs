@@ -11,6 +11,7 @@ Dictionary<string, Func<string[], int>> commands = new()
     ["moves"] = MovesBenchmark.Run,
     ["saves"] = SaveKillTrial.Run,
     ["soak"] = SoakBenchmark.Run,
+    ["start"] = StartUpBenchmark.Run,
 };
 
 if (args is [var name, .. var rest] && commands.TryGetValue(name, out var command))

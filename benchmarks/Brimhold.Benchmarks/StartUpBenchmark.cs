@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Menus;
+using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View;
+using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Ui.Theming;
+using Brimhold.Desktop;
+using static Brimhold.Platform.Interaction.InputEvent;
+
+namespace Brimhold.Benchmarks;
+
+/// <summary>
+/// The game as a new player first starts it, in a real window on an empty data folder with no server: how long from
+/// the start of the process until the main menu takes a click, and from the click on Fight until the first hand lies
+/// on the table. A probe clicks the buttons with real pointer events, as the player would.
+/// </summary>
+internal static class StartUpBenchmark
+{
+    private const float GiveUpSeconds = 60;
+
+    public static int Run(string[] args)
+    {
+        var dataFolder = Directory.CreateTempSubdirectory("brimhold-start-").FullName;
+        try
+        {
+            return DesktopHost.Run(new() { DataFolder = dataFolder }, host =>
+            {
+                Renderer.Current.Background = Palette.Ink;
+                StartUpScenes.Start();
+                var probe = new Probe();
+                new SceneObject("Start-up probe").With(probe).KeepAcrossLoads();
+                host.RunUntilQuit();
+                if (probe.Failure is { } failure)
+                    throw new TimeoutException(failure);
+            });
+        }
+        finally
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+
+    private sealed class Probe : Component
+    {
+        public string? Failure { get; private set; }
+
+        protected override void OnStarted() => StartRoutine(Walk());
+
+        private static double MillisecondsSinceProcessStart() =>
+            (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+        /// <summary>Whether a click on the middle of this object would reach it.</summary>
+        private static bool TakesClicks(SceneObject target) =>
+            Renderer.Current.HitTest(PointOf(target)) is { } hit && hit.IsWithin(target);
+
+        private static Vector2 PointOf(SceneObject target) =>
+            target.FindAbove<IScreenLocator>()?.ScreenPointOf(target) ?? -Vector2.One;
+
+        private static SceneObject? Clickable(string text) => Scenes.ActiveObjects()
+            .Where(node => node.Get<IShowsText>()?.PlainText == text)
+            .FirstOrDefault(node => node.FindAbove<Button>() is { } button && TakesClicks(button.Object))
+            ?.FindAbove<Button>()!.Object;
+
+        private static bool HandIsDealt() =>
+            Scenes.Find<ZuvidadaradCardController>()?.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList()
+                is { Count: > 0 } hand && hand.All(card => card.IsLoaded && card.GetFace() is not null);
+
+        private IEnumerator<Wait> Walk()
+        {
+            SceneObject? button = null;
+            yield return Until("the main menu", () => Scenes.Active.Name == MenuScenes.MainMenu
+                && (button = Clickable("Quick Match")) is not null);
+            Figures.Print("process start to a usable menu, ms", MillisecondsSinceProcessStart());
+
+            yield return Click(button!);
+            yield return Until("the quick match screen", () => (button = Clickable("Fight")) is not null);
+            yield return Click(button!);
+            var fight = Stopwatch.GetTimestamp();
+            yield return Until("the versus screen", () => Scenes.Find<FightIntroductionView>() is not null);
+            Figures.Print("Fight to the versus screen, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
+            yield return Until("the table", () => Scenes.Active.Name == ZuvidadaradScene.Name);
+            Figures.Print("Fight to the table, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
+            yield return Until("the first hand", HandIsDealt);
+            Figures.Print("Fight to the first hand, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
+            Application.Quit();
+        }
+
+        /// <summary>Waits for the condition; if it does not come in time, the run ends there.</summary>
+        private Wait Until(string what, Func<bool> condition)
+        {
+            var start = Stopwatch.GetTimestamp();
+            return Wait.Until(() =>
+            {
+                if (condition())
+                    return true;
+                if (Stopwatch.GetElapsedTime(start).TotalSeconds > GiveUpSeconds)
+                {
+                    Failure = $"{what} did not come within {GiveUpSeconds} s";
+                    Application.Quit();
+                }
+
+                return false;
+            });
+        }
+
+        private static Wait Click(SceneObject target) => Wait.For(Press(PointOf(target)));
+
+        private static IEnumerator<Wait> Press(Vector2 point)
+        {
+            InputDispatcher.Current.Post(new PointerMoved(point));
+            InputDispatcher.Current.Post(new ButtonChanged(PointerButton.Left, IsDown: true));
+            yield return Wait.NextFrame;
+            InputDispatcher.Current.Post(new ButtonChanged(PointerButton.Left, IsDown: false));
+            yield return Wait.NextFrame;
+        }
+    }
+}

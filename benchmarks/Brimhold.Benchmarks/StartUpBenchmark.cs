@@ -31,6 +31,7 @@ internal static class StartUpBenchmark
                 StartUpScenes.Start();
                 var probe = new Probe();
                 new SceneObject("Start-up probe").With(probe).KeepAcrossLoads();
+                Figures.Print("process start to an open window and the services, ms", MillisecondsSinceProcessStart());
                 host.RunUntilQuit();
                 if (probe.Failure is { } failure)
                     throw new TimeoutException(failure);
@@ -42,14 +43,14 @@ internal static class StartUpBenchmark
         }
     }
 
+    private static double MillisecondsSinceProcessStart() =>
+        (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
     private sealed class Probe : Component
     {
         public string? Failure { get; private set; }
 
         protected override void OnStarted() => StartRoutine(Walk());
-
-        private static double MillisecondsSinceProcessStart() =>
-            (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
         /// <summary>Whether a click on the middle of this object would reach it.</summary>
         private static bool TakesClicks(SceneObject target) =>
@@ -70,6 +71,8 @@ internal static class StartUpBenchmark
         private IEnumerator<Wait> Walk()
         {
             SceneObject? button = null;
+            yield return Until("the logo", () => Scenes.Active.Name == StartUpScenes.Logo);
+            Figures.Print("process start to the logo, ms", MillisecondsSinceProcessStart());
             yield return Until("the main menu", () => Scenes.Active.Name == MenuScenes.MainMenu
                 && (button = Clickable("Quick Match")) is not null);
             Figures.Print("process start to a usable menu, ms", MillisecondsSinceProcessStart());

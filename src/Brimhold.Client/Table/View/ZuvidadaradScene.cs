@@ -28,7 +28,13 @@ public static partial class ZuvidadaradScene
         var bubbles = new VornAnimController { IsPrimary = false }.Named("Bubble queue");
         var effects = new AudioSource().Named("Effects");
         var narration = new AudioSource { Group = MixerGroup.VoiceOver }.Named("Narration");
-        var sounds = new SoundController { AnimController = main, EffectsSource = effects, NarrationSource = narration };
+        var sounds = new SoundController
+        {
+            AnimController = main,
+            EffectsSource = effects,
+            NarrationSource = narration,
+            Clips = SoundClips(),
+        };
         var faces = CardGenCache.Instance ?? throw new InvalidOperationException("The table needs the content services");
 
         var zones = Zones(table);
@@ -145,6 +151,23 @@ public static partial class ZuvidadaradScene
             view.customAnimController, view.bbDragController, view.scrollerController, avatarView, explosion,
             view.shuffleLogic, view.shuffleLogicOpp, new CardGenCacheDestroyer());
         return new SceneObject(Name, camera.Object, Backdrop(), table, ui.Root);
+    }
+
+    /// <summary>The sounds that the rules and the controller name with a "#", by the table's own files.</summary>
+    private static AudioClipData[] SoundClips()
+    {
+        string[] files =
+        [
+            "ability", "acquire", "attack_ui", "combat_1", "combat_2", "combat_3", "defeat", "discard", "draw",
+            "end_turn_ui", "expend", "gold_1", "gold_2", "gold_3", "heal", "heavy_hit", "hit", "play", "play_all_ui",
+            "sacrifice", "shuffle", "stun", "timer", "unexpend", "victory", "your_turn",
+        ];
+        (string Key, string File)[] aliases = [("move", "play"), ("refill", "draw"), ("buy", "acquire")];
+        return
+        [
+            .. files.Select(file => (Key: file, File: file)).Concat(aliases).Select(sound =>
+                new AudioClipData(sound.Key, Resources.Load<AudioClip>("sounds/zuvidadarad/" + sound.File))),
+        ];
     }
 
     private static ObjectPooler Pool(string name, Func<SceneObject> template, int size) =>

@@ -15,7 +15,7 @@ public static class FloatingText
         canvas.Order = 50;
         var group = new CanvasGroup();
         var start = anchor.Position + new Vector3(0, 4, 0.5f);
-        var floater = new SceneObject("Floating text").With(new SortGroup { Layer = 3 }, canvas, group).Spawn();
+        var floater = canvas.Object.Named("Floating text").With(new SortGroup { Layer = 3 }, group).Spawn();
         floater.Position = start;
         return Animations.Sequential(
             Animations.Animate(Seconds, t =>

@@ -38,7 +38,7 @@ public sealed class ChoiceController : Component
             choice.Button.Object.Active = false;
         _onStyleChangeAction = null;
         lowerTitle.Text = lowerText ?? "";
-        upperTitle.Text = upperText ?? "Choose one";
+        upperTitle.Text = string.IsNullOrEmpty(upperText) ? "Choose one" : upperText;
         _loadChoices = () => LoadChoiceTextures(uiChoices);
         _loadChoices();
         exitButton.SetButtonAction(onCancel);
@@ -73,35 +73,41 @@ public sealed class ChoiceController : Component
 
     private void LoadChoiceTextures(UiChoice[] uiChoices)
     {
-        foreach (var (choice, button) in uiChoices.Zip(choices))
+        foreach (var (index, (choice, button)) in uiChoices.Zip(choices).Index())
         {
             button.Button.Object.Active = true;
             button.Image.Texture = null;
+            button.Image.Color = Palette.Parchment;
             if (choice.display is { } display)
             {
                 Faces!().Load(display, null, FaceResolution, isKept: false, face =>
                 {
                     if (face != Faces!().Faces.LoadingPlaceholder)
                         _faces.Add(face);
-                    if (button.Image.Exists)
-                        button.Image.Texture = face;
+                    if (!button.Image.Exists)
+                        return;
+
+                    button.Image.Texture = face;
+                    button.Image.Color = Color.White;
                 }, error => Log.Warning("No face for a choice: " + error));
             }
 
-            SetupChoice(button, choice.OnSelect, choice);
+            SetupChoice(button, choice.OnSelect, choice, index);
         }
 
         if (uiChoices.Length > choices.Length)
             Log.Warning($"The choice prompt shows {choices.Length} of {uiChoices.Length} choices.");
     }
 
-    private static void SetupChoice(UiViewCard button, Action? act, UiChoice choice)
+    /// <summary>An option without a face of its own is told by its title, or else by its number.</summary>
+    private static void SetupChoice(UiViewCard button, Action? act, UiChoice choice, int index)
     {
         button.Button.OnClick.SetAction(act);
         button.Button.Interactable = act is not null;
         button.Glow.Enabled = act is not null;
         button.LockedImage.Object.Active = act is null;
-        button.TitleText.Text = choice.Title ?? "";
-        button.TitleText.Object.Active = !string.IsNullOrEmpty(choice.Title);
+        var hasFace = choice.display is not null;
+        button.TitleText.Text = string.IsNullOrEmpty(choice.Title) ? hasFace ? "" : $"Option {index + 1}" : choice.Title;
+        button.TitleText.Object.Active = button.TitleText.Text != "";
     }
 }

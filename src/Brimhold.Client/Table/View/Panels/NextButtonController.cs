@@ -26,6 +26,7 @@ public sealed class NextButtonController : Component
         Holder.Active = true;
         Button.Object.Active = true;
         ButtonText.Text = info.Title;
+        ButtonText.FontSize = info.Title.Length > 12 ? 32 : 44;
         StringValue.Text = info.StringValue;
         StringValue.Object.Active = info.StringValue != "";
         ButtonStyle.ApplyStyle(info.ButtonStyle);

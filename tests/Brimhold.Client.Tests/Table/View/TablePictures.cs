@@ -1,0 +1,100 @@
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Tests.Table.Fixtures;
+using static Brimhold.Client.Tests.Table.Fixtures.TableCards;
+
+namespace Brimhold.Client.Tests.Table.View;
+
+/// <summary>Pictures of the table in artifacts/screens, at the size it is designed for and at the smallest.</summary>
+public sealed class TablePictures : TableScreen
+{
+    [Fact]
+    public void The_opening_a_pile_a_zoomed_card_the_menu_and_the_log()
+    {
+        StartDuel();
+        Shoot("opening");
+
+        ClickCard(CardIn(ZuvidadaradUiLoc.LocalHand, "coin"), PointerButton.Right);
+        Shoot("zoom");
+        Host.Click(new Vector2(40, 40));
+        Settle();
+
+        ClickButton("Play All");
+        ClickCard(CardsIn(ZuvidadaradUiLoc.CenterRow)[0], PointerButton.Right);
+        Host.Click(new Vector2(40, 40));
+        Drag(CardsIn(ZuvidadaradUiLoc.Gems)[^1], DropPoint(BbDragLocs.Discard));
+        ClickCard(CardsIn(ZuvidadaradUiLoc.LocalDiscard)[^1]);
+        Shoot("pile");
+        ClickButton("Close pile");
+
+        ClickButton("Menu");
+        Shoot("menu");
+        ClickButton("Game Log");
+        Shoot("log");
+    }
+
+    [Fact]
+    public void A_crowded_table_keeps_every_card_in_view()
+    {
+        StartDuel(change: state => state
+            .Put(PlayerId.P1, CardLocEnum.Hand, [.. Enumerable.Repeat(Coin, 7)])
+            .Put(PlayerId.P1, CardLocEnum.InPlay, [.. Enumerable.Repeat(Hound, 5), .. Enumerable.Repeat(Sentry, 5)])
+            .Put(PlayerId.P2, CardLocEnum.InPlay, [.. Enumerable.Repeat(Hound, 6), .. Enumerable.Repeat(Sentry, 4)])
+            .Put(PlayerId.P1, CardLocEnum.Cast, [.. Enumerable.Repeat(Dagger, 10), .. Enumerable.Repeat(Coin, 10)]));
+
+        Assert.Equal(12, CardsIn(ZuvidadaradUiLoc.LocalHand).Length);
+        Shoot("crowded");
+        Host.MoveTo(CardsIn(ZuvidadaradUiLoc.LocalHand)[3].Object);
+        Host.Advance(0.3f);
+        Shoot("crowded-hover");
+    }
+
+    [Fact]
+    public void Each_prompt_of_a_turn()
+    {
+        StartDuel(change: state => state.Put(PlayerId.P1, CardLocEnum.Hand,
+            Market.First(card => card.Id == "crossroads"), Market.First(card => card.Id == "pyre"),
+            Market.First(card => card.Id == "seer")));
+
+        Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "crossroads"), DropPoint(BbDragLocs.InPlay));
+        Shoot("prompt-choice");
+        Host.Click(View.choiceController.choices[0].Button.Object);
+        Settle();
+
+        Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "pyre"), DropPoint(BbDragLocs.InPlay));
+        Shoot("prompt-target");
+        ClickCard(CardIn(ZuvidadaradUiLoc.LocalHand, "coin"));
+        Shoot("prompt-target-chosen");
+        Host.Click(View.targetBox.okButton.Object);
+        Settle();
+
+        Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "seer"), DropPoint(BbDragLocs.InPlay));
+        Shoot("prompt-split");
+    }
+
+    [Fact]
+    public void The_end_of_a_match_that_is_won()
+    {
+        StartDuel(change: state => state.MutatePlayer(PlayerId.P2, enemy => enemy.With(health: 3)));
+
+        ClickButton("Play All");
+        ClickButton("Attack");
+        Host.Advance(0.5f);
+        Shoot("end-won");
+        ClickButton("Continue");
+
+        Assert.NotNull(Match.Result);
+    }
+
+    private void Shoot(string name)
+    {
+        foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
+        {
+            Host.Resize(width, height);
+            Host.Step(2);
+            Picture($"table-{name}-{width}");
+        }
+
+        Host.Resize(1920, 1080);
+        Host.Step();
+    }
+}

@@ -39,7 +39,7 @@ public static partial class ZuvidadaradScene
             Quaternion? turn = null) => At(new TableRowScroller { width = width, step = step }, name, x, y, z, turn);
 
         VornBaseScroller Pile(string name, float x, float z, bool isFaceDown = false) =>
-            At(new PileScrollerV3 { offset = new(0, 0.015f, 0.012f) }, name, x, 0.05f, z, isFaceDown ? faceDown : null);
+            At(new TablePileScroller(), name, x, 0.05f, z, isFaceDown ? faceDown : null);
 
         VornBaseScroller Discard(string name, float x, float z) =>
             At(new DiscardPileScroller { offset = new(0, 0.015f, 0.01f) }, name, x, 0.05f, z);

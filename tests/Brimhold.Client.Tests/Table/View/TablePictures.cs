@@ -21,7 +21,8 @@ public sealed class TablePictures : TableScreen
         ClickButton("Play All");
         ClickCard(CardsIn(ZuvidadaradUiLoc.CenterRow)[0], PointerButton.Right);
         Host.Click(new Vector2(40, 40));
-        Drag(CardsIn(ZuvidadaradUiLoc.Gems)[^1], DropPoint(BbDragLocs.Discard));
+        Settle();
+        Drag(CardsIn(ZuvidadaradUiLoc.CenterRow)[1], DropPoint(BbDragLocs.Discard));
         ClickCard(CardsIn(ZuvidadaradUiLoc.LocalDiscard)[^1]);
         Shoot("pile");
         ClickButton("Close pile");

@@ -56,6 +56,7 @@ public static class CardTemplates
             Order = -1,
         };
         shadow.At(0.1f, -0.02f, -0.12f);
+        shadow.Enabled = false;
         var blocker = new Quad { Size = size, Color = Color.Black.WithAlpha(0.55f), Order = 6, Enabled = false };
         var rim = isRound ? new Quad { Size = size * 1.08f, Texture = Shared().Ring, Order = 3 } : null;
         var badges = CardBadges.Build(size, isRound);
@@ -66,11 +67,12 @@ public static class CardTemplates
         SceneObject[] parts = [face.Object, blocker.Object, badges.Object, acquire, attack];
         var body = new SceneObject("Body", [glow.Object, .. parts, .. rim is null ? [] : new[] { rim.Object }]);
         var trigger = new FlexEventTrigger();
+        var item = new ScrollerItem { onVisible = () => body.Active = true, onInvisible = () => body.Active = false };
         var card = new SceneObject(name, shadow.Object, body).With(
             new SortGroup(),
             BoxCollider.Flat(size.X, size.Y),
             trigger,
-            new ScrollerItem());
+            item);
         glow.Object.Active = false;
         return card.With(new ViewCard
         {

@@ -29,6 +29,7 @@ public sealed class BbScrollerController : Component
             var time = defaultAnimTime * ZuvidadaradView.animationSpeed * item.Timing;
             var move = Animations.Defer(() =>
                 zone.Refresh(time, elements, zone.GetMaxScrollPos(elements.Length), FindAnim(item, items)));
+            move = Uncover(item).Concat(move);
             return RevealZones.Contains(item.Loc)
                 ? move.Concat(ShowShadows(item, shadows: true))
                 : ShowShadows(item, shadows: false).Concat(move);
@@ -49,6 +50,13 @@ public sealed class BbScrollerController : Component
             ? myLoc == animItem.srcLoc && items is [{ Loc: var only }] && only == myLoc
             : myLoc == animItem.destLoc && items is [{ Loc: var a }, { Loc: var b }]
                 && ((a == animItem.destLoc && b == animItem.srcLoc) || (a == animItem.srcLoc && b == animItem.destLoc));
+
+    /// <summary>A card that was buried in a pile is seen on its way; its new zone hides it again if it must.</summary>
+    public static IVornAnim Uncover(RefreshScrollerItem it) => Animations.Action(() =>
+    {
+        foreach (var card in it.Cards.OfType<ViewCard>())
+            card.Object.Get<ScrollerItem>()?.SetVisible(true);
+    });
 
     /// <summary>Cards lifted over the table cast a shadow; cards that lie on it do not.</summary>
     public static IVornAnim ShowShadows(RefreshScrollerItem it, bool shadows) => Animations.Action(() =>

@@ -28,7 +28,6 @@ public sealed class TableMatch
         Action<StartBb>? configure = null)
     {
         view.CardDefs = Definitions(state);
-        view.abilityCardAnimController.CardDefs = view.CardDefs;
         TableMatch? match = null;
         var start = new StartBb
         {

@@ -21,7 +21,7 @@ public static partial class ZuvidadaradScene
     {
         var table = new SceneObject("Table");
         var camera = Camera.Looking(from: new(0, 37.5f, -11.8f), at: new(0, 0, 0.3f), fieldOfView: 37);
-        camera.NarrowestAspect = 16 / 9f;
+        camera.Object.Attach(new CameraHorizontalFov { cam = camera, horizontalFov = 61.5f });
         var shake = camera.Object.Attach(new CameraShake());
         var main = new VornAnimController().Named("Main queue");
         var secondary = new VornAnimController { IsPrimary = false }.Named("Card queue");
@@ -142,7 +142,7 @@ public static partial class ZuvidadaradScene
             EmotesController = ui.Emotes,
             debugNextMoveView = ui.Replay,
         };
-        ui.Zoom.Faces = ui.Choice.Faces = () => view.FaceLoading;
+        ui.Zoom.Faces = ui.Choice.Faces = abilityCards.Loading = () => view.FaceLoading;
         ui.Pile.prepareScreen = view.PrepareScreen;
         ui.MenuButton.OnClick.Bind(view.menuView.Show);
 

@@ -10,7 +10,20 @@ public sealed partial class ZuvidadaradView
 
     private const int FaceResolution = 512;
 
-    public FaceLoading FaceLoading => new(Faces, CardDefs);
+    public FaceLoading FaceLoading => new(Faces, CardDefs ?? Catalogued);
+
+    /// <summary>A card of the rules that the faces were set up with, when the match gave no definitions itself.</summary>
+    private CardDef? Catalogued(string id)
+    {
+        try
+        {
+            return Faces.LoadCard(id);
+        }
+        catch (Exception missing) when (missing is KeyNotFoundException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     private void RequestFace(ViewCard card, string cardid, CardDisplay? display)
     {

@@ -31,7 +31,8 @@ public sealed class AbilityCardAnimController : Component
 
     public required AudioSource Audio { get; init; }
 
-    public Func<string, CardDef?>? CardDefs { get; set; }
+    /// <summary>The table's own way to faces, which knows the cards of the match.</summary>
+    public Func<FaceLoading>? Loading { get; set; }
 
     public bool ShowsCurrentAnimations { get; private set; } = true;
 
@@ -113,7 +114,7 @@ public sealed class AbilityCardAnimController : Component
     {
         Hide(spot);
         var isDone = false;
-        new FaceLoading(Faces, CardDefs).Load(layout, null, 512, isKept: false, face =>
+        (Loading?.Invoke() ?? new FaceLoading(Faces, null)).Load(layout, null, 512, isKept: false, face =>
         {
             spot.Owned = face;
             spot.Face.Texture = face;

@@ -1,0 +1,98 @@
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Effects;
+using Brimhold.Client.Table.View.Panels;
+
+namespace Brimhold.Client.Tests.Table.View;
+
+public sealed class TableFaultTests : TableScreen
+{
+    [Fact]
+    public void A_card_whose_face_cannot_be_made_shows_and_the_queue_goes_on()
+    {
+        StartDuel();
+        ExpectError("Error loading for nobody");
+        var called = false;
+
+        var card = View.CreateCard("nobody", new CardTexture("textures/nobody"));
+        View.WaitForSeconds(0, () => called = true);
+        Settle();
+
+        Assert.True(called);
+        Assert.True(((Brimhold.Client.Table.View.Cards.ViewCard)card).Object.Active);
+    }
+
+    [Fact]
+    public void Unknown_names_of_animations_and_positions_only_warn()
+    {
+        StartDuel();
+        var called = false;
+
+        View.PlayAnimation("NoSuchBanner", []);
+        View.GetCustomAnimation("no such key", isMyView: false);
+        View.PlayAbilityAnim(null, "none", null, dontWait: false, isMyView: true, "nowhere", 0);
+        View.WaitForSeconds(0, () => called = true);
+        Settle();
+
+        Assert.True(called);
+        Assert.Contains(Host.LogMessages, line => line.Contains("NoSuchBanner"));
+        Assert.Contains(Host.LogMessages, line => line.Contains("oppno such key"));
+        Assert.Contains(Host.LogMessages, line => line.Contains("Unknown card position nowhere"));
+    }
+
+    [Fact]
+    public void Toughness_leaves_the_music_to_health()
+    {
+        StartDuel();
+        var music = Scenes.Find<Brimhold.Client.Ui.Audio.BackgroundMusicController>();
+
+        View.AnimatePlayerVarChange(new(BbPlayerVar.Toughness, BbPlayer.Local, Delta: -3, NewValue: 2));
+        Settle();
+
+        Assert.NotEqual("LowHealth", music?.CurrentlyPlaying?.MusicId);
+        Assert.Equal("2", View.varController.Local.Toughness.Text);
+    }
+
+    [Fact]
+    public void Copying_the_log_takes_every_block_without_its_colours()
+    {
+        StartDuel();
+        var log = View.menuView.gameLog;
+        var line = "<colorlog faction=Wild>Elf</colorlog> " + new string('x', 9000);
+        log.FetchEntries = () => [line, line, line];
+
+        log.Rebuild();
+        log.CopyToClipboard();
+
+        Assert.Equal(3, log.Blocks.Count);
+        Assert.Equal(3, Host.Clipboard.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.DoesNotContain("<color", Host.Clipboard);
+        Assert.StartsWith("<color=#4CC23A>Elf</color>", log.Blocks[0]);
+    }
+
+    [Theory]
+    [InlineData(4 / 3f, 31.73f, 1)]
+    [InlineData(16 / 9f, 24.06f, 1)]
+    [InlineData(2.5f, 24.06f, 0.711f)]
+    public void The_table_keeps_its_width_on_every_screen(float aspect, float verticalFov, float viewportWidth)
+    {
+        var fov = new CameraHorizontalFov { cam = new Camera() };
+
+        var vertical = CameraHorizontalFov.VerticalFov(41.5f, Math.Min(aspect, fov.targetAspect));
+
+        Assert.Equal(verticalFov, vertical, 0.05f);
+        Assert.Equal(viewportWidth, fov.ViewportWidth(aspect), 0.001f);
+    }
+
+    [Theory]
+    [InlineData(13, 5, new[] { HitKind.Big, HitKind.Big, HitKind.Small, HitKind.Small, HitKind.Small })]
+    [InlineData(15, 5, new[] { HitKind.SingleBig })]
+    [InlineData(20, 0, new[] { HitKind.Final })]
+    [InlineData(0, 5, new HitKind[0])]
+    public void An_attack_lands_as_big_and_small_hits(int damage, int health, HitKind[] hits) =>
+        Assert.Equal(hits, AttackAnimController.Hits(damage, health, singleBigMin: 14));
+
+    [Fact]
+    public void A_message_colours_where_cards_go_and_the_factions() => Assert.Equal(
+        "Put a card from your <color=\"red\">hand</color> on <color=#2ba61b>Wild</color>",
+        MessageBoxView.FormatMessage("Put a card from your hand on Wild"));
+}

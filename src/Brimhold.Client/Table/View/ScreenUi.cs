@@ -170,7 +170,7 @@ internal sealed class ScreenUi
             var badge = Theme.Badge(text).Size(96, 72);
             var button = badge.Object.Attach(new Button());
             InWorld(new(110, 90), 0.022f, badge.Object).Set(canvas => (canvas.Order, canvas.TakesPointer) = (20, true))
-                .Object.Named(name).With(new SortGroup { Layer = 1 }).At(at).Spawn(table);
+                .Object.Named(name).With(new SortGroup()).At(at).Spawn(table);
             return (text, button);
         }
 
@@ -211,13 +211,13 @@ internal sealed class ScreenUi
         var column = Column(spacing: 4, plate.Object, account.Object).Width(400);
         var canvas = InWorld(new(420, 200), 0.02f, column.Pin(isLocal ? Align.Top : Align.Bottom).Object)
             .Set(world => world.Order = 20);
-        canvas.Object.Named($"{side} name").With(new SortGroup { Layer = 1 })
+        canvas.Object.Named($"{side} name").With(new SortGroup())
             .At(portrait.X + 0.2f, 0.4f, portrait.Z + (isLocal ? 2.9f : -2.9f)).Spawn(table);
         var values = InWorld(new(300, 160), 0.02f,
                 Row(spacing: 6, healthBadge.Object, toughnessBadge.Object, discardBadge.Object, customBadge.Object)
                     .Pin(Align.Left).Object)
             .Set(world => world.Order = 21);
-        values.Object.Named($"{side} health").With(new SortGroup { Layer = 1 })
+        values.Object.Named($"{side} health").With(new SortGroup())
             .At(portrait.X + 4.4f, 0.5f, portrait.Z + (isLocal ? -1.2f : 1.2f)).Spawn(table);
         panel = new PlayerPanel(name, account, ticker, discards, toughness, custom);
         return panel;
@@ -230,7 +230,7 @@ internal sealed class ScreenUi
         var stack = Stack(coin.Object, number.Object).Size(190, 190);
         var ticker = new TickingNumber { Text = number, Popping = stack.Object };
         InWorld(new(200, 200), 0.018f, stack.Object).Set(canvas => canvas.Order = 20).Object.Named(name)
-            .With(new SortGroup { Layer = 1 }, ticker).At(at).Spawn(table);
+            .With(new SortGroup(), ticker).At(at).Spawn(table);
         ticker.Set(0, isInstant: true);
         return ticker;
     }
@@ -337,7 +337,8 @@ internal sealed class ScreenUi
             var glow = Theme.Glow();
             var face = new Image { Color = Color.White, CornerRadius = 18 }.Size(300, 420);
             var locked = Theme.Icon("lock", 90).Pin(Align.Center).Hidden();
-            var title = Theme.Subheading(size: 30).Pin(Align.Bottom, 0, -52).Hidden();
+            var title = Theme.Subheading(size: 34).OnPaper().Set(label => label.Shadow = null).Width(270)
+                .Pin(Align.Center).Hidden();
             var button = new Button().Named($"Choice {i}").Holding(glow.Object, face.Object, locked.Object, title.Object)
                 .Size(300, 420);
             button.Object.Active = false;

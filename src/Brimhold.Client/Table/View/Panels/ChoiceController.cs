@@ -78,6 +78,8 @@ public sealed class ChoiceController : Component
             button.Button.Object.Active = true;
             button.Image.Texture = null;
             button.Image.Color = Palette.Parchment;
+            button.TitleText.Text = "";
+            button.TitleText.Object.Active = false;
             if (choice.display is { } display)
             {
                 Faces!().Load(display, null, FaceResolution, isKept: false, face =>
@@ -89,7 +91,12 @@ public sealed class ChoiceController : Component
 
                     button.Image.Texture = face;
                     button.Image.Color = Color.White;
-                }, error => Log.Warning("No face for a choice: " + error));
+                }, error =>
+                {
+                    Log.Warning("No face for a choice: " + error);
+                    button.TitleText.Text = string.IsNullOrEmpty(choice.Title) ? $"Option {index + 1}" : choice.Title;
+                    button.TitleText.Object.Active = true;
+                });
             }
 
             SetupChoice(button, choice.OnSelect, choice, index);
@@ -106,8 +113,8 @@ public sealed class ChoiceController : Component
         button.Button.Interactable = act is not null;
         button.Glow.Enabled = act is not null;
         button.LockedImage.Object.Active = act is null;
-        var hasFace = choice.display is not null;
-        button.TitleText.Text = string.IsNullOrEmpty(choice.Title) ? hasFace ? "" : $"Option {index + 1}" : choice.Title;
+        if (!string.IsNullOrEmpty(choice.Title) || choice.display is null)
+            button.TitleText.Text = string.IsNullOrEmpty(choice.Title) ? $"Option {index + 1}" : choice.Title;
         button.TitleText.Object.Active = button.TitleText.Text != "";
     }
 }

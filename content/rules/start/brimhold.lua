@@ -78,14 +78,17 @@ function brimhold.className(name)
 end
 
 --- The two seats of a game against the computer. A free game's host names the classes and the level in the
---- globals `character`, `aiCharacter` and `level`; heroes that the launcher brings take precedence.
+--- globals `character`, `aiCharacter` and `level`, and its heroes are human; heroes that the launcher brings take
+--- precedence.
 function brimhold.versusComputer()
+    local function human(class) return class and "Human" or nil end
+    local yours, theirs = brimhold.className(character), brimhold.className(aiCharacter)
     return {
-        pid = PlayerId.P1, opponent = PlayerId.P2, name = "You", class = brimhold.className(character),
+        pid = PlayerId.P1, opponent = PlayerId.P2, name = "You", class = yours, ancestry = human(yours),
         level = tonumber(level),
     }, {
         pid = PlayerId.P2, opponent = PlayerId.P1, name = "Opponent", isAi = true,
-        class = brimhold.className(aiCharacter), level = tonumber(level),
+        class = theirs, ancestry = human(theirs), level = tonumber(level),
     }
 end
 

@@ -218,7 +218,7 @@ internal sealed class ScreenUi
                     .Pin(Align.Left).Object)
             .Set(world => world.Order = 21);
         values.Object.Named($"{side} health").With(new SortGroup())
-            .At(portrait.X + 4.4f, 0.5f, portrait.Z + (isLocal ? -1.2f : 1.2f)).Spawn(table);
+            .At(portrait.X + 4.0f, 0.5f, portrait.Z + (isLocal ? -2.6f : 2.6f)).Spawn(table);
         panel = new PlayerPanel(name, account, ticker, discards, toughness, custom);
         return panel;
     }
@@ -284,7 +284,7 @@ internal sealed class ScreenUi
     {
         var text = Theme.Subheading(size: 28);
         var button = Theme.SmallButton("Ally").Named("Ally");
-        var panel = Theme.Panel(Row(spacing: 12, text, button)).Pin(Align.BottomLeft, 300, 24).Named("Ally panel");
+        var panel = Theme.Panel(Row(spacing: 12, text, button)).Pin(Align.Top, -470, -14).Named("Ally panel");
         panel.Object.Spawn(_buttons).Active = false;
         return (panel.Object, text, button);
     }

@@ -20,8 +20,8 @@ public static partial class ZuvidadaradScene
     private const float LocalPileZ = -8.1f;
     private const float OppPileZ = 8.4f;
 
-    private static readonly Vector3 LocalPortrait = new(-15.2f, 0.1f, -7.8f);
-    private static readonly Vector3 OppPortrait = new(-15.2f, 0.1f, 7.6f);
+    private static readonly Vector3 LocalPortrait = new(-15.4f, 0.1f, -7.3f);
+    private static readonly Vector3 OppPortrait = new(-15.4f, 0.1f, 7.4f);
 
     /// <summary>The places of all forty zones, in the order of <see cref="ZuvidadaradUiLoc"/>.</summary>
     private static VornBaseScroller[] Zones(SceneObject table)
@@ -150,7 +150,7 @@ public static partial class ZuvidadaradScene
 
     private static Portrait Portrait(SceneObject table, string name, Vector3 at)
     {
-        var picture = new Quad { Size = new(3.9f, 3.9f), Order = 1, Color = Palette.Sepia };
+        var picture = new Quad { Size = new(3.9f, 3.9f), Order = 1, Texture = CardTemplates.Disc };
         var ring = new Quad { Size = new(4.3f, 4.3f), Texture = CardTemplates.Ring, Order = 2 };
         var glow = new Quad { Size = new(5.4f, 5.4f), Texture = CardTemplates.Halo, Order = 0, Enabled = false };
         var turn = new Quad

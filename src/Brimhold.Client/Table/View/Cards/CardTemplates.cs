@@ -7,7 +7,7 @@ namespace Brimhold.Client.Table.View.Cards;
 public static class CardTemplates
 {
     public static readonly Vector2 CardSize = new(2.5f, 3.5f);
-    public static readonly Vector2 IconSize = new(1.7f, 1.7f);
+    public static readonly Vector2 IconSize = new(1.45f, 1.45f);
     public static readonly Vector2 BuffSize = new(1.3f, 1.3f);
 
     private const float GlowMargin = 0.55f;

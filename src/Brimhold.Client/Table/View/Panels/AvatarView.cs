@@ -75,10 +75,12 @@ public sealed class AvatarView : Component
         AllyButton.OnClick.SetAction(null);
     }
 
+    /// <summary>The ally's numbers; the panel itself shows only in a game that has an ally to turn to.</summary>
     public void SetAlly(AllyInfo? ally)
     {
-        AllyPanel.Active = ally is not null;
-        if (ally is not null)
+        if (ally is null)
+            AllyPanel.Active = false;
+        else
             AllyText.Text = $"Ally {ally.AllyHealth}   Foes {ally.AllyEnemyChampionCount}";
     }
 
@@ -91,7 +93,7 @@ public sealed class AvatarView : Component
         }
 
         AllyButton.OnClick.SetAction(ally.SwitchPlayerRightAction);
-        AllyButton.Interactable = ally.SwitchPlayerRightAction is not null;
+        AllyPanel.Active = ally.SwitchPlayerRightAction is not null;
     }
 
     public void AnimateAllyHealth(int newValue, int delta) =>

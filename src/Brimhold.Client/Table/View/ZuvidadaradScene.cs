@@ -141,6 +141,7 @@ public static partial class ZuvidadaradScene
             blurBackground = backdrop,
             EmotesController = ui.Emotes,
             debugNextMoveView = ui.Replay,
+            timerController = ui.Timers,
         };
         ui.Zoom.Faces = ui.Choice.Faces = abilityCards.Loading = () => view.FaceLoading;
         ui.Pile.prepareScreen = view.PrepareScreen;

@@ -4,6 +4,7 @@ using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Effects;
 using Brimhold.Client.Table.View.Panels;
+using Brimhold.Client.Table.View.Timers;
 using Brimhold.Client.Table.View.Zones;
 using Brimhold.Client.Ui.Audio;
 using Brimhold.Client.Ui.Indicators;
@@ -121,6 +122,9 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
     public required EmotesView EmotesController { get; init; }
 
     public required ReplayButtonsView debugNextMoveView { get; init; }
+
+    /// <summary>The time banks of a game against the clock; hidden until a game sets them up.</summary>
+    public required TimerController timerController { get; init; }
 
     public int healthThreshold { get; init; } = 20;
 

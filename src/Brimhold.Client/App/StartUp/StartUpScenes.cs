@@ -42,11 +42,11 @@ public static class StartUpScenes
         var warning = Theme.Caption("No internet, please check your connection and try again", 30).Object.Hidden();
         var rulesPanel = Column(spacing: 24, Theme.Spinner(80), status, warning, skip).Hidden();
         var rules = new RulesLoadingScreen { skipButton = skip, status = status, warningText = warning };
-        var logo = Column(spacing: 24, Theme.Title("Brimhold", 190), Theme.Divider().Width(900));
+        var logo = Column(spacing: 24, Theme.Title("Brimhold", 160), Theme.Divider().Width(760));
         var (source, volume) = (new AudioSource { Clip = Resources.Load<AudioClip>("sounds/ui/level_up") }, new VolumeController());
         var backdrop = Theme.Picture("backdrops/menu");
 
-        return OnScreen(SortOrders.Screen, backdrop, logo.Pin(Align.Center), rulesPanel.Pin(Align.Bottom, y: 160))
+        return OnScreen(SortOrders.Screen, backdrop, logo.Pin(Align.Left, x: 110), rulesPanel.Pin(Align.Bottom, y: 160))
             .Holding(new SceneObject("Rules check").Hidden().Attach(rules).Object)
             .With(source, volume, new AnimatedLogoScreen
             {

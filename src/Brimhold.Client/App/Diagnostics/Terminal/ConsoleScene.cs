@@ -10,7 +10,7 @@ public static class ConsoleScene
         var (report, feedback) = (Theme.SmallButton("Report a Bug"), Theme.SmallButton("Feedback").Hidden());
         var (server, user) = (Theme.Caption(), Theme.Caption());
         var (console, devInfo) = (ConsoleWith(report), DevInfo(server, user).Hidden());
-        var corner = Row(spacing: 16, feedback, devInfo).Pin(Align.Top, 0, -8);
+        var corner = Row(spacing: 16, feedback, devInfo).Pin(Align.BottomLeft, 24, 20);
 
         return new SceneObject("Developer tools", console, OnScreen(SortOrders.Overlay, corner)).With(
             new ConsoleBH

@@ -102,6 +102,7 @@ public sealed partial class StartGameController : Component
         var view = Scenes.Find<ZuvidadaradView>() ?? throw new InvalidOperationException("The table is not loaded");
         var state = args.gameState ?? throw new ArgumentException("A game needs its state");
         view.InitCardGenWithBundle(args.RulesBundle ?? throw new ArgumentException("The card faces need rules"));
+        view.CardDefs = TableMatch.Definitions(state);
         SendTelemetry(args, state);
         var start = new StartBb
         {

@@ -53,7 +53,7 @@ public sealed class TableMatch
     }
 
     /// <summary>The definitions of every card of the match by id, for the faces that must be drawn from them.</summary>
-    private static Func<string, CardDef?> Definitions(GameState state)
+    public static Func<string, CardDef?> Definitions(GameState state)
     {
         var known = state.AllCards().Select(state.GetCardDef).DistinctBy(def => def.Id).ToDictionary(def => def.Id);
         return id => known.GetValueOrDefault(id) ?? state.StringDefMap.GetValueOrDefault(id);

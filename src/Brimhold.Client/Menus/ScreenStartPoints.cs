@@ -12,6 +12,7 @@ namespace Brimhold.Client.Menus;
 public sealed class ScreenStartPoints : Component
 {
     private const int SecondsToRead = 2;
+    private const int SecondsToWait = 20;
 
     public required NavigationScreen Screen { get; init; }
 
@@ -47,7 +48,10 @@ public sealed class ScreenStartPoints : Component
         if (NetworkInterface.GetIsNetworkAvailable() && RulesVersionChecker.Instance is { } checker)
         {
             report = "The rules could not be checked. Please try again later.";
-            await checker.CheckForRulesVersion(text => report = text, clearBundle: true);
+            // The settings call is tried until the server answers; the player is not kept waiting that long.
+            var gaveUp = new TaskCompletionSource();
+            call.After(SecondsToWait, gaveUp.SetResult);
+            await Task.WhenAny(checker.CheckForRulesVersion(text => report = text, clearBundle: true), gaveUp.Task);
         }
 
         call.SetDescription(report);

@@ -204,6 +204,17 @@ public sealed class FirstStartTests : IDisposable
         _host.SavePicture("default-table");
     }
 
+    [Fact]
+    public void A_rules_check_that_cannot_reach_the_server_says_so_and_gives_the_menu_back()
+    {
+        Scenes.Find<ScreenStartPoints>()!.UpdateRules();
+        _host.StepUntil(() => _host.Texts.Any(text => text.Contains("try again", StringComparison.Ordinal)),
+            withinSeconds: 30);
+
+        _host.StepUntil(() => _host.FindText("Quick Match") is not null && Scenes.Find<NetworkCallInfo>() is null,
+            withinSeconds: 10);
+    }
+
     [Theory]
     [InlineData("Easy", "easy")]
     [InlineData("Hard", "hard")]

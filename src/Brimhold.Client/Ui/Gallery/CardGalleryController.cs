@@ -22,6 +22,7 @@ public sealed class CardGalleryController : Component
     private CardsContainer? _cardsRepo;
     private CardDef[] _cardsSet = [];
     private int _clickCounter = 1;
+    private int _faceRequests;
     private bool _directionFlag;
     private bool _disableMusic;
     private PlayBundleSound? _currentPlayBundleSound;
@@ -131,13 +132,13 @@ public sealed class CardGalleryController : Component
         _view.LabelType.Text = card.CardTypeLabel;
     }
 
-    /// <summary>A face that comes after the player has moved on is thrown away.</summary>
+    /// <summary>Only the face asked for last is shown; one that comes after it is thrown away.</summary>
     private void RequestFace(CardDef card)
     {
         if (_cardGen is not { } faces)
             return;
 
-        var requested = _clickCounter;
+        var requested = ++_faceRequests;
         faces.GetDisplayTexture(CardsContainer.DisplayOf(card), new CardGenSetup
         {
             CardId = card.Id,
@@ -145,7 +146,7 @@ public sealed class CardGalleryController : Component
             CheckCache = false,
             OnDone = face =>
             {
-                if (_clickCounter == requested && _view.Image.Exists)
+                if (requested == _faceRequests && _view.Image.Exists)
                     _view.Image.Texture = face;
                 else if (face != faces.LoadingPlaceholder)
                     face.Destroy();

@@ -3,6 +3,9 @@ namespace Brimhold.Engine.State;
 // What a player may do now.
 public static partial class GameStateLogic
 {
+    [ThreadStatic]
+    private static ImmutableArray<AbilityIdx>.Builder? t_spareOffers;
+
     public static GameStateInput GetInput(this GameState state, PlayerId pid) =>
         state.IsEnded() ? new NoInput(NoInputReason.GameOver)
         : pid != state.CurrentPlayerId ? new NoInput(NoInputReason.OtherPlayerTurn)
@@ -93,23 +96,28 @@ public static partial class GameStateLogic
     private static ImmutableArray<AbilityIdx> OfferedAbilities(GameState state, ImmutableArray<CardId> cards)
     {
         var byHand = TriggerSet.Of(ActivationTrigger.Ui);
-        ImmutableArray<AbilityIdx>.Builder? offered = null;
+
+        // A condition of an ability may ask what is offered, and so come back here while the spare is taken.
+        var offered = t_spareOffers ?? ImmutableArray.CreateBuilder<AbilityIdx>();
+        t_spareOffers = null;
         foreach (var card in cards)
         {
             if (!AbilityLineup.MightAnswer(byHand, state, card)) continue;
 
-            var (first, top) = (offered?.Count ?? 0, int.MinValue);
+            var (first, top) = (offered.Count, int.MinValue);
             foreach (var ability in state.GetAbilities(card))
             {
                 if (!ability.HasTrigger(ActivationTrigger.Ui) || !ability.IsUseable(card, state)) continue;
 
-                offered ??= ImmutableArray.CreateBuilder<AbilityIdx>();
                 if (ability.Priority > top) (offered.Count, top) = (first, ability.Priority);
                 if (ability.Priority == top) offered.Add(new AbilityIdx(card, ability.AbilityId));
             }
         }
 
-        return offered?.DrainToImmutable() ?? [];
+        var result = offered.ToImmutable();
+        offered.Clear();
+        t_spareOffers = offered;
+        return result;
     }
 
     private static bool IsAcquirable(GameState state, CardId card) =>

@@ -6,6 +6,7 @@ using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Menus.Credits;
 using Brimhold.Client.Menus.QuickMatch;
+using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Modes.Results;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Table.View;
@@ -66,6 +67,23 @@ public sealed class FirstStartTests : IDisposable
         Assert.Equal(0, Preferences.GetInt("CardTextureResolution"));
         Assert.Contains("90%", _host.Texts);
         _host.SavePicture("settings");
+    }
+
+    [Fact]
+    public void The_window_comes_back_as_the_player_left_it()
+    {
+        Open("Settings");
+        Step("Display Mode", "LeftArrow");
+        Step("Resolution", "RightArrow");
+        _host.Click("Apply");
+        var chosen = Screen.Size;
+
+        Screen.IsFullScreen = false;
+        _host.Resize(800, 600);
+        WindowSettings.Restore();
+
+        Assert.True(Screen.IsFullScreen);
+        Assert.Equal(chosen, Screen.Size);
     }
 
     [Fact]

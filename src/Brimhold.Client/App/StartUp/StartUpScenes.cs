@@ -4,6 +4,7 @@ using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.Content;
 using Brimhold.Client.Menus;
+using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Ui;
 using Brimhold.Client.Ui.Audio;
 
@@ -25,6 +26,7 @@ public static class StartUpScenes
         Scenes.Register(Logo, BuildLogo);
         Services().KeepAcrossLoads();
         RulesVersions.StoreBuiltInWhenNoneIs();
+        WindowSettings.Restore();
         Scenes.Load(First);
     }
 

@@ -88,7 +88,7 @@ public sealed class SettingsViewController : Component
                 "Resolution", [.. _resolutions.Select(size => $"{size.Width}x{size.Height}")], current, null,
                 SettingsType.Graphic);
             AddChoice("Display Mode", ["Fullscreen", "Windowed"], Screen.IsFullScreen ? 0 : 1,
-                index => Screen.IsFullScreen = index == 0, SettingsType.Graphic);
+                index => WindowSettings.SetFullScreen(index == 0), SettingsType.Graphic);
         }
         else
         {
@@ -166,8 +166,8 @@ public sealed class SettingsViewController : Component
     private void ApplyResolution()
     {
         ShowApplyButton(false);
-        if (_resolutionRow is { } row && _resolutions.ElementAtOrDefault(row.SelectedIndex) is var (width, height))
-            Screen.Resize(width, height);
+        if (_resolutionRow is { } row && _resolutions.ElementAtOrDefault(row.SelectedIndex) is ( > 0 and var width, > 0 and var height))
+            WindowSettings.Resize(width, height);
     }
 
     private void SwitchServers(bool dev)

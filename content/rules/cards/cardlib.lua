@@ -66,10 +66,20 @@ function cardlib.choose(...) return word("choose", { ... }) end
 -- Texts -------------------------------------------------------------------------------------------------------
 
 local counted = {
-    champion = "champion you have in play",
-    faction = "other %s card you have played or have in play",
-    opponent_champion = "champion your opponent has in play",
+    champion = "champion of yours in play",
+    faction = "other %s card you played or have in play",
+    opponent_champion = "opposing champion",
 }
+
+local numbers = { "a", "two", "three", "four", "five" }
+
+--- "a card" once, "up to two cards" when a card says it more than once in a row.
+local function times(n, one, many, upTo)
+    if n == 1 then return numbers[1] .. " " .. one end
+    return (upTo and "up to " or "") .. (numbers[n] or tostring(n)) .. " " .. many
+end
+
+local function lowerFirst(text) return (text:gsub("^(%u)(%l)", function(first, next) return first:lower() .. next end)) end
 
 local texts
 texts = {
@@ -78,53 +88,65 @@ texts = {
     health = function(w) return "{health_" .. w.n .. "}" end,
     draw = function(w) return "Draw " .. plural(w.n, "a card", "cards") .. "." end,
     discard = function(w) return "Your opponent discards " .. plural(w.n, "a card", "cards") .. "." end,
-    stun = function() return "Stun an opposing champion." end,
-    prepare = function() return "Prepare a champion of yours." end,
-    scrap = function() return "You may sacrifice a card from your hand or discard pile." end,
-    cull = function() return "You may sacrifice a card in the market row." end,
+    stun = function(_, _, n) return "Stun " .. times(n, "opposing champion", "opposing champions") .. "." end,
+    prepare = function(_, _, n) return "Prepare " .. times(n, "champion", "champions", true) .. " of yours." end,
+    scrap = function(_, _, n)
+        return (n == 1 and "You may sacrifice " or "Sacrifice ") .. times(n, "card", "cards", true)
+            .. " from your hand or discard pile."
+    end,
+    cull = function(_, _, n)
+        return (n == 1 and "You may sacrifice " or "Sacrifice ") .. times(n, "card", "cards", true)
+            .. " in the market row."
+    end,
     claim = function(w) return "Take a card costing {gold_" .. w.n .. "} or less from the market, free." end,
-    drain = function(w) return "Your opponent loses " .. w.n .. " health and you gain as much." end,
+    drain = function(w) return "Take " .. w.n .. " health from your opponent." end,
     strike = function(w) return "Deal " .. w.n .. " damage to an opposing champion." end,
-    recall = function() return "Put a card from your discard pile on top of your deck." end,
+    recall = function(_, _, n)
+        return "Put " .. times(n, "card", "cards", true) .. " from your discard pile on top of your deck."
+    end,
     each = function(w, card)
         local what = counted[w.count]:format(card.faction or "")
         return cardlib.text(w.inner, card) .. " for each " .. what .. "."
     end,
     behind = function(w, card)
-        return "If you have less health than your opponent: " .. cardlib.text(w.inner, card)
+        return "If your opponent has more health: " .. lowerFirst(cardlib.text(w.inner, card))
     end,
     all = function(w, card)
-        local parts = {}
-        for i, inner in ipairs(w) do
-            -- "{combat_1} and {combat_1} for each ..." rather than two amounts side by side.
-            local text = cardlib.text(inner, card)
-            if i > 1 and inner.word == "each" and text:find("^{") then text = "and " .. text end
-            if text == parts[#parts] then
-                parts[#parts] = text:gsub("%.$", ", twice.")
+        -- A word said again in a row is counted ("up to two cards") rather than repeated.
+        local runs = {}
+        for _, inner in ipairs(w) do
+            local last = runs[#runs]
+            if last and cardlib.text(last.word, card) == cardlib.text(inner, card) then
+                last.n = last.n + 1
             else
-                parts[#parts + 1] = text
+                runs[#runs + 1] = { word = inner, n = 1 }
             end
+        end
+        local parts = {}
+        for i, run in ipairs(runs) do
+            -- "{combat_1} and {combat_1} for each ..." rather than two amounts side by side.
+            local text = cardlib.text(run.word, card, run.n)
+            if run.word.word == "each" and i > 1 and parts[i - 1]:find("}$") and text:find("^{") then text = "and " .. text end
+            parts[i] = text
         end
         return table.concat(parts, " ")
     end,
     choose = function(w, card)
         local parts = {}
         for i, inner in ipairs(w) do
-            local text = cardlib.text(inner, card)
-            if i < #w then text = text:gsub("%.$", "") end
-            if i > 1 then text = text:gsub("^(%u)(%l)", function(first, next) return first:lower() .. next end) end
-            parts[i] = text
+            local text = cardlib.text(inner, card):gsub("%.$", "")
+            parts[i] = i > 1 and lowerFirst(text) or text
         end
         -- Amounts alone read "{gold_3} or {combat_3}"; sentences need the stronger break.
         local worded = false
         for _, part in ipairs(parts) do worded = worded or part:gsub("{[^}]*}", ""):find("%a") ~= nil end
         local joined = table.concat(parts, worded and "; or " or " or ")
-        return "Choose one: " .. joined .. (joined:find("[%.}]$") and "" or ".")
+        return "Choose one: " .. joined .. (joined:find("}$") and "" or ".")
     end,
 }
 
---- What the card says for a word, in the face's markup: symbols in braces.
-function cardlib.text(w, card) return texts[w.word](w, card or {}) end
+--- What the card says for a word, in the face's markup: symbols in braces. `n` counts a word said `n` times in a row.
+function cardlib.text(w, card, n) return texts[w.word](w, card or {}, n or 1) end
 
 -- Worth -------------------------------------------------------------------------------------------------------
 -- What a word adds to a card's rankings, by column of the AI's table.

@@ -43,6 +43,34 @@ public sealed class BuiltInRulesTests
         }
     }
 
+    [Theory]
+    [InlineData("bard_encore", "Once a game: Prepare up to two champions of yours. Draw a card.")]
+    [InlineData("last_rites", "6 combat Sacrifice up to two cards from your hand or discard pile.")]
+    [InlineData("choir_requiem", "Choose one: Take 3 health from your opponent; or 2 combat Sacrifice up to two cards"
+        + " from your hand or discard pile.")]
+    [InlineData("festival_of_lanterns",
+        "Choose one: 3 gold Draw a card; or take a card costing 4 gold or less from the market, free.")]
+    [InlineData("grim_oath", "3 combat If your opponent has more health: your opponent discards a card. You may"
+        + " sacrifice a card from your hand or discard pile.")]
+    [InlineData("choir_cantor", "Expend: Take 1 health from your opponent. 1 combat for each other Necros card you"
+        + " played or have in play.")]
+    [InlineData("banner_captain",
+        "Expend: 1 combat and 1 combat for each champion of yours in play.\nImperial ally: 2 health")]
+    public void A_card_says_what_it_does_once_and_counts_what_it_does_again(string id, string description) =>
+        Assert.Equal(description, new CardParser(Rules).LoadCardDef(id).Description);
+
+    [Fact]
+    public void No_card_breaks_a_choice_after_a_full_stop_or_says_one_sentence_twice()
+    {
+        foreach (var card in new CardParser(Rules).LoadCardDefs().Values)
+        {
+            var description = card.Description ?? "";
+            var sentences = description.Split(". ");
+            Assert.DoesNotContain(". or", description);
+            Assert.True(sentences.Distinct().Count() == sentences.Length, $"{card.Id}: {description}");
+        }
+    }
+
     [Fact]
     public void A_player_who_brings_a_hero_plays_it_and_the_computer_plays_one_of_its_own()
     {

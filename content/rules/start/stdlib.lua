@@ -151,6 +151,13 @@ function stdlib.upkeep()
     local c = e.CardDef("upkeep")
     c.Name, c.CardType = "Upkeep", CardType.GlobalBuff
 
+    -- In falling priority, as the rules read them: the cap, the tidy-up, then the discards owed.
+    local health, most = s.GetPlayerHealth(current), s.GetPlayerMaxHealth(current)
+    local cap = e.Ability("upkeep_health_cap")
+    cap.Trigger, cap.Priority = trigger("End of Turn"), 30
+    cap.Effect = e.If(s.Gte(health, most.add(1)), e.SimpleInt(s.Minus(most, health), e.GainHealth(current)))
+    c.AddAbility(cap)
+
     local sweep = e.Selector(s.Current(CardLocEnum.Hand, CardLocEnum.Cast), e.MoveCards(CardLocEnum.Discard))
     local tidy = e.Ability("upkeep_end_of_turn")
     tidy.Trigger, tidy.Effect, tidy.Priority = trigger("End of Turn"), sweep.seq(e.DrawCards(5, nil)), 20
@@ -163,12 +170,6 @@ function stdlib.upkeep()
     pay.Effect = e.If(e.AndStateCheck({ s.Gte(owed, s.Const(1)), s.Gte(held, s.Const(1)) }),
         e.DiscardCards(s.Min(owed, held)))
     c.AddAbility(pay)
-
-    local health, most = s.GetPlayerHealth(current), s.GetPlayerMaxHealth(current)
-    local cap = e.Ability("upkeep_health_cap")
-    cap.Trigger, cap.Priority = trigger("End of Turn"), 30
-    cap.Effect = e.If(s.Gte(health, most.add(1)), e.SimpleInt(s.Minus(most, health), e.GainHealth(current)))
-    c.AddAbility(cap)
     return c
 end
 

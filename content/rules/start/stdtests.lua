@@ -1,10 +1,11 @@
--- Helpers for trying cards: a duel whose first player holds exactly the cards named.
+-- Helpers for trying cards: a duel whose first player also holds the cards named, beside the opening hand.
 require "brimhold"
 require "hardai_2"
 
 stdtests = stdtests or {}
 
---- A game in which the first player starts with `hand` (card ids) and the market row shows `market`, if given.
+--- A game in which the first player starts with `hand` (card ids) as well as the five dealt, and the market row
+--- shows `market`, if given.
 --- The opponent plays at `difficulty` (medium when none is given).
 function stdtests.tryCards(g, hand, market)
     local p1, p2 = brimhold.setupDuel(g, {

@@ -71,15 +71,17 @@ local counted = {
     opponent_champion = "opposing champion",
 }
 
-local numbers = { "a", "two", "three", "four", "five" }
+local numbers = { "one", "two", "three", "four", "five" }
 
 --- "a card" once, "up to two cards" when a card says it more than once in a row.
 local function times(n, one, many, upTo)
-    if n == 1 then return numbers[1] .. " " .. one end
+    if n == 1 then return one end
     return (upTo and "up to " or "") .. (numbers[n] or tostring(n)) .. " " .. many
 end
 
-local function lowerFirst(text) return (text:gsub("^(%u)(%l)", function(first, next) return first:lower() .. next end)) end
+local function lowerFirst(text)
+    return (text:gsub("^(%u)(%l)", function(first, next) return first:lower() .. next end))
+end
 
 local texts
 texts = {
@@ -88,21 +90,21 @@ texts = {
     health = function(w) return "{health_" .. w.n .. "}" end,
     draw = function(w) return "Draw " .. plural(w.n, "a card", "cards") .. "." end,
     discard = function(w) return "Your opponent discards " .. plural(w.n, "a card", "cards") .. "." end,
-    stun = function(_, _, n) return "Stun " .. times(n, "opposing champion", "opposing champions") .. "." end,
-    prepare = function(_, _, n) return "Prepare " .. times(n, "champion", "champions", true) .. " of yours." end,
+    stun = function(_, _, n) return "Stun " .. times(n, "an opposing champion", "opposing champions") .. "." end,
+    prepare = function(_, _, n) return "Prepare " .. times(n, "a champion", "champions", true) .. " of yours." end,
     scrap = function(_, _, n)
-        return (n == 1 and "You may sacrifice " or "Sacrifice ") .. times(n, "card", "cards", true)
+        return (n == 1 and "You may sacrifice " or "Sacrifice ") .. times(n, "a card", "cards", true)
             .. " from your hand or discard pile."
     end,
     cull = function(_, _, n)
-        return (n == 1 and "You may sacrifice " or "Sacrifice ") .. times(n, "card", "cards", true)
+        return (n == 1 and "You may sacrifice " or "Sacrifice ") .. times(n, "a card", "cards", true)
             .. " in the market row."
     end,
     claim = function(w) return "Take a card costing {gold_" .. w.n .. "} or less from the market, free." end,
     drain = function(w) return "Take " .. w.n .. " health from your opponent." end,
     strike = function(w) return "Deal " .. w.n .. " damage to an opposing champion." end,
     recall = function(_, _, n)
-        return "Put " .. times(n, "card", "cards", true) .. " from your discard pile on top of your deck."
+        return "Put " .. times(n, "a card", "cards", true) .. " from your discard pile on top of your deck."
     end,
     each = function(w, card)
         local what = counted[w.count]:format(card.faction or "")
@@ -126,7 +128,8 @@ texts = {
         for i, run in ipairs(runs) do
             -- "{combat_1} and {combat_1} for each ..." rather than two amounts side by side.
             local text = cardlib.text(run.word, card, run.n)
-            if run.word.word == "each" and i > 1 and parts[i - 1]:find("}$") and text:find("^{") then text = "and " .. text end
+            local amounts = i > 1 and parts[i - 1]:find("}$") and text:find("^{")
+            if run.word.word == "each" and amounts then text = "and " .. text end
             parts[i] = text
         end
         return table.concat(parts, " ")

@@ -56,17 +56,19 @@ public sealed class BuiltInRulesTests
         + " played or have in play.")]
     [InlineData("banner_captain",
         "Expend: 1 combat and 1 combat for each champion of yours in play.\nImperial ally: 2 health")]
+    [InlineData("druid_stampede_call", "4 combat Stun an opposing champion.")]
     public void A_card_says_what_it_does_once_and_counts_what_it_does_again(string id, string description) =>
         Assert.Equal(description, new CardParser(Rules).LoadCardDef(id).Description);
 
     [Fact]
-    public void No_card_breaks_a_choice_after_a_full_stop_or_says_one_sentence_twice()
+    public void No_card_breaks_a_choice_after_a_full_stop_misses_an_article_or_says_one_sentence_twice()
     {
         foreach (var card in new CardParser(Rules).LoadCardDefs().Values)
         {
             var description = card.Description ?? "";
             var sentences = description.Split(". ");
             Assert.DoesNotContain(". or", description);
+            Assert.DoesNotMatch(@"\b[Aa] [aeiou]", description);
             Assert.True(sentences.Distinct().Count() == sentences.Length, $"{card.Id}: {description}");
         }
     }

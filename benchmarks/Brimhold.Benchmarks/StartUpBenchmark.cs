@@ -14,14 +14,18 @@ namespace Brimhold.Benchmarks;
 /// <summary>
 /// The game as a new player first starts it, in a real window on an empty data folder with no server: how long from
 /// the start of the process until the main menu takes a click, and from the click on Fight until the first hand lies
-/// on the table. A probe clicks the buttons with real pointer events, as the player would.
+/// on the table. A probe clicks the buttons with real pointer events, as the player would. With <c>--picture
+/// &lt;file&gt;</c> it also writes a picture of the table, once the deal has settled, for the README.
 /// </summary>
 internal static class StartUpBenchmark
 {
     private const float GiveUpSeconds = 60;
+    private const float SettleSeconds = 2;
+    private const int PictureWidth = 960;
 
     public static int Run(string[] args)
     {
+        var picture = args is ["--picture", var file] ? Path.GetFullPath(file) : null;
         var dataFolder = Directory.CreateTempSubdirectory("brimhold-start-").FullName;
         try
         {
@@ -29,7 +33,7 @@ internal static class StartUpBenchmark
             {
                 Renderer.Current.Background = Palette.Ink;
                 StartUpScenes.Start();
-                var probe = new Probe();
+                var probe = new Probe { Picture = picture };
                 new SceneObject("Start-up probe").With(probe).KeepAcrossLoads();
                 Figures.Print("process start to an open window and the services, ms", MillisecondsSinceProcessStart());
                 host.RunUntilQuit();
@@ -48,6 +52,8 @@ internal static class StartUpBenchmark
 
     private sealed class Probe : Component
     {
+        public string? Picture { get; init; }
+
         public string? Failure { get; private set; }
 
         protected override void OnStarted() => StartRoutine(Walk());
@@ -87,6 +93,12 @@ internal static class StartUpBenchmark
             Figures.Print("Fight to the table, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             yield return Until("the first hand", HandIsDealt);
             Figures.Print("Fight to the first hand, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
+            if (Picture is not null)
+            {
+                yield return Wait.RealSeconds(SettleSeconds);
+                SavePicture(Picture);
+            }
+
             Application.Quit();
         }
 
@@ -106,6 +118,20 @@ internal static class StartUpBenchmark
 
                 return false;
             });
+        }
+
+        /// <summary>The screen as it stands, made smaller, so that it can be kept beside the README.</summary>
+        private static void SavePicture(string path)
+        {
+            var scale = (float)PictureWidth / Screen.Width;
+            var picture = Texture.Paint(PictureWidth, (int)(Screen.Height * scale), canvas =>
+            {
+                canvas.Scale(scale);
+                Renderer.Current.Draw(canvas);
+            });
+            File.WriteAllBytes(path, picture.EncodePng());
+            picture.Destroy();
+            Figures.Print("picture", path);
         }
 
         private static Wait Click(SceneObject target) => Wait.For(Press(PointOf(target)));

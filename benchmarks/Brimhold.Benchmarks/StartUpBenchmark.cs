@@ -65,10 +65,11 @@ internal static class StartUpBenchmark
         private static Vector2 PointOf(SceneObject target) =>
             target.FindAbove<IScreenLocator>()?.ScreenPointOf(target) ?? -Vector2.One;
 
+        /// <summary>The button that shows this text, once a click would reach it.</summary>
         private static SceneObject? Clickable(string text) => Scenes.ActiveObjects()
             .Where(node => node.Get<IShowsText>()?.PlainText == text)
-            .FirstOrDefault(node => node.FindAbove<Button>() is { } button && TakesClicks(button.Object))
-            ?.FindAbove<Button>()!.Object;
+            .Select(node => node.FindAbove<Button>()?.Object)
+            .FirstOrDefault(button => button is not null && TakesClicks(button));
 
         private static bool HandIsDealt() =>
             Scenes.Find<ZuvidadaradCardController>()?.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList()

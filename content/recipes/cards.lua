@@ -46,8 +46,16 @@ local function choiceFaces(card)
     end
 end
 
+--- The round picture that stands for a skill or an ability beside its hero's portrait.
+local function icon(card)
+    return pictures.icon {
+        motif = card.motif, palette = cardlib.palette(card), setting = cardlib.setting(card), tint = card.tint,
+    }
+end
+
 for _, card in ipairs(catalogue.cards) do
     bundle("arts/" .. card.id, picture(card))
+    if card.kind == "skill" or card.kind == "ability" then bundle("icons/" .. card.id, icon(card)) end
     layout("layouts/base/" .. card.id, face(card, cardlib.markup(card)))
     for _, extra in ipairs(card.layouts or {}) do layout(extra, face(card, cardlib.markup(card))) end
     choiceFaces(card)

@@ -92,6 +92,12 @@ function brimhold.versusComputer()
     }
 end
 
+--- A game against the computer with the seats that a free game's host names, played by the given opponents.
+function brimhold.setupVersusComputer(g, ai, timeoutAi)
+    local you, computer = brimhold.versusComputer()
+    brimhold.setupDuel(g, { p1 = you, p2 = computer, ai = ai, timeoutAi = timeoutAi })
+end
+
 --- Keeps the device's tally of games against the computer, when the host hands one over.
 function brimhold.recordVersusResult(g)
     if aiSaveResultsBehavior ~= nil then

@@ -3,13 +3,7 @@ require "brimhold"
 require "hardai_2"
 
 function setupGame(g)
-    local you, computer = brimhold.versusComputer()
-    brimhold.setupDuel(g, {
-        p1 = you,
-        p2 = computer,
-        ai = hardai_2.forDifficulty(difficulty),
-        timeoutAi = hardai_2.easy(),
-    })
+    brimhold.setupVersusComputer(g, hardai_2.forDifficulty(difficulty), hardai_2.easy())
     g.MenuDescription = "A practice game: it is not saved."
 end
 

@@ -15,10 +15,13 @@ public sealed class CountersView : Component
 
     public required Image doomFill { get; init; }
 
+    /// <summary>
+    /// Only the text: the rules keep counters of their own that are no business of the player's, so the panel is
+    /// shown by a scenario that asks for it, never by its text.
+    /// </summary>
     public void SetText(string text)
     {
         countersText.Text = text;
-        Object.Active = text != "" || doomPanel.Active;
         countersText.Object.Active = text != "";
     }
 

@@ -326,7 +326,7 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
         view.Object.Name = id;
         if (loc is ZuvidadaradUiLoc.LocalSkills or ZuvidadaradUiLoc.OppSkills)
         {
-            cardController.CreateIcon(id, null).Object.Destroy();
+            cardController.LoadPicture(view, "icons/" + id);
             return;
         }
 

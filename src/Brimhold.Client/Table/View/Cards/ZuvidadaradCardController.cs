@@ -34,6 +34,20 @@ public sealed class ZuvidadaradCardController : Component
 
     public VornBaseScroller NullZone => GetScroller(ZuvidadaradUiLoc.Null);
 
+    public IEnumerable<ViewCard> MyHandViewCards => GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand);
+
+    public IEnumerable<ViewCard> OppHandViewCards => GetCardsFromLocation(ZuvidadaradUiLoc.OppHand);
+
+    public IEnumerable<ViewCard> MyDiscardViewCards => GetCardsFromLocation(ZuvidadaradUiLoc.LocalDiscard);
+
+    public IEnumerable<ViewCard> OppDiscardViewCards => GetCardsFromLocation(ZuvidadaradUiLoc.OppDiscard);
+
+    public IEnumerable<ViewCard> MyDeckViewCards => GetCardsFromLocation(ZuvidadaradUiLoc.LocalDeck);
+
+    public IEnumerable<ViewCard> OppDeckViewCards => GetCardsFromLocation(ZuvidadaradUiLoc.OppDeck);
+
+    public IEnumerable<ViewCard> CardListViewCards => GetCardsFromLocation(ZuvidadaradUiLoc.CardList);
+
     public VornBaseScroller GetScroller(ZuvidadaradUiLoc loc) => (int)loc >= 0 && (int)loc < ZoneCount
         ? Zones[(int)loc]
         : throw new ArgumentException($"Invalid loc {loc}");
@@ -121,18 +135,11 @@ public sealed class ZuvidadaradCardController : Component
 
     public void SetScrollButtons(bool active) => scrollButtonsContainer?.Active = active;
 
-    protected override void OnStarted()
-    {
-        cardPooler.CreatePool();
-        iconPooler.CreatePool();
-        buffPooler.CreatePool();
-    }
-
     /// <summary>
     /// Icons and buffs show the first picture of their bundle, cut round. One that cannot be found keeps the
     /// token's own plain look.
     /// </summary>
-    private void LoadPicture(ViewCard token, string bundleId)
+    public void LoadPicture(ViewCard token, string bundleId)
     {
         var request = ++token.FaceRequest;
         token.SetFace(CardTemplates.Disc);
@@ -141,5 +148,12 @@ public sealed class ZuvidadaradCardController : Component
             if (token.FaceRequest == request && token.Exists && bundle?.First<Texture>() is { } picture)
                 token.SetFace(RoundPicture.Of(picture), isOwned: true);
         }, error => Log.Info($"No picture for {token.Object.Name}: {error}"));
+    }
+
+    protected override void OnStarted()
+    {
+        cardPooler.CreatePool();
+        iconPooler.CreatePool();
+        buffPooler.CreatePool();
     }
 }

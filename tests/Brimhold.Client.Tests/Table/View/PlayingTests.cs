@@ -33,6 +33,8 @@ public sealed class PlayingTests : TableScreen
         Assert.Equal(21, Enemy.Health);
         ClickButton("End Turn");
         Picture("table-confirm-1920");
+        Assert.True(View.menuView.endTurnBtn.Interactable && View.menuView.concedeBtn.Interactable,
+            "A question on the player's own turn leaves the menu's End Turn and Concede at hand.");
         ClickButton("Message box OK");
 
         Assert.True(State.CurrentPlayerId == PlayerId.P1, "The enemy's turn ends by itself.");

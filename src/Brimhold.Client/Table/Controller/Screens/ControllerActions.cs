@@ -68,17 +68,21 @@ public static class ControllerActions
 
     public static void ShowMessageBox(
         this BbController2 controller, string message, string okTitle, Action okAction, Action cancel) =>
-        controller.ui.StandardInput(new StandardInputScreen
+        controller.ui.StandardInput(MessageBoxScreen(message, okTitle, okAction, cancel));
+
+    /// <summary>
+    /// A question put to the player on their own turn leaves the menu's End Turn, Concede and Leave at hand, as the
+    /// turn itself does.
+    /// </summary>
+    public static StandardInputScreen WithTurnMenu(this StandardInputScreen screen, BbController2 controller) =>
+        screen with
         {
-            messageBox = new MessageBox
-            {
-                message = message,
-                okButtonTitle = okTitle,
-                okButtonAction = okAction,
-                cancelButtonAction = cancel,
-                dockType = DockType.Center,
-            },
-        });
+            forceEndTurnAction = controller.IsMyView && controller.State.CurrentPlayerId == controller.myPlayerId
+                ? controller.EndTurn
+                : null,
+            ConcedeAction = controller.SetupConcede,
+            CloseAction = controller.SetupExit,
+        };
 
     /// <summary>Whether the shown player faces no prepared champion and could attack one of the ally's.</summary>
     public static bool ValidAllyAttacksExist(this BbController2 controller, PlayerId? allyOpp)
@@ -99,6 +103,19 @@ public static class ControllerActions
             AbilityLogic.HasTrigger(ability, ActivationTrigger.Ui, state)
             && AbilityLogic.IsUseable(ability, card, state));
 
+    private static StandardInputScreen MessageBoxScreen(
+        string message, string okTitle, Action okAction, Action cancel) => new()
+        {
+            messageBox = new MessageBox
+            {
+                message = message,
+                okButtonTitle = okTitle,
+                okButtonAction = okAction,
+                cancelButtonAction = cancel,
+                dockType = DockType.Center,
+            },
+        };
+
     private static void SubmitAndMoveCursorOff(BbController2 controller, CardId card, GameMove move)
     {
         controller.NullInput();
@@ -112,7 +129,8 @@ public static class ControllerActions
         if (waste.Length == 0)
             Submit();
         else
-            controller.ShowMessageBox(question, "Ok", Submit, controller.SetupInputMode);
+            controller.ui.StandardInput(
+                MessageBoxScreen(question, "Ok", Submit, controller.SetupInputMode).WithTurnMenu(controller));
 
         void Submit() => controller.ExecMoveWithViewPlayer(move);
     }

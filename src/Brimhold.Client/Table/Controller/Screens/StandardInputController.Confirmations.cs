@@ -11,7 +11,8 @@ public static partial class StandardInputController
 
     public static StandardInputScreen AttackAvatarScreen(
         this BbController2 controller, PlayerId playerId, Action onExit) =>
-        new StandardInputScreen().ConfirmingAttackOn(playerId, () => controller.AttackPlayer(playerId), onExit);
+        new StandardInputScreen().ConfirmingAttackOn(playerId, () => controller.AttackPlayer(playerId), onExit)
+            .WithTurnMenu(controller);
 
     public static void ShowAttackCard(this BbController2 controller, CardId cardId, IBbCard vc, Action reshow) =>
         controller.ui.StandardInput(controller.AttackCardScreen(reshow, cardId, vc));
@@ -102,13 +103,13 @@ public static partial class StandardInputController
         };
 
     private static StandardInputScreen ConfirmationScreen(
-        BbController2 controller, CardId card, UiCardVisuals look, Action confirm, Action reshow) => new()
+        BbController2 controller, CardId card, UiCardVisuals look, Action confirm, Action reshow) => new StandardInputScreen
         {
             CardInputSetups =
                 [CardClickHandler(look.Card, confirm, onRightClick: () => controller.ShowZoom(card, reshow))],
             CardVisualsSetups = [look],
             CardActionScreen = new CardActionScreen(look.Card, reshow, confirm),
-        };
+        }.WithTurnMenu(controller);
 
     private static void AcquireOrWarn(BbController2 controller, AcquirableCardData item, Action cancel)
     {

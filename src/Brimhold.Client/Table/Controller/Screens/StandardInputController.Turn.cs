@@ -21,12 +21,11 @@ public static partial class StandardInputController
                 ? new ViewEmotesData([.. input.Emotes.Select(emote => EmoteButton(controller, emote))])
                 : null,
         };
-        return !controller.IsMyView ? screen : screen with
+        return !controller.IsMyView ? screen : screen.WithTurnMenu(controller) with
         {
             NextButton = controller.SetupNextButton(input, attack),
             UndoAction = controller.UndoAction,
             AvatarSetup = controller.SetupPlayerAttack(attack, help.reshowAction),
-            forceEndTurnAction = controller.State.CurrentPlayerId == controller.myPlayerId ? controller.EndTurn : null,
         };
     }
 

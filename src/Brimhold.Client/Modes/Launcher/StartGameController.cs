@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brimhold.Client.App;
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Diagnostics;
 using Brimhold.Client.App.Diagnostics.BugReports;
@@ -119,7 +118,7 @@ public sealed partial class StartGameController : Component
             MenuDescription = args.MenuText,
             OnLocalPlayerMove = args.onMove,
             OnConcede = Concede,
-            OnAiTurn = controller => RunAiTurn(controller, args.ai, RecordAiMove(args)),
+            OnAiTurn = new AiTurnRunner(args.ai, RecordAiMove(args)).RunAiTurn,
             OnAllyTurn = (controller, player) => SwitchControl(controller, player, args.isCoop),
             OnExit = controller => args.onGameExit?.Invoke(controller.State),
             Expansions = args.expansions,
@@ -140,7 +139,7 @@ public sealed partial class StartGameController : Component
             MenuDescription = "AI game",
             OnLocalPlayerMove = _ => { },
             OnConcede = Concede,
-            OnAiTurn = controller => RunAiTurn(controller, ai, onPreMove: null),
+            OnAiTurn = new AiTurnRunner(ai).RunAiTurn,
             OnAllyTurn = (controller, player) => SwitchControl(controller, player, coop),
             OnExit = _ => Scenes.Find<NavigationScreen>()?.PopScreen(),
         });
@@ -162,7 +161,7 @@ public sealed partial class StartGameController : Component
             MenuDescription = description is "" ? "AI game" : description,
             OnLocalPlayerMove = _ => { },
             OnConcede = Concede,
-            OnAiTurn = controller => RunAiTurn(controller, ai, onPreMove: null),
+            OnAiTurn = new AiTurnRunner(ai).RunAiTurn,
             OnAllyTurn = (controller, player) => SwitchControl(controller, player, switchControl: true),
             OnExit = _ => Scenes.Find<NavigationScreen>()?.PopScreens(screensToPop),
             Expansions = expansions,
@@ -231,47 +230,4 @@ public sealed partial class StartGameController : Component
     private static Action<GameMove, GameState>? RecordAiMove(LocalGameArguments args) => args.onMove is { } onMove
         ? (move, state) => onMove(new SaveMoveData(move, state, 1, false, null, null))
         : null;
-
-    /// <summary>
-    /// Once the table has shown everything before it, the AI thinks on a thread of its own and its moves are played on
-    /// the main thread. An AI that fails is logged and its turn is ended, so that the game goes on.
-    /// </summary>
-    private static void RunAiTurn(BbController2 controller, IAi? ai, Action<GameMove, GameState>? onPreMove) =>
-        controller.ui.WaitAnimationEnd(() =>
-        {
-            if (ai is null or NoAi)
-                return;
-
-            var dispatch = MainThreadDispatch.Instance;
-            var (state, player) = (controller.State, controller.State.CurrentPlayerId);
-            dispatch.RunInBackground(() =>
-            {
-                ImmutableList<GameMove> moves;
-                try
-                {
-                    moves = [.. ai.GetNextMoves(player, state)];
-                }
-                catch (Exception failure)
-                {
-                    dispatch.RunOnMainThread(() => EndFailedAiTurn(controller, player, failure));
-                    return;
-                }
-
-                dispatch.RunOnMainThread(() =>
-                {
-                    Log.Info("Executing AI Moves");
-                    controller.ExecMovesWithEvents(
-                        moves, onNext: controller.SetupInputMode, isLocalPlayer: false, onPreMove: onPreMove,
-                        emulateDelay: false);
-                });
-            });
-        });
-
-    private static void EndFailedAiTurn(BbController2 controller, PlayerId player, Exception failure)
-    {
-        Log.Error($"The AI failed on its turn, which is ended: {failure.Message}");
-        controller.ExecMovesWithEvents(
-            ImmutableList.Create(GameMoveFactory.EndTurn()), onNext: controller.SetupInputMode, isLocalPlayer: false,
-            onPreMove: null, emulateDelay: false);
-    }
 }

@@ -1,4 +1,3 @@
-using Brimhold.Client.App;
 using Brimhold.Client.Table.Controller;
 using Brimhold.Client.Table.Controller.Screens;
 
@@ -10,14 +9,14 @@ namespace Brimhold.Client.Table.View;
 /// </summary>
 public sealed class TableMatch
 {
-    private TableMatch(BbController2 controller, IAi ai) => (Controller, Ai) = (controller, ai);
+    private readonly AiTurnRunner _aiTurns;
 
-    public BbController2 Controller { get; }
+    private TableMatch(IAi ai) => _aiTurns = new AiTurnRunner(ai);
 
-    public IAi Ai { get; }
+    public BbController2 Controller { get; private set; } = null!;
 
     /// <summary>Whether the AI is thinking now.</summary>
-    public bool IsThinking { get; private set; }
+    public bool IsThinking => _aiTurns.IsThinking;
 
     public GameState? Result { get; private set; }
 
@@ -28,7 +27,7 @@ public sealed class TableMatch
         Action<StartBb>? configure = null)
     {
         view.CardDefs = Definitions(state);
-        TableMatch? match = null;
+        var match = new TableMatch(state.Ai is NoAi or null ? ai : state.Ai);
         var start = new StartBb
         {
             State = state,
@@ -37,17 +36,17 @@ public sealed class TableMatch
             Replay = GameLogic.StartGame,
             EmotesAllowed = true,
             OnAllyTurn = (controller, _) => controller.OppInput(),
-            OnAiTurn = controller => match!.PlayAiTurn(controller),
+            OnAiTurn = match._aiTurns.RunAiTurn,
             OnConcede = controller => controller.ExecMoveInput(GameMoveFactory.Concede(me), isLocalPlayer: true),
             OnGameOver = final =>
             {
-                match!.Result = final;
+                match.Result = final;
                 onGameOver?.Invoke(final);
             },
             OnExit = _ => { },
         };
         configure?.Invoke(start);
-        match = new TableMatch(new BbController2(start), state.Ai is NoAi or null ? ai : state.Ai);
+        match.Controller = new BbController2(start);
         match.Controller.StartGame();
         return match;
     }
@@ -58,36 +57,4 @@ public sealed class TableMatch
         var known = state.AllCards().Select(state.GetCardDef).DistinctBy(def => def.Id).ToDictionary(def => def.Id);
         return id => known.GetValueOrDefault(id) ?? state.StringDefMap.GetValueOrDefault(id);
     }
-
-    private void PlayAiTurn(BbController2 controller) => controller.ui.WaitAnimationEnd(() =>
-    {
-        var (state, player) = (controller.State, controller.State.CurrentPlayerId);
-        var dispatch = MainThreadDispatch.Instance;
-        IsThinking = true;
-        dispatch.RunInBackground(() =>
-        {
-            GameMove[] moves = [];
-            Exception? failure = null;
-            try
-            {
-                moves = Ai.GetNextMoves(player, state);
-            }
-            catch (Exception error)
-            {
-                failure = error;
-            }
-
-            dispatch.RunOnMainThread(() =>
-            {
-                IsThinking = false;
-                if (failure is not null)
-                    Log.Exception(failure);
-                if (controller.State != state)
-                    return;
-
-                ImmutableList<GameMove> turn = moves is [] ? [GameMoveFactory.EndTurn()] : [.. moves];
-                controller.ExecMovesWithEvents(turn, controller.SetupInputMode, isLocalPlayer: false);
-            });
-        });
-    });
 }

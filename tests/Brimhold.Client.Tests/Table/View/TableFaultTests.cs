@@ -69,6 +69,40 @@ public sealed class TableFaultTests : TableScreen
         Assert.StartsWith("<color=#4CC23A>Elf</color>", log.Blocks[0]);
     }
 
+    [Fact]
+    public void The_rules_own_counters_stay_off_the_table_until_a_scenario_shows_them()
+    {
+        StartDuel();
+        var counters = View.countersView;
+
+        Assert.Contains("Turn", counters.countersText.Text);
+        Assert.False(counters.Object.Active);
+
+        View.ShowCounterView();
+        counters.SetCounter("Souls", 3);
+        counters.SetCounter("Souls", 4);
+
+        Assert.True(counters.Object.Active);
+        Assert.Equal(["Souls: 4"], counters.counterHolder.Children.Select(line => line.Require<Label>().Text));
+    }
+
+    [Fact]
+    public void A_skill_that_changes_takes_its_new_picture_in_place()
+    {
+        StartDuel();
+        var skill = CardsIn(ZuvidadaradUiLoc.LocalSkills)[0];
+        var pooled = View.cardController.iconPooler.PoolObjects.Count;
+        var request = skill.FaceRequest;
+
+        View.TransformCard(skill, "sharper_skill", null, ZuvidadaradUiLoc.LocalSkills);
+        Settle();
+
+        Assert.Equal("sharper_skill", skill.Object.Name);
+        Assert.True(skill.FaceRequest > request, "The skill itself asks for the new picture.");
+        Assert.Equal(pooled, View.cardController.iconPooler.PoolObjects.Count);
+        Assert.Equal([skill], View.AllIcons.Where(icon => icon.Object.Name == "sharper_skill"));
+    }
+
     [Theory]
     [InlineData(4 / 3f, 31.73f, 1)]
     [InlineData(16 / 9f, 24.06f, 1)]

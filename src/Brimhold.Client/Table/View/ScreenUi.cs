@@ -346,10 +346,18 @@ internal sealed class ScreenUi
             var button = new Button().Named($"Choice {i}").Holding(glow.Object, face.Object, locked.Object, title.Object)
                 .Size(300, 420);
             button.Object.Active = false;
-            return new UiViewCard(button, face, locked.Object.Require<Image>(), glow, title);
+            return button.Object.Attach(new UiViewCard
+            {
+                button = button,
+                image = face,
+                lockedImage = locked.Object,
+                glow = glow,
+                titleText = title,
+                title = title.Object,
+            });
         }).ToArray();
         var panel = Column(spacing: 28, upper.Object,
-                Row(spacing: 30, options.Select(option => option.Button.Object)).Object, lower.Object,
+                Row(spacing: 30, options.Select(option => option.button.Object)).Object, lower.Object,
                 Row(spacing: 24, exit.Object, look.Object).Object)
             .Pin(Align.Center).Named("Choice panel");
         var scrim = Theme.Scrim(0.45f);
@@ -366,38 +374,7 @@ internal sealed class ScreenUi
         }).Require<ChoiceController>();
     }
 
-    private CardZoomView BuildZoom()
-    {
-        var canvas = Canvas("Zoom", Zooms + 1);
-        var background = new Button().Named("Zoom background")
-            .With(new Image { Color = Color.Black.WithAlpha(0.55f), TakesPointer = true });
-        background.Object.Floating();
-        var image = new Image { CornerRadius = 30 }.Size(600, 840).Named("Zoomed card");
-        var type = Theme.Subheading(size: 30);
-        var action = Theme.PrimaryButton("Use").Named("Zoom use");
-        var left = Theme.LeftArrow(96).Named("Zoom left");
-        var right = Theme.RightArrow(96).Named("Zoom right");
-        var buffs = Column(spacing: 10).Width(460).Named("Buffs");
-        var alt = Theme.SmallButton("Other art").Named("Alt art").Hidden();
-        var def = Theme.SmallButton("First art").Named("Default art").Hidden();
-        var middle = Column(spacing: 16, image.Object, type.Object, Row(spacing: 16, action.Object, alt.Object, def.Object).Object);
-        var row = Row(spacing: 40, left.Object, middle.Object, right.Object, buffs.Object).Pin(Align.Center);
-        var root = new SceneObject("Zoom view", background.Object, row.Object).Floating().Spawn(canvas);
-        root.Active = false;
-        return root.With(new CardZoomView
-        {
-            backgroundButton = background,
-            actionButton = action,
-            actionNameText = action.Caption!,
-            leftButton = left,
-            rightButton = right,
-            zoomImage = image,
-            cardTypeText = type,
-            buffHolder = buffs.Object,
-            showAltArtButton = alt,
-            showDefArtButton = def,
-        }).Require<CardZoomView>();
-    }
+    private CardZoomView BuildZoom() => CardZoomScene.Build().Spawn(Canvas("Zoom", Zooms + 1));
 
     private MenuView BuildMenu()
     {

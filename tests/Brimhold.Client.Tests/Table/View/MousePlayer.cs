@@ -49,11 +49,11 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
         if (!view.choiceController.choicePanel.IsActiveInScene)
             return null;
 
-        var open = view.choiceController.choices.Where(choice => choice.Button is { Object.IsActiveInScene: true, Interactable: true })
+        var open = view.choiceController.choices.Where(choice => choice.button is { Object.IsActiveInScene: true, Interactable: true })
             .ToList();
         return open is []
             ? ("cancel", () => host.Click(view.choiceController.exitButton.Object))
-            : ("choose", () => host.Click(Any(open).Button.Object));
+            : ("choose", () => host.Click(Any(open).button.Object));
     }
 
     private (string, Action)? Prompt(StandardInputScreen screen)

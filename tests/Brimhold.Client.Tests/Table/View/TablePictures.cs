@@ -34,6 +34,38 @@ public sealed class TablePictures : TableScreen
     }
 
     [Fact]
+    public void A_zoomed_card_with_what_has_changed_it()
+    {
+        StartDuel();
+        var hound = CardIn(ZuvidadaradUiLoc.LocalHand, "dagger");
+        View.StandardInput(new StandardInputScreen
+        {
+            ZoomScreen = new(0,
+            [
+                new ZoomItem("dagger")
+                {
+                    Display = hound.Display,
+                    CardType = "Item",
+                    Expansion = "expRallycry",
+                    OnUse = () => { },
+                    UseTitle = "Play",
+                    HasAlt = true,
+                    Buffs =
+                    [
+                        new() { SourceName = "Whetstone: +1 combat this turn", BuffIconId = "combat", BuffValue = 1 },
+                        new() { SourceName = "Costs 1 less", BuffIconId = "cost", BuffValue = 1 },
+                        new() { SourceName = "Wild", BuffIconId = "factionWild" },
+                        new() { SourceName = "Cannot be bought this turn", BuffIconId = "nobuy" },
+                    ],
+                },
+                new ZoomItem("coin") { Display = CardIn(ZuvidadaradUiLoc.LocalHand, "coin").Display },
+            ], () => { }),
+        });
+        Settle();
+        Shoot("zoom-details");
+    }
+
+    [Fact]
     public void A_crowded_table_keeps_every_card_in_view()
     {
         StartDuel(change: state => state
@@ -58,7 +90,7 @@ public sealed class TablePictures : TableScreen
 
         Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "crossroads"), DropPoint(BbDragLocs.InPlay));
         Shoot("prompt-choice");
-        Host.Click(View.choiceController.choices[0].Button.Object);
+        Host.Click(View.choiceController.choices[0].button.Object);
         Settle();
 
         Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "pyre"), DropPoint(BbDragLocs.InPlay));

@@ -1,8 +1,34 @@
 using Brimhold.Client.App.Prefs;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Ui.Gamepad;
 
 namespace Brimhold.Client.Table.View.Panels;
+
+/// <summary>What the zoom shows of one card of its set.</summary>
+public sealed record ZoomViewItem(string CardId)
+{
+    public Action? OnUse { get; init; }
+    public string? UseTitle { get; init; }
+    public string? CardType { get; init; }
+    public BuffData[]? Buffs { get; init; }
+    public CardDisplay? Display { get; init; }
+    public string? LayoutPath { get; init; }
+    public string? Expansion { get; init; }
+    public bool HasAlt { get; init; }
+
+    public static ZoomViewItem Of(ZoomItem item) => new(item.CardId)
+    {
+        OnUse = item.OnUse,
+        UseTitle = item.UseTitle,
+        CardType = item.CardType,
+        Buffs = item.Buffs,
+        Display = item.Display,
+        LayoutPath = item.LayoutPath,
+        Expansion = item.Expansion,
+        HasAlt = item.HasAlt,
+    };
+}
 
 /// <summary>
 /// One card of a set, large, with what has changed it, an action to take, and arrows through the set. Also shows any
@@ -12,10 +38,9 @@ public sealed class CardZoomView : Component
 {
     private const int FaceResolution = 1024;
 
-    private List<ZoomItem> _cardSet = [];
+    private List<ZoomViewItem> _cardSet = [];
     private Action? _onExit;
     private Action? _onChangeArt;
-    private Texture? _owned;
     private int _request;
 
     public required Button backgroundButton { get; init; }
@@ -28,15 +53,16 @@ public sealed class CardZoomView : Component
 
     public required Button rightButton { get; init; }
 
-    public required Image zoomImage { get; init; }
-
-    public required Label cardTypeText { get; init; }
-
-    public required SceneObject buffHolder { get; init; }
+    public required UiViewCard zoomCard { get; init; }
 
     public required Button showAltArtButton { get; init; }
 
     public required Button showDefArtButton { get; init; }
+
+    public required GamepadInput gamepadInput { get; init; }
+
+    /// <summary>The panel of the card's type and lines beside it, shown only when it has something to say.</summary>
+    public SceneObject? details { get; init; }
 
     public Func<FaceLoading>? Faces { get; set; }
 
@@ -44,12 +70,13 @@ public sealed class CardZoomView : Component
 
     public bool IsShown => Object.Active;
 
-    public void Show(int index, IEnumerable<ZoomItem> cardSet, Action? onExit, Action? onChangeArt)
+    public void Show(int index, IEnumerable<ZoomViewItem> cardSet, Action? onExit, Action? onChangeArt)
     {
-        zoomImage.Object.Active = false;
+        zoomCard.Object.Active = false;
         Object.Active = true;
         (_onExit, _onChangeArt, _cardSet) = (onExit, onChangeArt, [.. cardSet]);
         backgroundButton.OnClick.SetAction(() => _onExit?.Invoke());
+        gamepadInput.EscapePress = gamepadInput.Btn2Press = backgroundButton.OnClick.Invoke;
         OpenIndex(index);
     }
 
@@ -61,13 +88,16 @@ public sealed class CardZoomView : Component
 
         Show(-1, [], Hide, null);
         ShowFace(face, owned: false);
-        cardTypeText.Text = "";
+        zoomCard.cardTypeText?.Text = "";
+        zoomCard.button.OnClick.SetAction(Hide);
         actionButton.Object.Active = leftButton.Object.Active = rightButton.Object.Active = false;
         showAltArtButton.Object.Active = showDefArtButton.Object.Active = false;
-        buffHolder.DestroyChildren();
+        zoomCard.ShowExpansion(null);
+        zoomCard.SetUpBuffs(new ZoomViewItem(card.Object.Name));
+        details?.Active = false;
         Log.Info("Zooming " + card.Object.Name);
         if (card.Display is { } display)
-            RequestFace(new ZoomItem(card.Object.Name) { Display = display });
+            SetupTexture(zoomCard, new ZoomViewItem(card.Object.Name) { Display = display });
     }
 
     public void OpenIndex(int index)
@@ -84,9 +114,11 @@ public sealed class CardZoomView : Component
         rightButton.Interactable = index < _cardSet.Count - 1;
         leftButton.OnClick.SetAction(() => OpenIndex(index - 1));
         rightButton.OnClick.SetAction(() => OpenIndex(index + 1));
+        gamepadInput.LeftPress = leftButton.OnClick.Invoke;
+        gamepadInput.RightPress = rightButton.OnClick.Invoke;
     }
 
-    public void SetupZoomedCard(ZoomItem item)
+    public void SetupZoomedCard(ZoomViewItem item)
     {
         var isAlt = new BoolPrefBackedVar($"zoom.{item.CardId}.isalt");
         if (item.HasAlt)
@@ -108,10 +140,38 @@ public sealed class CardZoomView : Component
         }
 
         ShowFace(null, owned: false);
-        RequestFace(item);
-        cardTypeText.Text = item.CardType ?? "";
+        SetupTexture(zoomCard, item);
+        zoomCard.Object.Name = "ZoomCard " + item.CardId;
+        zoomCard.cardTypeText?.Text = item.CardType ?? "";
         Log.Info("Zooming " + item.CardId);
-        SetUpBuffs(item);
+        zoomCard.button.OnClick.SetAction(() => _onExit?.Invoke());
+        zoomCard.SetUpBuffs(item);
+        details?.Active = !string.IsNullOrEmpty(item.CardType) || !string.IsNullOrEmpty(item.Expansion)
+            || item.Buffs is [_, ..];
+        zoomCard.Object.Active = zoomCard.image.Texture is not null;
+    }
+
+    /// <summary>A face asked for earlier that arrives after a later one was asked for is thrown away.</summary>
+    public void SetupTexture(UiViewCard target, ZoomViewItem zoom)
+    {
+        if (zoom.Display is { } display)
+        {
+            var request = ++_request;
+            Faces!().Load(display, null, FaceResolution, isKept: false, face =>
+            {
+                var isMine = face != Faces!().Faces.LoadingPlaceholder;
+                if (request != _request || !Exists || !target.Exists)
+                {
+                    if (isMine)
+                        face.Destroy();
+                    return;
+                }
+
+                ShowFace(face, isMine);
+            }, error => Log.Warning("No face to zoom: " + error));
+        }
+
+        target.ShowExpansion(zoom.Expansion);
     }
 
     public void SetupAltButtons(bool isAlt)
@@ -129,44 +189,14 @@ public sealed class CardZoomView : Component
         _request++;
     }
 
-    private void RequestFace(ZoomItem item)
-    {
-        if (item.Display is not { } display)
-            return;
-
-        var request = ++_request;
-        Faces!().Load(display, null, FaceResolution, isKept: false, face =>
-        {
-            var isMine = face != Faces!().Faces.LoadingPlaceholder;
-            if (request != _request || !Exists)
-            {
-                if (isMine)
-                    face.Destroy();
-                return;
-            }
-
-            ShowFace(face, isMine);
-        }, error => Log.Warning("No face to zoom: " + error));
-    }
-
+    /// <summary>The zoom owns the faces it asked for; a face borrowed from a card of the table stays the card's.</summary>
     private void ShowFace(Texture? face, bool owned)
     {
-        if (_owned is not null && _owned != face)
-            _owned.Destroy();
-        _owned = owned ? face : null;
-        zoomImage.Texture = face;
-        zoomImage.Object.Active = face is not null;
+        var image = zoomCard.image;
+        if (zoomCard.DestroyImage && image.Texture is { } old && old != face)
+            old.Destroy();
+        zoomCard.DestroyImage = owned;
+        image.Texture = face;
+        zoomCard.Object.Active = face is not null;
     }
-
-    private void SetUpBuffs(ZoomItem item)
-    {
-        buffHolder.DestroyChildren();
-        foreach (var buff in item.Buffs ?? [])
-        {
-            var text = buff.BuffValue != 0 ? $"{buff.SourceName}  <b>{buff.BuffValue}</b>" : buff.SourceName ?? "";
-            Theme.Body(text, 30).Set(label => label.Alignment = Align.Left).Spawn(buffHolder);
-        }
-    }
-
-    protected override void OnDestroyed() => ShowFace(null, owned: false);
 }

@@ -3,9 +3,6 @@ using Brimhold.Client.Table.View.Cards;
 
 namespace Brimhold.Client.Table.View.Panels;
 
-/// <summary>One option of a choice prompt: a card face to click, locked when it cannot be taken.</summary>
-public sealed record UiViewCard(Button Button, Image Image, Image LockedImage, Image Glow, Label TitleText);
-
 /// <summary>The prompt that asks a player to pick one of several options, each shown as a card face.</summary>
 public sealed class ChoiceController : Component
 {
@@ -35,7 +32,7 @@ public sealed class ChoiceController : Component
     public void Show(UiChoice[] uiChoices, Action? onCancel, string? upperText, string? lowerText, Action? onView)
     {
         foreach (var choice in choices)
-            choice.Button.Object.Active = false;
+            choice.button.Object.Active = false;
         _onStyleChangeAction = null;
         lowerTitle.Text = lowerText ?? "";
         upperTitle.Text = string.IsNullOrEmpty(upperText) ? "Choose one" : upperText;
@@ -66,7 +63,7 @@ public sealed class ChoiceController : Component
         choicePanel.Active = false;
         CurrentStyle = "none";
         foreach (var choice in choices)
-            choice.Image.Texture = null;
+            choice.image.Texture = null;
         _faces.ForEach(face => face.Destroy());
         _faces.Clear();
     }
@@ -75,27 +72,27 @@ public sealed class ChoiceController : Component
     {
         foreach (var (index, (choice, button)) in uiChoices.Zip(choices).Index())
         {
-            button.Button.Object.Active = true;
-            button.Image.Texture = null;
-            button.Image.Color = Palette.Parchment;
-            button.TitleText.Text = "";
-            button.TitleText.Object.Active = false;
+            button.button.Object.Active = true;
+            button.image.Texture = null;
+            button.image.Color = Palette.Parchment;
+            button.titleText!.Text = "";
+            button.title?.Active = false;
             if (choice.display is { } display)
             {
                 Faces!().Load(display, null, FaceResolution, isKept: false, face =>
                 {
                     if (face != Faces!().Faces.LoadingPlaceholder)
                         _faces.Add(face);
-                    if (!button.Image.Exists)
+                    if (!button.image.Exists)
                         return;
 
-                    button.Image.Texture = face;
-                    button.Image.Color = Color.White;
+                    button.image.Texture = face;
+                    button.image.Color = Color.White;
                 }, error =>
                 {
                     Log.Warning("No face for a choice: " + error);
-                    button.TitleText.Text = string.IsNullOrEmpty(choice.Title) ? $"Option {index + 1}" : choice.Title;
-                    button.TitleText.Object.Active = true;
+                    button.titleText!.Text = string.IsNullOrEmpty(choice.Title) ? $"Option {index + 1}" : choice.Title;
+                    button.title?.Active = true;
                 });
             }
 
@@ -109,12 +106,12 @@ public sealed class ChoiceController : Component
     /// <summary>An option without a face of its own is told by its title, or else by its number.</summary>
     private static void SetupChoice(UiViewCard button, Action? act, UiChoice choice, int index)
     {
-        button.Button.OnClick.SetAction(act);
-        button.Button.Interactable = act is not null;
-        button.Glow.Enabled = act is not null;
-        button.LockedImage.Object.Active = act is null;
+        button.button.OnClick.SetAction(act);
+        button.button.Interactable = act is not null;
+        button.glow?.Enabled = act is not null;
+        button.lockedImage?.Active = act is null;
         if (!string.IsNullOrEmpty(choice.Title) || choice.display is null)
-            button.TitleText.Text = string.IsNullOrEmpty(choice.Title) ? $"Option {index + 1}" : choice.Title;
-        button.TitleText.Object.Active = button.TitleText.Text != "";
+            button.titleText!.Text = string.IsNullOrEmpty(choice.Title) ? $"Option {index + 1}" : choice.Title;
+        button.title?.Active = button.titleText!.Text != "";
     }
 }

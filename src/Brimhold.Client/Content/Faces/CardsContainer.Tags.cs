@@ -18,6 +18,17 @@ public sealed partial class CardsContainer
     public static readonly string[] ExpansionTags =
         [BaseSetTag, ExpRallycry, ExpDeepholds, ExpLongroads, ExpLongroadsQuests, ExpLongroadsPromo];
 
+    /// <summary>What players call each expansion.</summary>
+    public static readonly IReadOnlyDictionary<string, string> ExpansionNames = new Dictionary<string, string>
+    {
+        [BaseSetTag] = "Base Set",
+        [ExpRallycry] = "Rally Cry",
+        [ExpDeepholds] = "Deepholds",
+        [ExpLongroads] = "Long Roads",
+        [ExpLongroadsQuests] = "Quests",
+        [ExpLongroadsPromo] = "Promotions",
+    };
+
     public static readonly string[] GalleryClassTags = [.. Hero.Classes.Select(ToTag)];
 
     public static readonly string[] AncestriesTags = [.. Enum.GetNames<Ancestries>().Select(ToTag)];

@@ -22,6 +22,7 @@ public static class HeroPanels
             Look("fightintro", level, kind, name).Show(words.Object, badge.Object),
             Look("fightintro_rank", level, kind, name, rank, tier),
             Look("fightintro_rank_username", level, kind, name, rank, tier, account).Show(accountHolder),
+            Look("username", level, kind, name, rank, tier, account),
             Look("avatars"),
             Look("inactive", level, kind, name).Hide(words.Object, badge.Object),
             Look("loading").Hide(words.Object, badge.Object));

@@ -376,55 +376,7 @@ internal sealed class ScreenUi
 
     private CardZoomView BuildZoom() => CardZoomScene.Build().Spawn(Canvas("Zoom", Zooms + 1));
 
-    private MenuView BuildMenu()
-    {
-        var canvas = Canvas("Menu", Menus);
-        var turn = Theme.Heading(size: 44);
-        var vs = Theme.Subheading(size: 34);
-        var description = Theme.Body(size: 30);
-        var scenario = Theme.Caption(size: 28).Hidden();
-        var version = Theme.Caption(size: 20);
-        var resume = Theme.PrimaryButton("Resume").Named("Resume");
-        var log = Theme.Button("Game Log").Named("Game Log");
-        var endTurn = Theme.Button("End Turn").Named("Menu end turn");
-        var concede = Theme.Button("Concede").Named("Concede");
-        var leave = Theme.Button("Leave").Named("Leave");
-        var main = Column(spacing: 18, turn, vs, description, scenario,
-            Column(spacing: 14, resume, log, endTurn, concede, leave).Width(420), version).Named("Menu page");
-        var records = Column(spacing: 8).Named("Log records");
-        var copy = Theme.SmallButton("Copy").Named("Copy log");
-        var back = Theme.SmallButton("Back").Named("Log back");
-        var logPage = Column(spacing: 14, Theme.Heading("Game Log"),
-            Theme.List(records.Object).Size(1100, 640).Object, Row(spacing: 20, back, copy)).Named("Log page");
-        var gameLog = new ZuvidadaradGameLog
-        {
-            recordContainer = records.Object,
-            recordTemplate = () => Theme.Body(size: 26).Set(label => label.Alignment = Align.TopLeft),
-        };
-        logPage.Object.With(gameLog);
-        var panel = Theme.Panel(main, logPage).Pin(Align.Center).Named("Menu panel");
-        var root = new SceneObject("Menu", Theme.Scrim(0.6f).Object, panel.Object).Floating().Spawn(canvas);
-        root.Active = false;
-        logPage.Object.Active = false;
-        var menu = root.With(new MenuView
-        {
-            turnCounter = turn,
-            description = description,
-            scenarioDescriptionTmp = scenario,
-            vsLabel = vs,
-            rulesVersionTmp = version,
-            leaveBtn = leave,
-            endTurnBtn = endTurn,
-            concedeBtn = concede,
-            logBtn = log,
-            resumeBtn = resume,
-            panels = [main.Object, logPage.Object],
-            gameLog = gameLog,
-        }).Require<MenuView>();
-        copy.Does(gameLog.CopyToClipboard);
-        back.Does(menu.Show);
-        return menu;
-    }
+    private MenuView BuildMenu() => MenuScene.Build().Spawn(Canvas("Menu", Menus));
 
     private GameOverController BuildGameOver()
     {

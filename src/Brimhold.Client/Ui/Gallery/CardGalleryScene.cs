@@ -10,16 +10,6 @@ public static class CardGalleryScene
 
     private const int TilesPerPage = 6;
 
-    private static readonly Dictionary<string, string> ExpansionNames = new()
-    {
-        [CardsContainer.BaseSetTag] = "Base Set",
-        [CardsContainer.ExpRallycry] = "Rally Cry",
-        [CardsContainer.ExpDeepholds] = "Deepholds",
-        [CardsContainer.ExpLongroads] = "Long Roads",
-        [CardsContainer.ExpLongroadsQuests] = "Quests",
-        [CardsContainer.ExpLongroadsPromo] = "Promotions",
-    };
-
     public static SceneObject Build()
     {
         var (face, number) = (new Image { Scaling = Scaling.Fit }.Size(456, 640), Theme.Number(size: 34));
@@ -84,7 +74,7 @@ public static class CardGalleryScene
 
     private static ExpansionButton ExpansionButtonOf(string tag)
     {
-        var button = Tile(Row(spacing: 16, Theme.Picture($"expansions/{tag}").Size(48), Theme.Subheading(ExpansionNames[tag], 28).Wide()).Object);
+        var button = Tile(Row(spacing: 16, Theme.Picture($"expansions/{tag}").Size(48), Theme.Subheading(CardsContainer.ExpansionNames[tag], 28).Wide()).Object);
         return new(tag, button, button.Object);
     }
 

@@ -66,6 +66,18 @@ public sealed class TablePictures : TableScreen
     }
 
     [Fact]
+    public void The_menu_of_a_game_between_two_heroes()
+    {
+        StartDuel();
+        View.SetupMenuView(MenuTests.Setup(heroes: true, ["expBaseSet", "expRallycry"]) with
+        {
+            scenarioDescription = "The ford at Elder Hollow is held by whoever holds the bridge.",
+        });
+        ClickButton("Menu");
+        Shoot("menu-heroes");
+    }
+
+    [Fact]
     public void A_crowded_table_keeps_every_card_in_view()
     {
         StartDuel(change: state => state

@@ -1,5 +1,10 @@
+using Brimhold.Client.App.Config;
+using Brimhold.Client.Content.Faces;
+using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Ui.Audio;
+using Brimhold.Client.Ui.Heroes;
 
 namespace Brimhold.Client.Table.View.Panels;
 
@@ -8,13 +13,24 @@ public sealed class MenuView : Component
 {
     private Func<int>? _turnFunc;
 
+    /// <summary>"full" sets the two heroes against each other, "shortexp" lists the expansions, "short" neither.</summary>
+    public required UiStyle menuPanelStyle { get; init; }
+
     public required Label turnCounter { get; init; }
 
     public required Label description { get; init; }
 
     public required Label scenarioDescriptionTmp { get; init; }
 
-    public required Label vsLabel { get; init; }
+    public required SceneObject scenarioDescriptionPanel { get; init; }
+
+    public required HeroAvatarView heroAvatarView { get; init; }
+
+    public required HeroAvatarView oppHeroAvatarView { get; init; }
+
+    public required SceneObject VSContainer { get; init; }
+
+    public required ExpansionsPreview expansionPreviewPanel { get; init; }
 
     public required Label rulesVersionTmp { get; init; }
 
@@ -33,7 +49,8 @@ public sealed class MenuView : Component
 
     public required ZuvidadaradGameLog gameLog { get; init; }
 
-    public PlayerInfoModelPair? Players { get; private set; }
+    /// <summary>The local player's hero first, then the opponent's.</summary>
+    public PlayerInfoModel[]? playerArray { get; private set; }
 
     public Action? OnLeave { get; private set; }
 
@@ -41,19 +58,21 @@ public sealed class MenuView : Component
 
     public Action? OnConcede { get; private set; }
 
-    public string PanelStyle { get; private set; } = "short";
-
     public void Setup(MenuViewSetup setup)
     {
-        PanelStyle = setup.showMenuHeroesData ? "full" : setup.expansions is [_, ..] ? "shortexp" : "short";
-        vsLabel.Object.Active = setup.showVsLabel;
+        menuPanelStyle.ApplyStyle(setup.showMenuHeroesData ? "full" : setup.expansions is [_, ..] ? "shortexp" : "short");
+        var rules = CardGenCache.Instance?.CardGen.CardDefContainer?.RulesVersion.ToString() ?? "?";
+        rulesVersionTmp.Text = $"c{BhConfig.CoreVersion}r{rules}";
+        VSContainer.Active = setup.showVsLabel;
         description.Text = setup.description ?? "";
         _turnFunc = setup.onTurn;
         gameLog.FetchEntries = setup.onGameLog;
-        if (setup.showMenuHeroesData && setup.playerArray is [var me, var them, ..])
-            Players = new(me.CharacterName ?? "", them.CharacterName ?? "");
+        if (setup.showMenuHeroesData)
+            playerArray = setup.playerArray;
+        if (setup.expansions is { } expansions)
+            expansionPreviewPanel.ActiveExpansions(expansions);
         scenarioDescriptionTmp.Text = setup.scenarioDescription ?? "";
-        scenarioDescriptionTmp.Object.Active = !string.IsNullOrWhiteSpace(setup.scenarioDescription);
+        scenarioDescriptionPanel.Active = !string.IsNullOrWhiteSpace(setup.scenarioDescription);
         resumeBtn.OnClick.SetAction(Hide);
         logBtn.OnClick.SetAction(() => ShowPage(1));
         leaveBtn.OnClick.SetAction(Leave);
@@ -64,10 +83,14 @@ public sealed class MenuView : Component
     public void Show()
     {
         turnCounter.Text = _turnFunc is null ? "" : $"Turn: {_turnFunc()}";
-        vsLabel.Text = Players is { } players ? $"{players.Local}  vs  {players.Opp}" : vsLabel.Text;
         Object.Active = true;
         ShowPage(0);
         UpdateButtonStyles();
+        if (playerArray is [var local, var opp, ..])
+        {
+            heroAvatarView.SetInfoStylePlayer(local, "fightintro_rank");
+            oppHeroAvatarView.SetInfoStylePlayer(opp, "username");
+        }
     }
 
     public void Hide() => Object.Active = false;
@@ -117,6 +140,3 @@ public sealed class MenuView : Component
         panels[page].Active = true;
     }
 }
-
-/// <summary>The names of the two heroes that the menu sets against each other.</summary>
-public sealed record PlayerInfoModelPair(string Local, string Opp);

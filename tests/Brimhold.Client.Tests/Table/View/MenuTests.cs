@@ -1,0 +1,65 @@
+using Brimhold.Client.App.Config;
+using Brimhold.Client.Online.Lobby;
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Ui.Heroes;
+
+namespace Brimhold.Client.Tests.Table.View;
+
+public sealed class MenuTests : TableScreen
+{
+    public static TheoryData<bool, string[]?, string> Looks => new()
+    {
+        { false, null, "short" },
+        { false, ["expRallycry"], "shortexp" },
+        { true, null, "full" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void The_menu_shows_the_heroes_only_when_the_game_has_them(bool heroes, string[]? expansions, string look)
+    {
+        StartDuel();
+
+        View.SetupMenuView(Setup(heroes, expansions));
+        ClickButton("Menu");
+
+        Assert.Equal(look, View.menuView.menuPanelStyle.CurrentStyle?.Name);
+        Assert.Equal(heroes, View.menuView.heroAvatarView.Object.IsActiveInScene);
+        Assert.Equal(heroes, Host.FindText("Corvane the Grey") is not null);
+    }
+
+    [Fact]
+    public void The_menu_names_the_rules_and_shows_only_the_expansions_in_play()
+    {
+        StartDuel();
+        View.SetupMenuView(Setup(heroes: true, ["expBaseSet", "expDeepholds"]));
+        ClickButton("Menu");
+
+        var strip = View.menuView.expansionPreviewPanel;
+        Assert.Equal(["expBaseSet", "expDeepholds"], Shown(strip));
+        Assert.StartsWith($"c{BhConfig.CoreVersion}r", View.menuView.rulesVersionTmp.Text);
+        Assert.Equal("fightintro_rank", View.menuView.heroAvatarView.Style.CurrentStyle?.Name);
+        Assert.Equal("username", View.menuView.oppHeroAvatarView.Style.CurrentStyle?.Name);
+
+        strip.ActiveExpansions([]);
+        Assert.Empty(Shown(strip));
+    }
+
+    private static string[] Shown(ExpansionsPreview strip) =>
+        [.. strip.expansionsUi.Where(preview => preview.expObj.Active).Select(preview => preview.expansionId)];
+
+    public static MenuViewSetup Setup(bool heroes, string[]? expansions) => new()
+    {
+        showMenuHeroesData = heroes,
+        showVsLabel = true,
+        playerArray =
+        [
+            new PlayerInfoModel("Ysolde of the Vale", "human_fighter_female_01") { Class = "Fighter", Ancestry = "Human", Level = 7 },
+            new PlayerInfoModel("Corvane the Grey", "orc_wizard_male_01") { Class = "Wizard", Ancestry = "Orc", Level = 9 },
+        ],
+        description = "A game against the computer",
+        onTurn = () => 3,
+        onGameLog = () => [],
+        expansions = expansions,
+    };
+}

@@ -48,7 +48,8 @@ internal sealed class ScreenUi
         Counters = BuildCounters();
         Emotes = BuildEmotes();
         Replay = BuildReplay();
-        Timers = BuildTimers();
+        Timers = TimerScenes.TurnTimers(_buttons);
+        TimerIndicator = TimerScenes.Indicator(_buttons);
         Story = BuildStory();
         Fade = Theme.Fade();
         InstantFade = Theme.Fade(seconds: 0.01f);
@@ -105,6 +106,8 @@ internal sealed class ScreenUi
     public StoryView Story { get; }
 
     public TimerController Timers { get; }
+
+    public TimerIndicatorController TimerIndicator { get; }
 
     public FadeController Fade { get; }
 
@@ -519,35 +522,6 @@ internal sealed class ScreenUi
         row.Object.Spawn(_buttons).Active = false;
         return row.Object.With(new ReplayButtonsView { buttons = buttons, stepText = step })
             .Require<ReplayButtonsView>();
-    }
-
-    /// <summary>Both time banks and the turn's time, over the next button, and a red edge as the turn runs out.</summary>
-    private TimerController BuildTimers()
-    {
-        BbTimer Timer(string name)
-        {
-            var text = Theme.Number(size: 34);
-            return Row(spacing: 8, Theme.Caption(name, 24).Object, text.Object).Object.Attach(new BbTimer { timerText = text });
-        }
-
-        var (local, opp, turn) = (Timer("You"), Timer("Enemy"), Timer("Turn"));
-        var panel = Theme.Panel(Column(spacing: 4, opp.Object, turn.Object, local.Object)).Width(240)
-            .Pin(Align.TopRight, -16, -290).Named("Timers");
-        var warning = new Image { Color = Palette.Crimson.WithAlpha(0.35f), TakesPointer = false }.Floating()
-            .Named("Time is running out");
-        var fade = warning.Object.Attach(new CanvasGroup { Alpha = 0, TakesPointer = false });
-        warning.Object.Spawn(_buttons).Active = false;
-        panel.Object.Spawn(_buttons);
-        var timers = panel.Object.Attach(new TimerController
-        {
-            LocalTimerView = local,
-            OppTimerView = opp,
-            TurnTimerView = turn,
-            FullscreenTimerWarning = warning.Object,
-            FullscreenTimerWarningImage = fade,
-        });
-        panel.Object.Active = false;
-        return timers;
     }
 
     private StoryView BuildStory()

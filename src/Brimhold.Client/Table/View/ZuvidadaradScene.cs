@@ -142,6 +142,7 @@ public static partial class ZuvidadaradScene
             EmotesController = ui.Emotes,
             debugNextMoveView = ui.Replay,
             timerController = ui.Timers,
+            timerIndicatorController = ui.TimerIndicator,
         };
         ui.Zoom.Faces = ui.Choice.Faces = abilityCards.Loading = () => view.FaceLoading;
         ui.Pile.prepareScreen = view.PrepareScreen;

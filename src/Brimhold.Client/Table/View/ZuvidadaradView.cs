@@ -126,6 +126,9 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
     /// <summary>The time banks of a game against the clock; hidden until a game sets them up.</summary>
     public required TimerController timerController { get; init; }
 
+    /// <summary>The dials of a game against the clock, which its online driver sets; hidden until then.</summary>
+    public required TimerIndicatorController timerIndicatorController { get; init; }
+
     public int healthThreshold { get; init; } = 20;
 
     public float delayTime { get; init; } = 0.6f;

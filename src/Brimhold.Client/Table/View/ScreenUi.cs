@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.View.Effects;
+using Brimhold.Client.Table.View.Logs;
 using Brimhold.Client.Table.View.Panels;
 using Brimhold.Client.Table.View.Timers;
 using Brimhold.Client.Ui.Indicators;
@@ -47,9 +48,10 @@ internal sealed class ScreenUi
         Browse = BuildBrowse();
         Counters = BuildCounters();
         Emotes = BuildEmotes();
-        Replay = BuildReplay();
+        Replay = DebugReplayScene.Build(_buttons);
         Timers = TimerScenes.TurnTimers(_buttons);
         TimerIndicator = TimerScenes.Indicator(_buttons);
+        Logger = LoggerScene.Build(_prompts);
         Story = BuildStory();
         Fade = Theme.Fade();
         InstantFade = Theme.Fade(seconds: 0.01f);
@@ -101,13 +103,15 @@ internal sealed class ScreenUi
 
     public EmotesView Emotes { get; }
 
-    public ReplayButtonsView Replay { get; }
+    public DebugReplayView Replay { get; }
 
     public StoryView Story { get; }
 
     public TimerController Timers { get; }
 
     public TimerIndicatorController TimerIndicator { get; }
+
+    public LoggerView Logger { get; }
 
     public FadeController Fade { get; }
 
@@ -511,17 +515,6 @@ internal sealed class ScreenUi
             emoteContainer = container.Object,
             closeButton = close,
         }).Require<EmotesView>();
-    }
-
-    private ReplayButtonsView BuildReplay()
-    {
-        var buttons = Enumerable.Range(0, 4).Select(i => Theme.SmallButton().Named($"Replay {i}")).ToArray();
-        var step = Theme.Caption(size: 24);
-        var row = Row(spacing: 12, [step.Object, .. buttons.Select(button => button.Object)])
-            .Pin(Align.Bottom, 0, 140).Named("Replay");
-        row.Object.Spawn(_buttons).Active = false;
-        return row.Object.With(new ReplayButtonsView { buttons = buttons, stepText = step })
-            .Require<ReplayButtonsView>();
     }
 
     private StoryView BuildStory()

@@ -143,6 +143,7 @@ public static partial class ZuvidadaradScene
             debugNextMoveView = ui.Replay,
             timerController = ui.Timers,
             timerIndicatorController = ui.TimerIndicator,
+            loggerView = ui.Logger,
         };
         ui.Zoom.Faces = ui.Choice.Faces = abilityCards.Loading = () => view.FaceLoading;
         ui.Pile.prepareScreen = view.PrepareScreen;

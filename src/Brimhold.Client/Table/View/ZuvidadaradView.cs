@@ -3,6 +3,7 @@ using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Effects;
+using Brimhold.Client.Table.View.Logs;
 using Brimhold.Client.Table.View.Panels;
 using Brimhold.Client.Table.View.Timers;
 using Brimhold.Client.Table.View.Zones;
@@ -121,13 +122,16 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public required EmotesView EmotesController { get; init; }
 
-    public required ReplayButtonsView debugNextMoveView { get; init; }
+    public required DebugReplayView debugNextMoveView { get; init; }
 
     /// <summary>The time banks of a game against the clock; hidden until a game sets them up.</summary>
     public required TimerController timerController { get; init; }
 
     /// <summary>The dials of a game against the clock, which its online driver sets; hidden until then.</summary>
     public required TimerIndicatorController timerIndicatorController { get; init; }
+
+    /// <summary>A panel of lines that nothing writes to yet, for a developer's tools to open.</summary>
+    public required LoggerView loggerView { get; init; }
 
     public int healthThreshold { get; init; } = 20;
 

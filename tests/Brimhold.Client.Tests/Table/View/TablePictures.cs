@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Timers;
 using Brimhold.Client.Tests.Table.Fixtures;
 using static Brimhold.Client.Tests.Table.Fixtures.TableCards;
 
@@ -128,6 +129,26 @@ public sealed class TablePictures : TableScreen
         ClickButton("Continue");
 
         Assert.NotNull(Match.Result);
+    }
+
+    [Fact]
+    public void The_dials_of_a_game_against_the_clock_and_the_log_panel()
+    {
+        StartDuel();
+        var dials = View.timerIndicatorController;
+        dials.Setup(expirecallback: null);
+        dials.SetTime(localTime: 150, oppTime: 75);
+        dials.Switch(RtTimerState.Opp);
+        Host.Advance(1);
+        Shoot("dials-opp");
+
+        dials.SetTime(localTime: 8, oppTime: 74);
+        dials.Switch(RtTimerState.Local);
+        foreach (var line in new[] { "Corvane plays Hound", "Corvane buys Sentry", "Ysolde plays Coin", "Ysolde plays Dagger" })
+            View.loggerView.AddLog(line);
+        View.loggerView.ShowLogger();
+        Host.Advance(2);
+        Shoot("dials-ticking-log");
     }
 
     private void Shoot(string name)

@@ -9,6 +9,13 @@ public static class FightIntroductionScene
 {
     private const int FeatureViews = 4;
 
+    /// <summary>
+    /// The screen is read during the pause before the table loads; the player who pressed Fight is not kept waiting
+    /// longer than that, nor by a slow fade.
+    /// </summary>
+    private const float SecondsAfterLoad = 0;
+    private const float FadeSeconds = 0.2f;
+
     public static void Register()
     {
         Scenes.Register(StartGameController.FightIntroductionScreen, () => Build(playerViews: 1));
@@ -30,7 +37,7 @@ public static class FightIntroductionScene
         var buttons = Row(spacing: 24, back, Spacer(), skip, start);
         var content = Column(spacing: 32, sides.Tall(), loading.Object, buttons).Inset(new Padding(120, 96));
         var popup = PopupScenes.Generic();
-        var fade = Theme.Fade(startsBlack: true);
+        var fade = Theme.Fade(startsBlack: true, FadeSeconds);
         var background = new Image { Scaling = Scaling.Cover, Texture = Resources.Require<Texture>("backdrops/night") };
 
         var canvas = new CanvasGroup();
@@ -55,6 +62,7 @@ public static class FightIntroductionScene
             bundlesLoadingIndicator = loading,
             infoPopup = popup,
             screen = screen,
+            waitTime = SecondsAfterLoad,
         };
         back.Does(view.Back);
         return screen.With(canvas, new ScreenCanvas { SortOrder = SortOrders.Screen }, view, view.animator)

@@ -1,3 +1,4 @@
+using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.Menus.Credits;
 using Brimhold.Client.Menus.MainMenu;
 using Brimhold.Client.Menus.QuickMatch;
@@ -38,6 +39,7 @@ public static class MenuScenes
         FightIntroductionScene.Register();
         SelectDifficultyScene.Register();
         Scenes.Register(
-            ZuvidadaradScene.Name, () => AsLevel(ZuvidadaradScene.Build(), StartGameController.DefaultStartMedAi2));
+            ZuvidadaradScene.Name,
+            () => AsLevel(ZuvidadaradScene.Build().With(new ZuvidadaradConsoleController()), StartGameController.DefaultStartMedAi2));
     }
 }

@@ -1,4 +1,5 @@
 using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Content.Sounds;
@@ -116,6 +117,7 @@ public sealed class FirstStartTests : IDisposable
         _host.Advance(3);
 
         Assert.Equal(ZuvidadaradScene.Name, Scenes.Active.Name);
+        Assert.Equal(Hero.Fighter, ZuvidadaradConsoleController.GetController()?.State.GetPlayerState(PlayerId.P1).CharacterClass);
         _host.SavePicture("quick-match-table");
     }
 

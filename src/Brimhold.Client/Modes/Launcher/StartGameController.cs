@@ -3,6 +3,7 @@ using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Diagnostics;
 using Brimhold.Client.App.Diagnostics.BugReports;
 using Brimhold.Client.App.Diagnostics.Logging;
+using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Prefs;
 using Brimhold.Client.Modes.Screens;
@@ -123,7 +124,7 @@ public sealed partial class StartGameController : Component
             OnExit = controller => args.onGameExit?.Invoke(controller.State),
             Expansions = args.expansions,
         };
-        new BbController2(start).StartGame();
+        Register(new BbController2(start)).StartGame();
     }
 
     /// <summary>A table controller for a game against the AI, which the caller starts.</summary>
@@ -150,7 +151,7 @@ public sealed partial class StartGameController : Component
     {
         var view = Scenes.Find<ZuvidadaradView>() ?? throw new InvalidOperationException("The table is not loaded");
         view.InitCardGenWithBundle(App.Rules.PackagedRules.BuiltIn);
-        new BbController2(new StartBb
+        Register(new BbController2(new StartBb
         {
             State = gameState,
             Replay = GameLogic.StartGame,
@@ -165,7 +166,7 @@ public sealed partial class StartGameController : Component
             OnAllyTurn = (controller, player) => SwitchControl(controller, player, switchControl: true),
             OnExit = _ => Scenes.Find<NavigationScreen>()?.PopScreens(screensToPop),
             Expansions = expansions,
-        }).StartGame();
+        })).StartGame();
     }
 
     public static TelemetryAiGameData GenerateTelemetry(ClientHeroDetails player, ClientHeroDetails ai,
@@ -218,6 +219,14 @@ public sealed partial class StartGameController : Component
     private static string Scenario(TelemetryAiGameData record) => string.IsNullOrWhiteSpace(record.CampaignDifficulty)
         ? string.IsNullOrWhiteSpace(record.Difficulty) ? "pitfight" : $"vsai-{record.Difficulty}"
         : $"{record.GameMode?.Split('/')[^1]} ({record.CampaignDifficulty})";
+
+    /// <summary>Hands the new controller to the table's console, which the table's scene may leave out.</summary>
+    private static BbController2 Register(BbController2 controller)
+    {
+        if (ZuvidadaradConsoleController.current is { } console)
+            console.Controller = controller;
+        return controller;
+    }
 
     private static void Concede(BbController2 controller) =>
         controller.ExecMoveWithViewPlayer(GameMoveFactory.Concede(controller.myPlayerId));

@@ -71,6 +71,22 @@ public sealed class RulesVersionStartTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_download_is_tried_again_only_after_a_pause()
+    {
+        var answer = Serve(270);
+        answer.Status = 500;
+        Start(storedVersion: 250, settings: new Answer(200, Offer));
+
+        _host.StepUntil(() => Fetches(270) == 1, withinSeconds: 20);
+        _host.Advance(4.5f);
+        Assert.Equal(1, Fetches(270));
+
+        answer.Status = 200;
+        _host.StepUntil(() => Scenes.Active.Name == MenuScenes.MainMenu, withinSeconds: 20);
+        Assert.Equal((2, 270), (Fetches(270), BhConfig.CurrentScriptVersion));
+    }
+
+    [Fact]
     public void A_server_without_rules_for_this_core_leaves_the_stored_version_and_opens_the_menu()
     {
         Start(storedVersion: 250, settings: new Answer(200, "{}"));
@@ -96,12 +112,14 @@ public sealed class RulesVersionStartTests : IDisposable
         Assert.Equal(250, BhConfig.CurrentScriptVersion);
     }
 
-    private void Serve(int version)
+    private ContentServer.Answer Serve(int version)
     {
         var file = ContentServer.Zip("stdlib.lua", "-- fetched"u8.ToArray());
-        _bundles.Serve($"rules/{version}", file);
         _trusted.Add(Convert.ToHexString(SHA256.HashData(file)));
+        return _bundles.Serve($"rules/{version}", file);
     }
+
+    private int Fetches(int version) => _bundles.Requests.Count(path => path.EndsWith($"rules_{version}.assetbundle"));
 
     private void Start(int storedVersion, Answer settings)
     {

@@ -12,7 +12,7 @@ namespace Brimhold.Client.App.StartUp;
 public sealed record RulesVersions(int Current, int Beta)
 {
     /// <summary>A server that is down is not asked again at once, so the log stays readable.</summary>
-    private static readonly TimeSpan PauseBeforeRetry = TimeSpan.FromSeconds(5);
+    private const float SecondsBeforeRetry = 5;
 
     public static string SettingKey => $"rulesversion{BhConfig.CoreVersion}";
 
@@ -55,10 +55,30 @@ public sealed record RulesVersions(int Current, int Beta)
             if (result.ResponseCode == (int)HttpStatusCode.NotFound)
                 return false;
 
-            await Task.Delay(PauseBeforeRetry);
+            await Pause(owner);
         }
 
         return false;
+    }
+
+    /// <summary>On the real clock, which runs on while a game is being prepared; it ends early with its owner.</summary>
+    private static Task Pause(Component owner)
+    {
+        var paused = new TaskCompletionSource();
+        owner.StartRoutine(Paused(paused));
+        return paused.Task;
+
+        static IEnumerator<Wait> Paused(TaskCompletionSource paused)
+        {
+            try
+            {
+                yield return Wait.RealSeconds(SecondsBeforeRetry);
+            }
+            finally
+            {
+                paused.TrySetResult();
+            }
+        }
     }
 
     private static async Task<bool> CanBeRead(int version)

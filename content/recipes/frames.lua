@@ -44,6 +44,8 @@ for _, name in ipairs { "generic", "treasure", "ember", "frost", "night" } do
     bundle("frames/" .. name .. "_cardframe", frame(name))
 end
 bundle("frames/alchemist_frames/alchemist_item_cardframe", frame "alchemist")
+bundle("art/classes/alchemist/alchemy_powders", pictures.art { motif = "powder", behind = "bubbling-flask",
+    palette = "alchemist", tint = "gold", setting = "vault" })
 
 --- A foil is a frame and a picture in one, under a rainbow sheen.
 local function foil(recipe)

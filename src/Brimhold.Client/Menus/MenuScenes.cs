@@ -1,4 +1,5 @@
 using Brimhold.Client.App.Diagnostics.Terminal;
+using Brimhold.Client.Menus.CardCreation;
 using Brimhold.Client.Menus.Credits;
 using Brimhold.Client.Menus.MainMenu;
 using Brimhold.Client.Menus.QuickMatch;
@@ -34,6 +35,7 @@ public static class MenuScenes
         Scenes.Register(MainMenu, MainMenuScene.Build);
         Scenes.Register(Settings, SettingsScene.Build);
         Scenes.Register(Credits, CreditsScene.Build);
+        Scenes.Register(CardCreationScene.Name, CardCreationScene.Build);
         Scenes.Register(CardGalleryScene.Name, CardGalleryScene.Build);
         Scenes.Register(QuickMatchScene.Name, QuickMatchScene.Build);
         FightIntroductionScene.Register();

@@ -3,6 +3,7 @@ using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Content.Preloading;
+using Brimhold.Client.Menus.CardCreation;
 using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Ui.Gallery;
 
@@ -36,6 +37,8 @@ public sealed class ScreenStartPoints : Component
     public void OpenSettings() => Screen.PushScreen(MenuScenes.Settings);
 
     public void OpenCredits() => Screen.PushScreen(MenuScenes.Credits);
+
+    public void OpenCardCreation() => Screen.PushScreen(CardCreationScene.Name);
 
     public void DownloadAllBundles() => DownloadAllController.Instance?.DownloadAllBundles();
 

@@ -7,9 +7,16 @@ namespace Brimhold.Client.Menus.MainMenu;
 /// <summary>Readies the menu when it opens, and holds the actions of its own buttons.</summary>
 public sealed class MainMenuView : Component
 {
+    public const string DevModeKey = "showdevmode";
+
     public required NavigationScreen Screen { get; init; }
 
     public required Label BuildNumber { get; init; }
+
+    /// <summary>Shown only in development mode.</summary>
+    public required Button DevButton { get; init; }
+
+    public static bool IsDevMode => Preferences.GetInt(DevModeKey) > 0;
 
     /// <summary>The build number of this program, with the core and the rules in use.</summary>
     public static string BuildNumberText(string applicationVersion, int rulesVersion) =>
@@ -26,7 +33,11 @@ public sealed class MainMenuView : Component
     }
 
     /// <summary>A negative stored version stands for the built-in rules.</summary>
-    protected override void OnCreated() => BuildNumber.Text = BuildNumberText(
-        VornVersionNumber.ApplicationVersion,
-        BhConfig.ScriptVersion is >= 0 and var stored ? stored : BhConfig.LocalScriptVersion);
+    protected override void OnCreated()
+    {
+        DevButton.Object.Active = IsDevMode;
+        BuildNumber.Text = BuildNumberText(
+            VornVersionNumber.ApplicationVersion,
+            BhConfig.ScriptVersion is >= 0 and var stored ? stored : BhConfig.LocalScriptVersion);
+    }
 }

@@ -2,6 +2,7 @@ using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Prefs;
 using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Menus.MainMenu;
 using Brimhold.Client.Ui.Audio;
 using Brimhold.Client.Ui.Popups;
 
@@ -148,7 +149,7 @@ public sealed class SettingsViewController : Component
             index => ConsoleBH.Instance?.FeedbackBtn.Active = index > 0);
         AddStored("Screen shake", ["On", "Off"], "attackcamerashake", SettingsType.Graphic);
         if (IsDesktop)
-            AddStored("Development mode", ["Off", "On"], "showdevmode", SettingsType.Game);
+            AddStored("Development mode", ["Off", "On"], MainMenuView.DevModeKey, SettingsType.Game);
 
         AddChoice("Card texture resolution", ["256", "512"], ResolutionSettings.CardTextureResolution.Value,
             index => ResolutionSettings.CardTextureResolution.Value = index, SettingsType.Graphic);

@@ -24,7 +24,10 @@ internal static class BodyTemplates
         ],
     };
 
-    /// <summary>The first three lay themselves out; the others are for markup that sets its own sizes.</summary>
+    /// <summary>
+    /// The first three lay themselves out; the others are for markup that sets its own sizes, the last four in the words
+    /// that card writers try faces out with.
+    /// </summary>
     public static Dictionary<string, Func<SceneObject>> Elements => new()
     {
         ["body"] = () => Column(0),
@@ -35,6 +38,10 @@ internal static class BodyTemplates
         ["text"] = () => ShrinkingProse(),
         ["image"] = () => new Image(),
         ["rule"] = Rule,
+        ["vlayout"] = () => Column(0),
+        ["hlayout"] = () => Row(0),
+        ["icon"] = () => ShrinkingProse(),
+        ["divider"] = Rule,
     };
 
     public static Dictionary<LayoutItemType, Func<SceneObject>> Items => Enum.GetValues<LayoutItemType>()

@@ -1,6 +1,7 @@
 using System.Net;
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Rules;
+using Brimhold.Client.App.Utilities;
 using Brimhold.Client.Content.Delivery;
 using Newtonsoft.Json.Linq;
 
@@ -55,30 +56,11 @@ public sealed record RulesVersions(int Current, int Beta)
             if (result.ResponseCode == (int)HttpStatusCode.NotFound)
                 return false;
 
-            await Pause(owner);
+            // On the real clock, which runs on while a game is being prepared.
+            await owner.Pause(Wait.RealSeconds(SecondsBeforeRetry));
         }
 
         return false;
-    }
-
-    /// <summary>On the real clock, which runs on while a game is being prepared; it ends early with its owner.</summary>
-    private static Task Pause(Component owner)
-    {
-        var paused = new TaskCompletionSource();
-        owner.StartRoutine(Paused(paused));
-        return paused.Task;
-
-        static IEnumerator<Wait> Paused(TaskCompletionSource paused)
-        {
-            try
-            {
-                yield return Wait.RealSeconds(SecondsBeforeRetry);
-            }
-            finally
-            {
-                paused.TrySetResult();
-            }
-        }
     }
 
     private static async Task<bool> CanBeRead(int version)

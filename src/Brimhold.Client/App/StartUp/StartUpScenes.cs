@@ -4,6 +4,7 @@ using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.Content;
 using Brimhold.Client.Menus;
+using Brimhold.Client.Menus.Loading;
 using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Ui;
 using Brimhold.Client.Ui.Audio;
@@ -36,7 +37,7 @@ public static class StartUpScenes
             .With(new RulesBundleCache(), new RulesVersionChecker(), new CampaignScenarioLoader());
 
     private static SceneObject BuildFirst() =>
-        OnScreen(SortOrders.Screen, new Image { Color = Palette.Ink }).With(new LoadingScreen());
+        OnScreen(SortOrders.Screen, new Image { Color = Palette.Ink }).With(new ResetOnLoading(), new LoadingScreen());
 
     private static SceneObject BuildLogo()
     {

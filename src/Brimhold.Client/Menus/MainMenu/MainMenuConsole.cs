@@ -2,6 +2,7 @@ using System.Globalization;
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Login;
+using Brimhold.Client.Menus.Loading;
 
 namespace Brimhold.Client.Menus.MainMenu;
 
@@ -15,7 +16,9 @@ public static class MainMenuConsole
         new("login", "Logs in as a developer with a token from the server.", "login <id>&<name>&<token>", Login),
         new("rules", "Stores the rules version to use.", "rules <version>", SetRulesVersion),
         new("clearbundles", "Clears every downloaded bundle.", "clearbundles", _ => MainMenuView.ClearBundles()),
-        new("clearprefs", "Deletes every preference.", "clearprefs", _ => ClearPrefs()));
+        new("clearprefs", "Deletes every preference.", "clearprefs", _ => ClearPrefs()),
+        new("testbundle", "Shows the first picture of a skill's bundle for five seconds.", "testbundle",
+            _ => Scenes.Find<TestBundlePrefabs>()?.RunPrefab()));
 
     /// <summary>The token is kept and never repeated, so that the log can be shared.</summary>
     public static void Login(string? text)

@@ -1,3 +1,5 @@
+using Brimhold.Client.Menus.Loading;
+
 namespace Brimhold.Client.Menus.MainMenu;
 
 /// <summary>Where the player lands after the logo, and where every mode begins.</summary>
@@ -22,6 +24,7 @@ public static class MainMenuScene
         return screen.Holding(menu.Width(760).Pin(Align.Left, x: 110), buildNumber).With(
             startPoints,
             new MainMenuView { Screen = screen, BuildNumber = buildNumber, DevButton = cardCreation },
-            MainMenuConsole.Table());
+            MainMenuConsole.Table(),
+            new TestBundlePrefabs());
     }
 }

@@ -5,6 +5,7 @@ using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Menus.MainMenu;
 using Brimhold.Client.Ui.Audio;
 using Brimhold.Client.Ui.Popups;
+using Brimhold.Client.Ui.Visibility;
 
 namespace Brimhold.Client.Menus.Settings;
 

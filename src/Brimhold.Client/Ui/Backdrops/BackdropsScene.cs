@@ -1,3 +1,5 @@
+using Brimhold.Client.Ui.Visibility;
+
 namespace Brimhold.Client.Ui.Backdrops;
 
 /// <summary>
@@ -24,7 +26,8 @@ public static class BackdropsScene
     private static VirtualCamera View(string name, float height) =>
         new VirtualCamera().Named(name).At(0, height).Set(view => view.Object.Turned(x: 90));
 
-    private static Particles Embers() => new()
+    /// <summary>Ornament only, so the simpler graphics leave them out.</summary>
+    private static SceneObject Embers() => new Particles
     {
         Rate = 5,
         Lifetime = 8,
@@ -33,5 +36,5 @@ public static class BackdropsScene
         Drift = new Vector2(0.18f, 0.4f),
         Area = new Vector2(22, 12),
         Color = Color.Hex(0xffc46b).WithAlpha(0.8f),
-    };
+    }.Named(nameof(Embers)).With(new QualitySwitch { requiredQuality = QualitySwitchEnum.High });
 }

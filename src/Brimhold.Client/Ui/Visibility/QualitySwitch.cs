@@ -1,6 +1,6 @@
 using Brimhold.Client.App.Prefs;
 
-namespace Brimhold.Client.Menus.Settings;
+namespace Brimhold.Client.Ui.Visibility;
 
 /// <summary>
 /// How much the game spends on looks. At the lower level what is marked as needing the higher one is left out.
@@ -11,10 +11,16 @@ public static class GraphicsQuality
 
     private static readonly IntPrefBackedVar Stored = new("graphicsQuality", 1);
 
+    /// <summary>A change is seen at once, on the screens that are up as well as on those still to come.</summary>
     public static int Level
     {
         get => Math.Clamp(Stored.Value, 0, Names.Length - 1);
-        set => Stored.Value = Math.Clamp(value, 0, Names.Length - 1);
+        set
+        {
+            Stored.Value = Math.Clamp(value, 0, Names.Length - 1);
+            foreach (var marked in Scenes.FindAll<QualitySwitch>(includeInactive: true))
+                marked.Apply();
+        }
     }
 }
 
@@ -23,26 +29,23 @@ public enum QualitySwitchEnum { Normal, High }
 /// <summary>Takes its object away at the lowest quality when it needs the higher one.</summary>
 public sealed class QualitySwitch : Component
 {
+    /// <summary>Only what this switch took away it brings back, whatever else hides the object.</summary>
+    private bool _tookAway;
+
     public QualitySwitchEnum requiredQuality { get; init; }
 
-    protected override void OnCreated()
+    public void Apply()
     {
         if (GraphicsQuality.Level == 0 && requiredQuality == QualitySwitchEnum.High)
+        {
+            _tookAway |= Object.Active;
             Object.Active = false;
+        }
+        else if (_tookAway)
+        {
+            (_tookAway, Object.Active) = (false, true);
+        }
     }
-}
 
-/// <summary>On the very first start, chooses the higher quality once.</summary>
-public sealed class ResetOnLoading : Component
-{
-    private static readonly IntPrefBackedVar SetDefaultQuality = new("SetDefaultQuality", 1);
-
-    protected override void OnStarted()
-    {
-        if (SetDefaultQuality.Value <= 0)
-            return;
-
-        GraphicsQuality.Level = 1;
-        SetDefaultQuality.Value = 0;
-    }
+    protected override void OnCreated() => Apply();
 }

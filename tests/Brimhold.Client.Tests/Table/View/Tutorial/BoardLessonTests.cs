@@ -1,0 +1,88 @@
+using Brimhold.Client.Table.Controller.Contract;
+using static Brimhold.Client.Table.Controller.Contract.ZuvidadaradUiLoc;
+
+namespace Brimhold.Client.Tests.Table.View.Tutorial;
+
+public sealed class BoardLessonTests : LessonTable
+{
+    [Fact]
+    public void The_board_lesson_is_played_to_its_end_with_the_mouse()
+    {
+        StartLesson();
+        Assert.Equal(["gold", "sunward_paladin", "ruby", "dagger", "fire_gem"], Names(LocalHand));
+        Assert.Equal(["rooftop_cutpurse"], Names(OppInPlay));
+        Assert.Equal(5, CardsIn(CenterRow).Length);
+        Assert.StartsWith("Welcome to the Brass Yard", PromptText);
+        Picture("tutorial-welcome-1920");
+
+        Click("Lesson OK");
+        Click(LocalHand, "gold");
+        Assert.True(View.zoomView.IsShown, "A click on the lit card shows it large.");
+        Picture("tutorial-zoom-1920");
+        Host.Click(new Vector2(40, 40));
+        Settle();
+        Assert.False(View.zoomView.IsShown);
+        Picture("tutorial-continue-1920");
+        Click("Lesson continue");
+
+        Drag(LocalHand, "gold", BbDragLocs.InPlay);
+        Assert.Equal(["gold"], Names(Cast));
+        Assert.Equal(1, View.varController.Gold.Shown);
+
+        Drag(LocalHand, "sunward_paladin", BbDragLocs.InPlay);
+        Assert.Equal(["sunward_paladin"], Names(LocalInPlay));
+        Click(LocalInPlay, "sunward_paladin");
+        Assert.True(View.choiceController.choicePanel.IsActiveInScene);
+        Picture("tutorial-choice-1920");
+        Click(View.choiceController.choices[0].button.Object);
+        Assert.Equal(["sunward_paladin"], Names(LocalUsedAbilities));
+        Assert.Equal(4, View.varController.Combat.Shown);
+
+        Click("Play All");
+        Assert.Equal(["gold", "ruby", "dagger", "fire_gem"], Names(Cast));
+        Assert.Empty(CardsIn(LocalHand));
+        Click(Cast, "fire_gem");
+        Assert.DoesNotContain("fire_gem", Names(Cast));
+        Assert.Equal((5, 8), (View.varController.Gold.Shown, View.varController.Combat.Shown));
+
+        Drag(CenterRow, "ledger_keeper", BbDragLocs.Discard);
+        Assert.Equal(["ledger_keeper"], Names(LocalDiscard));
+        Assert.Equal(2, View.varController.Gold.Shown);
+
+        Click(OppInPlay, "rooftop_cutpurse");
+        Picture("tutorial-attack-card-1920");
+        Click(View.zoomView.actionButton.Object);
+        Assert.Equal(["rooftop_cutpurse"], Names(OppDiscard));
+        Assert.Equal(5, View.varController.Combat.Shown);
+
+        Click(View.avatarView.Opp.Root);
+        Click(View.avatarView.Opp.Root);
+        Host.Advance(1);
+        Assert.Equal((45, 0, 0), (Lesson.OppHealth, Lesson.Combat, View.varController.Combat.Shown));
+        Picture("tutorial-attacked-1920");
+
+        Click("End Turn");
+        Assert.StartsWith("Well fought", PromptText);
+        Click("Lesson OK");
+        Assert.True(Overlay.exitBtn.Object.IsActiveInScene, "The way out shows once the lesson is over.");
+        Picture("tutorial-end-1920");
+        Click("Lesson exit");
+        Assert.True(HasLeft);
+    }
+
+    [Fact]
+    public void The_lesson_reads_at_the_smaller_size()
+    {
+        Host.Resize(1280, 720);
+        StartLesson();
+        Picture("tutorial-welcome-1280");
+        Click("Lesson OK");
+        Click(LocalHand, "gold");
+        Host.Click(new Vector2(30, 30));
+        Settle();
+        Picture("tutorial-continue-1280");
+        Click("Lesson continue");
+        Drag(LocalHand, "gold", BbDragLocs.InPlay);
+        Assert.Equal(["gold"], Names(Cast));
+    }
+}

@@ -24,14 +24,14 @@ public static class TutorialScene
 
         var popup = Prompt();
         var top = Anchor("Top anchor", Align.Top, 0, -16, PromptWidth);
-        var dismiss = Theme.PrimaryButton("Continue").Named("Lesson continue").Pin(Align.Right, -70, 20);
+        var dismiss = Theme.PrimaryButton("Continue").Named("Lesson continue").Pin(Align.Right, -56, -130);
         var exit = Theme.Button("Leave the lesson").Named("Lesson exit").Pin(Align.TopRight, -40, -40);
         SceneObject[] items =
         [
-            Pointer(ZuvidadaradTutorialViewController.ZoomCardItem, "Click the lit card to read it", Align.Bottom, 0, 380),
-            Pointer("Tutorial_Hand", "Your hand", Align.Bottom, -560, 300),
-            Pointer("Tutorial_Market", "The market", Align.Center, 80, 60),
-            Pointer("Tutorial_Values", "Gold and combat to spend", Align.Right, -150, 150),
+            Pointer(ZuvidadaradTutorialViewController.ZoomCardItem, "Click the lit card to read it", Align.Bottom, 0, 350),
+            Pointer("Tutorial_Hand", "Your hand", Align.Bottom, 0, 285),
+            Pointer("Tutorial_Market", "The market", Align.Center, 0, 130),
+            Pointer("Tutorial_Values", "Gold and combat to spend", Align.Right, -300, 130),
             Pointer("Tutorial_Rival", "Your rival", Align.TopLeft, 520, -120),
         ];
 
@@ -40,7 +40,7 @@ public static class TutorialScene
             ui = view,
             promptPopup = popup,
             promptTopAnchor = top.Rect,
-            promptBottomAnchor = Anchor("Bottom anchor", Align.Bottom, 0, 330, PromptWidth).Rect,
+            promptBottomAnchor = Anchor("Bottom anchor", Align.Bottom, 0, 40, PromptWidth).Rect,
             promptCenterAnchor = Anchor("Center anchor", Align.Center, 0, 60, PromptWidth).Rect,
             promptLeftAnchor = Anchor("Left anchor", Align.Left, 150, 60, SideWidth).Rect,
             promptRightAnchor = Anchor("Right anchor", Align.Right, -150, 60, SideWidth).Rect,

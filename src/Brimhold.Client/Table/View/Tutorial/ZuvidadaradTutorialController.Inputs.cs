@@ -8,6 +8,9 @@ namespace Brimhold.Client.Table.View.Tutorial;
 // The one thing that each step asks of the player, and what the lesson does when it is done.
 public sealed partial class ZuvidadaradTutorialController
 {
+    // The lesson's own prompt has the top of the screen.
+    private const DockType BoxDock = DockType.Bottom;
+
     public void Prompt(string message) => tutorialUi.Prompt(message, NextTutorialStep);
 
     public void HidePrompt() => tutorialUi.HidePrompt();
@@ -79,7 +82,14 @@ public sealed partial class ZuvidadaradTutorialController
     public void InputClickEndTurn(string message)
     {
         Say(message);
-        Ui.StandardInput(new StandardInputScreen { NextButton = new ButtonInfo("End Turn", NextStep, "EndTurn") });
+        Ui.StandardInput(new StandardInputScreen
+        {
+            NextButton = new ButtonInfo("End Turn", () =>
+            {
+                ClearInputs();
+                NextStep();
+            }, "EndTurn"),
+        });
     }
 
     public void InputAcquireDrag(string card, string message, int cost)
@@ -279,6 +289,7 @@ public sealed partial class ZuvidadaradTutorialController
             var box = new MessageBox
             {
                 message = "Prepare a champion",
+                dockType = BoxDock,
                 okButtonTitle = picked is null ? "Select None" : Selected(picked),
                 okButtonAction = picked is null ? null : () =>
                 {
@@ -320,6 +331,7 @@ public sealed partial class ZuvidadaradTutorialController
             messageBox = new MessageBox
             {
                 message = prompt,
+                dockType = BoxDock,
                 okButtonTitle = isPicked ? Selected(picked) : "Select None",
                 okButtonAction = isPicked ? () => done(picked) : null,
             },

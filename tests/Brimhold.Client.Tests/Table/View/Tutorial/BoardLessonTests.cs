@@ -45,6 +45,7 @@ public sealed class BoardLessonTests : LessonTable
         Assert.DoesNotContain("fire_gem", Names(Cast));
         Assert.Equal((5, 8), (View.varController.Gold.Shown, View.varController.Combat.Shown));
 
+        Picture("tutorial-market-1920");
         Drag(CenterRow, "ledger_keeper", BbDragLocs.Discard);
         Assert.Equal(["ledger_keeper"], Names(LocalDiscard));
         Assert.Equal(2, View.varController.Gold.Shown);
@@ -55,6 +56,7 @@ public sealed class BoardLessonTests : LessonTable
         Assert.Equal(["rooftop_cutpurse"], Names(OppDiscard));
         Assert.Equal(5, View.varController.Combat.Shown);
 
+        Picture("tutorial-rival-1920");
         Click(View.avatarView.Opp.Root);
         Click(View.avatarView.Opp.Root);
         Host.Advance(1);

@@ -1,0 +1,108 @@
+using Brimhold.Client.Table.Controller.Contract;
+using static Brimhold.Client.Table.Controller.Contract.ZuvidadaradUiLoc;
+
+namespace Brimhold.Client.Tests.Table.View.Tutorial;
+
+/// <summary>The steps that the board lesson does not take, on its table, each answered with the mouse.</summary>
+public sealed class LessonStepTests : LessonTable
+{
+    [Fact]
+    public void A_card_is_discarded_and_sacrificed_from_the_hand_and_from_the_discard_pile_once_named()
+    {
+        StartLesson("""
+            t:InputDiscardCardInHand("Dagger", "Discard the Dagger.")
+            t:InputScrapCardInHand("Ruby", "Sacrifice the Ruby.")
+            t:InputScrapCardInDiscard("Dagger", "Sacrifice the Dagger from your discard pile.")
+            """);
+
+        Assert.Equal("Discard a card", View.messageBox.messageText.Text);
+        Assert.False(View.messageBox.okButton.Object.IsActiveInScene, "Nothing is picked yet.");
+        Click(LocalHand, "dagger");
+        Assert.Equal("Select <color=\"red\">Dagger</color>", View.messageBox.okText.Text);
+        Click(View.messageBox.okButton.Object);
+        Assert.Equal(["dagger"], Names(LocalDiscard));
+
+        Click(LocalHand, "ruby");
+        Click(View.messageBox.okButton.Object);
+        Assert.Equal(["gold", "sunward_paladin", "fire_gem"], Names(LocalHand));
+        Assert.Equal(["ruby"], View.AllCards.Where(card => card.Object.Name == "ruby")
+            .Select(card => View.cardController.LocationOf(card) == OppDeck ? "ruby" : $"ruby in {View.cardController.LocationOf(card)}"));
+
+        Assert.Equal(["dagger"], Names(ZuvidadaradUiLoc.Grid));
+        Picture("tutorial-scrap-discard-1920");
+        Click(ZuvidadaradUiLoc.Grid, "dagger");
+        Click(View.messageBox.okButton.Object);
+        Assert.Empty(CardsIn(ZuvidadaradUiLoc.Grid));
+        Assert.Empty(CardsIn(LocalDiscard));
+        Assert.True(Overlay.exitBtn.Object.IsActiveInScene, "The lesson is over.");
+    }
+
+    [Fact]
+    public void An_expended_champion_is_prepared_again_from_the_open_pile()
+    {
+        StartLesson("""
+            t:InputDragIntoPlay("Sunward Paladin", "", 0, 0, "LocalInPlay")
+            t:InputUseAbilityCard("Sunward Paladin", "Expend it.", 1, 2, 3, "expend")
+            t:InputDragIntoPlay("Gold", "", 1, 0)
+            t:InputUseAbilityCard("Gold", "Prepare your champion.", 0, 0, 0, "prepare")
+            """);
+
+        Drag(LocalHand, "sunward_paladin", BbDragLocs.InPlay);
+        Click(LocalInPlay, "sunward_paladin");
+        Assert.Equal(["sunward_paladin"], Names(LocalUsedAbilities));
+        Assert.Equal((1, 2, 53), (Lesson.Gold, Lesson.Combat, Lesson.Health));
+
+        Drag(LocalHand, "gold", BbDragLocs.InPlay);
+        Click(Cast, "gold");
+        Assert.Equal(["sunward_paladin"], Names(ZuvidadaradUiLoc.Grid));
+        Assert.Equal("Prepare a champion", View.messageBox.messageText.Text);
+        Click(ZuvidadaradUiLoc.Grid, "sunward_paladin");
+        Assert.Equal("Select <color=\"red\">Sunward Paladin</color>", View.messageBox.okText.Text);
+        Click(View.messageBox.cancelButton.Object);
+        Assert.False(View.messageBox.okButton.Object.IsActiveInScene, "Cancel goes back to the pick.");
+        Click(ZuvidadaradUiLoc.Grid, "sunward_paladin");
+        Click(View.messageBox.okButton.Object);
+
+        Assert.Equal(["sunward_paladin"], Names(LocalInPlay));
+        Assert.Empty(CardsIn(ZuvidadaradUiLoc.Grid));
+        Assert.Equal(2, Lesson.Gold);
+    }
+
+    [Fact]
+    public void A_step_that_names_a_card_the_table_lacks_ends_the_lesson_instead_of_hanging()
+    {
+        ExpectError("The lesson cannot go on");
+        StartLesson("""
+            t:Prompt("First.")
+            t:InputDragIntoPlay("Golden Crown", "There is no such card.", 1, 0)
+            t:Prompt("Never shown.")
+            """);
+
+        Click("Lesson OK");
+
+        Assert.True(Overlay.exitBtn.Object.IsActiveInScene);
+        Assert.False(IsPromptShown && PromptText == "Never shown.");
+    }
+
+    [Fact]
+    public void The_prompt_goes_to_the_anchor_named_and_to_the_top_for_any_other_name()
+    {
+        StartLesson("");
+        var prompt = Overlay.promptPopup.Object.Rect;
+
+        foreach (var (name, anchor) in new[]
+        {
+            ("left", Overlay.promptLeftAnchor), ("", Overlay.promptTopAnchor), ("bottom", Overlay.promptBottomAnchor),
+            ("middle", Overlay.promptTopAnchor), ("center", Overlay.promptCenterAnchor),
+        })
+        {
+            Overlay.SwitchAnchor(name);
+            Assert.Equal(
+                (anchor.AnchorMin, anchor.AnchorMax, anchor.AnchoredPosition, anchor.Horizontal.Preferred),
+                (prompt.AnchorMin, prompt.AnchorMax, prompt.AnchoredPosition, prompt.Horizontal.Preferred));
+        }
+
+        var missing = Assert.Throws<KeyNotFoundException>(() => Overlay.Show("Tutorial_Nothing"));
+        Assert.Equal("Tutorial_Nothing not found!", missing.Message);
+    }
+}

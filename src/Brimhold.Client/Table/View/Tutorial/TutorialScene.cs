@@ -8,8 +8,6 @@ namespace Brimhold.Client.Table.View.Tutorial;
 /// </summary>
 public static class TutorialScene
 {
-    public const string Name = "ZuvidadaradTutorial";
-
     // Over the table's prompts, under the zoomed card and the menu.
     private const int SortOrder = 15;
     private const float PromptWidth = 900;

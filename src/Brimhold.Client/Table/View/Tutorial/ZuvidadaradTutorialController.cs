@@ -53,8 +53,6 @@ public sealed partial class ZuvidadaradTutorialController
 
     public int Chapter => chapter;
 
-    public TutorialCardSet CardSet => tutorialInfo;
-
     public int Gold
     {
         get => gold;

@@ -179,7 +179,14 @@ public sealed partial class ZuvidadaradTutorialController
             LeftClick = () =>
             {
                 ClearInputs();
-                Use(used, goldAdd, combatAdd, healthAdd, abilityEffectType);
+                try
+                {
+                    Use(used, goldAdd, combatAdd, healthAdd, abilityEffectType);
+                }
+                catch (InvalidOperationException error)
+                {
+                    Stop(error);
+                }
             },
         });
     }

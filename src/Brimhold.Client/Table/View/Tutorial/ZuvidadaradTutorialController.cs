@@ -137,16 +137,12 @@ public sealed partial class ZuvidadaradTutorialController
             }
             catch (Exception error)
             {
-                Log.Error("The lesson cannot go on: " + error.Message);
-                break;
+                Stop(error);
+                return;
             }
         }
 
-        if (_isFinished)
-            return;
-
-        _isFinished = true;
-        OnFinished?.Invoke();
+        Finish();
     }
 
     /// <summary>A lesson has no moves to replay, since no rules play it: it begins once its cards are on the table.</summary>
@@ -159,6 +155,22 @@ public sealed partial class ZuvidadaradTutorialController
 
     public void EndTurn()
     {
+    }
+
+    /// <summary>A lesson that cannot go on ends, rather than leave the player with nothing to click.</summary>
+    private void Stop(Exception error)
+    {
+        Log.Error("The lesson cannot go on: " + error.Message);
+        Finish();
+    }
+
+    private void Finish()
+    {
+        if (_isFinished)
+            return;
+
+        _isFinished = true;
+        OnFinished?.Invoke();
     }
 
     private RefreshScrollerItem Layout(ZuvidadaradUiLoc zone) => new(zone, tutorialInfo.GetViewCardsByLoc(zone), 1);

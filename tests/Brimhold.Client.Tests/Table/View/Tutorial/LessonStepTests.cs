@@ -85,6 +85,24 @@ public sealed class LessonStepTests : LessonTable
     }
 
     [Fact]
+    public void A_card_used_for_a_choice_it_does_not_offer_ends_the_lesson_when_clicked()
+    {
+        ExpectError("Gold offers no choice");
+        StartLesson("""
+            t:InputDragIntoPlay("Gold", "", 1, 0)
+            t:InputUseAbilityCard("Gold", "Choose.", 0, 1, 1, "choice")
+            t:Prompt("Never shown.")
+            """);
+
+        Drag(LocalHand, "gold", BbDragLocs.InPlay);
+        Assert.False(Overlay.exitBtn.Object.IsActiveInScene);
+        Click(Cast, "gold");
+
+        Assert.True(Overlay.exitBtn.Object.IsActiveInScene);
+        Assert.False(IsPromptShown && PromptText == "Never shown.");
+    }
+
+    [Fact]
     public void The_prompt_goes_to_the_anchor_named_and_to_the_top_for_any_other_name()
     {
         StartLesson("");

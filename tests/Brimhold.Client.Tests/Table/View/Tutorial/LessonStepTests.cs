@@ -58,6 +58,7 @@ public sealed class LessonStepTests : LessonTable
         Assert.Equal("Prepare a champion", View.messageBox.messageText.Text);
         Click(ZuvidadaradUiLoc.Grid, "sunward_paladin");
         Assert.Equal("Select <color=\"red\">Sunward Paladin</color>", View.messageBox.okText.Text);
+        Picture("tutorial-prepare-1920");
         Click(View.messageBox.cancelButton.Object);
         Assert.False(View.messageBox.okButton.Object.IsActiveInScene, "Cancel goes back to the pick.");
         Click(ZuvidadaradUiLoc.Grid, "sunward_paladin");

@@ -30,7 +30,7 @@ public static class TutorialScene
             Pointer("Tutorial_Hand", "Your hand", Align.Bottom, 0, 285),
             Pointer("Tutorial_Market", "The market", Align.Center, 0, 130),
             Pointer("Tutorial_Values", "Gold and combat to spend", Align.Right, -300, 130),
-            Pointer("Tutorial_Rival", "Your rival", Align.TopLeft, 520, -120),
+            Pointer("Tutorial_Rival", "Your rival", Align.TopLeft, 460, -320),
         ];
 
         var overlay = new ZuvidadaradTutorialViewController

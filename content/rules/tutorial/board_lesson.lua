@@ -1,5 +1,5 @@
 -- The first lesson of the Brass Yard: one turn against Brannoc, a fellow recruit, with Sergeant Oda Varrow
--- explaining each part of it. Cards are named as their faces name them.
+-- explaining each step of it. Cards are named as their faces name them.
 
 t:OppPlayCard("Rooftop Cutpurse", 0, 0)
 t:SwitchAnchor("center")

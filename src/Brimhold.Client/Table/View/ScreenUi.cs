@@ -162,8 +162,8 @@ internal sealed class ScreenUi
     /// <summary>Each side's name and health under its portrait, and the turn's gold and combat by the market.</summary>
     public PlayerVarController Values(SceneObject table, Vector3 local, Vector3 opp)
     {
-        var gold = Coin(table, "Gold", "symbols/gold", new(10.6f, 0.2f, 1.3f));
-        var combat = Coin(table, "Combat", "symbols/combat", new(14.2f, 0.2f, 1.3f));
+        var gold = Coin(table, "Gold", "symbols/gold", new(16.2f, 0.2f, 2.4f));
+        var combat = Coin(table, "Combat", "symbols/combat", new(20.2f, 0.2f, 2.4f));
         return new PlayerVarController
         {
             Local = Panel(table, "Local", local, isLocal: true),
@@ -185,12 +185,17 @@ internal sealed class ScreenUi
             return (text, button);
         }
 
-        var (myReserve, myReserveButton) = Count("My reserve", new(15.3f, 1, -5.3f));
-        var (oppReserve, oppReserveButton) = Count("Opp reserve", new(15.3f, 1, 3.7f));
+        // Each count lies over the edge of its pile that faces the middle of the table.
+        var (myReserve, myReserveButton) = Count(
+            "My reserve", new(ZuvidadaradScene.PileX - 3.4f, 1, ZuvidadaradScene.LocalPileZ + 1.5f));
+        var (oppReserve, oppReserveButton) = Count(
+            "Opp reserve", new(ZuvidadaradScene.OppPileX - 3.6f, 1, ZuvidadaradScene.OppPileZ - 1.5f));
         return new PileCounters
         {
-            deckCountText = Count("Deck count", new(15.3f, 1, -10.6f)).Item1,
-            oppDeckCountText = Count("Opp deck count", new(15.3f, 1, 10.9f)).Item1,
+            deckCountText = Count(
+                "Deck count", new(ZuvidadaradScene.DeckX, 1, ZuvidadaradScene.LocalPileZ + 1.5f)).Item1,
+            oppDeckCountText = Count(
+                "Opp deck count", new(ZuvidadaradScene.OppDeckX, 1, ZuvidadaradScene.OppPileZ - 1.5f)).Item1,
             reserveText = myReserve,
             oppReserveText = oppReserve,
             myReserveButton = myReserveButton,
@@ -202,16 +207,16 @@ internal sealed class ScreenUi
     {
         PlayerPanel? panel = null;
         var name = Theme.Subheading(size: 40).Set(label => (label.Wrap, label.BestFit) = (false, true));
-        var plate = Theme.Badge(name).Size(400, 76);
+        var plate = Theme.Badge(name).Size(250, 76);
         var account = Theme.Caption(size: 26).Hidden();
-        var health = Theme.Number(size: 64).Set(label => label.Wrap = false);
-        var heart = new Image { Texture = Resources.Load<Texture>("symbols/health") }.Size(150, 150);
+        var health = Theme.Number(size: 54).Set(label => label.Wrap = false);
+        var heart = new Image { Texture = Resources.Load<Texture>("symbols/health") }.Size(124, 124);
         var ticker = new TickingNumber
         {
             Text = health,
             Format = value => PlayerVarController.HealthText(value, panel?.MaxHealth ?? 0),
         };
-        var healthBadge = Stack(heart.Object, health.Object).Size(150, 150).With(ticker);
+        var healthBadge = Stack(heart.Object, health.Object).Size(124, 124).With(ticker);
         var discards = Theme.Number(size: 40).Colored(Palette.Bad);
         var toughness = Theme.Number(size: 40);
         var custom = Theme.Number(size: 40).Colored(Palette.BrightBrass);
@@ -219,17 +224,17 @@ internal sealed class ScreenUi
         var toughnessBadge = Stack(armor.Object, toughness.Object).Size(80, 80).Hidden();
         var discardBadge = Theme.Badge(discards).Hidden();
         var customBadge = Theme.Badge(custom).Hidden();
-        var column = Column(spacing: 4, plate.Object, account.Object).Width(400);
-        var canvas = InWorld(new(420, 200), 0.02f, column.Pin(isLocal ? Align.Top : Align.Bottom).Object)
+        var column = Column(spacing: 4, plate.Object, account.Object).Width(250);
+        var canvas = InWorld(new(270, 200), 0.02f, column.Pin(isLocal ? Align.Top : Align.Bottom).Object)
             .Set(world => world.Order = 20);
         canvas.Object.Named($"{side} name").With(new SortGroup())
-            .At(portrait.X + 0.2f, 0.4f, portrait.Z + (isLocal ? 2.9f : -2.9f)).Spawn(table);
+            .At(portrait.X + 0.2f, 0.4f, portrait.Z + (isLocal ? 3.3f : -3.3f)).Spawn(table);
         var values = InWorld(new(300, 160), 0.02f,
                 Row(spacing: 6, healthBadge.Object, toughnessBadge.Object, discardBadge.Object, customBadge.Object)
                     .Pin(Align.Left).Object)
             .Set(world => world.Order = 21);
         values.Object.Named($"{side} health").With(new SortGroup())
-            .At(portrait.X + 4.0f, 0.5f, portrait.Z + (isLocal ? -2.6f : 2.6f)).Spawn(table);
+            .At(portrait.X + 3.06f, 0.5f, portrait.Z + (isLocal ? -1.6f : 1.6f)).Spawn(table);
         panel = new PlayerPanel(name, account, ticker, discards, toughness, custom);
         return panel;
     }
@@ -259,7 +264,7 @@ internal sealed class ScreenUi
         var value = Theme.Number(size: 34).Hidden();
         var button = Theme.Captioned(new Button(), "", Plate.PrimaryButton).Named("Next button");
         button.Caption!.Object.Destroy();
-        var green = new Image { Color = Palette.Good.WithAlpha(0.35f) }.Floating().Set(image => image.TakesPointer = false);
+        var green = new Image { Color = Color.Hex(0x2f6b3a).WithAlpha(0.92f) }.Floating().Set(image => image.TakesPointer = false);
         var red = new Image { Color = Palette.Bad.WithAlpha(0.35f) }.Floating().Set(image => image.TakesPointer = false);
         button.Holding(green.Object, red.Object, Row(spacing: 12, title.Object, value.Object).Object);
         button.Size(340, 104).Pin(Align.Right, -56, -130).Spawn(_buttons);
@@ -295,7 +300,7 @@ internal sealed class ScreenUi
     {
         var text = Theme.Subheading(size: 28);
         var button = Theme.SmallButton("Ally").Named("Ally");
-        var panel = Theme.Panel(Row(spacing: 12, text, button)).Pin(Align.Top, -470, -14).Named("Ally panel");
+        var panel = Theme.Panel(Row(spacing: 12, text, button)).Pin(Align.Top, 400, -14).Named("Ally panel");
         panel.Object.Spawn(_buttons).Active = false;
         return (panel.Object, text, button);
     }
@@ -443,10 +448,11 @@ internal sealed class ScreenUi
     {
         var header = Theme.Heading(size: 44);
         var description = Theme.Body(size: 28);
-        var left = Theme.Subheading(size: 34).Pin(Align.Left, 300, 330);
-        var right = Theme.Subheading(size: 34).Pin(Align.Right, -420, 330);
-        var warning = Theme.Body(size: 26).Colored(Palette.Bad).Pin(Align.Left, 260, 280);
-        var rightDescription = Theme.Caption(size: 24).Pin(Align.Right, -400, 280);
+        // Over the two piles, which lie lifted in the middle of the screen.
+        var left = Theme.Subheading(size: 34).Pin(Align.Left, 300, 250);
+        var right = Theme.Subheading(size: 34).Pin(Align.Right, -420, 250);
+        var warning = Theme.Body(size: 26).Colored(Palette.Bad).Pin(Align.Left, 300, 200);
+        var rightDescription = Theme.Caption(size: 24).Pin(Align.Right, -420, 200);
         var glow = Theme.Glow().Object;
         var ok = Theme.PrimaryButton("Done").Named("Split done");
         var undo = Theme.Button("Undo").Named("Split undo");

@@ -12,16 +12,33 @@ public static partial class ZuvidadaradScene
     /// <summary>How high lifted cards lie: an open pile, a split, the cards a prompt reveals.</summary>
     private const float Lifted = 5;
 
-    private const float LocalRow = -3.7f;
-    private const float OppRow = 6.1f;
-    private const float MarketRow = 1.3f;
-    private const float PileX = 11.9f;
-    private const float DeckX = 15.3f;
-    private const float LocalPileZ = -8.1f;
-    private const float OppPileZ = 8.4f;
+    // The rows from the player up: the hand, what the player has in play, the market, what the enemy has in play.
+    private const float HandZ = -35.4f;
+    private const float LocalRow = -3.9f;
+    private const float MarketRow = 2.4f;
+    private const float OppRow = 9.4f;
+    private const float OppHandZ = 14.8f;
 
-    private static readonly Vector3 LocalPortrait = new(-15.4f, 0.1f, -7.3f);
-    private static readonly Vector3 OppPortrait = new(-15.4f, 0.1f, 7.4f);
+    /// <summary>The first row of the two piles of a split, lifted to the middle of the screen.</summary>
+    private const float SplitZ = 0.5f;
+
+    // The market and the hand are read card by card, so they lie larger than the rest.
+    private const float MarketScale = 1.7f;
+    private const float HandScale = 1.7f;
+    private const float LocalPlayScale = 1.25f;
+    private const float OppPlayScale = 1.05f;
+    private const float MarketStep = 4.55f;
+    private const float GridScale = 1.5f;
+
+    internal const float PileX = 16.2f;
+    internal const float DeckX = 19.6f;
+    internal const float OppPileX = 18.1f;
+    internal const float OppDeckX = 22;
+    internal const float LocalPileZ = -8.4f;
+    internal const float OppPileZ = 11.4f;
+
+    internal static readonly Vector3 LocalPortrait = new(-19.2f, 0.1f, -8.6f);
+    internal static readonly Vector3 OppPortrait = new(-21.6f, 0.1f, 11.4f);
 
     /// <summary>The places of all forty zones, in the order of <see cref="ZuvidadaradUiLoc"/>.</summary>
     private static VornBaseScroller[] Zones(SceneObject table)
@@ -36,32 +53,35 @@ public static partial class ZuvidadaradScene
         }
 
         VornBaseScroller Row(string name, float x, float z, float width, float step = 2.9f, float y = 0.05f,
-            Quaternion? turn = null) => At(new TableRowScroller { width = width, step = step }, name, x, y, z, turn);
+            Quaternion? turn = null, float scale = 1) =>
+            At(new TableRowScroller { width = width, step = step }, name, x, y, z, turn, scale);
 
-        VornBaseScroller Pile(string name, float x, float z, bool isFaceDown = false) =>
-            At(new TablePileScroller(), name, x, 0.05f, z, isFaceDown ? faceDown : null);
+        VornBaseScroller Pile(string name, float x, float z, bool isFaceDown = false, float scale = 1) =>
+            At(new TablePileScroller(), name, x, 0.05f, z, isFaceDown ? faceDown : null, scale);
 
         VornBaseScroller Discard(string name, float x, float z) =>
             At(new DiscardPileScroller { offset = new(0, 0.015f, 0.01f) }, name, x, 0.05f, z);
 
+        // The skills fan out on the portrait's right, between the name above or below it and the health at its foot.
         VornBaseScroller Skills(string name, Vector3 portrait, bool isOpp) => At(new HandScrollerV3
         {
-            distance = 3.15f,
-            defaultAngle = 30,
-            maxAngle = 45,
+            distance = 3.3f,
+            defaultAngle = 25,
+            maxAngle = 25,
             rotationFactor = 0,
-            additionalRotation = isOpp ? -128 : -52,
-        }, name, portrait.X, 0.12f, portrait.Z, Rotations.Euler(0, isOpp ? 128 : 52, 0));
+            additionalRotation = isOpp ? -100 : -80,
+        }, name, portrait.X, 0.12f, portrait.Z, Rotations.Euler(0, isOpp ? 100 : 80, 0));
 
+        // Lifted cards are laid out large, to be read one by one.
         VornBaseScroller Grid(string name, float x, float z, int columns) => At(
             new GridScrollerV3
             {
                 gridWidth = columns,
                 gridHeight = 3,
-                offsetX = new(3.1f, 0, 0),
-                offsetY = new(0, 0, -4.3f),
+                offsetX = new(3.1f * GridScale, 0, 0),
+                offsetY = new(0, 0, -4.2f * GridScale),
                 scrollOffset = new(0, 0.02f, 0),
-            }, name, x, Lifted, z);
+            }, name, x, Lifted, z, scale: GridScale);
 
         VornBaseScroller Off(string name, float z) => Pile(name, 0, z);
 
@@ -69,24 +89,24 @@ public static partial class ZuvidadaradScene
         [
             At(new HandScrollerV3
             {
-                distance = 26, defaultAngle = 6.4f, maxAngle = 19, perCardOffset = new(0, 0.03f, 0),
-            }, "LocalHand", 0, 0.6f, -35.2f, scale: 1.25f),
+                distance = 26, defaultAngle = 7.8f, maxAngle = 23, perCardOffset = new(0, 0.03f, 0),
+            }, "LocalHand", 0, 0.6f, HandZ, scale: HandScale),
             Pile("LocalDeck", DeckX, LocalPileZ, isFaceDown: true),
             Discard("LocalDiscard", PileX, LocalPileZ),
-            Row("LocalInPlay", -6.2f, LocalRow, width: 5.2f),
-            Row("LocalUsedAbilities", -6.2f, LocalRow - 0.4f, width: 5.2f),
+            Row("LocalInPlay", -8.6f, LocalRow, width: 6.5f, step: 3.3f, scale: LocalPlayScale),
+            Row("LocalUsedAbilities", -8.6f, LocalRow - 0.4f, width: 6.5f, step: 3.3f, scale: LocalPlayScale),
             Skills("LocalSkills", LocalPortrait, isOpp: false),
-            Row("OppHand", 0, 11.8f, width: 9, step: 1.6f, turn: faceDown),
-            Pile("OppDeck", DeckX, OppPileZ, isFaceDown: true),
-            Discard("OppDiscard", PileX, OppPileZ),
-            Row("OppInPlay", -1, OppRow, width: 13),
+            Row("OppHand", 0, OppHandZ, width: 9, step: 1.6f, turn: faceDown),
+            Pile("OppDeck", OppDeckX, OppPileZ, isFaceDown: true),
+            Discard("OppDiscard", OppPileX, OppPileZ),
+            Row("OppInPlay", -1.5f, OppRow, width: 15, step: 2.9f, scale: OppPlayScale),
             Skills("OppSkills", OppPortrait, isOpp: true),
-            Row("Cast", 4.6f, LocalRow, width: 8f),
-            Pile("Gems", -10.6f, MarketRow),
-            Row("CenterRow", 0.6f, MarketRow, width: 13, step: 3.05f),
+            Row("Cast", 5.4f, LocalRow, width: 10.5f, step: 3.3f, scale: LocalPlayScale),
+            Pile("Gems", -13.6f, MarketRow, scale: MarketScale),
+            Row("CenterRow", 1.6f, MarketRow, width: MarketStep * 4, step: MarketStep, scale: MarketScale),
             Off("Null", -34),
             Off("CardList", 34),
-            Grid("Grid", -9.3f, 4.8f, columns: 7),
+            Grid("Grid", -13.9f, 3.9f, columns: 7),
             Row("Reveal", 0, 1.5f, width: 18, step: 3.1f, y: Lifted),
             Row("ExtraReveal", 0, -3.2f, width: 18, step: 3.1f, y: Lifted),
             Row("LocalReveal", 0, -1.5f, width: 18, step: 3.1f, y: Lifted),
@@ -95,23 +115,23 @@ public static partial class ZuvidadaradScene
             Off("OppSacrifice", 34),
             Pile("LocalDeckShuffle1", DeckX - 1.6f, LocalPileZ + 1.5f, isFaceDown: true),
             Pile("LocalDeckShuffle2", DeckX + 1.6f, LocalPileZ + 1.5f, isFaceDown: true),
-            Pile("OppDeckShuffle1", DeckX - 1.6f, OppPileZ - 1.5f, isFaceDown: true),
-            Pile("OppDeckShuffle2", DeckX + 1.6f, OppPileZ - 1.5f, isFaceDown: true),
-            Row("MyBuffs", -15.8f, -3.6f, width: 2.2f, step: 1.4f),
-            Row("OppBuffs", -15.8f, 3.6f, width: 2.2f, step: 1.4f),
-            Pile("MyAside", 8.4f, LocalPileZ),
-            Pile("OppAside", 8.4f, OppPileZ),
-            Pile("MyReserve", DeckX, LocalRow + 0.2f),
-            Pile("OppReserve", DeckX, OppRow - 1.2f),
+            Pile("OppDeckShuffle1", OppDeckX - 1.6f, OppPileZ - 1.5f, isFaceDown: true),
+            Pile("OppDeckShuffle2", OppDeckX + 1.6f, OppPileZ - 1.5f, isFaceDown: true),
+            Row("MyBuffs", LocalPortrait.X + 0.4f, LocalPortrait.Z + 6.3f, width: 2.2f, step: 1.4f),
+            Row("OppBuffs", OppPortrait.X + 1.4f, OppPortrait.Z - 5.6f, width: 2.2f, step: 1.4f),
+            Pile("MyAside", -18.5f, -1.5f),
+            Pile("OppAside", -18.5f, 5.2f),
+            Pile("MyReserve", PileX - 3.4f, LocalPileZ),
+            Pile("OppReserve", OppPileX - 3.6f, OppPileZ),
             Off("HiddenGrid", 34),
             Off("MySkillSacrifice", -34),
             Off("OppSkillSacrifice", 34),
             At(new StackScrollerV3 { stackWidth = 1, scrollOffset = new(0, 0.015f, 0.01f) }, "LocalTopDiscard", PileX,
                 0.3f, LocalPileZ),
-            At(new StackScrollerV3 { stackWidth = 1, scrollOffset = new(0, 0.015f, 0.01f) }, "OppTopDiscard", PileX,
-                0.3f, OppPileZ),
-            Grid("SplitLeft", -13.4f, 5.0f, columns: 4),
-            Grid("SplitRight", 3.4f, 5.0f, columns: 4),
+            At(new StackScrollerV3 { stackWidth = 1, scrollOffset = new(0, 0.015f, 0.01f) }, "OppTopDiscard",
+                OppPileX, 0.3f, OppPileZ),
+            Grid("SplitLeft", -17.3f, SplitZ, columns: 4),
+            Grid("SplitRight", 3.4f, SplitZ, columns: 4),
         ];
     }
 

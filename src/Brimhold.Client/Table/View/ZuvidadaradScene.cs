@@ -51,10 +51,13 @@ public static partial class ZuvidadaradScene
             HoverZones = [zones[(int)LocalHand], zones[(int)CenterRow], zones[(int)Gems]],
         }.Named("Drag input").Spawn(table);
 
-        var inPlay = DropZone(table, "Drop in play", BbDragLocs.InPlay, new(-1, 0.02f, -1), new(30, 11));
-        var discard = DropZone(table, "Drop on discard", BbDragLocs.Discard, new(12.5f, 0.02f, -7.6f), new(10, 7));
-        var splitLeft = DropZone(table, "Drop left", BbDragLocs.SplitLeft, new(-9.6f, Lifted - 0.5f, 1), new(14, 12));
-        var splitRight = DropZone(table, "Drop right", BbDragLocs.SplitRight, new(7, Lifted - 0.5f, 1), new(14, 12));
+        var inPlay = DropZone(table, "Drop in play", BbDragLocs.InPlay, new(-1, 0.02f, LocalRow), new(34, 7));
+        var discard = DropZone(
+            table, "Drop on discard", BbDragLocs.Discard, new(DeckX - 2, 0.02f, LocalPileZ + 0.8f), new(10, 8));
+        var splitLeft = DropZone(
+            table, "Drop left", BbDragLocs.SplitLeft, new(-10.4f, Lifted - 0.5f, SplitZ - 3), new(18, 14));
+        var splitRight = DropZone(
+            table, "Drop right", BbDragLocs.SplitRight, new(10.4f, Lifted - 0.5f, SplitZ - 3), new(18, 14));
         BbDragControllerItem Drag(BbDragLocs loc, params DropZone[] drops) =>
             new(loc, new DragInfo { DropZones = drops }.Spawn(table), hover);
 
@@ -216,8 +219,8 @@ public static partial class ZuvidadaradScene
             Spot(nameof(CardAnimPosition.left), -9, 0.5f, 1.9f),
             Spot(nameof(CardAnimPosition.topright), 10, 5.5f, 1.6f),
             Spot("showcard", 0, 0.5f, 2.3f),
-            Spot("topdeck", DeckX - 4.5f, LocalPileZ + 2.5f, 1.6f),
-            Spot("opptopdeck", DeckX - 4.5f, OppPileZ - 2.5f, 1.6f),
+            Spot("topdeck", PileX - 3, LocalPileZ + 4, 1.6f),
+            Spot("opptopdeck", OppPileX - 3, OppPileZ - 4, 1.6f),
         ];
     }
 

@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Cards;
 
 namespace Brimhold.Client.Tests.Table.View;
 
@@ -12,5 +13,30 @@ public sealed class TableLookTests : TableScreen
         Picture("table-opening-1920");
         Assert.Equal(5, CardsIn(ZuvidadaradUiLoc.LocalHand).Length);
         Assert.Equal(5, CardsIn(ZuvidadaradUiLoc.CenterRow).Length);
+    }
+
+    /// <summary>A card the player reads by its rules is drawn as wide as on the sketch of the table.</summary>
+    [Theory]
+    [InlineData(1920, 1080, 165)]
+    [InlineData(1280, 720, 110)]
+    public void The_market_and_the_hand_are_large_enough_to_read(int width, int height, float narrowest)
+    {
+        StartDuel();
+        Host.Resize(width, height);
+        Host.Step(2);
+
+        foreach (var card in CardsIn(ZuvidadaradUiLoc.CenterRow).Concat(CardsIn(ZuvidadaradUiLoc.LocalHand)))
+        {
+            var (left, right) = Edges(card);
+            Assert.True(right.X - left.X >= narrowest, $"{card.Object.Name} is {right.X - left.X:0} px wide");
+            Assert.InRange(left.X, 0, width);
+            Assert.InRange(right.X, 0, width);
+        }
+    }
+
+    private static (Vector2 Left, Vector2 Right) Edges(ViewCard card)
+    {
+        var half = card.Object.Rotation.Rotate(new Vector3(CardTemplates.CardSize.X / 2 * card.Object.LocalScale.X, 0, 0));
+        return (Camera.Main!.ToScreen(card.Object.Position - half), Camera.Main.ToScreen(card.Object.Position + half));
     }
 }

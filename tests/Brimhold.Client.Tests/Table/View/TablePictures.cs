@@ -114,6 +114,8 @@ public sealed class TablePictures : TableScreen
         Settle();
 
         Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "seer"), DropPoint(BbDragLocs.InPlay));
+        Assert.True(View.splitPileView.Object.Active, "The seer splits the top of the deck.");
+        Assert.Equal(3, CardsIn(ZuvidadaradUiLoc.SplitLeft).Length + CardsIn(ZuvidadaradUiLoc.SplitRight).Length);
         Shoot("prompt-split");
     }
 

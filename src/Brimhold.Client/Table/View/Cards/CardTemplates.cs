@@ -47,7 +47,9 @@ public static class CardTemplates
     private static SceneObject Build(string name, Vector2 size, bool isRound)
     {
         var face = new Quad { Size = size, BackTexture = isRound ? null : CardBack, Order = 2 };
-        var glow = new Quad { Size = size + new Vector2(GlowMargin * 2), Texture = GlowTexture, Order = 0 };
+        var glow = isRound
+            ? new Quad { Size = size * 1.6f, Texture = Shared().Halo, Order = 0 }
+            : new Quad { Size = size + new Vector2(GlowMargin * 2), Texture = GlowTexture, Order = 0 };
         var shadow = new Quad
         {
             Size = size + new Vector2(0.4f),

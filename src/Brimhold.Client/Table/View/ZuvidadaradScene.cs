@@ -108,8 +108,9 @@ public static partial class ZuvidadaradScene
                 [
                     Drag(BbDragLocs.InPlay, inPlay),
                     Drag(BbDragLocs.Discard, discard),
-                    Drag(BbDragLocs.SplitLeft, splitLeft),
-                    Drag(BbDragLocs.SplitRight, splitRight),
+                    // A card of either pile of a split goes over to the other, or back on top of its own.
+                    Drag(BbDragLocs.SplitLeft, splitRight, splitLeft),
+                    Drag(BbDragLocs.SplitRight, splitLeft, splitRight),
                 ],
             },
             scrollerController = new BbScrollerController { bbAnims = Arcs(table) },

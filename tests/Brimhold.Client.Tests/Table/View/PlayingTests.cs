@@ -1,4 +1,6 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Tests.Table.Fixtures;
+using static Brimhold.Client.Tests.Table.Fixtures.TableCards;
 
 namespace Brimhold.Client.Tests.Table.View;
 
@@ -42,5 +44,19 @@ public sealed class PlayingTests : TableScreen
         Assert.Equal(State.GetLocCards(PlayerId.P1, CardLocEnum.Hand).Length, CardsIn(ZuvidadaradUiLoc.LocalHand).Length);
         Assert.NotEmpty(CardsIn(ZuvidadaradUiLoc.LocalHand));
         Assert.Equal(3, State.GetCurrentTurn());
+    }
+
+    [Fact]
+    public void A_card_of_a_split_is_dragged_from_one_pile_to_the_other_and_back()
+    {
+        StartDuel(change: state => state.Put(PlayerId.P1, CardLocEnum.Hand, Market.First(card => card.Id == "seer")));
+        Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "seer"), DropPoint(BbDragLocs.InPlay));
+        var card = CardsIn(ZuvidadaradUiLoc.SplitRight)[0];
+
+        Drag(card, DropPoint(BbDragLocs.SplitLeft));
+        Assert.Contains(card, CardsIn(ZuvidadaradUiLoc.SplitLeft));
+
+        Drag(card, DropPoint(BbDragLocs.SplitRight));
+        Assert.Contains(card, CardsIn(ZuvidadaradUiLoc.SplitRight));
     }
 }

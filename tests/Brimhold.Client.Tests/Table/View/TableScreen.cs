@@ -1,6 +1,7 @@
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Table.View.Zones;
 using Brimhold.Client.Tests.Table.Fixtures;
 using static Brimhold.Client.Tests.Table.Fixtures.TableCards;
 
@@ -58,7 +59,8 @@ public abstract class TableScreen : ScreenTest
 
     /// <summary>Where a drop of that kind lands: the middle of its zone.</summary>
     protected Vector3 DropPoint(BbDragLocs loc) =>
-        View.bbDragController.dragInfoData.First(item => item.loc == loc).dragInfo.DropZones[0].Object.Position;
+        View.bbDragController.dragInfoData.SelectMany(item => item.dragInfo.DropZones).OfType<BbDropZone>()
+            .First(zone => zone.dragLoc == loc).Object.Position;
 
     protected void ClickCard(ViewCard card, PointerButton button = PointerButton.Left)
     {

@@ -12,6 +12,9 @@ public sealed class ChoiceController : Component
     private Action? _onStyleChangeAction;
     private Action? _loadChoices;
 
+    /// <summary>Counts the loads of the options' faces, so that a face of an earlier load is not shown.</summary>
+    private int _load;
+
     public required SceneObject choicePanel { get; init; }
 
     public required Label upperTitle { get; init; }
@@ -62,6 +65,7 @@ public sealed class ChoiceController : Component
     {
         choicePanel.Active = false;
         CurrentStyle = "none";
+        _load++;
         foreach (var choice in choices)
             choice.image.Texture = null;
         _faces.ForEach(face => face.Destroy());
@@ -70,6 +74,7 @@ public sealed class ChoiceController : Component
 
     private void LoadChoiceTextures(UiChoice[] uiChoices)
     {
+        var load = ++_load;
         foreach (var (index, (choice, button)) in uiChoices.Zip(choices).Index())
         {
             button.button.Object.Active = true;
@@ -81,16 +86,26 @@ public sealed class ChoiceController : Component
             {
                 Faces!().Load(display, null, FaceResolution, isKept: false, face =>
                 {
-                    if (face != Faces!().Faces.LoadingPlaceholder)
-                        _faces.Add(face);
-                    if (!button.image.Exists)
+                    var isOwned = face != Faces!().Faces.LoadingPlaceholder;
+                    if (load != _load || !button.image.Exists)
+                    {
+                        // The prompt was closed or shows other options now: the late face is nobody's.
+                        if (isOwned)
+                            face.Destroy();
                         return;
+                    }
+
+                    if (isOwned)
+                        _faces.Add(face);
 
                     button.image.Texture = face;
                     button.image.Color = Color.White;
                 }, error =>
                 {
                     Log.Warning("No face for a choice: " + error);
+                    if (load != _load)
+                        return;
+
                     button.titleText!.Text = string.IsNullOrEmpty(choice.Title) ? $"Option {index + 1}" : choice.Title;
                     button.title?.Active = true;
                 });

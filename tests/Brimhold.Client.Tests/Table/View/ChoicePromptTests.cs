@@ -1,0 +1,46 @@
+using Brimhold.Client.Table.Controller.Contract;
+
+namespace Brimhold.Client.Tests.Table.View;
+
+public sealed class ChoicePromptTests : TableScreen
+{
+    [Fact]
+    public void An_option_that_cannot_be_taken_is_locked_and_answers_no_click()
+    {
+        StartDuel();
+        var taken = "";
+        var prompt = View.choiceController;
+
+        prompt.Show([new UiChoice(null, null, "Burn"), new UiChoice(null, () => taken = "Mend", "Mend")], null, "", "", null);
+        Host.Step();
+        Host.Click(prompt.choices[0].button.Object);
+        Host.Click(prompt.choices[1].button.Object);
+
+        Assert.Equal("Mend", taken);
+        Assert.Equal(
+            [(true, false, "Burn"), (false, true, "Mend")],
+            prompt.choices[..2].Select(option => (option.lockedImage!.Active, option.glow!.Enabled, option.titleText!.Text)));
+    }
+
+    [Theory]
+    [InlineData(false, "Default")]
+    [InlineData(true, "ShowChoices")]
+    public void The_prompt_opens_in_the_look_that_its_way_to_the_table_asks_for(bool canLook, string look)
+    {
+        StartDuel();
+        var looked = 0;
+        var prompt = View.choiceController;
+
+        prompt.Show([new UiChoice(null, () => { }, "Mend")], null, "", "", canLook ? () => looked++ : null);
+
+        Assert.Equal(look, prompt.CurrentStyle);
+        Assert.Equal(0, looked);
+        if (!canLook)
+            return;
+
+        Host.Step();
+        Host.Click(prompt.lookButton.Object);
+        Assert.Equal(1, looked);
+        Assert.False(prompt.choicePanel.Active);
+    }
+}

@@ -55,6 +55,8 @@ internal sealed class ScreenUi
         Story = BuildStory();
         Fade = Theme.Fade();
         InstantFade = Theme.Fade(seconds: 0.01f);
+        FadeCover = new Image { Color = Color.Black.WithAlpha(0), TakesPointer = false }.Floating().Named("Fade cover");
+        FadeCover.Object.Spawn(Canvas("Fade cover", Results + 5)).Active = false;
     }
 
     public VornAnimController MainQueue { get; }
@@ -116,6 +118,8 @@ internal sealed class ScreenUi
     public FadeController Fade { get; }
 
     public FadeController InstantFade { get; }
+
+    public Image FadeCover { get; }
 
     public GenericPopupBehavior Popup(string name)
     {

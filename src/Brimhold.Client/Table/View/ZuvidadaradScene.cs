@@ -148,6 +148,7 @@ public static partial class ZuvidadaradScene
             timerController = ui.Timers,
             timerIndicatorController = ui.TimerIndicator,
             loggerView = ui.Logger,
+            fadeImage = ui.FadeCover,
         };
         ui.Zoom.Faces = ui.Choice.Faces = abilityCards.Loading = () => view.FaceLoading;
         ui.Pile.prepareScreen = view.PrepareScreen;

@@ -14,6 +14,7 @@ public sealed partial class ZuvidadaradView
 
     public void StandardInput(StandardInputScreen screen)
     {
+        abilityCardAnimController.ShowCurrentAbilityAnimations(screen.ActivateAbilityAnimController);
         if (screen.DiscardSetup is null)
             discardView.Close();
 

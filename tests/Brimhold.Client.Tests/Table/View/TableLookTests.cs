@@ -34,6 +34,23 @@ public sealed class TableLookTests : TableScreen
         }
     }
 
+    [Fact]
+    public void The_table_fades_to_black_and_back_over_the_time_asked()
+    {
+        StartDuel();
+        var cover = View.fadeImage;
+
+        View.StartRoutine(View.FadeImageAsync(state: true, time: 0.5f));
+        Host.Advance(0.25f);
+        Assert.InRange(cover.Color.A, 0.3f, 0.7f);
+        Host.Advance(0.5f);
+        Assert.Equal((true, 1f), (cover.Object.Active, cover.Color.A));
+
+        View.StartRoutine(View.FadeImageAsync(state: false, time: 0.5f));
+        Host.Advance(0.75f);
+        Assert.False(cover.Object.Active);
+    }
+
     private static (Vector2 Left, Vector2 Right) Edges(ViewCard card)
     {
         var half = card.Object.Rotation.Rotate(new Vector3(CardTemplates.CardSize.X / 2 * card.Object.LocalScale.X, 0, 0));

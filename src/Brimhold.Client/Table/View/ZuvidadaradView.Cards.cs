@@ -31,7 +31,8 @@ public sealed partial class ZuvidadaradView
         var signed = delta > 0 ? $"+{delta}" : $"{delta}";
         var (color, sound) = anim switch
         {
-            "Gold" => ((Color?)Palette.BrightBrass, $"sounds/zuvidadarad/gold_{Math.Clamp(newValue, 1, 3)}"),
+            // No gold left to count has no coin sound of its own.
+            "Gold" => ((Color?)Palette.BrightBrass, newValue >= 1 ? $"sounds/zuvidadarad/gold_{Math.Min(newValue, 3)}" : null),
             "Combat" => (Palette.Bad, $"sounds/zuvidadarad/combat_{Math.Clamp(newValue / 3 + 1, 1, 3)}"),
             "HealthGain" or "MaxHealthGain" => (Palette.Good, "sounds/zuvidadarad/heal"),
             "DefenseGain" or "ToughnessGain" => (Color.Hex(0x9fd0ff), null),

@@ -120,6 +120,19 @@ public sealed class TablePictures : TableScreen
     }
 
     [Fact]
+    public void The_question_before_a_turn_ends_with_combat_left()
+    {
+        StartDuel();
+
+        ClickButton("Play All");
+        ClickButton("Menu");
+        ClickButton("End Turn");
+
+        Assert.True(View.messageBox.Object.Active);
+        Shoot("prompt-question");
+    }
+
+    [Fact]
     public void The_end_of_a_match_that_is_won()
     {
         StartDuel(change: state => state.MutatePlayer(PlayerId.P2, enemy => enemy.With(health: 3)));

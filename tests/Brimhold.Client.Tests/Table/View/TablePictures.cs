@@ -89,9 +89,11 @@ public sealed class TablePictures : TableScreen
 
         Assert.Equal(12, CardsIn(ZuvidadaradUiLoc.LocalHand).Length);
         Shoot("crowded");
-        Host.MoveTo(CardsIn(ZuvidadaradUiLoc.LocalHand)[3].Object);
-        Host.Advance(0.3f);
-        Shoot("crowded-hover");
+        Shoot("crowded-hover", () =>
+        {
+            Host.MoveTo(CardsIn(ZuvidadaradUiLoc.LocalHand)[3].Object);
+            Host.Advance(0.3f);
+        });
     }
 
     [Fact]
@@ -166,12 +168,14 @@ public sealed class TablePictures : TableScreen
         Shoot("dials-ticking-log");
     }
 
-    private void Shoot(string name)
+    /// <param name="arrange">Runs at each size, for a pointer that must point at the same card in both.</param>
+    private void Shoot(string name, Action? arrange = null)
     {
         foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
         {
             Host.Resize(width, height);
             Host.Step(2);
+            arrange?.Invoke();
             Picture($"table-{name}-{width}");
         }
 

@@ -1,0 +1,60 @@
+using Brimhold.Client.Table.Controller.Contract;
+
+namespace Brimhold.Client.Tests.Table.View;
+
+/// <summary>The zones of the table and the pools its cards come from.</summary>
+public sealed class TableZoneTests : TableScreen
+{
+    [Fact]
+    public void Each_location_has_its_zone_and_an_unknown_one_is_refused()
+    {
+        StartDuel();
+        var cards = View.cardController;
+
+        Assert.IsType<HandScrollerV3>(cards.GetScroller(ZuvidadaradUiLoc.LocalSkills));
+        Assert.IsType<StackScrollerV3>(cards.GetScroller(ZuvidadaradUiLoc.LocalTopDiscard));
+        Assert.Equal(
+            "Invalid loc 40", Assert.Throws<ArgumentException>(() => cards.GetScroller((ZuvidadaradUiLoc)40)).Message);
+    }
+
+    [Fact]
+    public void A_card_made_when_the_pool_is_empty_goes_back_to_it_like_the_others()
+    {
+        StartDuel();
+        var cards = View.cardController;
+        var pool = cards.cardPooler.PoolObjects;
+        while (pool.Count > 0)
+            cards.CreateCard("filler", null);
+
+        var extra = cards.CreateCard("extra", null);
+        cards.ReturnCard(extra.Object);
+
+        Assert.Equal([extra.Object], pool);
+        Assert.Same(extra, cards.CreateCard("again", null));
+    }
+
+    [Fact]
+    public void A_zone_that_is_cleaned_forgets_its_cards_and_leaves_them_where_they_lie()
+    {
+        StartDuel();
+        var hand = CardsIn(ZuvidadaradUiLoc.LocalHand);
+        var places = hand.Select(card => card.Object.Position).ToArray();
+
+        View.cardController.CleanScroller(ZuvidadaradUiLoc.LocalHand);
+
+        Assert.Empty(CardsIn(ZuvidadaradUiLoc.LocalHand));
+        Assert.All(hand, card => Assert.True(card.Object.Active));
+        Assert.Equal(places, hand.Select(card => card.Object.Position));
+    }
+
+    [Fact]
+    public void A_long_error_is_cut_to_what_the_popup_can_hold()
+    {
+        StartDuel();
+
+        View.ShowError("Out of sync", new string('x', 300), () => { });
+        Host.Step();
+
+        Assert.Contains(new string('x', 256) + "...", Host.Texts);
+    }
+}

@@ -43,9 +43,9 @@ function brimhold.portrait(class, ancestry, pid)
 end
 
 --- Seats a player as the hero they brought; one who brought none plays a hero chosen by the game's seed.
---- `seat` is { pid, opponent, name, avatar, class, level, ancestry, isAi }.
+--- `seat` is { pid, opponent, name, avatar, class, level, ancestry, isAi }. A seat of a duel has no allies.
 function brimhold.seat(g, seat)
-    local player = g.AddPlayer(seat.pid, seat.name or "Player", seat.avatar or "", seat.opponent, { seat.pid })
+    local player = g.AddPlayer(seat.pid, seat.name or "Player", seat.avatar or "", seat.opponent, {})
     if brimhold.hasHero(g, seat.pid) then
         g.FillPlayer(seat.pid, false, nil)
     else

@@ -121,7 +121,7 @@ public sealed class BuiltInRulesTests
     }
 
     [Fact]
-    public void A_free_game_seats_the_classes_and_level_that_its_host_names()
+    public void A_free_game_seats_the_classes_and_level_that_its_host_names_and_two_foes_without_allies()
     {
         var script = Packaged.Load("start/start_ai_no_save")!;
         Dictionary<string, object> globals = new()
@@ -137,6 +137,7 @@ public sealed class BuiltInRulesTests
         var (you, computer) = (game.State.GetPlayerState(PlayerId.P1), game.State.GetPlayerState(PlayerId.P2));
         Assert.Equal(("Thief", 7, "Monk", 7), (you.CharacterClass, you.Level, computer.CharacterClass, computer.Level));
         Assert.IsType<StateBasedAi>(game.State.Ai);
+        Assert.All([PlayerId.P1, PlayerId.P2], player => Assert.Empty(game.State.GetAllies(player)));
     }
 
     [Theory]

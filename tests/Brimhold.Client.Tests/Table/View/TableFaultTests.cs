@@ -53,6 +53,31 @@ public sealed class TableFaultTests : TableScreen
     }
 
     [Fact]
+    public void A_damage_number_rises_from_the_card_it_hit()
+    {
+        StartDuel();
+        var card = CardsIn(ZuvidadaradUiLoc.CenterRow)[0];
+
+        View.AnimateCardEvent(CardAnimationType.Damage, card, delta: -2, newValue: 3, style: null);
+        Host.StepUntil(() => Host.FindText("-2") is not null);
+
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void A_killing_blow_leaves_the_hero_at_no_health_rather_than_below()
+    {
+        StartDuel();
+        View.SetMaxHealth(67, 50);
+
+        View.AnimatePlayerVarChange(new(BbPlayerVar.Health, BbPlayer.Local, Delta: -52, NewValue: -2));
+        Settle();
+        Host.Advance(1);
+
+        Assert.Equal("0<size=70%>/67", View.varController.Local.Health.Text.Text);
+    }
+
+    [Fact]
     public void Copying_the_log_takes_every_block_without_its_colours()
     {
         StartDuel();

@@ -18,8 +18,9 @@ public sealed class PlayerVarController : Component
 
     public required TickingNumber Combat { get; init; }
 
+    /// <summary>The rules let a killing blow take health below 0; the panel shows the hero at 0.</summary>
     public static string HealthText(int health, int maxHealth) =>
-        maxHealth > 0 ? $"{health}<size=70%>/{maxHealth}" : $"{health}";
+        maxHealth > 0 ? $"{Math.Max(health, 0)}<size=70%>/{maxHealth}" : $"{Math.Max(health, 0)}";
 
     public string GetPlayerHealth(int newValue, bool isLocal) => HealthText(newValue, Panel(isLocal).MaxHealth);
 

@@ -11,7 +11,22 @@ namespace Brimhold.Client.Tests.Table.View;
 /// </summary>
 internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Action settle, int seed)
 {
+    /// <summary>
+    /// The zones a keen player reaches into first on its turn: its abilities, its hand, the enemy's champions, the
+    /// market. A player who is not keen picks any gesture at all.
+    /// </summary>
+    private static readonly ZuvidadaradUiLoc[] KeenOrder =
+    [
+        ZuvidadaradUiLoc.LocalSkills, ZuvidadaradUiLoc.LocalInPlay, ZuvidadaradUiLoc.LocalHand, ZuvidadaradUiLoc.OppInPlay,
+    ];
+
     private readonly Random _random = new(seed);
+
+    /// <summary>The cards a keen player has clicked since its turn began; a second click would only read them.</summary>
+    private readonly HashSet<SceneObject> _clicked = [];
+
+    /// <summary>Plays to win: uses what it has, hits what it can, buys, and only then ends its turn.</summary>
+    public bool IsKeen { get; init; }
 
     /// <summary>The first word of every gesture made, such as "drag" or "choose".</summary>
     public HashSet<string> Gestures { get; } = [];
@@ -29,7 +44,7 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
             return false;
         }
 
-        var gesture = Popup() ?? Choice(screen) ?? Prompt(screen) ?? Turn(screen);
+        var gesture = Popup() ?? Confirmation() ?? Choice(screen) ?? Prompt(screen) ?? Turn(screen);
         if (gesture is not var (name, act))
             throw new InvalidOperationException("The table offers nothing to do.");
 
@@ -42,6 +57,19 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
         var popup = new[] { view.warningPopup, view.genericPopup, view.errorPopup }
             .FirstOrDefault(popup => popup.Object.IsActiveInScene && popup.PositiveButton is { Object.IsActiveInScene: true });
         return popup is null ? null : ("popup", () => host.Click(popup.PositiveButton!.Object));
+    }
+
+    /// <summary>A card or a hero waits for a second click to be sure; anywhere else thinks better of it.</summary>
+    private (string, Action)? Confirmation()
+    {
+        var catcher = view.cancelAttackController;
+        if (!catcher.Object.IsActiveInScene)
+            return null;
+
+        var target = catcher.ActionableObjects.FirstOrDefault(target => target.IsActiveInScene);
+        return target is not null && (IsKeen || !Chance(4))
+            ? ("confirm", () => host.Click(target))
+            : ("think again", () => host.Click(new Vector2(40, 40)));
     }
 
     private (string, Action)? Choice(StandardInputScreen screen)
@@ -93,6 +121,9 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
 
     private (string, Action)? Turn(StandardInputScreen screen)
     {
+        if (IsKeen && Keen(screen) is { } keen)
+            return keen;
+
         var inputs = screen.CardInputSetups ?? [];
         var drags = inputs.Where(input => input.DragSetup is not null).ToList();
         var clicks = Clickable(screen).Where(card => !IsPile(card)).ToList();
@@ -100,8 +131,7 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
         foreach (var input in drags)
         {
             var card = (ViewCard)input.Card;
-            var to = view.bbDragController.dragInfoData.First(item => item.loc == input.DragSetup!.Loc)
-                .dragInfo.DropZones[0].Object.Position;
+            var to = DropPoint(input.DragSetup!.Loc);
             options.AddRange(Enumerable.Repeat<(string, Action)>(
                 ("drag", () => host.Drag(host.PointOf(card.Object), Camera.Main!.ToScreen(to))), 4));
         }
@@ -114,10 +144,59 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
             options.Add(("zoom", () => host.Click(Any(seen).Object, PointerButton.Right)));
         if (screen.UndoAction is not null && Chance(6))
             options.Add(("undo", () => host.Click(view.UndoButton.Object)));
-        if (view.NextButton.Current is not null)
-            options.AddRange(Enumerable.Repeat<(string, Action)>(("press", () => host.Click(view.NextButton.Button.Object)), 1 + options.Count / 4));
-        return options is [] ? null : Any(options);
+        if (view.NextButton.Current is null)
+            return options is [] ? null : Any(options);
+
+        (string, Action) press = ("press", () =>
+        {
+            _clicked.Clear();
+            host.Click(view.NextButton.Button.Object);
+        }
+        );
+        if (IsKeen)
+            return press;
+
+        options.AddRange(Enumerable.Repeat(press, 1 + options.Count / 4));
+        return Any(options);
     }
+
+    private (string, Action)? Keen(StandardInputScreen screen)
+    {
+        var inputs = screen.CardInputSetups ?? [];
+        foreach (var zone in KeenOrder)
+        {
+            if (inputs.FirstOrDefault(input => input.Card is ViewCard card && view.cardController.LocationOf(card) == zone
+                    && !_clicked.Contains(card.Object)
+                    && (input.DragSetup?.Loc == BbDragLocs.InPlay || input.LeftClick is not null)) is not { } input)
+                continue;
+
+            var card = (ViewCard)input.Card;
+            _clicked.Add(card.Object);
+            if (input.DragSetup?.Loc == BbDragLocs.InPlay)
+                return ("drag", () => host.Drag(host.PointOf(card.Object), Camera.Main!.ToScreen(DropPoint(BbDragLocs.InPlay))));
+
+            return ($"click {card.Object.Name}", () => host.Click(card.Object));
+        }
+
+        if (screen.AvatarSetup is [_, ..])
+            return ("attack", () => host.Click(view.avatarView.Opp.Root));
+        var gold = view.varController.Gold.Shown;
+        if (inputs.Select(input => input.DragSetup?.Loc == BbDragLocs.Discard ? input.Card as ViewCard : null)
+                .OfType<ViewCard>().Where(card => !_clicked.Contains(card.Object) && Price(card) <= gold)
+                .MaxBy(Price) is { } buy)
+        {
+            _clicked.Add(buy.Object);
+            return ("drag", () => host.Drag(host.PointOf(buy.Object), Camera.Main!.ToScreen(DropPoint(BbDragLocs.Discard))));
+        }
+
+        return null;
+    }
+
+    /// <summary>The price printed on a card.</summary>
+    private int Price(ViewCard card) => view.CardDefs?.Invoke(card.Object.Name)?.AcquireCost ?? int.MaxValue;
+
+    private Vector3 DropPoint(BbDragLocs loc) =>
+        view.bbDragController.dragInfoData.First(item => item.loc == loc).dragInfo.DropZones[0].Object.Position;
 
     private IEnumerable<ViewCard> Clickable(StandardInputScreen screen) =>
         from input in screen.CardInputSetups ?? []

@@ -1,7 +1,7 @@
 namespace Brimhold.Toolkit.Layouts;
 
 /// <summary>A window of places on a line, with a choice of what to do with too few cards and with too many.</summary>
-public sealed class StackScrollerV2 : RowScroller
+public class StackScrollerV2 : RowScroller
 {
     public enum ScrollLerpEnum
     {

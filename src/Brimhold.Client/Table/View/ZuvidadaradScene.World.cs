@@ -193,7 +193,7 @@ public static partial class ZuvidadaradScene
         var highlight = new Quad { Size = size, Color = Palette.Brass.WithAlpha(0.16f), Order = -5 };
         var zone = new BbDropZone { dragLoc = loc, Highlight = highlight };
         new SceneObject(name, highlight.Object)
-            .With(new BoxCollider { Size = new(size.X, 0.01f, size.Y) }, zone)
+            .With(new BoxCollider { Size = new(size.X, 0.01f, size.Y) }, zone, zone.Fading(), new DropZoneHighlight())
             .At(at).Spawn(table).Active = false;
         return zone;
     }

@@ -12,13 +12,23 @@ public sealed class BbDropZone : DropZone
 
     public required Quad Highlight { get; init; }
 
+    /// <summary>The animator that lights the zone, fading between these two looks.</summary>
+    public Animator Fading() => DropZoneHighlight.Fading(Highlight, Idle, Lit);
+
     protected override void OnCreated()
     {
-        OnDragEnter.Bind(() => Highlight.Color = Lit);
-        OnDragExit.Bind(() => Highlight.Color = Idle);
+        if (Object.Get<DropZoneHighlight>() is { } highlight)
+        {
+            OnDragEnter.Bind(highlight.DropHighlight);
+            OnDragExit.Bind(highlight.DropHighlight);
+        }
     }
 
-    protected override void OnEnabled() => Highlight.Color = Idle;
+    protected override void OnEnabled()
+    {
+        Highlight.Color = Idle;
+        Object.Get<DropZoneHighlight>()?.ResetHighlight();
+    }
 }
 
 /// <summary>The zones that one kind of drag may end on, and who carries the card meanwhile.</summary>

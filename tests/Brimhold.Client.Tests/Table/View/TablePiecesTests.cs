@@ -1,0 +1,110 @@
+using Brimhold.Client.Table.View.Panels;
+using Brimhold.Client.Table.View.Zones;
+
+namespace Brimhold.Client.Tests.Table.View;
+
+/// <summary>The small pieces around the zones and prompts, each on its own in a bare scene.</summary>
+public sealed class TablePiecesTests : IDisposable
+{
+    private readonly WindowlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_picture_answer_grows_into_place_and_shrinks_away_for_good()
+    {
+        var answer = Spawn(new TextureChoiceButton { button = new Button(), animationTime = 0.2f });
+
+        answer.Show();
+        Assert.Equal(0.4f, answer.Object.LocalScale.X);
+        _host.Advance(0.3f);
+        Assert.Equal(0.69f, answer.Object.LocalScale.X, tolerance: 0.001f);
+
+        answer.Hide();
+        _host.Advance(0.1f);
+        Assert.True(answer.Exists);
+        Assert.InRange(answer.Object.LocalScale.X, 0.01f, 0.68f);
+        _host.Advance(0.2f);
+        Assert.False(answer.Exists);
+    }
+
+    [Fact]
+    public void A_word_answer_takes_one_action_and_goes_at_once_when_hidden()
+    {
+        var (first, second) = (0, 0);
+        var answer = Spawn(new TextChoiceButton { button = new Button(), titleText = Theme.Body() });
+        answer.SetOnClickListener(() => first++);
+        answer.SetOnClickListener(() => second++);
+        answer.SetTitle("Take the gold");
+
+        answer.button.OnClick.Invoke();
+        answer.Hide();
+        _host.Step();
+
+        Assert.Equal((0, 1), (first, second));
+        Assert.Equal("Take the gold", answer.titleText.Text);
+        Assert.False(answer.Exists);
+    }
+
+    [Fact]
+    public void A_drop_zone_lights_while_a_card_is_over_it_and_is_dark_again_when_shown_anew()
+    {
+        var area = new Quad { Color = Color.Black };
+        var zone = new BbDropZone { dragLoc = default, Highlight = area };
+        var highlight = new DropZoneHighlight();
+        var animator = zone.Fading();
+        var root = new SceneObject("Drop", area.Object).With(zone, animator, highlight).Spawn();
+        _host.Step();
+        var idle = area.Color;
+
+        zone.OnDragEnter.Invoke();
+        _host.Advance(0.3f);
+        Assert.True(animator.GetBool(DropZoneHighlight.Parameter));
+        Assert.NotEqual(idle, area.Color);
+
+        zone.OnDragEnter.Invoke();
+        root.Active = false;
+        root.Active = true;
+        _host.Advance(0.3f);
+        Assert.False(animator.GetBool(DropZoneHighlight.Parameter));
+        Assert.Equal(idle, area.Color);
+
+        new SceneObject("Plain").With(new DropZoneHighlight()).Spawn().Require<DropZoneHighlight>().DropHighlight();
+    }
+
+    [Fact]
+    public void A_fixed_row_tells_its_buttons_how_many_cards_lie_beyond_them()
+    {
+        var (up, down) = (Button("up", out var upRemaining), Button("down", out var downRemaining));
+        var row = new StackScrollerV2Fixed
+        {
+            startLoc = new SceneObject("start"),
+            endLoc = new SceneObject("end").At(12, 0, 0),
+            maxLocs = 3,
+            upScrollButon = up,
+            downScrollButton = down,
+        }.Spawn();
+        row.ResetElements(Enumerable.Range(0, 5).Select(i => new SceneObject($"card {i}").Spawn()));
+
+        Assert.Equal((false, true, 2), (up.Active, down.Active, downRemaining()));
+        row.scrollLoc = 2;
+        row.PostRefresh();
+        Assert.Equal((true, false, 2), (up.Active, down.Active, upRemaining()));
+    }
+
+    private static SceneObject Button(string name, out Func<int> remaining)
+    {
+        var told = -1;
+        var marker = new VornBaseScrollerButton();
+        marker.SetupScrollRemaining.Bind(count => told = count);
+        remaining = () => told;
+        return new SceneObject(name).With(marker).Spawn();
+    }
+
+    private T Spawn<T>(T component) where T : Component
+    {
+        component.Spawn();
+        _host.Step();
+        return component;
+    }
+}

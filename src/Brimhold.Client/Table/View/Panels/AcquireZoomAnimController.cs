@@ -22,6 +22,8 @@ public sealed class AcquireZoomAnimController : CardZoomManager
     /// <summary>Before the first card of the market row: the top of the fire gems.</summary>
     public const int GemsIndex = -1;
 
+    private bool _hasStarted;
+
     public required SceneObject animRoot { get; init; }
 
     public required VornBaseScroller tradeRow { get; init; }
@@ -84,12 +86,13 @@ public sealed class AcquireZoomAnimController : CardZoomManager
         arrowLeft.Interactable = cardIdx >= 0;
         arrowRight.Interactable = cardIdx < RowCount - 1;
         acquireButton.Interactable = true;
-        animRoot.Rect.AnchoredPosition = startPos;
+        if (_hasStarted)
+            animRoot.Rect.AnchoredPosition = startPos;
     }
 
     protected override void OnStarted()
     {
-        startPos = animRoot.Rect.AnchoredPosition;
+        (startPos, _hasStarted) = (animRoot.Rect.AnchoredPosition, true);
         arrowLeft.OnClick.SetAction(ScrollLeft);
         arrowRight.OnClick.SetAction(ScrollRight);
         acquireButton.OnClick.SetAction(() =>

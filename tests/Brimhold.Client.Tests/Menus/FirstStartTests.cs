@@ -149,6 +149,7 @@ public sealed class FirstStartTests : IDisposable
         _host.StepUntil(() => table.menuView.OnConcede is not null, withinSeconds: 90);
         _host.Click("Menu");
         _host.Advance(0.5f);
+        _host.SavePicture("quick-match-menu");
         _host.Click("Concede");
         _host.StepUntil(() => _host.FindText("Yes") is not null);
         _host.Click("Yes");

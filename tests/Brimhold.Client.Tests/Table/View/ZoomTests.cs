@@ -71,6 +71,10 @@ public sealed class ZoomTests : TableScreen
 
         Zoom.OpenIndex(5);
         Assert.Equal(1, Zoom.Index);
+        Zoom.Show(7, [ZoomViewItem.Of(Item("coin"))], Zoom.Hide, null);
+        Assert.True(Zoom.IsShown);
+        Assert.False(Zoom.zoomCard.Object.Active);
+        Assert.Equal(1, Zoom.Index);
     }
 
     [Fact]

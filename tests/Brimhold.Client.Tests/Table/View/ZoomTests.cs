@@ -52,7 +52,7 @@ public sealed class ZoomTests : TableScreen
     }
 
     [Fact]
-    public void The_arrows_go_through_the_set_and_stop_at_its_ends()
+    public void The_arrows_and_their_keys_go_through_the_set_and_stop_at_its_ends()
     {
         StartDuel();
         OpenSet(Item("coin") with { OnUse = () => { }, UseTitle = "Play" }, Item("dagger"));
@@ -62,7 +62,7 @@ public sealed class ZoomTests : TableScreen
         Zoom.gamepadInput.LeftPress!();
         Assert.Equal(0, Zoom.Index);
 
-        Host.Click(Zoom.rightButton.Object);
+        Host.Tap(Key.Right);
         Settle();
         Assert.Equal(1, Zoom.Index);
         Assert.Equal("ZoomCard dagger", Zoom.zoomCard.Object.Name);

@@ -22,8 +22,10 @@ public static class CardZoomScene
             .With(new Image { Color = Color.Black.WithAlpha(0.55f), TakesPointer = true });
         background.Object.Floating();
         var zoomCard = ZoomedCard(out var details);
-        var left = Theme.LeftArrow(96).Named("Zoom left").Pin(Align.Center, -CardSize.X / 2 - 110, Raised);
-        var right = Theme.RightArrow(96).Named("Zoom right").Pin(Align.Center, CardSize.X / 2 + 110, Raised);
+        var left = Theme.LeftArrow(96).Named("Zoom left").With(new EscapeKeyController { Key = Key.Left })
+            .Pin(Align.Center, -CardSize.X / 2 - 110, Raised);
+        var right = Theme.RightArrow(96).Named("Zoom right").With(new EscapeKeyController { Key = Key.Right })
+            .Pin(Align.Center, CardSize.X / 2 + 110, Raised);
         var action = Theme.PrimaryButton("Use").Named("Zoom use").Width(300);
         // Each names what a click on it does: the one shown over the first picture offers the other.
         var alt = Theme.SmallButton("First art").Named("Alt art").Hidden();

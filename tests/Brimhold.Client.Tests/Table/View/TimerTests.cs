@@ -18,6 +18,8 @@ public sealed class TimerTests : TableScreen
 
         Assert.Equal(TimerState.Warning, timers.LocalTimerView.State);
         Assert.Equal(TimerState.Disabled, timers.OppTimerView.State);
+        Assert.Equal("Warning", timers.LocalTimerView.warningAnimator?.CurrentState);
+        Assert.Equal("Disabled", timers.OppTimerView.warningAnimator?.CurrentState);
         Assert.True(timers.FullscreenTimerWarning.Active);
         Assert.Equal(1 / 3f, timers.FullscreenTimerWarningImage.Alpha, 0.02f);
         Picture("table-timers-1920");

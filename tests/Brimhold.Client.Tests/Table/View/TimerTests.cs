@@ -166,6 +166,12 @@ public sealed class TimerIndicatorTests : TableScreen
         Assert.False(dial.flashAnimation.Active);
         Assert.False(timeout.Object.Active);
         Assert.True(dial.Object.IsActiveInScene);
+
+        Host.Advance(40);
+        Assert.True(timeout.Object.Active);
+        Indicator.Switch(RtTimerState.Opp);
+        Assert.False(timeout.Object.Active);
+        Assert.False(dial.ticktockAudio.IsPlaying);
     }
 
     [Fact]

@@ -98,8 +98,15 @@ public sealed class TimerIndicatorView : Component
             Setup(time, expirecallback);
     }
 
-    /// <summary>Hides the dial, which ends its run.</summary>
-    public void StopAnim() => Object.Active = false;
+    /// <summary>
+    /// Hides the dial, which ends its run and its ticking; the red edge of the screen, which lies elsewhere, goes too.
+    /// </summary>
+    public void StopAnim()
+    {
+        Object.Active = false;
+        if (showFullScreenTimeOut && fullScreenTimeout is { } timeout)
+            timeout.Object.Active = false;
+    }
 
     public void ExpireCall()
     {

@@ -72,9 +72,10 @@ public sealed class HeroAvatarView : Component
     {
         betaIcon?.Active = IsBeta(info);
         playerInfo = info;
+        // A portrait that arrives after another hero was shown belongs to no one here.
         LoadAvatar(picture =>
         {
-            if (avatarImage is { Exists: true } image)
+            if (ReferenceEquals(playerInfo, info) && avatarImage is { Exists: true } image)
                 image.Texture = picture;
         }, returnPlaceholder: true);
         UpgradesStyle?.ApplyStyle(info.HasUpgrades ? "True" : "False");

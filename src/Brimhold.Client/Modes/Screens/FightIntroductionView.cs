@@ -42,6 +42,7 @@ public sealed class FightIntroductionView : Component
     private const float PauseBeforeTable = 1.25f;
 
     private SceneOperation? _loadOp;
+    private Routine? _tableLoad;
 
     public required HeroAvatarView oppView { get; init; }
 
@@ -89,9 +90,17 @@ public sealed class FightIntroductionView : Component
 
     public void StartFight(FightIntroInfo info) => StartRoutine(SetUp(info, () => _ = Preload(info)));
 
+    /// <summary>
+    /// Leaves once, and only while this screen is still on the stack: once the table is loading in its place, going
+    /// back would take the player off the screen below.
+    /// </summary>
     public void Back()
     {
-        startGameButton.Object.Active = skipButton.Object.Active = false;
+        if (_loadOp is not null || !backButton.Object.Active)
+            return;
+
+        _tableLoad?.Stop();
+        startGameButton.Object.Active = skipButton.Object.Active = backButton.Object.Active = false;
         StartRoutine(fadeController.FadeImage(isBlack: true, screen.PopScreen));
     }
 
@@ -178,7 +187,7 @@ public sealed class FightIntroductionView : Component
             return;
 
         backButton.Object.Active = info.allowBack;
-        StartRoutine(LoadTable(info));
+        _tableLoad = StartRoutine(LoadTable(info));
     }
 
     private IEnumerator<Wait> LoadTable(FightIntroInfo info)
@@ -186,6 +195,7 @@ public sealed class FightIntroductionView : Component
         if (!info.isCoop && !info.isCampaign)
             yield return Wait.Seconds(PauseBeforeTable);
 
+        backButton.Object.Active = false;
         screen.PopScreenNoUi();
         _loadOp = screen.PushLevelAsync(StartGameController.Table, info.onLoaded);
         _loadOp.AllowActivation = false;

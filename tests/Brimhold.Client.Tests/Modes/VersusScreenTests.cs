@@ -1,0 +1,98 @@
+using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Content.Avatars;
+using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Menus;
+using Brimhold.Client.Menus.QuickMatch;
+using Brimhold.Client.Modes.Launcher;
+using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Tests.Content;
+using Brimhold.Client.Ui.Heroes;
+
+namespace Brimhold.Client.Tests.Modes;
+
+/// <summary>The versus screen before a fight, reached from the quick match screen.</summary>
+public sealed class VersusScreenTests : IDisposable
+{
+    private readonly WindowlessHost _host = new();
+    private readonly ContentServer _bundles = new();
+
+    public VersusScreenTests()
+    {
+        StartUpScenes.Start();
+        _host.Advance(3);
+        _host.Click("Quick Match");
+        _host.Advance(1.5f);
+    }
+
+    public void Dispose()
+    {
+        _bundles.Dispose();
+        _host.Dispose();
+    }
+
+    private static IReadOnlyList<string> ScreenStack => NavigationManager.Shared.Behaviour.ScreenStack;
+
+    [Fact]
+    public void Back_pressed_twice_leaves_only_the_versus_screen_and_no_table_follows()
+    {
+        var versus = OpenVersus();
+
+        _host.Click(versus.backButton.Object);
+        if (versus.backButton.Object.Active)
+            _host.Click(versus.backButton.Object);
+        versus.Back();
+        _host.Advance(4);
+
+        Assert.Equal([MenuScenes.MainMenu, QuickMatchScene.Name], ScreenStack);
+        Assert.Equal(QuickMatchScene.Name, Scenes.Active.Name);
+        Assert.Null(Scenes.Get(StartGameController.Table));
+    }
+
+    [Fact]
+    public void Once_the_table_loads_in_its_place_the_versus_screen_offers_no_way_back()
+    {
+        var versus = OpenVersus();
+
+        _host.Advance(1.4f);
+        Assert.False(versus.backButton.Object.Active);
+        versus.Back();
+        _host.StepUntil(() => Scenes.Active.Name == StartGameController.Table, withinSeconds: 10);
+
+        Assert.Equal([MenuScenes.MainMenu, QuickMatchScene.Name, StartGameController.Table], ScreenStack);
+    }
+
+    [Fact]
+    public void A_portrait_that_arrives_late_does_not_replace_the_hero_shown_since()
+    {
+        var slow = _bundles.Serve("avatars/slow_hero_01");
+        slow.IsHeld = true;
+        var panel = _host.Show(OnScreen(SortOrders.Screen, HeroPanels.Build().Object)).Find<HeroAvatarView>()!;
+        var slowArrived = false;
+
+        panel.SetUpPlayer(new PlayerInfoModel("Slow", "slow_hero_01"), "fightintro");
+        panel.SetUpPlayer(new PlayerInfoModel("Quick", "human_fighter_male_01"), "fightintro");
+        _host.StepUntil(() => panel.avatarImage!.Texture is { Width: AvatarLoader.AvatarSize }, withinSeconds: 10);
+        var quick = panel.avatarImage!.Texture;
+        AvatarLoader.LoadAvatarFromBundle("slow_hero_01", _ => slowArrived = true, "avatars", returnPlaceholder: false);
+        slow.IsHeld = false;
+        _host.StepUntil(() => slowArrived, withinSeconds: 10);
+        _host.Step(2);
+
+        Assert.Same(quick, panel.avatarImage.Texture);
+    }
+
+    private FightIntroductionView OpenVersus()
+    {
+        var intro = new FightIntroInfo
+        {
+            players = [new PlayerInfoModel("Ysolde", "human_fighter_female_01")],
+            opp = new PlayerInfoModel("Corvane", "orc_wizard_male_01"),
+            introSceneName = StartGameController.FightIntroductionScreen,
+            allowBack = true,
+            onLoaded = _ => { },
+        };
+        StartGameController.StartIntroScreen(intro, Scenes.Find<NavigationScreen>()!, screensToPop: 0);
+        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is { backButton.Object.Active: true }, withinSeconds: 10);
+        return Scenes.Find<FightIntroductionView>()!;
+    }
+}

@@ -61,8 +61,37 @@ internal sealed unsafe class Window : IDisposable
 
     public Vector2 ToScreenPoint(float x, float y) => new(x * Density, PixelSize.Y - 1 - y * Density);
 
-    public void Resize(int width, int height) =>
-        SDL_SetWindowSize(Handle, (int)(width / Density), (int)(height / Density));
+    /// <summary>
+    /// A size that the display has no room for, its frame included, is made smaller in proportion; a window that would
+    /// then run past an edge of the display is moved back onto it.
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        var size = new Vector2(width, height) / Density;
+        SDL_Rect room;
+        int top, left, bottom, right;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(Handle), &room))
+        {
+            SDL_SetWindowSize(Handle, (int)size.X, (int)size.Y);
+            return;
+        }
+
+        if (!SDL_GetWindowBordersSize(Handle, &top, &left, &bottom, &right))
+            (top, left, bottom, right) = (0, 0, 0, 0);
+        var free = new Vector2(room.w - left - right, room.h - top - bottom);
+        size *= Math.Min(1, Math.Min(free.X / size.X, free.Y / size.Y));
+        SDL_SetWindowSize(Handle, (int)size.X, (int)size.Y);
+        if (IsFullScreen)
+            return;
+
+        int x, y;
+        SDL_GetWindowPosition(Handle, &x, &y);
+        var onDisplay = (
+            X: Math.Clamp(x, room.x + left, Math.Max(room.x + left, room.x + room.w - right - (int)size.X)),
+            Y: Math.Clamp(y, room.y + top, Math.Max(room.y + top, room.y + room.h - bottom - (int)size.Y)));
+        if (onDisplay != (x, y))
+            SDL_SetWindowPosition(Handle, onDisplay.X, onDisplay.Y);
+    }
 
     public void SetIcon(Texture icon)
     {

@@ -8,6 +8,9 @@ public static class SettingsScene
 {
     private const float RowHeight = 64;
 
+    /// <summary>Kept for the apply button while it is hidden, so that the panel does not jump when it shows.</summary>
+    private const float ApplyHeight = 80;
+
     public static SceneObject Build()
     {
         var (audio, graphic, game) = (Rows(), Rows(), Rows());
@@ -16,7 +19,7 @@ public static class SettingsScene
         var panels = Row(
             spacing: 32,
             Panel("Sound", audio).Wide(),
-            Panel("Display", graphic, Row(spacing: 0, Spacer(), apply)).Wide(),
+            Panel("Display", graphic, Row(spacing: 0, Spacer(), apply).Height(ApplyHeight)).Wide(),
             Panel("Game", game).Wide());
         var popup = PopupScenes.Generic();
         var screen = Theme.Screen("hall", Theme.Page(Theme.Title("Settings"), back, panels), popup.Object);

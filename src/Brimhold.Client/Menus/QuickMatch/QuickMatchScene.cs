@@ -79,11 +79,19 @@ public static class QuickMatchScene
         return choice;
     }
 
+    /// <summary>
+    /// A chosen tile glows and is ticked at its corner, clear of its words, so that it is not taken for the one under
+    /// the pointer.
+    /// </summary>
     private static SelectableButton Choice(string id, SceneObject content)
     {
         var glow = Theme.Glow().Floating();
-        var button = Theme.Tile(glow.Object, content);
-        var style = new UiStyle(new UiStyleItem("False").Hide(glow.Object), new UiStyleItem("True").Show(glow.Object));
+        var disc = new Ornament(Ornament.Ring.Path).ToImage(Palette.Brass);
+        var tick = Stack(disc, Ornament.Tick.ToImage(Palette.Ink).Size(18)).Size(30).Pin(Align.TopRight, 11, 11).Floating();
+        var button = Theme.Tile(glow.Object, content, tick.Object);
+        var style = new UiStyle(
+            new UiStyleItem("False").Hide(glow.Object).Hide(tick.Object),
+            new UiStyleItem("True").Show(glow.Object).Show(tick.Object));
         return button.With(style).Object.Attach(new SelectableButton { button = button, id = id, style = style });
     }
 }

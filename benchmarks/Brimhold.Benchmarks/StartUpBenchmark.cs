@@ -5,6 +5,7 @@ using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Ui.Navigation;
 using Brimhold.Client.Ui.Theming;
 using Brimhold.Desktop;
 using static Brimhold.Platform.Interaction.InputEvent;
@@ -90,6 +91,8 @@ internal static class StartUpBenchmark
             var fight = Stopwatch.GetTimestamp();
             yield return Until("the versus screen", () => Scenes.Find<FightIntroductionView>() is not null);
             Figures.Print("Fight to the versus screen, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
+            yield return Until("the table's load", () => NavigationManager.Shared.Behaviour.ScreenStack[^1] == ZuvidadaradScene.Name);
+            Figures.Print("Fight to the table's load behind the versus screen, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             yield return Until("the table", () => Scenes.Active.Name == ZuvidadaradScene.Name);
             Figures.Print("Fight to the table, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             yield return Until("the first hand", HandIsDealt);

@@ -38,6 +38,9 @@ public sealed class CardCreationTests : IDisposable
         _host.StepUntil(() => view.cardImage.Texture is { } face && face != placeholder, withinSeconds: 20);
         var sample = view.cardImage.Texture;
         _host.SavePicture("card-creation");
+        _host.Resize(1280, 720);
+        _host.Step(2);
+        _host.SavePicture("card-creation-1280x720");
 
         view.descriptionInput.Text = "Gain 2 gold.";
         _host.Click("Render");

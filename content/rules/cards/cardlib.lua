@@ -240,11 +240,13 @@ function cardlib.markup(card)
     return table.concat(out)
 end
 
---- The words of a card's rules text, plain, for the card's description.
+--- The words of a card's rules text, plain, for the card's description. Symbols that stand side by side on a face
+--- need a comma in words, and a full stop before the sentence that follows them.
 function cardlib.description(card)
     local parts = {}
     for _, line in ipairs(cardlib.lines(card)) do
-        parts[#parts + 1] = line.lead .. line.text:gsub("{(%a+)_(%d+)}", "%2 %1")
+        local text = line.text:gsub("}%s+{", "}, {"):gsub("}%s+(%u)", "}. %1")
+        parts[#parts + 1] = line.lead .. (text:gsub("{(%a+)_(%d+)}", "%2 %1"))
     end
     return table.concat(parts, "\n")
 end

@@ -1,4 +1,5 @@
--- A game against the computer that is not kept: the same set-up as any other, at the chosen difficulty.
+-- A practice game against the computer: the same set-up as any other, at the chosen difficulty. Neither the game
+-- nor its result is kept, so the tally of games against the computer stays as it was.
 require "brimhold"
 require "hardai_2"
 
@@ -7,4 +8,4 @@ function setupGame(g)
     g.MenuDescription = "A practice game: it is not saved."
 end
 
-function endGame(g) brimhold.recordVersusResult(g) end
+function endGame(g) end

@@ -45,18 +45,20 @@ public sealed class BuiltInRulesTests
 
     [Theory]
     [InlineData("bard_encore", "Once a game: Prepare up to two champions of yours. Draw a card.")]
-    [InlineData("last_rites", "6 combat Sacrifice up to two cards from your hand or discard pile.")]
-    [InlineData("choir_requiem", "Choose one: Take 3 health from your opponent; or 2 combat Sacrifice up to two cards"
+    [InlineData("last_rites", "6 combat. Sacrifice up to two cards from your hand or discard pile.")]
+    [InlineData("choir_requiem", "Choose one: Take 3 health from your opponent; or 2 combat. Sacrifice up to two cards"
         + " from your hand or discard pile.")]
     [InlineData("festival_of_lanterns",
-        "Choose one: 3 gold Draw a card; or take a card costing 4 gold or less from the market, free.")]
-    [InlineData("grim_oath", "3 combat If your opponent has more health: your opponent discards a card. You may"
+        "Choose one: 3 gold. Draw a card; or take a card costing 4 gold or less from the market, free.")]
+    [InlineData("grim_oath", "3 combat. If your opponent has more health: your opponent discards a card. You may"
         + " sacrifice a card from your hand or discard pile.")]
     [InlineData("choir_cantor", "Expend: Take 1 health from your opponent. 1 combat for each other Necros card you"
         + " played or have in play.")]
     [InlineData("banner_captain",
         "Expend: 1 combat and 1 combat for each champion of yours in play.\nImperial ally: 2 health")]
-    [InlineData("druid_stampede_call", "4 combat Stun an opposing champion.")]
+    [InlineData("druid_stampede_call", "4 combat. Stun an opposing champion.")]
+    [InlineData("alchemist_distill", "Once a turn, for 1 gold: 2 gold, 2 health")]
+    [InlineData("ashen_saint", "Expend: 3 combat. Draw a card.\nNecros ally: Take 2 health from your opponent.")]
     public void A_card_says_what_it_does_once_and_counts_what_it_does_again(string id, string description) =>
         Assert.Equal(description, new CardParser(Rules).LoadCardDef(id).Description);
 
@@ -141,6 +143,27 @@ public sealed class BuiltInRulesTests
     }
 
     [Theory]
+    [InlineData("start/start_ai", 1)]
+    [InlineData("start/start_ai_no_save", 0)]
+    public void Only_a_kept_game_against_the_computer_counts_in_the_tally(string script, int counted)
+    {
+        var tally = new Tally();
+        var globals = new Dictionary<string, object>
+        {
+            ["difficulty"] = "easy",
+            ["character"] = "thief",
+            ["aiCharacter"] = "monk",
+            ["aiSaveResultsBehavior"] = tally,
+        };
+        var helper = new StartGameHelper2(Packaged);
+        var game = helper.StartGame(Packaged.Load(script)!, addGlobals: globals);
+
+        helper.OnEndGame(game.State.ExecuteMove(GameMoveFactory.Concede(PlayerId.P1)));
+
+        Assert.Equal(counted, tally.Results);
+    }
+
+    [Theory]
     [InlineData("easy", 1, false)]
     [InlineData("medium", 2, true)]
     [InlineData("hard", 3, true)]
@@ -188,5 +211,14 @@ public sealed class BuiltInRulesTests
 
         Assert.All(hero.Deck, entry => Assert.Contains(entry.Card, cards.Keys));
         Assert.InRange(hero.Deck.Where(entry => entry.Loc == DeckCardLoc.Deck).Sum(entry => entry.Qty), 10, 12);
+    }
+
+    /// <summary>Stands in for the device's tally of games against the computer.</summary>
+    private sealed class Tally
+    {
+        public int Results { get; private set; }
+
+        public void SaveResult(GameStateHelper game, PlayerId player, string heroClass, string aiClass, string level) =>
+            Results++;
     }
 }

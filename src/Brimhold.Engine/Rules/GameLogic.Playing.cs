@@ -50,15 +50,18 @@ public static partial class GameLogic
         var state = exec.State;
         var (def, loc) = (state.GetCardDef(card), state.GetCardLocation(card));
         var pile = def.IsAbility ? CardLocEnum.SkillSacrifice : CardLocEnum.Sacrifice;
-        var reappear = new CreateCardEvent(card, def, loc, state.GetLocCards(loc));
-        return exec
-            .Enqueue(new SacrificeCardEvent
+        if (!exec.IsQuiet)
+        {
+            var reappear = new CreateCardEvent(card, def, loc, state.GetLocCards(loc));
+            exec = exec.Enqueue(new SacrificeCardEvent
             {
                 Card = card,
                 UndoEvents = [reappear, .. GetResetEvents(state, card, state)],
                 Style = state.IsToken(card) ? AnimationStyles.Fast : AnimationStyles.Normal,
-            })
-            .MoveCard(card, CardLocs.GetLoc(loc.Owner ?? state.CurrentPlayerId, pile));
+            });
+        }
+
+        return exec.MoveCard(card, CardLocs.GetLoc(loc.Owner ?? state.CurrentPlayerId, pile));
     }
 
     public static GameExec ExpendCards(this GameExec exec, ImmutableArray<CardId> cards, bool isExpend)

@@ -8,7 +8,7 @@ public static partial class GameLogic
         var before = exec.State;
         slot = slot.SetSourceCard(context.EffectSource);
         exec = exec.With(before.WithCardState(card, before.GetCardState(card).AddSlotToCard(slot)));
-        exec = exec.Enqueue(GetEventsForSlotAdded(exec, card, slot, before));
+        if (!exec.IsQuiet) exec = exec.Enqueue(GetEventsForSlotAdded(exec, card, slot, before));
 
         if (GameState.LogsEnabled) EngineLog.Info($"Adding {slot} to {before.GetCardDef(card).DisplayName}");
         return GetBuffDescription(slot, exec, card) is [_, ..] description
@@ -103,6 +103,8 @@ public static partial class GameLogic
         this GameExec exec, CardId card, CardState without, ImmutableArray<CardSlot> removed, GameState before)
     {
         exec = exec.With(exec.State.WithCardState(card, without));
+        if (exec.IsQuiet) return exec;
+
         foreach (var slot in removed) exec = exec.Enqueue(GetEventsForSlotRemoved(exec, card, slot, before));
         return exec;
     }

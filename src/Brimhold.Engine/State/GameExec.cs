@@ -1,7 +1,10 @@
 namespace Brimhold.Engine.State;
 
-/// <summary>A state, and the events that led to it, in order, for the table to show.</summary>
-public sealed class GameExec(GameState state, ImmutableQueue<GameEvent>? events = null)
+/// <summary>
+/// A state, and the events that led to it, in order, for the table to show. A quiet one keeps no events: it is for
+/// trying moves out, where nobody shows them, and its states are the same as those of one that keeps them.
+/// </summary>
+public sealed class GameExec
 {
     private const string Rule =
         "<colorlog faction=separator>"
@@ -14,31 +17,46 @@ public sealed class GameExec(GameState state, ImmutableQueue<GameEvent>? events 
     private const string AfterTurnNumber =
         " </color><color=#FFAA66>>>>>><<<</color><color=#FF9966>===</color><color=#FF9933>~~~~-----</color>";
 
-    public GameState State { get; } = state;
+    public GameExec(GameState state, ImmutableQueue<GameEvent>? events = null)
+        : this(state, events ?? ImmutableQueue<GameEvent>.Empty, isQuiet: false)
+    {
+    }
 
-    public ImmutableQueue<GameEvent> Events { get; } = events ?? ImmutableQueue<GameEvent>.Empty;
+    private GameExec(GameState state, ImmutableQueue<GameEvent> events, bool isQuiet) =>
+        (State, Events, IsQuiet) = (state, events, isQuiet);
 
-    public GameExec With(GameState state) => state == State ? this : new(state, Events);
+    public GameState State { get; }
+
+    public ImmutableQueue<GameEvent> Events { get; }
+
+    /// <summary>Whether events are dropped as they come, so that the work of making them can be skipped too.</summary>
+    public bool IsQuiet { get; }
+
+    /// <summary>An execution that keeps no events.</summary>
+    public static GameExec Quiet(GameState state) => new(state, ImmutableQueue<GameEvent>.Empty, isQuiet: true);
+
+    public GameExec With(GameState state) => state == State ? this : new(state, Events, IsQuiet);
 
     public GameExec With(Func<GameState, GameState> f) => With(f(State));
 
     public GameExec Mutate(
         Func<GameState, GameState> f, Func<ImmutableQueue<GameEvent>, ImmutableQueue<GameEvent>>? ev = null) =>
-        new(f(State), ev?.Invoke(Events) ?? Events);
+        IsQuiet ? With(f(State)) : new(f(State), ev?.Invoke(Events) ?? Events, IsQuiet);
 
     /// <summary>The events are derived from the new state.</summary>
     public GameExec Mutate(
         Func<GameState, GameState> f, Func<GameState, ImmutableQueue<GameEvent>, ImmutableQueue<GameEvent>> ev)
     {
         var next = f(State);
-        return new(next, ev(next, Events));
+        return IsQuiet ? With(next) : new(next, ev(next, Events), IsQuiet);
     }
 
-    public GameExec Enqueue(GameEvent? e) => e is null ? this : new(State, Events.Enqueue(e));
+    public GameExec Enqueue(GameEvent? e) => e is null || IsQuiet ? this : new(State, Events.Enqueue(e), IsQuiet);
 
-    public GameExec Enqueue(Func<GameState, GameEvent?> f) => Enqueue(f(State));
+    public GameExec Enqueue(Func<GameState, GameEvent?> f) => IsQuiet ? this : Enqueue(f(State));
 
-    public GameExec Enqueue(IEnumerable<GameEvent?> events) => events.Aggregate(this, (exec, e) => exec.Enqueue(e));
+    public GameExec Enqueue(IEnumerable<GameEvent?> events) =>
+        IsQuiet ? this : events.Aggregate(this, (exec, e) => exec.Enqueue(e));
 
     public GameExec AddLog(LogText text) => With(State.AddLog(text));
 

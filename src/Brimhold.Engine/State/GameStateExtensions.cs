@@ -69,6 +69,6 @@ public static class GameStateExtensions
     public static GameState ExecuteMove(this GameState state, GameMove move)
     {
         using var silence = new EngineLog.Silence();
-        return new GameExec(state).ExecuteMove(move).State;
+        return GameExec.Quiet(state).ExecuteMove(move).State;
     }
 }

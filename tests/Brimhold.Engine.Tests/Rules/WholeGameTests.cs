@@ -38,6 +38,19 @@ public class WholeGameTests
     }
 
     [Fact]
+    public void A_quiet_execution_drops_the_events_and_reaches_the_same_state()
+    {
+        var moves = Play(SampleGame.Start(7).State, 7).Select(step => step.Move).ToList();
+
+        var loud = new GameExec(SampleGame.Start(7).State).ReplayMoves(moves);
+        var quiet = GameExec.Quiet(SampleGame.Start(7).State).ReplayMoves(moves);
+
+        Assert.NotEmpty(loud.Events);
+        Assert.Empty(quiet.Events);
+        Assert.Equal(Snapshot(loud.State), Snapshot(quiet.State));
+    }
+
+    [Fact]
     public void Later_moves_leave_earlier_states_untouched()
     {
         var seen = Play(SampleGame.Start(5).State, 5)

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
 namespace Brimhold.Benchmarks;
 
 /// <summary>
@@ -5,45 +8,77 @@ namespace Brimhold.Benchmarks;
 /// </summary>
 internal static class AiBenchmark
 {
+    private const string Usage = """
+        usage: ai [--games N] [--class-games N] [--threads N] [--classes] [--level L]
+          --games N        games of each pairing and of the first-player mirror (40)
+          --class-games N  games each class plays at each level (4 x games / classes)
+          --threads N      games played at once (1); turn times are timed only when 1
+          --classes        only the classes against the field, no pairings
+          --level L        only this level for the classes (1 and 12)
+        """;
+
     public static int Run(string[] arguments)
     {
-        var games = arguments is ["--games", var count, ..] ? int.Parse(count) : 40;
-        List<double> hardTurns = [];
+        if (Options.Parse(arguments) is not { } options)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
 
+        var hardTurns = new ConcurrentBag<double>();
+        var timed = options.Threads == 1 ? hardTurns : null;
+        if (!options.ClassesOnly)
+            RunPairings(options, timed);
+
+        foreach (var level in options.Levels)
+        {
+            // Every game seats two classes, so this many games give each class its share.
+            var games = (options.ClassGames * Hero.Classes.Length + 1) / 2;
+            var mirror = Mirror(games, level, options.Threads, timed);
+            foreach (var name in Hero.Classes)
+            {
+                var (won, played) = mirror.Classes.GetValueOrDefault(name);
+                Figures.Print($"{name} at level {level} wins", Share(won, played));
+            }
+
+            Figures.Print($"first player wins at level {level}", Share(mirror.FirstWins, games));
+        }
+
+        if (timed is not null)
+        {
+            var sorted = hardTurns.Order().ToArray();
+            Figures.Print("hard turns timed", sorted.Length);
+            Figures.Print("turn p99 ms", sorted.Percentile(99));
+        }
+
+        return 0;
+    }
+
+    private static void RunPairings(Options options, ConcurrentBag<double>? timed)
+    {
+        var games = options.Games;
         (string, string)[] pairings = [("hard", "random"), ("hard", "easy"), ("medium", "easy"), ("hard", "medium")];
         foreach (var (hard, other) in pairings)
         {
-            var (wins, unfinished) = Match(games, seed => Even(seed, hard, other), hardTurns, hard == "hard");
-            Figures.Print($"{hard} beats {other}", $"{100.0 * wins / games:0}%");
+            var (wins, unfinished) = Match(games, seed => Even(seed, hard, other), options.Threads,
+                hard == "hard" ? timed : null);
+            Figures.Print($"{hard} beats {other}", Share(wins, games));
             if (unfinished > 0)
                 Figures.Print($"{hard} against {other} unfinished", unfinished);
         }
 
-        var (firstWins, turns) = Mirror(games, level: null, hardTurns, out _);
-        Figures.Print("first player wins (hard mirror)", $"{100.0 * firstWins / games:0}%");
-        Figures.Print("turns per game (median, each player's)", Median(turns) / 2);
-        Figures.Print("turns per game (min, max)", $"{turns.Min() / 2} {turns.Max() / 2}");
-
-        foreach (var level in new[] { 1, 12 })
-        {
-            Mirror(games * 2, level, hardTurns, out var classWins);
-            var rates = Hero.Classes.Select(name => (name, Rate: classWins.GetValueOrDefault(name))).ToArray();
-            foreach (var (name, rate) in rates)
-                Figures.Print($"{name} at level {level} wins", $"{rate:0}%");
-        }
-
-        var sorted = hardTurns.Order().ToArray();
-        Figures.Print("hard turns timed", sorted.Length);
-        Figures.Print("turn p99 ms", sorted.Percentile(99));
-        return 0;
+        var mirror = Mirror(games, level: null, options.Threads, timed);
+        Figures.Print("first player wins (hard mirror)", Share(mirror.FirstWins, games));
+        Figures.Print("turns per game (median, each player's)", Median(mirror.Turns) / 2);
+        Figures.Print("turns per game (min, max)", $"{mirror.Turns.Min() / 2} {mirror.Turns.Max() / 2}");
     }
 
     /// <summary>Games of one pairing, the seats swapped every other seed; the wins of the first.</summary>
     private static (int Wins, int Unfinished) Match(
-        int games, Func<int, Duel> duelOf, List<double> hardTurns, bool timeFirst)
+        int games, Func<int, Duel> duelOf, int threads, ConcurrentBag<double>? hardTurns)
     {
         var (wins, unfinished) = (0, 0);
-        for (var seed = 1; seed <= games; seed++)
+        Parallel.For(1, games + 1, new ParallelOptions { MaxDegreeOfParallelism = threads }, seed =>
         {
             var duel = duelOf(seed);
             var swapped = seed % 2 == 0;
@@ -53,44 +88,51 @@ internal static class AiBenchmark
             var game = PlayedDuel.Play(start, players);
             var ours = swapped ? PlayerId.P2 : PlayerId.P1;
             if (game.End.WinnerId == ours)
-                wins++;
-            if (timeFirst)
-                hardTurns.AddRange(game.Thinking.Where(turn => turn.Player == ours).Select(turn => turn.Ms));
+                Interlocked.Increment(ref wins);
             if (!game.Finished)
-                unfinished++;
-        }
+                Interlocked.Increment(ref unfinished);
+            foreach (var turn in game.Thinking.Where(turn => turn.Player == ours))
+                hardTurns?.Add(turn.Ms);
+        });
 
         return (wins, unfinished);
     }
 
-    /// <summary>The hard opponent on both sides: the first player's wins, and each class's share of wins.</summary>
-    private static (int FirstWins, List<int> Turns) Mirror(
-        int games, int? level, List<double> hardTurns, out Dictionary<string, double> classWins)
+    private sealed record MirrorResult(int FirstWins, List<int> Turns, Dictionary<string, (int Won, int Played)> Classes);
+
+    /// <summary>The hard opponent on both sides: the first player's wins, and each class's wins and games.</summary>
+    private static MirrorResult Mirror(int games, int? level, int threads, ConcurrentBag<double>? hardTurns)
     {
-        var (firstWins, turns) = (0, new List<int>());
-        Dictionary<string, (int Won, int Played)> tally = [];
-        for (var seed = 1; seed <= games; seed++)
+        var played = new PlayedDuel[games];
+        var firsts = new PlayerId[games];
+        var seats = new (string West, string East)[games];
+        Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = threads }, index =>
         {
+            var seed = index + 1;
             var classes = Hero.Classes;
             // Every class meets every other as the seeds go round.
-            var (west, east) = (classes[seed % classes.Length], classes[(seed + seed / 11) % classes.Length]);
-            var duel = new Duel(seed + 1000, new("hard", west, level), new("hard", east, level), ["expBaseSet"]);
+            seats[index] = (classes[seed % classes.Length], classes[(seed + seed / 11) % classes.Length]);
+            var duel = new Duel(seed + 1000, new("hard", seats[index].West, level), new("hard", seats[index].East, level),
+                ["expBaseSet"]);
             var (start, players) = duel.SetUp();
-            var first = start.CurrentPlayerId;
-            var game = PlayedDuel.Play(start, players);
-            if (game.End.WinnerId == first)
-                firstWins++;
-            turns.Add(game.Turns);
-            hardTurns.AddRange(game.Thinking.Select(turn => turn.Ms));
-            foreach (var (name, pid) in new[] { (west, PlayerId.P1), (east, PlayerId.P2) })
+            firsts[index] = start.CurrentPlayerId;
+            played[index] = PlayedDuel.Play(start, players);
+            foreach (var turn in played[index].Thinking)
+                hardTurns?.Add(turn.Ms);
+        });
+
+        Dictionary<string, (int Won, int Played)> tally = [];
+        for (var index = 0; index < games; index++)
+        {
+            foreach (var (name, pid) in new[] { (seats[index].West, PlayerId.P1), (seats[index].East, PlayerId.P2) })
             {
-                var (won, played) = tally.GetValueOrDefault(name);
-                tally[name] = (won + (game.End.WinnerId == pid ? 1 : 0), played + 1);
+                var (won, count) = tally.GetValueOrDefault(name);
+                tally[name] = (won + (played[index].End.WinnerId == pid ? 1 : 0), count + 1);
             }
         }
 
-        classWins = tally.ToDictionary(entry => entry.Key, entry => 100.0 * entry.Value.Won / entry.Value.Played);
-        return (firstWins, turns);
+        var firstWins = Enumerable.Range(0, games).Count(index => played[index].End.WinnerId == firsts[index]);
+        return new(firstWins, [.. played.Select(game => game.Turns)], tally);
     }
 
     /// <summary>Both seats play the same class at the same level, which change with the seed.</summary>
@@ -100,5 +142,58 @@ internal static class AiBenchmark
         return new(seed, new(first, heroClass, level, "Human"), new(second, heroClass, level, "Human"), ["expBaseSet"]);
     }
 
+    /// <summary>A share of games with its 95 % Wilson interval, so that a reader can tell chance from a lean.</summary>
+    private static string Share(int won, int played)
+    {
+        if (played == 0)
+            return "no games";
+        const double z = 1.96;
+        var (n, p) = ((double)played, (double)won / played);
+        var centre = (p + z * z / (2 * n)) / (1 + z * z / n);
+        var spread = z * Math.Sqrt(p * (1 - p) / n + z * z / (4 * n * n)) / (1 + z * z / n);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{100 * p:0}% ({100 * (centre - spread):0}-{100 * (centre + spread):0}, {played} games)");
+    }
+
     private static double Median(List<int> values) => values.Order().ElementAt(values.Count / 2);
+
+    private sealed record Options(int Games, int ClassGames, int Threads, bool ClassesOnly, int[] Levels)
+    {
+        public static Options? Parse(string[] arguments)
+        {
+            var options = new Options(40, 0, 1, false, [1, 12]);
+            for (var index = 0; index < arguments.Length; index++)
+            {
+                var value = index + 1 < arguments.Length && int.TryParse(arguments[index + 1], out var number)
+                    ? number
+                    : (int?)null;
+                switch (arguments[index], value)
+                {
+                    case ("--classes", _):
+                        options = options with { ClassesOnly = true };
+                        continue;
+                    case ("--games", > 0):
+                        options = options with { Games = value.Value };
+                        break;
+                    case ("--class-games", > 0):
+                        options = options with { ClassGames = value.Value };
+                        break;
+                    case ("--threads", > 0):
+                        options = options with { Threads = value.Value };
+                        break;
+                    case ("--level", >= 1 and <= 12):
+                        options = options with { Levels = [value.Value] };
+                        break;
+                    default:
+                        return null;
+                }
+
+                index++;
+            }
+
+            return options.ClassGames > 0
+                ? options
+                : options with { ClassGames = Math.Max(1, 4 * options.Games / Hero.Classes.Length) };
+        }
+    }
 }

@@ -9,7 +9,7 @@ namespace Brimhold.Benchmarks;
 
 /// <summary>
 /// Plays whole games by random legal moves, as the AI's search does: it asks what the player may do, picks one
-/// move and applies it. Only those two steps are timed and weighed; dealing the tables is not.
+/// move and applies it. Only the games are timed and weighed; dealing the tables is not.
 /// </summary>
 internal static class MovesBenchmark
 {
@@ -31,6 +31,9 @@ internal static class MovesBenchmark
         Figures.Print("games", played.Games);
         Figures.Print("moves", played.Moves);
         Figures.Print("moves/s", played.Moves / played.Time.TotalSeconds);
+        // On a shared machine the wall clock also counts the time spent waiting for a core.
+        if (ThreadCpu.IsAvailable)
+            Figures.Print("moves/s of thread time", played.Moves / played.Cpu.TotalSeconds);
         Figures.Print("bytes/move", (double)played.Bytes / played.Moves);
         return 0;
     }
@@ -63,21 +66,18 @@ internal static class MovesBenchmark
         return played;
     }
 
+    /// <summary>A whole game is timed at once, so that the clock is read twice a game rather than twice a move.</summary>
     private static Played PlayOneGame(GameState state, int seed, Played played)
     {
         var player = new RandomPlayer(seed);
-        var (ticks, bytes, moves) = (0L, 0L, 0);
-        for (; moves < MaxMovesInAGame && !state.IsEnded(); moves++)
-        {
-            var (startBytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
-            state = state.ExecuteMove(player.NextMove(state));
-            ticks += Stopwatch.GetTimestamp() - start;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
-        }
+        var (startBytes, start, startCpu) =
+            (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp(), ThreadCpu.Now());
+        var moves = 0;
+        for (; moves < MaxMovesInAGame && !state.IsEnded(); moves++) state = state.ExecuteMove(player.NextMove(state));
 
-        return new(played.Games + 1, played.Moves + moves, played.Time + Stopwatch.GetElapsedTime(0, ticks),
-            played.Bytes + bytes);
+        return new(played.Games + 1, played.Moves + moves, played.Time + Stopwatch.GetElapsedTime(start),
+            played.Cpu + (ThreadCpu.Now() - startCpu), played.Bytes + GC.GetAllocatedBytesForCurrentThread() - startBytes);
     }
 
-    private readonly record struct Played(int Games, long Moves, TimeSpan Time, long Bytes);
+    private readonly record struct Played(int Games, long Moves, TimeSpan Time, TimeSpan Cpu, long Bytes);
 }

@@ -111,9 +111,16 @@ public static partial class GameLogic
             foreach (var card in cards) exec = exec.BringIntoView(card);
 
         var moved = exec.With(GameStateLogic.MoveCards(exec.State, cards, dest, index));
-        moved = source.Loc == FireGems && cards is [var gem]
-            ? moved.Enqueue(GetAcquireEvent(moved, exec, gem, dest, index, noSound)).RefillFireGems()
-            : moved.Enqueue(Refresh(exec.State, moved.State, source, dest, GetMoveStyle(source.Loc, dest.Loc), timing));
+        if (source.Loc == FireGems && cards is [var gem])
+        {
+            moved = (moved.IsQuiet ? moved : moved.Enqueue(GetAcquireEvent(moved, exec, gem, dest, index, noSound)))
+                .RefillFireGems();
+        }
+        else if (!moved.IsQuiet)
+        {
+            moved = moved.Enqueue(
+                Refresh(exec.State, moved.State, source, dest, GetMoveStyle(source.Loc, dest.Loc), timing));
+        }
 
         if (dest.Loc == TradeDeck)
             foreach (var card in cards) moved = moved.TakeOutOfView(card, dest);
@@ -121,11 +128,14 @@ public static partial class GameLogic
         return source.Loc is InPlay or Cast or Skills ? moved.ResetAbilities(cards) : moved;
     }
 
-    private static GameExec BringIntoView(this GameExec exec, CardId card) => exec.Enqueue(
-        new CreateCardEvent(card, exec.State.GetCardDef(card), CardLocs.Null, exec.State.GetLocCards(CardLocs.Null)));
+    private static GameExec BringIntoView(this GameExec exec, CardId card) => exec.IsQuiet
+        ? exec
+        : exec.Enqueue(new CreateCardEvent(
+            card, exec.State.GetCardDef(card), CardLocs.Null, exec.State.GetLocCards(CardLocs.Null)));
 
-    private static GameExec TakeOutOfView(this GameExec exec, CardId card, CardLoc loc) =>
-        exec.Enqueue(new DestroyCardEvent(card, loc, exec.State.GetLocCards(loc), exec.State.GetCardDef(card)));
+    private static GameExec TakeOutOfView(this GameExec exec, CardId card, CardLoc loc) => exec.IsQuiet
+        ? exec
+        : exec.Enqueue(new DestroyCardEvent(card, loc, exec.State.GetLocCards(loc), exec.State.GetCardDef(card)));
 
     private static GameExec ResetAbilities(this GameExec exec, ImmutableArray<CardId> cards)
     {

@@ -20,6 +20,9 @@ brimhold.ancestries = { "Human", "Dwarf", "Elf", "Ogre", "Orc", "Smallfolk", "Ha
 
 brimhold.marketRow, brimhold.fireGems = 5, 2
 
+-- The player who starts opens with fewer cards, so that going first is not worth more than going second.
+brimhold.firstHand, brimhold.secondHand = 3, 5
+
 --- Every card the game may make, before anything is dealt.
 function brimhold.defineCards(g)
     for _, card in ipairs(catalogue.cards) do g.SetCardDef(stdlib.define(card)) end
@@ -115,10 +118,12 @@ function brimhold.openMarket(g, sets)
     g.AddCards(brimhold.fireGems, "fire_gem", CardLocs.FireGems)
 end
 
---- The seed picks who starts; both draw five.
+--- The seed picks who starts, who then draws fewer cards than the other.
 function brimhold.dealOpeningHands(g, first, second)
     g.SetRandomOrder(true, 2)
-    for _, player in ipairs { first, second } do player.Draw(5) end
+    for _, player in ipairs { first, second } do
+        player.Draw(g.IsPlayerCurrent(player) and brimhold.firstHand or brimhold.secondHand)
+    end
 end
 
 --- Fills the panels that introduce the two sides before the fight: the local side first.

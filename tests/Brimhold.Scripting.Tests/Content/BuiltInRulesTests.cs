@@ -98,6 +98,19 @@ public sealed class BuiltInRulesTests
         Assert.Equal(2, state.GetLocCards(CardLocs.FireGems).Length);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Whoever_the_seed_lets_start_opens_with_three_cards_and_the_other_with_five(int seed)
+    {
+        var game = new StartGameHelper2(Packaged).StartGame(Rules.LoadContent("start/aivsai")!, seed, null, "easy", Rules);
+        var state = game.State;
+
+        int Hand(PlayerId player) => state.GetLocCards(player, CardLocEnum.Hand).Length;
+        Assert.Equal((3, 5), (Hand(state.CurrentPlayerId), Hand(state.OppPlayerId)));
+    }
+
     [Fact]
     public void Health_past_the_maximum_is_lost_and_the_turn_ends_with_a_fresh_hand()
     {

@@ -30,6 +30,7 @@ t:InputAcquireDrag("Ledger Keeper", "Now spend your gold: drag the Ledger Keeper
     .. "pile to buy it. You will draw it in a later turn.", 3)
 t:Hide("Tutorial_Market")
 
+t:SwitchAnchor("left")
 t:InputAttackOppChampion("Rooftop Cutpurse",
     "Brannoc's champion stands in your way. Click the Cutpurse and choose Attack card.", 3)
 t:Hide("Tutorial_ZoomCard")

@@ -59,8 +59,10 @@ public sealed partial class ZuvidadaradView
 
     public void SetupCardVisuals(ViewCard viewCard, UiCardVisuals visuals)
     {
+        viewCard.SetTutorialGlow(visuals.IsTutorialGlow);
+        viewCard.SetTutorialArrowOnly(visuals.IsTutorialArrowOnly);
         viewCard.SetBlocker(visuals.ShowBlocker);
-        viewCard.SetGlow(visuals.IsTutorialGlow ? CardHighlight.First : visuals.Highlight, visuals.ShowParticles);
+        viewCard.SetGlow(visuals.Highlight, visuals.ShowParticles);
         viewCard.SetAttackIndicator(visuals.ActivateAttackIndicator);
         viewCard.SetAcquireIndicator(
             visuals.ActivateAcquireIndicator, "Acquire " + visuals.ReadableName, $"{visuals.DefaultCost}");

@@ -51,6 +51,22 @@ public sealed class TableLookTests : TableScreen
         Assert.False(cover.Object.Active);
     }
 
+    [Fact]
+    public void A_guided_step_points_at_a_card_with_an_arrow_or_a_light_until_the_next_screen()
+    {
+        StartDuel();
+        var (pointed, lit) = (CardsIn(ZuvidadaradUiLoc.CenterRow)[1], CardsIn(ZuvidadaradUiLoc.CenterRow)[3]);
+
+        View.SetupCardVisuals(pointed, new UiCardVisuals(pointed) { IsTutorialArrowOnly = true });
+        View.SetupCardVisuals(lit, new UiCardVisuals(lit) { IsTutorialGlow = true });
+        Picture("table-guided-step-1920");
+
+        Assert.Equal((true, false, false), (pointed.TutorialArrowOnly.Active, pointed.TutorialGlow.Active, pointed.Glow.Object.Active));
+        Assert.Equal((false, true), (lit.TutorialArrowOnly.Active, lit.TutorialGlow.Active));
+        View.PrepareScreen();
+        Assert.False(pointed.TutorialArrowOnly.Active || lit.TutorialGlow.Active);
+    }
+
     private static (Vector2 Left, Vector2 Right) Edges(ViewCard card)
     {
         var half = card.Object.Rotation.Rotate(new Vector3(CardTemplates.CardSize.X / 2 * card.Object.LocalScale.X, 0, 0));

@@ -66,7 +66,16 @@ public static class CardTemplates
         var attack = new Quad { Size = new(1.3f, 1.3f), Texture = Shared().Swords, Order = 8 }.At(0, 0.02f, 0).Object
             .Hidden();
 
-        SceneObject[] parts = [face.Object, blocker.Object, badges.Object, acquire, attack];
+        var tutorialGlow = new Quad
+        {
+            Size = size + new Vector2(GlowMargin * 2.6f),
+            Texture = GlowTexture,
+            Color = Palette.BrightBrass,
+            Order = -1,
+        }.Object.Named("Tutorial glow").Hidden();
+        var arrow = new Quad { Size = new(1.2f, 1.8f), Texture = Shared().Arrow, Color = Palette.BrightBrass, Order = 9 }
+            .At(0, 0.05f, size.Y / 2 + 1.3f).Object.Named("Tutorial arrow").Hidden();
+        SceneObject[] parts = [tutorialGlow, face.Object, blocker.Object, badges.Object, acquire, attack, arrow];
         var body = new SceneObject("Body", [glow.Object, .. parts, .. rim is null ? [] : new[] { rim.Object }]);
         var trigger = new FlexEventTrigger();
         var item = new ScrollerItem { onVisible = () => body.Active = true, onInvisible = () => body.Active = false };
@@ -84,6 +93,8 @@ public static class CardTemplates
             Shadow = shadow,
             FlexEvents = trigger,
             Badges = badges,
+            TutorialGlow = tutorialGlow,
+            TutorialArrowOnly = arrow,
             AcquireInfo = acquire,
             AcquirePrice = price,
             AcquireName = title,
@@ -151,6 +162,14 @@ public static class CardTemplates
 
         public Texture Back { get; } = Resources.Load<Texture>("cards/back") ?? Texture.Paint(4, 4, canvas =>
             canvas.Clear(new SKColor(0x5a1f1aff)), "card back");
+
+        /// <summary>Points down at a card that a guided step is about.</summary>
+        public Texture Arrow { get; } = Texture.Paint(64, 96, canvas =>
+        {
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            using var path = SKPath.ParseSvgPathData("M32 94 L2 52 L20 52 L20 2 L44 2 L44 52 L62 52 Z");
+            canvas.DrawPath(path, paint);
+        }, "tutorial arrow");
 
         public Texture Swords { get; } = Resources.Load<Texture>("icons/swords") ?? Texture.Paint(4, 4, canvas =>
             canvas.Clear(SKColors.Red), "swords");

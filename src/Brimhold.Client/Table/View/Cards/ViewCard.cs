@@ -36,6 +36,12 @@ public sealed class ViewCard : Component, IBbCard
 
     public required SceneObject AttackIndicator { get; init; }
 
+    /// <summary>The light of a guided step around the card.</summary>
+    public required SceneObject TutorialGlow { get; init; }
+
+    /// <summary>The arrow of a guided step that points at the card without lighting it.</summary>
+    public required SceneObject TutorialArrowOnly { get; init; }
+
     /// <summary>Darkens a card that cannot be used, or a skill that is spent.</summary>
     public required Quad Blocker { get; init; }
 
@@ -103,6 +109,10 @@ public sealed class ViewCard : Component, IBbCard
         IconGlow.ability_tutorial => CardHighlight.Selected,
         _ => CardHighlight.Normal,
     }, showSparks: glow is IconGlow.ability_blinking or IconGlow.skill_blinking);
+
+    public void SetTutorialGlow(bool isShown) => TutorialGlow.Active = isShown;
+
+    public void SetTutorialArrowOnly(bool isShown) => TutorialArrowOnly.Active = isShown;
 
     public void SetBlocker(bool isShown) => Blocker.Enabled = isShown;
 
@@ -174,6 +184,8 @@ public sealed class ViewCard : Component, IBbCard
         Badges.Clear();
         SetGlow(CardHighlight.None);
         SetBlocker(false);
+        SetTutorialGlow(false);
+        SetTutorialArrowOnly(false);
         SetAttackIndicator(false);
         SetAcquireIndicator(false, "", "");
         SetFace(null);

@@ -166,8 +166,8 @@ internal sealed class ScreenUi
     /// <summary>Each side's name and health under its portrait, and the turn's gold and combat by the market.</summary>
     public PlayerVarController Values(SceneObject table, Vector3 local, Vector3 opp)
     {
-        var gold = Coin(table, "Gold", "symbols/gold", new(16.2f, 0.2f, 2.4f));
-        var combat = Coin(table, "Combat", "symbols/combat", new(20.2f, 0.2f, 2.4f));
+        var gold = Coin(table, "Gold", "symbols/gold", new(16.2f, 0.2f, 0.85f));
+        var combat = Coin(table, "Combat", "symbols/combat", new(20.2f, 0.2f, 0.85f));
         return new PlayerVarController
         {
             Local = Panel(table, "Local", local, isLocal: true),
@@ -197,7 +197,7 @@ internal sealed class ScreenUi
         return new PileCounters
         {
             deckCountText = Count(
-                "Deck count", new(ZuvidadaradScene.DeckX, 1, ZuvidadaradScene.LocalPileZ + 1.5f)).Item1,
+                "Deck count", new(ZuvidadaradScene.DeckX + 0.5f, 1, ZuvidadaradScene.LocalPileZ + 1.5f)).Item1,
             oppDeckCountText = Count(
                 "Opp deck count", new(ZuvidadaradScene.OppDeckX, 1, ZuvidadaradScene.OppPileZ - 1.5f)).Item1,
             reserveText = myReserve,

@@ -13,10 +13,10 @@ public static partial class ZuvidadaradScene
     private const float Lifted = 5;
 
     // The rows from the player up: the hand, what the player has in play, the market, what the enemy has in play.
-    private const float HandZ = -35.4f;
-    private const float LocalRow = -3.9f;
-    private const float MarketRow = 2.4f;
-    private const float OppRow = 9.4f;
+    private const float HandZ = -36.1f;
+    private const float LocalRow = -4.75f;
+    private const float MarketRow = 0.85f;
+    private const float OppRow = 6.15f;
     private const float OppHandZ = 14.8f;
 
     /// <summary>The first row of the two piles of a split, lifted to the middle of the screen.</summary>

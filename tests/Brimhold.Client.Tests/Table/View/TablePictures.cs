@@ -168,14 +168,18 @@ public sealed class TablePictures : TableScreen
         Shoot("dials-ticking-log");
     }
 
-    /// <param name="arrange">Runs at each size, for a pointer that must point at the same card in both.</param>
+    /// <param name="arrange">
+    /// Runs at each size, for a pointer that must point at the same card in both; otherwise the pointer rests in a
+    /// corner, so that no card rises under where it was at the other size.
+    /// </param>
     private void Shoot(string name, Action? arrange = null)
     {
         foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
         {
             Host.Resize(width, height);
             Host.Step(2);
-            arrange?.Invoke();
+            (arrange ?? (() => Host.MoveTo(new Vector2(4, 4))))();
+            Host.Advance(0.2f);
             Picture($"table-{name}-{width}");
         }
 

@@ -47,7 +47,7 @@ public static class SettingsScene
     {
         var (title, value) = (Theme.Body(size: 28).Aligned(Align.Left), Theme.Subheading(size: 28));
         var (left, right) = (Theme.LeftArrow(), Theme.RightArrow());
-        var line = Row(spacing: 12, title.Wide(), left, value.Width(200), right).Height(RowHeight);
+        var line = Row(spacing: 8, title.Wide(), left, value.Width(176), right).Height(RowHeight);
         return line.Object.Attach(new SettingsRow
         {
             titleText = title,

@@ -25,26 +25,26 @@ local function class(name, palette, cards)
 end
 
 class("Cleric", "cleric", {
-    { "skill", "cleric_bless", name = "Bless", price = 1, motif = "holy-symbol", use = health(3) },
+    { "skill", "cleric_bless", name = "Bless", price = 1, motif = "holy-symbol", use = all(health(3), combat(1)) },
     { "skill", "cleric_bless_of_heart", name = "Blessing of the Heart", price = 2, motif = "heart-wings",
         use = all(health(4), draw(1)) },
     { "skill", "cleric_bless_of_iron", name = "Blessing of Iron", price = 2, motif = "shield-echoes",
-        use = all(health(2), combat(2)) },
+        use = all(health(2), combat(3)) },
     { "ability", "cleric_resurrect", name = "Resurrect", motif = "angel-wings", use = all(recall(), health(4)) },
     { "ability", "cleric_mass_resurrect", name = "Rise Again", motif = "angel-outfit",
         use = all(recall(), health(6)) },
     { "ability", "cleric_dawn_of_mercy", name = "Dawn of Mercy", motif = "sunrise", use = all(recall(), draw(2)) },
     { "item", "cleric_spiked_mace", name = "Pilgrim's Mace", motif = "spiked-mace", play = all(combat(2), health(1)) },
     { "item", "cleric_blessed_mace", name = "Hallowed Mace", motif = "flanged-mace",
-        play = choose(combat(3), health(4)) },
+        play = choose(combat(4), health(4)) },
     { "champion", "cleric_follower_a", name = "Temple Novice", defense = 3, motif = "monk-face",
         expend = all(combat(2), health(1)) },
     { "champion", "cleric_follower_b", name = "Temple Warden", defense = 5, guard = true, motif = "hooded-figure",
-        expend = all(health(2), combat(1)) },
+        expend = all(combat(2), health(1)) },
     { "action", "cleric_hymn", name = "Hymn of Morning", motif = "sun-priest",
         play = all(health(4), combat(2), draw(1)) },
     { "action", "cleric_sanctuary", name = "Sanctuary", motif = "church",
-        play = all(health(6), combat(3), prepare()) },
+        play = all(health(4), combat(4), prepare()) },
 })
 
 class("Fighter", "fighter", {

@@ -72,17 +72,17 @@ class("Ranger", "ranger", {
     { "skill", "ranger_trailblaze", name = "Trailblaze", price = 2, motif = "trail", use = draw(1) },
     { "skill", "ranger_hunters_mark", name = "Hunter's Mark", price = 3, motif = "target-arrows",
         use = all(draw(1), combat(1)) },
-    { "ability", "ranger_headshot", name = "Headshot", motif = "headshot", use = strike(6) },
-    { "ability", "ranger_volley", name = "Volley", motif = "arrow-cluster", use = all(strike(6), combat(3)) },
+    { "ability", "ranger_headshot", name = "Headshot", motif = "headshot", use = all(strike(6), combat(2)) },
+    { "ability", "ranger_volley", name = "Volley", motif = "arrow-cluster", use = all(strike(5), combat(2)) },
     { "ability", "ranger_ambush", name = "Ambush", motif = "bowman", use = all(stun(), draw(2)) },
-    { "item", "ranger_hunting_bow", name = "Hunting Bow", motif = "pocket-bow", play = combat(2) },
+    { "item", "ranger_hunting_bow", name = "Hunting Bow", motif = "pocket-bow", play = combat(3) },
     { "item", "ranger_longbow", name = "Yew Longbow", motif = "high-shot", play = all(combat(2), draw(1)) },
-    { "champion", "ranger_hawk", name = "Hooded Hawk", defense = 2, motif = "hawk-emblem",
+    { "champion", "ranger_hawk", name = "Hooded Hawk", defense = 3, motif = "hawk-emblem",
         expend = all(combat(1), draw(1)) },
     { "champion", "ranger_hound", name = "Tracking Hound", defense = 4, motif = "sniffing-dog",
         expend = all(combat(1), draw(1)) },
     { "action", "ranger_snare_line", name = "Snare Line", motif = "wolf-trap", play = all(combat(2), stun()) },
-    { "action", "ranger_wild_path", name = "The Wild Path", motif = "stone-path", play = all(draw(2), gold(2)) },
+    { "action", "ranger_wild_path", name = "The Wild Path", motif = "stone-path", play = all(draw(1), gold(1)) },
 })
 
 class("Thief", "thief", {

@@ -121,11 +121,12 @@ class("Wizard", "wizard", {
 })
 
 class("Barbarian", "barbarian", {
-    { "skill", "barbarian_inner_rage", name = "Inner Rage", price = 2, motif = "enrage", use = combat(3) },
+    { "skill", "barbarian_inner_rage", name = "Inner Rage", price = 2, motif = "enrage",
+        use = all(combat(3), health(1)) },
     { "skill", "barbarian_blood_rage", name = "Blood Rage", price = 2, motif = "bloody-sword",
-        use = all(combat(4)) },
+        use = combat(5) },
     { "skill", "barbarian_war_paint", name = "War Paint", price = 2, motif = "tribal-mask",
-        use = all(combat(2), health(2)) },
+        use = all(combat(3), health(2)) },
     { "ability", "barbarian_roar", name = "Roar", motif = "barbarian", use = all(combat(4), discard(1)) },
     { "ability", "barbarian_earthshaker", name = "Earthshaker", motif = "earth-crack",
         use = all(combat(6), discard(1)) },

@@ -193,14 +193,14 @@ class("Necromancer", "necromancer", {
     { "ability", "necromancer_soul_feast", name = "Soul Feast", motif = "soul-vessel", use = all(recall(), drain(5)) },
     { "action", "necromancer_bone_shard", name = "Bone Shard", motif = "broken-bone", play = combat(2) },
     { "action", "necromancer_bone_spear", name = "Bone Spear", motif = "bone-gnawer",
-        play = all(combat(3)), sacrifice = combat(3) },
+        play = combat(4), sacrifice = combat(3) },
     { "item", "necromancer_skull_lamp", name = "Skull Lantern", motif = "skull-in-jar",
         play = all(gold(2), scrap()) },
-    { "item", "necromancer_soul_cage", name = "Soul Cage", motif = "bird-cage", play = all(gold(1), drain(2)) },
-    { "champion", "necromancer_skeleton", name = "Rattling Servant", defense = 3, motif = "skull-crossed-bones",
+    { "item", "necromancer_soul_cage", name = "Soul Cage", motif = "bird-cage", play = all(gold(2), drain(2)) },
+    { "champion", "necromancer_skeleton", name = "Rattling Servant", defense = 4, motif = "skull-crossed-bones",
         expend = combat(2) },
     { "action", "necromancer_plague", name = "Grave Plague", motif = "poison-cloud",
-        play = all(drain(3), discard(1)) },
+        play = all(drain(4), discard(1)) },
 })
 
 class("Bard", "bard", {

@@ -224,9 +224,9 @@ class("Bard", "bard", {
 
 class("Monk", "monk", {
     { "skill", "monk_favored_technique", name = "Favored Technique", price = 1, motif = "punch", use = combat(2) },
-    { "skill", "monk_flowing_strike", name = "Flowing Strike", price = 2, motif = "high-kick",
+    { "skill", "monk_flowing_strike", name = "Flowing Strike", price = 1, motif = "high-kick",
         use = all(combat(2), prepare()) },
-    { "skill", "monk_iron_body", name = "Iron Body", price = 2, motif = "muscle-up", use = all(combat(1), health(3)) },
+    { "skill", "monk_iron_body", name = "Iron Body", price = 2, motif = "muscle-up", use = all(combat(2), health(3)) },
     { "ability", "monk_calm", name = "Calm", motif = "meditation", use = all(health(5), draw(1)) },
     { "ability", "monk_inner_peace", name = "Inner Peace", motif = "lotus-flower", use = all(health(8), draw(2)) },
     { "ability", "monk_hundred_fists", name = "Hundred Fists", motif = "fist", use = all(combat(6), draw(1)) },
@@ -236,7 +236,7 @@ class("Monk", "monk", {
     { "item", "monk_prayer_beads", name = "Prayer Beads", motif = "prayer-beads", play = all(gold(1), health(2)) },
     { "item", "monk_jade_beads", name = "Jade Beads", motif = "gem-necklace", play = all(gold(2), health(3)) },
     { "champion", "monk_disciple", name = "Quiet Disciple", defense = 4, motif = "monk-face",
-        expend = all(combat(2), health(1)) },
+        expend = all(combat(3), health(1)) },
     { "action", "monk_stillness", name = "Stillness", motif = "lotus", play = all(draw(2), combat(2)) },
 })
 

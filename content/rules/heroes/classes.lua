@@ -12,8 +12,8 @@ function heroes.xpGain(level, opponentLevel, win)
 end
 
 heroes.health = {
-    Cleric = 64, Fighter = 62, Ranger = 55, Thief = 51, Wizard = 58, Barbarian = 62, Druid = 56, Alchemist = 55,
-    Necromancer = 55, Bard = 50, Monk = 60,
+    Cleric = 66, Fighter = 65, Ranger = 53, Thief = 47, Wizard = 58, Barbarian = 62, Druid = 56, Alchemist = 48,
+    Necromancer = 53, Bard = 50, Monk = 62,
 }
 
 heroes.ancestries = {

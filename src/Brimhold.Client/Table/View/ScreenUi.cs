@@ -38,7 +38,7 @@ internal sealed class ScreenUi
             .Spawn(_buttons);
         DebugText = Theme.Caption(size: 18).Named("Debug text").Pin(Align.BottomLeft, 8, 4).Hidden().Spawn(_buttons);
         Progress = ProgressBar();
-        Banner = BuildBanner();
+        BannerCanvas = Canvas("Banner", Prompts + 5);
         Choice = BuildChoice();
         Zoom = BuildZoom();
         Menu = BuildMenu();
@@ -85,7 +85,8 @@ internal sealed class ScreenUi
 
     public UIProgressBar Progress { get; }
 
-    public BannerView Banner { get; }
+    /// <summary>Where the banners of the table's named animations come up.</summary>
+    public SceneObject BannerCanvas { get; }
 
     public ChoiceController Choice { get; }
 
@@ -321,28 +322,6 @@ internal sealed class ScreenUi
             BackgroundImage = bar.Object.Require<Image>(),
             ProgressText = text,
         }).Require<UIProgressBar>();
-    }
-
-    private BannerView BuildBanner()
-    {
-        var canvas = Canvas("Banner", Prompts + 5);
-        var title = Theme.Title(size: 96).Set(label => label.Wrap = false);
-        var subtitle = Theme.Subheading(size: 36);
-        var band = Theme.Surface(Plate.Well, new Padding(40, 18), Column(spacing: 4, title, subtitle))
-            .Width(1920).Pin(Align.Center, 0, 40).Named("Banner band");
-        var fade = new CanvasGroup { Alpha = 0, TakesPointer = false };
-        band.Object.With(fade).Spawn(canvas).Active = false;
-        var catcher = new Button().Named("Banner catcher").With(new Image { Color = Color.Clear, TakesPointer = true });
-        catcher.Object.Floating().Spawn(canvas).Active = false;
-        return new BannerView
-        {
-            animController = MainQueue,
-            Band = band.Object,
-            Fade = fade,
-            Title = title,
-            Subtitle = subtitle,
-            ClickCatcher = catcher,
-        }.Spawn(canvas);
     }
 
     private ChoiceController BuildChoice()

@@ -72,7 +72,7 @@ public static partial class ZuvidadaradScene
 
         var spots = Spots(table);
         var abilityCards = new AbilityCardAnimController { Faces = faces, Spots = spots, Audio = effects };
-        var (attack, oppAttack) = (Attacks(table, oppPortrait, shake, effects), Attacks(table, localPortrait, shake, effects));
+        var (attack, oppAttack) = (Attacks(table, oppPortrait, shake), Attacks(table, localPortrait, shake));
         var explosion = new Explosion { Seconds = 1.6f, Spread = 1.6f, UseGravity = false };
 
         var ui = new ScreenUi(main, bubbles);
@@ -85,7 +85,9 @@ public static partial class ZuvidadaradScene
             AllyButton = ui.AllyButton,
             Explosion = explosion,
         };
-        ui.Banner.TurnChanged = turn => avatarView.SetTurn(turn);
+        var middle = new SceneObject("Middle").At(0, 6, 0.5f).Spawn(table);
+        var named = TableAnimations.Build(ui.BannerCanvas, middle, main, avatarView.SetTurn).Spawn(table);
+        var panels = ui.Values(table, LocalPortrait, OppPortrait);
 
         var view = new ZuvidadaradView
         {
@@ -94,7 +96,7 @@ public static partial class ZuvidadaradScene
             fadeController = ui.Fade,
             fadeInstantController = ui.InstantFade,
             cardController = cards,
-            varController = ui.Values(table, LocalPortrait, OppPortrait),
+            varController = panels,
             choiceController = ui.Choice,
             gameOverController = ui.GameOver,
             soundController = sounds,
@@ -137,7 +139,20 @@ public static partial class ZuvidadaradScene
             warningPopup = ui.Popup("Warning popup"),
             genericPopup = ui.Popup("Generic popup"),
             progressBar = ui.Progress,
-            animationPlayer = ui.Banner,
+            animationPlayer = named,
+            abilityAnimationData = new AbilityAnimationScriptables { animationPlayer = named }.Spawn(table),
+            healthPlayerAnim = Heal(table, localPortrait),
+            healthOppAnim = Heal(table, oppPortrait),
+            toughnessPlayerAnim = Badge(table, panels.Local.Toughness),
+            toughnessOppAnim = Badge(table, panels.Opp.Toughness),
+            customValuePlayerAnim = Badge(table, panels.Local.CustomValue),
+            customValueOppAnim = Badge(table, panels.Opp.CustomValue),
+            fxAnimController = new FxAnimController
+            {
+                gameOverFx = EffectTemplates.Celebration,
+                gameOverSpawnPoints = [oppPortrait.Root, localPortrait.Root],
+                gameOverPositionOffset = new(0, 6, 0),
+            }.Named("Effects of the match").Spawn(table),
             storyView = ui.Story,
             shuffleLogic = Shuffle(zones, LocalDeck, LocalDeckShuffle1, LocalDeckShuffle2),
             shuffleLogicOpp = Shuffle(zones, OppDeck, OppDeckShuffle1, OppDeckShuffle2),
@@ -189,13 +204,40 @@ public static partial class ZuvidadaradScene
             split2 = zones[(int)half2],
         };
 
-    private static AttackAnimController Attacks(SceneObject table, Portrait target, CameraShake shake, AudioSource audio)
+    /// <summary>The blows on one hero's portrait, each a starter of its own.</summary>
+    private static AttackAnimController Attacks(SceneObject table, Portrait target, CameraShake shake)
     {
-        var slash = new Quad { Size = new(6, 1.1f), Texture = Slashes.Texture, Order = 10, Enabled = false };
-        slash.Object.At(0, 0.3f, 0).Spawn(target.Root);
-        return new AttackAnimController { Target = target.Root, Slash = slash, Shake = shake, Audio = audio }
-            .Named($"Attacks on {target.Root.Name}").Spawn(table);
+        var holder = new SceneObject($"Attacks on {target.Root.Name}");
+        AnimationStarter Blow(HitKind kind) => new AnimationStarter
+        {
+            animTemplate = EffectTemplates.Hit(kind, shake),
+            animTemplateTarget = target.Root,
+            animTemplateTime = EffectTemplates.HitStrength(kind).Seconds + 0.05f,
+            animTemplateDestroyTime = 1.6f,
+        }.Named($"{kind} blow").Spawn(holder);
+
+        return holder.With(new AttackAnimController
+        {
+            smallAttackAnimStarter = [.. Enumerable.Range(0, 4).Select(_ => Blow(HitKind.Small))],
+            bigAttackAnimStarter = Blow(HitKind.Big),
+            singleBigAttackAnimStarter = Blow(HitKind.SingleBig),
+            finalAttackAnimStarter = Blow(HitKind.Final),
+            finalAttackNoZoomAnimStarter = Blow(HitKind.FinalNoZoom),
+        }).Spawn(table).Require<AttackAnimController>();
     }
+
+    private static AnimationStarter Heal(SceneObject table, Portrait target) => new AnimationStarter
+    {
+        animTemplate = EffectTemplates.FloatingNumber(Palette.Good, prefix: "+"),
+        animTemplateTarget = target.Root,
+        parentToTarget = false,
+        animTemplateTime = 0.9f,
+    }.Named($"Heal on {target.Root.Name}").Spawn(table);
+
+    /// <summary>A hero's number that shows only while it is above 0, such as toughness.</summary>
+    private static AnimationWithValueStarter Badge(SceneObject table, Label value) =>
+        new AnimationWithValueStarter { target = value.Object.Parent!, valueText = value }
+            .Named($"Badge of {value.Object.Parent!.Name}").Spawn(table);
 
     /// <summary>Where cards are shown large: beside the table's middle, over the piles, and in the very middle.</summary>
     private static CardDisplaySpot[] Spots(SceneObject table)

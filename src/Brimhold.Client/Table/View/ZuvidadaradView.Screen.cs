@@ -182,6 +182,7 @@ public sealed partial class ZuvidadaradView
         {
             Music?.Pause();
             QueueAction(() => avatarView.SetupAlly(null));
+            QueueAction(() => fxAnimController.ShowGameOver(isLocal: over.state ?? false));
             QueueAction(() => gameOverController.Show(over.message, over.state ?? false, () =>
             {
                 over.onAccept();

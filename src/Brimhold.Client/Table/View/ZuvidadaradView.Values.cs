@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Effects;
 
 namespace Brimhold.Client.Table.View;
 
@@ -20,8 +21,7 @@ public sealed partial class ZuvidadaradView
                     break;
                 }
 
-                if (pv.Delta >= 1)
-                    animController.Add(Animations.Defer(() => avatarView.Heal(isLocal, $"+{pv.Delta}")));
+                HealStep(pv, isLocal);
                 QueueAction(() => varController.SetHealth(pv.NewValue, isLocal));
                 break;
             case BbPlayerVar.Armor:
@@ -33,19 +33,18 @@ public sealed partial class ZuvidadaradView
             case BbPlayerVar.MaxHealth:
                 if (pv.Player == BbPlayer.Ally)
                     break;
-                if (pv.Delta >= 1)
-                    animController.Add(Animations.Defer(() => avatarView.Heal(isLocal, $"+{pv.Delta}")));
+                HealStep(pv, isLocal);
                 QueueAction(() => varController.SetMaxHealth(pv.NewValue, isLocal));
                 break;
             case BbPlayerVar.Toughness:
                 AttackStep(pv);
                 // Toughness is not health: the music follows only the health of the player it is about.
                 if (pv.Player != BbPlayer.Ally)
-                    QueueAction(() => varController.SetToughness(pv.NewValue, isLocal));
+                    BadgeStep(pv, isLocal ? toughnessPlayerAnim : toughnessOppAnim);
                 break;
             case BbPlayerVar.CustomValue:
                 if (pv.Player != BbPlayer.Ally)
-                    QueueAction(() => varController.SetCustomValue(pv.NewValue, isLocal));
+                    BadgeStep(pv, isLocal ? customValuePlayerAnim : customValueOppAnim);
                 break;
             default:
                 throw new ArgumentException("Unexpected player var " + pv.GetType().Name);
@@ -92,6 +91,20 @@ public sealed partial class ZuvidadaradView
         string[] texts = [varController.GetPlayerHealth(pv.NewValue, isLocal), $"{delta}"];
         animController.Add(Animations.Defer(() => attacks.ShowAttack(-delta, pv.NewValue, pv.Style, texts)));
     }
+
+    private void HealStep(PlayerVarAnim pv, bool isLocal)
+    {
+        if (pv.Delta is not (>= 1 and var gain))
+            return;
+
+        var heal = isLocal ? healthPlayerAnim : healthOppAnim;
+        animController.Add(heal.CreateVornAnim(heal.animTemplateTarget, [$"{gain}"]));
+    }
+
+    /// <summary>A change adds to what the badge shows; a plain value replaces it.</summary>
+    private void BadgeStep(PlayerVarAnim pv, AnimationWithValueStarter badge) =>
+        animController.Add(pv.Delta is { } change ? badge.CreateVornAnim(change, reset: false)
+            : badge.CreateVornAnim(pv.NewValue, reset: true));
 
     private void MusicStep(PlayerVarAnim pv)
     {

@@ -107,7 +107,25 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public required UIProgressBar progressBar { get; init; }
 
-    public required BannerView animationPlayer { get; init; }
+    /// <summary>The table's animations by name: the turns' banners, a line in the middle, a used ability.</summary>
+    public required AnimationPlayer animationPlayer { get; init; }
+
+    public required AbilityAnimationScriptables abilityAnimationData { get; init; }
+
+    /// <summary>Green numbers that rise from a healed hero's portrait.</summary>
+    public required AnimationStarter healthPlayerAnim { get; init; }
+
+    public required AnimationStarter healthOppAnim { get; init; }
+
+    public required AnimationWithValueStarter toughnessPlayerAnim { get; init; }
+
+    public required AnimationWithValueStarter toughnessOppAnim { get; init; }
+
+    public required AnimationWithValueStarter customValuePlayerAnim { get; init; }
+
+    public required AnimationWithValueStarter customValueOppAnim { get; init; }
+
+    public required FxAnimController fxAnimController { get; init; }
 
     public required StoryView storyView { get; init; }
 
@@ -204,8 +222,8 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public void AnimateCardMessage(IBbCard cardId, string? desc)
     {
-        var card = (ViewCard)cardId;
-        animController.Add(Animations.Defer(() => FloatingText.Over(card.Object, desc ?? "", Palette.BrightBrass)));
+        var starter = ((ViewCard)cardId).messageAnim;
+        animController.Add(starter.CreateVornAnim(starter.animTemplateTarget, [desc ?? ""]));
     }
 
     /// <summary>The bar shows only while there is something left to load.</summary>
@@ -322,10 +340,11 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
         });
     }
 
-    public void PlayAnimation(string animationEnum, string[] args) => animationPlayer.PlayAnimation(animationEnum, args);
+    public void PlayAnimation(string animationEnum, string[] args) =>
+        animationPlayer.PlayAnimation(animationEnum, null, args);
 
     public void PlayAnimation(string? abilityId, bool isLocal, string? abilitySquareArtPath) =>
-        avatarView.PlayAbility(isLocal, abilitySquareArtPath);
+        abilityAnimationData.Play(abilityId, isLocal, avatarView.GetCurrentAvatar(isLocal), abilitySquareArtPath);
 
     public void TransformCard(IBbCard card, string id, CardDisplay? display, ZuvidadaradUiLoc loc)
     {

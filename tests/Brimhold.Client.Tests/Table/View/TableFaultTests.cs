@@ -45,11 +45,12 @@ public sealed class TableFaultTests : TableScreen
         StartDuel();
         var music = Scenes.Find<Brimhold.Client.Ui.Audio.BackgroundMusicController>();
 
-        View.AnimatePlayerVarChange(new(BbPlayerVar.Toughness, BbPlayer.Local, Delta: -3, NewValue: 2));
+        View.AnimatePlayerVarChange(new(BbPlayerVar.Toughness, BbPlayer.Local, Delta: 2, NewValue: 2));
         Settle();
 
         Assert.NotEqual("LowHealth", music?.CurrentlyPlaying?.MusicId);
         Assert.Equal("2", View.varController.Local.Toughness.Text);
+        Assert.Equal(2, View.toughnessPlayerAnim.currentValue);
     }
 
     [Fact]
@@ -143,12 +144,14 @@ public sealed class TableFaultTests : TableScreen
     }
 
     [Theory]
-    [InlineData(13, 5, new[] { HitKind.Big, HitKind.Big, HitKind.Small, HitKind.Small, HitKind.Small })]
-    [InlineData(15, 5, new[] { HitKind.SingleBig })]
-    [InlineData(20, 0, new[] { HitKind.Final })]
-    [InlineData(0, 5, new HitKind[0])]
-    public void An_attack_lands_as_big_and_small_hits(int damage, int health, HitKind[] hits) =>
-        Assert.Equal(hits, AttackAnimController.Hits(damage, health, singleBigMin: 14));
+    [InlineData(13, 5, false, new[] { HitKind.Big, HitKind.Big, HitKind.Small, HitKind.Small, HitKind.Small })]
+    [InlineData(14, 5, false, new[] { HitKind.Big, HitKind.Big, HitKind.Small, HitKind.Small, HitKind.Small, HitKind.Small })]
+    [InlineData(15, 5, false, new[] { HitKind.SingleBig })]
+    [InlineData(20, 0, false, new[] { HitKind.Final })]
+    [InlineData(20, 0, true, new[] { HitKind.FinalNoZoom })]
+    [InlineData(0, 5, false, new HitKind[0])]
+    public void An_attack_lands_as_big_and_small_hits(int damage, int health, bool isShakeOff, HitKind[] hits) =>
+        Assert.Equal(hits, AttackAnimController.Hits(damage, health, singleBigMin: 14, isShakeOff));
 
     [Fact]
     public void A_message_colours_where_cards_go_and_the_factions() => Assert.Equal(

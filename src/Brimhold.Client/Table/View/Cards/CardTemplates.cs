@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Effects;
 using SkiaSharp;
 
 namespace Brimhold.Client.Table.View.Cards;
@@ -85,8 +86,12 @@ public static class CardTemplates
             trigger,
             item);
         glow.Object.Active = false;
+        var (animations, sacrifice, message) = Effects(card, face, body, shadow);
         return card.With(new ViewCard
         {
+            animations = animations,
+            sacrificeAnim = sacrifice,
+            messageAnim = message,
             Body = body,
             Face = face,
             Glow = glow,
@@ -102,6 +107,83 @@ public static class CardTemplates
             Blocker = blocker,
         });
     }
+
+    /// <summary>
+    /// The numbers that rise from a card, its burning away and its messages. Gold and combat ring louder for a larger
+    /// total; the other numbers bring their own sounds.
+    /// </summary>
+    private static (CardAnimationItem[], AnimationStarter, AnimationStarter) Effects(
+        SceneObject card, Quad face, SceneObject body, Quad shadow)
+    {
+        var audio = new AudioSource();
+        AnimationStarter Rising(Color color, string prefix = "", string? sound = null) => new()
+        {
+            animTemplate = EffectTemplates.FloatingNumber(color, prefix: prefix, sound: sound),
+            animTemplateTarget = card,
+            parentToTarget = false,
+            animTemplateTime = 0.9f,
+        };
+
+        AudioClip?[] Clips(string sound) =>
+            [.. Enumerable.Range(1, 3).Select(i => Resources.Load<AudioClip>($"sounds/zuvidadarad/{sound}_{i}"))];
+
+        CardAnimationItem Ringing(string name, Color color)
+        {
+            var starter = Rising(color, "+");
+            starter.playEvent.Bind(audio.Play);
+            return new(name, starter, audio, Clips(name.ToLowerInvariant()));
+        }
+
+        var cool = Color.Hex(0x9fd0ff);
+        CardAnimationItem[] animations =
+        [
+            Ringing(nameof(CardAnimationType.Gold), Palette.BrightBrass),
+            Ringing(nameof(CardAnimationType.Combat), Palette.Bad),
+            new(nameof(CardAnimationType.HealthGain), Rising(Palette.Good, "+", "heal")),
+            new(nameof(CardAnimationType.MaxHealthGain), Rising(Palette.Good, "+", "heal")),
+            new(nameof(CardAnimationType.DefenseGain), Rising(cool, "+")),
+            new(nameof(CardAnimationType.ToughnessGain), Rising(cool, "+")),
+            new(nameof(CardAnimationType.DefenseLoss), Rising(Palette.Bad, sound: "hit")),
+            new(nameof(CardAnimationType.Damage), Rising(Palette.Bad, sound: "hit")),
+            new(nameof(CardAnimationType.CustomValue), Rising(Palette.Parchment)),
+        ];
+        var burn = new SacrificeCardView
+        {
+            meshRenderer = face,
+            targetTransform = body,
+            translate = new(0, 0.8f, 0),
+            dissolveTime = 0.8f,
+            disableRenderer = shadow,
+        };
+        var sacrifice = new AnimationStarter
+        {
+            animTemplate = Embers,
+            animTemplateTarget = card,
+            animTemplateTime = burn.dissolveTime,
+            animTemplateDestroyTime = 1.6f,
+            useEvent = true,
+        };
+        sacrifice.playEvent.Bind(burn.StartAnimation);
+        var message = Rising(Palette.BrightBrass);
+        card.With([audio, burn, sacrifice, message, .. animations.Select(item => item.animation)]);
+        return (animations, sacrifice, message);
+    }
+
+    /// <summary>Sparks along the edge of a card that burns.</summary>
+    private static SceneObject Embers() => new Particles
+    {
+        Rate = 60,
+        Burst = 20,
+        Lifetime = 0.8f,
+        Size = 0.3f,
+        Speed = 0.6f,
+        Drift = new(0, 0.8f),
+        Area = CardSize,
+        FromEdge = true,
+        Color = Color.Hex(0xffc25a),
+        EndColor = Color.Hex(0xb8321a).WithAlpha(0),
+        Order = 7,
+    }.Object.Named("Embers");
 
     /// <summary>A coin with the price, at the card's top edge.</summary>
     private static (SceneObject Tag, Label Price, Label Name) PriceTag(Vector2 size)

@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Effects;
 
 namespace Brimhold.Client.Table.View.Cards;
 
@@ -44,6 +45,15 @@ public sealed class ViewCard : Component, IBbCard
 
     /// <summary>Darkens a card that cannot be used, or a skill that is spent.</summary>
     public required Quad Blocker { get; init; }
+
+    /// <summary>The card's named animations: what it gives, what it takes, what it gains.</summary>
+    public CardAnimationItem[] animations { get; init; } = [];
+
+    /// <summary>Played as the card is sacrificed, before it goes for good.</summary>
+    public required AnimationStarter sacrificeAnim { get; init; }
+
+    /// <summary>Prints a few words over the card.</summary>
+    public required AnimationStarter messageAnim { get; init; }
 
     public Action? cancelAction { get; set; }
 
@@ -141,6 +151,24 @@ public sealed class ViewCard : Component, IBbCard
         _turn = this.Tween(TurnSeconds, t => Body.LocalRotation = Quaternion.Slerp(start, target, t), Ease.OutBack);
     }
 
+    /// <summary>The named animation with the change as its text; an unknown name only warns.</summary>
+    public IVornAnim CreateCardAnimation(string anim, int delta, int newValue)
+    {
+        if (Array.Find(animations, item => item.name == anim) is not { } item)
+        {
+            Log.Warning($"[ViewCard] Card animation {anim} not found");
+            return Animations.Action(() => { });
+        }
+
+        string[] text = [$"{delta}"];
+        var clip = item.ClipIndex(newValue);
+        if (clip < 0)
+            return item.animation.CreateVornAnim(item.animation.animTemplateTarget, text);
+
+        item.audio!.Clip = item.audioClips![clip];
+        return Animations.Coroutine(this, () => item.animation.RunAnimation(null, text));
+    }
+
     /// <summary>An order of the controller: "Transform" turns the card; "Health" and "Cost" show a new value.</summary>
     public void ApplyAnimation(BbCardAnim? anim, bool resetWithoutAnimation)
     {
@@ -196,6 +224,8 @@ public sealed class ViewCard : Component, IBbCard
         Body.LocalPosition = Vector3.Zero;
         Body.LocalScale = Vector3.One;
         FlexEvents.SetHandlers();
+        foreach (var item in animations)
+            item.animation.ResetAnims();
     }
 
     protected override void OnDestroyed()

@@ -1,7 +1,6 @@
 using Brimhold.Client.Content.Avatars;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Cards;
-using Brimhold.Client.Table.View.Effects;
 
 namespace Brimhold.Client.Table.View.Panels;
 
@@ -106,18 +105,5 @@ public sealed class AvatarView : Component
         return Animations.Sequential(
             Animations.Action(() => Explosion.Explode(portrait.Root)),
             Animations.WaitForSeconds(this, Explosion.Seconds));
-    }
-
-    /// <summary>Green numbers rise from the portrait.</summary>
-    public IVornAnim Heal(bool isLocal, string text) =>
-        FloatingText.Over(GetCurrentAvatar(isLocal).Root, text, Palette.Good);
-
-    /// <summary>A hero's ability: its portrait flares.</summary>
-    public void PlayAbility(bool isLocal, string? squareArtPath)
-    {
-        var portrait = GetCurrentAvatar(isLocal);
-        var ring = portrait.Glow;
-        ring.Enabled = true;
-        this.Tween(0.8f, t => ring.Color = Palette.BrightBrass.WithAlpha(Ease.Pulse(t)));
     }
 }

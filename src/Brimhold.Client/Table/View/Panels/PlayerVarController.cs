@@ -45,10 +45,6 @@ public sealed class PlayerVarController : Component
 
     public void SetDiscards(int value, bool isLocal) => Shown(Panel(isLocal).Discards, value, $"-{value}");
 
-    public void SetToughness(int value, bool isLocal) => Shown(Panel(isLocal).Toughness, value, $"{value}");
-
-    public void SetCustomValue(int value, bool isLocal) => Shown(Panel(isLocal).CustomValue, value, $"{value}");
-
     public void SetGold(int value) => Gold.Set(value);
 
     public void SetCombat(int value) => Combat.Set(value);

@@ -1,0 +1,51 @@
+namespace Brimhold.Client.Table.View.Effects;
+
+/// <summary>The named animations of the table, as the rules and the controller ask for them.</summary>
+public static class TableAnimations
+{
+    /// <param name="banners">The screen canvas that the banners come up on.</param>
+    /// <param name="middle">Where a used ability flares, over the middle of the table.</param>
+    /// <param name="turnChanged">Told, as a turn's banner goes up, whose turn it is.</param>
+    public static AnimationPlayer Build(
+        SceneObject banners, SceneObject middle, VornAnimController queue, Action<string> turnChanged)
+    {
+        var holder = new SceneObject("Named animations");
+        AnimationPlayer.AnimationStructure Entry(string id, Func<SceneObject> template, SceneObject target,
+            AnimationMode mode = AnimationMode.TemplateAnimator, float seconds = 0)
+        {
+            var starter = new AnimationStarter
+            {
+                animationMode = mode,
+                animTemplate = template,
+                animTemplateTarget = target,
+                animTemplateTime = seconds,
+                animTemplateDestroyTime = 2,
+                useEvent = id.EndsWith("Turn", StringComparison.Ordinal),
+            }.Named(id);
+            starter.playEvent.Bind(() => turnChanged(id));
+            holder.Add(starter.Object);
+            return new(id, starter);
+        }
+
+        AnimationPlayer.AnimationStructure Banner(string id, string? title, string subtitle, Color color, float hold) =>
+            Entry(id, Banners.Band(title, subtitle, color, hold), banners);
+
+        var player = new AnimationPlayer
+        {
+            animController = queue,
+            animationStructures =
+            [
+                Banner("YourTurn", "Your Turn", "", Palette.BrightBrass, 1.0f),
+                Banner("OppTurn", "Enemy's Turn", "", Palette.Bad, 0.75f),
+                Banner("AllyTurn", "Ally's Turn", "", Palette.Good, 0.75f),
+                Banner("CenterText", null, "", Palette.Parchment, 1.3f),
+                Banner("WaitForClick", null, "Click to go on", Palette.Parchment, float.PositiveInfinity),
+                Banner("timedout", "Out of time", "", Palette.Bad, 1.2f),
+                Banner("timedoutopp", "The enemy is out of time", "", Palette.Parchment, 1.2f),
+                Entry("SacrificeAbility", EffectTemplates.Sparks(Palette.BrightBrass, 40, 3, "ability"), middle,
+                    AnimationMode.Template, seconds: 0.5f),
+            ],
+        };
+        return holder.With(player).Require<AnimationPlayer>();
+    }
+}

@@ -1,0 +1,99 @@
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Effects;
+
+namespace Brimhold.Client.Tests.Table.View;
+
+/// <summary>The effects on the real table: blows, banners, a card that burns, the torches and the winner's sparks.</summary>
+public sealed class TableEffectTests : TableScreen
+{
+    [Fact]
+    public void A_heavy_blow_tells_the_change_and_the_health_left_and_the_portrait_comes_back()
+    {
+        StartDuel();
+        var portrait = View.avatarView.Opp.Root;
+        var rest = portrait.LocalPosition;
+        var called = false;
+
+        View.AnimatePlayerVarChange(new(BbPlayerVar.Health, BbPlayer.Remote, Delta: -16, NewValue: 9));
+        View.WaitForSeconds(0, () => called = true);
+        Host.Advance(0.2f);
+        var blow = portrait.Find("SingleBig hit")!.Require<AnimationArgument>();
+        Assert.Equal("-16", blow.texts[1].Text);
+        Assert.StartsWith("9", blow.texts[0].Text);
+        Assert.NotEqual(rest, portrait.LocalPosition);
+        Picture("table-effects-blow-1920");
+        Settle();
+
+        Assert.True(called);
+        Assert.Equal(rest, portrait.LocalPosition);
+        Host.Advance(1.5f);
+        Assert.Null(portrait.Find("SingleBig hit"));
+    }
+
+    [Fact]
+    public void The_turn_banner_and_a_line_that_waits_for_a_click()
+    {
+        StartDuel();
+        var called = false;
+
+        View.PlayAnimation("WaitForClick", ["The gate is shut"]);
+        View.WaitForSeconds(0, () => called = true);
+        Host.Advance(2);
+        Assert.Contains("The gate is shut", Host.Texts);
+        Picture("table-effects-banner-1920");
+        Assert.False(called);
+
+        Host.Click("Banner catcher");
+        Host.Advance(1);
+        Assert.True(called);
+        Assert.DoesNotContain("The gate is shut", Host.Texts);
+    }
+
+    [Fact]
+    public void A_sacrificed_card_burns_away_and_goes()
+    {
+        StartDuel();
+        var card = CardsIn(ZuvidadaradUiLoc.LocalHand)[0];
+
+        View.AnimateSacrificeCard(card, null);
+        Host.Advance(0.3f);
+        Assert.InRange(card.Face.Dissolving.Amount, 0.1f, 0.9f);
+        Assert.NotNull(card.Object.Find("Embers"));
+        Settle();
+
+        Assert.Equal(1, card.Face.Dissolving.Amount);
+        Host.Advance(5);
+        Assert.False(card.Exists);
+    }
+
+    [Fact]
+    public void A_torch_goes_out_at_a_click_and_lights_again_at_the_next()
+    {
+        StartDuel();
+        var torch = Host.Find("Left torch").Require<TorchSwitchView>();
+        var flame = Assert.Single(torch.particles);
+
+        Host.Click(torch.Object);
+        Assert.False(torch.lightsOn);
+        Assert.False(flame.Object.Active);
+        Assert.All(torch.lights, light => Assert.False(light.Object.Active));
+
+        Host.Click(torch.Object);
+        Assert.True(torch.lightsOn);
+        Assert.True(flame.Object.Active);
+    }
+
+    [Fact]
+    public void Sparks_burst_over_the_winner_as_the_match_ends()
+    {
+        StartDuel(change: state => state.MutatePlayer(PlayerId.P2, enemy => enemy.With(health: 3)));
+
+        ClickButton("Play All");
+        ClickButton("Attack");
+        Host.Advance(0.5f);
+
+        var sparks = Assert.Single(Scenes.ActiveObjects(), found => found.Name == "Celebration");
+        Assert.Equal(View.avatarView.Local.Root.Position.X, sparks.Position.X, 0.01f);
+        Picture("table-effects-won-1920");
+    }
+}

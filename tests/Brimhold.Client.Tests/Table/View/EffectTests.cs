@@ -130,6 +130,31 @@ public sealed class EffectTests : ScreenTest
     }
 
     [Fact]
+    public void A_timeline_or_an_animator_of_the_scene_holds_the_queue_until_it_is_over()
+    {
+        var shown = new Label();
+        var cutscene = new Timeline { Markers = [new TimelineMarker(1)] };
+        var door = new Animator { Enabled = false }.State("Opening", 0.5f, then: "Open").State("Open", 0.5f, then: "Exit");
+        new SceneObject("Cutscene").With(cutscene, new AnimationArgument { texts = [shown] }).Spawn(_stage);
+        new SceneObject("Door").With(door).Spawn(_stage);
+        var played = Spawn(new AnimationStarter { animationMode = AnimationMode.Timeline, timeline = cutscene });
+        var opened = Spawn(new AnimationStarter { animationMode = AnimationMode.Animator, animator = door, useEventOnEnd = true });
+        var ends = 0;
+        opened.playEventOnEnd.Bind(() => ends++);
+
+        _queue.Add(played.CreateVornAnim(null, ["Long ago"]));
+        _queue.Add(opened.CreateVornAnim(null, []));
+        Host.Advance(0.9f);
+        Assert.Equal("Long ago", shown.Text);
+        Assert.True(cutscene.IsPlaying);
+
+        Host.Advance(0.6f);
+        Assert.Equal(0, ends);
+        Host.Advance(1);
+        Assert.Equal((1, false, false), (ends, door.Enabled, _queue.IsAnimating));
+    }
+
+    [Fact]
     public void An_effect_without_a_place_or_an_animator_is_told_of_and_the_queue_goes_on()
     {
         ExpectError("No animator found");

@@ -509,31 +509,16 @@ internal sealed class ScreenUi
     private StoryView BuildStory()
     {
         var canvas = Canvas("Story", Prompts + 2);
-        var cloudText = Theme.Body(size: 34);
-        var cloud = Theme.Paper(cloudText.OnPaper()).Width(900).Pin(Align.Top, 0, -200).Named("Story cloud");
-        cloud.Object.Spawn(canvas).Active = false;
         var portraitImage = new Image { CornerRadius = 120 }.Size(240, 240);
         var portrait = portraitImage.Pin(Align.TopLeft, 300, -160).Named("Story portrait");
         portrait.Object.Spawn(canvas).Active = false;
-        Label[] texts = [Theme.Body(size: 30), Theme.Body(size: 30), Theme.Body(size: 30)];
-        Align[] corners = [Align.BottomLeft, Align.TopLeft, Align.Left];
-        var bubbles = texts.Select((text, i) =>
-        {
-            var bubble = Theme.Paper(text.OnPaper()).Width(560).Pin(corners[i], 420, i switch { 0 => 220, 1 => -120, _ => 0 });
-            bubble.Object.Spawn(canvas).Active = false;
-            return bubble.Object;
-        }).ToArray();
         var close = new Button().Named("Close bubble").With(new Image { Color = Color.Clear, TakesPointer = true });
         close.Object.Floating().Spawn(canvas).Active = false;
         return new StoryView
         {
             bubbleQueue = BubbleQueue,
-            Cloud = cloud.Object,
-            CloudText = cloudText,
             Portrait = portrait.Object,
             PortraitImage = portraitImage,
-            Bubbles = bubbles,
-            BubbleTexts = texts,
             closeAnimButton = close,
         }.Spawn(canvas);
     }

@@ -88,7 +88,8 @@ public static partial class ZuvidadaradScene
         var middle = new SceneObject("Middle").At(0, 6, 0.5f).Spawn(table);
         Torches.Build(table, "Left torch", new(-18.3f, 0.04f, 1.3f));
         Torches.Build(table, "Right torch", new(18.3f, 0.04f, 1.3f));
-        var named = TableAnimations.Build(ui.BannerCanvas, middle, main, avatarView.SetTurn).Spawn(table);
+        var named = TableAnimations.Build(ui.BannerCanvas, ui.Story.Object.Parent!, middle, main, avatarView.SetTurn).Spawn(table);
+        ui.Story.animationPlayer = named;
         var panels = ui.Values(table, LocalPortrait, OppPortrait);
 
         var view = new ZuvidadaradView

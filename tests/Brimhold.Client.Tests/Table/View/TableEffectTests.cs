@@ -50,6 +50,33 @@ public sealed class TableEffectTests : TableScreen
     }
 
     [Fact]
+    public void The_story_holds_the_table_while_it_is_told_and_a_bubble_waits_for_its_click_alone()
+    {
+        StartDuel();
+        var called = false;
+
+        View.ShowBubbleSpeech("Opp", "You will not pass the gate", waitForClick: true, delay: 0);
+        View.ShowStoryCloud("The wind turns cold over the marsh", null);
+        View.WaitForSeconds(0, () => called = true);
+        Host.Advance(1);
+        Assert.False(called);
+        Host.Advance(1.5f);
+        Assert.Contains("You will not pass the gate", Host.Texts);
+        Assert.Contains("The wind turns cold over the marsh", Host.Texts);
+        Picture("table-effects-story-1920");
+
+        Host.Advance(StoryView.ReadingTime("The wind turns cold over the marsh"));
+        Assert.True(called);
+        Assert.DoesNotContain("The wind turns cold over the marsh", Host.Texts);
+        Assert.Contains("You will not pass the gate", Host.Texts);
+
+        Host.Click("Close bubble");
+        Host.Advance(1);
+        Assert.DoesNotContain("You will not pass the gate", Host.Texts);
+        Assert.False(View.storyView.closeAnimButton.Object.Active);
+    }
+
+    [Fact]
     public void A_sacrificed_card_burns_away_and_goes()
     {
         StartDuel();

@@ -4,46 +4,34 @@ namespace Brimhold.Client.Table.View.Effects;
 
 /// <summary>
 /// The narration of a scripted encounter: a cloud of story text, lines told one after another, a portrait of who
-/// speaks, and the speech bubbles of either side, which close on a click or after a while.
+/// speaks, and the speech bubbles of either side, which close on a click or after a while. The cloud, the lines and the
+/// bubbles are the table's named animations "StoryCloud", "StoryText" and "MyBubbleSpeech", "OppBubbleSpeech",
+/// "AllyBubbleSpeech".
 /// </summary>
 public sealed class StoryView : Component
 {
     private const float SecondsPerWord = 0.32f;
+    private const float BubbleSeconds = 2.5f;
 
     public required VornAnimController bubbleQueue { get; init; }
-
-    public required SceneObject Cloud { get; init; }
-
-    public required Label CloudText { get; init; }
 
     public required SceneObject Portrait { get; init; }
 
     public required Image PortraitImage { get; init; }
 
-    public required SceneObject[] Bubbles { get; init; }
-
-    public required Label[] BubbleTexts { get; init; }
-
     /// <summary>Closes a bubble that waits for a click.</summary>
     public required Button closeAnimButton { get; init; }
 
-    public IEnumerator<Wait> Tell(string text, string? style)
-    {
-        CloudText.Text = text;
-        Cloud.Active = true;
-        CloudText.VisibleCharacters = 0;
-        for (var shown = 0; shown <= text.Length; shown += 2)
-        {
-            CloudText.VisibleCharacters = shown;
-            yield return Wait.Seconds(0.02f);
-        }
+    /// <summary>Where the narration's animations are found by name.</summary>
+    public AnimationPlayer? animationPlayer { get; set; }
 
-        CloudText.VisibleCharacters = int.MaxValue;
-        yield return Wait.Seconds(1 + SecondsPerWord * text.Split(' ').Length);
-        Cloud.Active = false;
-    }
+    /// <summary>Letters come one by one, and then the text stays long enough to be read.</summary>
+    public static float ReadingTime(string text) =>
+        text.Length * AnimationArgument.WaitPerCharacter + 1 + SecondsPerWord * text.Split(' ').Length;
 
-    public IEnumerator<Wait> Line(string line) => Tell(line, null);
+    public IEnumerator<Wait>? Tell(string text, string? style) => Told("StoryCloud", text);
+
+    public IEnumerator<Wait>? Line(string line) => Told("StoryText", line);
 
     public void ShowPortrait(string? portrait, string? style)
     {
@@ -58,32 +46,69 @@ public sealed class StoryView : Component
     public void HidePortrait() => Portrait.Active = false;
 
     /// <param name="anim">"My", "Opp" or "Ally": whose bubble.</param>
+    /// <param name="delay">Seconds before a bubble that does not wait for a click closes by itself.</param>
     public void Bubble(string anim, string text, bool waitForClick, float delay)
     {
-        var index = anim switch { "My" => 0, "Opp" => 1, _ => 2 };
-        if (index >= Bubbles.Length)
-        {
-            Log.Warning($"No bubble for {anim}BubbleSpeech");
+        if (Starter(anim + "BubbleSpeech") is not { } starter)
             return;
-        }
 
-        bubbleQueue.Add(Animations.Coroutine(this, () => ShowBubble(index, text, waitForClick, delay)));
+        float? closesAfter = waitForClick ? null : delay > 0 ? delay : BubbleSeconds;
+        bubbleQueue.Add(Animations.Sequential(
+            Animations.Coroutine(starter, () => starter.RunTemplateAnimator(null, closesAfter, close =>
+            {
+                closeAnimButton.Object.Active = true;
+                closeAnimButton.OnClick.SetAction(() =>
+                {
+                    HideCloseButton();
+                    close();
+                });
+            }, [text])),
+            Animations.Action(HideCloseButton)));
     }
 
-    private IEnumerator<Wait> ShowBubble(int index, string text, bool waitForClick, float delay)
+    /// <summary>A paper over the table whose letters come one by one, as the story is told.</summary>
+    public static Func<SceneObject> Cloud() => () =>
     {
-        var (bubble, label) = (Bubbles[index], BubbleTexts[index]);
-        var isClosed = false;
-        label.Text = text;
-        bubble.Active = true;
-        closeAnimButton.Object.Active = true;
-        closeAnimButton.OnClick.SetAction(() => isClosed = true);
-        var until = Time.Now + (delay > 0 ? delay : 2.5f);
-        while (!isClosed && (waitForClick || Time.Now < until))
-            yield return Wait.NextFrame;
+        var text = Theme.Body(size: 34);
+        var paper = Theme.Paper(text.OnPaper()).Width(900).Pin(Align.Top, 0, -290).Named("Story cloud");
+        return Unfolding(paper.Object, new AnimationArgument { AnimationStyle = AnimationStyles.ByCharacter, texts = [text] });
+    };
 
+    /// <summary>What one side says, word by word, in its corner.</summary>
+    public static Func<SceneObject> Speech(Align corner, float y) => () =>
+    {
+        var text = Theme.Body(size: 30);
+        var paper = Theme.Paper(text.OnPaper()).Width(560).Pin(corner, 420, y).Named("Speech bubble");
+        return Unfolding(paper.Object, new AnimationArgument { AnimationStyle = AnimationStyles.WordByWord, texts = [text] });
+    };
+
+    /// <summary>Fades in, stays until it is told to close, and fades out.</summary>
+    private static SceneObject Unfolding(SceneObject paper, AnimationArgument printer)
+    {
+        var fade = new CanvasGroup { Alpha = 0, TakesPointer = false };
+        var animator = new Animator()
+            .State("Rise", 0.2f, t => fade.Alpha = t, then: "Hold")
+            .State("Hold")
+            .State("Fall", 0.2f, t => fade.Alpha = 1 - t, then: EffectTemplates.Exit)
+            .OnTrigger("close", to: "Fall", from: "Hold");
+        return new SceneObject("Narration", paper).Floating().With(fade, animator, printer);
+    }
+
+    private IEnumerator<Wait>? Told(string name, string text) =>
+        Starter(name)?.RunTemplateAnimator(null, ReadingTime(text), null, [text]);
+
+    private AnimationStarter? Starter(string name)
+    {
+        if (animationPlayer?.Find(name) is { } starter)
+            return starter;
+
+        Log.Warning($"No corresponding animation starter to {name}, no such animation");
+        return null;
+    }
+
+    private void HideCloseButton()
+    {
         closeAnimButton.OnClick.SetAction(null);
         closeAnimButton.Object.Active = false;
-        bubble.Active = false;
     }
 }

@@ -4,10 +4,11 @@ namespace Brimhold.Client.Table.View.Effects;
 public static class TableAnimations
 {
     /// <param name="banners">The screen canvas that the banners come up on.</param>
+    /// <param name="story">The screen canvas of the narration.</param>
     /// <param name="middle">Where a used ability flares, over the middle of the table.</param>
     /// <param name="turnChanged">Told, as a turn's banner goes up, whose turn it is.</param>
     public static AnimationPlayer Build(
-        SceneObject banners, SceneObject middle, VornAnimController queue, Action<string> turnChanged)
+        SceneObject banners, SceneObject story, SceneObject middle, VornAnimController queue, Action<string> turnChanged)
     {
         var holder = new SceneObject("Named animations");
         AnimationPlayer.AnimationStructure Entry(string id, Func<SceneObject> template, SceneObject target,
@@ -42,6 +43,11 @@ public static class TableAnimations
                 Banner("WaitForClick", null, "Click to go on", Palette.Parchment, float.PositiveInfinity),
                 Banner("timedout", "Out of time", "", Palette.Bad, 1.2f),
                 Banner("timedoutopp", "The enemy is out of time", "", Palette.Parchment, 1.2f),
+                Entry("StoryCloud", StoryView.Cloud(), story),
+                Entry("StoryText", StoryView.Cloud(), story),
+                Entry("MyBubbleSpeech", StoryView.Speech(Align.BottomLeft, 220), story),
+                Entry("OppBubbleSpeech", StoryView.Speech(Align.TopLeft, -120), story),
+                Entry("AllyBubbleSpeech", StoryView.Speech(Align.Left, 0), story),
                 Entry("SacrificeAbility", EffectTemplates.Sparks(Palette.BrightBrass, 40, 3, "ability"), middle,
                     AnimationMode.Template, seconds: 0.5f),
             ],

@@ -77,6 +77,21 @@ public sealed class TableEffectTests : TableScreen
     }
 
     [Fact]
+    public void A_played_coin_raises_the_gold_it_gives()
+    {
+        StartDuel();
+        var coin = CardIn(ZuvidadaradUiLoc.LocalHand, "coin");
+
+        View.AnimateCardEvent(CardAnimationType.Gold, coin, delta: 2, newValue: 3, style: "Gold");
+        Host.Advance(0.3f);
+        Picture("table-effects-gold-1920");
+
+        var number = Assert.Single(Scenes.ActiveObjects(), found => found.Name == "Floating number");
+        Assert.Equal(["+", "2"], number.FindAll<Label>().Select(label => label.Text));
+        Assert.Equal(coin.animations[0].audioClips![2], coin.animations[0].audio!.Clip);
+    }
+
+    [Fact]
     public void A_sacrificed_card_burns_away_and_goes()
     {
         StartDuel();

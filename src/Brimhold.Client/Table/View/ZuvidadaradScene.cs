@@ -175,7 +175,7 @@ public static partial class ZuvidadaradScene
         table.Add(main.Object, secondary.Object, bubbles.Object, effects.Object, narration.Object);
         table.With(view, cards, sounds, abilityCards,
             view.customAnimController, view.bbDragController, view.scrollerController, avatarView, explosion,
-            view.shuffleLogic, view.shuffleLogicOpp, new CardGenCacheDestroyer());
+            view.shuffleLogic, view.shuffleLogicOpp, new CardGenCacheDestroyer(), new IosGesturesDisabler());
         return new SceneObject(Name, camera.Object, Backdrop(), table, ui.Root);
     }
 

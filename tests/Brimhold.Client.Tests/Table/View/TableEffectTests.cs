@@ -126,6 +126,18 @@ public sealed class TableEffectTests : TableScreen
     }
 
     [Fact]
+    public void The_screen_stays_awake_while_the_table_is_up_and_is_given_back_after()
+    {
+        Assert.False(Host.KeepsScreenAwake);
+        StartDuel();
+        Assert.True(Host.KeepsScreenAwake);
+
+        Host.Find(Brimhold.Client.Table.View.ZuvidadaradScene.Name).Destroy();
+        Host.Step(2);
+        Assert.False(Host.KeepsScreenAwake);
+    }
+
+    [Fact]
     public void Sparks_burst_over_the_winner_as_the_match_ends()
     {
         StartDuel(change: state => state.MutatePlayer(PlayerId.P2, enemy => enemy.With(health: 3)));

@@ -59,4 +59,27 @@ public sealed class PlayingTests : TableScreen
         Drag(card, DropPoint(BbDragLocs.SplitRight));
         Assert.Contains(card, CardsIn(ZuvidadaradUiLoc.SplitRight));
     }
+
+    [Fact]
+    public void An_enemy_that_finds_nothing_to_do_hands_the_turn_back()
+    {
+        StartDuel(ai: new IdleAi());
+
+        ClickButton("Play All");
+        ClickButton("Attack");
+        ClickButton("End Turn");
+        ClickButton("Message box OK");
+
+        Assert.Equal((PlayerId.P1, 3), (State.CurrentPlayerId, State.GetCurrentTurn()));
+    }
+
+    /// <summary>Thinks, and answers no moves at all.</summary>
+    private sealed class IdleAi : IAi
+    {
+        public bool Internal => false;
+
+        public GameMove[] GetNextMoves(PlayerId player, GameState gs) => [];
+
+        public AiRunResult GetAiResult(PlayerId player, GameState gs) => new(new AiResultItem { Debug = "" });
+    }
 }

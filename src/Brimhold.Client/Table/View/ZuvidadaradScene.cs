@@ -268,6 +268,8 @@ public static partial class ZuvidadaradScene
             Spot("showcard", 0, 0.5f, 2.3f),
             Spot("topdeck", PileX - 3, LocalPileZ + 4, 1.6f),
             Spot("opptopdeck", OppPileX - 3, OppPileZ - 4, 1.6f),
+            Spot("topdiscard", PileX - 3, LocalPileZ + 4, 1.6f),
+            Spot("opptopdiscard", OppPileX - 3, OppPileZ - 4, 1.6f),
         ];
     }
 

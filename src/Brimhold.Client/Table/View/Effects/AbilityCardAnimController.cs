@@ -69,7 +69,7 @@ public sealed class AbilityCardAnimController : Component
         Display(isMyView ? id : "opp" + id, layout, ShowSeconds, rise: false);
 
     public IVornAnim GetTopDiscardAnimation(bool isMyView, CardDisplay? layout, string id) =>
-        Display(isMyView ? "topdeck" : "opptopdeck", layout, ShowSeconds, rise: false);
+        Display(isMyView ? id : "opp" + id, layout, ShowSeconds, rise: false);
 
     /// <summary>Kept displays give way while a pile or a prompt needs the room.</summary>
     public void ShowCurrentAbilityAnimations(bool show)
@@ -156,5 +156,13 @@ public sealed class AbilityCardAnimController : Component
         spot.Owned = null;
     }
 
-    private CardDisplaySpot Spot(string id) => Array.Find(Spots, spot => spot.Id == id) ?? Spots[0];
+    /// <summary>A display that the table has no place for is a warning, and shows on the right.</summary>
+    private CardDisplaySpot Spot(string id)
+    {
+        if (Array.Find(Spots, spot => spot.Id == id) is { } spot)
+            return spot;
+
+        Log.Warning($"No place to show the card animation {id}");
+        return Spots[0];
+    }
 }

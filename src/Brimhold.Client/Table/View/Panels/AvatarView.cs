@@ -30,10 +30,21 @@ public sealed class AvatarView : Component
 
     public Portrait GetCurrentAvatar(bool isLocal) => isLocal ? Local : Opp;
 
+    /// <summary>The avatar ids shown now, local first; the ability animations read them.</summary>
+    public (string Local, string Opp) Avatars { get; private set; } = (DefaultAvatar, DefaultAvatar);
+
+    public const string DefaultAvatar = "fighter_01";
+
+    public string GetCurrentAvatarId(bool isLocal) => isLocal ? Avatars.Local : Avatars.Opp;
+
+    /// <summary>A hero without a picture of its own is shown as the plain fighter.</summary>
     public void SetAvatar(string? avatar, bool isLocal)
     {
+        var id = string.IsNullOrEmpty(avatar) ? DefaultAvatar : avatar;
+        Log.Info("Setting avatar " + id);
+        Avatars = isLocal ? Avatars with { Local = id } : Avatars with { Opp = id };
         var portrait = GetCurrentAvatar(isLocal);
-        AvatarGenerator.Instance?.GetAvatarFromBundle(avatar, "avatars", picture =>
+        AvatarGenerator.Instance?.GetAvatarFromBundle(id, "avatars", picture =>
         {
             if (!portrait.Root.Exists)
                 return;

@@ -24,12 +24,19 @@ public sealed class PlayerVarController : Component
 
     public string GetPlayerHealth(int newValue, bool isLocal) => HealthText(newValue, Panel(isLocal).MaxHealth);
 
+    /// <summary>
+    /// The hero's name, and the player's account as "@name" when there is one. Across the table an account, once
+    /// shown, stays when a later display names none.
+    /// </summary>
     public void SetPlayerDisplay(string heroName, string? accountName, bool isLocal)
     {
         var panel = Panel(isLocal);
         panel.Name.Text = heroName;
-        panel.Account.Text = accountName ?? "";
-        panel.Account.Object.Active = !string.IsNullOrEmpty(accountName);
+        var hasAccount = !string.IsNullOrEmpty(accountName);
+        if (hasAccount)
+            panel.Account.Text = "@" + accountName;
+        if (hasAccount || isLocal)
+            panel.Account.Object.Active = hasAccount;
     }
 
     public void SetPlayerName(string heroName, bool isLocal) => Panel(isLocal).Name.Text = heroName;

@@ -1,0 +1,63 @@
+using Brimhold.Client.App.Config;
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Panels;
+
+namespace Brimhold.Client.Tests.Table.View;
+
+/// <summary>The panels around the cards: the players' names, the portraits, the menu, the displays of single cards.</summary>
+public sealed class TablePanelTests : TableScreen
+{
+    [Fact]
+    public void An_account_shows_as_an_at_name_and_across_the_table_stays_when_a_later_display_names_none()
+    {
+        StartDuel();
+        var (local, opp) = (View.varController.Local, View.varController.Opp);
+
+        View.varController.SetPlayerDisplay("Ysolde", "ysolde", isLocal: true);
+        View.varController.SetPlayerDisplay("Corvane", "corvane", isLocal: false);
+        View.varController.SetPlayerDisplay("Ysolde", null, isLocal: true);
+        View.varController.SetPlayerDisplay("Corvane", "", isLocal: false);
+
+        Assert.False(local.Account.Object.Active);
+        Assert.Equal(("@corvane", true), (opp.Account.Text, opp.Account.Object.Active));
+    }
+
+    [Fact]
+    public void A_hero_without_a_picture_is_shown_and_remembered_as_the_plain_fighter()
+    {
+        StartDuel();
+
+        View.avatarView.SetAvatar("", isLocal: false);
+
+        Assert.Equal(AvatarView.DefaultAvatar, View.avatarView.GetCurrentAvatarId(isLocal: false));
+        Assert.Contains(Host.LogMessages, line => line.Contains("Setting avatar fighter_01"));
+    }
+
+    [Fact]
+    public void The_menu_names_the_client_and_the_rules_it_plays()
+    {
+        StartDuel();
+
+        View.menuView.Setup(new MenuViewSetup { onGameLog = () => [], onTurn = () => 4 });
+        ClickButton("Menu");
+
+        Assert.StartsWith($"c{BhConfig.CoreVersion}r", View.menuView.rulesVersionTmp.Text);
+        Assert.Equal("Turn: 4", View.menuView.turnCounter.Text);
+    }
+
+    [Theory]
+    [InlineData(true, "topdiscard")]
+    [InlineData(false, "opptopdiscard")]
+    public void The_top_of_a_discard_pile_is_shown_over_that_pile(bool isMyView, string place)
+    {
+        StartDuel();
+        var shown = Array.Find(View.abilityCardAnimController.Spots, spot => spot.Id == place)!.Root;
+
+        View.PlayTopDiscardAnimation(null, isMyView, new CardTexture("textures/dagger"));
+        Host.StepUntil(() => shown.Active);
+        Settle();
+
+        Assert.False(shown.Active);
+        Assert.DoesNotContain(Host.LogMessages, line => line.Contains("No place to show"));
+    }
+}

@@ -53,6 +53,7 @@ internal sealed class ScreenUi
         TimerIndicator = TimerScenes.Indicator(_buttons);
         Logger = LoggerScene.Build(_prompts);
         Story = BuildStory();
+        Errors = BuildErrors();
         Fade = Theme.Fade();
         InstantFade = Theme.Fade(seconds: 0.01f);
         FadeCover = new Image { Color = Color.Black.WithAlpha(0), TakesPointer = false }.Floating().Named("Fade cover");
@@ -115,6 +116,8 @@ internal sealed class ScreenUi
     public TimerIndicatorController TimerIndicator { get; }
 
     public LoggerView Logger { get; }
+
+    public ZuvidadaradExceptionHandler Errors { get; }
 
     public FadeController Fade { get; }
 
@@ -254,6 +257,19 @@ internal sealed class ScreenUi
             .With(new SortGroup(), ticker).At(at).Spawn(table);
         ticker.Set(0, isInstant: true);
         return ticker;
+    }
+
+    /// <summary>A strip at the top that says something went wrong, with a report to send and a way to dismiss it.</summary>
+    private ZuvidadaradExceptionHandler BuildErrors()
+    {
+        var text = Theme.Body(size: 28).Set(label => label.Wrap = false);
+        var report = Theme.SmallButton("Send a report").Named("Send a report");
+        var dismiss = Theme.SmallButton("Dismiss").Named("Dismiss error");
+        var strip = Theme.Panel(Row(spacing: 20, text, report, dismiss)).Pin(Align.Top, 0, -24).Named("Error").Object;
+        strip.Active = false;
+        dismiss.OnClick.Bind(() => strip.Active = false);
+        return new ZuvidadaradExceptionHandler { errorUi = strip, errorText = text, reportButton = report }
+            .Spawn(Canvas("Errors", Results + 5).Add(strip));
     }
 
     private SceneObject Canvas(string name, int sortOrder)

@@ -60,4 +60,29 @@ public sealed class TablePanelTests : TableScreen
         Assert.False(shown.Active);
         Assert.DoesNotContain(Host.LogMessages, line => line.Contains("No place to show"));
     }
+
+    [Fact]
+    public void Only_an_exception_tells_the_player_that_something_went_wrong_and_offers_a_report()
+    {
+        StartDuel();
+        ExpectError("The table fell over");
+        ExpectError("A face is late");
+        var errors = The<ZuvidadaradExceptionHandler>();
+
+        Log.Warning("A card has no sound");
+        Log.Error("A face is late");
+        Host.Step();
+        Assert.False(errors.errorUi.Active);
+
+        var thread = new Thread(() => Log.Exception(new InvalidOperationException("The table fell over")));
+        thread.Start();
+        thread.Join();
+        Host.Step();
+
+        Assert.True(errors.errorUi.IsActiveInScene);
+        Assert.Contains(ZuvidadaradExceptionHandler.ErrorMessage, Host.Texts);
+        Picture("table-error");
+        Host.Click("Dismiss error");
+        Assert.False(errors.errorUi.Active);
+    }
 }

@@ -123,6 +123,7 @@ public static partial class ZuvidadaradScene
             cancelAttackController = ui.CancelCatcher(oppPortrait.Root),
             zoomView = ui.Zoom,
             countersView = ui.Counters,
+            doomController = ui.Doom,
             menuView = ui.Menu,
             MenuButton = ui.MenuButton,
             messageBox = ui.MessageBox("Message box", DockType.Top),

@@ -68,6 +68,8 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public required CountersView countersView { get; init; }
 
+    public required DoomCounterController doomController { get; init; }
+
     public required MenuView menuView { get; init; }
 
     public required Button MenuButton { get; init; }
@@ -307,8 +309,18 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
         onLeave();
     });
 
-    public void ShowIncreaseDoomCounter(int overall, int death, int current, int[] stages, int delta) =>
-        animController.Add(Animations.Defer(() => countersView.ShowDoom(overall, death, current, stages, delta)));
+    public void ShowIncreaseDoomCounter(int overall, int death, int current, int[] stages, int delta)
+    {
+        doomController.Setup(overall, death, current, stages, delta);
+        animController.Add(Animations.Coroutine(this, doomController.ShowDoomCounterRoutine));
+    }
+
+    /// <summary>The doom track as it stands, shown again.</summary>
+    public void ViewDoomCounter()
+    {
+        doomController.Setup();
+        animController.Add(Animations.Coroutine(this, doomController.ShowDoomCounterRoutine));
+    }
 
     public void ExplodeAvatar(bool local) => animController.Add(Animations.Defer(() => avatarView.ExplodeAvatar(local)));
 

@@ -85,4 +85,27 @@ public sealed class TablePanelTests : TableScreen
         Host.Click("Dismiss error");
         Assert.False(errors.errorUi.Active);
     }
+
+    [Fact]
+    public void Doom_numbers_its_stages_fills_its_circles_and_fades_out_once_shown()
+    {
+        StartDuel();
+        var doom = View.doomController;
+
+        View.ShowIncreaseDoomCounter(overall: 10, death: 10, current: 3, stages: [4, 7], delta: 2);
+        Host.StepUntil(() => doom.centerDoomAnimator.IsIn("Shown"));
+        Picture("table-doom");
+        Settle();
+
+        Assert.Equal(["1", "", "", "4", "", "", "7", "", "", ""], doom.circles.Values.Select(circle => circle.text.Text));
+        Assert.Equal([1, 2, 3, 4, 5], doom.circles.Where(pair => pair.Value.redCircle.Object.Active).Select(pair => pair.Key));
+        Assert.Equal(("4", 5), (doom.skull.text.Text, doom.currentDoomCount));
+        Host.Advance(1);
+        Assert.True(doom.centerDoomAnimator.IsIn("Hidden"));
+
+        doom.Setup();
+        Host.Step(2);
+        Assert.Equal(5, doom.circles.Count(pair => pair.Value.redCircle.Object.Active));
+        Assert.All(doom.circles.Values, circle => Assert.False(circle.animator.IsIn("Filling")));
+    }
 }

@@ -1,6 +1,6 @@
 namespace Brimhold.Client.Table.View.Panels;
 
-/// <summary>A scenario's counters, one to a line, and the doom track that counts down to its end.</summary>
+/// <summary>A scenario's counters, one to a line.</summary>
 public sealed class CountersView : Component
 {
     private readonly Dictionary<string, Label> _counterTexts = [];
@@ -8,12 +8,6 @@ public sealed class CountersView : Component
     public required Label countersText { get; init; }
 
     public required SceneObject counterHolder { get; init; }
-
-    public required SceneObject doomPanel { get; init; }
-
-    public required Label doomText { get; init; }
-
-    public required Image doomFill { get; init; }
 
     /// <summary>
     /// Only the text: the rules keep counters of their own that are no business of the player's, so the panel is
@@ -35,19 +29,5 @@ public sealed class CountersView : Component
         }
 
         text.Text = $"{key}: {value}";
-    }
-
-    /// <summary>Moves the track by delta to current, of overall steps; at death the scenario is lost.</summary>
-    public IVornAnim ShowDoom(int overall, int death, int current, int[] stages, int delta)
-    {
-        Object.Active = doomPanel.Active = true;
-        var from = Math.Clamp(current - delta, 0, Math.Max(overall, 1));
-        var stage = stages.Count(step => current >= step) + 1;
-        return Animations.Animate(0.8f, t =>
-        {
-            var shown = float.Lerp(from, current, Ease.Out(t));
-            doomFill.FillAmount = overall > 0 ? shown / overall : 0;
-            doomText.Text = $"Doom {(int)MathF.Round(shown)}/{death}  Stage {stage}";
-        });
     }
 }

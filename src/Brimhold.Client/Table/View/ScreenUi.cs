@@ -171,6 +171,24 @@ internal sealed class ScreenUi
     }
 
     /// <summary>Each side's name and health under its portrait, and the turn's gold and combat by the market.</summary>
+    /// <summary>The floating texts of the players' values, in the colours of their panels.</summary>
+    public static VarEffectsFactory VarEffects(SceneObject table) => new VarEffectsFactory
+    {
+        gold = () => FloatingValue(Palette.BrightBrass, "sounds/zuvidadarad/gold_1"),
+        combat = () => FloatingValue(Palette.Bad, "sounds/zuvidadarad/combat_1"),
+        health = () => FloatingValue(Palette.Good, "sounds/zuvidadarad/heal"),
+        damage = () => FloatingValue(Palette.Bad, "sounds/zuvidadarad/hit"),
+    }.Named("Value texts").Spawn(table);
+
+    private static CardTextAnimation FloatingValue(Color color, string sound)
+    {
+        var label = Theme.Number(size: 90).Colored(color).Set(number => number.Wrap = false);
+        var canvas = InWorld(new(400, 160), 0.012f, label.Object).Set(world => world.Order = 50);
+        var group = new CanvasGroup();
+        return canvas.Object.Named("Floating value").With(new SortGroup { Layer = 3 }, group).Attach(
+            new CardTextAnimation { AlphaGroup = group, Clip = Resources.Load<AudioClip>(sound), Mixer = MixerGroup.Sound });
+    }
+
     public PlayerVarController Values(SceneObject table, Vector3 local, Vector3 opp)
     {
         var gold = Coin(table, "Gold", "symbols/gold", new(16.2f, 0.2f, 0.85f));

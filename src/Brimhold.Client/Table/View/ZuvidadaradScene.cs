@@ -100,6 +100,7 @@ public static partial class ZuvidadaradScene
             fadeInstantController = ui.InstantFade,
             cardController = cards,
             varController = panels,
+            varEffectsFactory = ScreenUi.VarEffects(table),
             choiceController = ui.Choice,
             gameOverController = ui.GameOver,
             soundController = sounds,

@@ -40,6 +40,9 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public required PlayerVarController varController { get; init; }
 
+    /// <summary>Floating texts of values, ready for a screen that wants them; the table's own numbers rise otherwise.</summary>
+    public required VarEffectsFactory varEffectsFactory { get; init; }
+
     public required ChoiceController choiceController { get; init; }
 
     public required GameOverController gameOverController { get; init; }

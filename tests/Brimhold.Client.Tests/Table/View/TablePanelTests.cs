@@ -1,5 +1,6 @@
 using Brimhold.Client.App.Config;
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.Controller.Contract.Legacy;
 using Brimhold.Client.Table.View.Panels;
 
 namespace Brimhold.Client.Tests.Table.View;
@@ -107,5 +108,24 @@ public sealed class TablePanelTests : TableScreen
         Host.Step(2);
         Assert.Equal(5, doom.circles.Count(pair => pair.Value.redCircle.Object.Active));
         Assert.All(doom.circles.Values, circle => Assert.False(circle.animator.IsIn("Filling")));
+    }
+
+    [Fact]
+    public void A_floating_value_starts_above_its_target_lets_the_queue_go_on_and_then_goes_away()
+    {
+        StartDuel();
+        var factory = View.varEffectsFactory;
+        var target = View.avatarView.Opp.Root;
+
+        Assert.Equal("Text", Assert.Throws<ArgumentException>(() => factory.CreateEffect(UiVarEvent.Text)).Message);
+        View.animController.Add(factory.CreateEffect(target, UiVarEvent.Damage, "-3"));
+        Host.Step(2);
+        var text = Host.FindText("-3")!.FindAbove<CardTextAnimation>()!;
+
+        Assert.Equal(target.Position.Y + 3, text.Object.Position.Y, 0.01f);
+        Host.Advance(0.2f);
+        Assert.False(View.animController.IsAnimating);
+        Host.Advance(1.5f);
+        Assert.False(text.Object.Exists);
     }
 }

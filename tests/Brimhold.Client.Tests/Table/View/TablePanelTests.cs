@@ -128,4 +128,19 @@ public sealed class TablePanelTests : TableScreen
         Host.Advance(1.5f);
         Assert.False(text.Object.Exists);
     }
+
+    [Theory]
+    [InlineData(DockType.Top, true)]
+    [InlineData(DockType.Bottom, true)]
+    [InlineData(DockType.Center, false)]
+    [InlineData(DockType.TopRight, false)]
+    [InlineData(DockType.BottomLeft, false)]
+    public void Only_a_message_at_the_top_or_the_bottom_may_be_moved(DockType dock, bool movable)
+    {
+        StartDuel();
+
+        View.messageBox.Show(new MessageBox { message = "Choose", dockType = dock, dockSwitchAction = () => { } }, []);
+
+        Assert.Equal(movable, View.messageBox.dockButton.Object.Active);
+    }
 }

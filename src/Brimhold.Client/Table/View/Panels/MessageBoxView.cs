@@ -48,15 +48,20 @@ public sealed class MessageBoxView : Component
         okButton.SetButtonAction(box.okButtonAction);
         okButton.Interactable = true;
         cancelButton.SetButtonAction(box.cancelButtonAction);
-        SetDock(box.dockType);
         dockButton.SetButtonAction(box.dockSwitchAction);
+        SetDock(box.dockType);
         ShowPanel(true);
     }
 
-    /// <summary>Top and centre docks sit in the middle of the screen's width, the others in a corner.</summary>
+    /// <summary>
+    /// Top and centre docks sit in the middle of the screen's width, the others in a corner. Only a box at the top or
+    /// the bottom may be moved to the other.
+    /// </summary>
     public void SetDock(DockType dock)
     {
         Dock = dock;
+        if (dock is not (DockType.Top or DockType.Bottom))
+            dockButton.Object.Active = false;
         var (corner, x, y) = dock switch
         {
             DockType.Bottom => (Align.Bottom, 0f, 250f),

@@ -33,7 +33,7 @@ internal sealed class ScreenUi
         MenuButton.Spawn(_buttons);
         Anywhere = new Button().Named("Anywhere").With(new Image { Color = Color.Clear, TakesPointer = true });
         Anywhere.Object.Floating().Spawn(_prompts).Active = false;
-        (AllyPanel, AllyText, AllyButton) = Ally();
+        Ally = BuildAlly();
         OpponentText = Theme.Subheading(size: 30).Named("Opponent text").Pin(Align.Top, 0, -150).Hidden()
             .Spawn(_buttons);
         DebugText = Theme.Caption(size: 18).Named("Debug text").Pin(Align.BottomLeft, 8, 4).Hidden().Spawn(_buttons);
@@ -75,11 +75,7 @@ internal sealed class ScreenUi
 
     public Button Anywhere { get; }
 
-    public SceneObject AllyPanel { get; }
-
-    public Label AllyText { get; }
-
-    public Button AllyButton { get; }
+    public AllyView Ally { get; }
 
     public Label OpponentText { get; }
 
@@ -338,13 +334,50 @@ internal sealed class ScreenUi
         return undo;
     }
 
-    private (SceneObject, Label, Button) Ally()
+    /// <summary>
+    /// The ally's portrait with its health and the count of its enemy's champions, lit while the ally may attack, and
+    /// the buttons to its side and back; a faint frame marks the table while it shows the ally's side.
+    /// </summary>
+    private AllyView BuildAlly()
     {
-        var text = Theme.Subheading(size: 28);
-        var button = Theme.SmallButton("Ally").Named("Ally");
-        var panel = Theme.Panel(Row(spacing: 12, text, button)).Pin(Align.Top, 400, -14).Named("Ally panel");
-        panel.Object.Spawn(_buttons).Active = false;
-        return (panel.Object, text, button);
+        var queue = new VornAnimController().Named("Ally queue");
+        var picture = new Image { Color = Palette.Parchment.WithAlpha(0.3f), CornerRadius = 48 }.Size(96, 96);
+        var health = Theme.Number(size: 40).Set(label => label.Wrap = false);
+        var foes = Theme.Number(size: 32).Set(label => label.Wrap = false);
+        var foesPlate = Theme.Badge(foes);
+        var lit = new Image { Color = Palette.BrightBrass.WithAlpha(0.5f), CornerRadius = 12 }.Floating().Hidden();
+        foesPlate.Object.Add(lit.Object);
+        var glow = new Animator()
+            .State("Dim", pose: _ => lit.Object.Active = false)
+            .State("Lit", pose: _ => lit.Object.Active = true)
+            .OnInt("Switch", 1, to: "Lit", from: "Dim")
+            .OnInt("Switch", 0, to: "Dim", from: "Lit");
+        var toAlly = Theme.SmallButton("Ally").Named("Ally");
+        var back = Theme.SmallButton("Back").Named("Back to my side").Pin(Align.Top, 0, -14).Hidden();
+        var info = Theme.Panel(Row(spacing: 12, picture.Object, Column(spacing: 4, health, foesPlate), toAlly))
+            .Pin(Align.Top, 400, -14).Named("Ally panel").Object.With(glow).Hidden();
+        var frame = new Image { Color = Palette.BrightBrass.WithAlpha(0.12f) }.Floating().Named("Ally's side").Hidden();
+        var embers = Theme.Caption(size: 26).Set(label => label.Text = "The ally's side").Pin(Align.Top, 0, -70).Hidden();
+        _buttons.Add(frame.Object, info, back.Object, embers.Object, queue.Object);
+        frame.Object.SiblingIndex = 0;
+        return new AllyView
+        {
+            allyViewScreen = frame.Object,
+            allyViewParticles = embers.Object,
+            allyEnemyChampionCountText = foes,
+            allyHealthText = health,
+            allyAvatarImage = picture,
+            AllyHealAnimation = gain => Animations.Animate(0.6f, t =>
+            {
+                health.Text = gain;
+                health.Object.LocalScale = Vector3.One * (1 + 0.35f * Ease.Pulse(t));
+            }),
+            animController = queue,
+            allyInfoView = info,
+            championsNumberAnimator = glow,
+            swithPlayerViewRight = toAlly,
+            switchPlayerViewRightBack = back,
+        }.Spawn(info);
     }
 
     private UIProgressBar ProgressBar()

@@ -80,9 +80,6 @@ public static partial class ZuvidadaradScene
         {
             Local = localPortrait,
             Opp = oppPortrait,
-            AllyPanel = ui.AllyPanel,
-            AllyText = ui.AllyText,
-            AllyButton = ui.AllyButton,
             Explosion = explosion,
         };
         var middle = new SceneObject("Middle").At(0, 6, 0.5f).Spawn(table);
@@ -121,6 +118,7 @@ public static partial class ZuvidadaradScene
             },
             scrollerController = new BbScrollerController { bbAnims = Arcs(table) },
             avatarView = avatarView,
+            allyView = ui.Ally,
             cancelAttackController = ui.CancelCatcher(oppPortrait.Root),
             zoomView = ui.Zoom,
             countersView = ui.Counters,

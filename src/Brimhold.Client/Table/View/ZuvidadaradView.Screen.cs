@@ -55,6 +55,7 @@ public sealed partial class ZuvidadaradView
         foreach (var buff in _allBbBuffs)
             SetupBuff(buff, new UiBuffSetup(buff));
         avatarView.ClearInputs();
+        allyView.SetupAction(null);
     }
 
     public void SetupCardVisuals(ViewCard viewCard, UiCardVisuals visuals)
@@ -110,7 +111,7 @@ public sealed partial class ZuvidadaradView
             avatarView.SetupAvatarClick(avatar);
 
         UndoButton.SetButtonAction(screen.UndoAction);
-        avatarView.SetupAlly(screen.AllyInfo);
+        SetupAlly(screen.AllyInfo);
         MenuButton.Object.Active = true;
         discardView.Setup(screen.DiscardSetup);
         blurBackground.Set(screen.DiscardSetup is not null || screen.splitCardsScreen is not null);
@@ -181,7 +182,7 @@ public sealed partial class ZuvidadaradView
         if (screen.GameOverScreen is { } over)
         {
             Music?.Pause();
-            QueueAction(() => avatarView.SetupAlly(null));
+            QueueAction(() => allyView.ShowInfo(false));
             QueueAction(() => fxAnimController.ShowGameOver(isLocal: over.state ?? false));
             QueueAction(() => gameOverController.Show(over.message, over.state ?? false, () =>
             {
@@ -202,5 +203,21 @@ public sealed partial class ZuvidadaradView
         return box.viewZuvidadaradAction is { } look
             ? new ButtonInfo(ViewTable, () => { view.Hide(); look(); }, "EndTurn")
             : next;
+    }
+
+    /// <summary>The ally's panel shows, with its attack hint, only in a game where the table can turn to the ally.</summary>
+    private void SetupAlly(AllyScreen? ally)
+    {
+        if (ally is null)
+        {
+            allyView.ShowInfo(false);
+            return;
+        }
+
+        var isCoop = ally.SwitchPlayerRightAction is not null;
+        allyView.SetupAction(ally.SwitchPlayerRightAction);
+        allyView.SetupView(ally.ActivateAllyView, isCoop);
+        if (isCoop)
+            allyView.ShowInfo(true, ally.HasValidAttacks);
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class ZuvidadaradView
                 if (pv.Player == BbPlayer.Ally)
                 {
                     if (pv.Delta is { } change)
-                        avatarView.AnimateAllyHealth(pv.NewValue, change);
+                        allyView.AnimateUpdateHealth(pv.NewValue, change);
                     break;
                 }
 

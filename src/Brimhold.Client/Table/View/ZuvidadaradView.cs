@@ -65,6 +65,8 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public required AvatarView avatarView { get; init; }
 
+    public required AllyView allyView { get; init; }
+
     public required GlobalCancelController cancelAttackController { get; init; }
 
     public required CardZoomView zoomView { get; init; }
@@ -537,7 +539,9 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
         foreach (var item in reset.Buffs)
             Zone(item.Loc).elements.AddRange(item.Buffs.Select(buff => ((ViewCard)buff.Buff).Object));
-        avatarView.SetAlly(reset.Ally);
+        if (reset.Ally is { } ally)
+            allyView.SetupAllyInfo(ally.AllyAvatar, ally.AllyHealth, ally.AllyEnemyChampionCount);
+        allyView.ShowInfo(reset.Ally is not null);
         foreach (var loc in Enum.GetValues<ZuvidadaradUiLoc>())
             Zone(loc).InitializeElements([.. Zone(loc).elements]);
     });

@@ -85,7 +85,7 @@ public sealed class QuickMatchTests : IDisposable
         for (var gestures = 0; player.Act(); gestures++)
         {
             Assert.True(gestures < MostGestures, "Last gestures: " + string.Join(' ', player.History.TakeLast(40)));
-            Assert.False(_view.avatarView.AllyPanel.Active, "A duel has no ally to show");
+            Assert.False(_view.allyView.allyInfoView.Active, "A duel has no ally to show");
         }
 
         _gestures.UnionWith(player.Gestures);

@@ -143,4 +143,34 @@ public sealed class TablePanelTests : TableScreen
 
         Assert.Equal(movable, View.messageBox.dockButton.Object.Active);
     }
+
+    [Fact]
+    public void The_ally_panel_shows_only_where_the_table_can_turn_to_the_ally_and_heals_in_its_own_order()
+    {
+        StartDuel();
+        var ally = View.allyView;
+        var turned = 0;
+
+        View.StandardInput(new StandardInputScreen { AllyInfo = new AllyScreen() });
+        Settle();
+        Assert.False(ally.allyInfoView.Active);
+
+        View.StandardInput(new StandardInputScreen
+        {
+            AllyInfo = new AllyScreen { SwitchPlayerRightAction = () => turned++, HasValidAttacks = true },
+        });
+        ally.SetupAllyInfo(null, allyHealth: 30, allyEnemyChampionCount: 2);
+        Settle();
+        Assert.Equal((true, 1, "2"), (ally.allyInfoView.Active, ally.championsNumberAnimator.GetInt("Switch"),
+            ally.allyEnemyChampionCountText.Text));
+        Picture("table-ally");
+        Host.Click(ally.swithPlayerViewRight.Object);
+        Assert.Equal(1, turned);
+
+        ally.AnimateUpdateHealth(newValue: 35, delta: 5);
+        Host.Step(2);
+        Assert.Equal("+5", ally.allyHealthText.Text);
+        Host.Advance(1);
+        Assert.Equal("35", ally.allyHealthText.Text);
+    }
 }

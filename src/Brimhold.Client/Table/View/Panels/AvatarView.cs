@@ -10,19 +10,12 @@ public sealed record Portrait(SceneObject Root, Quad Picture, Quad Glow, Quad Tu
     public Texture? Owned { get; set; }
 }
 
-/// <summary>The two heroes' portraits, and the ally's panel of a game played together.</summary>
+/// <summary>The two heroes' portraits.</summary>
 public sealed class AvatarView : Component
 {
     public required Portrait Local { get; init; }
 
     public required Portrait Opp { get; init; }
-
-    /// <summary>The ally's health and the number of champions its enemy has, beside the local portrait.</summary>
-    public required SceneObject AllyPanel { get; init; }
-
-    public required Label AllyText { get; init; }
-
-    public required Button AllyButton { get; init; }
 
     public required Explosion Explosion { get; init; }
 
@@ -81,33 +74,7 @@ public sealed class AvatarView : Component
             portrait.Glow.Enabled = false;
             portrait.Trigger.SetHandlers();
         }
-
-        AllyButton.OnClick.SetAction(null);
     }
-
-    /// <summary>The ally's numbers; the panel itself shows only in a game that has an ally to turn to.</summary>
-    public void SetAlly(AllyInfo? ally)
-    {
-        if (ally is null)
-            AllyPanel.Active = false;
-        else
-            AllyText.Text = $"Ally {ally.AllyHealth}   Foes {ally.AllyEnemyChampionCount}";
-    }
-
-    public void SetupAlly(AllyScreen? ally)
-    {
-        if (ally is null)
-        {
-            AllyPanel.Active = false;
-            return;
-        }
-
-        AllyButton.OnClick.SetAction(ally.SwitchPlayerRightAction);
-        AllyPanel.Active = ally.SwitchPlayerRightAction is not null;
-    }
-
-    public void AnimateAllyHealth(int newValue, int delta) =>
-        AllyText.Text = $"Ally {newValue} ({(delta > 0 ? "+" : "")}{delta})";
 
     /// <summary>The loser's portrait breaks apart.</summary>
     public IVornAnim ExplodeAvatar(bool local)

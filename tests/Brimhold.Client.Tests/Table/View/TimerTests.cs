@@ -57,7 +57,9 @@ public sealed class TimerIndicatorTests : TableScreen
     {
         Indicator.SetTime(localTime: 30, oppTime: 4);
         Indicator.Switch(RtTimerState.Opp);
+        Assert.True(Indicator.switchAnim.animator?.Enabled);
         Host.Advance(2);
+        Assert.False(Indicator.switchAnim.animator?.Enabled);
 
         Assert.True(Indicator.opp.Object.IsActiveInScene);
         Assert.False(Indicator.local.Object.IsActiveInScene);

@@ -1,3 +1,5 @@
+using Brimhold.Client.Table.View.Effects;
+
 namespace Brimhold.Client.Table.View.Timers;
 
 /// <summary>Whose time bank runs in a game against the clock.</summary>
@@ -16,7 +18,7 @@ public sealed class TimerIndicatorController : Component
     public required TimerIndicatorView opp { get; init; }
 
     /// <summary>Plays at every change of side.</summary>
-    public required Action switchAnim { get; init; }
+    public required AnimationStarter switchAnim { get; init; }
 
     public Action? onExpireCallback { get; private set; }
 
@@ -48,7 +50,7 @@ public sealed class TimerIndicatorController : Component
             return;
 
         _currentState = timerState;
-        switchAnim();
+        switchAnim.Play([]);
         switch (timerState)
         {
             case RtTimerState.Local:

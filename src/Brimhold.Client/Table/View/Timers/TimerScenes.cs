@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Table.View.Effects;
 using SkiaSharp;
 
 namespace Brimhold.Client.Table.View.Timers;
@@ -48,17 +49,17 @@ internal static class TimerScenes
         var timeout = TimeOut();
         var local = Dial("Local dial", timeout).Pin(Align.BottomLeft, 36, 36);
         var opp = Dial("Opp dial", fullScreenTimeout: null).Pin(Align.TopLeft, 36, -36);
-        var switching = new Animator()
-            .State("Still")
-            .State("Switch", 0.45f, t => Glint(local, opp, t), then: "Still");
+        var switching = new Animator { Enabled = false }
+            .State("Switch", 0.45f, t => Glint(local, opp, t), then: "Done");
+        var glint = new AnimationStarter { animationMode = AnimationMode.Animator, animator = switching, ExitState = "Done" };
         var root = new SceneObject("Time banks", timeout.Object, local.Object, opp.Object).Floating()
-            .With(switching);
+            .With(switching, glint);
         root.Spawn(canvas).SiblingIndex = 0;
         var indicator = root.Attach(new TimerIndicatorController
         {
             local = local,
             opp = opp,
-            switchAnim = () => switching.Play("Switch"),
+            switchAnim = glint,
         });
         local.Object.Active = opp.Object.Active = timeout.Object.Active = false;
         root.Active = false;

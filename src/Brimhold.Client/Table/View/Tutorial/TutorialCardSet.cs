@@ -13,9 +13,9 @@ public sealed class TutorialCardSet
     private const int Gems = 2;
     private const int MarketRow = 5;
 
-    private readonly Func<string, IBbCard> _createViewCard;
-    private readonly SortedDictionary<ZuvidadaradUiLocRef, List<StartCard>> _cardMap = [];
-    private readonly Dictionary<StartCard, IBbCard> _viewCardMap = [];
+    private readonly Func<string, IBbCard> createViewCard;
+    private readonly SortedDictionary<ZuvidadaradUiLocRef, List<StartCard>> cardMap = [];
+    private readonly Dictionary<StartCard, IBbCard> viewCardMap = [];
 
     /// <summary>Deals each deck in its order: the first cards to the hands, then the gems and the market row.</summary>
     /// <param name="createViewCard">Makes the table object of a card, from the card's id.</param>
@@ -23,14 +23,14 @@ public sealed class TutorialCardSet
         IEnumerable<StartCard> p1Deck, int p1InitialDraw, IEnumerable<StartCard> p2Deck, int p2InitialDraw,
         IEnumerable<StartCard> tradeDeck, Func<string, IBbCard> createViewCard)
     {
-        _createViewCard = createViewCard;
+        this.createViewCard = createViewCard;
         Deal([.. p1Deck], (LocalHand, p1InitialDraw), (LocalDeck, int.MaxValue));
         Deal([.. p2Deck], (OppHand, p2InitialDraw), (OppDeck, int.MaxValue));
         Deal([.. tradeDeck], (ZuvidadaradUiLoc.Gems, Gems), (CenterRow, MarketRow), (CardList, int.MaxValue));
     }
 
     /// <summary>The cards of each zone in order, the zones in the order of the table's zones.</summary>
-    public IReadOnlyDictionary<ZuvidadaradUiLocRef, List<StartCard>> CardMap => _cardMap;
+    public IReadOnlyDictionary<ZuvidadaradUiLocRef, List<StartCard>> CardMap => cardMap;
 
     public List<StartCard> P1Deck => GetCardsByLoc(LocalDeck);
 
@@ -46,11 +46,11 @@ public sealed class TutorialCardSet
 
     /// <summary>The zone's own list, which a zone not yet asked for gets empty.</summary>
     public List<StartCard> GetCardsByLoc(ZuvidadaradUiLocRef loc) =>
-        _cardMap.TryGetValue(loc, out var cards) ? cards : _cardMap[loc] = [];
+        cardMap.TryGetValue(loc, out var cards) ? cards : cardMap[loc] = [];
 
     /// <summary>The card's table object, made on the first request.</summary>
     public IBbCard GetViewCard(StartCard card) =>
-        _viewCardMap.TryGetValue(card, out var view) ? view : _viewCardMap[card] = _createViewCard(card.Card);
+        viewCardMap.TryGetValue(card, out var view) ? view : viewCardMap[card] = createViewCard(card.Card);
 
     public List<IBbCard> GetViewCardsByLoc(ZuvidadaradUiLocRef loc) => [.. GetCardsByLoc(loc).Select(GetViewCard)];
 
@@ -63,12 +63,12 @@ public sealed class TutorialCardSet
 
     public void RemoveCard(StartCard card)
     {
-        foreach (var cards in _cardMap.Values)
+        foreach (var cards in cardMap.Values)
             cards.RemoveAll(held => held == card);
     }
 
     public ZuvidadaradUiLocRef GetLoc(StartCard card) =>
-        _cardMap.FirstOrDefault(zone => zone.Value.Contains(card)).Key
+        cardMap.FirstOrDefault(zone => zone.Value.Contains(card)).Key
         ?? throw new InvalidOperationException($"{card.Def.Name} ({card.Id}) lies in no zone of the lesson.");
 
     public StartCard GetCardByNameInLoc(string name, ZuvidadaradUiLoc loc) => GetCardByNameInLocs(name, [loc]);

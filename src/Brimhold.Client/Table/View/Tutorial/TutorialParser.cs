@@ -92,7 +92,7 @@ public sealed class TutorialParser
     public void OppPlayCard(string card, int goldAdd, int combatAdd) =>
         AtOnce(t => t.OppPlayCard(card, goldAdd, combatAdd));
 
-    public void WaitForUserInput() => Waits(_ => { });
+    public void WaitForUserInput() => Waits(t => t.WaitForUserInput());
 
     public void EndTurn() => AtOnce(t => t.EndTurn());
 

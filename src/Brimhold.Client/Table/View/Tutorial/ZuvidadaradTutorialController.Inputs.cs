@@ -50,7 +50,7 @@ public sealed partial class ZuvidadaradTutorialController
                 UpdateGold(goldAdd);
                 UpdateCombat(combatAdd);
                 ClearInputs();
-                if (Enum.TryParse<ZuvidadaradUiLoc>(loc, out var stays) && Enum.IsDefined(stays))
+                if (Enum.TryParse<ZuvidadaradUiLoc>(loc, out var stays) && stays.ToString() == loc)
                     MoveCard(played, Cast, stays);
                 NextStep();
             }),
@@ -127,7 +127,7 @@ public sealed partial class ZuvidadaradTutorialController
     {
         Say(message);
         var champion = tutorialInfo.GetCardByNameInLoc(card, OppInPlay);
-        SetupCardZoom(champion, moveStep: false, "Attack card", () =>
+        SetupCardZoom(champion, moveStep: false, useTitle: "Attack card", use: () =>
         {
             ClearInputs();
             UpdateCombat(-damage);
@@ -173,6 +173,7 @@ public sealed partial class ZuvidadaradTutorialController
         string card, string message, int goldAdd, int combatAdd, int healthAdd, string? abilityEffectType = null)
     {
         Say(message);
+        var use = UseOf(abilityEffectType, goldAdd, combatAdd, healthAdd);
         var used = tutorialInfo.GetCardByNameInLocs(card, [Cast, LocalInPlay]);
         Offer(used, input => input with
         {
@@ -181,7 +182,7 @@ public sealed partial class ZuvidadaradTutorialController
                 ClearInputs();
                 try
                 {
-                    Use(used, goldAdd, combatAdd, healthAdd, abilityEffectType);
+                    use(used);
                 }
                 catch (InvalidOperationException error)
                 {
@@ -189,6 +190,11 @@ public sealed partial class ZuvidadaradTutorialController
                 }
             },
         });
+    }
+
+    /// <summary>Asks nothing: the lesson waits until something outside it calls <see cref="NextStep"/>.</summary>
+    public void WaitForUserInput()
+    {
     }
 
     public void OppPlayCard(string card, int goldAdd, int combatAdd)
@@ -203,7 +209,7 @@ public sealed partial class ZuvidadaradTutorialController
     /// The card lights up, and a click shows it large, with the use when there is one; closing it brings the card
     /// back as it was.
     /// </summary>
-    public void SetupCardZoom(StartCard card, bool moveStep, string? useTitle = null, Action? use = null)
+    public void SetupCardZoom(StartCard card, bool moveStep, Action? use = null, string? useTitle = null)
     {
         var def = card.Def;
         var item = new ZoomItem(card.Card)
@@ -230,34 +236,32 @@ public sealed partial class ZuvidadaradTutorialController
             NextStep();
     }
 
-    private void Use(StartCard card, int goldAdd, int combatAdd, int healthAdd, string? type)
+    /// <summary>What a click on the card does; a use that the lesson does not know is found before the click.</summary>
+    private Action<StartCard> UseOf(string? type, int goldAdd, int combatAdd, int healthAdd) => type switch
     {
-        switch (type)
-        {
-            case null or "" or "sacrifice":
-                Ui.AnimateSacrificeCard(tutorialInfo.GetViewCard(card), "normal");
-                MoveCard(card, (ZuvidadaradUiLoc)tutorialInfo.GetLoc(card), ZuvidadaradUiLoc.Null);
-                UpdateGold(goldAdd);
-                UpdateCombat(combatAdd);
-                NextStep();
-                break;
-            case "choice":
-                Choose(card, combatAdd, healthAdd);
-                break;
-            case "expend":
-                MoveCard(card, LocalInPlay, LocalUsedAbilities);
-                UpdateGold(goldAdd);
-                UpdateCombat(combatAdd);
-                UpdateHealth(healthAdd);
-                NextStep();
-                break;
-            case "prepare":
-                Prepare();
-                break;
-            default:
-                Log.Warning($"The lesson knows no use \"{type}\"; the step waits.");
-                break;
-        }
+        null or "" or "sacrifice" => card => Sacrifice(card, goldAdd, combatAdd),
+        "choice" => card => Choose(card, combatAdd, healthAdd),
+        "expend" => card => Expend(card, goldAdd, combatAdd, healthAdd),
+        "prepare" => _ => Prepare(),
+        _ => throw new InvalidOperationException($"The lesson knows no use \"{type}\"."),
+    };
+
+    private void Sacrifice(StartCard card, int goldAdd, int combatAdd)
+    {
+        Ui.AnimateSacrificeCard(tutorialInfo.GetViewCard(card), "normal");
+        MoveCard(card, (ZuvidadaradUiLoc)tutorialInfo.GetLoc(card), ZuvidadaradUiLoc.Null);
+        UpdateGold(goldAdd);
+        UpdateCombat(combatAdd);
+        NextStep();
+    }
+
+    private void Expend(StartCard card, int goldAdd, int combatAdd, int healthAdd)
+    {
+        MoveCard(card, LocalInPlay, LocalUsedAbilities);
+        UpdateGold(goldAdd);
+        UpdateCombat(combatAdd);
+        UpdateHealth(healthAdd);
+        NextStep();
     }
 
     /// <summary>The first option gives combat and the second health, whatever the card's own words are.</summary>
@@ -289,6 +293,9 @@ public sealed partial class ZuvidadaradTutorialController
     private void Prepare()
     {
         var used = tutorialInfo.GetCardsByLoc(LocalUsedAbilities).ToList();
+        if (used.Count == 0)
+            throw new InvalidOperationException("There is no used champion to prepare.");
+
         Ui.SetPileOpen([.. used.Select(tutorialInfo.GetViewCard)], LocalUsedAbilities, isOpen: true, close: () => { });
 
         void Offered(StartCard? picked)

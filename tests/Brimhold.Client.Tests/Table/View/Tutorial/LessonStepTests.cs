@@ -38,23 +38,26 @@ public sealed class LessonStepTests : LessonTable
     }
 
     [Fact]
-    public void An_expended_champion_is_prepared_again_from_the_open_pile()
+    public void An_expended_champion_is_prepared_again_from_the_open_pile_and_the_rest_go_back()
     {
         StartLesson("""
             t:InputDragIntoPlay("Sunward Paladin", "", 0, 0, "LocalInPlay")
             t:InputUseAbilityCard("Sunward Paladin", "Expend it.", 1, 2, 3, "expend")
-            t:InputDragIntoPlay("Gold", "", 1, 0)
+            t:InputDragIntoPlay("Dagger", "", 0, 1, "LocalUsedAbilities")
+            t:InputDragIntoPlay("Gold", "", 1, 0, "4")
             t:InputUseAbilityCard("Gold", "Prepare your champion.", 0, 0, 0, "prepare")
             """);
 
         Drag(LocalHand, "sunward_paladin", BbDragLocs.InPlay);
         Click(LocalInPlay, "sunward_paladin");
-        Assert.Equal(["sunward_paladin"], Names(LocalUsedAbilities));
-        Assert.Equal((1, 2, 53), (Lesson.Gold, Lesson.Combat, Lesson.Health));
+        Drag(LocalHand, "dagger", BbDragLocs.InPlay);
+        Assert.Equal(["sunward_paladin", "dagger"], Names(LocalUsedAbilities));
+        Assert.Equal((1, 3, 53), (Lesson.Gold, Lesson.Combat, Lesson.Health));
 
         Drag(LocalHand, "gold", BbDragLocs.InPlay);
+        Assert.Equal(["gold"], Names(Cast));
         Click(Cast, "gold");
-        Assert.Equal(["sunward_paladin"], Names(ZuvidadaradUiLoc.Grid));
+        Assert.Equal(["sunward_paladin", "dagger"], Names(ZuvidadaradUiLoc.Grid));
         Assert.Equal("Prepare a champion", View.messageBox.messageText.Text);
         Click(ZuvidadaradUiLoc.Grid, "sunward_paladin");
         Assert.Equal("Select <color=\"red\">Sunward Paladin</color>", View.messageBox.okText.Text);
@@ -65,17 +68,21 @@ public sealed class LessonStepTests : LessonTable
         Click(View.messageBox.okButton.Object);
 
         Assert.Equal(["sunward_paladin"], Names(LocalInPlay));
+        Assert.Equal(["dagger"], Names(LocalUsedAbilities));
         Assert.Empty(CardsIn(ZuvidadaradUiLoc.Grid));
+        Assert.Equal(LocalUsedAbilities, View.cardController.LocationOf(CardIn(LocalUsedAbilities, "dagger")));
         Assert.Equal(2, Lesson.Gold);
     }
 
-    [Fact]
-    public void A_step_that_names_a_card_the_table_lacks_ends_the_lesson_instead_of_hanging()
+    [Theory]
+    [InlineData("""t:InputDragIntoPlay("Golden Crown", "There is no such card.", 1, 0)""", "No card named Golden Crown")]
+    [InlineData("""t:InputUseAbilityCard("Gold", "Spin it.", 0, 0, 0, "spin")""", "no use \"spin\"")]
+    public void A_step_that_cannot_be_set_up_ends_the_lesson_instead_of_hanging(string step, string said)
     {
-        ExpectError("The lesson cannot go on");
-        StartLesson("""
+        ExpectError(said);
+        StartLesson($"""
             t:Prompt("First.")
-            t:InputDragIntoPlay("Golden Crown", "There is no such card.", 1, 0)
+            {step}
             t:Prompt("Never shown.")
             """);
 
@@ -85,13 +92,15 @@ public sealed class LessonStepTests : LessonTable
         Assert.False(IsPromptShown && PromptText == "Never shown.");
     }
 
-    [Fact]
-    public void A_card_used_for_a_choice_it_does_not_offer_ends_the_lesson_when_clicked()
+    [Theory]
+    [InlineData("choice", "Gold offers no choice")]
+    [InlineData("prepare", "no used champion to prepare")]
+    public void A_card_that_cannot_be_used_as_the_step_says_ends_the_lesson_when_clicked(string use, string said)
     {
-        ExpectError("Gold offers no choice");
-        StartLesson("""
+        ExpectError(said);
+        StartLesson($"""
             t:InputDragIntoPlay("Gold", "", 1, 0)
-            t:InputUseAbilityCard("Gold", "Choose.", 0, 1, 1, "choice")
+            t:InputUseAbilityCard("Gold", "Use it.", 0, 1, 1, "{use}")
             t:Prompt("Never shown.")
             """);
 

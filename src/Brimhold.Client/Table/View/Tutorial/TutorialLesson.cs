@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.Content.Faces;
+using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Scripting.Legacy;
 
 namespace Brimhold.Client.Table.View.Tutorial;
@@ -14,6 +15,9 @@ public sealed record TutorialLesson
     public const string BoardLesson = "tutorial/board_lesson";
 
     private static readonly JsonSerializerOptions Reading = new(JsonSerializerDefaults.Web);
+
+    /// <summary>What the in-game menu calls the lesson.</summary>
+    public string Title { get; init; } = "";
 
     public string PlayerName { get; init; } = "";
     public string? PlayerAvatar { get; init; }
@@ -57,11 +61,13 @@ public sealed record TutorialLesson
         view.SetPlayerAvatar(PlayerAvatar, isLocal: true);
         view.SetPlayerAvatar(RivalAvatar, isLocal: false);
         overlay.exitBtn.OnClick.SetAction(onExit);
+        view.SetupMenuView(new MenuViewSetup { description = Title, onTurn = () => 1, onGameLog = () => [] });
 
         var lesson = new ZuvidadaradTutorialController(overlay, chapter: 1, cards)
         {
             TutorialSteps = steps,
             OnFinished = () => overlay.SetExitBtnActive(true),
+            OnLeave = onExit,
             Health = Health,
             OppHealth = RivalHealth,
         };

@@ -61,7 +61,7 @@ public sealed partial class ZuvidadaradTutorialController
     public void InputPlayAllClick(string message, int[] gained)
     {
         Say(message);
-        Ui.StandardInput(new StandardInputScreen
+        Put(new StandardInputScreen
         {
             NextButton = new ButtonInfo("Play All", () =>
             {
@@ -82,7 +82,7 @@ public sealed partial class ZuvidadaradTutorialController
     public void InputClickEndTurn(string message)
     {
         Say(message);
-        Ui.StandardInput(new StandardInputScreen
+        Put(new StandardInputScreen
         {
             NextButton = new ButtonInfo("End Turn", () =>
             {
@@ -112,13 +112,13 @@ public sealed partial class ZuvidadaradTutorialController
     public void InputAttackOpp(string message)
     {
         Say(message);
-        Ui.StandardInput(Avatar(CardHighlight.Normal, () => Ui.StandardInput(Avatar(CardHighlight.Selected, () =>
+        Put(Avatar(CardHighlight.Normal, () => Put(Avatar(CardHighlight.Selected, () =>
         {
             var blow = combat;
             UpdateOppHealth(-blow);
             UpdateCombat(-blow);
             Combat = 0;
-            Ui.StandardInput(Avatar(CardHighlight.None, null));
+            Put(Avatar(CardHighlight.None, null));
             NextStep();
         }))));
     }
@@ -224,7 +224,7 @@ public sealed partial class ZuvidadaradTutorialController
 
         void Offered() => Offer(card, input => input with
         {
-            LeftClick = () => Ui.StandardInput(new StandardInputScreen
+            LeftClick = () => Put(new StandardInputScreen
             {
                 ZoomScreen = new ZoomScreen(0, [item], Offered),
             }),
@@ -281,7 +281,7 @@ public sealed partial class ZuvidadaradTutorialController
             NextStep();
         }, titles.ElementAtOrDefault(index));
 
-        Ui.StandardInput(new StandardInputScreen
+        Put(new StandardInputScreen
         {
             ChoiceScreen = new ChoiceScreen(
                 [.. effect.GetAvailableChoices(new GameState()).Select((_, index) => Option(index))],
@@ -315,7 +315,7 @@ public sealed partial class ZuvidadaradTutorialController
                 },
                 cancelButtonAction = picked is null ? null : () => Offered(null),
             };
-            Ui.StandardInput(new StandardInputScreen
+            Put(new StandardInputScreen
             {
                 CardVisualsSetups = [.. used.Select(card => Look(card, card == picked))],
                 CardInputSetups =
@@ -338,7 +338,7 @@ public sealed partial class ZuvidadaradTutorialController
         Say(message);
         var picked = tutorialInfo.GetCardByNameInLoc(card, zone);
 
-        void Offered(bool isPicked) => Ui.StandardInput(new StandardInputScreen
+        void Offered(bool isPicked) => Put(new StandardInputScreen
         {
             CardVisualsSetups = [Look(picked, isPicked)],
             CardInputSetups = [new UiCardInput(tutorialInfo.GetViewCard(picked)) { LeftClick = () => Offered(true) }],
@@ -361,7 +361,7 @@ public sealed partial class ZuvidadaradTutorialController
     }
 
     /// <summary>Puts up a screen on which only this card lights and answers.</summary>
-    private void Offer(StartCard card, Func<UiCardInput, UiCardInput> input) => Ui.StandardInput(new StandardInputScreen
+    private void Offer(StartCard card, Func<UiCardInput, UiCardInput> input) => Put(new StandardInputScreen
     {
         CardVisualsSetups = [Look(card, isPicked: false)],
         CardInputSetups = [input(new UiCardInput(tutorialInfo.GetViewCard(card)))],
@@ -379,7 +379,10 @@ public sealed partial class ZuvidadaradTutorialController
 
     private static string Selected(StartCard card) => $"Select <color=\"red\">{card.Def.DisplayName}</color>";
 
-    private void ClearInputs() => Ui.StandardInput(new StandardInputScreen());
+    private void ClearInputs() => Put(new StandardInputScreen());
+
+    /// <summary>Puts up what the step asks, with the way off the table in the in-game menu.</summary>
+    private void Put(StandardInputScreen screen) => Ui.StandardInput(screen with { CloseAction = OnLeave });
 
     /// <summary>A step without words leaves the last ones up.</summary>
     private void Say(string message)

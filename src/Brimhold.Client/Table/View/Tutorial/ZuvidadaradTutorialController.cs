@@ -51,6 +51,9 @@ public sealed partial class ZuvidadaradTutorialController
     /// <summary>Runs when the last step is done, or when a step could not be played.</summary>
     public Action? OnFinished { get; set; }
 
+    /// <summary>Leaves the table, from the in-game menu at any step.</summary>
+    public Action? OnLeave { get; set; }
+
     public int Chapter => chapter;
 
     public int Gold

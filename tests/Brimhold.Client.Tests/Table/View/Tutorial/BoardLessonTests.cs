@@ -73,6 +73,21 @@ public sealed class BoardLessonTests : LessonTable
     }
 
     [Fact]
+    public void The_menu_goes_back_to_the_lesson_or_leaves_it_at_any_step()
+    {
+        StartLesson();
+        Click(View.MenuButton.Object);
+        Assert.Equal("The Brass Yard: a first turn", View.menuView.description.Text);
+        Click("Resume");
+        Assert.False(View.menuView.Object.IsActiveInScene);
+        Assert.True(IsPromptShown, "The lesson waits where it was.");
+
+        Click(View.MenuButton.Object);
+        Click("Leave");
+        Assert.True(HasLeft);
+    }
+
+    [Fact]
     public void The_lesson_reads_at_the_smaller_size()
     {
         Host.Resize(1280, 720);

@@ -4,7 +4,11 @@
 t:OppPlayCard("Rooftop Cutpurse", 0, 0)
 t:SwitchAnchor("center")
 t:Prompt("Welcome to the Brass Yard, recruit. I am Sergeant Oda Varrow, and by sundown you will know how a duel is "
-    .. "fought. Across the yard stands Brannoc, who has already put a champion on the table.")
+    .. "fought.")
+t:SwitchAnchor("right")
+t:Show("Tutorial_Rival")
+t:Prompt("Across the yard stands Brannoc, your rival today. He has already put a champion on his side of the table.")
+t:Hide("Tutorial_Rival")
 
 t:SwitchAnchor("top")
 t:Show("Tutorial_Hand")
@@ -26,9 +30,11 @@ t:InputUseAbilityCard("Fire Gem",
     "A Fire Gem can be broken for 3 combat, and then it is gone for good. Click it to break it.", 0, 3, 0, "sacrifice")
 
 t:Show("Tutorial_Market")
+t:Show("Tutorial_Discard")
 t:InputAcquireDrag("Ledger Keeper", "Now spend your gold: drag the Ledger Keeper from the market onto your discard "
     .. "pile to buy it. You will draw it in a later turn.", 3)
 t:Hide("Tutorial_Market")
+t:Hide("Tutorial_Discard")
 
 t:SwitchAnchor("left")
 t:InputAttackOppChampion("Rooftop Cutpurse",

@@ -10,7 +10,7 @@ public static class TutorialScene
 {
     // Over the table's prompts, under the zoomed card and the menu.
     private const int SortOrder = 15;
-    private const float PromptWidth = 900;
+    private const float PromptWidth = 800;
     private const float SideWidth = 620;
 
     public static SceneObject Build()
@@ -30,6 +30,7 @@ public static class TutorialScene
             Pointer("Tutorial_Hand", "Your hand", Align.Bottom, 0, 285),
             Pointer("Tutorial_Market", "The market", Align.Center, 0, 130),
             Pointer("Tutorial_Values", "Gold and combat to spend", Align.Right, -300, 130),
+            Pointer("Tutorial_Discard", "Your discard pile", Align.BottomRight, -255, 290),
             Pointer("Tutorial_Rival", "Your rival", Align.TopLeft, 460, -320),
         ];
 

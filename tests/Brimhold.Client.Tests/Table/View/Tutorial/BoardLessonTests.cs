@@ -16,6 +16,12 @@ public sealed class BoardLessonTests : LessonTable
         Picture("tutorial-welcome-1920");
 
         Click("Lesson OK");
+        Assert.StartsWith("Across the yard stands Brannoc", PromptText);
+        Assert.True(Overlay.showItems.Single(item => item.Name == "Tutorial_Rival").IsActiveInScene);
+        Host.MoveTo(new Vector2(960, 330));
+        Host.Advance(1);
+        Picture("tutorial-rival-intro-1920");
+        Click("Lesson OK");
         Click(LocalHand, "gold");
         Assert.True(View.zoomView.IsShown, "A click on the lit card shows it large.");
         Picture("tutorial-zoom-1920");
@@ -93,6 +99,7 @@ public sealed class BoardLessonTests : LessonTable
         Host.Resize(1280, 720);
         StartLesson();
         Picture("tutorial-welcome-1280");
+        Click("Lesson OK");
         Click("Lesson OK");
         Click(LocalHand, "gold");
         Host.Click(new Vector2(30, 30));

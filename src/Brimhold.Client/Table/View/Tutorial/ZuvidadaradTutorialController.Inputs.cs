@@ -101,7 +101,7 @@ public sealed partial class ZuvidadaradTutorialController
             DragSetup = new DragSetup(BbDragLocs.Discard, () =>
             {
                 ClearInputs();
-                MoveCard(bought, (ZuvidadaradUiLoc)tutorialInfo.GetLoc(bought), LocalDiscard);
+                MoveCard(bought, ZoneOf(bought), LocalDiscard);
                 UpdateGold(-cost);
                 NextStep();
             }),
@@ -249,7 +249,7 @@ public sealed partial class ZuvidadaradTutorialController
     private void Sacrifice(StartCard card, int goldAdd, int combatAdd)
     {
         Ui.AnimateSacrificeCard(tutorialInfo.GetViewCard(card), "normal");
-        MoveCard(card, (ZuvidadaradUiLoc)tutorialInfo.GetLoc(card), ZuvidadaradUiLoc.Null);
+        MoveCard(card, ZoneOf(card), ZuvidadaradUiLoc.Null);
         UpdateGold(goldAdd);
         UpdateCombat(combatAdd);
         NextStep();
@@ -257,7 +257,7 @@ public sealed partial class ZuvidadaradTutorialController
 
     private void Expend(StartCard card, int goldAdd, int combatAdd, int healthAdd)
     {
-        MoveCard(card, LocalInPlay, LocalUsedAbilities);
+        MoveCard(card, ZoneOf(card), LocalUsedAbilities);
         UpdateGold(goldAdd);
         UpdateCombat(combatAdd);
         UpdateHealth(healthAdd);
@@ -277,7 +277,7 @@ public sealed partial class ZuvidadaradTutorialController
                 UpdateCombat(combatAdd);
             else if (index == 1)
                 UpdateHealth(healthAdd);
-            MoveCard(card, LocalInPlay, LocalUsedAbilities);
+            MoveCard(card, ZoneOf(card), LocalUsedAbilities);
             NextStep();
         }, titles.ElementAtOrDefault(index));
 
@@ -378,6 +378,9 @@ public sealed partial class ZuvidadaradTutorialController
     };
 
     private static string Selected(StartCard card) => $"Select <color=\"red\">{card.Def.DisplayName}</color>";
+
+    /// <summary>The zone that the card leaves, which the step may name otherwise: a champion lies cast or in play.</summary>
+    private ZuvidadaradUiLoc ZoneOf(StartCard card) => (ZuvidadaradUiLoc)tutorialInfo.GetLoc(card);
 
     private void ClearInputs() => Put(new StandardInputScreen());
 

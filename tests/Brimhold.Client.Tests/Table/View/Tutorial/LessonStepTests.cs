@@ -74,6 +74,22 @@ public sealed class LessonStepTests : LessonTable
         Assert.Equal(2, Lesson.Gold);
     }
 
+    [Fact]
+    public void A_card_expended_while_cast_leaves_the_cast_row()
+    {
+        StartLesson("""
+            t:InputDragIntoPlay("Ruby", "", 2, 0)
+            t:InputUseAbilityCard("Ruby", "Expend it.", 1, 0, 0, "expend")
+            """);
+
+        Drag(LocalHand, "ruby", BbDragLocs.InPlay);
+        Click(Cast, "ruby");
+
+        Assert.Empty(CardsIn(Cast));
+        Assert.Equal(["ruby"], Names(LocalUsedAbilities));
+        Assert.Equal(3, Lesson.Gold);
+    }
+
     [Theory]
     [InlineData("""t:InputDragIntoPlay("Golden Crown", "There is no such card.", 1, 0)""", "No card named Golden Crown")]
     [InlineData("""t:InputUseAbilityCard("Gold", "Spin it.", 0, 0, 0, "spin")""", "no use \"spin\"")]

@@ -85,12 +85,12 @@ public sealed partial class ZuvidadaradView
     {
         viewIcon.SetGlow(setup.glow);
         viewIcon.SetBlocker(setup.IsGray);
-        var read = setup.RightClick ?? (() => zoomView.Peek(viewIcon));
+        var read = setup.RightClick ?? (() => zoomView.PeekToken(viewIcon));
         viewIcon.FlexEvents.SetHandlers(FlexEvents.ClicksDrag(setup.LeftClick, read, null));
     }
 
     public void SetupBuff(ViewCard viewBuff, UiBuffSetup setup) => viewBuff.FlexEvents.SetHandlers(
-        FlexEvents.ClicksDrag(setup.LeftClick, () => zoomView.Peek(viewBuff), null));
+        FlexEvents.ClicksDrag(setup.LeftClick, () => zoomView.PeekToken(viewBuff), null));
 
     private void Build(StandardInputScreen screen, ButtonInfo? next)
     {

@@ -1,6 +1,8 @@
 using Brimhold.Client.App.Prefs;
+using Brimhold.Client.Content.Delivery;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Panels;
+using Brimhold.Client.Tests.Content;
 
 namespace Brimhold.Client.Tests.Table.View;
 
@@ -138,6 +140,53 @@ public sealed class ZoomTests : TableScreen
         Assert.False(madeFace.Exists);
         Assert.True(tableFace.Exists);
         Assert.False(Zoom.IsShown);
+    }
+
+    [Fact]
+    public void A_right_click_reads_every_card_and_skill_in_sight_and_no_card_that_lies_face_down()
+    {
+        StartDuel();
+        var skill = CardsIn(ZuvidadaradUiLoc.OppSkills)[0];
+        View.SetupIcon(skill, new UiIconSetup(skill));
+
+        ClickCard(CardsIn(ZuvidadaradUiLoc.OppHand)[0], PointerButton.Right);
+        Assert.False(Zoom.IsShown);
+
+        foreach (var token in new[] { skill, View.AllBuffs[0] })
+        {
+            ClickCard(token, PointerButton.Right);
+            Assert.True(Zoom.zoomCard.Object.IsActiveInScene);
+            Assert.NotNull(Zoom.zoomCard.image.Texture);
+            Assert.NotSame(token.GetFace(), Zoom.zoomCard.image.Texture);
+            Host.Tap(Key.Escape);
+            Settle();
+        }
+
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void A_face_that_comes_late_never_replaces_a_newer_one()
+    {
+        using var server = new ContentServer();
+        var held = server.Serve("avatars/backgrounds/late");
+        held.IsHeld = true;
+        StartDuel();
+        var (late, coin) = (new CardLayout { Title = "Late", Art = "avatars/backgrounds/late" }, Item("coin").Display);
+        var prompt = View.choiceController;
+
+        Zoom.Show(0, [new ZoomViewItem("late") { Display = late }, new ZoomViewItem("dagger")], Zoom.Hide, null);
+        Zoom.OpenIndex(1);
+        prompt.Show([new(late, () => { }), new(late, () => { })], null, null, null, null);
+        prompt.Show([new(coin, () => { })], null, null, null, null);
+        held.IsHeld = false;
+        Host.StepUntil(() => Bundles.IsCached(BundleLoader.GetRequestUrl("avatars/backgrounds/late")), withinSeconds: 5);
+        Settle();
+
+        Assert.Null(Zoom.zoomCard.image.Texture);
+        Assert.False(Zoom.zoomCard.Object.Active);
+        Assert.NotNull(prompt.choices[0].image.Texture);
+        Assert.Null(prompt.choices[1].image.Texture);
     }
 
     [Theory]

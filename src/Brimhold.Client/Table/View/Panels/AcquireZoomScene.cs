@@ -1,3 +1,5 @@
+using Brimhold.Client.Ui.Controls;
+
 namespace Brimhold.Client.Table.View.Panels;
 
 /// <summary>
@@ -26,9 +28,9 @@ public static class AcquireZoomScene
         var arrowLeft = Theme.LeftArrow(96).Named("Acquire left").Pin(Align.Center, -CardSize.X / 2 - 120, 50);
         var arrowRight = Theme.RightArrow(96).Named("Acquire right").Pin(Align.Center, CardSize.X / 2 + 120, 50);
         var acquire = Theme.PrimaryButton("Acquire").Named("Acquire button").Width(320).Pin(Align.Bottom, 0, 30);
-        var close = Theme.CloseButton().Named("Close acquire").With(new Brimhold.Client.Ui.Controls.EscapeKeyController())
+        var close = Theme.CloseButton().Named("Close acquire").With(new EscapeKeyController())
             .Pin(Align.TopRight, -36, -36);
-        var root = new SceneObject("Acquire preview", Theme.Scrim(0.6f).Object, window.Object, type.Object,
+        var root = new SceneObject("Acquire preview", Theme.Scrim(0.8f).Object, window.Object, type.Object,
             arrowLeft.Object, arrowRight.Object, acquire.Object, close.Object).Floating();
         var preview = root.Attach(new AcquireView { acquireCardPreview = middle.Object, cardTypeText = type });
         var animator = new Animator();

@@ -80,25 +80,18 @@ public sealed class CardZoomView : Component
         OpenIndex(index);
     }
 
-    /// <summary>Reads a card of the table: its face, large, until the next click.</summary>
+    /// <summary>Reads a card of the table: its face, large, until the next click. A card lying face down stays unread.</summary>
     public void Peek(ViewCard card)
     {
-        if (card.GetFace() is not { } face)
-            return;
-
-        Show(-1, [], Hide, null);
-        ShowFace(face, owned: false);
-        zoomCard.cardTypeText?.Text = "";
-        zoomCard.button.OnClick.SetAction(Hide);
-        actionButton.Object.Active = leftButton.Object.Active = rightButton.Object.Active = false;
-        showAltArtButton.Object.Active = showDefArtButton.Object.Active = false;
-        zoomCard.ShowExpansion(null);
-        zoomCard.SetUpBuffs(new ZoomViewItem(card.Object.Name));
-        details?.Active = false;
-        Log.Info("Zooming " + card.Object.Name);
-        if (card.Display is { } display)
-            SetupTexture(zoomCard, new ZoomViewItem(card.Object.Name) { Display = display });
+        if (card.GetFace() is { } face && IsFaceUp(card))
+            Read(card, face, card.Display);
     }
+
+    /// <summary>
+    /// Reads a skill, an ability or a buff of the table. Its picture on the table is round, so the zoom shows the card
+    /// that its definition draws, once that has come.
+    /// </summary>
+    public void PeekToken(ViewCard token) => Read(token, null, null);
 
     public void OpenIndex(int index)
     {
@@ -139,7 +132,7 @@ public sealed class CardZoomView : Component
             showAltArtButton.Object.Active = showDefArtButton.Object.Active = false;
         }
 
-        ShowFace(null, owned: false);
+        ForgetFace();
         SetupTexture(zoomCard, item);
         zoomCard.Object.Name = "ZoomCard " + item.CardId;
         zoomCard.cardTypeText?.Text = item.CardType ?? "";
@@ -151,26 +144,10 @@ public sealed class CardZoomView : Component
         zoomCard.Object.Active = zoomCard.image.Texture is not null;
     }
 
-    /// <summary>A face asked for earlier that arrives after a later one was asked for is thrown away.</summary>
     public void SetupTexture(UiViewCard target, ZoomViewItem zoom)
     {
         if (zoom.Display is { } display)
-        {
-            var request = ++_request;
-            Faces!().Load(display, null, FaceResolution, isKept: false, face =>
-            {
-                var isMine = face != Faces!().Faces.LoadingPlaceholder;
-                if (request != _request || !Exists || !target.Exists)
-                {
-                    if (isMine)
-                        face.Destroy();
-                    return;
-                }
-
-                ShowFace(face, isMine);
-            }, error => Log.Warning("No face to zoom: " + error));
-        }
-
+            RequestFace(target, display, null, error => Log.Warning("No face to zoom: " + error));
         target.ShowExpansion(zoom.Expansion);
     }
 
@@ -185,8 +162,66 @@ public sealed class CardZoomView : Component
     public void Hide()
     {
         Object.Active = false;
-        ShowFace(null, owned: false);
+        ForgetFace();
+    }
+
+    private static bool IsFaceUp(ViewCard card) => card.Face.Object.Rotation.Rotate(Vector3.UnitY).Y > 0;
+
+    /// <param name="tableFace">Shown until the large face comes; a token has none worth showing.</param>
+    private void Read(ViewCard card, Texture? tableFace, CardDisplay? display)
+    {
+        var id = card.Object.Name;
+        Show(-1, [], Hide, null);
+        ForgetFace();
+        ShowFace(tableFace, owned: false);
+        zoomCard.cardTypeText?.Text = "";
+        zoomCard.button.OnClick.SetAction(Hide);
+        actionButton.Object.Active = leftButton.Object.Active = rightButton.Object.Active = false;
+        showAltArtButton.Object.Active = showDefArtButton.Object.Active = false;
+        zoomCard.ShowExpansion(null);
+        zoomCard.SetUpBuffs(new ZoomViewItem(id));
+        details?.Active = false;
+        Log.Info("Zooming " + id);
+        if (display is not null || tableFace is null)
+            RequestFace(zoomCard, display, id, error => ReadNothing(tableFace, error));
+    }
+
+    /// <summary>With no face to show, the zoom would be an empty dark screen: it closes.</summary>
+    private void ReadNothing(Texture? tableFace, string error)
+    {
+        Log.Warning("No face to zoom: " + error);
+        if (tableFace is null)
+            Hide();
+    }
+
+    /// <summary>A face asked for earlier that arrives after a later one was asked for is thrown away.</summary>
+    /// <param name="cardId">The card's definition, which draws a face when there is no display or it is missing.</param>
+    private void RequestFace(UiViewCard target, CardDisplay? display, string? cardId, Action<string> onError)
+    {
+        var request = ++_request;
+        Faces!().Load(display, cardId, FaceResolution, isKept: false, face =>
+        {
+            var isMine = face != Faces!().Faces.LoadingPlaceholder;
+            if (request != _request || !Exists || !target.Exists)
+            {
+                if (isMine)
+                    face.Destroy();
+                return;
+            }
+
+            ShowFace(face, isMine);
+        }, error =>
+        {
+            if (request == _request)
+                onError(error);
+        });
+    }
+
+    /// <summary>Takes the face off, and drops whatever face is still on its way.</summary>
+    private void ForgetFace()
+    {
         _request++;
+        ShowFace(null, owned: false);
     }
 
     /// <summary>The zoom owns the faces it asked for; a face borrowed from a card of the table stays the card's.</summary>

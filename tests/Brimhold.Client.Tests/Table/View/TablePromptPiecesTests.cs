@@ -3,7 +3,7 @@ using Brimhold.Client.Table.View.Panels;
 namespace Brimhold.Client.Tests.Table.View;
 
 /// <summary>The small pieces that the table's prompts and guided steps are made of.</summary>
-public sealed class TableHelperTests : ScreenTest
+public sealed class TablePromptPiecesTests : ScreenTest
 {
     [Fact]
     public void An_information_popup_without_a_second_action_hides_the_second_button_that_an_earlier_one_showed()

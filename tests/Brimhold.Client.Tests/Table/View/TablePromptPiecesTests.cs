@@ -97,4 +97,22 @@ public sealed class TablePromptPiecesTests : ScreenTest
         highlights.HideAll();
         Assert.Equal((false, false), (market.Active, box.Active));
     }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void What_only_moves_for_a_player_who_likes_the_shaking_wakes_as_the_table_starts(int? shakeOff, bool woken)
+    {
+        if (shakeOff is { } value)
+            Preferences.SetInt("attackcamerashake", value);
+        var lifecycle = new LifecycleBehaviour();
+        var heard = false;
+        lifecycle.OnAwake.AddListener(() => heard = true);
+
+        Show(lifecycle.Object);
+        Host.Step();
+
+        Assert.Equal(woken, heard);
+    }
 }

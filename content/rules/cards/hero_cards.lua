@@ -230,7 +230,7 @@ class("Monk", "monk", {
     { "ability", "monk_calm", name = "Calm", motif = "meditation", use = all(health(5), draw(1)) },
     { "ability", "monk_inner_peace", name = "Inner Peace", motif = "lotus-flower", use = all(health(8), draw(2)) },
     { "ability", "monk_hundred_fists", name = "Hundred Fists", motif = "fist", use = all(combat(6), draw(1)) },
-    { "item", "monk_staff", name = "Quarterstaff", motif = "bo", play = combat(2) },
+    { "item", "monk_staff", name = "Quarterstaff", motif = "bo", play = all(combat(2), health(1)) },
     { "item", "monk_iron_staff", name = "Iron-shod Staff", motif = "crossed-slashes",
         play = all(combat(3), health(2)) },
     { "item", "monk_prayer_beads", name = "Prayer Beads", motif = "prayer-beads", play = all(gold(1), health(2)) },

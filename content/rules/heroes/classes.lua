@@ -13,7 +13,7 @@ end
 
 heroes.health = {
     Cleric = 66, Fighter = 65, Ranger = 53, Thief = 47, Wizard = 58, Barbarian = 62, Druid = 56, Alchemist = 48,
-    Necromancer = 53, Bard = 50, Monk = 62,
+    Necromancer = 53, Bard = 50, Monk = 64,
 }
 
 heroes.ancestries = {

@@ -379,7 +379,7 @@ public sealed partial class ZuvidadaradTutorialController
 
     private static string Selected(StartCard card) => $"Select <color=\"red\">{card.Def.DisplayName}</color>";
 
-    /// <summary>The zone that the card leaves, which the step may name otherwise: a champion lies cast or in play.</summary>
+    /// <summary>Where the card lies now, which a step cannot always know: a card used may be cast or in play.</summary>
     private ZuvidadaradUiLoc ZoneOf(StartCard card) => (ZuvidadaradUiLoc)tutorialInfo.GetLoc(card);
 
     private void ClearInputs() => Put(new StandardInputScreen());

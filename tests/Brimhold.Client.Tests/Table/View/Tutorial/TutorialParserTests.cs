@@ -23,6 +23,8 @@ public sealed class TutorialParserTests
     [InlineData("io.open('/etc/hostname')", "attempt to index a nil value")]
     [InlineData("os.execute('true')", "attempt to index a nil value")]
     [InlineData("dofile('/etc/hostname')", "attempt to call a nil value")]
+    [InlineData("load('return 1')()", "attempt to call a nil value")]
+    [InlineData("t.actionQueue:Clear()", "actionQueue")]
     [InlineData("require 'cards/cardlib'", "cards/cardlib")]
     [InlineData("while true do end", "stopped")]
     [InlineData("t:Prompt()", "Prompt")]

@@ -28,10 +28,10 @@ public static class TutorialScene
         [
             Pointer(ZuvidadaradTutorialViewController.ZoomCardItem, "Click the lit card to read it", Align.Bottom, 0, 350),
             Pointer("Tutorial_Hand", "Your hand", Align.Bottom, 0, 285),
-            Pointer("Tutorial_Market", "The market", Align.Center, 0, 130),
+            Pointer("Tutorial_Market", "The market", Align.Center, 440, 160),
             Pointer("Tutorial_Values", "Gold and combat to spend", Align.Right, -300, 130),
-            Pointer("Tutorial_Discard", "Your discard pile", Align.BottomRight, -255, 290),
-            Pointer("Tutorial_Rival", "Your rival", Align.TopLeft, 460, -320),
+            Pointer("Tutorial_Discard", "Your discard pile", Align.BottomRight, -185, 300),
+            Pointer("Tutorial_Rival", "Your rival", Align.TopLeft, 235, -150),
         ];
 
         var overlay = new ZuvidadaradTutorialViewController

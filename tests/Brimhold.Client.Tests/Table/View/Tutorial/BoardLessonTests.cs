@@ -100,6 +100,9 @@ public sealed class BoardLessonTests : LessonTable
         StartLesson();
         Picture("tutorial-welcome-1280");
         Click("Lesson OK");
+        Host.MoveTo(new Vector2(640, 220));
+        Host.Advance(1);
+        Picture("tutorial-rival-intro-1280");
         Click("Lesson OK");
         Click(LocalHand, "gold");
         Host.Click(new Vector2(30, 30));

@@ -146,18 +146,21 @@ public sealed class ZoomTests : TableScreen
     public void A_right_click_reads_every_card_and_skill_in_sight_and_no_card_that_lies_face_down()
     {
         StartDuel();
-        var skill = CardsIn(ZuvidadaradUiLoc.OppSkills)[0];
+        var (skill, coin, offer) = (CardsIn(ZuvidadaradUiLoc.OppSkills)[0], CardIn(ZuvidadaradUiLoc.LocalHand, "coin"),
+            CardsIn(ZuvidadaradUiLoc.CenterRow)[0]);
         View.SetupIcon(skill, new UiIconSetup(skill));
+        View.SetupCardInput(coin, new UiCardInput(coin));
+        View.SetupCardInput(offer, new UiCardInput(offer));
 
         ClickCard(CardsIn(ZuvidadaradUiLoc.OppHand)[0], PointerButton.Right);
         Assert.False(Zoom.IsShown);
 
-        foreach (var token in new[] { skill, View.AllBuffs[0] })
+        foreach (var piece in new[] { coin, offer, skill, View.AllBuffs[0] })
         {
-            ClickCard(token, PointerButton.Right);
+            ClickCard(piece, PointerButton.Right);
             Assert.True(Zoom.zoomCard.Object.IsActiveInScene);
             Assert.NotNull(Zoom.zoomCard.image.Texture);
-            Assert.NotSame(token.GetFace(), Zoom.zoomCard.image.Texture);
+            Assert.NotSame(piece.GetFace(), Zoom.zoomCard.image.Texture);
             Host.Tap(Key.Escape);
             Settle();
         }

@@ -24,13 +24,15 @@ public static class AcquireZoomScene
         var slider = new SceneObject("Sliding cards", left.Object, middle.Object, right.Object)
             .Size(CardSize.X, CardSize.Y).Pin(Align.Center);
         var window = new Mask().Holding(slider).Size(CardSize.X + 40, CardSize.Y + 40).Pin(Align.Center, 0, 50);
-        var type = Theme.Subheading(size: 34).Pin(Align.Center, 0, -CardSize.Y / 2 + 10);
+        var type = Theme.Subheading(size: 34);
+        // The hand lies underneath: the type stands on a plate of its own to stay readable over it.
+        var typePlate = Theme.Well(type).Pin(Align.Center, 0, -CardSize.Y / 2 - 10);
         var arrowLeft = Theme.LeftArrow(96).Named("Acquire left").Pin(Align.Center, -CardSize.X / 2 - 120, 50);
         var arrowRight = Theme.RightArrow(96).Named("Acquire right").Pin(Align.Center, CardSize.X / 2 + 120, 50);
         var acquire = Theme.PrimaryButton("Acquire").Named("Acquire button").Width(320).Pin(Align.Bottom, 0, 30);
         var close = Theme.CloseButton().Named("Close acquire").With(new EscapeKeyController())
             .Pin(Align.TopRight, -36, -36);
-        var root = new SceneObject("Acquire preview", Theme.Scrim(0.8f).Object, window.Object, type.Object,
+        var root = new SceneObject("Acquire preview", Theme.Scrim(0.8f).Object, window.Object, typePlate.Object,
             arrowLeft.Object, arrowRight.Object, acquire.Object, close.Object).Floating();
         var preview = root.Attach(new AcquireView { acquireCardPreview = middle.Object, cardTypeText = type });
         var animator = new Animator();

@@ -66,7 +66,7 @@ public static class EffectTemplates
         var health = Theme.Number("", 56).Set(label => label.Wrap = false);
         var canvas = InWorld(new(400, 240), 0.014f, Column(spacing: 0, change.Object, health.Object).Pin(Align.Center).Object);
         canvas.Order = 50;
-        canvas.Object.At(0, 3, 0.4f);
+        canvas.Object.At(7, 3, 0);
         var group = new CanvasGroup();
         canvas.Object.With(group);
         strike.Event("Strike", 0, () => group.Alpha = 1);

@@ -173,12 +173,38 @@ public sealed class EffectTests : ScreenTest
     }
 
     [Theory]
-    [InlineData(2, -2, false, 0, false)]
-    [InlineData(2, -3, false, -1, false)]
-    [InlineData(2, 3, false, 5, true)]
-    [InlineData(2, 7, true, 7, true)]
-    [InlineData(0, -2, false, 0, false)]
-    public void A_badge_follows_its_value_and_goes_at_zero(int start, int change, bool reset, int value, bool isShown)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_effect_of_a_card_that_goes_back_to_its_pool_ends_and_the_queue_goes_on(bool isPooledWhilePlaying)
+    {
+        var card = new SceneObject("Card").Spawn(_stage);
+        var starter = new AnimationStarter
+        {
+            animTemplate = () => new SceneObject("Spark"),
+            animTemplateTarget = card,
+            animTemplateTime = 30,
+        }.Spawn(card);
+        var called = false;
+        _queue.Add(Animations.WaitForSeconds(_queue, 0.2f));
+
+        _queue.Add(starter.CreateVornAnim(null, []));
+        _queue.Add(() => called = true);
+        Host.Advance(isPooledWhilePlaying ? 0.5f : 0.1f);
+        card.Active = false;
+        Host.Advance(0.5f);
+
+        Assert.True(called);
+        Assert.False(_queue.IsAnimating);
+    }
+
+    [Theory]
+    [InlineData(2, -2, false, 0, false, "0")]
+    [InlineData(2, -3, false, -1, false, "-1")]
+    [InlineData(2, 3, false, 5, true, "5")]
+    [InlineData(2, 7, true, 7, true, "7")]
+    [InlineData(0, -2, false, 0, false, "")]
+    public void A_badge_follows_its_value_and_goes_at_zero(
+        int start, int change, bool reset, int value, bool isShown, string text)
     {
         var badge = new SceneObject("Badge").Hidden().Spawn(_stage);
         var animator = new Animator();
@@ -188,8 +214,7 @@ public sealed class EffectTests : ScreenTest
         _queue.Add(starter.CreateVornAnim(change, reset));
         Host.Step(4);
 
-        Assert.Equal((value, isShown), (starter.currentValue, badge.Active));
-        Assert.Equal(isShown ? $"{value}" : starter.valueText.Text, starter.valueText.Text);
+        Assert.Equal((value, isShown, text), (starter.currentValue, badge.Active, starter.valueText.Text));
     }
 
     [Fact]

@@ -109,6 +109,33 @@ public sealed class TableEffectTests : TableScreen
     }
 
     [Fact]
+    public void A_coin_springs_up_with_the_new_gold_and_a_torn_card_floats_away_in_scraps_of_its_face()
+    {
+        StartDuel();
+        var (coin, torn) = (CardsIn(ZuvidadaradUiLoc.LocalHand)[0], CardsIn(ZuvidadaradUiLoc.LocalHand)[1]);
+        var fx = View.fxAnimController;
+
+        fx.ShowGoldAnim(3, coin);
+        fx.SetSacrificeCardEffect(torn);
+        Host.Advance(0.3f);
+        Picture("table-effects-pop-up-1920");
+
+        var popUp = Assert.Single(Scenes.ActiveObjects(), found => found.Name == "Pop-up");
+        Assert.Equal("3", popUp.Find<Label>()!.Text);
+        Assert.Equal(1, popUp.Find<CanvasGroup>()!.Alpha);
+        Assert.False(torn.Face.Enabled);
+        Assert.True(Scraps() > 1, "The torn card flies apart in pieces of its own face.");
+
+        Host.Advance(fx.goldAndCombatWaitTime + fx.goldRemoveAfter);
+        Assert.DoesNotContain(Scenes.ActiveObjects(), found => found.Name == "Pop-up");
+        Assert.Equal(0, Scraps());
+        Assert.Null(torn.Object.Find("Scraps"));
+
+        int Scraps() => Scenes.ActiveObjects().Count(found => found.Get<Quad>() is { } scrap
+            && scrap.Texture == torn.GetFace() && scrap.Size.X < torn.Face.Size.X);
+    }
+
+    [Fact]
     public void A_torch_goes_out_at_a_click_and_lights_again_at_the_next()
     {
         StartDuel();

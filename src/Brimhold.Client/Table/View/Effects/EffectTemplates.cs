@@ -1,3 +1,5 @@
+using Brimhold.Client.Table.View.Cards;
+
 namespace Brimhold.Client.Table.View.Effects;
 
 /// <summary>
@@ -87,6 +89,53 @@ public static class EffectTemplates
         HitKind.SingleBig => (0.45f, 1.2f),
         _ => (0.7f, 1.6f),
     };
+
+    /// <summary>
+    /// A coin or a blade with the turn's new total: it springs up over a card when told "Add", and fades down and away
+    /// when told "Fall".
+    /// </summary>
+    public static Func<SceneObject> PopUp(string symbol) => () =>
+    {
+        var number = Theme.Number(size: 96).Set(label => label.Wrap = false);
+        var icon = new Image { Texture = Resources.Load<Texture>(symbol) }.Size(190, 190);
+        var canvas = InWorld(new(200, 200), 0.016f, Stack(icon.Object, number.Object).Size(190, 190).Object);
+        canvas.Order = 50;
+        var group = new CanvasGroup { Alpha = 0 };
+        canvas.Object.With(group);
+        var body = canvas.Object;
+        var motion = new Animator()
+            .State("Waiting")
+            .State("Add", 0.4f, t =>
+            {
+                group.Alpha = Math.Min(1, t * 3);
+                body.LocalScale = Vector3.One * Ease.OutBack(t);
+                body.LocalPosition = new Vector3(0, 0, 1.6f * Ease.Out(t));
+            })
+            .State("Fall", 0.5f, t =>
+            {
+                group.Alpha = 1 - t;
+                body.LocalPosition = new Vector3(0, -2 * Ease.In(t), 1.6f - Ease.In(t));
+            }, then: Exit)
+            .OnTrigger("Add", to: "Add", from: "Waiting")
+            .OnTrigger("Fall", to: "Fall", from: "Add");
+        return new SceneObject("Pop-up", body).With(new SortGroup { Layer = 3 }, motion);
+    };
+
+    /// <summary>
+    /// A card's face that tears into scraps as soon as it comes to life and floats away; whoever copies it gives it
+    /// the face to tear.
+    /// </summary>
+    public static SceneObject Scraps()
+    {
+        var face = new Quad { Size = CardTemplates.CardSize, Order = 6 };
+        var root = new SceneObject("Scraps", face.Object);
+        var helper = new MeshExplosionHelper { upForceVector = new(0, 3, 0.8f) };
+        var tear = new Animator()
+            .State("Tear", 1.6f, then: Exit)
+            .Event("Tear", 0, () => helper.ExplodeUpwards(root))
+            .State(Exit, 0, _ => root.Destroy());
+        return root.With(new Explosion { Seconds = 1.5f, Spread = 1.4f }, helper, tear);
+    }
 
     /// <summary>A handful of sparks that bursts from the middle of its place and drifts up.</summary>
     public static Func<SceneObject> Sparks(Color color, int count, float spread, string? sound = null) => () =>

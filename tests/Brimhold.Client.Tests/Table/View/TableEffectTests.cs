@@ -30,6 +30,25 @@ public sealed class TableEffectTests : TableScreen
         Assert.Null(portrait.Find("SingleBig hit"));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_big_blow_shakes_the_table_unless_the_player_has_turned_the_shaking_off(int setting, bool isShaken)
+    {
+        Preferences.SetInt("attackcamerashake", setting);
+        StartDuel();
+        var camera = View.cameraShake.Object;
+        var rest = camera.Position;
+
+        View.AnimatePlayerVarChange(new(BbPlayerVar.Health, BbPlayer.Remote, Delta: -5, NewValue: 20));
+        Host.Advance(0.1f);
+
+        Assert.Equal(isShaken, camera.Position != rest);
+        Settle();
+        Host.Advance(2);
+        Assert.Equal(rest, camera.Position);
+    }
+
     [Fact]
     public void The_turn_banner_and_a_line_that_waits_for_a_click()
     {

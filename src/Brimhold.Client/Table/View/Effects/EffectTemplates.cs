@@ -59,7 +59,14 @@ public static class EffectTemplates
             portrait.LocalPosition = rest.Value + new Vector3(jolt * (angle > 0 ? 1 : -1), 0, -jolt);
         }, then: Exit);
         if (kind is not HitKind.Small and not HitKind.FinalNoZoom && shake is not null)
-            strike.Event("Strike", 0, () => shake.StartCameraShake(longShake: kind == HitKind.Final));
+        {
+            strike.Event("Strike", 0, () =>
+            {
+                if (!CameraShake.IsOff)
+                    shake.StartCameraShake(longShake: kind == HitKind.Final);
+            });
+        }
+
         root.With(strike, Sound(kind == HitKind.Small ? "hit" : "heavy_hit"));
         if (kind is HitKind.Small or HitKind.Big)
             return root;

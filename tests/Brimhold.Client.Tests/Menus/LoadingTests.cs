@@ -82,4 +82,26 @@ public sealed class LoadingTests : ScreenTest
         Assert.False(picture.Exists);
         Assert.DoesNotContain(BundleManager.Required.Cache, holder => holder.RefCount > 0);
     }
+
+    [Fact]
+    public void Checks_run_again_before_the_first_is_over_each_take_their_own_picture_away()
+    {
+        var check = new TestBundlePrefabs();
+        Host.Show(new SceneObject("Check").With(check));
+
+        check.RunPrefab();
+        Host.StepUntil(() => check.Shown is not null, withinSeconds: 10);
+        var first = check.Shown!;
+        Host.Advance(1);
+        check.RunPrefab();
+        Host.StepUntil(() => check.Shown is { } shown && shown != first, withinSeconds: 10);
+        var second = check.Shown!;
+
+        Host.Advance(4.5f);
+        Assert.Equal((false, true), (first.Exists, second.Exists));
+        Host.Advance(1.5f);
+        Assert.False(second.Exists);
+        Assert.Null(check.Shown);
+        Assert.DoesNotContain(BundleManager.Required.Cache, holder => holder.RefCount > 0);
+    }
 }

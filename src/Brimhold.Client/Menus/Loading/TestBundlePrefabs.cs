@@ -13,23 +13,24 @@ public sealed class TestBundlePrefabs : Component
 
     private const float ShownSeconds = 5;
 
-    /// <summary>The picture, while it is shown.</summary>
+    /// <summary>The picture of the latest check, while it is shown.</summary>
     public SceneObject? Shown { get; private set; }
 
     public void RunPrefab() => _ = Run();
 
     /// <summary>
-    /// The bundle is let go however the check ends, and the picture with it, since it belongs to the bundle. A check
-    /// that fails ends quietly: it is looked at, not read.
+    /// The bundle is let go however the check ends, and the picture with it, since it belongs to the bundle. Each check
+    /// takes away its own picture, however many overlap. A check that fails ends quietly: it is looked at, not read.
     /// </summary>
     private async Task Run()
     {
         AssetBundleRef? bundle = null;
+        SceneObject? picture = null;
         try
         {
             bundle = await BundleManager.Required.LoadBundleAsync(BundleLoader.GetBundleUrl(BundleId));
             var first = bundle.Bundle?.LoadAll<Texture>().First() ?? throw new InvalidOperationException("No bundle");
-            Shown = new Quad { Texture = first, Size = new(4, 4) }.Object.Named("Bundle picture").Spawn();
+            Shown = picture = new Quad { Texture = first, Size = new(4, 4) }.Object.Named("Bundle picture").Spawn();
             await this.Pause(Wait.RealSeconds(ShownSeconds));
         }
         catch (Exception)
@@ -37,8 +38,9 @@ public sealed class TestBundlePrefabs : Component
         }
         finally
         {
-            Shown?.Destroy();
-            Shown = null;
+            picture?.Destroy();
+            if (Shown == picture)
+                Shown = null;
             bundle?.Dispose();
         }
     }

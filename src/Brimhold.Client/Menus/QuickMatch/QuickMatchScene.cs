@@ -10,6 +10,7 @@ public static class QuickMatchScene
 
     private static readonly (string Id, string Text)[] Difficulties = [("easy", "Easy"), ("medium", "Medium"), ("hard", "Hard")];
     private static readonly int[] Levels = [1, 3, 5, 7, 9, 12];
+    private const float LevelWidth = 64;
 
     public static SceneObject Build()
     {
@@ -19,7 +20,7 @@ public static class QuickMatchScene
         var difficulty = Group("quickmatch.difficulty", "medium", Difficulties.Select(choice => TextChoice(choice.Id, choice.Text)));
         var yours = Group("quickmatch.class", Hero.Fighter, Hero.Classes.Select(ClassChoice));
         var theirs = Group("quickmatch.aiclass", Hero.Wizard, Hero.Classes.Select(ClassChoice));
-        var level = Group("quickmatch.level", "1", Levels.Select(value => TextChoice($"{value}", $"{value}")));
+        var level = Group("quickmatch.level", "1", Levels.Select(LevelChoice));
 
         var choices = Column(
             spacing: 24,
@@ -66,6 +67,10 @@ public static class QuickMatchScene
     }
 
     private static SelectableButton TextChoice(string id, string text) => Choice(id, Theme.Subheading(text, 30).Object);
+
+    /// <summary>Each as wide as the widest, with room left for the tick beside its number.</summary>
+    private static SelectableButton LevelChoice(int level) =>
+        Choice($"{level}", Theme.Subheading($"{level}", 30).Width(LevelWidth).Object);
 
     /// <summary>A portrait of the class, named beneath.</summary>
     private static SelectableButton ClassChoice(string heroClass)

@@ -29,7 +29,7 @@ public static class TutorialScene
             Pointer(ZuvidadaradTutorialViewController.ZoomCardItem, "Click the lit card to read it", Align.Bottom, 0, 350),
             Pointer("Tutorial_Hand", "Your hand", Align.Bottom, 0, 285),
             Pointer("Tutorial_Market", "The market", Align.Center, 440, 160),
-            Pointer("Tutorial_Values", "Gold and combat to spend", Align.Right, -300, 130),
+            Pointer("Tutorial_Values", "Your gold and combat", Align.Right, -40, -110),
             Pointer("Tutorial_Discard", "Your discard pile", Align.BottomRight, -185, 300),
             Pointer("Tutorial_Rival", "Your rival", Align.TopLeft, 235, -150),
         ];

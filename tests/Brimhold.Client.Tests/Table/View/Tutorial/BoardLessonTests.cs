@@ -30,6 +30,7 @@ public sealed class BoardLessonTests : LessonTable
         Assert.False(View.zoomView.IsShown);
         Picture("tutorial-continue-1920");
         Click("Lesson continue");
+        Picture("tutorial-values-1920");
 
         Drag(LocalHand, "gold", BbDragLocs.InPlay);
         Assert.Equal(["gold"], Names(Cast));

@@ -59,34 +59,37 @@ public static class EffectTemplates
             portrait.LocalPosition = rest.Value + new Vector3(jolt * (angle > 0 ? 1 : -1), 0, -jolt);
         }, then: Exit);
         if (kind is not HitKind.Small and not HitKind.FinalNoZoom && shake is not null)
-        {
-            strike.Event("Strike", 0, () =>
-            {
-                if (!CameraShake.IsOff)
-                    shake.StartCameraShake(longShake: kind == HitKind.Final);
-            });
-        }
-
+            strike.Event("Strike", 0, () => Shake(shake, longShake: kind == HitKind.Final));
         root.With(strike, Sound(kind == HitKind.Small ? "hit" : "heavy_hit"));
-        if (kind is HitKind.Small or HitKind.Big)
-            return root;
+        return kind is HitKind.Small or HitKind.Big
+            ? root
+            : root.Add(Tally(out var printer)).With(new SortGroup { Layer = 3 }, printer);
+    };
 
+    /// <summary>The change in large and the health left beneath it, beside the portrait, fading after a moment.</summary>
+    private static SceneObject Tally(out AnimationArgument printer)
+    {
         var change = Theme.Number("", 120).Colored(Palette.Bad).Set(label => label.Wrap = false);
         var health = Theme.Number("", 56).Set(label => label.Wrap = false);
         var canvas = InWorld(new(400, 240), 0.014f, Column(spacing: 0, change.Object, health.Object).Pin(Align.Center).Object);
         canvas.Order = 50;
         canvas.Object.At(7, 3, 0);
         var group = new CanvasGroup();
-        canvas.Object.With(group);
-        strike.Event("Strike", 0, () => group.Alpha = 1);
         var fade = new Animator().State("Show", 1.1f, t =>
         {
             canvas.Object.LocalScale = Vector3.One * (t < 0.15f ? Ease.OutBack(t / 0.15f) : 1);
             group.Alpha = t < 0.75f ? 1 : 1 - (t - 0.75f) / 0.25f;
         });
-        canvas.Object.With(fade);
-        return root.Add(canvas.Object).With(new SortGroup { Layer = 3 }, new AnimationArgument { texts = [health, change] });
-    };
+        printer = new AnimationArgument { texts = [health, change] };
+        return canvas.Object.With(group, fade);
+    }
+
+    /// <summary>Players may have turned the shaking off in the settings.</summary>
+    private static void Shake(CameraShake shake, bool longShake)
+    {
+        if (!CameraShake.IsOff)
+            shake.StartCameraShake(longShake);
+    }
 
     /// <summary>How long a blow lasts and how hard it lands.</summary>
     public static (float Seconds, float Strength) HitStrength(HitKind kind) => kind switch

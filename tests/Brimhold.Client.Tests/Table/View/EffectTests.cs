@@ -130,6 +130,25 @@ public sealed class EffectTests : ScreenTest
     }
 
     [Fact]
+    public void An_animator_effect_whose_copy_is_destroyed_before_its_exit_lets_the_queue_go_on()
+    {
+        var place = new SceneObject("Place").Spawn(_stage);
+        var starter = Spawn(new AnimationStarter
+        {
+            animationMode = AnimationMode.TemplateAnimator,
+            animTemplate = () => new SceneObject("Bubble").With(new Animator().State("Up").OnTrigger("close", to: "Exit")),
+            animTemplateTarget = place,
+        });
+
+        _queue.Add(starter.CreateVornAnim(null, []));
+        Host.Advance(0.5f);
+        place.Children[0].Destroy();
+        Host.Step(3);
+
+        Assert.False(_queue.IsAnimating);
+    }
+
+    [Fact]
     public void A_timeline_or_an_animator_of_the_scene_holds_the_queue_until_it_is_over()
     {
         var shown = new Label();

@@ -91,6 +91,7 @@ public class AnimationStarter : Component
         return WaitForAnimator(copy, triggerAfter ?? triggerTime, triggerName, triggerCallback, destroyOnEnd: true);
     }
 
+    /// <summary>Ends when the animator reaches its exit, or when its object is destroyed before it does.</summary>
     public IEnumerator<Wait> WaitForAnimator(
         SceneObject target, float invokeTriggerTime, string invokeTriggerName, Action<Action>? triggerCallback,
         bool destroyOnEnd)
@@ -101,6 +102,8 @@ public class AnimationStarter : Component
         while (true)
         {
             yield return Wait.NextFrame;
+            if (!target.Exists)
+                yield break;
             if (watched.IsIn(ExitState))
                 break;
             if (invokeTriggerTime > 0 && Time.Now - start > invokeTriggerTime)

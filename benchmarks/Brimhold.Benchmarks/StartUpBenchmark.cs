@@ -76,6 +76,10 @@ internal static class StartUpBenchmark
             Scenes.Find<ZuvidadaradCardController>()?.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList()
                 is { Count: > 0 } hand && hand.All(card => card.IsLoaded && card.GetFace() is not null);
 
+        /// <summary>The table is dealt under its cover, which then fades away.</summary>
+        private static bool TableIsUncovered() =>
+            Scenes.Find<ZuvidadaradView>()?.fadeController.FadeAnimator.IsIn("ClearScreen") == true;
+
         private IEnumerator<Wait> Walk()
         {
             SceneObject? button = null;
@@ -96,6 +100,8 @@ internal static class StartUpBenchmark
             yield return Until("the table", () => Scenes.Active.Name == ZuvidadaradScene.Name);
             Figures.Print("Fight to the table, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             yield return Until("the first hand", HandIsDealt);
+            Figures.Print("Fight to the first hand, behind the table's cover, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
+            yield return Until("the first hand in sight", TableIsUncovered);
             Figures.Print("Fight to the first hand, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             if (Picture is not null)
             {

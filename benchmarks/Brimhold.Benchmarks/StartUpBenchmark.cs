@@ -91,8 +91,9 @@ internal static class StartUpBenchmark
 
             yield return Click(button!);
             yield return Until("the quick match screen", () => (button = Clickable("Fight")) is not null);
-            yield return Click(button!);
-            var fight = Stopwatch.GetTimestamp();
+            // From the release, since the click itself sets the game up before the versus screen is asked for.
+            var fight = 0L;
+            yield return Click(button!, onRelease: () => fight = Stopwatch.GetTimestamp());
             yield return Until("the versus screen", () => Scenes.Find<FightIntroductionView>() is not null);
             Figures.Print("Fight to the versus screen, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             yield return Until("the table's load", () => NavigationManager.Shared.Behaviour.ScreenStack[^1] == ZuvidadaradScene.Name);
@@ -144,14 +145,16 @@ internal static class StartUpBenchmark
             Figures.Print("picture", path);
         }
 
-        private static Wait Click(SceneObject target) => Wait.For(Press(PointOf(target)));
+        private static Wait Click(SceneObject target, Action? onRelease = null) =>
+            Wait.For(Press(PointOf(target), onRelease));
 
-        private static IEnumerator<Wait> Press(Vector2 point)
+        private static IEnumerator<Wait> Press(Vector2 point, Action? onRelease)
         {
             InputDispatcher.Current.Post(new PointerMoved(point));
             InputDispatcher.Current.Post(new ButtonChanged(PointerButton.Left, IsDown: true));
             yield return Wait.NextFrame;
             InputDispatcher.Current.Post(new ButtonChanged(PointerButton.Left, IsDown: false));
+            onRelease?.Invoke();
             yield return Wait.NextFrame;
         }
     }

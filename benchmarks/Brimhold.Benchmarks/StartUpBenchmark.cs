@@ -14,8 +14,8 @@ namespace Brimhold.Benchmarks;
 
 /// <summary>
 /// The game as a new player first starts it, in a real window on an empty data folder with no server: how long from
-/// the start of the process until the main menu takes a click, and from the click on Fight until the first hand lies
-/// on the table. A probe clicks the buttons with real pointer events, as the player would. With <c>--picture
+/// the start of the process until the main menu takes a click, and from the click on Fight until the first hand can be
+/// seen on the table. A probe clicks the buttons with real pointer events, as the player would. With <c>--picture
 /// &lt;file&gt;</c> it also writes a picture of the table, once the deal has settled, for the README.
 /// </summary>
 internal static class StartUpBenchmark

@@ -2,6 +2,7 @@ using Brimhold.Client.Table.View.Effects;
 using Brimhold.Client.Table.View.Logs;
 using Brimhold.Client.Table.View.Panels;
 using Brimhold.Client.Table.View.Timers;
+using Brimhold.Client.Ui.Gamepad;
 using Brimhold.Client.Ui.Indicators;
 using Brimhold.Client.Ui.Popups;
 
@@ -65,7 +66,7 @@ internal sealed class ScreenUi
 
     public VornAnimController BubbleQueue { get; }
 
-    public SceneObject Root => new("Screen", [.. _canvases, Fade.Object, InstantFade.Object]);
+    public SceneObject Root => new("Screen", [.. _canvases, Fade.Object, InstantFade.Object, Pad.Object]);
 
     public NextButtonController Next { get; }
 
@@ -85,6 +86,9 @@ internal sealed class ScreenUi
 
     /// <summary>Where the banners of the table's named animations come up.</summary>
     public SceneObject BannerCanvas { get; }
+
+    /// <summary>Carries the gamepad's cursor, over the table and over a prompt alike.</summary>
+    public GamepadCanvas Pad { get; } = GamepadCanvas.Build();
 
     public ChoiceController Choice { get; }
 
@@ -426,9 +430,11 @@ internal sealed class ScreenUi
                 Row(spacing: 24, exit.Object, look.Object).Object)
             .Pin(Align.Center).Named("Choice panel");
         var scrim = Theme.Scrim(0.45f);
-        var root = new SceneObject("Choice", scrim.Object, panel.Object).Floating().Spawn(canvas);
+        var pause = new GamepadInput { InputLayer = 31 }.Named("Choice pad pause").Hidden();
+        var root = new SceneObject("Choice", scrim.Object, panel.Object, pause.Object).Floating().Spawn(canvas);
         root.Active = false;
-        return root.With(new ChoiceController
+        var pad = new UiGamepadInput { UiRoot = panel.Object, InputLayer = 30, GamepadCanvas = Pad };
+        return root.With(pad, new ChoiceController
         {
             choicePanel = root,
             upperTitle = upper,
@@ -436,7 +442,26 @@ internal sealed class ScreenUi
             exitButton = exit,
             lookButton = look,
             choices = options,
+            choicesStyle = ChoiceLayouts(options),
+            blockingGamepadInput = pause,
+            gamepadInput = pad,
         }).Require<ChoiceController>();
+    }
+
+    /// <summary>"choise1" to "choise6": as many options as there are, narrowed only where a row of them would not fit.</summary>
+    private static UiStyle ChoiceLayouts(UiViewCard[] options)
+    {
+        const float Room = 1700, Gap = 30;
+        return new UiStyle([.. Enumerable.Range(1, options.Length).Select(count => new UiStyleItem($"choise{count}")
+            .Paint(() =>
+            {
+                var width = MathF.Min(300, (Room - Gap * (count - 1)) / count);
+                foreach (var option in options)
+                {
+                    option.button.Size(width, width * 1.4f);
+                    option.image.Size(width, width * 1.4f);
+                }
+            }))]);
     }
 
     private CardZoomView BuildZoom() => CardZoomScene.Build().Spawn(Canvas("Zoom", Zooms + 1));

@@ -5,6 +5,7 @@ using Brimhold.Client.Table.View.Effects;
 using Brimhold.Client.Table.View.Panels;
 using Brimhold.Client.Table.View.Zones;
 using Brimhold.Client.Ui.Audio;
+using Brimhold.Client.Ui.Gamepad;
 using static Brimhold.Client.Table.Controller.Contract.ZuvidadaradUiLoc;
 
 namespace Brimhold.Client.Table.View;
@@ -170,6 +171,7 @@ public static partial class ZuvidadaradScene
             timerIndicatorController = ui.TimerIndicator,
             loggerView = ui.Logger,
             fadeImage = ui.FadeCover,
+            gamepadInput = new CursorGamepadInput { GamepadCanvas = ui.Pad, ViewCamera = camera },
         };
         ui.Zoom.Faces = ui.Choice.Faces = abilityCards.Loading = () => view.FaceLoading;
         ui.Pile.prepareScreen = view.PrepareScreen;
@@ -178,7 +180,8 @@ public static partial class ZuvidadaradScene
         table.Add(main.Object, secondary.Object, bubbles.Object, effects.Object, narration.Object);
         table.With(view, cards, sounds, abilityCards,
             view.customAnimController, view.bbDragController, view.scrollerController, avatarView, explosion,
-            view.shuffleLogic, view.shuffleLogicOpp, new CardGenCacheDestroyer(), new IosGesturesDisabler());
+            view.shuffleLogic, view.shuffleLogicOpp, view.gamepadInput, new CardGenCacheDestroyer(),
+            new IosGesturesDisabler());
         return new SceneObject(Name, camera.Object, Backdrop(), table, ui.Root);
     }
 

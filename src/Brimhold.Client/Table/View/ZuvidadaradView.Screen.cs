@@ -95,6 +95,7 @@ public sealed partial class ZuvidadaradView
     private void Build(StandardInputScreen screen, ButtonInfo? next)
     {
         CurrentScreen = screen;
+        Gamepad?.SetGamepadActive(screen.ActivateGamepad);
         cardController.SetScrollButtons(screen.ActivateScrollButtons);
         zoomView.SetZoomScrollButtons(screen.ActivateZoomScrollButtons);
         PrepareScreen();
@@ -112,6 +113,7 @@ public sealed partial class ZuvidadaradView
 
         UndoButton.SetButtonAction(screen.UndoAction);
         SetupAlly(screen.AllyInfo);
+        SetupGamepad(screen);
         MenuButton.Object.Active = true;
         discardView.Setup(screen.DiscardSetup);
         blurBackground.Set(screen.DiscardSetup is not null || screen.splitCardsScreen is not null);

@@ -8,6 +8,7 @@ using Brimhold.Client.Table.View.Panels;
 using Brimhold.Client.Table.View.Timers;
 using Brimhold.Client.Table.View.Zones;
 using Brimhold.Client.Ui.Audio;
+using Brimhold.Client.Ui.Gamepad;
 using Brimhold.Client.Ui.Indicators;
 using Brimhold.Client.Ui.Popups;
 using Brimhold.Scripting.Versions;
@@ -149,6 +150,9 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public required DebugReplayView debugNextMoveView { get; init; }
 
+    /// <summary>The gamepad's cursor over the cards, skills and portraits that a screen lets it reach.</summary>
+    public required CursorGamepadInput gamepadInput { get; init; }
+
     /// <summary>The time banks of a game against the clock; hidden until a game sets them up.</summary>
     public required TimerController timerController { get; init; }
 
@@ -266,10 +270,6 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
     {
         menuView.Setup(setup);
         MenuButton.Object.Active = true;
-    }
-
-    public void ResetControllerSelection(IBbCard? card)
-    {
     }
 
     public void ActivateCancelCardAttackController(IBbCard card, Action cancelAction, Action onAction) =>
@@ -548,7 +548,7 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public VornBaseScroller Zone(ZuvidadaradUiLoc loc) => cardController.GetScroller(loc);
 
-    public ViewCard? GetViewCard(IBbCard? card) => card as ViewCard;
+    public ViewCard? GetViewCard(IBbCard? card) => card.GetViewCard();
 
     protected override void OnDestroyed() => abilityCardAnimController.ReleaseFaces();
 

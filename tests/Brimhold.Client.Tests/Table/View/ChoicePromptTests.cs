@@ -43,4 +43,21 @@ public sealed class ChoicePromptTests : TableScreen
         Assert.Equal(1, looked);
         Assert.False(prompt.choicePanel.Active);
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void The_options_are_laid_out_by_their_number_and_stay_on_the_screen(int count)
+    {
+        StartDuel();
+        var prompt = View.choiceController;
+
+        prompt.Show([.. Enumerable.Range(0, count).Select(i => new UiChoice(null, () => { }, $"Option {i}"))], null, "", "", null);
+        Host.Step();
+
+        Assert.Equal($"choise{count}", prompt.choicesStyle.CurrentStyle?.Name);
+        var shown = prompt.choices[..count].Select(option => option.button.Object.Rect).ToList();
+        Assert.All(shown, rect => Assert.InRange(rect.ScreenCenter.X - rect.Size.X / 2, 0, 1920));
+        Assert.All(shown, rect => Assert.InRange(rect.ScreenCenter.X + rect.Size.X / 2, 0, 1920));
+    }
 }

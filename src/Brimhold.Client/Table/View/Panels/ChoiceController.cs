@@ -1,5 +1,6 @@
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Ui.Gamepad;
 
 namespace Brimhold.Client.Table.View.Panels;
 
@@ -28,6 +29,16 @@ public sealed class ChoiceController : Component
 
     public required UiViewCard[] choices { get; init; }
 
+    /// <summary>Lays the options out by their number, as "choise" and the count.</summary>
+    public required UiStyle choicesStyle { get; init; }
+
+    /// <summary>While shown, swallows the pad's presses, so that one meant for the table does not pick an option.</summary>
+    public required GamepadInput blockingGamepadInput { get; init; }
+
+    public required UiGamepadInput gamepadInput { get; init; }
+
+    public float gamepadBlockingTime { get; init; } = 0.4f;
+
     public Func<FaceLoading>? Faces { get; set; }
 
     public string CurrentStyle { get; private set; } = "none";
@@ -44,7 +55,10 @@ public sealed class ChoiceController : Component
         exitButton.SetButtonAction(onCancel);
         lookButton.SetButtonAction(onView is null ? null : () => ApplyStyle("Table"));
         ApplyStyle(onView is null ? "Default" : "ShowChoices");
+        choicesStyle.ApplyStyle($"choise{uiChoices.Length}");
         _onStyleChangeAction = onView;
+        blockingGamepadInput.Object.Active = true;
+        StartRoutine(ReleaseGamepad());
     }
 
     /// <summary>A change of look after the prompt opened first takes the player to the table, when it may.</summary>
@@ -70,6 +84,13 @@ public sealed class ChoiceController : Component
             choice.image.Texture = null;
         _faces.ForEach(face => face.Destroy());
         _faces.Clear();
+    }
+
+    private IEnumerator<Wait> ReleaseGamepad()
+    {
+        yield return Wait.Seconds(gamepadBlockingTime);
+        blockingGamepadInput.Object.Active = false;
+        gamepadInput.SetupInputs();
     }
 
     private void LoadChoiceTextures(UiChoice[] uiChoices)

@@ -1,0 +1,79 @@
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Ui.Gamepad;
+
+namespace Brimhold.Client.Tests.Table.View;
+
+/// <summary>The table played with a pad: its presses go through the host as a pad's would.</summary>
+public sealed class GamepadTableTests : TableScreen
+{
+    private void StartWithPad()
+    {
+        StartDuel();
+        new GamepadController().Spawn();
+        GamepadController.IsGamepadDisabled = false;
+        Host.Tap(PadButton.South);
+        Settle();
+    }
+
+    [Fact]
+    public void The_cursor_starts_on_the_hand_plays_with_the_first_button_and_the_cross_jumps_to_the_market()
+    {
+        StartWithPad();
+        var first = CardsIn(ZuvidadaradUiLoc.LocalHand)[0];
+        Assert.Equal(first.Object, View.gamepadInput.SelectedObject?.Element);
+
+        Host.Tap(PadButton.South);
+        Settle();
+        Assert.Contains(first, CardsIn(ZuvidadaradUiLoc.Cast));
+        Assert.Equal(4, CardsIn(ZuvidadaradUiLoc.LocalHand).Length);
+
+        Host.Tap(PadButton.DpadRight);
+        Assert.Equal(CardsIn(ZuvidadaradUiLoc.CenterRow)[^1].Object, View.gamepadInput.SelectedObject?.Element);
+        Host.Tap(PadButton.DpadDown);
+        Assert.Equal(CardsIn(ZuvidadaradUiLoc.LocalHand)[0].Object, View.gamepadInput.SelectedObject?.Element);
+    }
+
+    [Fact]
+    public void A_trigger_over_a_row_that_cannot_scroll_leaves_the_table_as_it_is()
+    {
+        StartWithPad();
+        var selected = View.gamepadInput.SelectedObject;
+
+        Host.Tap(PadButton.RightTrigger);
+        Host.Tap(PadButton.LeftTrigger);
+
+        Assert.False(View.animController.IsAnimating);
+        Assert.Same(selected, View.gamepadInput.SelectedObject);
+        Assert.True(View.gamepadInput.Enabled);
+    }
+
+    [Fact]
+    public void A_press_just_after_a_prompt_opens_picks_nothing_and_the_prompt_answers_the_pad_after_its_pause()
+    {
+        StartWithPad();
+        var taken = "";
+        var hand = Names(ZuvidadaradUiLoc.LocalHand);
+
+        View.choiceController.Show([new UiChoice(null, () => taken = "Mend", "Mend")], null, "", "", null);
+        Host.Tap(PadButton.South);
+        Assert.Equal("", taken);
+        Assert.Equal(hand, Names(ZuvidadaradUiLoc.LocalHand));
+
+        Host.Advance(View.choiceController.gamepadBlockingTime + 0.1f);
+        Host.Tap(PadButton.South);
+        Assert.Equal("Mend", taken);
+    }
+
+    [Fact]
+    public void The_controller_can_put_the_cursor_on_a_card_or_take_it_off()
+    {
+        StartWithPad();
+        var market = CardsIn(ZuvidadaradUiLoc.CenterRow)[2];
+
+        View.ResetControllerSelection(market);
+        Assert.Equal(market.Object, View.gamepadInput.SelectedObject?.Element);
+
+        View.ResetControllerSelection(null);
+        Assert.Null(View.gamepadInput.SelectedObject);
+    }
+}

@@ -81,6 +81,10 @@ public sealed partial class ZuvidadaradView
         varController.SetMaxHealth(oppHealth, isLocal: false);
     }
 
+    /// <summary>A number that rises from a card or a panel, in turn with the rest of the table.</summary>
+    public void AnimateCardVarChange(AnimationStarter anim, int delta) =>
+        animController.Add(anim.CreateVornAnim(anim.animTemplateTarget, [$"{delta}"]));
+
     private void AttackStep(PlayerVarAnim pv)
     {
         if (pv is not { Delta: < 0 and var delta } || pv.Player == BbPlayer.Ally)

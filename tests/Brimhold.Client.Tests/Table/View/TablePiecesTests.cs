@@ -1,3 +1,5 @@
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Panels;
 using Brimhold.Client.Table.View.Zones;
 
@@ -99,6 +101,35 @@ public sealed class TablePiecesTests : IDisposable
         marker.SetupScrollRemaining.Bind(count => told = count);
         remaining = () => told;
         return new SceneObject(name).With(marker).Spawn();
+    }
+
+    [Theory]
+    [InlineData("Health", "health_lower", 0xff6a55)]
+    [InlineData("Health", "health_higher", 0x8ef07a)]
+    [InlineData("Cost", "cost_normal", 0xefe3c6)]
+    public void A_changed_number_on_a_card_tells_by_its_colour_which_way_it_went(string item, string style, uint color)
+    {
+        var card = CardTemplates.Card().Spawn().Require<ViewCard>();
+
+        card.ApplyAnimation(new BbUpdateCardAnim(card, item, "3", style), resetWithoutAnimation: true);
+
+        var number = item == "Health" ? card.Badges.HealthIcon : card.Badges.CostIcon;
+        Assert.Equal(("3", Color.Hex(color)), (number.healthText.Text, number.healthText.Color));
+        Assert.True(card.Badges.Object.Active);
+    }
+
+    [Fact]
+    public void The_attack_marker_shows_the_face_the_card_has_when_it_is_marked_and_lets_it_go_after()
+    {
+        var card = CardTemplates.Card().Spawn().Require<ViewCard>();
+        var face = Texture.Paint(4, 4, _ => { }, "face");
+        card.SetFace(face);
+
+        card.SetAttackIndicator(true);
+        Assert.Same(face, card.AttackFace.Texture);
+
+        card.SetAttackIndicator(false);
+        Assert.Null(card.AttackFace.Texture);
     }
 
     private T Spawn<T>(T component) where T : Component

@@ -6,18 +6,15 @@ namespace Brimhold.Client.Table.View.Cards;
 /// </summary>
 public sealed class CardBadges : Component
 {
-    private static readonly Color Lower = Color.Hex(0xff6a55);
-    private static readonly Color Higher = Color.Hex(0x8ef07a);
-
     private readonly Dictionary<CardPropertySwitchEnum, bool> _properties = [];
 
     public required SceneObject HealthBadge { get; init; }
 
-    public required Label HealthText { get; init; }
+    public required CardHealthIcon HealthIcon { get; init; }
 
     public required SceneObject CostBadge { get; init; }
 
-    public required Label CostText { get; init; }
+    public required CardHealthIcon CostIcon { get; init; }
 
     public required Label PropertyText { get; init; }
 
@@ -38,9 +35,9 @@ public sealed class CardBadges : Component
         return canvas.Object.Named("Badges").Hidden().With(new CardBadges
         {
             HealthBadge = healthBadge.Object,
-            HealthText = health,
+            HealthIcon = healthBadge.Object.Attach(new CardHealthIcon { healthText = health }),
             CostBadge = costBadge.Object,
-            CostText = cost,
+            CostIcon = costBadge.Object.Attach(new CardHealthIcon { healthText = cost }),
             PropertyText = properties,
         }).Require<CardBadges>();
     }
@@ -48,12 +45,9 @@ public sealed class CardBadges : Component
     /// <param name="style">Ends in "lower" or "higher" when the value is worse or better than printed.</param>
     public void Show(string item, string text, string style, bool isInstant)
     {
-        var (badge, label) = item == "Health" ? (HealthBadge, HealthText) : (CostBadge, CostText);
+        var (badge, number) = item == "Health" ? (HealthBadge, HealthIcon) : (CostBadge, CostIcon);
         var isShown = !style.EndsWith("none", StringComparison.OrdinalIgnoreCase);
-        label.Text = text;
-        label.Color = style.Contains("lower", StringComparison.OrdinalIgnoreCase) ? Lower
-            : style.Contains("higher", StringComparison.OrdinalIgnoreCase) ? Higher
-            : Palette.Parchment;
+        number.UpdateHealthText(CardHealthIcon.StateOf(style), text);
         badge.Active = isShown;
         Refresh();
         if (isShown && !isInstant && Object.IsActiveInScene)

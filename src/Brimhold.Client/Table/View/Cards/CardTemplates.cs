@@ -64,8 +64,10 @@ public static class CardTemplates
         var rim = isRound ? new Quad { Size = size * 1.08f, Texture = Shared().Ring, Order = 3 } : null;
         var badges = CardBadges.Build(size, isRound);
         var (acquire, price, title) = PriceTag(size);
-        var attack = new Quad { Size = new(1.3f, 1.3f), Texture = Shared().Swords, Order = 8 }.At(0, 0.02f, 0).Object
-            .Hidden();
+        // A red copy of the face over the card, under crossed swords: the card that the blow is aimed at.
+        var attackFace = new Quad { Size = size, Color = Palette.Bad.WithAlpha(0.55f), Order = 4 };
+        var swords = new Quad { Size = new(1.3f, 1.3f), Texture = Shared().Swords, Order = 8 }.At(0, 0.02f, 0);
+        var attack = new SceneObject("Attack marker", attackFace.Object, swords.Object).Hidden();
 
         var tutorialGlow = new Quad
         {
@@ -104,6 +106,7 @@ public static class CardTemplates
             AcquirePrice = price,
             AcquireName = title,
             AttackIndicator = attack,
+            AttackFace = attackFace,
             Blocker = blocker,
         });
     }

@@ -37,6 +37,9 @@ public sealed class ViewCard : Component, IBbCard
 
     public required SceneObject AttackIndicator { get; init; }
 
+    /// <summary>The marker's copy of the face, taken each time the marker is shown.</summary>
+    public required Quad AttackFace { get; init; }
+
     /// <summary>The light of a guided step around the card.</summary>
     public required SceneObject TutorialGlow { get; init; }
 
@@ -126,7 +129,12 @@ public sealed class ViewCard : Component, IBbCard
 
     public void SetBlocker(bool isShown) => Blocker.Enabled = isShown;
 
-    public void SetAttackIndicator(bool isShown) => AttackIndicator.Active = isShown;
+    public void SetAttackIndicator(bool isShown)
+    {
+        AttackIndicator.Active = isShown;
+        // Let go of the face when hidden: a face that the card owns may be destroyed once another replaces it.
+        AttackFace.Texture = isShown ? Face.Texture : null;
+    }
 
     public void SetAcquireIndicator(bool activate, string cardName, string cardPrice)
     {

@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Panels;
 
 namespace Brimhold.Client.Tests.Table.View;
 
@@ -40,6 +41,25 @@ public sealed class ReplayAndLogTests : TableScreen
         replay.SetupButtons(null, seed: 1, stepMsg: "ignored");
         Assert.All(replay.buttons, item => Assert.False(item.Object.Active));
         Assert.Equal("1/2", replay.stepTmp.Text);
+    }
+
+    [Fact]
+    public void A_replay_row_made_from_its_records_leaves_with_its_plate()
+    {
+        var replay = View.debugNextMoveView;
+        var pressed = 0;
+        replay.Show([new(() => pressed++, "Next Move", "skip", false), new(() => { }, "Rewind", "rewind", true)], seed: 9);
+
+        var made = replay.Object.Children.Select(child => child.Get<DebugReplayItem>()!).ToArray();
+        Assert.Equal(["Next Move", "Rewind"], made.Select(item => item.buttonText.Text));
+        Assert.All(made, item => Assert.True(item.Object.Active && item.text.Text == "9"));
+        made[0].button.OnClick.Invoke();
+        Assert.Equal(1, pressed);
+        Assert.True(replay.plate?.Active);
+
+        replay.Show(null, seed: 9);
+        Assert.False(replay.Object.Active);
+        Assert.False(replay.plate?.Active);
     }
 
     [Fact]

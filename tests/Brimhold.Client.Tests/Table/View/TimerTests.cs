@@ -52,6 +52,27 @@ public sealed class TimerIndicatorTests : TableScreen
 
     private TimerIndicatorController Indicator => View.timerIndicatorController;
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void Each_dial_stands_clear_of_its_hero_s_portrait(int width, int height)
+    {
+        Host.Resize(width, height);
+        Indicator.SetTime(localTime: 90, oppTime: 90);
+        Indicator.Switch(RtTimerState.Local);
+        Indicator.Switch(RtTimerState.Opp);
+        Indicator.local.Object.Active = true;
+        Host.Step(2);
+
+        foreach (var (dial, isLocal) in new[] { (Indicator.local, true), (Indicator.opp, false) })
+        {
+            var portrait = Host.PointOf(View.avatarView.GetCurrentAvatar(isLocal).Root);
+            var centre = dial.Object.Rect.ScreenCenter;
+            var radius = dial.Object.Rect.ToScreen(dial.Object.Rect.Bounds.Max).X - centre.X;
+            Assert.True(Vector2.Distance(portrait, centre) > 1.5f * radius, $"{dial.Object.Name} covers the portrait");
+        }
+    }
+
     [Fact]
     public void The_side_whose_turn_it_is_runs_down_and_only_the_player_running_out_is_called_back()
     {

@@ -1,6 +1,6 @@
 namespace Brimhold.Client.Table.View.Panels;
 
-/// <summary>The replay's row over the bottom of the screen: where the replay is, and its buttons.</summary>
+/// <summary>The replay's row between the market and the hand: where the replay is, and its buttons.</summary>
 internal static class DebugReplayScene
 {
     private const int Buttons = 4;
@@ -12,7 +12,7 @@ internal static class DebugReplayScene
         foreach (var item in items)
             item.Object.Active = false;
         var row = Row(spacing: 12, [step.Object, .. items.Select(item => item.Object)]).Named("Replay");
-        var plate = Theme.Well(row.Object).Padded(18, 8).Pin(Align.Bottom, 0, 140).Named("Replay plate").Object;
+        var plate = Theme.Well(row.Object).Padded(18, 8).Pin(Align.Bottom, 0, 280).Named("Replay plate").Object;
         plate.Spawn(canvas).Active = false;
         return row.Object.Attach(new DebugReplayView
         {

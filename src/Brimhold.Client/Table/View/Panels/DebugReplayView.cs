@@ -67,14 +67,11 @@ public sealed class DebugReplayView : Component
     /// <summary>Makes a button of every record, in place of whatever the view held.</summary>
     public void Show(ReplayButton[]? replayButtons, long? seed)
     {
+        Object.Active = replayButtons is not null;
+        plate?.Active = Object.Active;
         if (replayButtons is null)
-        {
-            Object.Active = false;
             return;
-        }
 
-        Object.Active = true;
-        plate?.Active = true;
         Object.DestroyChildren();
         foreach (var record in replayButtons)
         {

@@ -41,14 +41,14 @@ internal static class TimerScenes
     }
 
     /// <summary>
-    /// A dial in the corner beside each portrait, the opponent's above and the player's below, and the red edge of
-    /// the screen that the player's dial brings up over its last seconds.
+    /// A dial beside each portrait, clear of the hero's health, the opponent's above and the player's below, and the red
+    /// edge of the screen that the player's dial brings up over its last seconds.
     /// </summary>
     public static TimerIndicatorController Indicator(SceneObject canvas)
     {
         var timeout = TimeOut();
-        var local = Dial("Local dial", timeout).Pin(Align.BottomLeft, 36, 36);
-        var opp = Dial("Opp dial", fullScreenTimeout: null).Pin(Align.TopLeft, 36, -36);
+        var local = Dial("Local dial", timeout).Pin(Align.BottomLeft, 290, 260);
+        var opp = Dial("Opp dial", fullScreenTimeout: null).Pin(Align.TopLeft, 300, -30);
         var switching = new Animator { Enabled = false }
             .State("Switch", 0.45f, t => Glint(local, opp, t), then: "Done");
         var glint = new AnimationStarter { animationMode = AnimationMode.Animator, animator = switching, ExitState = "Done" };

@@ -4,12 +4,12 @@ using SkiaSharp;
 
 namespace Brimhold.Client.Table.View.Timers;
 
-/// <summary>The table's clocks: the turn timer over the next button, and the dials by the heroes' portraits.</summary>
+/// <summary>The table's clocks: the turn timer beside the opponent's deck, and the dials by the heroes' portraits.</summary>
 internal static class TimerScenes
 {
     private const float DialSize = 150;
 
-    /// <summary>Both time banks and the turn's time, over the next button, and a red edge as the turn runs out.</summary>
+    /// <summary>Both time banks and the turn's time, beside the opponent's deck, and a red edge as the turn runs out.</summary>
     public static TimerController TurnTimers(SceneObject canvas)
     {
         BbTimer Timer(string name)
@@ -23,7 +23,7 @@ internal static class TimerScenes
 
         var (local, opp, turn) = (Timer("You"), Timer("Enemy"), Timer("Turn"));
         var panel = Theme.Panel(Column(spacing: 4, opp.Object, turn.Object, local.Object)).Width(240)
-            .Pin(Align.TopRight, -16, -290).Named("Timers");
+            .Pin(Align.TopRight, -210, -60).Named("Timers");
         var warning = new Image { Texture = RedEdge, TakesPointer = false }.Floating().Named("Time is running out");
         var fade = warning.Object.Attach(new CanvasGroup { Alpha = 0, TakesPointer = false });
         warning.Object.Spawn(canvas).Active = false;

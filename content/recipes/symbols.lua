@@ -49,6 +49,7 @@ symbol("expend", expend)
 symbol("scrap", heraldry.roundel("small-fire", "#5a3320"))
 symbol("armor", heraldry.roundel("breastplate", "#44525f"))
 symbol("draw", heraldry.roundel("card-draw", "#2f4a5e"))
+symbol("doom", heraldry.roundel("death-skull", "#5a1f22"))
 symbol("champion", shield_of { "#ffffff", "#d3dae2", "#8e9aab" })
 symbol("guard", shield_of { "#5d6473", "#2b2f3a", "#14161c" })
 for cost = 1, 4 do

@@ -609,7 +609,9 @@ internal sealed class ScreenUi
     private static DoomCounterElement DoomCircle(Color ring, float size, bool isSkull)
     {
         var red = new Image { Color = Palette.Bad, CornerRadius = size / 2 }.Size(size - 12, size - 12).Hidden();
-        var circle = new Image { Color = isSkull ? Palette.Ink : ring.WithAlpha(0.25f), CornerRadius = size / 2 };
+        var circle = isSkull
+            ? new Image { Texture = Resources.Load<Texture>("symbols/doom") }
+            : new Image { Color = ring.WithAlpha(0.25f), CornerRadius = size / 2 };
         var text = Theme.Number(size: size * 0.5f).Set(label => label.Wrap = false);
         var stack = Stack(circle.Size(size, size).Object, red.Object, text.Object).Size(size, size);
         var pop = new Animator()

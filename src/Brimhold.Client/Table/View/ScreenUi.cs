@@ -358,7 +358,8 @@ internal sealed class ScreenUi
             .OnInt("Switch", 0, to: "Dim", from: "Lit");
         var toAlly = Theme.SmallButton("Ally").Named("Ally");
         var back = Theme.SmallButton("Back").Named("Back to my side").Pin(Align.Top, 0, -14).Hidden();
-        var info = Theme.Panel(Row(spacing: 12, picture.Object, Column(spacing: 4, health, foesPlate), toAlly))
+        var values = Column(spacing: 4, Marked("symbols/health", health.Object), Marked("symbols/champion", foesPlate.Object));
+        var info = Theme.Panel(Row(spacing: 12, picture.Object, values, toAlly))
             .Pin(Align.Top, 400, -14).Named("Ally panel").Object.With(glow).Hidden();
         var frame = new Image { Color = Palette.BrightBrass.WithAlpha(0.12f) }.Floating().Named("Ally's side").Hidden();
         var embers = Theme.Caption(size: 26).Set(label => label.Text = "The ally's side").Pin(Align.Top, 0, -70).Hidden();
@@ -373,7 +374,7 @@ internal sealed class ScreenUi
             allyAvatarImage = picture,
             AllyHealAnimation = gain => Animations.Animate(0.6f, t =>
             {
-                health.Text = gain;
+                health.Text = "+" + gain;
                 health.Object.LocalScale = Vector3.One * (1 + 0.35f * Ease.Pulse(t));
             }),
             animController = queue,
@@ -383,6 +384,10 @@ internal sealed class ScreenUi
             switchPlayerViewRightBack = back,
         }.Spawn(info);
     }
+
+    /// <summary>A value with the symbol that says what it counts in front of it.</summary>
+    private static SceneObject Marked(string symbol, SceneObject value) =>
+        Row(spacing: 6, new Image { Texture = Resources.Load<Texture>(symbol) }.Size(40, 40).Object, value).Object;
 
     private UIProgressBar ProgressBar()
     {

@@ -22,7 +22,7 @@ public sealed class AllyView : Component
 
     public required Image allyAvatarImage { get; init; }
 
-    /// <summary>The heal: a number that rises from the ally's health.</summary>
+    /// <summary>The heal, given the health gained: a number that rises from the ally's health.</summary>
     public required Func<string, IVornAnim> AllyHealAnimation { get; init; }
 
     public required VornAnimController animController { get; init; }
@@ -84,7 +84,7 @@ public sealed class AllyView : Component
     public void AnimateUpdateHealth(int newValue, int delta)
     {
         if (delta > 0)
-            animController.Add(AllyHealAnimation($"+{delta}"));
+            animController.Add(AllyHealAnimation($"{delta}"));
         animController.Add(() => allyHealthText.Text = $"{newValue}");
     }
 

@@ -172,5 +172,9 @@ public sealed class TablePanelTests : TableScreen
         Assert.Equal("+5", ally.allyHealthText.Text);
         Host.Advance(1);
         Assert.Equal("35", ally.allyHealthText.Text);
+
+        ally.AnimateUpdateHealth(newValue: -4, delta: -39);
+        Settle();
+        Assert.Equal("0", ally.allyHealthText.Text);
     }
 }

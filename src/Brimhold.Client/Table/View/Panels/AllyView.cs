@@ -64,7 +64,7 @@ public sealed class AllyView : Component
 
     public void SetupAllyInfo(string? allyAvatar, int allyHealth, int allyEnemyChampionCount)
     {
-        allyHealthText.Text = $"{allyHealth}";
+        allyHealthText.Text = HealthText(allyHealth);
         allyEnemyChampionCountText.Text = $"{allyEnemyChampionCount}";
         AnimateChampionsNumber(shouldGlow);
         if (string.IsNullOrEmpty(allyAvatar))
@@ -85,8 +85,11 @@ public sealed class AllyView : Component
     {
         if (delta > 0)
             animController.Add(AllyHealAnimation($"{delta}"));
-        animController.Add(() => allyHealthText.Text = $"{newValue}");
+        animController.Add(() => allyHealthText.Text = HealthText(newValue));
     }
 
     protected override void OnDestroyed() => _picture?.Destroy();
+
+    /// <summary>A killing blow may take the rules' health below nothing; the panel shows no less than 0.</summary>
+    private static string HealthText(int health) => $"{Math.Max(health, 0)}";
 }

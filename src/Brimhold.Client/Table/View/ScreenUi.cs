@@ -438,7 +438,8 @@ internal sealed class ScreenUi
         var pause = new GamepadInput { InputLayer = 31 }.Named("Choice pad pause").Hidden();
         var root = new SceneObject("Choice", scrim.Object, panel.Object, pause.Object).Floating().Spawn(canvas);
         root.Active = false;
-        var pad = new UiGamepadInput { UiRoot = panel.Object, InputLayer = 30, GamepadCanvas = Pad };
+        // Above the table's cursor in what it hears and in where the shared cursor is drawn.
+        var pad = new UiGamepadInput { UiRoot = panel.Object, InputLayer = 30, GamepadCanvas = Pad, CanvasLayer = 30 };
         return root.With(pad, new ChoiceController
         {
             choicePanel = root,

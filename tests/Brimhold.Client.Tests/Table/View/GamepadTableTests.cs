@@ -65,6 +65,21 @@ public sealed class GamepadTableTests : TableScreen
     }
 
     [Fact]
+    public void While_a_prompt_is_up_the_pad_cursor_is_drawn_on_its_option_and_not_on_the_table()
+    {
+        StartWithPad();
+        var prompt = View.choiceController;
+        prompt.Show([new UiChoice(null, () => { }, "Mend")], null, "", "", null);
+        Host.Advance(prompt.gamepadBlockingTime + 0.1f);
+
+        var canvas = Scenes.Find<GamepadCanvas>()!;
+        canvas.RefreshCursor();
+
+        var option = prompt.gamepadInput.SelectedObject!.Element.Get<UiRect>()!.ScreenCenter;
+        Assert.Equal(canvas.Canvas.Rect.FromScreen(option), canvas.Cursor.RectTransform.AnchoredPosition);
+    }
+
+    [Fact]
     public void The_controller_can_put_the_cursor_on_a_card_or_take_it_off()
     {
         StartWithPad();

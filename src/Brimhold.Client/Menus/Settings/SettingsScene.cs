@@ -13,33 +13,41 @@ public static class SettingsScene
 
     public static SceneObject Build()
     {
+        var back = Theme.BackButton();
+        var popup = PopupScenes.Generic();
+        var (panels, controller) = Panels(popup);
+        var screen = Theme.Screen("hall", Theme.Page(Theme.Title("Settings"), back, panels), popup.Object);
+        back.Does(screen.PopScreen);
+        return screen.With(new VolumeController(), controller);
+    }
+
+    /// <summary>
+    /// The three panels and their controller, which fills them with every setting when it first starts; wherever the
+    /// panels are shown, the controller belongs on the object that shows them.
+    /// </summary>
+    public static (SceneObject Panels, SettingsViewController Controller) Panels(GenericPopupBehavior changeServerPopup)
+    {
         var (audio, graphic, game) = (Rows(), Rows(), Rows());
         var apply = Theme.PrimaryButton("Apply").Width(300);
-        var back = Theme.BackButton();
         var panels = Row(
             spacing: 32,
             Panel("Sound", audio).Wide(),
             Panel("Display", graphic, Row(spacing: 0, Spacer(), apply).Height(ApplyHeight)).Wide(),
             Panel("Game", game).Wide());
-        var popup = PopupScenes.Generic();
-        var screen = Theme.Screen("hall", Theme.Page(Theme.Title("Settings"), back, panels), popup.Object);
-        back.Does(screen.PopScreen);
-
-        return screen.With(
-            new VolumeController(),
-            new SettingsViewController
-            {
-                volumeController = new VolumeController(),
-                changeServerPopup = popup,
-                rowsParent =
-                [
-                    new(SettingsType.Audio, audio.Object),
-                    new(SettingsType.Graphic, graphic.Object),
-                    new(SettingsType.Game, game.Object),
-                ],
-                rowTemplate = RowTemplate,
-                applyButton = apply,
-            });
+        var controller = new SettingsViewController
+        {
+            volumeController = new VolumeController(),
+            changeServerPopup = changeServerPopup,
+            rowsParent =
+            [
+                new(SettingsType.Audio, audio.Object),
+                new(SettingsType.Graphic, graphic.Object),
+                new(SettingsType.Game, game.Object),
+            ],
+            rowTemplate = RowTemplate,
+            applyButton = apply,
+        };
+        return (panels.Object, controller);
     }
 
     /// <summary>The row template: its title on the left, the value between two arrows on the right.</summary>

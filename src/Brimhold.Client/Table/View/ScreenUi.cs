@@ -42,7 +42,9 @@ internal sealed class ScreenUi
         BannerCanvas = Canvas("Banner", Prompts + 5);
         Choice = BuildChoice();
         Zoom = BuildZoom();
-        Menu = BuildMenu();
+        (Menu, MenuSettings) = BuildMenu();
+        Settings = MenuScene.Settings();
+        Settings.Panel.Spawn(Canvas("Settings", Menus + 1));
         GameOver = BuildGameOver();
         Pile = BuildPile();
         Split = BuildSplit();
@@ -95,6 +97,11 @@ internal sealed class ScreenUi
     public CardZoomView Zoom { get; }
 
     public MenuView Menu { get; }
+
+    /// <summary>The menu's button that opens <see cref="Settings"/>.</summary>
+    public Button MenuSettings { get; }
+
+    public (SceneObject Panel, Button Back) Settings { get; }
 
     public GameOverController GameOver { get; }
 
@@ -472,7 +479,12 @@ internal sealed class ScreenUi
 
     private CardZoomView BuildZoom() => CardZoomScene.Build().Spawn(Canvas("Zoom", Zooms + 1));
 
-    private MenuView BuildMenu() => MenuScene.Build().Spawn(Canvas("Menu", Menus));
+    private (MenuView, Button) BuildMenu()
+    {
+        var (menu, settings) = MenuScene.Build();
+        menu.Spawn(Canvas("Menu", Menus));
+        return (menu, settings);
+    }
 
     private GameOverController BuildGameOver()
     {

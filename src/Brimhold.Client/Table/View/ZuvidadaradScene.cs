@@ -126,6 +126,7 @@ public static partial class ZuvidadaradScene
             doomController = ui.Doom,
             menuView = ui.Menu,
             MenuButton = ui.MenuButton,
+            settingsPanel = ui.Settings.Panel,
             messageBox = ui.MessageBox("Message box", DockType.Top),
             targetBox = ui.MessageBox("Target box", DockType.Top),
             tutorialMessageBox = ui.MessageBox("Tutorial box", DockType.Center),
@@ -176,6 +177,12 @@ public static partial class ZuvidadaradScene
         ui.Zoom.Faces = ui.Choice.Faces = abilityCards.Loading = () => view.FaceLoading;
         ui.Pile.prepareScreen = view.PrepareScreen;
         ui.MenuButton.OnClick.Bind(view.menuView.Show);
+        ui.MenuSettings.OnClick.Bind(view.ShowSettingsPanel);
+        ui.Settings.Back.OnClick.Bind(() =>
+        {
+            view.settingsPanel.Active = false;
+            view.menuView.Show();
+        });
 
         table.Add(main.Object, secondary.Object, bubbles.Object, effects.Object, narration.Object);
         table.With(view, cards, sounds, abilityCards,

@@ -9,6 +9,16 @@ public sealed partial class ZuvidadaradView
     /// <summary>A black cover over the whole table, for <see cref="FadeImageAsync"/>.</summary>
     public required Image fadeImage { get; init; }
 
+    /// <summary>Every setting of the game, opened from the menu over the table.</summary>
+    public required SceneObject settingsPanel { get; init; }
+
+    /// <summary>Opens the settings in place of the menu.</summary>
+    public void ShowSettingsPanel()
+    {
+        settingsPanel.Active = true;
+        menuView.Hide();
+    }
+
     public void HideMenu() => menuView.Hide();
 
     public void HideCloseAnimButton()

@@ -45,6 +45,29 @@ public sealed class MenuTests : TableScreen
         Assert.Empty(Shown(strip));
     }
 
+    [Fact]
+    public void The_menu_opens_the_game_settings_over_the_table_and_a_change_is_kept()
+    {
+        StartDuel();
+        View.SetupMenuView(Setup(heroes: false, null));
+        ClickButton("Menu");
+
+        ClickButton("Settings");
+        Assert.True(View.settingsPanel.IsActiveInScene);
+        Assert.False(View.menuView.Object.Active);
+        Picture("table-settings");
+
+        var speed = Host.Find("Animation Speed");
+        Assert.Contains("Normal", Host.Texts);
+        Host.Click(speed.FindAll<Button>().Single(button => button.Object.Name == "RightArrow").Object);
+        Assert.Equal(3, Preferences.GetInt("bbview.animationspeed"));
+        Assert.Contains("Slow", Host.Texts);
+
+        ClickButton("Settings back");
+        Assert.False(View.settingsPanel.Active);
+        Assert.True(View.menuView.Object.IsActiveInScene);
+    }
+
     private static string[] Shown(ExpansionsPreview strip) =>
         [.. strip.expansionsUi.Where(preview => preview.expObj.Active).Select(preview => preview.expansionId)];
 

@@ -1,15 +1,19 @@
 using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Online.Lobby;
+using Brimhold.Client.Ui.Audio;
+using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Table.View.Panels;
 
 /// <summary>
 /// The in-game menu: what the game is on the left (the two heroes, when the game has them, and its expansions), the
-/// buttons on the right, and a second page for the log.
+/// buttons on the right, and a second page for the log. Its settings button opens the same settings as the main menu
+/// does, over the table.
 /// </summary>
 public static class MenuScene
 {
-    public static MenuView Build()
+    public static (MenuView Menu, Button Settings) Build()
     {
         var turn = Theme.Heading(size: 48);
         var (local, opp) = (HeroPanels.Build(portrait: 190), HeroPanels.Build(portrait: 190));
@@ -25,10 +29,11 @@ public static class MenuScene
         var version = Theme.Caption(size: 20);
         var resume = Theme.PrimaryButton("Resume").Named("Resume");
         var log = Theme.Button("Game Log").Named("Game Log");
+        var settings = Theme.Button("Settings").Named("Menu settings");
         var endTurn = Theme.Button("End Turn").Named("Menu end turn");
         var concede = Theme.Button("Concede").Named("Concede");
         var leave = Theme.Button("Leave").Named("Leave");
-        var buttons = Column(spacing: 14, resume, log, endTurn, concede, leave).Width(420);
+        var buttons = Column(spacing: 14, resume, log, settings, endTurn, concede, leave).Width(420);
         var main = Column(spacing: 26, turn, Row(spacing: 56, about, buttons).Aligned(Align.Top), version)
             .Named("Menu page");
         var records = Column(spacing: 8).Named("Log records");
@@ -72,6 +77,20 @@ public static class MenuScene
         }).Require<MenuView>();
         copy.Does(gameLog.CopyToClipboard);
         back.Does(menu.Show);
-        return menu;
+        return (menu, settings);
+    }
+
+    /// <summary>Every setting over the table, hidden; its back button is left for the table to bind.</summary>
+    public static (SceneObject Panel, Button Back) Settings()
+    {
+        var popup = PopupScenes.Generic();
+        var (rows, controller) = SettingsScene.Panels(popup);
+        var back = Theme.Button("Back").Named("Settings back");
+        var page = Column(spacing: 26, Theme.Heading("Settings"), rows.Size(1640, 760), back.Width(420))
+            .Named("Settings page");
+        var root = new SceneObject("Settings", Theme.Scrim(0.6f).Object, Theme.Panel(page).Pin(Align.Center).Object,
+            popup.Object).Floating();
+        root.With(new VolumeController(), controller).Active = false;
+        return (root, back);
     }
 }

@@ -42,6 +42,6 @@ public static class MenuScenes
         SelectDifficultyScene.Register();
         Scenes.Register(
             ZuvidadaradScene.Name,
-            () => AsLevel(ZuvidadaradScene.Build().With(new ZuvidadaradConsoleController()), StartGameController.DefaultStartMedAi2));
+            () => AsLevel(ZuvidadaradScene.Build(behindBlack: true).With(new ZuvidadaradConsoleController()), StartGameController.DefaultStartMedAi2));
     }
 }

@@ -114,6 +114,13 @@ public sealed class FirstStartTests : IDisposable
         _host.Advance(0.8f);
         _host.SavePicture("versus");
         _host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
+
+        // The versus screen's black stays over the table until the deal is done; it is not cleared and covered again.
+        var cover = Scenes.Find<ZuvidadaradView>()!.fadeController.FadeAnimator;
+        Assert.True(cover.IsIn("BlackScreen"));
+        var covered = false;
+        _host.StepUntil(() => (covered |= cover.IsIn("Covering")) || cover.IsIn("ClearScreen"), withinSeconds: 30);
+        Assert.False(covered);
         _host.Advance(3);
 
         Assert.Equal(ZuvidadaradScene.Name, Scenes.Active.Name);

@@ -23,7 +23,7 @@ internal sealed class ScreenUi
     private readonly SceneObject _buttons;
     private readonly SceneObject _prompts;
 
-    public ScreenUi(VornAnimController main, VornAnimController bubbles)
+    public ScreenUi(VornAnimController main, VornAnimController bubbles, bool behindBlack)
     {
         (MainQueue, BubbleQueue) = (main, bubbles);
         _buttons = Canvas("Buttons", SortOrders.Screen);
@@ -58,7 +58,7 @@ internal sealed class ScreenUi
         Logger = LoggerScene.Build(_prompts);
         Story = BuildStory();
         Errors = BuildErrors();
-        Fade = Theme.Fade();
+        Fade = Theme.Fade(startsBlack: behindBlack);
         InstantFade = Theme.Fade(seconds: 0.01f);
         FadeCover = new Image { Color = Color.Black.WithAlpha(0), TakesPointer = false }.Floating().Named("Fade cover");
         FadeCover.Object.Spawn(Canvas("Fade cover", Results + 5)).Active = false;

@@ -18,7 +18,11 @@ public static partial class ZuvidadaradScene
 {
     public const string Name = "Zuvidadarad";
 
-    public static SceneObject Build()
+    /// <summary>
+    /// The table. One entered from a black screen keeps it black until its first deal is done, rather than clearing
+    /// and fading out again before the deal.
+    /// </summary>
+    public static SceneObject Build(bool behindBlack = false)
     {
         var table = new SceneObject("Table");
         var camera = Camera.Looking(from: new(0, 37.5f, -11.8f), at: new(0, 0, 0.3f), fieldOfView: 37);
@@ -76,7 +80,7 @@ public static partial class ZuvidadaradScene
         var (attack, oppAttack) = (Attacks(table, oppPortrait, shake), Attacks(table, localPortrait, shake));
         var explosion = new Explosion { Seconds = 1.6f, Spread = 1.6f, UseGravity = false };
 
-        var ui = new ScreenUi(main, bubbles);
+        var ui = new ScreenUi(main, bubbles, behindBlack);
         var avatarView = new AvatarView
         {
             Local = localPortrait,

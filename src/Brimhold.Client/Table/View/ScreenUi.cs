@@ -1,3 +1,4 @@
+using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Effects;
 using Brimhold.Client.Table.View.Logs;
 using Brimhold.Client.Table.View.Panels;
@@ -32,6 +33,9 @@ internal sealed class ScreenUi
         MenuButton = Theme.IconButton("menu", 84).Named("Menu").Pin(Align.Left, 36, 0);
         MenuButton.Object.Active = false;
         MenuButton.Spawn(_buttons);
+        CloseCardAnim = Theme.Button("Close").Named("Close card").Pin(Align.Bottom, 0, 200);
+        CloseCardAnim.Object.Active = false;
+        CloseCardAnim.Spawn(_buttons);
         Anywhere = new Button().Named("Anywhere").With(new Image { Color = Color.Clear, TakesPointer = true });
         Anywhere.Object.Floating().Spawn(_prompts).Active = false;
         Ally = BuildAlly();
@@ -75,6 +79,9 @@ internal sealed class ScreenUi
     public Button Undo { get; }
 
     public Button MenuButton { get; }
+
+    /// <summary>Ends the show of a bought card early.</summary>
+    public Button CloseCardAnim { get; }
 
     public Button Anywhere { get; }
 
@@ -379,11 +386,8 @@ internal sealed class ScreenUi
             allyEnemyChampionCountText = foes,
             allyHealthText = health,
             allyAvatarImage = picture,
-            AllyHealAnimation = gain => Animations.Animate(0.6f, t =>
-            {
-                health.Text = "+" + gain;
-                health.Object.LocalScale = Vector3.One * (1 + 0.35f * Ease.Pulse(t));
-            }),
+            AllyHealParticlesAnimation = HealStarter(info, HealSparks),
+            AllyHealAnimation = HealStarter(info, HealNumber),
             animController = queue,
             allyInfoView = info,
             championsNumberAnimator = glow,
@@ -395,6 +399,56 @@ internal sealed class ScreenUi
     /// <summary>A value with the symbol that says what it counts in front of it.</summary>
     private static SceneObject Marked(string symbol, SceneObject value) =>
         Row(spacing: 6, new Image { Texture = Resources.Load<Texture>(symbol) }.Size(40, 40).Object, value).Object;
+
+    private static AnimationStarter HealStarter(SceneObject panel, Func<SceneObject> template) =>
+        new AnimationStarter
+        {
+            animationMode = AnimationMode.TemplateAnimator,
+            animTemplate = template,
+            animTemplateTarget = panel,
+        }.Named("Ally heal").Spawn(panel);
+
+    /// <summary>A dozen green sparks that drift up off the ally's portrait and fade.</summary>
+    private static SceneObject HealSparks()
+    {
+        var sparks = Enumerable.Range(0, 12).Select(_ => (
+            Dot: new Image { Texture = CardTemplates.Halo, Color = Palette.Good, TakesPointer = false }
+                .Size(Random.Shared.Between(10, 22), Random.Shared.Between(10, 22)),
+            From: new Vector2(Random.Shared.Between(-60, 60), Random.Shared.Between(-40, 20)),
+            Rise: Random.Shared.Between(50, 110),
+            Lag: Random.Shared.Between(0, 0.3f))).ToArray();
+        var root = new SceneObject("Heal sparks").Floating();
+        foreach (var spark in sparks)
+            root.Add(spark.Dot.Pin(Align.Left, 60 + spark.From.X, spark.From.Y).Object);
+        var animator = new Animator().State("Rise", 0.9f, t =>
+        {
+            foreach (var spark in sparks)
+            {
+                var own = Math.Clamp((t - spark.Lag) / (1 - spark.Lag), 0, 1);
+                spark.Dot.Object.Rect.AnchoredPosition = new(60 + spark.From.X, spark.From.Y + spark.Rise * Ease.Out(own));
+                spark.Dot.Color = Palette.Good.WithAlpha(own <= 0 ? 0 : 1 - own * own);
+            }
+        }, then: EffectTemplates.Exit);
+        return root.With(animator);
+    }
+
+    /// <summary>"+n" in the heal's colour, swelling up beside the ally's health.</summary>
+    private static SceneObject HealNumber()
+    {
+        var number = Theme.Number(size: 40).Colored(Palette.Good).Set(label => label.Wrap = false);
+        var sign = Theme.Number(size: 40).Colored(Palette.Good).Set(label => label.Text = "+");
+        var shown = Row(spacing: 0, sign.Object, number.Object).Pin(Align.Center, 40, 10);
+        var fade = new CanvasGroup { Alpha = 0, TakesPointer = false };
+        shown.Object.With(fade);
+        var animator = new Animator().State("Rise", 0.8f, t =>
+        {
+            fade.Alpha = t < 0.7f ? 1 : 1 - (t - 0.7f) / 0.3f;
+            shown.Object.Rect.AnchoredPosition = new(40, 10 + 50 * Ease.Out(t));
+            shown.Object.LocalScale = Vector3.One * (t < 0.25f ? 0.6f + 0.4f * Ease.OutBack(t / 0.25f) : 1);
+        }, then: EffectTemplates.Exit);
+        return new SceneObject("Heal number", shown.Object).Floating()
+            .With(animator, new AnimationArgument { texts = [number] });
+    }
 
     private UIProgressBar ProgressBar()
     {
@@ -650,18 +704,35 @@ internal sealed class ScreenUi
         var smile = Theme.SmallButton("Say").Named("Emotes").Pin(Align.BottomRight, -24, 24);
         var container = Row(spacing: 10).Named("Emote list");
         var close = Theme.SmallButton("Close").Named("Close emotes");
-        var panel = Theme.Panel(Row(spacing: 12, container.Object, close.Object)).Pin(Align.BottomRight, -24, 100)
-            .Named("Emote panel");
-        panel.Object.Active = false;
-        var root = new SceneObject("Emotes", smile.Object, panel.Object).Floating().Spawn(_buttons);
+        var panel = Theme.Panel(container.Object).Named("Emote panel");
+        var cardEmotes = Enumerable.Range(0, 3).Select(_ => Emote()).ToList();
+        var cardPanel = Theme.Panel(Row(spacing: 10, [.. cardEmotes.Select(entry => entry.Object)]))
+            .Named("Card emote panel");
+        foreach (var entry in cardEmotes)
+            entry.Object.Active = false;
+        var picker = Column(spacing: 8, cardPanel.Object, Row(spacing: 12, panel.Object, close.Object).Object)
+            .Pin(Align.BottomRight, -24, 100).Named("Emote picker");
+        (panel.Object.Active, cardPanel.Object.Active, close.Object.Active) = (false, false, false);
+        var root = new SceneObject("Emotes", smile.Object, picker.Object).Floating().Spawn(_buttons);
         root.Active = false;
         return root.With(new EmotesView
         {
+            emoteTemplate = Emote,
+            smileCanvas = root,
             smileButton = smile,
             emotePanel = panel.Object,
             emoteContainer = container.Object,
+            cardEmotePanel = cardPanel.Object,
+            cardEmotesList = cardEmotes,
             closeButton = close,
         }).Require<EmotesView>();
+
+        static EmoteUi Emote()
+        {
+            var button = Theme.SmallButton("");
+            return button.Object.With(new EmoteUi { title = button.Caption!, emoteButton = button })
+                .Require<EmoteUi>();
+        }
     }
 
     private StoryView BuildStory()

@@ -172,7 +172,16 @@ public static partial class ZuvidadaradScene
     {
         var picture = new Quad { Size = new(3.9f, 3.9f), Order = 1, Texture = CardTemplates.Disc };
         var ring = new Quad { Size = new(4.3f, 4.3f), Texture = CardTemplates.Ring, Order = 2 };
-        var glow = new Quad { Size = new(5.4f, 5.4f), Texture = CardTemplates.Halo, Order = 0, Enabled = false };
+        Quad Glow(CardHighlight lit, float size) => new()
+        {
+            Size = new(size, size),
+            Texture = CardTemplates.Halo,
+            Color = CardTemplates.GlowColor(lit)!.Value,
+            Order = 0,
+            Enabled = false,
+        };
+
+        var (glow, attacked) = (Glow(CardHighlight.Normal, 5.4f), Glow(CardHighlight.Selected, 5.9f));
         var turn = new Quad
         {
             Size = new(6.2f, 6.2f),
@@ -182,10 +191,10 @@ public static partial class ZuvidadaradScene
             Enabled = false,
         };
         var trigger = new FlexEventTrigger();
-        var root = new SceneObject(name, glow.Object, picture.Object, ring.Object, turn.Object)
+        var root = new SceneObject(name, glow.Object, attacked.Object, picture.Object, ring.Object, turn.Object)
             .With(new SortGroup(), new BoxCollider { Size = new(4, 0.01f, 4) }, trigger)
             .At(at).Spawn(table);
-        return new(root, picture, glow, turn, trigger);
+        return new(root, picture, glow, attacked, turn, trigger);
     }
 
     private static BbDropZone DropZone(SceneObject table, string name, BbDragLocs loc, Vector3 at, Vector2 size)

@@ -75,12 +75,12 @@ public static partial class ZuvidadaradScene
         };
         table.Add(cards.cardPooler.Object, cards.iconPooler.Object, cards.buffPooler.Object);
 
-        var spots = Spots(table);
-        var abilityCards = new AbilityCardAnimController { Faces = faces, Spots = spots, Audio = effects };
         var (attack, oppAttack) = (Attacks(table, oppPortrait, shake), Attacks(table, localPortrait, shake));
         var explosion = new Explosion { Seconds = 1.6f, Spread = 1.6f, UseGravity = false };
 
         var ui = new ScreenUi(main, bubbles, behindBlack);
+        var abilityCards = AbilityCardScene.Build(
+            table, faces, sounds, ui.CloseCardAnim, PileX, LocalPileZ, OppPileX, OppPileZ);
         var avatarView = new AvatarView
         {
             Local = localPortrait,
@@ -258,37 +258,6 @@ public static partial class ZuvidadaradScene
     private static AnimationWithValueStarter Badge(SceneObject table, Label value) =>
         new AnimationWithValueStarter { target = value.Object.Parent!, valueText = value }
             .Named($"Badge of {value.Object.Parent!.Name}").Spawn(table);
-
-    /// <summary>Where cards are shown large: beside the table's middle, over the piles, and in the very middle.</summary>
-    private static CardDisplaySpot[] Spots(SceneObject table)
-    {
-        CardDisplaySpot Spot(string id, float x, float z, float scale)
-        {
-            var face = new Quad { Size = CardTemplates.CardSize * scale, Order = 1 };
-            var shadow = new Quad
-            {
-                Size = CardTemplates.CardSize * scale + new Vector2(0.8f),
-                Color = Color.Black.WithAlpha(0.5f),
-                Order = 0,
-            };
-            var root = new SceneObject($"Shown {id}", shadow.Object, face.Object)
-                .With(new SortGroup { Layer = 2 }).At(x, 8, z).Spawn(table);
-            root.Active = false;
-            return new(id, root, face);
-        }
-
-        return
-        [
-            Spot(nameof(CardAnimPosition.right), 9, 0.5f, 1.9f),
-            Spot(nameof(CardAnimPosition.left), -9, 0.5f, 1.9f),
-            Spot(nameof(CardAnimPosition.topright), 10, 5.5f, 1.6f),
-            Spot("showcard", 0, 0.5f, 2.3f),
-            Spot("topdeck", PileX - 3, LocalPileZ + 4, 1.6f),
-            Spot("opptopdeck", OppPileX - 3, OppPileZ - 4, 1.6f),
-            Spot("topdiscard", PileX - 3, LocalPileZ + 4, 1.6f),
-            Spot("opptopdiscard", OppPileX - 3, OppPileZ - 4, 1.6f),
-        ];
-    }
 
     /// <summary>The wood of the table, behind everything.</summary>
     private static SceneObject Backdrop() => OnScreen(

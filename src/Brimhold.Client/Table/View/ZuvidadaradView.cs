@@ -179,7 +179,7 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public IReadOnlyList<ViewCard> AllBuffs => _allBbBuffs;
 
-    private CardGenCache Faces => abilityCardAnimController.Faces;
+    private CardGenCache Faces => abilityCardAnimController.CardGenCache;
 
     private static BackgroundMusicController? Music => Scenes.Find<BackgroundMusicController>();
 
@@ -258,7 +258,7 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
     public void RefreshScrollersWithAce(
         string? soundKey, CardDisplay? layout, bool isMyView, RefreshScrollerItem[] items)
     {
-        QueueAction(() => abilityCardAnimController.SetAudio(soundKey, "right"));
+        animController.Add(abilityCardAnimController.SetAudio(soundKey, "right"));
         animController.Add(Animations.Defer(() => Animations.Parallel(
         [
             abilityCardAnimController.CreateOnAcquireAnim(layout, isMyView, "right"),
@@ -412,7 +412,7 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
         string? key, string? animationId, CardDisplay? layout, bool dontWait, bool isMyView, string position,
         float delay)
     {
-        QueueAction(() => abilityCardAnimController.SetAudio(key, position));
+        animController.Add(abilityCardAnimController.SetAudio(key, position));
         if (!dontWait)
         {
             animController.Add(Animations.Defer(() =>
@@ -447,7 +447,7 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public void StartCardAbilityAnim(string? soundKey, string? animationId, string position, CardDisplay? layout)
     {
-        QueueAction(() => abilityCardAnimController.SetAudio(soundKey, position));
+        animController.Add(abilityCardAnimController.SetAudio(soundKey, position));
         animController.Add(Animations.Defer(() =>
             abilityCardAnimController.StartCardAnim(animationId, position, layout)));
     }

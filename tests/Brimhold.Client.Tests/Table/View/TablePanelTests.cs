@@ -1,6 +1,7 @@
 using Brimhold.Client.App.Config;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.Controller.Contract.Legacy;
+using Brimhold.Client.Table.View.Effects;
 using Brimhold.Client.Table.View.Panels;
 
 namespace Brimhold.Client.Tests.Table.View;
@@ -52,13 +53,15 @@ public sealed class TablePanelTests : TableScreen
     public void The_top_of_a_discard_pile_is_shown_over_that_pile(bool isMyView, string place)
     {
         StartDuel();
-        var shown = Array.Find(View.abilityCardAnimController.Spots, spot => spot.Id == place)!.Root;
+        var spot = Array.Find(View.abilityCardAnimController.cardGenData, entry => entry.animationId == place)!
+            .animStarter.animTemplateTarget!;
 
         View.PlayTopDiscardAnimation(null, isMyView, new CardTexture("textures/dagger"));
-        Host.StepUntil(() => shown.Active);
+        Host.StepUntil(() => spot.Children.Any());
+        Assert.NotNull(spot.Find<CardDisplayAnimationEffect>()!.Renderer.Texture);
         Settle();
 
-        Assert.False(shown.Active);
+        Assert.Empty(spot.Children);
         Assert.DoesNotContain(Host.LogMessages, line => line.Contains("No place to show"));
     }
 
@@ -169,12 +172,54 @@ public sealed class TablePanelTests : TableScreen
 
         ally.AnimateUpdateHealth(newValue: 35, delta: 5);
         Host.Step(2);
-        Assert.Equal("+5", ally.allyHealthText.Text);
+        var (sparks, number) = (Heal("Heal sparks"), Heal("Heal number"));
+        Assert.Equal(("30", 12, "5"), (ally.allyHealthText.Text, sparks!.Children.Count,
+            number!.Find<AnimationArgument>()!.texts[0].Text));
         Host.Advance(1);
-        Assert.Equal("35", ally.allyHealthText.Text);
+        Assert.Equal(("35", null, null), (ally.allyHealthText.Text, Heal("Heal sparks"), Heal("Heal number")));
 
         ally.AnimateUpdateHealth(newValue: -4, delta: -39);
         Settle();
         Assert.Equal("0", ally.allyHealthText.Text);
+
+        SceneObject? Heal(string name) =>
+            ally.allyInfoView.SelfAndDescendants().FirstOrDefault(child => child.Name == name && child.Exists);
+    }
+
+    [Fact]
+    public void The_foe_s_portrait_keeps_its_glows_apart_until_both_are_put_out()
+    {
+        StartDuel();
+        var (opp, avatars) = (View.avatarView.Opp, View.avatarView);
+        bool[] Lit() => [opp.Glow.Enabled, opp.AttackedGlow.Enabled];
+
+        avatars.SetupAvatarClick(new UiAvatarSetup(PlayerId.P2) { Highlight = CardHighlight.Selected });
+        Assert.Equal([false, true], Lit());
+        avatars.SetupAvatarClick(new UiAvatarSetup(PlayerId.P2) { Highlight = CardHighlight.Normal });
+        Assert.Equal([true, true], Lit());
+        avatars.SetupAvatarClick(new UiAvatarSetup(PlayerId.P2) { Highlight = CardHighlight.Acquire });
+        Assert.Equal([false, false], Lit());
+    }
+
+    [Fact]
+    public void Sayings_about_a_card_fill_their_own_places_and_any_saying_closes_the_picker()
+    {
+        StartDuel();
+        var emotes = View.EmotesController;
+        var said = new List<string>();
+        ViewEmoteData Saying(string title, bool aboutACard, int position) =>
+            new(title, title, () => said.Add(title), aboutACard, position);
+
+        emotes.Init([Saying("Well met", false, 0), Saying("Sharp blade", true, 1), Saying("Lost", true, -1),
+            Saying("Too far", true, 7)]);
+        emotes.Show();
+
+        Assert.Equal([false, true, false], emotes.cardEmotesList.Select(entry => entry.Object.Active));
+        Assert.Equal("Sharp blade", emotes.cardEmotesList[1].title.Text);
+        Assert.Equal((true, 1), (emotes.cardEmotePanel.Active, emotes.emoteContainer.Children.Count));
+        emotes.cardEmotesList[1].emoteButton.OnClick.Invoke();
+        Assert.Equal(["Sharp blade"], said);
+        Assert.Equal((false, false, 0), (emotes.cardEmotePanel.Active, emotes.emotePanel.Active,
+            emotes.emoteContainer.Children.Count));
     }
 }

@@ -1,168 +1,256 @@
 using Brimhold.Client.Content.Faces;
+using Brimhold.Client.Content.Sounds;
 using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Ui.Audio;
 
 namespace Brimhold.Client.Table.View.Effects;
 
-public enum CardAnimPosition { left, right, topright }
+/// <summary>A display of a card's face played by a starter: the top of a pile, or a card shown to both players.</summary>
+public sealed record AnimCardGenData(string animationId, AnimationStarter animStarter);
 
-/// <summary>A place over the table where a card's face is shown large for a moment.</summary>
-public sealed record CardDisplaySpot(string Id, SceneObject Root, Quad Face)
-{
-    public Texture? Owned { get; set; }
-
-    public bool IsKept { get; set; }
-}
+public sealed record NewAnimData(CardAnimPosition position, AbilityAcquireAnimationItem animItem);
 
 /// <summary>
 /// Shows the real face of a card over the table: an ability being used, a card being bought, the top of a deck or a
-/// discard pile, or a card shown to both players. Each display frees the face it made once it is over, and a face
-/// that cannot be made only shortens the display.
+/// discard pile, or a card shown to both players. Each animation frees the face it asked for once it is over, and a
+/// face that never comes only drops the animation.
 /// </summary>
 public sealed class AbilityCardAnimController : Component
 {
-    private const float ShowSeconds = 1.1f;
-    private const float FaceWait = 3;
+    private const float FaceRetrySeconds = 0.5f;
+    private const float FaceGiveUpSeconds = 3;
+    private const int FaceResolution = 1024;
 
-    private readonly Dictionary<string, string> _audio = [];
+    public required Button closeAnimButton { get; init; }
 
-    public required CardGenCache Faces { get; init; }
+    public required SoundController soundController { get; init; }
 
-    public required CardDisplaySpot[] Spots { get; init; }
+    public required AnimCardGenData[] cardGenData { get; init; }
 
-    public required AudioSource Audio { get; init; }
+    public float myAcquireTime { get; init; } = 0.75f;
 
-    /// <summary>The table's own way to faces, which knows the cards of the match.</summary>
+    public float oppAcquireTime { get; init; } = 2.5f;
+
+    public float myAbilityTime { get; init; } = 0.25f;
+
+    public float oppAbilityTime { get; init; } = 1.0f;
+
+    public required List<NewAnimData> cardAnims { get; init; }
+
+    private readonly HashSet<Texture> _held = [];
+
+    private CardGenCache? cardGenCache;
+
+    public CardGenCache CardGenCache =>
+        cardGenCache ??= Scenes.Find<CardGenCache>() ?? throw new InvalidOperationException("No card face cache");
+
+    /// <summary>The table's own way to faces, which knows the cards of the match and sketches a missing face.</summary>
     public Func<FaceLoading>? Loading { get; set; }
 
-    public bool ShowsCurrentAnimations { get; private set; } = true;
+    public void SetCardGenCache(CardGenCache faces) => cardGenCache = faces;
 
-    /// <summary>The sound that the next display at that position plays as it appears.</summary>
-    public void SetAudio(string? soundKey, string position)
+    public IVornAnim ShowCardAnim(CardDisplay? layout, string animId) => CardDisplayAnim(layout, animId);
+
+    public IVornAnim GetTopDiscardAnimation(bool isMyView, CardDisplay? layout, string animId) =>
+        CardDisplayAnim(layout, isMyView ? animId : "opp" + animId);
+
+    public IVornAnim GetTopDeckAnimation(bool isMyView, CardDisplay? layout, string animId)
     {
-        if (!string.IsNullOrEmpty(soundKey))
-            _audio[Position(position)] = soundKey;
+        if (Starter(isMyView ? animId : "opp" + animId) is not { } starter)
+            return Animations.Empty;
+
+        return Animations.Coroutine(this, () => RequestFace(
+            layout,
+            face => starter.OnSingleObjectInitializaiton += copy => PutFace(copy, face),
+            release => Then(starter.RunTemplateAnimator(null, null, null, []), release)));
     }
 
-    public IVornAnim CreateOnAcquireAnim(CardDisplay? layout, bool isMyView, string position) =>
-        Display(Position(position), layout, isMyView ? 0.7f : 0.9f, rise: true);
+    public IVornAnim CreateOnAcquireAnim(CardDisplay? layout, bool isMyView, string position) => StartCardAnim(
+        "explosion", position, layout, isMyView ? myAcquireTime : oppAcquireTime, close =>
+        {
+            closeAnimButton.Object.Active = true;
+            closeAnimButton.OnClick.RemoveListeners();
+            closeAnimButton.OnClick.AddListener(() =>
+            {
+                close();
+                closeAnimButton.Object.Active = false;
+                closeAnimButton.OnClick.RemoveListeners();
+            });
+        });
 
     public IVornAnim GetAbilityAnimation(string? animationId, string position, CardDisplay? layout, bool isMyView) =>
-        Display(Position(position), layout, ShowSeconds, rise: false);
+        StartCardAnim(animationId, position, layout, isMyView ? myAbilityTime : oppAbilityTime, null);
 
-    /// <summary>Shows the face until <see cref="CloseCardAnim"/> names its position.</summary>
-    public IVornAnim StartCardAnim(string? animationId, string position, CardDisplay? layout)
+    /// <param name="animTime">Closes the animation after so many seconds; without it only a close does.</param>
+    public IVornAnim StartCardAnim(
+        string? animationId, string position, CardDisplay? layout, float? animTime = null,
+        Action<Action>? triggerCallback = null)
     {
-        var spot = Spot(Position(position));
-        return Animations.Sequential(Appear(spot, layout), Animations.Action(() => spot.IsKept = true));
+        var item = Item(position);
+        return Animations.Coroutine(this, () => RunCardAnim(item, animationId, layout, animTime, triggerCallback));
     }
 
+    /// <summary>The sound that the next animation at that position plays as it starts.</summary>
+    public IVornAnim SetAudio(string? key, string position)
+    {
+        var item = Item(position);
+        if (string.IsNullOrEmpty(key))
+        {
+            return Animations.Action(() =>
+            {
+                item.AttachSoundBundleItem(null);
+                item.audioSource.Clip = null;
+            });
+        }
+
+        if (SoundsBundleLoader.Instance is not null && SoundsBundleLoader.IsBundleSound(key))
+        {
+            return Animations.Coroutine(this, () => soundController.PlaySoundFromBundle(
+                key, MixerType.Narrator, (sound, _) => item.AttachSoundBundleItem(sound)));
+        }
+
+        return Animations.Action(() =>
+        {
+            item.AttachSoundBundleItem(null);
+            item.audioSource.Clip = Resources.Load<AudioClip>(key);
+        });
+    }
+
+    /// <summary>Ends the position's animation, or the next one as soon as it starts.</summary>
     public void CloseCardAnim(string position)
     {
-        var spot = Spot(Position(position));
-        spot.IsKept = false;
-        Hide(spot);
+        var item = Item(position);
+        item.SetTrigger(item.endTrigger);
     }
 
-    public IVornAnim ShowCardAnim(CardDisplay? layout, string id) => Display(id, layout, 1.6f, rise: false);
-
-    public IVornAnim GetTopDeckAnimation(bool isMyView, CardDisplay? layout, string id) =>
-        Display(isMyView ? id : "opp" + id, layout, ShowSeconds, rise: false);
-
-    public IVornAnim GetTopDiscardAnimation(bool isMyView, CardDisplay? layout, string id) =>
-        Display(isMyView ? id : "opp" + id, layout, ShowSeconds, rise: false);
-
-    /// <summary>Kept displays give way while a pile or a prompt needs the room.</summary>
+    /// <summary>Running animations give way while a pile or a prompt needs the room.</summary>
     public void ShowCurrentAbilityAnimations(bool show)
     {
-        ShowsCurrentAnimations = show;
-        foreach (var spot in Spots.Where(spot => spot.IsKept))
-            spot.Root.Active = show;
+        foreach (var entry in cardAnims)
+            entry.animItem.ShowCurrentAnimation(show);
     }
 
+    public void DestroyTexture(Texture? texture)
+    {
+        if (texture is not null && _held.Remove(texture) && texture != CardGenCache.LoadingPlaceholder)
+            texture.Destroy();
+    }
+
+    /// <summary>Frees the faces of animations that the table's end cut short.</summary>
     public void ReleaseFaces()
     {
-        foreach (var spot in Spots)
-            Hide(spot);
+        foreach (var face in _held.ToList())
+            DestroyTexture(face);
     }
 
-    /// <summary>An unknown position is a warning, and the card shows on the right.</summary>
-    private static string Position(string position)
+    private IEnumerator<Wait> RunCardAnim(
+        AbilityAcquireAnimationItem item, string? animationId, CardDisplay? layout, float? animTime,
+        Action<Action>? triggerCallback)
     {
-        if (Enum.TryParse<CardAnimPosition>(position, out _))
-            return position;
-
-        Log.Warning($"Unknown card position {position}");
-        return nameof(CardAnimPosition.right);
+        item.SetCardAnimation(animationId);
+        item.targetCard.Texture = null;
+        return RequestFace(
+            layout,
+            face => item.targetCard.Texture = face,
+            release => item.RunTemplateAnimator(animTime, triggerCallback, release, []));
     }
 
-    private IVornAnim Display(string id, CardDisplay? layout, float seconds, bool rise)
+    /// <summary>
+    /// Asks for the face and looks for it every half second; a face that has not come after a few seconds is given up,
+    /// and the animation with it.
+    /// </summary>
+    private IEnumerator<Wait> RequestFace(
+        CardDisplay? layout, Action<Texture> onFace, Func<Action, IEnumerator<Wait>> followUp)
     {
-        var spot = Spot(id);
-        return Animations.Sequential(
-            Appear(spot, layout),
-            Animations.WaitForSeconds(this, seconds),
-            Animations.Animate(0.25f, t =>
-            {
-                spot.Face.Color = Color.White.WithAlpha(1 - t);
-                if (rise)
-                    spot.Root.LocalScale = Vector3.One * (1 - 0.3f * t);
-            }),
-            Animations.Action(() => Hide(spot)));
-    }
-
-    private IVornAnim Appear(CardDisplaySpot spot, CardDisplay? layout) => Animations.Defer(() =>
-    {
-        Hide(spot);
-        var isDone = false;
-        (Loading?.Invoke() ?? new FaceLoading(Faces, null)).Load(layout, null, 512, isKept: false, face =>
+        Texture? face = null;
+        var isLoaded = false;
+        var since = Time.Now;
+        Faces().Load(layout, CardGenCache.GetIdFromLayout(layout), FaceResolution, isKept: false, texture =>
         {
-            spot.Owned = face;
-            spot.Face.Texture = face;
-            isDone = true;
+            face = texture;
+            _held.Add(texture);
+            onFace(texture);
+            isLoaded = true;
         }, error =>
         {
             Log.Warning("No face to show: " + error);
-            isDone = true;
+            since = float.NegativeInfinity;
         });
 
-        var since = Time.Now;
-        return Animations.Sequential(
-            Animations.Animate(() => isDone || Time.Now - since > FaceWait),
-            Animations.Defer(() =>
-            {
-                if (spot.Face.Texture is null)
-                    return Animations.Empty;
+        while (!isLoaded)
+        {
+            if (Time.Now - since > FaceGiveUpSeconds)
+                yield break;
+            yield return Wait.Seconds(FaceRetrySeconds);
+        }
 
-                if (_audio.Remove(spot.Id, out var sound) && Resources.Load<AudioClip>(sound) is { } clip)
-                    Audio.PlayOneShot(clip);
-                spot.Root.Active = ShowsCurrentAnimations || !spot.IsKept;
-                return Animations.Animate(0.25f, t =>
-                {
-                    spot.Face.Color = Color.White.WithAlpha(t);
-                    spot.Root.LocalScale = Vector3.One * (0.6f + 0.4f * Ease.OutBack(t));
-                });
-            }));
-    });
-
-    private void Hide(CardDisplaySpot spot)
-    {
-        if (spot.IsKept)
-            return;
-
-        spot.Root.Active = false;
-        spot.Face.Texture = null;
-        if (spot.Owned is { } face && face != Faces.LoadingPlaceholder)
-            face.Destroy();
-        spot.Owned = null;
+        var followed = followUp(() => DestroyTexture(face));
+        while (followed.MoveNext())
+            yield return followed.Current;
     }
 
-    /// <summary>A display that the table has no place for is a warning, and shows on the right.</summary>
-    private CardDisplaySpot Spot(string id)
+    private IVornAnim CardDisplayAnim(CardDisplay? layout, string animId)
     {
-        if (Array.Find(Spots, spot => spot.Id == id) is { } spot)
-            return spot;
+        if (Starter(animId) is not { } starter)
+            return Animations.Empty;
 
-        Log.Warning($"No place to show the card animation {id}");
-        return Spots[0];
+        Texture? face = null;
+        var isLoaded = false;
+        var isGivenUp = false;
+        var since = 0f;
+        return Animations.Sequential(
+            Animations.Action(() =>
+            {
+                since = Time.Now;
+                Faces().Load(layout, null, FaceResolution, isKept: false, texture =>
+                {
+                    starter.OnSingleObjectInitializaiton += copy => PutFace(copy, texture);
+                    face = texture;
+                    _held.Add(texture);
+                    isLoaded = true;
+                }, error =>
+                {
+                    Log.Warning("No face to show: " + error);
+                    isGivenUp = true;
+                });
+            }),
+            Animations.Animate(() => isLoaded || isGivenUp || Time.Now - since > FaceGiveUpSeconds),
+            Animations.Defer(() => isLoaded ? starter.CreateVornAnim(null, []) : Animations.Empty),
+            Animations.Action(() => DestroyTexture(face)));
+    }
+
+    private static IEnumerator<Wait> Then(IEnumerator<Wait> routine, Action after)
+    {
+        while (routine.MoveNext())
+            yield return routine.Current;
+        after();
+    }
+
+    private static void PutFace(SceneObject copy, Texture face)
+    {
+        if (copy.Find<CardDisplayAnimationEffect>(includeInactive: true) is { } effect)
+            effect.Renderer.Texture = face;
+    }
+
+    private FaceLoading Faces() => Loading?.Invoke() ?? new FaceLoading(CardGenCache, null);
+
+    /// <summary>An unknown position is a warning, and the card shows on the right.</summary>
+    private AbilityAcquireAnimationItem Item(string position)
+    {
+        if (cardAnims.Find(entry => entry.position.ToString() == position) is { } found)
+            return found.animItem;
+
+        Log.Warning($"Unknown card position {position}");
+        return cardAnims.Find(entry => entry.position == CardAnimPosition.right)?.animItem ?? cardAnims[0].animItem;
+    }
+
+    /// <summary>A display that the table has no starter for is a warning, and plays nothing.</summary>
+    private AnimationStarter? Starter(string animId)
+    {
+        if (Array.Find(cardGenData, entry => entry.animationId == animId) is { } found)
+            return found.animStarter;
+
+        Log.Warning($"No place to show the card animation {animId}");
+        return null;
     }
 }

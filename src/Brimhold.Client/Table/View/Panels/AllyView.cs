@@ -1,5 +1,6 @@
 using Brimhold.Client.Content.Avatars;
 using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Table.View.Effects;
 
 namespace Brimhold.Client.Table.View.Panels;
 
@@ -22,8 +23,11 @@ public sealed class AllyView : Component
 
     public required Image allyAvatarImage { get; init; }
 
-    /// <summary>The heal, given the health gained: a number that rises from the ally's health.</summary>
-    public required Func<string, IVornAnim> AllyHealAnimation { get; init; }
+    /// <summary>Green sparks that rise from the ally's health as it is healed.</summary>
+    public required AnimationStarter AllyHealParticlesAnimation { get; init; }
+
+    /// <summary>The heal's number, given as the one argument, rising beside the health.</summary>
+    public required AnimationStarter AllyHealAnimation { get; init; }
 
     public required VornAnimController animController { get; init; }
 
@@ -84,7 +88,14 @@ public sealed class AllyView : Component
     public void AnimateUpdateHealth(int newValue, int delta)
     {
         if (delta > 0)
-            animController.Add(AllyHealAnimation($"{delta}"));
+        {
+            animController.Add(Animations.Parallel(
+            [
+                AllyHealParticlesAnimation.CreateVornAnim(null, []),
+                AllyHealAnimation.CreateVornAnim(null, [$"{delta}"]),
+            ]));
+        }
+
         animController.Add(() => allyHealthText.Text = HealthText(newValue));
     }
 

@@ -4,8 +4,12 @@ using Brimhold.Client.Table.View.Cards;
 
 namespace Brimhold.Client.Table.View.Panels;
 
-/// <summary>One hero's portrait on the table: a round picture in a brass ring that lights when it can be clicked.</summary>
-public sealed record Portrait(SceneObject Root, Quad Picture, Quad Glow, Quad TurnLight, FlexEventTrigger Trigger)
+/// <summary>
+/// One hero's portrait on the table: a round picture in a brass ring, lit one way when it can be attacked and another
+/// while it is being attacked.
+/// </summary>
+public sealed record Portrait(
+    SceneObject Root, Quad Picture, Quad Glow, Quad AttackedGlow, Quad TurnLight, FlexEventTrigger Trigger)
 {
     public Texture? Owned { get; set; }
 }
@@ -13,6 +17,8 @@ public sealed record Portrait(SceneObject Root, Quad Picture, Quad Glow, Quad Tu
 /// <summary>The two heroes' portraits.</summary>
 public sealed class AvatarView : Component
 {
+    public enum AvatarGlow { Attackable = 0, Attacked = 1, None = 2 }
+
     public required Portrait Local { get; init; }
 
     public required Portrait Opp { get; init; }
@@ -58,20 +64,41 @@ public sealed class AvatarView : Component
         Opp.TurnLight.Enabled = !isLocal;
     }
 
+    public static AvatarGlow GetAvatarGlowColor(CardHighlight highlight) => highlight switch
+    {
+        CardHighlight.Selected => AvatarGlow.Attacked,
+        CardHighlight.Normal => AvatarGlow.Attackable,
+        _ => AvatarGlow.None,
+    };
+
+    /// <summary>Lighting one glow leaves the other as it was; only <see cref="AvatarGlow.None"/> puts both out.</summary>
+    public void SetGlow(AvatarGlow glow)
+    {
+        switch (glow)
+        {
+            case AvatarGlow.Attacked:
+                Opp.AttackedGlow.Enabled = true;
+                break;
+            case AvatarGlow.Attackable:
+                Opp.Glow.Enabled = true;
+                break;
+            default:
+                Opp.AttackedGlow.Enabled = Opp.Glow.Enabled = false;
+                break;
+        }
+    }
+
     public void SetupAvatarClick(UiAvatarSetup setup)
     {
-        var portrait = Opp;
-        var color = CardTemplates.GlowColor(setup.Highlight);
-        portrait.Glow.Enabled = color is not null;
-        portrait.Glow.Color = color ?? Color.Clear;
-        portrait.Trigger.SetHandlers(FlexEvents.ClicksDrag(setup.LeftClick, null, null));
+        SetGlow(GetAvatarGlowColor(setup.Highlight));
+        Opp.Trigger.SetHandlers(FlexEvents.ClicksDrag(setup.LeftClick, null, null));
     }
 
     public void ClearInputs()
     {
         foreach (var portrait in new[] { Local, Opp })
         {
-            portrait.Glow.Enabled = false;
+            portrait.Glow.Enabled = portrait.AttackedGlow.Enabled = false;
             portrait.Trigger.SetHandlers();
         }
     }

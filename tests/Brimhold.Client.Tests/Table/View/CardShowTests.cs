@@ -1,0 +1,84 @@
+using Brimhold.Client.Table.View.Effects;
+
+namespace Brimhold.Client.Tests.Table.View;
+
+/// <summary>A card shown large at one of the places beside the table's middle: bought, used, or held until closed.</summary>
+public sealed class CardShowTests : TableScreen
+{
+    private static readonly CardDisplay Dagger = new CardTexture("textures/dagger");
+
+    private AbilityAcquireAnimationItem Right =>
+        View.abilityCardAnimController.cardAnims.Find(entry => entry.position == CardAnimPosition.right)!.animItem;
+
+    [Theory]
+    [InlineData(true, 0.75f)]
+    [InlineData(false, 2.5f)]
+    public void A_bought_card_shows_its_face_offers_a_close_and_goes_by_itself_after_its_side_s_time(
+        bool isMyView, float seconds)
+    {
+        StartDuel();
+        var close = View.abilityCardAnimController.closeAnimButton;
+
+        View.animController.Add(View.abilityCardAnimController.CreateOnAcquireAnim(Dagger, isMyView, "right"));
+        Host.StepUntil(() => Right.currentAnimationObject is not null);
+        var face = Right.targetCard.Texture;
+        Host.Advance(seconds - 0.2f);
+
+        Assert.NotNull(face);
+        Assert.True(close.Object.Active);
+        Assert.True(Right.currentAnimationObject?.Active);
+        Host.Advance(0.8f);
+        Assert.Null(Right.currentAnimationObject);
+        Assert.False(face!.Exists);
+    }
+
+    [Fact]
+    public void The_close_button_ends_a_bought_card_s_show_at_once_and_goes()
+    {
+        StartDuel();
+        var close = View.abilityCardAnimController.closeAnimButton;
+
+        View.animController.Add(View.abilityCardAnimController.CreateOnAcquireAnim(Dagger, isMyView: false, "right"));
+        Host.StepUntil(() => close.Object.Active);
+        ClickButton("Close card");
+        Host.Advance(0.5f);
+
+        Assert.Null(Right.currentAnimationObject);
+        Assert.False(close.Object.Active);
+    }
+
+    [Fact]
+    public void A_close_asked_before_the_show_starts_closes_it_as_soon_as_it_starts()
+    {
+        StartDuel();
+
+        View.CloseCardAbilityAnim("right");
+        View.StartCardAbilityAnim(null, "explosion", "right", Dagger);
+        Host.StepUntil(() => Right.currentAnimationObject is not null);
+
+        Assert.False(Right.triggerOnStart);
+        Host.Advance(0.6f);
+        Assert.Null(Right.currentAnimationObject);
+    }
+
+    [Fact]
+    public void A_second_show_at_a_busy_place_is_refused_and_its_face_freed_with_the_first()
+    {
+        StartDuel();
+        View.StartCardAbilityAnim(null, "explosion", "right", Dagger);
+        Host.StepUntil(() => Right.currentAnimationObject is not null);
+        var first = Right.currentAnimationObject;
+
+        View.StartCardAbilityAnim(null, "other", "right", new CardTexture("textures/gold"));
+        Settle();
+        var second = Right.targetCard.Texture;
+
+        Assert.Same(first, Right.currentAnimationObject);
+        Assert.Contains(Host.LogMessages, line => line.Contains("Previous animation is not closed"));
+        Assert.False(Right.cardAnimations.Single().obj.Active);
+        View.CloseCardAbilityAnim("right");
+        Settle();
+        Assert.Null(Right.currentAnimationObject);
+        Assert.False(second!.Exists);
+    }
+}

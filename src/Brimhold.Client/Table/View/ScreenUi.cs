@@ -33,7 +33,8 @@ internal sealed class ScreenUi
         MenuButton = Theme.IconButton("menu", 84).Named("Menu").Pin(Align.Left, 36, 0);
         MenuButton.Object.Active = false;
         MenuButton.Spawn(_buttons);
-        CloseCardAnim = Theme.Button("Close").Named("Close card").Pin(Align.Bottom, 0, 200);
+        CloseCardAnim = Theme.MarkButton(Ornament.Cross.ToImage(Palette.Brass)).Named("Close card")
+            .Pin(Align.Center, 590, 283);
         CloseCardAnim.Object.Active = false;
         CloseCardAnim.Spawn(_buttons);
         Anywhere = new Button().Named("Anywhere").With(new Image { Color = Color.Clear, TakesPointer = true });
@@ -155,7 +156,8 @@ internal sealed class ScreenUi
         var cards = Theme.Caption(size: 26).Hidden();
         var ok = Theme.PrimaryButton("OK").Named($"{name} OK");
         var cancel = Theme.Button("Cancel").Named($"{name} cancel");
-        var move = Theme.SmallButton("Move").Named($"{name} dock");
+        var arrow = Ornament.Down.ToImage(Palette.Brass);
+        var move = Theme.MarkButton(arrow).Named($"{name} dock");
         var panel = Theme.Panel(Column(spacing: 14, message, cards, Row(spacing: 20, cancel, ok, move)))
             .Width(1040).Named(name);
         var view = panel.Object.With(new MessageBoxView
@@ -167,6 +169,7 @@ internal sealed class ScreenUi
             okButton = ok,
             cancelButton = cancel,
             dockButton = move,
+            dockButtonImage = arrow,
         }).Require<MessageBoxView>();
         view.SetDock(dock);
         panel.Object.Spawn(_prompts).Active = false;
@@ -413,7 +416,7 @@ internal sealed class ScreenUi
     {
         var sparks = Enumerable.Range(0, 12).Select(_ => (
             Dot: new Image { Texture = CardTemplates.Halo, Color = Palette.Good, TakesPointer = false }
-                .Size(Random.Shared.Between(10, 22), Random.Shared.Between(10, 22)),
+                .Size(Random.Shared.Between(10, 22)),
             From: new Vector2(Random.Shared.Between(-60, 60), Random.Shared.Between(-40, 20)),
             Rise: Random.Shared.Between(50, 110),
             Lag: Random.Shared.Between(0, 0.3f))).ToArray();
@@ -432,18 +435,18 @@ internal sealed class ScreenUi
         return root.With(animator);
     }
 
-    /// <summary>"+n" in the heal's colour, swelling up beside the ally's health.</summary>
+    /// <summary>"+n" in the heal's colour, swelling up over the ally's portrait among the sparks.</summary>
     private static SceneObject HealNumber()
     {
         var number = Theme.Number(size: 40).Colored(Palette.Good).Set(label => label.Wrap = false);
         var sign = Theme.Number(size: 40).Colored(Palette.Good).Set(label => label.Text = "+");
-        var shown = Row(spacing: 0, sign.Object, number.Object).Pin(Align.Center, 40, 10);
+        var shown = Row(spacing: 0, sign.Object, number.Object).Pin(Align.Center, -90, -20);
         var fade = new CanvasGroup { Alpha = 0, TakesPointer = false };
         shown.Object.With(fade);
         var animator = new Animator().State("Rise", 0.8f, t =>
         {
             fade.Alpha = t < 0.7f ? 1 : 1 - (t - 0.7f) / 0.3f;
-            shown.Object.Rect.AnchoredPosition = new(40, 10 + 50 * Ease.Out(t));
+            shown.Object.Rect.AnchoredPosition = new(-90, -20 + 40 * Ease.Out(t));
             shown.Object.LocalScale = Vector3.One * (t < 0.25f ? 0.6f + 0.4f * Ease.OutBack(t / 0.25f) : 1);
         }, then: EffectTemplates.Exit);
         return new SceneObject("Heal number", shown.Object).Floating()

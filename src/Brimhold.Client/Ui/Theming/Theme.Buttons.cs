@@ -30,6 +30,10 @@ public static partial class Theme
 
     public static Button RightArrow(float size = SmallHeight) => Marked(Ornament.Right, size).Named(nameof(RightArrow));
 
+    /// <summary>A small button that shows only the mark it is given, which the caller may turn or recolour.</summary>
+    public static Button MarkButton(Image mark, float size = SmallHeight) =>
+        Dress(new Button(), SmallPlate, padding: 0, mark.Size(size * 0.46f)).Size(size);
+
     public static Button CloseButton() => Marked(Ornament.Cross, size: 56).Named("Close");
 
     /// <summary>The Escape key presses it too.</summary>

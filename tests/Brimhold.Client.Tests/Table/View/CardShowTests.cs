@@ -23,6 +23,8 @@ public sealed class CardShowTests : TableScreen
         Host.StepUntil(() => Right.currentAnimationObject is not null);
         var face = Right.targetCard.Texture;
         Host.Advance(seconds - 0.2f);
+        if (!isMyView)
+            Picture("table-bought");
 
         Assert.NotNull(face);
         Assert.True(close.Object.Active);

@@ -133,18 +133,24 @@ public sealed class TablePanelTests : TableScreen
     }
 
     [Theory]
-    [InlineData(DockType.Top, true)]
-    [InlineData(DockType.Bottom, true)]
-    [InlineData(DockType.Center, false)]
-    [InlineData(DockType.TopRight, false)]
-    [InlineData(DockType.BottomLeft, false)]
-    public void Only_a_message_at_the_top_or_the_bottom_may_be_moved(DockType dock, bool movable)
+    [InlineData(DockType.Top, true, 0)]
+    [InlineData(DockType.Bottom, true, 180)]
+    [InlineData(DockType.Center, false, 180)]
+    [InlineData(DockType.TopRight, false, 180)]
+    [InlineData(DockType.BottomLeft, false, 180)]
+    public void Only_a_message_at_the_top_or_the_bottom_may_be_moved_and_its_arrow_points_the_other_way(
+        DockType dock, bool movable, float arrowAngle)
     {
         StartDuel();
+        var box = View.messageBox;
 
-        View.messageBox.Show(new MessageBox { message = "Choose", dockType = dock, dockSwitchAction = () => { } }, []);
+        box.Show(new MessageBox { message = "Choose", dockType = DockType.Bottom, dockSwitchAction = () => { } }, []);
+        if (dock == DockType.Bottom)
+            Picture("table-dock");
+        box.Show(new MessageBox { message = "Choose", dockType = dock, dockSwitchAction = () => { } }, []);
 
-        Assert.Equal(movable, View.messageBox.dockButton.Object.Active);
+        Assert.Equal(movable, box.dockButton.Object.Active);
+        Assert.Equal(arrowAngle, box.dockButtonImage.Object.LocalEulerAngles.Z, 0.01f);
     }
 
     [Fact]
@@ -173,6 +179,8 @@ public sealed class TablePanelTests : TableScreen
         ally.AnimateUpdateHealth(newValue: 35, delta: 5);
         Host.Step(2);
         var (sparks, number) = (Heal("Heal sparks"), Heal("Heal number"));
+        Host.Advance(0.3f);
+        Picture("table-ally-heal");
         Assert.Equal(("30", 12, "5"), (ally.allyHealthText.Text, sparks!.Children.Count,
             number!.Find<AnimationArgument>()!.texts[0].Text));
         Host.Advance(1);

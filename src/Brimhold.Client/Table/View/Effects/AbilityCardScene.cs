@@ -77,8 +77,9 @@ internal static class AbilityCardScene
         card.Spawn(root).Active = false;
         var burst = new Quad
         {
-            Size = CardTemplates.CardSize * scale + new Vector2(2.2f),
-            Color = Palette.Brass.WithAlpha(0.45f),
+            Size = CardTemplates.CardSize * scale * 1.5f,
+            Texture = CardTemplates.Halo,
+            Color = Palette.BrightBrass.WithAlpha(0.8f),
             Order = -1,
         };
         burst.Object.Named("Bought glow").Spawn(card).Active = false;

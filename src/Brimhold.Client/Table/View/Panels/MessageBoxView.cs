@@ -32,6 +32,9 @@ public sealed class MessageBoxView : Component
 
     public required Button dockButton { get; init; }
 
+    /// <summary>The arrow on the dock button, pointing where the box would go.</summary>
+    public required Image dockButtonImage { get; init; }
+
     public DockType Dock { get; private set; }
 
     /// <summary>Colours the words that tell where cards go, and the factions.</summary>
@@ -71,6 +74,17 @@ public sealed class MessageBoxView : Component
             _ => (Align.Top, 0f, -36f),
         };
         uiPanel.Pin(corner, x, y);
+        if (dock == DockType.Top)
+            SetDockBtnImage("Down");
+        else if (dock == DockType.Bottom)
+            SetDockBtnImage("Up");
+    }
+
+    /// <summary>Turns the arrow in the plane of the screen only, so that it points down or up.</summary>
+    public void SetDockBtnImage(string text)
+    {
+        var angles = dockButtonImage.Object.LocalEulerAngles;
+        dockButtonImage.Object.LocalEulerAngles = angles with { Z = text == "Down" ? 0 : 180 };
     }
 
     public void ShowPanel(bool show)

@@ -32,6 +32,7 @@ public sealed class CardShowTests : TableScreen
         Host.Advance(0.8f);
         Assert.Null(Right.currentAnimationObject);
         Assert.False(face!.Exists);
+        Assert.False(close.Object.Active);
     }
 
     [Fact]

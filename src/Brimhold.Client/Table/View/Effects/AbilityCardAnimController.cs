@@ -65,18 +65,13 @@ public sealed class AbilityCardAnimController : Component
             release => Then(starter.RunTemplateAnimator(null, null, null, []), release)));
     }
 
-    public IVornAnim CreateOnAcquireAnim(CardDisplay? layout, bool isMyView, string position) => StartCardAnim(
-        "explosion", position, layout, isMyView ? myAcquireTime : oppAcquireTime, close =>
-        {
-            closeAnimButton.Object.Active = true;
-            closeAnimButton.OnClick.RemoveListeners();
-            closeAnimButton.OnClick.AddListener(() =>
-            {
-                close();
-                closeAnimButton.Object.Active = false;
-                closeAnimButton.OnClick.RemoveListeners();
-            });
-        });
+    /// <remarks>The close button goes with the show it belongs to, however that show ends.</remarks>
+    public IVornAnim CreateOnAcquireAnim(CardDisplay? layout, bool isMyView, string position)
+    {
+        var item = Item(position);
+        return Animations.Coroutine(this, () => RunCardAnim(
+            item, "explosion", layout, isMyView ? myAcquireTime : oppAcquireTime, BindClose, HideClose));
+    }
 
     public IVornAnim GetAbilityAnimation(string? animationId, string position, CardDisplay? layout, bool isMyView) =>
         StartCardAnim(animationId, position, layout, isMyView ? myAbilityTime : oppAbilityTime, null);
@@ -87,7 +82,7 @@ public sealed class AbilityCardAnimController : Component
         Action<Action>? triggerCallback = null)
     {
         var item = Item(position);
-        return Animations.Coroutine(this, () => RunCardAnim(item, animationId, layout, animTime, triggerCallback));
+        return Animations.Coroutine(this, () => RunCardAnim(item, animationId, layout, animTime, triggerCallback, null));
     }
 
     /// <summary>The sound that the next animation at that position plays as it starts.</summary>
@@ -143,16 +138,33 @@ public sealed class AbilityCardAnimController : Component
             DestroyTexture(face);
     }
 
+    private void BindClose(Action close)
+    {
+        closeAnimButton.Object.Active = true;
+        closeAnimButton.OnClick.RemoveListeners();
+        closeAnimButton.OnClick.AddListener(() =>
+        {
+            close();
+            HideClose();
+        });
+    }
+
+    private void HideClose()
+    {
+        closeAnimButton.Object.Active = false;
+        closeAnimButton.OnClick.RemoveListeners();
+    }
+
     private IEnumerator<Wait> RunCardAnim(
         AbilityAcquireAnimationItem item, string? animationId, CardDisplay? layout, float? animTime,
-        Action<Action>? triggerCallback)
+        Action<Action>? triggerCallback, Action? onEnd)
     {
         item.SetCardAnimation(animationId);
         item.targetCard.Texture = null;
         return RequestFace(
             layout,
             face => item.targetCard.Texture = face,
-            release => item.RunTemplateAnimator(animTime, triggerCallback, release, []));
+            release => item.RunTemplateAnimator(animTime, triggerCallback, release + onEnd, []));
     }
 
     /// <summary>

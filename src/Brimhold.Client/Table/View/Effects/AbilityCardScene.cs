@@ -83,13 +83,14 @@ internal static class AbilityCardScene
             Order = -1,
         };
         burst.Object.Named("Bought glow").Spawn(card).Active = false;
+        var audio = new AudioSource();
         var item = new AbilityAcquireAnimationItem
         {
             targetCard = face,
-            audioSource = new AudioSource(),
+            audioSource = audio,
             animTemplateTarget = root,
-            animTemplate = () => new SceneObject($"Card animation {at}")
-                .With(Showing(card, face, shadow, holdSeconds: null), new ShownWhileRunning { Shown = card }),
+            animTemplate = () => new SceneObject($"Card animation {at}").With(
+                Showing(card, face, shadow, holdSeconds: null), new ShownWhileRunning { Shown = card, Sound = audio }),
             cardAnimations = [new("explosion", burst.Object)],
         };
         root.With(item, item.audioSource);
@@ -114,10 +115,21 @@ internal static class AbilityCardScene
     }
 }
 
-/// <summary>Shows the card of a position exactly while its animation runs and is not put aside.</summary>
+/// <summary>
+/// Shows the card of a position exactly while its animation runs and is not put aside, and plays the packaged sound
+/// chosen for it as it starts.
+/// </summary>
 internal sealed class ShownWhileRunning : Component
 {
     public required SceneObject Shown { get; init; }
+
+    public required AudioSource Sound { get; init; }
+
+    protected override void OnStarted()
+    {
+        if (Sound.Clip is not null)
+            Sound.Play();
+    }
 
     protected override void OnEnabled() => Shown.Active = true;
 

@@ -17,19 +17,25 @@ internal static class ThreadCpu
     private static bool Read(out TimeSpan time)
     {
         time = default;
-        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out var spec) != 0) return false;
+        if (!OperatingSystem.IsLinux() || ReadClock(ThreadCpuClock, out var reading) != 0)
+            return false;
 
-        time = TimeSpan.FromTicks(spec.Seconds * TimeSpan.TicksPerSecond + spec.Nanoseconds / 100);
+        time = reading.ToTimeSpan();
         return true;
     }
 
+    /// <summary>A reading of one of the system's clocks: whole seconds and the nanoseconds past them.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
+    private struct ClockReading
     {
-        public long Seconds;
+        public long WholeSeconds;
         public long Nanoseconds;
+
+        public readonly TimeSpan ToTimeSpan() =>
+            TimeSpan.FromSeconds(WholeSeconds) + TimeSpan.FromTicks(Nanoseconds / TimeSpan.NanosecondsPerTick);
     }
 
+    /// <summary>Gives 0 when it could read the clock.</summary>
     [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int ClockGetTime(int clock, out TimeSpec spec);
+    private static extern int ReadClock(int clock, out ClockReading reading);
 }

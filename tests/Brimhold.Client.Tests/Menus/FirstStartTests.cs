@@ -1,6 +1,5 @@
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Diagnostics.Terminal;
-using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Content.Sounds;
 using Brimhold.Client.Heroes.Panels;
@@ -17,41 +16,25 @@ using Brimhold.Client.Ui.Gallery;
 namespace Brimhold.Client.Tests.Menus;
 
 /// <summary>The program as a new player meets it: an empty data folder, and no server to talk to.</summary>
-public sealed class FirstStartTests : IDisposable
+public sealed class FirstStartTests : WholeProgramTest
 {
-    private readonly WindowlessHost _host = new();
-
-    public FirstStartTests()
-    {
-        StartUpScenes.Start();
-        _host.Advance(3);
-    }
-
-    public void Dispose()
-    {
-        // Telemetry has nowhere to go here, and says so in the log, which the player does not see.
-        var errors = _host.Errors.Select(error => error.Message)
-            .Where(message => !message.StartsWith("[VornTelemetry]", StringComparison.Ordinal))
-            .ToList();
-        _host.Dispose();
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
-    }
+    public FirstStartTests() => StartProgram();
 
     [Fact]
     public void The_logo_leads_to_the_menu_on_the_built_in_rules()
     {
         Assert.Equal(MenuScenes.MainMenu, Scenes.Active.Name);
         Assert.Equal(BhConfig.LocalScriptVersion, BhConfig.CurrentScriptVersion);
-        Assert.Contains(_host.Texts, text => text.EndsWith($"c{BhConfig.CoreVersion}r{BhConfig.LocalScriptVersion}"));
-        _host.SavePicture("menu");
+        Assert.Contains(Host.Texts, text => text.EndsWith($"c{BhConfig.CoreVersion}r{BhConfig.LocalScriptVersion}"));
+        Host.SavePicture("menu");
     }
 
     [Fact]
     public void Quit_ends_the_run()
     {
-        _host.Click("Quit");
+        Host.Click("Quit");
 
-        Assert.True(_host.HasQuit);
+        Assert.True(Host.HasQuit);
     }
 
     [Fact]
@@ -66,8 +49,8 @@ public sealed class FirstStartTests : IDisposable
         Assert.Equal(9, Preferences.GetFloat("SoundVolume"));
         Assert.Equal(1, Preferences.GetInt("attackcamerashake"));
         Assert.Equal(0, Preferences.GetInt("CardTextureResolution"));
-        Assert.Contains("90%", _host.Texts);
-        _host.SavePicture("settings");
+        Assert.Contains("90%", Host.Texts);
+        Host.SavePicture("settings");
     }
 
     [Fact]
@@ -76,11 +59,11 @@ public sealed class FirstStartTests : IDisposable
         Open("Settings");
         Step("Display Mode", "LeftArrow");
         Step("Resolution", "RightArrow");
-        _host.Click("Apply");
+        Host.Click("Apply");
         var chosen = Screen.Size;
 
         Screen.IsFullScreen = false;
-        _host.Resize(800, 600);
+        Host.Resize(800, 600);
         WindowSettings.Restore();
 
         Assert.True(Screen.IsFullScreen);
@@ -91,15 +74,15 @@ public sealed class FirstStartTests : IDisposable
     public void Credits_rise_one_caption_at_a_time_and_a_tab_starts_the_other_text_afresh()
     {
         Open("Credits");
-        _host.Advance(4);
-        Assert.Contains("Made with", _host.Texts);
-        _host.SavePicture("credits");
+        Host.Advance(4);
+        Assert.Contains("Made with", Host.Texts);
+        Host.SavePicture("credits");
 
-        _host.Click("Thanks");
-        _host.Advance(1.6f);
+        Host.Click("Thanks");
+        Host.Advance(1.6f);
 
-        Assert.Contains("With thanks to", _host.Texts);
-        Assert.DoesNotContain("Made with", _host.Texts);
+        Assert.Contains("With thanks to", Host.Texts);
+        Assert.DoesNotContain("Made with", Host.Texts);
         Assert.NotNull(Scenes.Find<CreditsScreenUI>());
     }
 
@@ -107,25 +90,25 @@ public sealed class FirstStartTests : IDisposable
     public void A_quick_match_goes_through_the_versus_screen_to_a_dealt_table()
     {
         Open("Quick Match");
-        _host.SavePicture("quick-match");
+        Host.SavePicture("quick-match");
         SavePictureOfASmallWindow("quick-match");
-        _host.Click("Fight");
-        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null);
-        _host.Advance(0.8f);
-        _host.SavePicture("versus");
-        _host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
+        Host.Click("Fight");
+        Host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null);
+        Host.Advance(0.8f);
+        Host.SavePicture("versus");
+        Host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
 
         // The versus screen's black stays over the table until the deal is done; it is not cleared and covered again.
         var cover = Scenes.Find<ZuvidadaradView>()!.fadeController.FadeAnimator;
         Assert.True(cover.IsIn("BlackScreen"));
         var covered = false;
-        _host.StepUntil(() => (covered |= cover.IsIn("Covering")) || cover.IsIn("ClearScreen"), withinSeconds: 30);
+        Host.StepUntil(() => (covered |= cover.IsIn("Covering")) || cover.IsIn("ClearScreen"), withinSeconds: 30);
         Assert.False(covered);
-        _host.Advance(3);
+        Host.Advance(3);
 
         Assert.Equal(ZuvidadaradScene.Name, Scenes.Active.Name);
         Assert.Equal(Hero.Fighter, ZuvidadaradConsoleController.GetController()?.State.GetPlayerState(PlayerId.P1).CharacterClass);
-        _host.SavePicture("quick-match-table");
+        Host.SavePicture("quick-match-table");
     }
 
     [Fact]
@@ -136,9 +119,9 @@ public sealed class FirstStartTests : IDisposable
         Choose(choices.yourHeroButtons, Hero.Thief);
         Choose(choices.aiHeroButtons, Hero.Druid);
         Choose(choices.levelButtons, "5");
-        _host.Click("Fight");
-        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null);
-        _host.Advance(0.8f);
+        Host.Click("Fight");
+        Host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null);
+        Host.Advance(0.8f);
 
         var versus = Scenes.Find<FightIntroductionView>()!;
         Assert.Equal(
@@ -146,29 +129,29 @@ public sealed class FirstStartTests : IDisposable
             new[] { versus.playerViews[0], versus.oppView }
                 .Select(panel => (panel.playerInfo!.Avatar, panel.playerInfo.Class, panel.playerInfo.Level)));
         Assert.All(Scenes.FindAll<HeroAvatarView>(), panel => Assert.False(panel.avatarFrame.Object.Active));
-        Assert.Contains("Human Thief", _host.Texts);
-        _host.SavePicture("versus-chosen");
+        Assert.Contains("Human Thief", Host.Texts);
+        Host.SavePicture("versus-chosen");
 
-        _host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
+        Host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
 
         // The seed may give the first turn to the computer; a player concedes on their own turn.
         var table = Scenes.Find<ZuvidadaradView>()!;
-        _host.StepUntil(() => table.menuView.OnConcede is not null, withinSeconds: 90);
-        _host.Click("Menu");
-        _host.Advance(0.5f);
-        _host.SavePicture("quick-match-menu");
-        _host.Click("Concede");
-        _host.StepUntil(() => _host.FindText("Yes") is not null);
-        _host.Click("Yes");
-        _host.StepUntil(() => Scenes.Find<GameOverController>() is { IsShown: true });
-        _host.Advance(1);
-        _host.Click("Continue");
-        _host.StepUntil(() => Scenes.Find<VsAiViewController>() is not null);
-        _host.Advance(1.5f);
+        Host.StepUntil(() => table.menuView.OnConcede is not null, withinSeconds: 90);
+        Host.Click("Menu");
+        Host.Advance(0.5f);
+        Host.SavePicture("quick-match-menu");
+        Host.Click("Concede");
+        Host.StepUntil(() => Host.FindText("Yes") is not null);
+        Host.Click("Yes");
+        Host.StepUntil(() => Scenes.Find<GameOverController>() is { IsShown: true });
+        Host.Advance(1);
+        Host.Click("Continue");
+        Host.StepUntil(() => Scenes.Find<VsAiViewController>() is not null);
+        Host.Advance(1.5f);
 
         Assert.Equal(new AiResult(Hero.Thief, Hero.Druid, "medium", 0, 1),
             AiSaveResultsBehavior.Instance.GetMatchingResult(Hero.Thief, Hero.Druid, "medium"));
-        Assert.Contains("0% Wins\nAfter 1 Games", _host.Texts);
+        Assert.Contains("0% Wins\nAfter 1 Games", Host.Texts);
     }
 
     [Fact]
@@ -178,14 +161,14 @@ public sealed class FirstStartTests : IDisposable
         var size = gallery.CardsSet.Count;
         Assert.True(size > 10, $"The base set shows {size} cards");
         Assert.Equal("1/" + size, view.CardNumbers.Text);
-        _host.SavePicture("gallery");
+        Host.SavePicture("gallery");
 
-        _host.Click(view.LeftArrowButton.Object);
+        Host.Click(view.LeftArrowButton.Object);
         Assert.Equal($"{size}/{size}", view.CardNumbers.Text);
         Assert.Equal(gallery.CardsSet[^1].Description, view.Description.Text);
 
-        _host.Click(view.RigthArrowButton.Object);
-        _host.Click(view.RigthArrowButton.Object);
+        Host.Click(view.RigthArrowButton.Object);
+        Host.Click(view.RigthArrowButton.Object);
         Assert.Equal($"2/{size}", view.CardNumbers.Text);
         Assert.Equal(gallery.CardsSet[1].CardTypeLabel, view.LabelType.Text);
         AwaitFace(view);
@@ -197,25 +180,25 @@ public sealed class FirstStartTests : IDisposable
     {
         var (gallery, view) = OpenGallery();
         var thief = view.heroClassButtonContainer.Children[Array.IndexOf(Hero.Classes, Hero.Thief)];
-        _host.Click(thief);
+        Host.Click(thief);
 
         Assert.NotEmpty(gallery.CardsSet);
         Assert.All(gallery.CardsSet, card => Assert.Contains(CardsContainer.ToTag(Hero.Thief).ToLowerInvariant(), card.Tags));
         Assert.Equal(gallery.CardsSet.OrderBy(card => card.Level).Select(card => card.Level), gallery.CardsSet.Select(card => card.Level));
         Assert.Equal($"1/{gallery.CardsSet.Count}", view.CardNumbers.Text);
         AwaitFace(view);
-        _host.SavePicture("gallery-class");
+        Host.SavePicture("gallery-class");
 
         var sounds = gallery._soundContainer.Children;
-        _host.Click(view.SilentButton.Object);
+        Host.Click(view.SilentButton.Object);
         var before = sounds.ToList();
-        _host.Click(view.RigthArrowButton.Object);
-        _host.Advance(1);
+        Host.Click(view.RigthArrowButton.Object);
+        Host.Advance(1);
         Assert.Equal(before, sounds);
 
-        _host.Click(view.SilentButton.Object);
-        _host.Click(view.RigthArrowButton.Object);
-        _host.StepUntil(() => sounds.Except(before).Any(), withinSeconds: 10);
+        Host.Click(view.SilentButton.Object);
+        Host.Click(view.RigthArrowButton.Object);
+        Host.StepUntil(() => sounds.Except(before).Any(), withinSeconds: 10);
         Assert.NotNull(Assert.Single(sounds.Except(before)).Get<PlayBundleSound>());
     }
 
@@ -223,23 +206,23 @@ public sealed class FirstStartTests : IDisposable
     public void The_table_opened_on_its_own_deals_a_game_against_the_computer()
     {
         Scenes.Find<NavigationScreen>()!.PushLevel(ZuvidadaradScene.Name);
-        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null, withinSeconds: 10);
-        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is null && _host.Texts.Contains("Opponent"),
+        Host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null, withinSeconds: 10);
+        Host.StepUntil(() => Scenes.Find<FightIntroductionView>() is null && Host.Texts.Contains("Opponent"),
             withinSeconds: 60);
 
         Assert.Equal(ZuvidadaradScene.Name, Scenes.Active.Name);
-        _host.Advance(3);
-        _host.SavePicture("default-table");
+        Host.Advance(3);
+        Host.SavePicture("default-table");
     }
 
     [Fact]
     public void A_rules_check_that_cannot_reach_the_server_says_so_and_gives_the_menu_back()
     {
         Scenes.Find<ScreenStartPoints>()!.UpdateRules();
-        _host.StepUntil(() => _host.Texts.Any(text => text.Contains("try again", StringComparison.Ordinal)),
+        Host.StepUntil(() => Host.Texts.Any(text => text.Contains("try again", StringComparison.Ordinal)),
             withinSeconds: 30);
 
-        _host.StepUntil(() => _host.FindText("Quick Match") is not null && Scenes.Find<NetworkCallInfo>() is null,
+        Host.StepUntil(() => Host.FindText("Quick Match") is not null && Scenes.Find<NetworkCallInfo>() is null,
             withinSeconds: 10);
     }
 
@@ -250,10 +233,10 @@ public sealed class FirstStartTests : IDisposable
     {
         string? chosen = null;
         SelectDifficultyScreenController.SelectDifficulty(Scenes.Find<NavigationScreen>()!, answer => chosen = answer);
-        _host.Advance(1.5f);
-        _host.SavePicture("difficulty");
+        Host.Advance(1.5f);
+        Host.SavePicture("difficulty");
 
-        _host.Click(button);
+        Host.Click(button);
 
         Assert.Equal(difficulty, chosen);
     }
@@ -262,34 +245,34 @@ public sealed class FirstStartTests : IDisposable
     {
         Open("Card Gallery");
         var gallery = Scenes.Find<CardGalleryController>()!;
-        _host.StepUntil(() => gallery.CardsSet.Count > 0, withinSeconds: 20);
+        Host.StepUntil(() => gallery.CardsSet.Count > 0, withinSeconds: 20);
         return (gallery, Scenes.Find<CardGalleryView>()!);
     }
 
-    private void AwaitFace(CardGalleryView view) => _host.StepUntil(
+    private void AwaitFace(CardGalleryView view) => Host.StepUntil(
         () => view.Image.Texture is { } face && face != CardGenCache.Instance?.LoadingPlaceholder, withinSeconds: 20);
 
     private void SavePictureOfASmallWindow(string name)
     {
-        _host.Resize(1280, 720);
-        _host.Step(2);
-        _host.SavePicture(name + "-1280x720");
-        _host.Resize(1920, 1080);
-        _host.Step(2);
+        Host.Resize(1280, 720);
+        Host.Step(2);
+        Host.SavePicture(name + "-1280x720");
+        Host.Resize(1920, 1080);
+        Host.Step(2);
     }
 
     private void Choose(SelectableButtonGroup group, string id) =>
-        _host.Click(group.buttons.Single(button => button.id == id).Object);
+        Host.Click(group.buttons.Single(button => button.id == id).Object);
 
     private void Open(string button)
     {
-        _host.Click(button);
-        _host.Advance(1.5f);
+        Host.Click(button);
+        Host.Advance(1.5f);
     }
 
     private void Step(string row, string arrow)
     {
-        var line = _host.Find(row);
-        _host.Click(line.FindAll<Button>().Single(button => button.Object.Name == arrow).Object);
+        var line = Host.Find(row);
+        Host.Click(line.FindAll<Button>().Single(button => button.Object.Name == arrow).Object);
     }
 }

@@ -133,6 +133,7 @@ public sealed partial class BbController2
                 new EffectPrompt(this, input.Effect.Context).Show(input.Effect.Effect);
                 break;
             default:
+                // The engine has no other kind of input; a new kind must be given its screen here first.
                 throw new NotImplementedException("Undefined input type!");
         }
     }

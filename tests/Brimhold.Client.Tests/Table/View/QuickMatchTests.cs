@@ -1,4 +1,3 @@
-using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Modes.Results;
 using Brimhold.Client.Modes.Screens;
@@ -11,37 +10,22 @@ namespace Brimhold.Client.Tests.Table.View;
 /// Whole quick matches as a player meets them: from the main menu, on the built-in rules, against the game's own
 /// computer player, every gesture a pointer event at a place where the table draws something.
 /// </summary>
-public sealed class QuickMatchTests : IDisposable
+public sealed class QuickMatchTests : WholeProgramTest
 {
     private const int MostGestures = 2500;
 
-    private readonly WindowlessHost _host = new();
     private readonly HashSet<string> _gestures = [];
     private ZuvidadaradView _view = null!;
 
-    public QuickMatchTests()
-    {
-        StartUpScenes.Start();
-        _host.Advance(3);
-    }
-
-    public void Dispose()
-    {
-        // Telemetry has nowhere to go here, and says so in the log, which the player does not see.
-        var errors = _host.Errors.Select(error => error.Message)
-            .Where(message => !message.StartsWith("[VornTelemetry]", StringComparison.Ordinal))
-            .ToList();
-        _host.Dispose();
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
-    }
+    public QuickMatchTests() => StartProgram();
 
     [Fact]
     public void Matches_are_played_to_their_end_one_after_another_and_each_is_counted()
     {
         List<string> endings =
         [
-            PlayToTheEnd(new MousePlayer(_host, _view = OpenTable(), Settle, seed: 1) { IsKeen = true }),
-            PlayToTheEnd(ReadAndTakeBack(new MousePlayer(_host, _view = OpenTable(), Settle, seed: 2))),
+            PlayToTheEnd(new MousePlayer(Host, _view = OpenTable(), Settle, seed: 1) { IsKeen = true }),
+            PlayToTheEnd(ReadAndTakeBack(new MousePlayer(Host, _view = OpenTable(), Settle, seed: 2))),
             Concede(_view = OpenTable()),
         ];
 
@@ -56,23 +40,23 @@ public sealed class QuickMatchTests : IDisposable
     /// <summary>On the player's first turn: reads a card of the hand, plays it, and takes that back.</summary>
     private MousePlayer ReadAndTakeBack(MousePlayer player)
     {
-        _host.StepUntil(() => IsIdle(_view)
+        Host.StepUntil(() => IsIdle(_view)
             && _view.CurrentScreen.CardInputSetups?.Any(input => input.DragSetup is not null) is true, withinSeconds: 900);
         var hand = _view.cardController.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList();
         var card = hand[0];
 
-        _host.Click(card.Object, PointerButton.Right);
+        Host.Click(card.Object, PointerButton.Right);
         Settle();
         Assert.True(_view.zoomView.IsShown);
-        _host.Click(new Vector2(40, 40));
+        Host.Click(new Vector2(40, 40));
         Settle();
         Assert.False(_view.zoomView.IsShown);
 
         var table = _view.bbDragController.dragInfoData.First(item => item.loc == BbDragLocs.InPlay).dragInfo;
-        _host.Drag(_host.PointOf(card.Object), Camera.Main!.ToScreen(table.DropZones[0].Object.Position));
+        Host.Drag(Host.PointOf(card.Object), Camera.Main!.ToScreen(table.DropZones[0].Object.Position));
         Settle();
         Assert.DoesNotContain(card, _view.cardController.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand));
-        _host.Click(_view.UndoButton.Object);
+        Host.Click(_view.UndoButton.Object);
         Settle();
         Assert.Equal(hand, _view.cardController.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand));
         return player;
@@ -95,14 +79,14 @@ public sealed class QuickMatchTests : IDisposable
     /// <summary>On the player's own turn, from the menu: the computer wins at once.</summary>
     private string Concede(ZuvidadaradView view)
     {
-        _host.StepUntil(() => view.menuView.OnConcede is not null && IsIdle(view), withinSeconds: 900);
-        _host.Click("Menu");
-        _host.Advance(0.5f);
-        _host.Click("Concede");
-        _host.StepUntil(() => _host.FindText("Yes") is not null);
-        _host.Click("Yes");
+        Host.StepUntil(() => view.menuView.OnConcede is not null && IsIdle(view), withinSeconds: 900);
+        Host.Click("Menu");
+        Host.Advance(0.5f);
+        Host.Click("Concede");
+        Host.StepUntil(() => Host.FindText("Yes") is not null);
+        Host.Click("Yes");
         Settle();
-        _host.Click("Continue");
+        Host.Click("Continue");
         return Leave();
     }
 
@@ -110,8 +94,8 @@ public sealed class QuickMatchTests : IDisposable
     {
         var ending = _view.gameOverController.Message.Text;
         Assert.False(_view.animController.IsAnimating);
-        _host.StepUntil(() => Scenes.Find<VsAiViewController>() is not null, withinSeconds: 30);
-        _host.Advance(1.5f);
+        Host.StepUntil(() => Scenes.Find<VsAiViewController>() is not null, withinSeconds: 30);
+        Host.Advance(1.5f);
         return ending;
     }
 
@@ -119,27 +103,27 @@ public sealed class QuickMatchTests : IDisposable
     {
         if (Scenes.Find<VsAiViewController>() is null)
         {
-            _host.Click("Quick Match");
-            _host.Advance(1.5f);
+            Host.Click("Quick Match");
+            Host.Advance(1.5f);
         }
 
         var choices = Scenes.Find<VsAiViewController>()!;
         Choose(choices.difficultyButtons, "easy");
         Choose(choices.yourHeroButtons, Hero.Fighter);
         Choose(choices.aiHeroButtons, Hero.Wizard);
-        _host.Click("Fight");
-        _host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
+        Host.Click("Fight");
+        Host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
         return Scenes.Find<ZuvidadaradView>()!;
     }
 
     private void Choose(SelectableButtonGroup group, string id) =>
-        _host.Click(group.buttons.Single(button => button.id == id).Object);
+        Host.Click(group.buttons.Single(button => button.id == id).Object);
 
     /// <summary>
     /// Runs the table until nothing moves and the player has something to do. The computer thinks on a thread of its
     /// own, so the clock may run far ahead while it does.
     /// </summary>
-    private void Settle() => _host.StepUntil(() => IsIdle(_view) && IsWaitingForPlayer(_view), withinSeconds: 900);
+    private void Settle() => Host.StepUntil(() => IsIdle(_view) && IsWaitingForPlayer(_view), withinSeconds: 900);
 
     private static bool IsIdle(ZuvidadaradView view) =>
         !view.animController.IsAnimating && !view.secondaryAnimController.IsAnimating;

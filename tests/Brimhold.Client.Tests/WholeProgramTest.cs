@@ -1,0 +1,26 @@
+using Brimhold.Client.App.StartUp;
+
+namespace Brimhold.Client.Tests;
+
+/// <summary>The whole program in a windowless host, from its first scene on; no error may be left in its log.</summary>
+public abstract class WholeProgramTest : IDisposable
+{
+    protected WindowlessHost Host { get; } = new();
+
+    public void Dispose()
+    {
+        // Telemetry has nowhere to go here, and says so in the log, which the player does not see.
+        var errors = Host.Errors.Select(error => error.Message)
+            .Where(message => !message.StartsWith("[VornTelemetry]", StringComparison.Ordinal))
+            .ToList();
+        Host.Dispose();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    /// <summary>Starts the program and lets the logo give way to the main menu.</summary>
+    protected void StartProgram()
+    {
+        StartUpScenes.Start();
+        Host.Advance(3);
+    }
+}

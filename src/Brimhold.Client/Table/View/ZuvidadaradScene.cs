@@ -191,8 +191,8 @@ public static partial class ZuvidadaradScene
         table.Add(main.Object, secondary.Object, bubbles.Object, effects.Object, narration.Object);
         table.With(view, cards, sounds, abilityCards,
             view.customAnimController, view.bbDragController, view.scrollerController, avatarView, explosion,
-            view.shuffleLogic, view.shuffleLogicOpp, view.gamepadInput, new CardGenCacheDestroyer(),
-            new IosGesturesDisabler());
+            view.shuffleLogic, view.shuffleLogicOpp, view.gamepadInput, new GamepadController(),
+            new CardGenCacheDestroyer(), new IosGesturesDisabler());
         return new SceneObject(Name, camera.Object, Backdrop(), table, ui.Root);
     }
 

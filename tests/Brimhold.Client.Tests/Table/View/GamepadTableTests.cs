@@ -9,7 +9,6 @@ public sealed class GamepadTableTests : TableScreen
     private void StartWithPad()
     {
         StartDuel();
-        new GamepadController().Spawn();
         GamepadController.IsGamepadDisabled = false;
         Host.Tap(PadButton.South);
         Settle();
@@ -31,6 +30,22 @@ public sealed class GamepadTableTests : TableScreen
         Assert.Equal(CardsIn(ZuvidadaradUiLoc.CenterRow)[^1].Object, View.gamepadInput.SelectedObject?.Element);
         Host.Tap(PadButton.DpadDown);
         Assert.Equal(CardsIn(ZuvidadaradUiLoc.LocalHand)[0].Object, View.gamepadInput.SelectedObject?.Element);
+    }
+
+    [Fact]
+    public void A_screen_that_does_not_ask_for_the_pad_puts_it_aside()
+    {
+        StartWithPad();
+        var pad = Scenes.Find<GamepadController>()!;
+        Assert.False(pad.IsGamepadHidden);
+
+        View.StandardInput(new StandardInputScreen());
+        Settle();
+        Host.Tap(PadButton.South);
+        Settle();
+
+        Assert.True(pad.IsGamepadHidden);
+        Assert.Equal(5, CardsIn(ZuvidadaradUiLoc.LocalHand).Length);
     }
 
     [Fact]

@@ -65,6 +65,24 @@ public sealed class CardShowTests : TableScreen
     }
 
     [Fact]
+    public void A_show_taken_away_from_outside_frees_its_face_and_its_place_for_the_next()
+    {
+        StartDuel();
+        View.StartCardAbilityAnim(null, "explosion", "right", Dagger);
+        Host.StepUntil(() => Right.currentAnimationObject is not null);
+        var face = Right.targetCard.Texture;
+
+        Right.currentAnimationObject!.DestroyNow();
+        Host.Step(2);
+        Assert.Null(Right.currentAnimationObject);
+        Assert.False(face!.Exists);
+
+        View.StartCardAbilityAnim(null, "explosion", "right", Dagger);
+        Host.StepUntil(() => Right.currentAnimationObject is not null);
+        Assert.DoesNotContain(Host.LogMessages, line => line.Contains("Previous animation is not closed"));
+    }
+
+    [Fact]
     public void A_second_show_at_a_busy_place_is_refused_and_its_face_freed_with_the_first()
     {
         StartDuel();

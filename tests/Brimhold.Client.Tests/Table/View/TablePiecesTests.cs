@@ -94,6 +94,31 @@ public sealed class TablePiecesTests : IDisposable
         Assert.Equal((true, false, 2), (up.Active, down.Active, upRemaining()));
     }
 
+    [Fact]
+    public void Stand_ins_leave_a_zone_s_list_when_taken_away_and_its_real_cards_stay()
+    {
+        var row = new StackScrollerV2Fixed
+        {
+            startLoc = new SceneObject("start"),
+            endLoc = new SceneObject("end").At(12, 0, 0),
+            maxLocs = 3,
+        }.Spawn();
+        var filler = Spawn(new ScrollerFiller
+        {
+            scrollers = [row],
+            cardTemplate = () => new SceneObject("stand-in"),
+            cardCount = 4,
+        });
+        filler.FillScrollers();
+        var real = new SceneObject("real card").Spawn();
+        row.AddElement(real);
+
+        filler.UnFillScrollers();
+
+        Assert.Equal([real], row.elements);
+        Assert.Equal(0, row.MaxScrollLoc);
+    }
+
     private static SceneObject Button(string name, out Func<int> remaining)
     {
         var told = -1;

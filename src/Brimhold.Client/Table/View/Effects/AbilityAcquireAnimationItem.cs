@@ -97,6 +97,7 @@ public sealed class AbilityAcquireAnimationItem : Component
         StartRoutine(WaitForAnimator(currentAnimationObject, triggerAfter ?? 0, endTrigger, triggerCallback, EndRun));
     }
 
+    /// <summary>Ends at the exit state, or as soon as the copy is destroyed from outside.</summary>
     public IEnumerator<Wait> WaitForAnimator(
         SceneObject target, float invokeTriggerTime, string invokeTriggerName, Action<Action>? triggerCallback,
         Action? onEnd)
@@ -112,6 +113,15 @@ public sealed class AbilityAcquireAnimationItem : Component
         while (true)
         {
             yield return Wait.NextFrame;
+            if (!target.Exists)
+            {
+                // Taken away from outside: the place is free again, and what the run held is let go all the same.
+                onEnd?.Invoke();
+                if (currentAnimationObject == target)
+                    currentAnimationObject = null;
+                yield break;
+            }
+
             if (watched.IsIn(ExitState))
                 break;
             if (invokeTriggerTime > 0 && Time.Now - start > invokeTriggerTime)

@@ -30,9 +30,16 @@ public sealed class ScrollerFiller : Component
         }
     }
 
+    /// <summary>The stand-ins leave their zone's list as well, so that it counts and lays out only real cards.</summary>
     public void UnFillScrollers()
     {
-        foreach (var placeholder in scrollers.SelectMany(zone => zone.Object.FindAll<CardPlaceholder>(includeInactive: true)))
-            placeholder.Object.DestroyNow();
+        foreach (var zone in scrollers)
+        {
+            foreach (var placeholder in zone.Object.FindAll<CardPlaceholder>(includeInactive: true))
+            {
+                zone.RemoveElement(placeholder.Object);
+                placeholder.Object.DestroyNow();
+            }
+        }
     }
 }

@@ -47,7 +47,7 @@ internal sealed class ScreenUi
         BannerCanvas = Canvas("Banner", Prompts + 5);
         Choice = BuildChoice();
         Zoom = BuildZoom();
-        (Menu, MenuSettings) = BuildMenu();
+        (Menu, MenuSettings, MenuDiscardExit) = BuildMenu();
         Settings = MenuScene.Settings();
         Settings.Panel.Spawn(Canvas("Settings", Menus + 1));
         GameOver = BuildGameOver();
@@ -108,6 +108,9 @@ internal sealed class ScreenUi
 
     /// <summary>The menu's button that opens <see cref="Settings"/>.</summary>
     public Button MenuSettings { get; }
+
+    /// <summary>The menu's Concede and Leave.</summary>
+    public SceneObject MenuDiscardExit { get; }
 
     public (SceneObject Panel, Button Back) Settings { get; }
 
@@ -481,8 +484,9 @@ internal sealed class ScreenUi
             var locked = Theme.Icon("lock", 90).Pin(Align.Center).Hidden();
             var title = Theme.Subheading(size: 34).OnPaper().Set(label => label.Shadow = null).Width(270)
                 .Pin(Align.Center).Hidden();
-            var button = new Button().Named($"Choice {i}").Holding(glow.Object, face.Object, locked.Object, title.Object)
-                .Size(300, 420);
+            var button = new Button { Transition = Transition.Animation }.Named($"Choice {i}")
+                .Holding(glow.Object, face.Object, locked.Object, title.Object).Size(300, 420);
+            button.Object.With(Lift(button.Object));
             button.Object.Active = false;
             return button.Object.Attach(new UiViewCard
             {
@@ -503,7 +507,7 @@ internal sealed class ScreenUi
         var root = new SceneObject("Choice", scrim.Object, panel.Object, pause.Object).Floating().Spawn(canvas);
         root.Active = false;
         // Above the table's cursor in what it hears and in where the shared cursor is drawn.
-        var pad = new UiGamepadInput { UiRoot = panel.Object, InputLayer = 30, GamepadCanvas = Pad, CanvasLayer = 30 };
+        var pad = new BhGuiGamepadInput { UiRoot = panel.Object, InputLayer = 30, GamepadCanvas = Pad, CanvasLayer = 30 };
         return root.With(pad, new ChoiceController
         {
             choicePanel = root,
@@ -516,6 +520,29 @@ internal sealed class ScreenUi
             blockingGamepadInput = pause,
             gamepadInput = pad,
         }).Require<ChoiceController>();
+    }
+
+    /// <summary>An option rises a little under the pointer or the pad's cursor, and gives a little when pressed.</summary>
+    private static Animator Lift(SceneObject option)
+    {
+        Action<float> Toward(float scale) => t =>
+        {
+            var now = option.LocalScale.X;
+            option.LocalScale = Vector3.One * (now + (scale - now) * Ease.Out(t));
+        };
+
+        var triggers = new StateTriggers();
+        return new Animator()
+            .State(triggers.Normal, 0.15f, Toward(1))
+            .State(triggers.Highlighted, 0.15f, Toward(1.06f))
+            .State(triggers.Selected, 0.15f, Toward(1.06f))
+            .State(triggers.Pressed, 0.08f, Toward(0.97f))
+            .State(triggers.Disabled, 0.15f, Toward(1))
+            .OnTrigger(triggers.Normal, to: triggers.Normal)
+            .OnTrigger(triggers.Highlighted, to: triggers.Highlighted)
+            .OnTrigger(triggers.Selected, to: triggers.Selected)
+            .OnTrigger(triggers.Pressed, to: triggers.Pressed)
+            .OnTrigger(triggers.Disabled, to: triggers.Disabled);
     }
 
     /// <summary>"choise1" to "choise6": as many options as there are, narrowed only where a row of them would not fit.</summary>
@@ -536,11 +563,11 @@ internal sealed class ScreenUi
 
     private CardZoomView BuildZoom() => CardZoomScene.Build().Spawn(Canvas("Zoom", Zooms + 1));
 
-    private (MenuView, Button) BuildMenu()
+    private (MenuView, Button, SceneObject) BuildMenu()
     {
-        var (menu, settings) = MenuScene.Build();
+        var (menu, settings, discardExit) = MenuScene.Build();
         menu.Spawn(Canvas("Menu", Menus));
-        return (menu, settings);
+        return (menu, settings, discardExit);
     }
 
     private GameOverController BuildGameOver()

@@ -130,6 +130,7 @@ public static partial class ZuvidadaradScene
             doomController = ui.Doom,
             menuView = ui.Menu,
             MenuButton = ui.MenuButton,
+            MenuDiscardExitPanel = ui.MenuDiscardExit,
             settingsPanel = ui.Settings.Panel,
             messageBox = ui.MessageBox("Message box", DockType.Top),
             targetBox = ui.MessageBox("Target box", DockType.Top),
@@ -180,12 +181,12 @@ public static partial class ZuvidadaradScene
         };
         ui.Zoom.Faces = ui.Choice.Faces = abilityCards.Loading = () => view.FaceLoading;
         ui.Pile.prepareScreen = view.PrepareScreen;
-        ui.MenuButton.OnClick.Bind(view.menuView.Show);
+        ui.MenuButton.OnClick.Bind(view.ShowMenu);
         ui.MenuSettings.OnClick.Bind(view.ShowSettingsPanel);
         ui.Settings.Back.OnClick.Bind(() =>
         {
             view.settingsPanel.Active = false;
-            view.menuView.Show();
+            view.ShowMenu();
         });
 
         table.Add(main.Object, secondary.Object, bubbles.Object, effects.Object, narration.Object);

@@ -16,7 +16,15 @@ public sealed partial class ZuvidadaradView
     public void ShowSettingsPanel()
     {
         settingsPanel.Active = true;
+        MenuDiscardExitPanel.Active = false;
         menuView.Hide();
+    }
+
+    /// <summary>Opens the menu whole, with its Concede and Leave back from when the settings put them away.</summary>
+    public void ShowMenu()
+    {
+        MenuDiscardExitPanel.Active = true;
+        menuView.Show();
     }
 
     public void HideMenu() => menuView.Hide();

@@ -80,6 +80,9 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public required Button MenuButton { get; init; }
 
+    /// <summary>The menu's Concede and Leave, put away with the menu while the settings are open.</summary>
+    public required SceneObject MenuDiscardExitPanel { get; init; }
+
     public required MessageBoxView messageBox { get; init; }
 
     public required MessageBoxView targetBox { get; init; }

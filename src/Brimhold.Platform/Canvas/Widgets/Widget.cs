@@ -2,7 +2,7 @@ namespace Brimhold.Platform.Canvas.Widgets;
 
 public enum WidgetState { Normal, Highlighted, Pressed, Selected, Disabled }
 
-/// <summary>How a widget shows its state. An animation fires the trigger named after the state.</summary>
+/// <summary>How a widget shows its state. An animation fires the trigger of the state on the widget's animator.</summary>
 public enum Transition { None, ColorTint, SpriteSwap, Animation }
 
 public sealed record StateColors
@@ -39,6 +39,29 @@ public sealed record StateSprites(Sprite? Highlighted = null, Sprite? Pressed = 
     };
 }
 
+/// <summary>The animator triggers that an animated widget fires as its state changes.</summary>
+public sealed record StateTriggers
+{
+    public string Normal { get; init; } = "Normal";
+
+    public string Highlighted { get; init; } = "Highlighted";
+
+    public string Pressed { get; init; } = "Pressed";
+
+    public string Selected { get; init; } = "Selected";
+
+    public string Disabled { get; init; } = "Disabled";
+
+    public string For(WidgetState state) => state switch
+    {
+        WidgetState.Highlighted => Highlighted,
+        WidgetState.Pressed => Pressed,
+        WidgetState.Selected => Selected,
+        WidgetState.Disabled => Disabled,
+        _ => Normal,
+    };
+}
+
 /// <summary>Something to point at, press and select. Its whole rectangle takes the pointer.</summary>
 public abstract class Widget : Component, IPointerDownHandler, IPointerUpHandler, IPointerHoverHandler, ISelectHandler
 {
@@ -56,6 +79,8 @@ public abstract class Widget : Component, IPointerDownHandler, IPointerUpHandler
     public StateColors Colors { get; set; } = new();
 
     public StateSprites Sprites { get; set; } = new();
+
+    public StateTriggers Triggers { get; set; } = new();
 
     /// <summary>Its own switch and those of the groups above it.</summary>
     public bool IsInteractable => Interactable && CanvasGroup.Allows(Object);
@@ -92,7 +117,7 @@ public abstract class Widget : Component, IPointerDownHandler, IPointerUpHandler
         else if (Transition == Transition.SpriteSwap)
             SwapSprite(state);
         else if (Transition == Transition.Animation)
-            Object.Get<Animator>()?.SetTrigger(state.ToString());
+            Object.Get<Animator>()?.SetTrigger(Triggers.For(state));
     }
 
     protected void SwapSprite(WidgetState state)

@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Panels;
 using Brimhold.Client.Ui.Gamepad;
 
 namespace Brimhold.Client.Tests.Table.View;
@@ -93,6 +94,32 @@ public sealed class GamepadTableTests : TableScreen
         var option = prompt.gamepadInput.SelectedObject!.Element.Get<UiRect>()!.ScreenCenter;
         Assert.Equal(canvas.Canvas.Rect.FromScreen(option), canvas.Cursor.RectTransform.AnchoredPosition);
     }
+
+    [Fact]
+    public void The_pad_lifts_the_prompt_option_it_rests_on_and_lets_the_one_it_left_sink_back()
+    {
+        StartWithPad();
+        var prompt = View.choiceController;
+        prompt.Show([new UiChoice(null, () => { }, "Mend"), new UiChoice(null, () => { }, "Ward")], null, "", "", null);
+        Host.Advance(prompt.gamepadBlockingTime + 0.1f);
+        var (first, second) = (prompt.choices[0].button, prompt.choices[1].button);
+        Assert.IsType<BhGuiGamepadInput>(prompt.gamepadInput);
+
+        Host.Advance(0.3f);
+        Assert.Equal(("Highlighted", "Normal"), (Shown(first), Shown(second)));
+        Assert.Equal(1.06f, first.Object.LocalScale.X, tolerance: 0.001f);
+        Picture("table-choice-pad");
+
+        Host.Send(new InputEvent.StickMoved(PadStick.Left, Vector2.UnitX));
+        Host.Step();
+        Host.Send(new InputEvent.StickMoved(PadStick.Left, Vector2.Zero));
+        Host.Advance(0.3f);
+        Assert.Equal(second.Object, prompt.gamepadInput.SelectedObject?.Element);
+        Assert.Equal(("Normal", "Highlighted"), (Shown(first), Shown(second)));
+        Assert.Equal(1f, first.Object.LocalScale.X, tolerance: 0.001f);
+    }
+
+    private static string? Shown(Button button) => button.Object.Require<Animator>().CurrentState;
 
     [Fact]
     public void The_controller_can_put_the_cursor_on_a_card_or_take_it_off()

@@ -55,6 +55,7 @@ public sealed class MenuTests : TableScreen
         ClickButton("Settings");
         Assert.True(View.settingsPanel.IsActiveInScene);
         Assert.False(View.menuView.Object.Active);
+        Assert.False(View.MenuDiscardExitPanel.Active);
         Picture("table-settings");
 
         var speed = Host.Find("Animation Speed");
@@ -66,6 +67,10 @@ public sealed class MenuTests : TableScreen
         ClickButton("Settings back");
         Assert.False(View.settingsPanel.Active);
         Assert.True(View.menuView.Object.IsActiveInScene);
+        Assert.True(View.MenuDiscardExitPanel.IsActiveInScene);
+        Picture("table-menu-again");
+        Assert.Equal(View.menuView.concedeBtn.Object.Parent, View.MenuDiscardExitPanel);
+        Assert.Equal(View.menuView.leaveBtn.Object.Parent, View.MenuDiscardExitPanel);
     }
 
     private static string[] Shown(ExpansionsPreview strip) =>

@@ -9,11 +9,12 @@ namespace Brimhold.Client.Table.View.Panels;
 /// <summary>
 /// The in-game menu: what the game is on the left (the two heroes, when the game has them, and its expansions), the
 /// buttons on the right, and a second page for the log. Its settings button opens the same settings as the main menu
-/// does, over the table.
+/// does, over the table. The buttons that end the game for the player, Concede and Leave, sit apart at the foot of
+/// the buttons, so that the table can put them away while the settings are open.
 /// </summary>
 public static class MenuScene
 {
-    public static (MenuView Menu, Button Settings) Build()
+    public static (MenuView Menu, Button Settings, SceneObject DiscardExit) Build()
     {
         var turn = Theme.Heading(size: 48);
         var (local, opp) = (HeroPanels.Build(portrait: 190), HeroPanels.Build(portrait: 190));
@@ -33,7 +34,8 @@ public static class MenuScene
         var endTurn = Theme.Button("End Turn").Named("Menu end turn");
         var concede = Theme.Button("Concede").Named("Concede");
         var leave = Theme.Button("Leave").Named("Leave");
-        var buttons = Column(spacing: 14, resume, log, settings, endTurn, concede, leave).Width(420);
+        var discardExit = Column(spacing: 14, concede, leave).Named("Menu leave and concede");
+        var buttons = Column(spacing: 14, resume, log, settings, endTurn, discardExit).Width(420);
         var main = Column(spacing: 26, turn, Row(spacing: 56, about, buttons).Aligned(Align.Top), version)
             .Named("Menu page");
         var records = Column(spacing: 8).Named("Log records");
@@ -77,7 +79,7 @@ public static class MenuScene
         }).Require<MenuView>();
         copy.Does(gameLog.CopyToClipboard);
         back.Does(menu.Show);
-        return (menu, settings);
+        return (menu, settings, discardExit.Object);
     }
 
     /// <summary>Every setting over the table, hidden; its back button is left for the table to bind.</summary>

@@ -19,6 +19,10 @@ public static partial class ZuvidadaradScene
     private const float OppRow = 6.15f;
     private const float OppHandZ = 14.8f;
 
+    /// <summary>Where the enemy's played cards lie on its turn: on its own side, between its champions and its hand.</summary>
+    private const float OppCastRow = 10.4f;
+    private const float CastX = 5.4f;
+
     /// <summary>The first row of the two piles of a split, lifted to the middle of the screen.</summary>
     private const float SplitZ = 0.5f;
 
@@ -101,7 +105,7 @@ public static partial class ZuvidadaradScene
             Discard("OppDiscard", OppPileX, OppPileZ),
             Row("OppInPlay", -1.5f, OppRow, width: 15, step: 2.9f, scale: OppPlayScale),
             Skills("OppSkills", OppPortrait, isOpp: true),
-            Row("Cast", 5.4f, LocalRow, width: 10.5f, step: 3.3f, scale: LocalPlayScale),
+            Row("Cast", CastX, LocalRow, width: 10.5f, step: 3.3f, scale: LocalPlayScale),
             Pile("Gems", -13.6f, MarketRow, scale: MarketScale),
             Row("CenterRow", 1.6f, MarketRow, width: MarketStep * 4, step: MarketStep, scale: MarketScale),
             Off("Null", -34),
@@ -133,6 +137,17 @@ public static partial class ZuvidadaradScene
             Grid("SplitLeft", -17.3f, SplitZ, columns: 4),
             Grid("SplitRight", 3.4f, SplitZ, columns: 4),
         ];
+    }
+
+    /// <summary>
+    /// The cards played this turn lie on the side of the hero who plays them, so that the enemy's cards are never taken
+    /// for the player's own. The row is empty when the turn changes; it glides all the same, should a card linger.
+    /// </summary>
+    private static void PlaceCastRow(VornBaseScroller row, bool isLocal)
+    {
+        var to = new Vector3(CastX, row.Object.LocalPosition.Y, isLocal ? LocalRow : OppCastRow);
+        if (row.Object.LocalPosition != to)
+            row.Tween(row.Object.LocalPosition, to, 0.3f, at => row.Object.LocalPosition = at, Ease.OutCubic);
     }
 
     /// <summary>The arcs: a card played or bought rises off the table and lands; a drawn card sweeps up.</summary>

@@ -89,8 +89,15 @@ public static partial class ZuvidadaradScene
         };
         var middle = new SceneObject("Middle").At(0, 6, 0.5f).Spawn(table);
         Torches.Build(table, "Left torch", new(-18.3f, 0.04f, 1.3f));
-        Torches.Build(table, "Right torch", new(18.3f, 0.04f, 1.3f));
-        var named = TableAnimations.Build(ui.BannerCanvas, ui.Story.Object.Parent!, middle, main, avatarView.SetTurn).Spawn(table);
+        Torches.Build(table, "Right torch", new(18.3f, 0.04f, 4.6f));
+        var castRow = zones[(int)Cast];
+        void TurnChanged(string turn)
+        {
+            avatarView.SetTurn(turn);
+            PlaceCastRow(castRow, isLocal: turn == "YourTurn");
+        }
+
+        var named = TableAnimations.Build(ui.BannerCanvas, ui.Story.Object.Parent!, middle, main, TurnChanged).Spawn(table);
         ui.Story.animationPlayer = named;
         var panels = ui.Values(table, LocalPortrait, OppPortrait);
 

@@ -47,6 +47,31 @@ public sealed class PlayingTests : TableScreen
     }
 
     [Fact]
+    public void The_cards_each_hero_plays_lie_on_that_heros_side_of_the_market()
+    {
+        StartDuel();
+        ClickButton("Play All");
+        ClickButton("Attack");
+        var mine = CardsIn(ZuvidadaradUiLoc.Cast);
+        Host.Click("End Turn");
+        Host.StepUntil(() => View.messageBox.Object.Active, withinSeconds: 5);
+        Host.Click("Message box OK");
+        Host.StepUntil(() => CardsIn(ZuvidadaradUiLoc.Cast).Except(mine).Count() >= 2, withinSeconds: 30);
+        Host.Advance(0.5f);
+        // Screen heights grow upwards.
+        var market = Host.PointOf(CardsIn(ZuvidadaradUiLoc.CenterRow)[0].Object).Y;
+
+        Assert.All(CardsIn(ZuvidadaradUiLoc.Cast), card => Assert.True(Host.PointOf(card.Object).Y > market,
+            $"The enemy's {card.Object.Name} lies above the market, on its side."));
+
+        Settle();
+        ClickButton("Play All");
+        Assert.NotEmpty(CardsIn(ZuvidadaradUiLoc.Cast));
+        Assert.All(CardsIn(ZuvidadaradUiLoc.Cast), card => Assert.True(Host.PointOf(card.Object).Y < market,
+            $"The player's {card.Object.Name} lies below the market."));
+    }
+
+    [Fact]
     public void A_card_of_a_split_is_dragged_from_one_pile_to_the_other_and_back()
     {
         StartDuel(change: state => state.Put(PlayerId.P1, CardLocEnum.Hand, Market.First(card => card.Id == "seer")));

@@ -13,6 +13,9 @@ public static class CardTemplates
 
     private const float GlowMargin = 0.55f;
 
+    /// <summary>How far the lit edge reaches beyond the card; the texture's stroke lies on the card's own edge.</summary>
+    private const float RimMargin = 0.08f;
+
     private static Texture GlowTexture => Shared().Glow;
 
     private static Texture ShadowTexture => Shared().Shadow;
@@ -51,6 +54,9 @@ public static class CardTemplates
         var glow = isRound
             ? new Quad { Size = size * 1.6f, Texture = Shared().Halo, Order = 0 }
             : new Quad { Size = size + new Vector2(GlowMargin * 2), Texture = GlowTexture, Order = 0 };
+        var rim = isRound ? null : new Quad { Size = size + new Vector2(RimMargin * 2), Texture = Shared().Rim, Order = 5 };
+        if (rim is not null)
+            glow.Object.Add(rim.Object);
         var shadow = new Quad
         {
             Size = size + new Vector2(0.4f),
@@ -61,7 +67,7 @@ public static class CardTemplates
         shadow.At(0.1f, -0.02f, -0.12f);
         shadow.Enabled = false;
         var blocker = new Quad { Size = size, Color = Color.Black.WithAlpha(0.55f), Order = 6, Enabled = false };
-        var rim = isRound ? new Quad { Size = size * 1.08f, Texture = Shared().Ring, Order = 3 } : null;
+        var ring = isRound ? new Quad { Size = size * 1.08f, Texture = Shared().Ring, Order = 3 } : null;
         var badges = CardBadges.Build(size, isRound);
         var (acquire, price, title) = PriceTag(size);
         // A red copy of the face over the card, under crossed swords: the card that the blow is aimed at.
@@ -79,7 +85,7 @@ public static class CardTemplates
         var arrow = new Quad { Size = new(1.2f, 1.8f), Texture = Shared().Arrow, Color = Palette.BrightBrass, Order = 9 }
             .At(0, 0.05f, size.Y / 2 + 1.3f).Object.Named("Tutorial arrow").Hidden();
         SceneObject[] parts = [tutorialGlow, face.Object, blocker.Object, badges.Object, acquire, attack, arrow];
-        var body = new SceneObject("Body", [glow.Object, .. parts, .. rim is null ? [] : new[] { rim.Object }]);
+        var body = new SceneObject("Body", [glow.Object, .. parts, .. ring is null ? [] : new[] { ring.Object }]);
         var trigger = new FlexEventTrigger();
         var item = new ScrollerItem { onVisible = () => body.Active = true, onInvisible = () => body.Active = false };
         var card = new SceneObject(name, shadow.Object, body).With(
@@ -97,6 +103,7 @@ public static class CardTemplates
             Body = body,
             Face = face,
             Glow = glow,
+            GlowRim = rim,
             Shadow = shadow,
             FlexEvents = trigger,
             Badges = badges,
@@ -214,6 +221,19 @@ public static class CardTemplates
             paint.BlendMode = SKBlendMode.DstOut;
             canvas.DrawRoundRect(SKRect.Create(22, 22, 84, 116), 8, 8, paint);
         }, "card glow");
+
+        // 256 by 320 spans the card and twice the rim's margin; the card's edge lies 8 pixels in from each side.
+        public Texture Rim { get; } = Texture.Paint(256, 320, canvas =>
+        {
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke };
+            var edge = SKRect.Create(8, 8, 240, 304);
+            paint.StrokeWidth = 9;
+            paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
+            canvas.DrawRoundRect(edge, 12, 12, paint);
+            paint.MaskFilter = null;
+            paint.StrokeWidth = 3.5f;
+            canvas.DrawRoundRect(edge, 12, 12, paint);
+        }, "card rim");
 
         public Texture Shadow { get; } = Texture.Paint(64, 80, canvas =>
         {

@@ -21,6 +21,12 @@ public sealed class ViewCard : Component, IBbCard
 
     public required Quad Glow { get; init; }
 
+    /// <summary>
+    /// A thin lit edge over the card, in the glow's colour, that stays in sight where neighbours cover the glow, as in
+    /// the close-set market row. It lies below the glow's object and comes and goes with it; a token has none.
+    /// </summary>
+    public Quad? GlowRim { get; init; }
+
     public required Quad Shadow { get; init; }
 
     public required FlexEventTrigger FlexEvents { get; init; }
@@ -111,6 +117,7 @@ public sealed class ViewCard : Component, IBbCard
             return;
 
         Glow.Color = lit;
+        GlowRim?.Color = lit;
         var strength = showSparks ? 0.45f : 0.25f;
         _pulse = this.StartRoutine(Pulse(lit, strength));
     }

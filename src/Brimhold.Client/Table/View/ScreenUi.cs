@@ -229,6 +229,7 @@ internal sealed class ScreenUi
             var text = Theme.Number(size: 44);
             var badge = Theme.Badge(text).Size(96, 72);
             var button = badge.Object.Attach(new Button());
+            badge.Object.Attach(new CanvasGroup());
             InWorld(new(110, 90), 0.022f, badge.Object).Set(canvas => (canvas.Order, canvas.TakesPointer) = (20, true))
                 .Object.Named(name).With(new SortGroup()).At(at).Spawn(table);
             return (text, button);

@@ -25,6 +25,26 @@ public sealed class TablePanelTests : TableScreen
     }
 
     [Fact]
+    public void A_pile_count_that_a_screen_leaves_out_fades_with_its_last_number_and_comes_back_with_the_next()
+    {
+        StartDuel();
+        var count = View.pileCounters.deckCountText;
+        var badge = count.Object.Parent!;
+        var shown = count.Text;
+
+        View.StandardInput(new StandardInputScreen());
+        Host.Step(2);
+        Assert.Equal((true, shown), (badge.Active, count.Text));
+
+        Host.Advance(0.5f);
+        Assert.False(badge.Active);
+
+        View.StandardInput(new StandardInputScreen { DeckCount = 4 });
+        Host.Advance(0.5f);
+        Assert.Equal((true, "4"), (badge.Active, count.Text));
+    }
+
+    [Fact]
     public void A_hero_without_a_picture_is_shown_and_remembered_as_the_plain_fighter()
     {
         StartDuel();

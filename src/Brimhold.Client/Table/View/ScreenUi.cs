@@ -211,8 +211,9 @@ internal sealed class ScreenUi
 
     public PlayerVarController Values(SceneObject table, Vector3 local, Vector3 opp)
     {
-        var gold = Coin(table, "Gold", "symbols/gold", new(16.2f, 0.2f, 0.85f));
-        var combat = Coin(table, "Combat", "symbols/combat", new(20.2f, 0.2f, 0.85f));
+        // A little above the market's middle, to leave room below for the turn's buttons clear of the discard pile.
+        var gold = Coin(table, "Gold", "symbols/gold", new(16.2f, 0.2f, 1.55f));
+        var combat = Coin(table, "Combat", "symbols/combat", new(20.2f, 0.2f, 1.55f));
         return new PlayerVarController
         {
             Local = Panel(table, "Local", local, isLocal: true),
@@ -330,8 +331,8 @@ internal sealed class ScreenUi
         var green = new Image { Color = Color.Hex(0x2f6b3a).WithAlpha(0.92f) }.Floating().Set(image => image.TakesPointer = false);
         var red = new Image { Color = Palette.Bad.WithAlpha(0.35f) }.Floating().Set(image => image.TakesPointer = false);
         button.Holding(green.Object, red.Object, Row(spacing: 12, title.Object, value.Object).Object);
-        button.Size(340, 104).Pin(Align.Right, -56, -130).Spawn(_buttons);
-        var holder = Theme.Well().Size(372, 136).Pin(Align.Right, -40, -130).Named("Next holder").Object;
+        button.Size(340, 104).Pin(Align.Right, -56, -110).Spawn(_buttons);
+        var holder = Theme.Well().Size(372, 136).Pin(Align.Right, -40, -110).Named("Next holder").Object;
         holder.Spawn(_buttons).SiblingIndex = 0;
         var style = new UiStyle(
             new UiStyleItem("EndTurn").Hide(green.Object, red.Object),
@@ -354,7 +355,7 @@ internal sealed class ScreenUi
 
     private Button UndoButton()
     {
-        var undo = Theme.Button("Undo").Named("Undo").Size(200, 72).Pin(Align.Right, -126, -250);
+        var undo = Theme.Button("Undo").Named("Undo").Size(200, 72).Pin(Align.Right, -126, -222);
         undo.Object.Spawn(_buttons).Active = false;
         return undo;
     }

@@ -630,11 +630,11 @@ internal sealed class ScreenUi
     {
         var header = Theme.Heading(size: 44);
         var description = Theme.Body(size: 28);
-        // Over the two piles, which lie lifted in the middle of the screen.
-        var left = Theme.Subheading(size: 34).Pin(Align.Left, 300, 250);
-        var right = Theme.Subheading(size: 34).Pin(Align.Right, -420, 250);
-        var warning = Theme.Body(size: 26).Colored(Palette.Bad).Pin(Align.Left, 300, 200);
-        var rightDescription = Theme.Caption(size: 24).Pin(Align.Right, -420, 200);
+        // Over the two piles, which lie lifted in the middle of the screen, and clear of their cards' glow.
+        var left = Theme.Subheading(size: 34).Pin(Align.Left, 300, 330);
+        var right = Theme.Subheading(size: 34).Pin(Align.Right, -420, 330);
+        var warning = Theme.Body(size: 26).Colored(Palette.Bad).Pin(Align.Left, 300, 280);
+        var rightDescription = Theme.Caption(size: 24).Pin(Align.Right, -420, 280);
         var glow = Theme.Glow().Object;
         var ok = Theme.PrimaryButton("Done").Named("Split done");
         var undo = Theme.Button("Undo").Named("Split undo");

@@ -260,14 +260,15 @@ internal sealed class ScreenUi
         var name = Theme.Subheading(size: 40).Set(label => (label.Wrap, label.BestFit) = (false, true));
         var plate = Theme.Badge(name).Size(250, 76);
         var account = Theme.Caption(size: 26).Hidden();
-        var health = Theme.Number(size: 54).Set(label => label.Wrap = false);
-        var heart = new Image { Texture = Resources.Load<Texture>("symbols/health") }.Size(124, 124);
+        // The health and its most, "62/65", shrink to stay inside the heart rather than spill onto the portrait.
+        var health = Theme.Number(size: 54).Set(label => (label.Wrap, label.BestFit) = (false, true)).Size(112, 64);
+        var heart = new Image { Texture = Resources.Load<Texture>("symbols/health") }.Size(132, 132);
         var ticker = new TickingNumber
         {
             Text = health,
             Format = value => PlayerVarController.HealthText(value, panel?.MaxHealth ?? 0),
         };
-        var healthBadge = Stack(heart.Object, health.Object).Size(124, 124).With(ticker);
+        var healthBadge = Stack(heart.Object, health.Object).Size(132, 132).With(ticker);
         var discards = Theme.Number(size: 40).Colored(Palette.Bad);
         var toughness = Theme.Number(size: 40);
         var custom = Theme.Number(size: 40).Colored(Palette.BrightBrass);

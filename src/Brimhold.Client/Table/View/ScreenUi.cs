@@ -323,14 +323,21 @@ internal sealed class ScreenUi
         return canvas;
     }
 
+    private static readonly Plate GoPlate = Plate.PrimaryButton with { Top = Color.Hex(0x3f8a4c), Bottom = Color.Hex(0x18401f) };
+
+    private static readonly Plate StrikePlate =
+        Plate.PrimaryButton with { Top = Color.Hex(0xcc5a3c), Bottom = Color.Hex(0x6e2216) };
+
     private NextButtonController NextButton()
     {
         var title = Theme.Heading(size: 44).Set(label => label.Wrap = false);
         var value = Theme.Number(size: 34).Hidden();
         var button = Theme.Captioned(new Button(), "", Plate.PrimaryButton).Named("Next button");
         button.Caption!.Object.Destroy();
-        var green = new Image { Color = Color.Hex(0x2f6b3a).WithAlpha(0.92f) }.Floating().Set(image => image.TakesPointer = false);
-        var red = new Image { Color = Palette.Bad.WithAlpha(0.35f) }.Floating().Set(image => image.TakesPointer = false);
+        // Green and the brighter red are plates of their own, brass rim and all, rather than flat washes that hid the
+        // rim and spilled past the cut corners.
+        var green = GoPlate.ToImage().Floating().Set(image => image.TakesPointer = false);
+        var red = StrikePlate.ToImage().Floating().Set(image => image.TakesPointer = false);
         button.Holding(green.Object, red.Object, Row(spacing: 12, title.Object, value.Object).Object);
         button.Size(340, 104).Pin(Align.Right, -56, -110).Spawn(_buttons);
         var holder = Theme.Well().Size(372, 136).Pin(Align.Right, -40, -110).Named("Next holder").Object;

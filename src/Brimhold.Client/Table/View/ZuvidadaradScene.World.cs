@@ -60,8 +60,10 @@ public static partial class ZuvidadaradScene
             Quaternion? turn = null, float scale = 1) =>
             At(new TableRowScroller { width = width, step = step }, name, x, y, z, turn, scale);
 
-        VornBaseScroller Pile(string name, float x, float z, bool isFaceDown = false, float scale = 1) =>
-            At(new TablePileScroller(), name, x, 0.05f, z, isFaceDown ? faceDown : null, scale);
+        VornBaseScroller Pile(
+            string name, float x, float z, bool isFaceDown = false, float scale = 1, bool isFirstOnTop = false) =>
+            At(new TablePileScroller { isFirstOnTop = isFirstOnTop }, name, x, 0.05f, z, isFaceDown ? faceDown : null,
+                scale);
 
         VornBaseScroller Discard(string name, float x, float z) =>
             At(new DiscardPileScroller { offset = new(0, 0.015f, 0.01f) }, name, x, 0.05f, z);
@@ -106,7 +108,7 @@ public static partial class ZuvidadaradScene
             Row("OppInPlay", -1.5f, OppRow, width: 15, step: 2.9f, scale: OppPlayScale),
             Skills("OppSkills", OppPortrait, isOpp: true),
             Row("Cast", CastX, LocalRow, width: 10.5f, step: 3.3f, scale: LocalPlayScale),
-            Pile("Gems", -13.6f, MarketRow, scale: MarketScale),
+            Pile("Gems", -13.6f, MarketRow, scale: MarketScale, isFirstOnTop: true),
             Row("CenterRow", 1.6f, MarketRow, width: MarketStep * 4, step: MarketStep, scale: MarketScale),
             Off("Null", -34),
             Off("CardList", 34),

@@ -47,6 +47,19 @@ public sealed class PlayingTests : TableScreen
     }
 
     [Fact]
+    public void A_fire_gem_is_bought_by_dragging_the_top_of_its_pile()
+    {
+        StartDuel();
+        ClickButton("Play All");
+        var pile = View.cardController.GetScroller(ZuvidadaradUiLoc.Gems).Object;
+
+        Host.Drag(Host.PointOf(pile), Camera.Main!.ToScreen(DropPoint(BbDragLocs.Discard)));
+        Settle();
+
+        Assert.Contains("fire_gem", Names(ZuvidadaradUiLoc.LocalDiscard));
+    }
+
+    [Fact]
     public void The_cards_each_hero_plays_lie_on_that_heros_side_of_the_market()
     {
         StartDuel();

@@ -11,13 +11,22 @@ public sealed class TablePileScroller : VornBaseScrollerV3
 
     public Vector3 offset { get; init; } = new(0, 0.015f, 0.012f);
 
+    /// <summary>
+    /// The zone's first card lies on top rather than its last: for a pile that the game takes from the front, as the
+    /// fire gems, whose first card is the one that can be bought, and so the one that must meet the pointer.
+    /// </summary>
+    public bool isFirstOnTop { get; init; }
+
     public override bool IsInView(int idx) => IsShown(idx, elements.Count);
 
     public override ScrollerInfoItem[] GetScrollerInfoImpl(int numItems, int scrollPos)
     {
         var origin = Origin;
-        return Each(numItems, i => new(origin.Translate(offset * Math.Min(i, 12)), IsShown(i, numItems)));
+        return Each(numItems, i => new(origin.Translate(offset * Math.Min(Height(i, numItems), 12)), IsShown(i, numItems)));
     }
 
-    private static bool IsShown(int idx, int count) => idx >= count - Shown;
+    /// <summary>How many cards lie below this one.</summary>
+    private int Height(int idx, int count) => isFirstOnTop ? count - 1 - idx : idx;
+
+    private bool IsShown(int idx, int count) => Height(idx, count) >= count - Shown;
 }

@@ -30,6 +30,30 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void An_animated_button_tells_its_animator_each_state_it_enters_by_that_state_s_trigger()
+    {
+        var names = new StateTriggers { Highlighted = "Lift" };
+        var animator = new[] { "Normal", "Lift", "Pressed", "Selected", "Disabled" }
+            .Aggregate(new Animator().State("Idle"), (states, trigger) => states.OnTrigger(trigger, to: trigger));
+        var button = new Button { Transition = Transition.Animation, Triggers = names }.With(animator).Size(200, 80);
+        _host.Show(OnScreen(0, button));
+        List<string?> shown = [animator.CurrentState];
+
+        foreach (var change in new Action[]
+        {
+            () => _host.MoveTo(button.Object), () => _host.Press(), () => _host.Release(),
+            () => _host.MoveTo(Vector2.One), () => button.Interactable = false,
+        })
+        {
+            change();
+            _host.Step(2);
+            shown.Add(animator.CurrentState);
+        }
+
+        Assert.Equal(["Normal", "Lift", "Pressed", "Lift", "Selected", "Disabled"], shown);
+    }
+
+    [Fact]
     public void One_toggle_of_a_group_stays_on()
     {
         var group = new ToggleGroup();

@@ -119,6 +119,30 @@ public sealed class TablePiecesTests : IDisposable
         Assert.Equal(0, row.MaxScrollLoc);
     }
 
+    [Fact]
+    public void The_pad_lights_the_animated_button_it_rests_on_by_its_own_trigger_names_and_leaves_other_buttons_be()
+    {
+        var names = new StateTriggers { Normal = "rest", Highlighted = "lit" };
+        Button Lamp(Transition transition) =>
+            new Button { Transition = transition, Triggers = names }.With(Lit("lit", "rest"));
+        var (first, second) = (Lamp(Transition.Animation), Lamp(Transition.Animation));
+        var tinted = Lamp(Transition.ColorTint);
+        var pad = new BhGuiGamepadInput();
+        Spawn(pad.Holding(first.Object, second.Object, tinted.Object));
+        _host.Step(3);
+        Assert.Equal(("lit", "rest", "off"), (Shown(first), Shown(second), Shown(tinted)));
+
+        pad.Select(second.Object);
+        _host.Step(3);
+        Assert.Equal(("rest", "lit", "off"), (Shown(first), Shown(second), Shown(tinted)));
+    }
+
+    /// <summary>Takes its triggers in the order given: a rest left waiting would put out the light after it.</summary>
+    private static Animator Lit(params string[] triggers) =>
+        triggers.Aggregate(new Animator().State("off"), (states, trigger) => states.OnTrigger(trigger, to: trigger));
+
+    private static string? Shown(Button button) => button.Object.Require<Animator>().CurrentState;
+
     private static SceneObject Button(string name, out Func<int> remaining)
     {
         var told = -1;

@@ -8,7 +8,7 @@ public sealed class EffectPiecesTests : ScreenTest
     [Fact]
     public void An_xp_line_waits_unseen_until_started_then_slides_in_from_the_left_and_stays()
     {
-        var lines = new[] { "Victory  +120 XP", "Champions slain  +45 XP", "First win of the day  +60 XP" }
+        var lines = new[] { "Victory: 120", "Champions slain: 45", "First win of the day: 60" }
             .Select(text =>
             {
                 var line = XpBreakdownView.Template().Require<XpBreakdownView>();

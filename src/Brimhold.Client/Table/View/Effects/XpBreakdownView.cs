@@ -1,8 +1,8 @@
 namespace Brimhold.Client.Table.View.Effects;
 
 /// <summary>
-/// One line of the experience a hero earned in a match, as "Victory +120 XP". The level-up screen copies it once
-/// for each line and tells each copy "start" in turn.
+/// One line of the experience a hero earned in a match, as "Victory: 120". The level-up screen copies it once for
+/// each line and tells each copy "start" in turn.
 /// </summary>
 public sealed class XpBreakdownView : Component
 {

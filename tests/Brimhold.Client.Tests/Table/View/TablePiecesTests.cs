@@ -2,6 +2,7 @@ using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Panels;
 using Brimhold.Client.Table.View.Zones;
+using Brimhold.Client.Ui.Gamepad;
 
 namespace Brimhold.Client.Tests.Table.View;
 
@@ -120,7 +121,7 @@ public sealed class TablePiecesTests : IDisposable
     }
 
     [Fact]
-    public void The_pad_lights_the_animated_button_it_rests_on_by_its_own_trigger_names_and_leaves_other_buttons_be()
+    public void The_pad_lights_the_animated_button_it_rests_on_while_it_is_in_use_and_leaves_other_buttons_be()
     {
         var names = new StateTriggers { Normal = "rest", Highlighted = "lit" };
         Button Lamp(Transition transition) =>
@@ -128,13 +129,23 @@ public sealed class TablePiecesTests : IDisposable
         var (first, second) = (Lamp(Transition.Animation), Lamp(Transition.Animation));
         var tinted = Lamp(Transition.ColorTint);
         var pad = new BhGuiGamepadInput();
+        Spawn(new GamepadController());
         Spawn(pad.Holding(first.Object, second.Object, tinted.Object));
+        _host.Step(3);
+        Assert.Equal(("rest", "rest", "off"), (Shown(first), Shown(second), Shown(tinted)));
+
+        GamepadController.IsGamepadDisabled = false;
+        _host.Tap(PadButton.South);
         _host.Step(3);
         Assert.Equal(("lit", "rest", "off"), (Shown(first), Shown(second), Shown(tinted)));
 
         pad.Select(second.Object);
         _host.Step(3);
         Assert.Equal(("rest", "lit", "off"), (Shown(first), Shown(second), Shown(tinted)));
+
+        _host.Click(Vector2.One);
+        _host.Step(3);
+        Assert.Equal(("rest", "rest", "off"), (Shown(first), Shown(second), Shown(tinted)));
     }
 
     /// <summary>Takes its triggers in the order given: a rest left waiting would put out the light after it.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brimhold.Platform.Tests;
 
 public sealed class ObjectTests : IDisposable
@@ -55,6 +57,18 @@ public sealed class ObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_tree_is_let_go_though_one_of_its_objects_was_doomed_for_later()
+    {
+        var tree = ShowAndDestroyWithALateDoomInside();
+        _host.Step();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(tree.IsAlive);
+    }
+
+    [Fact]
     public void A_failing_callback_is_logged_and_the_frame_goes_on()
     {
         var failing = new Probe([]) { Updating = () => throw new InvalidOperationException("boom") };
@@ -99,5 +113,17 @@ public sealed class ObjectTests : IDisposable
         clicked.Invoke();
 
         Assert.Equal(["bound", "added", "bound"], _heard);
+    }
+
+    /// <summary>Apart, so that no local of the test still holds the tree.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference ShowAndDestroyWithALateDoomInside()
+    {
+        var fading = new SceneObject("fading", new SceneObject("spark"));
+        var tree = _host.Show(new SceneObject("table", new SceneObject("effects", fading)));
+        fading.Destroy(afterSeconds: 6);
+        _host.Step();
+        tree.Destroy();
+        return new WeakReference(tree);
     }
 }

@@ -40,6 +40,7 @@ internal sealed class ComponentLoop
     {
         while (_doomed.TryPeek(out _, out var time) && time <= Time.Now)
             _doomed.Dequeue().DestroyNow();
+        ForgetTheDestroyed();
     }
 
     /// <summary>Refills the list with the running components of a kind, allocating nothing.</summary>
@@ -51,5 +52,30 @@ internal sealed class ComponentLoop
             if (component.IsActiveAndEnabled && component is T match)
                 into.Add(match);
         }
+    }
+
+    /// <summary>
+    /// A destroyed object keeps its parent, so a late doom of one that went with its tree would keep the whole tree
+    /// alive until that doom was due.
+    /// </summary>
+    private void ForgetTheDestroyed()
+    {
+        if (!HoldsTheDestroyed())
+            return;
+
+        var pending = _doomed.UnorderedItems.Where(static item => item.Element.Exists).ToArray();
+        _doomed.Clear();
+        _doomed.EnqueueRange(pending);
+    }
+
+    private bool HoldsTheDestroyed()
+    {
+        foreach (var (target, _) in _doomed.UnorderedItems)
+        {
+            if (!target.Exists)
+                return true;
+        }
+
+        return false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Brimhold.Platform.Tests;
@@ -44,6 +45,18 @@ public sealed class WorldTests : IDisposable
         quad.BackTexture?.Destroy();
         Assert.Equal([Color.Black], Seen(Vector3.Zero));
         Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void A_world_that_was_drawn_and_pointed_at_is_let_go_once_destroyed()
+    {
+        var world = DrawPointAtAndDestroy();
+        _host.Step(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(world.IsAlive);
     }
 
     [Fact]
@@ -123,5 +136,16 @@ public sealed class WorldTests : IDisposable
         var picture = Screen.Capture();
         return [.. points.Select(_camera.ToScreen)
             .Select(at => picture.GetPixel((int)at.X, Screen.Height - (int)at.Y))];
+    }
+
+    /// <summary>Apart, so that no local of the test still holds the world.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference DrawPointAtAndDestroy()
+    {
+        var world = new SceneObject("world", Patch(Red).Object, new BoxCollider { Size = new(2) }.At(3, 0).Object).Spawn();
+        Screen.Capture().Destroy();
+        Renderer.Current.HitTest(_camera.ToScreen(Vector3.Zero));
+        world.Destroy();
+        return new WeakReference(world);
     }
 }

@@ -29,6 +29,7 @@ internal sealed class WorldView : IDisposable
         while (next < _placed.Count)
             Draw(canvas, _placed[next++]);
         canvas.Restore();
+        Forget();
     }
 
     public void Dispose() => _blur.Dispose();
@@ -43,6 +44,7 @@ internal sealed class WorldView : IDisposable
 
         var ray = camera.RayThrough(screenPoint);
         var (box, flat) = (NearestBox(ray), NearestFlat(ray));
+        Forget();
         var isOwnBox = box.Target is not null && flat.Target?.IsWithin(box.Target) == true;
         return isOwnBox || flat.Beats(box) ? flat.Target : box.Target;
     }
@@ -74,6 +76,18 @@ internal sealed class WorldView : IDisposable
 
     /// <summary>Rounding noise would cost a flat that squarely faces the camera its cheap, sharp drawing.</summary>
     private static float Level(float perspective) => Math.Abs(perspective) < 1e-6f ? 0 : perspective;
+
+    /// <summary>
+    /// The lists are kept only to spare allocations. Left full they would hold a destroyed world, with all the scene
+    /// it hangs in, for as long as no camera draws again, as on a screen without one.
+    /// </summary>
+    private void Forget()
+    {
+        _flats.Clear();
+        _colliders.Clear();
+        _placed.Clear();
+        _groupRanks.Clear();
+    }
 
     private void Place(Camera camera)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Brimhold.Platform.Interaction.InputEvent;
 
 namespace Brimhold.Platform.Tests;
@@ -20,6 +21,18 @@ public sealed class InputTests : IDisposable
 
         Assert.Equal(["enter", "down", "up", "click", "down", "up", "click"], _heard);
         Assert.True(Input.WasPressed(PointerButton.Left) && !Input.IsHeld(PointerButton.Left));
+    }
+
+    [Fact]
+    public void A_destroyed_card_is_let_go_though_the_last_press_was_on_it()
+    {
+        var card = ClickAndDestroy();
+        _host.Step(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(card.IsAlive);
     }
 
     [Fact]
@@ -82,6 +95,16 @@ public sealed class InputTests : IDisposable
             Application.OpenUrl(url);
 
         Assert.Equal([new Uri("https://example.org/news")], _host.OpenedUrls);
+    }
+
+    /// <summary>Apart, so that no local of the test still holds the card.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference ClickAndDestroy()
+    {
+        var card = Card("card", x: 0);
+        _host.Click(card);
+        card.Destroy();
+        return new WeakReference(card);
     }
 
     private SceneObject Card(string label, float x) => new SceneObject(label)

@@ -9,7 +9,8 @@ internal sealed class PointerTracker
     private readonly Dictionary<PointerButton, Gesture> _gestures = [];
     private Vector2 _position = -Vector2.One;
     private List<SceneObject> _entered = [];
-    private (PointerEvent Event, float Time)? _lastPress;
+    /// <summary>Of the last press, only what a double click needs: its event would hold what it hit, and all around it.</summary>
+    private (PointerButton Button, Vector2 Position, int ClickCount, float Time)? _lastPress;
 
     public SceneObject? Hovered { get; private set; }
 
@@ -47,7 +48,7 @@ internal sealed class PointerTracker
         (e.PressPosition, e.PressHit, e.ClickCount) = (_position, Hovered, CountClicks(button));
         e.Pressed = Hovered.NearestHandling<IPointerDownHandler>() ?? Hovered.NearestHandling<IPointerClickHandler>();
         e.Dragged = button == PointerButton.Left ? Hovered.NearestHandling<IDragHandler>() : null;
-        _lastPress = (e, Time.RealNow);
+        _lastPress = (button, _position, e.ClickCount, Time.RealNow);
         _gestures[button] = new(e) { Pressed = e.Pressed, Clicked = Hovered.NearestHandling<IPointerClickHandler>() };
 
         InputDispatcher.Current.Selected = Hovered.NearestHandling<ISelectHandler>();
@@ -101,9 +102,9 @@ internal sealed class PointerTracker
     private static bool IsClose(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < DragThresholdPixels;
 
     private int CountClicks(PointerButton button) =>
-        _lastPress is var (last, time) && last.Button == button && Time.RealNow - time < DoubleClickSeconds
-        && IsClose(last.PressPosition, _position)
-            ? last.ClickCount + 1
+        _lastPress is var (lastButton, position, count, time) && lastButton == button
+        && Time.RealNow - time < DoubleClickSeconds && IsClose(position, _position)
+            ? count + 1
             : 1;
 
     private void Hover(SceneObject? hit)

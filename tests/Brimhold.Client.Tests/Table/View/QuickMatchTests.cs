@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Modes.Results;
 using Brimhold.Client.Modes.Screens;
@@ -35,6 +36,28 @@ public sealed class QuickMatchTests : WholeProgramTest
         Assert.Equal(3, tally.wins + tally.losses);
         Assert.Superset(
             new HashSet<string> { "drag", "press", "attack", "confirm", "click", "continue" }, _gestures);
+    }
+
+    [Fact]
+    public void A_table_that_was_left_for_the_menu_is_let_go()
+    {
+        var table = PlayOneAndLeave();
+        Host.Advance(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(table.IsAlive, "Something still holds the table that was left");
+    }
+
+    /// <summary>Apart, so that no local of the test still holds the table.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference PlayOneAndLeave()
+    {
+        Concede(_view = OpenTable());
+        var table = new WeakReference(_view);
+        _view = null!;
+        return table;
     }
 
     /// <summary>On the player's first turn: reads a card of the hand, plays it, and takes that back.</summary>

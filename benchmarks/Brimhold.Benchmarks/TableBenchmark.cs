@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime;
+using System.Runtime.CompilerServices;
 using Brimhold.Ai;
 using Brimhold.Ai.Rules;
 using Brimhold.Client.Content;
@@ -11,13 +13,13 @@ namespace Brimhold.Benchmarks;
 /// <summary>
 /// The real table in a real window of 1600 by 900, in the middle of a crowded game that two AIs play on: the frame
 /// times while cards move and while an AI thinks, and the memory that ten matches in a row hold. With the argument
-/// <c>play</c> the first player is the one at the mouse, and the window stays until it is closed.
+/// <c>play</c> the first player is the one at the mouse, and the window stays until it is closed; with
+/// <c>--matches N</c> it plays that many matches in a row instead of ten, to see whether what they hold levels off.
 /// </summary>
 internal static class TableBenchmark
 {
     private const int WarmUpFrames = 120;
     private const int Frames = 900;
-    private const int Matches = 10;
     private const int MostFramesAMatch = 60 * 60 * 4;
 
     public static int Run(string[] args) => DesktopHost.Run(new(), host =>
@@ -57,33 +59,53 @@ internal static class TableBenchmark
         }
 
         table.Destroy();
-        MatchesInARow(host);
+        MatchesInARow(host, args is ["--matches", var count] ? int.Parse(count) : 10);
     });
 
-    /// <summary>Quick matches one after another, each on a fresh table; what stays resident after each.</summary>
-    private static void MatchesInARow(DesktopHost host)
+    /// <summary>
+    /// Quick matches one after another, each on a fresh table; what stays resident after each, the managed part of it
+    /// after a compacting collection, and how many of the destroyed tables something still holds.
+    /// </summary>
+    private static void MatchesInARow(DesktopHost host, int matches)
     {
-        var resident = new List<double>();
-        for (var i = 1; i <= Matches; i++)
+        List<double> resident = [], managed = [];
+        List<WeakReference> destroyed = [];
+        for (var i = 1; i <= matches; i++)
         {
-            var (table, match) = Open(BenchDeck.Quick(seed: i), watch: true);
-            Time.Scale = 4;
-            for (var frame = 0; match.Result is null && !match.Controller.State.IsEnded() && frame < MostFramesAMatch; frame++)
-                host.RunFrame();
-
-            Time.Scale = 1;
-            table.Destroy();
-            for (var frame = 0; frame < 10; frame++)
-                host.RunFrame();
+            Figures.Print($"match {i} ended", PlayMatch(host, seed: i, destroyed));
             GC.Collect();
             GC.WaitForPendingFinalizers();
             resident.Add(Process.GetCurrentProcess().WorkingSet64 / 1e6);
-            Figures.Print($"match {i} ended", match.Controller.State.IsEnded());
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            managed.Add(GC.GetTotalMemory(forceFullCollection: false) / 1e6);
+            Figures.Print($"match {i} resident MB, managed MB, tables held",
+                $"{resident[^1]:0.0}, {managed[^1]:0.0}, {destroyed.Count(table => table.IsAlive)}");
         }
 
         Figures.Print("resident MB after match 2", resident[1]);
-        Figures.Print($"resident MB after match {Matches}", resident[^1]);
+        Figures.Print($"resident MB after match {matches}", resident[^1]);
         Figures.Print("resident MB most", resident.Max());
+        Figures.Print("managed MB after match 2", managed[1]);
+        Figures.Print($"managed MB after match {matches}", managed[^1]);
+        Figures.Print("destroyed tables still held", destroyed.Count(table => table.IsAlive));
+    }
+
+    /// <summary>Apart, so that no local of the caller still holds the table once it is destroyed.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool PlayMatch(DesktopHost host, int seed, List<WeakReference> destroyed)
+    {
+        var (table, match) = Open(BenchDeck.Quick(seed), watch: true);
+        destroyed.Add(new WeakReference(table));
+        Time.Scale = 4;
+        for (var frame = 0; match.Result is null && !match.Controller.State.IsEnded() && frame < MostFramesAMatch; frame++)
+            host.RunFrame();
+
+        Time.Scale = 1;
+        table.Destroy();
+        for (var frame = 0; frame < 10; frame++)
+            host.RunFrame();
+        return match.Controller.State.IsEnded();
     }
 
     private static (SceneObject Table, TableMatch Match) Open(GameState state, bool watch)

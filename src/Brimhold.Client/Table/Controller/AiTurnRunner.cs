@@ -4,8 +4,9 @@ namespace Brimhold.Client.Table.Controller;
 
 /// <summary>
 /// Plays the computer's turns. Once the table has shown everything before it, the AI thinks on a thread of its own
-/// while the table goes on drawing, and its moves are played on the main thread. An AI that fails or finds nothing to
-/// do ends its turn, so that the game goes on.
+/// while the table goes on drawing, and its moves are played on the main thread. The thread runs the moves through the
+/// rules as well, which can take longer than a frame, so that the main thread only shows them. An AI that fails or
+/// finds nothing to do ends its turn, so that the game goes on.
 /// </summary>
 /// <param name="ai">None, or a <see cref="NoAi"/>, leaves the turn to whoever else plays it.</param>
 /// <param name="onPreMove">Hears of each move before it is played, with the state before it, as a save does.</param>
@@ -26,7 +27,10 @@ public sealed class AiTurnRunner(IAi? ai, Action<GameMove, GameState>? onPreMove
         dispatch.RunInBackground(() =>
         {
             var moves = Think(ai, player, state, out var failure);
-            dispatch.RunOnMainThread(() => Play(controller, state, moves, failure));
+            if (moves.IsEmpty)
+                moves = [GameMoveFactory.EndTurn()];
+            var ran = RanMove.RunAll(state, moves);
+            dispatch.RunOnMainThread(() => Play(controller, state, moves, ran, failure));
         });
     });
 
@@ -44,7 +48,9 @@ public sealed class AiTurnRunner(IAi? ai, Action<GameMove, GameState>? onPreMove
         }
     }
 
-    private void Play(BbController2 controller, GameState thought, ImmutableList<GameMove> moves, Exception? failure)
+    private void Play(
+        BbController2 controller, GameState thought, ImmutableList<GameMove> moves, ImmutableList<RanMove> ran,
+        Exception? failure)
     {
         IsThinking = false;
         if (failure is not null)
@@ -56,7 +62,7 @@ public sealed class AiTurnRunner(IAi? ai, Action<GameMove, GameState>? onPreMove
 
         Log.Info("Executing AI Moves");
         controller.ExecMovesWithEvents(
-            moves.IsEmpty ? [GameMoveFactory.EndTurn()] : moves, onNext: controller.SetupInputMode,
-            isLocalPlayer: false, onPreMove: onPreMove, emulateDelay: false);
+            moves, onNext: controller.SetupInputMode, isLocalPlayer: false, onPreMove: onPreMove, emulateDelay: false,
+            ranAhead: ran);
     }
 }

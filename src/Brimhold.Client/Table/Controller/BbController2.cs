@@ -62,11 +62,14 @@ public sealed partial class BbController2
 
     /// <summary>Runs a move and plays its events. Setting up the next input is left to the caller.</summary>
     /// <param name="isLocalPlayer">Only local moves can be undone, and only they are committed.</param>
-    public void ExecMoveWithEvents(GameMove move, Action? onNext, bool isLocalPlayer)
+    /// <param name="ranAhead">The move already run elsewhere; it is run again unless it was run on the table's state.</param>
+    public void ExecMoveWithEvents(GameMove move, Action? onNext, bool isLocalPlayer, RanMove? ranAhead = null)
     {
         this.NullInput();
         Log.Info("Executing move " + GameMoveJsonSerializer.Serialize(move));
-        var exec = Execute(move, isLocalPlayer);
+        var exec = ranAhead is { } ran && ran.Before == State && ran.Move == move
+            ? ran.After
+            : Execute(move, isLocalPlayer);
         if (isLocalPlayer)
             AddUndo(exec.Events, move, State, exec.State);
 
@@ -83,12 +86,14 @@ public sealed partial class BbController2
     /// <summary>Runs the moves one by one, each when the table has finished showing the one before.</summary>
     /// <param name="onPreMove">Gets each move with the state before it.</param>
     /// <param name="emulateDelay">Pauses a second or two after each move, as a person would.</param>
+    /// <param name="ranAhead">The first of the moves, in order, as they were already run off the main thread.</param>
     public void ExecMovesWithEvents(
         ImmutableList<GameMove> moves,
         Action? onNext,
         bool isLocalPlayer,
         Action<GameMove, GameState>? onPreMove = null,
-        bool emulateDelay = false)
+        bool emulateDelay = false,
+        ImmutableList<RanMove>? ranAhead = null)
     {
         if (moves.IsEmpty)
         {
@@ -96,11 +101,15 @@ public sealed partial class BbController2
             return;
         }
 
+        ranAhead ??= [];
         onPreMove?.Invoke(moves[0], State);
         ExecMoveWithEvents(
-            moves[0], () => ui.WaitForSeconds(emulateDelay ? Random.Shared.Next(1, 3) : 0, RunTheRest), isLocalPlayer);
+            moves[0], () => ui.WaitForSeconds(emulateDelay ? Random.Shared.Next(1, 3) : 0, RunTheRest), isLocalPlayer,
+            ranAhead.FirstOrDefault());
 
-        void RunTheRest() => ExecMovesWithEvents(moves.RemoveAt(0), onNext, isLocalPlayer, onPreMove, emulateDelay);
+        void RunTheRest() => ExecMovesWithEvents(
+            moves.RemoveAt(0), onNext, isLocalPlayer, onPreMove, emulateDelay,
+            ranAhead.IsEmpty ? ranAhead : ranAhead.RemoveAt(0));
     }
 
     /// <summary>Shows what the player may do now, or hands the turn to whoever acts instead.</summary>

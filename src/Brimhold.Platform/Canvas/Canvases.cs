@@ -106,12 +106,22 @@ public static class TextureCanvas
     public static Texture Render(SceneObject root, Vector2 size, int width, int height, Color background = default)
     {
         LayoutPass.Run(root.Rect, size);
-        return Texture.Paint(width, height, canvas =>
-        {
-            canvas.Clear(background.ToSkia());
-            canvas.Scale(width / size.X, height / size.Y);
-            canvas.Translate(-root.Rect.Bounds.X, root.Rect.Bounds.Max.Y);
-            CanvasTree.Draw(canvas, root.Rect);
-        }, root.Name);
+        return Texture.Paint(width, height, canvas => Paint(canvas, root, size, width, height, background), root.Name);
+    }
+
+    /// <summary>As <see cref="Render"/>, with the pixels painted off the main thread: see <see cref="Texture.PaintApart"/>.</summary>
+    public static void RenderApart(
+        SceneObject root, Vector2 size, int width, int height, Color background, Action<Texture> onDone)
+    {
+        LayoutPass.Run(root.Rect, size);
+        Texture.PaintApart(width, height, canvas => Paint(canvas, root, size, width, height, background), onDone, root.Name);
+    }
+
+    private static void Paint(SKCanvas canvas, SceneObject root, Vector2 size, int width, int height, Color background)
+    {
+        canvas.Clear(background.ToSkia());
+        canvas.Scale(width / size.X, height / size.Y);
+        canvas.Translate(-root.Rect.Bounds.X, root.Rect.Bounds.Max.Y);
+        CanvasTree.Draw(canvas, root.Rect);
     }
 }

@@ -5,6 +5,9 @@ namespace Brimhold.Platform.Drawing;
 /// <summary>A picture, which owns its pixels. Once destroyed it keeps its name and size and draws as nothing.</summary>
 public sealed class Texture(SKImage image, string name = "")
 {
+    /// <summary>The most frames that a picture painted apart keeps its receiver waiting.</summary>
+    public const int MostFramesApart = 6;
+
     public string Name { get; set; } = name;
 
     public int Width { get; } = image.Width;
@@ -30,6 +33,39 @@ public sealed class Texture(SKImage image, string name = "")
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         paint(surface.Canvas);
         return new(surface.Snapshot(), name);
+    }
+
+    /// <summary>
+    /// Records the painting now and turns it into pixels on a worker thread, for a picture too large to paint within a
+    /// frame. It comes to <paramref name="onDone"/> on the main thread in the first frame after it is ready, and at
+    /// the latest <see cref="MostFramesApart"/> frames later, when it is waited for.
+    /// </summary>
+    public static void PaintApart(int width, int height, Action<SKCanvas> paint, Action<Texture> onDone, string name = "")
+    {
+        using var recorder = new SKPictureRecorder();
+        paint(recorder.BeginRecording(SKRect.Create(width, height)));
+        var picture = recorder.EndRecording();
+        var pixels = Task.Run(() =>
+        {
+            using (picture)
+            {
+                using var surface =
+                    SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+                surface.Canvas.DrawPicture(picture);
+                return surface.Snapshot();
+            }
+        });
+
+        var frames = 0;
+        Runtime.Post(Deliver);
+
+        void Deliver()
+        {
+            if (!pixels.IsCompleted && ++frames < MostFramesApart)
+                Runtime.Post(Deliver);
+            else
+                onDone(new(pixels.Result, name));
+        }
     }
 
     /// <summary>Paints it anew, for everything that shows it.</summary>

@@ -87,5 +87,30 @@ public sealed class PaintingTests : IDisposable
         Assert.Equal(0, AllocatedByFrame());
     }
 
+    [Fact]
+    public void A_tree_painted_apart_comes_in_a_later_frame_as_it_was_even_if_its_pictures_go_meanwhile()
+    {
+        var halves = Texture.Paint(20, 1, canvas =>
+        {
+            canvas.Clear(SKColors.Red);
+            canvas.ClipRect(new SKRect(10, 0, 20, 1));
+            canvas.Clear(SKColors.White);
+        });
+        var tree = new Image { Texture = halves };
+        var atOnce = Render(tree);
+
+        Texture? apart = null;
+        TextureCanvas.RenderApart(tree, new Vector2(100), 100, 100, Color.Clear, texture => apart = texture);
+        var asked = apart;
+        halves.Destroy();
+        _host.Step(Texture.MostFramesApart);
+
+        Assert.Null(asked);
+        Assert.NotNull(apart);
+        Assert.Equal(
+            [atOnce.GetPixel(25, 50), atOnce.GetPixel(75, 50)], [apart.GetPixel(25, 50), apart.GetPixel(75, 50)]);
+        Assert.Equal([Red, Color.White], [apart.GetPixel(25, 50), apart.GetPixel(75, 50)]);
+    }
+
     private static Texture Render(SceneObject root) => TextureCanvas.Render(root, new Vector2(100), 100, 100);
 }

@@ -43,9 +43,11 @@ public sealed class CardGenCache : Component
     /// <summary>
     /// Lends the callback both bundles; an empty id gives none. Every failure goes to the error callback.
     /// </summary>
+    /// <param name="decodeApart">Reads their pictures off the main thread, and calls back in a later frame.</param>
     public static Task LoadCardface(
-        string? frameSource, string? artSource, Action<LoadTexture2Return> onDone, Action<string>? onError) =>
-        BundleLoan.Lend(artSource, frameSource, (art, frame) => onDone(new(frame, art)), onError);
+        string? frameSource, string? artSource, Action<LoadTexture2Return> onDone, Action<string>? onError,
+        bool decodeApart = false) =>
+        BundleLoan.Lend(artSource, frameSource, (art, frame) => onDone(new(frame, art)), onError, decodeApart);
 
     /// <summary>Switches to another rules item's cards and layouts. The faces made so far stay.</summary>
     public void InitFromBundle(IRulesItem rulesBundle)
@@ -68,14 +70,17 @@ public sealed class CardGenCache : Component
         {
             CardGen.Gen.LayoutCard(layout, bundles.Frame, bundles.Art);
             KeepAMoment(layout.FrameSource);
-            Deliver(setup, CardGen.Gen.Render(setup.Resolution, setup.Resolution, isFoil: false));
-        }, setup.OnError);
+            if (setup.IsPaintedApart)
+                CardGen.Gen.RenderApart(setup.Resolution, setup.Resolution, face => Deliver(setup, face));
+            else
+                Deliver(setup, CardGen.Gen.Render(setup.Resolution, setup.Resolution, isFoil: false));
+        }, setup.OnError, decodeApart: setup.IsPaintedApart);
     }
 
     public void GetLayoutTexture(CardLayout layout, CardGenSetup setup)
     {
         if (!AnswerAtOnce(setup))
-            _ = CardGen.GenerateCardSync(layout, face => Deliver(setup, face), setup.Resolution);
+            _ = CardGen.Apply(layout, face => Deliver(setup, face), setup.Resolution, setup.IsPaintedApart);
     }
 
     public void GetDisplayTexture(CardDisplay? display, CardGenSetup setup)

@@ -20,4 +20,10 @@ public sealed record CardGenSetup
     public bool CheckCache { get; init; } = true;
 
     public bool ReturnPlaceholder { get; init; } = true;
+
+    /// <summary>
+    /// Whether the face's pictures are read and the face is painted off the main thread, so that it comes a few frames
+    /// later: for a requester that waits for it anyway, as a large face takes longer to make than a frame lasts.
+    /// </summary>
+    public bool IsPaintedApart { get; init; }
 }

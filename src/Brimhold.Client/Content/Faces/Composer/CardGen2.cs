@@ -69,6 +69,10 @@ public sealed class CardGen2 : Component
     public Texture Render(int width, int height, bool isFoil) =>
         TextureCanvas.Render(Object, CardSheet.Size, width, height, isFoil ? Color.Clear : Color.Black);
 
+    /// <summary>As <see cref="Render"/>, painted off the main thread; the sheet may be composed anew at once.</summary>
+    public void RenderApart(int width, int height, Action<Texture> onDone) =>
+        TextureCanvas.RenderApart(Object, CardSheet.Size, width, height, Color.Black, onDone);
+
     public List<SceneObject> GetChildsToDestroy() =>
         [.. LayoutTarget.Children, .. UxmlLayoutTargets.SelectMany(markup => markup.Target.Children)];
 

@@ -31,18 +31,22 @@ public sealed partial class DynamicCardGen : Component
     public static partial Regex TextRegex { get; }
 
     /// <summary>A failure is logged, and answered with the placeholder.</summary>
-    public Task Apply(CardLayout cl, Action<Texture>? onDone, int resolution)
+    /// <param name="isPaintedApart">Reads the pictures and paints the face off the main thread, to come a few frames later.</param>
+    public Task Apply(CardLayout cl, Action<Texture>? onDone, int resolution, bool isPaintedApart = false)
     {
         var layout = Fill(cl);
         return CardGenCache.LoadCardface(FrameOf(cl), cl.Art, bundles =>
         {
             Compose(layout, bundles.Frame, bundles.Art);
-            onDone?.Invoke(Gen.Render(resolution, resolution, isFoil: false));
+            if (isPaintedApart)
+                Gen.RenderApart(resolution, resolution, face => onDone?.Invoke(face));
+            else
+                onDone?.Invoke(Gen.Render(resolution, resolution, isFoil: false));
         }, message =>
         {
             Log.Error(message);
             onDone?.Invoke(LoadingPlaceholder);
-        });
+        }, decodeApart: isPaintedApart);
     }
 
     /// <inheritdoc cref="Apply"/>

@@ -17,7 +17,6 @@ public sealed record NewAnimData(CardAnimPosition position, AbilityAcquireAnimat
 /// </summary>
 public sealed class AbilityCardAnimController : Component
 {
-    private const float FaceRetrySeconds = 0.5f;
     private const float FaceGiveUpSeconds = 3;
     private const int FaceResolution = 1024;
 
@@ -168,8 +167,8 @@ public sealed class AbilityCardAnimController : Component
     }
 
     /// <summary>
-    /// Asks for the face and looks for it every half second; a face that has not come after a few seconds is given up,
-    /// and the animation with it.
+    /// Asks for the face, painted apart, and waits for it; a face that has not come after a few seconds is given up, and
+    /// the animation with it.
     /// </summary>
     private IEnumerator<Wait> RequestFace(
         CardDisplay? layout, Action<Texture> onFace, Func<Action, IEnumerator<Wait>> followUp)
@@ -187,13 +186,13 @@ public sealed class AbilityCardAnimController : Component
         {
             Log.Warning("No face to show: " + error);
             since = float.NegativeInfinity;
-        });
+        }, isPaintedApart: true);
 
         while (!isLoaded)
         {
             if (Time.Now - since > FaceGiveUpSeconds)
                 yield break;
-            yield return Wait.Seconds(FaceRetrySeconds);
+            yield return Wait.NextFrame;
         }
 
         var followed = followUp(() => DestroyTexture(face));
@@ -224,7 +223,7 @@ public sealed class AbilityCardAnimController : Component
                 {
                     Log.Warning("No face to show: " + error);
                     isGivenUp = true;
-                });
+                }, isPaintedApart: true);
             }),
             Animations.Animate(() => isLoaded || isGivenUp || Time.Now - since > FaceGiveUpSeconds),
             Animations.Defer(() => isLoaded ? starter.CreateVornAnim(null, []) : Animations.Empty),

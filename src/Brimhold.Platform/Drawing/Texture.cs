@@ -36,16 +36,16 @@ public sealed class Texture(SKImage image, string name = "")
     }
 
     /// <summary>
-    /// Records the painting now and turns it into pixels on a worker thread, for a picture too large to paint within a
-    /// frame. It comes to <paramref name="onDone"/> on the main thread in the first frame after it is ready, and at
-    /// the latest <see cref="MostFramesApart"/> frames later, when it is waited for.
+    /// Records the painting now and turns it into pixels on the <see cref="Painter"/>'s thread, for a picture too large
+    /// to paint within a frame. It comes to <paramref name="onDone"/> on the main thread in the first frame after it is
+    /// ready, and at the latest <see cref="MostFramesApart"/> frames later, when it is waited for.
     /// </summary>
     public static void PaintApart(int width, int height, Action<SKCanvas> paint, Action<Texture> onDone, string name = "")
     {
         using var recorder = new SKPictureRecorder();
         paint(recorder.BeginRecording(SKRect.Create(width, height)));
         var picture = recorder.EndRecording();
-        var pixels = Task.Run(() =>
+        var pixels = Painter.Run(() =>
         {
             using (picture)
             {

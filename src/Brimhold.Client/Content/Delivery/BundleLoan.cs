@@ -7,7 +7,7 @@ internal static class BundleLoan
 {
     /// <summary>An empty id lends no bundle. Any failure, in the callback too, goes to the error callback.</summary>
     /// <param name="decodeApart">
-    /// Reads the bundles' pictures on a worker thread first, and calls back in a later frame: a large picture takes
+    /// Reads the bundles' pictures on the painter's thread first, and calls back in a later frame: a large picture takes
     /// longer to read than a frame lasts.
     /// </param>
     public static async Task Lend(
@@ -19,7 +19,7 @@ internal static class BundleLoan
             using var first = await Borrow(firstId);
             using var second = await Borrow(secondId);
             if (decodeApart)
-                await Task.Run(() => DecodePictures(first?.Bundle, second?.Bundle));
+                await Painter.Run(() => DecodePictures(first?.Bundle, second?.Bundle));
             use(first?.Bundle, second?.Bundle);
         }
         catch (Exception failure)
@@ -33,10 +33,11 @@ internal static class BundleLoan
         ?? throw new InvalidDataException($"The bundle {bundle.Name} holds no {typeof(T).Name}");
 
     /// <summary>A bundle keeps what it has read, so that the callback finds its first picture ready.</summary>
-    private static void DecodePictures(params Bundle?[] bundles)
+    private static bool DecodePictures(params Bundle?[] bundles)
     {
         foreach (var bundle in bundles)
             _ = bundle?.LoadAll<Texture>().FirstOrDefault();
+        return true;
     }
 
     private static async Task<AssetBundleRef?> Borrow(string? id) =>

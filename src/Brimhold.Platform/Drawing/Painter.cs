@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Brimhold.Platform.Drawing;
 
@@ -33,10 +34,17 @@ public static class Painter
         var jobs = new BlockingCollection<Action>();
         new Thread(() =>
         {
-            foreach (var job in jobs.GetConsumingEnumerable())
-                job();
+            while (true)
+                RunNext(jobs);
         })
         { IsBackground = true, Name = "Painter" }.Start();
         return jobs;
     }
+
+    /// <summary>
+    /// Apart, so that no local of the waiting thread still holds the last job, and through it the pictures and whoever
+    /// waits for them, until the next job comes.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunNext(BlockingCollection<Action> jobs) => jobs.Take()();
 }

@@ -44,10 +44,16 @@ public sealed class QuickMatchTests : WholeProgramTest
         var table = PlayOneAndLeave();
         Host.Advance(2);
 
+        // A computer still thinking, or a face still being painted, holds the table until its thread is done.
+        Host.Await(() => IsCollected(table));
+    }
+
+    private static bool IsCollected(WeakReference table)
+    {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        Assert.False(table.IsAlive, "Something still holds the table that was left");
+        return !table.IsAlive;
     }
 
     /// <summary>Apart, so that no local of the test still holds the table.</summary>

@@ -143,13 +143,23 @@ public static partial class ZuvidadaradScene
 
     /// <summary>
     /// The cards played this turn lie on the side of the hero who plays them, so that the enemy's cards are never taken
-    /// for the player's own. The row is empty when the turn changes; it glides all the same, should a card linger.
+    /// for the player's own. The row is mostly empty when the turn changes. Its cards do not hang from it, so any that
+    /// linger, or that were laid while it glided, are laid again once it is there.
     /// </summary>
     private static void PlaceCastRow(VornBaseScroller row, bool isLocal)
     {
-        var to = new Vector3(CastX, row.Object.LocalPosition.Y, isLocal ? LocalRow : OppCastRow);
-        if (row.Object.LocalPosition != to)
-            row.Tween(row.Object.LocalPosition, to, 0.3f, at => row.Object.LocalPosition = at, Ease.OutCubic);
+        const float seconds = 0.3f;
+        var start = row.Object.LocalPosition;
+        var end = start with { X = CastX, Z = isLocal ? LocalRow : OppCastRow };
+        if (start == end)
+            return;
+
+        row.Tween(seconds, t =>
+        {
+            row.Object.LocalPosition = Vector3.Lerp(start, end, t);
+            if (t >= 1 && row.Cards.Any())
+                row.Refresh(seconds);
+        }, Ease.OutCubic);
     }
 
     /// <summary>The arcs: a card played or bought rises off the table and lands; a drawn card sweeps up.</summary>

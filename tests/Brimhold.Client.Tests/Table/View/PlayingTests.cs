@@ -85,6 +85,20 @@ public sealed class PlayingTests : TableScreen
     }
 
     [Fact]
+    public void A_card_still_in_the_played_row_when_the_turn_changes_goes_with_the_row()
+    {
+        StartDuel(change: state => state.Put(PlayerId.P1, CardLocEnum.Cast, Dagger, Coin));
+        var market = Host.PointOf(CardsIn(ZuvidadaradUiLoc.CenterRow)[0].Object).Y;
+
+        View.PlayAnimation("OppTurn", ["Turn 2"]);
+        Host.Advance(3);
+
+        // Screen heights grow upwards.
+        Assert.All(CardsIn(ZuvidadaradUiLoc.Cast), card => Assert.True(Host.PointOf(card.Object).Y > market,
+            $"{card.Object.Name} was left behind on the player's side."));
+    }
+
+    [Fact]
     public void A_card_of_a_split_is_dragged_from_one_pile_to_the_other_and_back()
     {
         StartDuel(change: state => state.Put(PlayerId.P1, CardLocEnum.Hand, Market.First(card => card.Id == "seer")));

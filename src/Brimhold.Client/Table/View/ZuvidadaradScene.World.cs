@@ -142,21 +142,24 @@ public static partial class ZuvidadaradScene
     }
 
     /// <summary>
-    /// The cards played this turn lie on the side of the hero who plays them, so that the enemy's cards are never taken
-    /// for the player's own. The row is mostly empty when the turn changes. Its cards do not hang from it, so any that
-    /// linger, or that were laid while it glided, are laid again once it is there.
+    /// The cards played this turn lie on the side of the hero who plays them, and at the size of that hero's champions,
+    /// so that the enemy's cards are never taken for the player's own and stay clear of its champions and its hand.
+    /// The row is mostly empty when the turn changes. Its cards do not hang from it, so any that linger, or that were
+    /// laid while it glided, are laid again once it is there.
     /// </summary>
     private static void PlaceCastRow(VornBaseScroller row, bool isLocal)
     {
         const float seconds = 0.3f;
-        var start = row.Object.LocalPosition;
+        var (start, startScale) = (row.Object.LocalPosition, row.Object.LocalScale);
         var end = start with { X = CastX, Z = isLocal ? LocalRow : OppCastRow };
+        var endScale = new Vector3(isLocal ? LocalPlayScale : OppPlayScale);
         if (start == end)
             return;
 
         row.Tween(seconds, t =>
         {
             row.Object.LocalPosition = Vector3.Lerp(start, end, t);
+            row.Object.LocalScale = Vector3.Lerp(startScale, endScale, t);
             if (t >= 1 && row.Cards.Any())
                 row.Refresh(seconds);
         }, Ease.OutCubic);

@@ -142,6 +142,26 @@ public static partial class ZuvidadaradScene
     }
 
     /// <summary>
+    /// Faint marks in the wood where each side's champions, the cards played this turn and the piles lie, for a table
+    /// that is still empty there. The played cards' mark goes with their row from side to side.
+    /// </summary>
+    private static void Hints(SceneObject table, VornBaseScroller[] zones)
+    {
+        const float y = 0.01f;
+        var pile = CardTemplates.CardSize + new Vector2(0.3f);
+        VornBaseScroller[] Under(params ZuvidadaradUiLoc[] locs) => [.. locs.Select(loc => zones[(int)loc])];
+
+        ZoneHint.Build(table, "Champions", new(-8.65f, y, LocalRow), new(10.9f, 4.6f), Under(LocalInPlay, LocalUsedAbilities));
+        ZoneHint.Build(table, "Played", new(CastX, y, LocalRow), new(11.6f, 4.6f), Under(Cast), follows: zones[(int)Cast]);
+        ZoneHint.Build(table, "Champions", new(-1.5f, y, OppRow), new(9.5f, 3.9f), Under(OppInPlay));
+        ZoneHint.Build(table, "Discard", new(PileX, y, LocalPileZ), pile, Under(LocalDiscard, LocalTopDiscard));
+        ZoneHint.Build(table, "Deck", new(DeckX, y, LocalPileZ), pile,
+            Under(LocalDeck, LocalDeckShuffle1, LocalDeckShuffle2));
+        ZoneHint.Build(table, "Discard", new(OppPileX, y, OppPileZ), pile, Under(OppDiscard, OppTopDiscard));
+        ZoneHint.Build(table, "Deck", new(OppDeckX, y, OppPileZ), pile, Under(OppDeck, OppDeckShuffle1, OppDeckShuffle2));
+    }
+
+    /// <summary>
     /// The cards played this turn lie on the side of the hero who plays them, and at the size of that hero's champions,
     /// so that the enemy's cards are never taken for the player's own and stay clear of its champions and its hand.
     /// The row is mostly empty when the turn changes. Its cards do not hang from it, so any that linger, or that were

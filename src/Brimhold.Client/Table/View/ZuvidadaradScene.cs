@@ -43,6 +43,7 @@ public static partial class ZuvidadaradScene
         var faces = CardGenCache.Instance ?? throw new InvalidOperationException("The table needs the content services");
 
         var zones = Zones(table);
+        Hints(table, zones);
         var scrim = new Quad { Size = new(80, 60), Color = Color.Clear, Order = 0, Enabled = false };
         scrim.Object.At(0, Lifted - 1.5f, 0).Named("Scrim").Spawn(table);
         var backdrop = scrim.Object.Attach(new Backdrop { Scrim = scrim });

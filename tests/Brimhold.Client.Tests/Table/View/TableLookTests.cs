@@ -1,5 +1,6 @@
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Table.View.Zones;
 
 namespace Brimhold.Client.Tests.Table.View;
 
@@ -32,6 +33,27 @@ public sealed class TableLookTests : TableScreen
             Assert.InRange(left.X, 0, width);
             Assert.InRange(right.X, 0, width);
         }
+    }
+
+    [Fact]
+    public void Empty_rows_show_faint_marks_that_fade_as_their_first_cards_come()
+    {
+        StartDuel();
+        var hints = Scenes.FindAll<ZoneHint>().ToDictionary(hint => hint.Object.Name + (hint.Object.Position.Z > 0 ? " far" : ""));
+        var (champions, enemyChampions, played) = (hints["Champions hint"], hints["Champions hint far"], hints["Played hint"]);
+
+        Assert.All([champions, enemyChampions, played, hints["Discard hint"]], hint =>
+            Assert.Equal((true, 1f), (hint.Mark.Enabled, hint.Shown)));
+        Assert.False(hints["Deck hint"].Mark.Enabled, "The deck has cards on it.");
+
+        Host.Click("Play All");
+        Host.Advance(0.2f);
+        Assert.InRange(played.Shown, 0.05f, 0.95f);
+        Settle();
+
+        Assert.NotEmpty(CardsIn(ZuvidadaradUiLoc.Cast));
+        Assert.Equal((false, 0f), (played.Mark.Enabled, played.Shown));
+        Assert.Equal((true, 1f), (champions.Mark.Enabled, champions.Shown));
     }
 
     [Fact]

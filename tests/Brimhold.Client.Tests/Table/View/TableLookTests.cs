@@ -54,6 +54,11 @@ public sealed class TableLookTests : TableScreen
         Assert.NotEmpty(CardsIn(ZuvidadaradUiLoc.Cast));
         Assert.Equal((false, 0f), (played.Mark.Enabled, played.Shown));
         Assert.Equal((true, 1f), (champions.Mark.Enabled, champions.Shown));
+
+        var castRow = View.cardController.Zones[(int)ZuvidadaradUiLoc.Cast].Object;
+        castRow.LocalPosition += new Vector3(0, 0, 5.65f);
+        Host.Step();
+        Assert.Equal((castRow.Position.X, castRow.Position.Z), (played.Object.Position.X, played.Object.Position.Z));
     }
 
     [Fact]

@@ -56,9 +56,12 @@ public sealed class TableLookTests : TableScreen
         Assert.Equal((true, 1f), (champions.Mark.Enabled, champions.Shown));
 
         var castRow = View.cardController.Zones[(int)ZuvidadaradUiLoc.Cast].Object;
+        var markScale = played.Object.LocalScale.X;
         castRow.LocalPosition += new Vector3(0, 0, 5.65f);
+        castRow.LocalScale *= 0.8f;
         Host.Step();
         Assert.Equal((castRow.Position.X, castRow.Position.Z), (played.Object.Position.X, played.Object.Position.Z));
+        Assert.Equal(markScale * 0.8f, played.Object.LocalScale.X, 0.001f);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class ZoneHint : Component
     private const int PixelsPerUnit = 48;
 
     private float _shown;
+    private float _followedScale = 1;
 
     public required Quad Mark { get; init; }
 
@@ -62,10 +63,17 @@ public sealed class ZoneHint : Component
         Mark.Color = Color.White.WithAlpha(Strength * Ease.InOut(_shown));
         Mark.Enabled = _shown > 0;
         if (Follows is { } zone)
-        {
-            var (to, from) = (zone.Object.LocalPosition, Object.LocalPosition);
-            Object.LocalPosition = new(to.X, from.Y, to.Z);
-        }
+            Follow(zone.Object);
+    }
+
+    protected override void OnStarted() => _followedScale = Follows?.Object.LocalScale.X ?? 1;
+
+    /// <summary>Goes where the zone goes, and grows or shrinks with it from the size it had when the table was laid.</summary>
+    private void Follow(SceneObject zone)
+    {
+        var (to, from) = (zone.LocalPosition, Object.LocalPosition);
+        Object.LocalPosition = new(to.X, from.Y, to.Z);
+        Object.LocalScale = new(zone.LocalScale.X / _followedScale);
     }
 
     /// <summary>Painted once for each word and size, and shared by every table of the run.</summary>

@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.Controller.Playback;
 using Brimhold.Client.Table.View.Effects;
 using Brimhold.Client.Table.View.Panels;
 
@@ -110,6 +111,18 @@ public sealed class TableFaultTests : TableScreen
 
         Assert.True(counters.Object.Active);
         Assert.Equal(["Souls: 4"], counters.counterHolder.Children.Select(line => line.Require<Label>().Text));
+    }
+
+    [Theory]
+    [InlineData("", new string[0], new int[0])]
+    [InlineData("", new[] { "Fatigue" }, new[] { 2 })]
+    [InlineData("B: 2\nTurn: 3\na: 1\nb_x: -4", new[] { "b_x", "a", "Fatigue", "Turn", "B" }, new[] { -4, 1, 9, 3, 2 })]
+    public void The_counters_text_has_a_line_for_each_shown_counter_in_the_order_of_their_names_characters(
+        string text, string[] keys, int[] values)
+    {
+        var counters = keys.Zip(values).ToImmutableSortedDictionary(pair => pair.First, pair => pair.Second);
+
+        Assert.Equal(text, ResetLogic.CountersText(counters));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.Controller.Screens;
 
@@ -109,12 +110,31 @@ public static class ResetLogic
 
     public static void ResetCounters(this BbController2 controller, IReadOnlyDictionary<string, int> counters)
     {
-        var text = string.Join('\n', counters
-            .Where(counter => counter.Key != HiddenCounter)
-            .OrderBy(counter => counter.Key, StringComparer.Ordinal)
-            .Select(counter => $"{counter.Key}: {counter.Value}"));
+        var text = CountersText(counters);
         Log.Info("Setting counter text " + text);
         controller.ui.SetCounterText(text);
+    }
+
+    /// <summary>
+    /// The counters one to a line, in the order of their names' characters, without the one the player is not shown.
+    /// Sorted as an array of names: sorting the pairs themselves made the runtime compile a sorter of its own for
+    /// them, in the frame of the first end of turn that had counters.
+    /// </summary>
+    public static string CountersText(IReadOnlyDictionary<string, int> counters)
+    {
+        var keys = new string[counters.Count];
+        var count = 0;
+        foreach (var key in counters.Keys)
+        {
+            if (key != HiddenCounter)
+                keys[count++] = key;
+        }
+
+        Array.Sort(keys, 0, count, StringComparer.Ordinal);
+        var text = new StringBuilder();
+        for (var i = 0; i < count; i++)
+            text.Append(i == 0 ? "" : "\n").Append(keys[i]).Append(": ").Append(counters[keys[i]]);
+        return text.ToString();
     }
 
     private static ResetBbView TakeSnapshot(BbController2 controller, GameState state)

@@ -66,7 +66,11 @@ public sealed partial class BbController2
     public void ExecMoveWithEvents(GameMove move, Action? onNext, bool isLocalPlayer, RanMove? ranAhead = null)
     {
         this.NullInput();
-        Log.Info("Executing move " + GameMoveJsonSerializer.Serialize(move));
+        // A move run ahead was also written out there, which takes the main thread a millisecond or two.
+        var text = ranAhead is { } written && written.Move == move
+            ? written.Text
+            : GameMoveJsonSerializer.Serialize(move);
+        Log.Info("Executing move " + text);
         var exec = ranAhead is { } ran && ran.Before == State && ran.Move == move
             ? ran.After
             : Execute(move, isLocalPlayer);

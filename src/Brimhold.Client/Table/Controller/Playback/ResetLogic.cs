@@ -11,6 +11,12 @@ public static class ResetLogic
     private const string DoomCounter = "doom_count";
     private const string HiddenCounter = "Fatigue";
 
+    /// <summary>
+    /// Writes a made-up counter's text when the table is first built: the first reading of the rules' counters takes
+    /// the runtime a few milliseconds, which would otherwise fall in the frame of the first end of turn with counters.
+    /// </summary>
+    static ResetLogic() => CountersText(ImmutableSortedDictionary<string, int>.Empty.Add("Turn", 0));
+
     /// <summary>Builds the whole table. The view's queue must be idle, and its cards and their handles gone.</summary>
     public static void PerformResetUi(
         this BbController2 controller, GameState state, bool instantBlackScreen, bool resetWithoutAnimation)

@@ -57,7 +57,7 @@ public sealed class AiTurnRunner(IAi? ai, Action<GameMove, GameState>? onPreMove
             Log.Error($"The AI failed on its turn, which is ended: {failure.Message}");
 
         // The game was left or changed while the AI thought: its moves are for a table that is gone.
-        if (controller.State != thought)
+        if (controller.ui.IsLeft || controller.State != thought)
             return;
 
         Log.Info("Executing AI Moves");

@@ -301,6 +301,8 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
     public void ShowCard(CardDisplay? layout) =>
         animController.Add(Animations.Defer(() => abilityCardAnimController.ShowCardAnim(layout, "showcard")));
 
+    public bool IsLeft => !Exists;
+
     public void WaitAnimationEnd(Action act) => this.StartRoutine(WhenIdle(act));
 
     public void AddAnimation(IVornAnim a) => animController.Add(a);

@@ -54,6 +54,8 @@ internal sealed partial class TablePicture(bool isInstant) : IBbUi
         _isPlaying = false;
     }
 
+    public bool IsLeft => false;
+
     public void WaitAnimationEnd(Action act)
     {
         if (_steps.Count == 0)

@@ -54,8 +54,63 @@ public sealed class AiTurnTests : TableScreen
         Assert.Same(ahead[0].After.State, State);
     }
 
+    [Fact]
+    public void A_table_left_while_the_enemy_thinks_neither_plays_nor_records_its_moves()
+    {
+        using var ai = new GatedAi();
+        var recorded = new List<GameMove>();
+        var runner = new AiTurnRunner(ai, onPreMove: (move, _) => recorded.Add(move));
+        StartDuel(ai: ai, configure: start =>
+        {
+            start.OnAiTurn = runner.RunAiTurn;
+            start.OnExit = _ => Host.Find(Brimhold.Client.Table.View.ZuvidadaradScene.Name).Destroy();
+        });
+
+        ClickButton("Play All");
+        ClickButton("Attack");
+        ClickButton("End Turn");
+        Host.Click("Message box OK");
+        Host.StepUntil(() => ai.IsAsked && View.menuView.OnLeave is not null, withinSeconds: 30);
+        Host.Click("Menu");
+        Host.Advance(0.5f);
+        Host.Click("Leave");
+        Host.Step(2);
+        var left = Host.LogMessages.Count();
+        ai.Release();
+        Host.StepUntil(() => !runner.IsThinking, withinSeconds: 900);
+        Host.Advance(2);
+
+        Assert.Empty(recorded);
+        Assert.DoesNotContain(
+            Host.LogMessages.Skip(left), line => line.StartsWith("Executing move", StringComparison.Ordinal));
+    }
+
     private static IEnumerable<string> Ids(GameState state, PlayerId player, CardLocEnum loc) =>
         state.GetLocCards(player, loc).Select(card => state.GetCardDef(card).Id).Order();
+
+    /// <summary>Thinks greedily, but gives its answer only once it is released.</summary>
+    private sealed class GatedAi : IAi, IDisposable
+    {
+        private readonly GreedyAi _greedy = new();
+        private readonly ManualResetEventSlim _released = new();
+
+        public bool IsAsked { get; private set; }
+
+        public bool Internal => false;
+
+        public GameMove[] GetNextMoves(PlayerId player, GameState gs)
+        {
+            IsAsked = true;
+            _released.Wait(TimeSpan.FromSeconds(60));
+            return _greedy.GetNextMoves(player, gs);
+        }
+
+        public AiRunResult GetAiResult(PlayerId player, GameState gs) => throw new NotSupportedException();
+
+        public void Release() => _released.Set();
+
+        public void Dispose() => _released.Dispose();
+    }
 
     /// <summary>Plays as greedily as the usual enemy, and remembers each state it was asked about and its answer.</summary>
     private sealed class WatchedAi : IAi

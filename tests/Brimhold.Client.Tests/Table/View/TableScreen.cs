@@ -1,3 +1,4 @@
+using Brimhold.Client.Table.Controller;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Table.View.Cards;
@@ -22,7 +23,8 @@ public abstract class TableScreen : ScreenTest
 
     protected PlayerState Enemy => State.GetPlayerState(PlayerId.P2);
 
-    protected void StartDuel(int seed = 1, Func<GameState, GameState>? change = null, IAi? ai = null)
+    protected void StartDuel(
+        int seed = 1, Func<GameState, GameState>? change = null, IAi? ai = null, Action<StartBb>? configure = null)
     {
         Host.Show(ZuvidadaradScene.Build());
         Host.Step();
@@ -30,7 +32,8 @@ public abstract class TableScreen : ScreenTest
             .MutatePlayer(PlayerId.P1, player => player.With(avatarString: "human_fighter_female_01", name: "Ysolde"))
             .MutatePlayer(PlayerId.P2, player => player.With(avatarString: "orc_wizard_male_01", name: "Corvane")
                 .AddSlot(new PlayerSlot(PlayerSlot.Ai))));
-        Match = TableMatch.Start(View, change?.Invoke(state) ?? state, PlayerId.P1, ai ?? new GreedyAi());
+        Match = TableMatch.Start(
+            View, change?.Invoke(state) ?? state, PlayerId.P1, ai ?? new GreedyAi(), configure: configure);
         Settle();
     }
 

@@ -102,6 +102,9 @@ public interface IBbUi
     /// <summary>Shows a card face large, in the middle of the table.</summary>
     void ShowCard(CardDisplay? layout);
 
+    /// <summary>Whether the table has been left: nothing more is played on it, and its callbacks never come.</summary>
+    bool IsLeft { get; }
+
     /// <summary>Calls back once, as soon as the queue is idle: within this call if it is idle now.</summary>
     void WaitAnimationEnd(Action act);
 

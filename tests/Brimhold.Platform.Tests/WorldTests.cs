@@ -47,10 +47,12 @@ public sealed class WorldTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
-    [Fact]
-    public void A_world_that_was_drawn_and_pointed_at_is_let_go_once_destroyed()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_world_that_was_drawn_or_pointed_at_is_let_go_once_destroyed(bool isDrawn, bool isPointedAt)
     {
-        var world = DrawPointAtAndDestroy();
+        var world = DrawPointAtAndDestroy(isDrawn, isPointedAt);
         _host.Step(2);
 
         GC.Collect();
@@ -140,11 +142,13 @@ public sealed class WorldTests : IDisposable
 
     /// <summary>Apart, so that no local of the test still holds the world.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private WeakReference DrawPointAtAndDestroy()
+    private WeakReference DrawPointAtAndDestroy(bool isDrawn, bool isPointedAt)
     {
         var world = new SceneObject("world", Patch(Red).Object, new BoxCollider { Size = new(2) }.At(3, 0).Object).Spawn();
-        Screen.Capture().Destroy();
-        Renderer.Current.HitTest(_camera.ToScreen(Vector3.Zero));
+        if (isDrawn)
+            Screen.Capture().Destroy();
+        if (isPointedAt)
+            Renderer.Current.HitTest(_camera.ToScreen(Vector3.Zero));
         world.Destroy();
         return new WeakReference(world);
     }

@@ -36,6 +36,23 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void Quick_presses_in_one_place_count_up_and_a_later_farther_or_other_press_counts_one()
+    {
+        List<int> counts = [];
+        var (near, far) = (Counting(Card("near", x: 0), counts), Counting(Card("far", x: 5), counts));
+
+        _host.Click(near);
+        _host.Click(near);
+        _host.Click(near);
+        _host.Click(far);
+        _host.Click(far, PointerButton.Right);
+        _host.Advance(0.5f);
+        _host.Click(far, PointerButton.Right);
+
+        Assert.Equal([1, 2, 3, 1, 1, 1], counts);
+    }
+
+    [Fact]
     public void A_drag_stays_with_the_object_pressed_and_gives_no_click()
     {
         var (from, to) = (Card("a", x: -5), Card("b", x: 5));
@@ -107,6 +124,14 @@ public sealed class InputTests : IDisposable
         return new WeakReference(card);
     }
 
+    private static SceneObject Counting(SceneObject card, List<int> counts) =>
+        card.With(new ClickCounter(counts));
+
     private SceneObject Card(string label, float x) => new SceneObject(label)
         .With(BoxCollider.Flat(1, 2), new Probe(_heard, label) { HearsPointer = true }).At(x, 0).Spawn();
+
+    private sealed class ClickCounter(List<int> counts) : Component, IPointerDownHandler
+    {
+        public void OnPointerDown(PointerEvent e) => counts.Add(e.ClickCount);
+    }
 }

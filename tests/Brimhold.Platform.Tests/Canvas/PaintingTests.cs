@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Brimhold.Platform.Tests.Canvas;
@@ -110,6 +111,27 @@ public sealed class PaintingTests : IDisposable
         Assert.Equal(
             [atOnce.GetPixel(25, 50), atOnce.GetPixel(75, 50)], [apart.GetPixel(25, 50), apart.GetPixel(75, 50)]);
         Assert.Equal([Red, Color.White], [apart.GetPixel(25, 50), apart.GetPixel(75, 50)]);
+    }
+
+    [Fact]
+    public void What_waited_for_a_picture_painted_apart_is_let_go_once_it_came()
+    {
+        var waiter = PaintApartFor();
+        _host.Step(Texture.MostFramesApart);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(waiter.IsAlive, "The painter still holds what waited for its picture");
+    }
+
+    /// <summary>Apart, so that no local of the test still holds the waiter.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PaintApartFor()
+    {
+        var waiter = new List<Texture>();
+        Texture.PaintApart(4, 4, canvas => canvas.Clear(SKColors.Red), waiter.Add);
+        return new WeakReference(waiter);
     }
 
     private static Texture Render(SceneObject root) => TextureCanvas.Render(root, new Vector2(100), 100, 100);

@@ -36,6 +36,18 @@ public sealed class CardShowTests : TableScreen
     }
 
     [Fact]
+    public void A_bought_card_s_show_starts_by_the_frame_after_its_face_painted_apart_comes()
+    {
+        StartDuel();
+
+        View.animController.Add(View.abilityCardAnimController.CreateOnAcquireAnim(Dagger, isMyView: false, "right"));
+        Host.StepUntil(() => Right.targetCard.Texture is not null);
+        Host.Step();
+
+        Assert.NotNull(Right.currentAnimationObject);
+    }
+
+    [Fact]
     public void The_close_button_ends_a_bought_card_s_show_at_once_and_goes()
     {
         StartDuel();

@@ -25,12 +25,7 @@ public sealed class PaintingTests : IDisposable
     [Fact]
     public void A_nine_slice_keeps_its_border_and_a_destroyed_texture_draws_as_nothing()
     {
-        var framed = Texture.Paint(12, 12, canvas =>
-        {
-            canvas.Clear(SKColors.Red);
-            canvas.ClipRect(new SKRect(3, 3, 9, 9));
-            canvas.Clear(SKColors.White);
-        });
+        var framed = RedAroundWhite(12, 12, new SKRect(3, 3, 9, 9));
         var image = new Image { Sprite = new Sprite(framed) { Border = new Vector4(4) } };
 
         var picture = Render(image);
@@ -91,12 +86,7 @@ public sealed class PaintingTests : IDisposable
     [Fact]
     public void A_tree_painted_apart_comes_in_a_later_frame_as_it_was_even_if_its_pictures_go_meanwhile()
     {
-        var halves = Texture.Paint(20, 1, canvas =>
-        {
-            canvas.Clear(SKColors.Red);
-            canvas.ClipRect(new SKRect(10, 0, 20, 1));
-            canvas.Clear(SKColors.White);
-        });
+        var halves = RedAroundWhite(20, 1, new SKRect(10, 0, 20, 1));
         var tree = new Image { Texture = halves };
         var atOnce = Render(tree);
 
@@ -135,4 +125,12 @@ public sealed class PaintingTests : IDisposable
     }
 
     private static Texture Render(SceneObject root) => TextureCanvas.Render(root, new Vector2(100), 100, 100);
+
+    /// <summary>A red picture with a white patch where asked.</summary>
+    private static Texture RedAroundWhite(int width, int height, SKRect white) => Texture.Paint(width, height, canvas =>
+    {
+        canvas.Clear(SKColors.Red);
+        canvas.ClipRect(white);
+        canvas.Clear(SKColors.White);
+    });
 }

@@ -41,3 +41,38 @@ public sealed record ProfileData(
     string[]? MatchMakerQueues = null,
     string[]? ChallengesAsChallenger = null,
     string[]? ChallengesAsOpponent = null);
+
+// Not a record, for the same reason.
+public sealed class RegistrationData
+{
+    public int Id { get; set; }
+    public string? Name { get; set; }
+    public string? Email { get; set; }
+    public string? Token { get; set; }
+    public string? Result { get; set; }
+    public bool IsDeveloper { get; set; }
+    public int LevelCap { get; set; }
+    public int HeroSlots { get; set; }
+}
+
+/// <summary>The e-mail address linked to an account; empty when there is none.</summary>
+public sealed record AccountData
+{
+    public string? Email { get; set; }
+}
+
+public sealed record AccountStatsResponse
+{
+    public string? result { get; set; }
+    public AccountStats[] stats { get; set; } = [];
+}
+
+/// <summary>A player's games in one period.</summary>
+public sealed record AccountStats
+{
+    public int Id { get; set; }
+    public string? Timeframe { get; set; }
+    public int TotalWins { get; set; }
+    public int TotalGames { get; set; }
+    public int LevelUp { get; set; }
+}

@@ -1,7 +1,7 @@
 -- The classes and ancestries of heroes, and what every level offers them.
 local heroCards = require "cards/hero_cards"
 
-local heroes = { flags = { ancestries = true, skillTrees = true } }
+local heroes = { flags = { ancestries = true, skillTrees = true, createLevel12Heroes = true } }
 
 -- What reaching each level costs from the one below, from level 0; levels 0 and 1 cost nothing.
 heroes.xpLevels = { 0, 0, 200, 300, 400, 500, 650, 800, 950, 1100, 1300, 1500, 1750, 2000 }

@@ -60,10 +60,11 @@ public sealed class CardParser
     });
 
     private CardDef LoadCard(string cardId, Action define) => LoggingErrors($"Error loading {cardId} card: ", () =>
-    {
-        define();
-        return Call<CardDefGenerator>(cardId + "_carddef").Generate();
-    });
+        _script.RunWithExceptions(() =>
+        {
+            define();
+            return Call<CardDefGenerator>(cardId + "_carddef").Generate();
+        }));
 
     private T Call<T>(string function, params object[] arguments) where T : class =>
         _script.CallGlobal(function, arguments).ToObject<T?>()
@@ -74,7 +75,7 @@ public sealed class CardParser
         if (!_compiled.TryGetValue(item, out var chunk))
         {
             var text = _rules.LoadContent(item) ?? throw ModulePath.NotFound(item);
-            _compiled[item] = chunk = _script.LoadString(text, codeFriendlyName: item);
+            _compiled[item] = chunk = _script.Compile(text, item);
         }
 
         ScriptWatchdog.Watch(_script, () => _script.Call(chunk));

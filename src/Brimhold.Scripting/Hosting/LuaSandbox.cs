@@ -11,16 +11,22 @@ namespace Brimhold.Scripting.Hosting;
 /// </summary>
 public static class LuaSandbox
 {
-    private const int MostValuesAtOnce = 1 << 20;
+    // What one library call may make at once, well within the watchdog's allowance, which it checks only between
+    // instructions.
+    private const int MostValuesAtOnce = 1 << 16;
+    private const int LongestText = 1 << 22;
 
     // No "json": it walks a table that holds itself until the process dies of a stack overflow.
     private const CoreModules Libraries = CoreModules.Preset_HardSandbox | CoreModules.Metatables
         | CoreModules.ErrorHandling | CoreModules.Coroutine;
 
-    // Written in Lua so that an error inside a module still shows who required it.
+    // Written in Lua so that an error inside a module still shows who required it, and so that sorting and wrapped
+    // coroutines call back into scripts within the interpreter, where the watchdog sees every step.
     private const string Prelude = """
-        local compile, longest = ...
-        local loaded, loading, rep, spread = {}, {}, string.rep, table.unpack
+        local compile, most, longest = ...
+        local loaded, loading = {}, {}
+        local rep, byte, gsub, spread, concat = string.rep, string.byte, string.gsub, table.unpack, table.concat
+        local sort, create, resume, floor = table.sort, coroutine.create, coroutine.resume, math.floor
 
         function require(name)
             if loaded[name] == loading then error("module '" .. name .. "' requires itself or failed to load", 2) end
@@ -33,19 +39,112 @@ public static class LuaSandbox
             return loaded[name]
         end
 
+        local function lengthOf(text) return #tostring(text or "") end
+
+        local function tooLong(length) return length > longest end
+
         function string.rep(text, count, separator)
-            local each = math.max(1, #tostring(text) + #tostring(separator or ""))
-            if each * count > longest then error("resulting string too large", 2) end
+            local length = math.max(1, lengthOf(text) + lengthOf(separator)) * (tonumber(count) or 0)
+            if tooLong(length) then error("resulting string too large", 2) end
             return rep(text, count, separator)
         end
 
         -- One call could otherwise ask for billions of values at once, past the watchdog's reach.
+        local function tooMany(first, last) return last - first >= most end
+
         function table.unpack(list, first, last)
             first, last = first or 1, last or #list
-            if last - first >= longest then error("too many results to unpack", 2) end
+            if tooMany(first, last) then error("too many results to unpack", 2) end
             return spread(list, first, last)
         end
         _G.unpack = table.unpack
+
+        function string.byte(text, first, last)
+            local length, from = lengthOf(text), tonumber(first) or 1
+            local to = tonumber(last) or from
+            if from < 0 then from = length + from + 1 end
+            if to < 0 then to = length + to + 1 end
+            if tooMany(math.max(from, 1), math.min(to, length)) then error("too many results", 2) end
+            return byte(text, first, last)
+        end
+
+        function table.concat(list, separator, first, last)
+            if type(list) == "table" then
+                local total, each = 0, lengthOf(separator)
+                for index = tonumber(first) or 1, tonumber(last) or #list do
+                    local value = list[index]
+                    if type(value) ~= "string" and type(value) ~= "number" then break end
+                    total = total + lengthOf(value) + each
+                    if tooLong(total) then error("resulting string too large", 2) end
+                end
+            end
+            return concat(list, separator, first, last)
+        end
+
+        -- Counts what the replacements add up to as they are made.
+        local function measured(replace)
+            local total = 0
+            return function(...)
+                local result = replace(...)
+                if type(result) == "string" or type(result) == "number" then
+                    total = total + lengthOf(result)
+                    if tooLong(total) then error("resulting string too large", 2) end
+                end
+                return result
+            end
+        end
+
+        function string.gsub(text, pattern, replacement, most)
+            if type(replacement) == "table" then
+                local lookup = replacement
+                replacement = function(key) return lookup[key] end
+            end
+            if type(replacement) == "function" then return gsub(text, pattern, measured(replacement), most) end
+            if type(replacement) == "string" or type(replacement) == "number" then
+                local length, each = lengthOf(text), lengthOf(replacement)
+                local _, captures = gsub(replacement, "%%%d", "")
+                if tooLong((length + 1) * (each + captures * length)) then
+                    local _, count = gsub(text, pattern, "%0", most)
+                    if tooLong(length + count * (each + captures * length)) then
+                        error("resulting string too large", 2)
+                    end
+                end
+            end
+            return gsub(text, pattern, replacement, most)
+        end
+
+        -- Sorts by heap, in Lua: a comparison that sorts again then nests within the interpreter's own stack.
+        function table.sort(list, before)
+            if type(list) ~= "table" or (before ~= nil and type(before) ~= "function") then
+                return sort(list, before)
+            end
+            before = before or function(a, b) return a < b end
+            local function sift(root, last)
+                local child = root * 2
+                while child <= last do
+                    if child < last and before(list[child], list[child + 1]) then child = child + 1 end
+                    if not before(list[root], list[child]) then return end
+                    list[root], list[child] = list[child], list[root]
+                    root, child = child, child * 2
+                end
+            end
+            local count = #list
+            for root = floor(count / 2), 1, -1 do sift(root, count) end
+            for last = count, 2, -1 do
+                list[1], list[last] = list[last], list[1]
+                sift(1, last - 1)
+            end
+        end
+
+        local function passOn(ok, ...)
+            if not ok then error((...), 0) end
+            return ...
+        end
+
+        function coroutine.wrap(body)
+            local thread = create(body)
+            return function(...) return passOn(resume(thread, ...)) end
+        end
 
         collectgarbage = nil
         """;
@@ -59,7 +158,7 @@ public static class LuaSandbox
 
         var compile = DynValue.NewCallback((_, arguments) =>
             Compile(script, arguments.AsType(0, "require", DataType.String).String));
-        script.Call(script.LoadString(Prelude, codeFriendlyName: "sandbox"), compile, MostValuesAtOnce);
+        script.Call(script.LoadString(Prelude, codeFriendlyName: "sandbox"), compile, MostValuesAtOnce, LongestText);
 
         ScriptWatchdog.Attach(script);
         return script;
@@ -74,6 +173,6 @@ public static class LuaSandbox
         var text = loader.ResolveModuleName(name, script.Globals) is { } file
             ? loader.LoadFile(file, script.Globals) as string
             : null;
-        return script.LoadString(text ?? throw ModulePath.NotFound(name), codeFriendlyName: name);
+        return script.Compile(text ?? throw ModulePath.NotFound(name), name);
     }
 }

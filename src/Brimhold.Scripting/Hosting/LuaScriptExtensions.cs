@@ -46,13 +46,25 @@ public static class LuaScriptExtensions
     /// <summary>Runs a file found through the module paths, which then also serve the script's <c>require</c>.</summary>
     public static void Load(this Script script, ITextResources resources, string file, string[] modulePaths)
     {
-        script.Options.ScriptLoader = new ResourceScriptLoader(resources, modulePaths);
-        script.RunWithExceptions(() => script.DoFile(file));
+        var loader = new ResourceScriptLoader(resources, modulePaths);
+        script.Options.ScriptLoader = loader;
+        var text = (string)loader.LoadFile(file, script.Globals);
+        script.RunWithExceptions(() => script.Call(script.Compile(text, file)));
     }
+
+    /// <summary>
+    /// Compiles Lua text under the watchdog, once it is sure that the parser can follow the text.
+    /// </summary>
+    public static DynValue Compile(this Script script, string text, string? name = null) =>
+        ScriptWatchdog.Watch(script, () =>
+        {
+            SourceLimits.Check(text, name);
+            return script.LoadString(text, codeFriendlyName: name);
+        });
 
     /// <summary>Runs Lua text under the watchdog. A Lua error passes as the interpreter raised it.</summary>
     public static DynValue RunText(this Script script, string text, string? name = null) =>
-        ScriptWatchdog.Watch(script, () => script.DoString(text, codeFriendlyName: name));
+        ScriptWatchdog.Watch(script, () => script.Call(script.Compile(text, name)));
 
     /// <summary>Calls a global function under the watchdog. A Lua error passes as the interpreter raised it.</summary>
     public static DynValue CallGlobal(this Script script, string function, params object?[] arguments) =>

@@ -7,13 +7,19 @@ namespace Brimhold.Scripting.Hosting;
 
 /// <summary>
 /// Stops a script that runs, allocates or nests without end. It poses as a debugger, the only hook that also sees
-/// coroutines and the callbacks of <c>table.sort</c> and <c>string.gsub</c>; its error is not one that
-/// <c>pcall</c> can catch.
+/// coroutines and the callbacks of <c>string.gsub</c>; its error is not one that <c>pcall</c> can catch. Every call
+/// from the game runs on a deep stack of known size, so that the watchdog sees its end coming.
 /// </summary>
 internal sealed class ScriptWatchdog : IDebugger
 {
     private const long MostInstructions = 20_000_000;
-    private const long MostBytes = 2L << 30;
+
+    /// <summary>
+    /// All that one call from the game may allocate, including what its library calls and the game's own functions
+    /// allocate for it. Setting a game up with every set takes about 100 MB.
+    /// </summary>
+    private const long MostBytes = 256L << 20;
+
     private const int InstructionsPerCheck = 4;
 
     private static readonly ConditionalWeakTable<Script, ScriptWatchdog> Watchdogs = [];
@@ -34,7 +40,7 @@ internal sealed class ScriptWatchdog : IDebugger
 
     /// <summary>Runs one call from the game into the script, with a fresh allowance.</summary>
     public static T Watch<T>(Script script, Func<T> call) =>
-        Watchdogs.TryGetValue(script, out var watchdog) ? watchdog.Watch(call) : call();
+        Watchdogs.TryGetValue(script, out var watchdog) ? DeepStack.Run(() => watchdog.Watch(call)) : call();
 
     public bool IsPauseRequested()
     {
@@ -78,9 +84,13 @@ internal sealed class ScriptWatchdog : IDebugger
         {
             return call();
         }
-        catch (IndexOutOfRangeException error) when (OverflowedLuaStack(error))
+        catch (IndexOutOfRangeException error) when (ThrownByInterpreter(error))
         {
             throw Stopped("its calls nest too deeply", error);
+        }
+        catch (SystemException error) when (ThrownByInterpreter(error))
+        {
+            throw new ScriptException($"The script broke the interpreter: {error.Message}", error);
         }
         finally
         {
@@ -88,7 +98,7 @@ internal sealed class ScriptWatchdog : IDebugger
         }
     }
 
-    private static bool OverflowedLuaStack(Exception error) =>
+    private static bool ThrownByInterpreter(Exception error) =>
         new StackTrace(error).GetFrames().Select(frame => frame.GetMethod()?.DeclaringType?.Assembly)
             .FirstOrDefault(assembly => assembly != typeof(object).Assembly) == typeof(Script).Assembly;
 

@@ -62,7 +62,7 @@ internal sealed class LevelScript
 
         // The interpreter keeps all code that it ever compiled, so an unchanged text is compiled once.
         if (_compiled?.Text != text)
-            _compiled = (text, _script.LoadString(text, codeFriendlyName: _file));
+            _compiled = (text, _script.Compile(text, _file));
 
         ScriptWatchdog.Watch(_script, () => _script.Call(_compiled.Value.Chunk));
         return _script.CallGlobal(function, arguments);

@@ -50,8 +50,11 @@ internal static class DeepStack
         {
             T result = default!;
             ExceptionDispatchInfo? failure = null;
+            var context = SynchronizationContext.Current;
             _job = () =>
             {
+                // The game's functions that scripts call see the thread that called the script.
+                SynchronizationContext.SetSynchronizationContext(context);
                 try
                 {
                     result = call();
@@ -59,6 +62,10 @@ internal static class DeepStack
                 catch (Exception error)
                 {
                     failure = ExceptionDispatchInfo.Capture(error);
+                }
+                finally
+                {
+                    SynchronizationContext.SetSynchronizationContext(null);
                 }
             };
             _work.Release();

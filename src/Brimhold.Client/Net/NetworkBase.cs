@@ -21,4 +21,8 @@ public static class NetworkBase
     /// <summary>A GET of a server method in the name of the current player.</summary>
     public static VornNetworkRequest Get(string method) =>
         VornNetworkRequest.Get(BuildApiUrl(method), GenerateLoginHeaders(OnlineInfoManager.Instance.Login));
+
+    /// <summary>A POST of a JSON body to a server method in the name of the current player.</summary>
+    public static VornNetworkRequest JsonPost(string method, string json) =>
+        VornNetworkRequest.JsonPost(BuildApiUrl(method), GenerateLoginHeaders(OnlineInfoManager.Instance.Login), json);
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Login;
+using Brimhold.Client.Net.Sync;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling.Json;
 using Newtonsoft.Json;
@@ -15,8 +15,6 @@ public class SaveGameStorage(string username, string baseId, int saveIndex)
 {
     public static readonly JsonSerializerSettings JSON_SETTINGS =
         new(LevelUpSerializer.JsonSettings) { Converters = [] };
-
-    private const string SyncTimeFormat = "MM/dd/yyyy HH:mm:ss";
 
     public SaveGameStorage(SaveGameStorage other) : this(other.Username, other.BaseId, other.SaveIndex) =>
         (SaveGame, Flag) = (other.SaveGame, other.Flag);
@@ -185,13 +183,23 @@ public class SaveGameStorage(string username, string baseId, int saveIndex)
     public string GetProperty(string key) => Properties.GetValueOrDefault(key, "");
 
     protected static DateTime ReadSyncTime(string key) =>
-        DateTime.TryParseExact(
-            Preferences.GetString(key), SyncTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
-            ? time
-            : DateTime.MinValue;
+        SyncTimes.TryParse(Preferences.GetString(key), out var time) ? time : DateTime.MinValue;
 
-    protected static void WriteSyncTime(string key, DateTime time) =>
-        Preferences.SetString(key, time.ToString(SyncTimeFormat, CultureInfo.InvariantCulture));
+    protected static void WriteSyncTime(string key, DateTime time) => Preferences.SetString(key, SyncTimes.Text(time));
+
+    /// <summary>Heroes from elsewhere, read through the allow-list of stored types; null when they cannot be.</summary>
+    public static SaveHeroesFile? ReadHeroes(string text)
+    {
+        try
+        {
+            return ParseHeroes(text);
+        }
+        catch (JsonException error)
+        {
+            Log.Warning($"The heroes cannot be read: {error.Message}");
+            return null;
+        }
+    }
 
     /// <summary>A file's name holds the account's, which comes from outside: what a path heeds is escaped.</summary>
     protected static string InDataFolder(string fileName) =>

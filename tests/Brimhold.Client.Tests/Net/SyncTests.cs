@@ -1,5 +1,7 @@
 using Brimhold.Client.App;
+using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Login;
+using Brimhold.Client.App.Saves.Sync;
 using Brimhold.Client.Net.Sync;
 using Brimhold.Scripting.Heroes;
 using Newtonsoft.Json.Linq;
@@ -132,6 +134,76 @@ public sealed class SyncTests : IDisposable
     /// <summary>A body, or a failing status and its body.</summary>
     private static Answer Ok(string answer) =>
         answer.StartsWith("500 ") ? new Answer(500, answer[4..]) : new Answer(200, answer);
+
+    [Fact]
+    public void Slots_sync_one_after_another_and_a_conflict_of_one_is_settled_either_way()
+    {
+        using var server = new LoopbackServer(
+            new(200, ServerTime), new(200, Rejection("")), new(200, """{ "Result": 0 }""")).ServeTheGame();
+        List<string> stored = [], statuses = [];
+        var slots = new MultiSyncController<string>();
+        slots.Setup(DataSyncController.Instance, ["7_a", "7_b"], new()
+        {
+            GetId = id => id,
+            GetUid = _ => "",
+            GetData = id => "run " + id,
+            NeedSave = id => id == "7_b",
+            LastSyncTime = _ => Server,
+            UpdateLocal = result => stored.Add(result.Data),
+            UpdateStatus = (id, result) => statuses.Add($"{id} {result.Status}"),
+            OnSyncComplete = status => statuses.Add($"{status}"),
+        });
+
+        Run(slots.StartSync());
+        Run(slots.ResolveConflict("7_b", serverSelected: true));
+        Run(slots.ResolveConflict("7_b", serverSelected: false));
+
+        Assert.Equal(["7_a Success", "7_b Conflict", "Conflict", "7_b Success", "Success"], statuses);
+        Assert.Equal(["theirs"], stored);
+        Assert.Equal("\"run 7_b\"", JObject.Parse(server.Requests.Last().Body).Value<string>("SaveFile"));
+        Assert.True(JObject.Parse(server.Requests.Last().Body).Value<bool>("Overwrite"));
+        Assert.Throws<ArgumentException>(() => slots.Setup(DataSyncController.Instance, ["x", "x"], new()
+        {
+            GetId = id => id,
+            GetUid = id => id,
+            GetData = id => id,
+            NeedSave = _ => false,
+            LastSyncTime = _ => Server,
+            UpdateLocal = _ => { },
+            UpdateStatus = (_, _) => { },
+        }));
+    }
+
+    [Fact]
+    public void Slots_stop_at_the_first_that_finds_no_network()
+    {
+        var slots = new MultiSyncController<string> { IsReachable = () => false };
+        var complete = false;
+        List<string> synced = [];
+        Runtime.Share(new AppSettings(variable => variable.EndsWith("_URL") ? LoopbackServer.UnusedAddress() : null));
+        slots.Setup(DataSyncController.Instance, ["7_a", "7_b"], new()
+        {
+            GetId = id => id,
+            GetUid = _ => "",
+            GetData = id => id,
+            NeedSave = _ => false,
+            LastSyncTime = _ => Server,
+            UpdateLocal = _ => { },
+            UpdateStatus = (id, _) => synced.Add(id),
+            OnSyncComplete = _ => complete = true,
+        });
+
+        Run(slots.StartSync());
+
+        Assert.Equal(["7_a"], synced);
+        Assert.Equal((false, true), (complete, slots.NoInternet));
+    }
+
+    private void Run(IEnumerator<Wait> steps)
+    {
+        var routine = MainThreadDispatch.Instance.StartRoutine(steps);
+        _host.Await(() => !routine.IsRunning);
+    }
 
     private static string Describe(SyncDataResult result) =>
         $"{result.Status} {SyncTimes.Text(result.LastSyncTime)} {result.Data}";

@@ -16,7 +16,8 @@ public sealed class SyncTests : IDisposable
 
     private readonly WindowlessHost _host = new();
 
-    public SyncTests() => OnlineInfoManager.Instance.SaveToPrefs(LoginData.LoggedOut with { Id = 7, AccessToken = "t" });
+    public SyncTests() =>
+        OnlineInfoManager.Instance.SaveToPrefs(LoginData.LoggedOut with { Id = 7, AccessToken = "t" });
 
     public void Dispose() => _host.Dispose();
 
@@ -120,7 +121,12 @@ public sealed class SyncTests : IDisposable
     public void A_rejected_heroes_upload_hands_back_the_servers_heroes()
     {
         var theirs = """{ "Version": 5, "Heroes": [ { "Name": "Theirs" } ] }""";
-        var rejection = new JObject { ["Result"] = 1, ["LastSyncTime"] = "2026-12-28T20:15:00Z", ["HeroesFile"] = theirs };
+        var rejection = new JObject
+        {
+            ["Result"] = 1,
+            ["LastSyncTime"] = "2026-12-28T20:15:00Z",
+            ["HeroesFile"] = theirs,
+        };
         using var server = new LoopbackServer(new Answer(200, rejection.ToString())).ServeTheGame();
 
         var result = SyncHeroes(new() { Version = 5 }, needSave: true, Earlier);
@@ -215,7 +221,8 @@ public sealed class SyncTests : IDisposable
     private SyncDataResult Sync(DataSyncSetup setup)
     {
         SyncDataResult? result = null;
-        MainThreadDispatch.Instance.StartRoutine(DataSyncController.Instance.SyncData(setup with { OnDone = r => result = r }));
+        var run = DataSyncController.Instance.SyncData(setup with { OnDone = done => result = done });
+        MainThreadDispatch.Instance.StartRoutine(run);
         _host.Await(() => result is not null);
         return result!;
     }

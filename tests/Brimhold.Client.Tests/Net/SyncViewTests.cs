@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.Saves.Sync;
@@ -11,10 +12,11 @@ namespace Brimhold.Client.Tests.Net;
 
 public sealed class SyncViewTests : ScreenTest
 {
+    private const string Retry = "Something went wrong. Please retry. If problem persists, file a bugreport";
     private const string ServerHeroes = """{ "Version": 5, "Heroes": [ { "Name": "Theirs" }, { "Name": "Also" } ] }""";
 
     [Theory]
-    [InlineData(SyncStatus.Error, true, "Something went wrong. Please retry. If problem persists, file a bugreport", true, "syncing")]
+    [InlineData(SyncStatus.Error, true, Retry, true, "syncing")]
     [InlineData(SyncStatus.Error, false, "Synced", false, "none")]
     [InlineData(SyncStatus.SaveLocally, true, "Synced", false, "none")]
     [InlineData(SyncStatus.Success, true, "Synced", false, "none")]
@@ -27,10 +29,10 @@ public sealed class SyncViewTests : ScreenTest
         Show(panel.syncPanel);
 
         panel.StartSyncScreen();
-        Assert.Equal(("Syncing...", false, "syncing"), (panel.statusText.Text, panel.goBackBtn.Object.Active, panel.uiStyle.CurrentStyle?.Name));
+        Assert.Equal(("Syncing...", false, "syncing"), Shown(panel));
         panel.ProcessSyncResult(status);
 
-        Assert.Equal((text, canClose, style), (panel.statusText.Text, panel.goBackBtn.Object.Active, panel.uiStyle.CurrentStyle?.Name));
+        Assert.Equal((text, canClose, style), Shown(panel));
     }
 
     [Fact]
@@ -68,8 +70,10 @@ public sealed class SyncViewTests : ScreenTest
         Host.Advance(0.5f);
 
         Assert.Equal("Time saved: \n Never", dialog.LocalSyncTimeText.Text);
-        Assert.Equal("Time saved: \n " + serverTime.ToLocalTime().ToString(System.Globalization.CultureInfo.InvariantCulture), dialog.ServerSyncTimeText.Text);
-        Assert.Equal(("selected", "unselected"), (dialog.ServerTile.CurrentStyle?.Name, dialog.LocalTile.CurrentStyle?.Name));
+        var shown = serverTime.ToLocalTime().ToString(CultureInfo.InvariantCulture);
+        Assert.Equal("Time saved: \n " + shown, dialog.ServerSyncTimeText.Text);
+        Assert.Equal("selected", dialog.ServerTile.CurrentStyle?.Name);
+        Assert.Equal("unselected", dialog.LocalTile.CurrentStyle?.Name);
         Host.Click("On this computer");
         Host.Click("On the server");
         Host.Click("On this computer");
@@ -85,9 +89,8 @@ public sealed class SyncViewTests : ScreenTest
         OnlineInfoManager.Instance.SaveToPrefs(LoginData.LoggedOut with { Id = 7, Name = "ann", AccessToken = "t" });
         var storage = SaveGameStorage.ForSinglePlayer("ann");
         storage.SaveHeroes(new() { Version = 5, Heroes = [new() { Name = "Mine" }] }, needSync: true);
-        var rejection = new JObject { ["Result"] = 1, ["LastSyncTime"] = "2026-12-28T20:15:00Z", ["HeroesFile"] = ServerHeroes };
         using var server = new LoopbackServer(
-            new Answer(200, rejection.ToString()),
+            Rejection,
             new Answer(200, """{ "Result": 0, "LastSyncTime": "2026-12-28T20:16:00Z" }""")).ServeTheGame();
         var sync = HeroesSync();
         List<SyncStatus> outcomes = [];
@@ -95,7 +98,8 @@ public sealed class SyncViewTests : ScreenTest
 
         sync.StartSync();
         Host.StepUntil(() => sync.ConflictDialog.Object.Active);
-        Assert.Equal(("2", "1"), (sync.ConflictDialog.ServerHeroesNumber.Text, sync.ConflictDialog.LocalHeroesNumber.Text));
+        Assert.Equal("2", sync.ConflictDialog.ServerHeroesNumber.Text);
+        Assert.Equal("1", sync.ConflictDialog.LocalHeroesNumber.Text);
         Host.Click("On this computer");
         Host.Click("Keep these heroes");
         Host.StepUntil(() => outcomes.Count == 2);
@@ -103,7 +107,8 @@ public sealed class SyncViewTests : ScreenTest
         Assert.Equal([SyncStatus.Conflict, SyncStatus.Success], outcomes);
         var again = JObject.Parse(server.Requests.Last().Body);
         Assert.True(again.Value<bool>("Overwrite"));
-        Assert.Equal("Mine", JsonConvert.DeserializeObject<SaveHeroesFile>(again.Value<string>("SaveFile")!)!.Heroes.Single().Name);
+        var sent = JsonConvert.DeserializeObject<SaveHeroesFile>(again.Value<string>("SaveFile")!)!;
+        Assert.Equal("Mine", sent.Heroes.Single().Name);
         Assert.Equal(["Mine"], storage.Heroes.Select(hero => hero.Name));
         Assert.Equal((new DateTime(2026, 12, 28, 20, 16, 0), false), (storage.LastSyncTime, storage.NeedsSave));
         Assert.Equal("Synced", sync.View.statusText.Text);
@@ -116,8 +121,7 @@ public sealed class SyncViewTests : ScreenTest
         var storage = SaveGameStorage.ForSinglePlayer("ann");
         storage.SaveHeroes(new() { Version = 5, Heroes = [new() { Name = "Mine" }] }, needSync: true);
         storage.LastSyncTime = new DateTime(2026, 12, 1);
-        var rejection = new JObject { ["Result"] = 1, ["LastSyncTime"] = "2026-12-28T20:15:00Z", ["HeroesFile"] = ServerHeroes };
-        using var server = new LoopbackServer(new Answer(200, rejection.ToString())).ServeTheGame();
+        using var server = new LoopbackServer(Rejection).ServeTheGame();
         var sync = HeroesSync();
 
         sync.StartSync();
@@ -140,6 +144,16 @@ public sealed class SyncViewTests : ScreenTest
 
         Assert.False(sync.View.syncPanel.Active);
     }
+
+    private static Answer Rejection => new(200, new JObject
+    {
+        ["Result"] = 1,
+        ["LastSyncTime"] = "2026-12-28T20:15:00Z",
+        ["HeroesFile"] = ServerHeroes,
+    }.ToString());
+
+    private static (string, bool, string?) Shown(SyncDataViewController panel) =>
+        (panel.statusText.Text, panel.goBackBtn.Object.Active, panel.uiStyle.CurrentStyle?.Name);
 
     private AiHeroesSync HeroesSync()
     {

@@ -18,7 +18,8 @@ public sealed class HeroesSyncController : Component
             LastSyncTime = lastSyncTime,
             Overwrite = overwrite,
         };
-        return new SyncRun(setup, new VsAiNetwork.Heroes()).Reported(result => onDone?.Invoke(Outcome(result, heroes, lastSyncTime)));
+        return new SyncRun(setup, new VsAiNetwork.Heroes())
+            .Reported(result => onDone?.Invoke(Outcome(result, heroes, lastSyncTime)));
     }
 
     /// <summary>

@@ -51,7 +51,8 @@ public static class VsAiNetwork
     public static IEnumerator<Wait> GetSave(Action<string> onSuccess, Action<HttpStatusException> onError) =>
         NetworkBase.Get("Character/GetSave").SubmitOnce(onSuccess, onError);
 
-    public static IEnumerator<Wait> Save(string payload, Action<string> onSuccess, Action<HttpStatusException> onError) =>
+    public static IEnumerator<Wait> Save(
+        string payload, Action<string> onSuccess, Action<HttpStatusException> onError) =>
         NetworkBase.JsonPost("Character/Save", payload).SubmitOnce(onSuccess, onError);
 
     internal sealed class Heroes : ISyncEndpoints

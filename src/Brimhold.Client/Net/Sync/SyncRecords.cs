@@ -14,7 +14,7 @@ public sealed record DataSyncSetup
     /// <summary>Where the local copy comes from; may be empty.</summary>
     public string? Uid { get; init; }
 
-    /// <summary>A rejected upload whose server copy came from elsewhere is settled by time, not by the player.</summary>
+    /// <summary>A rejected upload of a copy from elsewhere is settled by time, not by the player.</summary>
     public bool AllowOnlySameUidConflicts { get; init; }
 
     public string Data { get; init; } = "";

@@ -11,7 +11,8 @@ namespace Brimhold.Client.Net.Sync;
 internal sealed class SyncRun(DataSyncSetup setup, ISyncEndpoints server)
 {
     /// <summary>Offsets and unmarked times alike are read as the universal times the server keeps.</summary>
-    private static readonly JsonSerializerSettings ReplySettings = new() { DateTimeZoneHandling = DateTimeZoneHandling.Utc };
+    private static readonly JsonSerializerSettings ReplySettings =
+        new() { DateTimeZoneHandling = DateTimeZoneHandling.Utc };
 
     private static readonly Action<HttpStatusException> Failed = _ => { };
 

@@ -2,7 +2,7 @@ using System.Net.NetworkInformation;
 
 namespace Brimhold.Client.Net.Sync.Views;
 
-/// <summary>Says how the sync of a screen's saves is going: "syncing", "none" once done, "error" for a conflict.</summary>
+/// <summary>Says how a sync goes, in the styles "syncing", "none" once done, and "error" for a conflict.</summary>
 public sealed class SyncDataViewController : Component
 {
     public required Label statusText { get; init; }

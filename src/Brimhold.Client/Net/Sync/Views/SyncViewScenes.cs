@@ -13,14 +13,21 @@ public static class SyncViewScenes
     {
         var (status, back) = (Theme.Body(size: 28), Theme.SmallButton("Close").Hidden());
         var spinner = Theme.Spinner(size: 40);
-        var (done, issue) = (Ornament.Tick.ToImage(Palette.Good).Size(30), Ornament.Cross.ToImage(Palette.Bad).Size(30));
+        var done = Ornament.Tick.ToImage(Palette.Good).Size(30);
+        var issue = Ornament.Cross.ToImage(Palette.Bad).Size(30);
         var panel = Theme.Surface(
             Plate.Tile, new Padding(24, 10), Row(spacing: 16, spinner, done, issue, status, back)).Named("SyncStatus");
         var style = new UiStyle(
             new UiStyleItem("syncing").Show(spinner).Hide(done, issue).Text(status, Palette.Parchment),
             new UiStyleItem("none").Show(done).Hide(spinner, issue).Text(status, Palette.Muted),
             new UiStyleItem("error").Show(issue).Hide(spinner, done).Text(status, Palette.Bad));
-        var view = new SyncDataViewController { statusText = status, goBackBtn = back, syncPanel = panel, uiStyle = style };
+        var view = new SyncDataViewController
+        {
+            statusText = status,
+            goBackBtn = back,
+            syncPanel = panel,
+            uiStyle = style,
+        };
         panel.With(style, view);
         return view;
     }
@@ -100,7 +107,8 @@ public static class SyncViewScenes
         var glow = Theme.Glow().Floating();
         var tile = Theme.Tile(glow.Object, Column(spacing: 16, content, time).Padded(new Padding(24, 20)))
             .Width(TileWidth);
-        var style = new UiStyle(new UiStyleItem("selected").Show(glow.Object), new UiStyleItem("unselected").Hide(glow.Object));
+        var style = new UiStyle(
+            new UiStyleItem("selected").Show(glow.Object), new UiStyleItem("unselected").Hide(glow.Object));
         tile.With(style);
         return (new(tile, style, content), time, number);
     }
@@ -113,7 +121,8 @@ public static class SyncViewScenes
         var (avatar, heroClass, level) = (new Image().Size(56), Theme.Body(size: 26), Theme.Number(size: 30));
         var empty = Theme.Caption("Empty", 24);
         var saved = Row(spacing: 14, avatar, heroClass.Wide(), level);
-        var style = new UiStyle(new UiStyleItem("saved").Show(saved).Hide(empty), new UiStyleItem("none").Show(empty).Hide(saved));
+        var style = new UiStyle(
+            new UiStyleItem("saved").Show(saved).Hide(empty), new UiStyleItem("none").Show(empty).Hide(saved));
         var slot = Theme.Well(saved, empty).Height(76);
         var picture = slot.Object.Attach(new ImageBundleItem());
         var view = new PitfightSyncConflictSlot

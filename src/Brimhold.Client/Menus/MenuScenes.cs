@@ -2,6 +2,7 @@ using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.Menus.CardCreation;
 using Brimhold.Client.Menus.Credits;
 using Brimhold.Client.Menus.MainMenu;
+using Brimhold.Client.Menus.NewGameVsAi;
 using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Modes.Launcher;
@@ -38,6 +39,7 @@ public static class MenuScenes
         Scenes.Register(CardCreationScene.Name, CardCreationScene.Build);
         Scenes.Register(CardGalleryScene.Name, CardGalleryScene.Build);
         Scenes.Register(QuickMatchScene.Name, QuickMatchScene.Build);
+        NewGameVsAiScene.Register();
         FightIntroductionScene.Register();
         SelectDifficultyScene.Register();
         Scenes.Register(

@@ -32,6 +32,9 @@ public sealed class ScreenStartPoints : Component
 
     public void StartCardGallery() => Screen.PushLevel(CardGalleryScene.Name, OpenGallery);
 
+    public static void StartAIGameFlow() =>
+        Scenes.Find<NavigationScreen>()?.PushScreen(NewGameVsAi.NewGameVSAIView.Scene);
+
     public void OpenQuickMatch() => Screen.PushScreen(QuickMatchScene.Name);
 
     public void OpenSettings() => Screen.PushScreen(MenuScenes.Settings);

@@ -1,4 +1,3 @@
-using Brimhold.Client.App.Config;
 using Brimhold.Scripting.Heroes;
 
 namespace Brimhold.Client.App.Saves;
@@ -27,7 +26,7 @@ public sealed class IndexedGameStorage(string username, string baseId, int saveI
         set
         {
             if (SaveGame is null && value is not null)
-                StoreInHeroesFile(value);
+                SaveHero(value);
             base.Hero = value;
         }
     }
@@ -41,11 +40,5 @@ public sealed class IndexedGameStorage(string username, string baseId, int saveI
     {
         NeedsSave = true;
         base.AddGameMove(move);
-    }
-
-    private void StoreInHeroesFile(HeroLevelState hero)
-    {
-        var others = Heroes.Where(stored => stored.CharacterId != hero.CharacterId);
-        SaveHeroes(new() { Version = BhConfig.AiSaveVersion, Heroes = [.. others, hero] }, needSync: true);
     }
 }

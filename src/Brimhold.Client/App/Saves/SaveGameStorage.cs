@@ -110,6 +110,17 @@ public class SaveGameStorage(string username, string baseId, int saveIndex)
         Disk.Write(HeroesFilePath, JsonConvert.SerializeObject(save, LevelUpSerializer.JsonSettings));
     }
 
+    /// <summary>Puts the hero at the end of the heroes file, in place of every copy it held.</summary>
+    public void SaveHero(HeroLevelState hero)
+    {
+        var others = Heroes.Where(stored => stored.CharacterId != hero.CharacterId);
+        SaveHeroes(new() { Version = BhConfig.AiSaveVersion, Heroes = [.. others, hero] }, needSync: true);
+    }
+
+    /// <summary>The hero of the heroes file with the id, as it stands now.</summary>
+    public HeroLevelState? FindHero(string? characterId) =>
+        Heroes.FirstOrDefault(hero => hero.CharacterId == characterId);
+
     public bool LoadGame()
     {
         if (Disk.Read(GameFilePath, ParseGame) is not { } game)

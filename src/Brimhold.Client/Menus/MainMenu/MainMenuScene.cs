@@ -12,7 +12,8 @@ public static class MainMenuScene
         var cardCreation = Theme.Button("Card Creation").Does(startPoints.OpenCardCreation);
         var buttons = Column(
             spacing: 24,
-            Theme.PrimaryButton("Quick Match").Does(startPoints.OpenQuickMatch),
+            Theme.PrimaryButton("Play the Computer").Does(ScreenStartPoints.StartAIGameFlow),
+            Theme.Button("Quick Match").Does(startPoints.OpenQuickMatch),
             Theme.Button("Card Gallery").Does(startPoints.StartCardGallery),
             Theme.Button("Settings").Does(startPoints.OpenSettings),
             Theme.Button("Credits").Does(startPoints.OpenCredits),

@@ -57,9 +57,6 @@ public sealed class LocalGameArguments
     public string MenuText => menuDescription is "" ? $"AI Game\n{aiDifficulty}" : menuDescription;
 }
 
-/// <summary>The kind of a single-player game, as every save stores it.</summary>
-public enum AiGameType { Campaign = 0, Coop = 1, Pitfight = 2, Arcade = 3, Legacy = 4 }
-
 /// <summary>A game against the AI, as it is reported when it starts and when it ends.</summary>
 public sealed class TelemetryAiGameData
 {

@@ -32,8 +32,7 @@ public sealed class SinglePlayerGameData
     public bool IsReplay { get; set; }
     public SaveGameStorage? SaveStorage { get; set; }
 
-    /// <summary>Given the final state, the storage, the levels, the AI player and the screens to pop.</summary>
-    public Action<GameState, SaveGameStorage, LevelLibrary, PlayerHelper, int>? OnEndAction { get; set; }
+    public SinglePlayerEndAction? OnEndAction { get; set; }
 
     public int ScreensToPop { get; set; }
 

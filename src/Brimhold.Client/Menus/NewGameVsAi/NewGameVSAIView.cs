@@ -1,0 +1,273 @@
+using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Login;
+using Brimhold.Client.App.Rules;
+using Brimhold.Client.App.Saves;
+using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Modes.Launcher;
+using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Online.Lobby;
+using Brimhold.Client.Ui.Heroes;
+using Brimhold.Client.Ui.Indicators;
+using Brimhold.Client.Ui.Paging;
+using Brimhold.Client.Ui.Popups;
+using Brimhold.Scripting.Avatars;
+using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Levelling;
+using Brimhold.Scripting.Levelling.Ranks;
+using Brimhold.Scripting.Versions;
+
+namespace Brimhold.Client.Menus.NewGameVsAi;
+
+/// <summary>
+/// Where a player picks a hero of their own and a way to meet the computer, or continues the one game left
+/// unfinished. The screen is built again from the stored files each time it comes to the front.
+/// </summary>
+public sealed class NewGameVSAIView : Component
+{
+    public const string Scene = "NewGameVSAI";
+    public const string HeroSelectionScreen = "HeroSelectionScreen";
+
+    public required NavigationScreen Screen { get; init; }
+    public required Paginator HeroPaginator { get; init; }
+    public required SelectableButtonGroup gameButtons { get; init; }
+    public required HeroAvatarView HeroAvatarView { get; init; }
+
+    /// <summary>"newgame" and "continuegame", each with its title.</summary>
+    public required UiStyle ScreenStyle { get; init; }
+
+    /// <summary>"create_hero" and "next_step", each with the start button's words.</summary>
+    public required UiStyle NextStepStyle { get; init; }
+
+    /// <summary>"hero" and "Coop".</summary>
+    public required UiStyle RightPanelStyle { get; init; }
+
+    /// <summary>"syncing", "ok", "issue" and "none".</summary>
+    public required UiStyle SyncStatusStyle { get; init; }
+
+    public required LobbyMenuGameItem GameItem { get; init; }
+    public required GenericPopupBehavior GenericPopup { get; init; }
+    public required Button ForfeitButton { get; init; }
+    public required FadeController fadeController { get; init; }
+
+    private HeroLevelState? _heroInfo;
+    private SaveHeroesFile? _saveHeroesFile;
+    private SaveGameStorage? _saveStorage;
+    private UpgradeConfig? config;
+    private LevelLibrary? levelLib;
+
+    /// <summary>The storage of the player's heroes and of their one unfinished game against the computer.</summary>
+    public static string SaveGameId => "singlePlayerGame." + LoginName;
+
+    /// <summary>The preference of the hero last chosen or made.</summary>
+    public static string SaveHeroId => "lastChosenHero.AI." + LoginName;
+
+    public static string CoopHeroId1 => "lastCoopChosenHero.AI." + LoginName;
+
+    public static string CoopHeroId2 => "lastCoopChosenHero2.AI." + LoginName;
+
+    public HeroLevelState? ShownHero => _heroInfo;
+
+    private static string LoginName => OnlineInfoManager.Instance.Login.Name;
+
+    private static IRulesItem CurrentRules => RulesBundleCache.Instance?.CurrentRulesItem ?? PackagedRules.BuiltIn;
+
+    private SaveGameStorage Storage => _saveStorage ?? throw new InvalidOperationException("The screen has not started");
+
+    private string? SelectedMode => gameButtons.GetSelectedButton()?.id;
+
+    /// <summary>Runs each time the screen comes to the front.</summary>
+    public void StartScreen()
+    {
+        var rules = CurrentRules;
+        levelLib = new LevelLibrary(rules.LoadContent, LevelLibrary.ScriptName);
+        _saveStorage = new SaveGameStorage(OnlineInfoManager.Instance.PlayerName, SaveGameId, 1);
+        config = StartGameController.RankTable(rules);
+        SyncStatusStyle.ApplyStyle("syncing");
+        Log.Warning("Syncing");
+        _saveHeroesFile = Storage.LoadHeroes(isPitfight: false, failure => GenericPopup.SetPopupInfo(
+            Popup.PopupWithPositiveButton("", failure.Message, "OK", Screen.PopScreen, "blackbackground")));
+        if (_saveHeroesFile is null)
+            return;
+
+        // Keeping the heroes in step with an account comes with the server; signed out there is nothing to sync.
+        SyncStatusStyle.ApplyStyle("none");
+        SetUpScreen();
+    }
+
+    public void StartGame()
+    {
+        if (_heroInfo is not { } hero)
+        {
+            ChooseHero();
+            return;
+        }
+
+        if (hero.HasUpgrades(levelLib!))
+        {
+            StartGameController.ShowLevelUp(Screen, hero, levelLib!, config!, Storage.SaveHero, screensToPop: 0);
+            return;
+        }
+
+        var storage = new SaveGameStorage(OnlineInfoManager.Instance.PlayerName, SaveGameId, 1) { Hero = hero };
+        if (SelectedMode == nameof(AiGameType.Arcade))
+            StartGameController.StartArcade(StartGameController.PitfightGameFile, storage, levelLib!, null, isBeta: true);
+    }
+
+    public void ChooseHero() => Screen.PushScreen(HeroSelectionScreen);
+
+    public void SetChoosenHero(HeroLevelState hero)
+    {
+        _heroInfo = hero;
+        ChangeNextStepStyle();
+    }
+
+    public void ChangeNextStepStyle()
+    {
+        var (style, text) = _heroInfo switch
+        {
+            null => ("create_hero", "Create hero"),
+            { } hero when hero.HasUpgrades(levelLib!) => ("next_step", "Level up"),
+            _ => SelectedMode switch
+            {
+                nameof(AiGameType.Coop) => ("next_step", "Select scenario"),
+                nameof(AiGameType.Arcade) or nameof(AiGameType.Pitfight) => ("next_step", "Select difficulty"),
+                nameof(AiGameType.Campaign) => ("next_step", "Select chapter"),
+                _ => (null, null),
+            },
+        };
+        if (style is not null)
+            NextStepStyle.ApplyStyle(style, [text!]);
+    }
+
+    public void UpdateRightPanel() =>
+        RightPanelStyle.ApplyStyle(SelectedMode == nameof(AiGameType.Coop) ? "Coop" : "hero");
+
+    public void SaveHero(HeroLevelState hero, SaveGameStorage storage) => storage.SaveHero(storage.Hero ?? hero);
+
+    private void SetUpScreen()
+    {
+        try
+        {
+            ShowGameInProgress();
+        }
+        catch (Exception failure)
+        {
+            if (failure is InvalidOperationException)
+                Log.Exception(failure);
+            ShowNewGame();
+        }
+    }
+
+    private void ShowGameInProgress()
+    {
+        if (!Storage.LoadGame())
+            throw new ArgumentException("Unable to load game in progress, _saveStorage.LoadGame() failed");
+
+        var saved = Storage.SaveGame!;
+        if (Storage.FindHero(saved.Hero?.CharacterId) is null)
+        {
+            Storage.ResetGame();
+            throw new InvalidOperationException("Unable to load game in progress, game hero has been deleted");
+        }
+
+        if (saved.Version != BhConfig.CoreVersion)
+        {
+            Storage.ResetGame();
+            ShowNewGame();
+            return;
+        }
+
+        ForfeitButton.Object.Active = saved.CanCancel;
+        ForfeitButton.OnClick.SetAction(Forfeit);
+        try
+        {
+            GameItem.Setup(Tile(saved));
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+            throw new InvalidOperationException("Something went wrong while preparing game", failure);
+        }
+
+        ScreenStyle.ApplyStyle("continuegame", ["Game in progress"]);
+    }
+
+    private LobbyNewItem Tile(SaveGameFile saved) => new()
+    {
+        Order = 2,
+        ClickAction = () => StartRoutine(fadeController.FadeImage(isBlack: true, Continue)),
+        Styles = new TileStyles
+        {
+            IncompatibleStyle = BhConfig.IsCompatible(saved.Version) ? "False" : "True",
+            ChallengePlateStyle = "NonChallenge",
+            TimingPlateStyle = "none",
+            GameTypePlateStyle = saved.AiGameType is AiGameType.Coop ? "CoOp" : "PvP",
+            TileStyle = saved.AiGameType is AiGameType.Campaign ? "campaign" : "pvp_your_turn",
+            UpdateWarningStyle = "false",
+            BetaStyle = saved.IsBeta ? "beta" : "none",
+            VerifyStyle = "none",
+        },
+        Avatars = [Side(saved.Hero!), Side(saved.Opponent!)],
+    };
+
+    private static LobbyAvatarData Side(HeroLevelState hero) => new()
+    {
+        Avatar = AvatarSpecificMaps.PrepareAvatarString(hero.AvatarString) ?? "",
+        Level = $"{hero.Level}",
+        Health = $"{hero.Health}",
+        HeroName = hero.Name ?? "",
+        Class = hero.CharacterClass ?? "",
+        Ancestry = hero.Ancestry ?? "",
+    };
+
+    private void Forfeit()
+    {
+        Storage.DeleteGame();
+        ShowNewGame();
+    }
+
+    /// <summary>The game is set up again from its own rules version and brought to where it was left.</summary>
+    private void Continue()
+    {
+        var saved = Storage.SaveGame!;
+        RulesBundleCache.LoadRulesBundle(saved.RulesVersion, rules => StartGameController.LoadAIGame(
+            Storage, new LevelLibrary(rules.LoadContent, LevelLibrary.ScriptName), intro: null,
+            StartGameController.GetAiEndAction(saved.AiGameType, rules),
+            StartGameController.GetAiExitAction(saved.AiGameType, rules), rules), _ => StartScreen());
+    }
+
+    private void ShowNewGame()
+    {
+        ScreenStyle.ApplyStyle("newgame", ["New game VS AI"]);
+        StartRoutine(fadeController.FadeImage(isBlack: false));
+        HeroAvatarView.SetStyle("loading");
+        var heroes = Storage.Heroes;
+        var stored = Preferences.GetString(SaveHeroId);
+        SetupHeroChoice(heroes.FirstOrDefault(hero => hero.CharacterId == stored) ?? heroes.FirstOrDefault(), heroes);
+    }
+
+    private void SetupHeroChoice(HeroLevelState? hero, List<HeroLevelState> heroes)
+    {
+        if (hero is null)
+        {
+            _heroInfo = null;
+            HeroAvatarView.SetStyle("inactive");
+            HeroPaginator.ShowOneElementPage<HeroLevelState>([], 0, _ => { });
+            ChangeNextStepStyle();
+            return;
+        }
+
+        HeroPaginator.ShowOneElementPage(heroes, heroes.IndexOf(hero), ShowHero);
+    }
+
+    private void ShowHero(HeroLevelState hero)
+    {
+        var (level, next) = (levelLib!.GetXpFromLevel(hero.Level), levelLib.GetXpFromLevel(hero.Level + 1));
+        HeroAvatarView.SetUpPlayer(new PlayerInfoModel(hero, hero.XP - level, next - level)
+        {
+            HasUpgrades = hero.HasUpgrades(levelLib),
+        }, "hpbar_button");
+        SetChoosenHero(hero);
+        Preferences.SetString(SaveHeroId, hero.CharacterId ?? "");
+    }
+}

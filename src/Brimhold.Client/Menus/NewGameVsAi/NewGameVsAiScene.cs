@@ -1,0 +1,94 @@
+using Brimhold.Client.App.Saves;
+using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Online.Lobby;
+using Brimhold.Client.Ui.Paging;
+using Brimhold.Client.Ui.Popups;
+
+namespace Brimhold.Client.Menus.NewGameVsAi;
+
+/// <summary>
+/// The hero on the left, with arrows through the player's heroes; on the right the ways to meet the computer and the
+/// button that leads on. While a game is unfinished its tile takes the whole page.
+/// </summary>
+public static class NewGameVsAiScene
+{
+    private const string ModeKey = "newgamevsai.mode";
+
+    private static readonly (AiGameType Mode, string Name, string Hint)[] Modes =
+    [
+        (AiGameType.Arcade, "Arcade", "One fight against a champion of the pit, for experience."),
+    ];
+
+    public static void Register() => Scenes.Register(NewGameVSAIView.Scene, Build);
+
+    public static SceneObject Build()
+    {
+        var title = Theme.Title();
+        var back = Theme.BackButton();
+        var hero = HeroPanels.Build(portrait: 360);
+        var (left, right) = (Theme.LeftArrow(80), Theme.RightArrow(80));
+        var heroes = Theme.Button("Heroes");
+        var syncStatus = Theme.Caption(size: 22);
+        var modes = ModeGroup();
+        var next = Theme.PrimaryButton().Width(420);
+        var chooser = Column(spacing: 28, Theme.Subheading("How will you fight?"), modes.Object, next).Aligned(Align.Top);
+        var heroSide = Column(spacing: 24, Row(spacing: 24, left, hero.Object, right), heroes, syncStatus);
+        var newGame = Row(spacing: 120, Theme.Panel(heroSide), chooser).Pin(Align.Center);
+        var tile = LobbyTiles.Build();
+        var forfeit = Theme.Button("Forfeit");
+        var continuing = Column(spacing: 32, Theme.Subheading("Press the game to continue it"), tile.Object, forfeit)
+            .Pin(Align.Center);
+        var popup = PopupScenes.Generic();
+        var fade = Theme.Fade(startsBlack: true);
+        var screen = Theme.Screen("hall",
+            Theme.Page(title, back, Stack(newGame.Object, continuing.Object)), popup.Object, fade.Object);
+
+        var view = new NewGameVSAIView
+        {
+            Screen = screen,
+            HeroPaginator = hero.Object.Attach(new Paginator { ScrollLeft = left, ScrollRight = right }),
+            gameButtons = modes,
+            HeroAvatarView = hero,
+            ScreenStyle = new UiStyle(
+                new UiStyleItem("newgame").Text(title).Show(newGame.Object).Hide(continuing.Object),
+                new UiStyleItem("continuegame").Text(title).Show(continuing.Object).Hide(newGame.Object)),
+            NextStepStyle = new UiStyle(new UiStyleItem("create_hero").Text(next.Caption!),
+                new UiStyleItem("next_step").Text(next.Caption!)),
+            RightPanelStyle = new UiStyle(new UiStyleItem("hero"), new UiStyleItem("Coop")),
+            SyncStatusStyle = new UiStyle(
+                new UiStyleItem("syncing").Paint(() => syncStatus.Text = "Bringing your heroes up to date"),
+                new UiStyleItem("ok").Paint(() => syncStatus.Text = "Your heroes are up to date"),
+                new UiStyleItem("issue").Paint(() => syncStatus.Text = "Your heroes could not be brought up to date"),
+                new UiStyleItem("none").Paint(() => syncStatus.Text = "")),
+            GameItem = tile,
+            GenericPopup = popup,
+            ForfeitButton = forfeit,
+            fadeController = fade,
+        };
+        back.Does(screen.PopScreen);
+        heroes.Does(view.ChooseHero);
+        next.Does(view.StartGame);
+        modes.buttonClickEvent.Bind(view.ChangeNextStepStyle);
+        modes.buttonClickEvent.Bind(view.UpdateRightPanel);
+        screen.DefaultStartAction.Bind(view.StartScreen);
+        return screen.With(view, view.ScreenStyle, view.NextStepStyle, view.RightPanelStyle, view.SyncStatusStyle);
+    }
+
+    /// <summary>The ways to fight that work today; the chosen one is remembered.</summary>
+    private static SelectableButtonGroup ModeGroup()
+    {
+        SelectableButton[] buttons = [.. Modes.Select(mode => ModeChoice(mode.Mode, mode.Name, mode.Hint))];
+        return Column(spacing: 16, buttons.Select(button => button.Object)).Object
+            .Attach(new SelectableButtonGroup { saveKey = ModeKey, buttons = buttons, setDefaultButton = true });
+    }
+
+    private static SelectableButton ModeChoice(AiGameType mode, string name, string hint)
+    {
+        var glow = Theme.Glow().Floating();
+        var words = Column(spacing: 6, Theme.Heading(name, 40), Theme.Body(hint, 26).Width(520)).Padded(28, 18);
+        var button = Theme.Tile(glow.Object, words.Object);
+        var style = new UiStyle(new UiStyleItem("False").Hide(glow.Object), new UiStyleItem("True").Show(glow.Object));
+        return button.With(style).Object.Attach(new SelectableButton { button = button, id = $"{mode}", style = style });
+    }
+}

@@ -1,0 +1,202 @@
+using Brimhold.Client.App.Login;
+using Brimhold.Client.App.Rules;
+using Brimhold.Client.App.Saves;
+using Brimhold.Client.Modes.Rewards;
+using Brimhold.Client.Ui.Popups;
+using Brimhold.Client.Table.View;
+using Brimhold.Scripting.Avatars;
+using Brimhold.Scripting.Campaign;
+using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Levelling;
+using Brimhold.Scripting.Versions;
+using Brimhold.Scripting.Levelling.Items;
+using Brimhold.Scripting.Levelling.Ranks;
+using Brimhold.Scripting.SetUp;
+using Newtonsoft.Json;
+
+namespace Brimhold.Client.Modes.Launcher;
+
+/// <summary>
+/// The end of a game against the computer: the experience it earns, the campaign's flags, and the finished game's
+/// record deleted so that it cannot be continued, nor rewarded, again.
+/// </summary>
+public sealed partial class StartGameController
+{
+    private static readonly Dictionary<string, float> DifficultyModifiers = new()
+    {
+        ["easy"] = 0.75f,
+        ["hard"] = 1.5f,
+    };
+
+    /// <summary>The duel's experience at the hero's level; a conceded game earns nothing.</summary>
+    public static void EndArcadeGame(
+        GameState gameState, SaveGameStorage saveGameStorage, LevelLibrary levelLib, PlayerHelper opp,
+        int screensToPop)
+    {
+        var modifier = DifficultyModifiers.GetValueOrDefault(saveGameStorage.GetProperty(DifficultyProperty), 1.0f);
+        WithRewardRules(saveGameStorage, screensToPop, (hero, rules) =>
+        {
+            var won = gameState.GetWinner(PlayerId.P1) == PlayerId.P1;
+            var conceded = gameState.GameEndReason == GameEndReason.Concede;
+            AwardXp(new SinglePlayerGameData
+            {
+                RulesBundle = rules,
+                SaveStorage = saveGameStorage,
+                LevelLib = levelLib,
+                Hero = hero,
+                Opp = opp,
+                IsWin = won,
+                XpToAward = won ? XpAward.GetDuelXp(hero.Level, true, modifier)
+                    : conceded ? 0 : XpAward.GetDuelXp(hero.Level, false, modifier),
+                ScreensToPop = screensToPop,
+            });
+        });
+    }
+
+    /// <summary>A won encounter also hands the hero the campaign's flags and the encounter's own.</summary>
+    public static void EndCampaignGame(
+        GameState gameState, SaveGameStorage saveGameStorage, LevelLibrary levelLib, PlayerHelper opp,
+        int screensToPop)
+    {
+        var campaign = JsonConvert.DeserializeObject<CampaignGameData>(
+            saveGameStorage.GetProperty(CampaignDataProperty))
+            ?? throw new InvalidOperationException("The campaign game has no campaign data");
+        var encounter = FindEncounter(campaign);
+        var won = gameState.GetWinner(PlayerId.P1) == PlayerId.P1;
+        var difficulty = saveGameStorage.GetProperty(CampaignDifficultyProperty);
+        WithRewardRules(saveGameStorage, screensToPop, (hero, rules) =>
+        {
+            var firstWin = saveGameStorage.Flag is { } flag && !hero.HasFlag(flag + difficulty);
+            var data = new SinglePlayerGameData
+            {
+                RulesBundle = rules,
+                SaveStorage = saveGameStorage,
+                LevelLib = levelLib,
+                Opp = opp,
+                IsWin = won,
+                XpToAward = XpAward.GetCampaignXp(encounter, won, campaign.IsDownlevel, firstWin,
+                    gameState.GameEndReason == GameEndReason.Concede),
+                ScreensToPop = screensToPop,
+                CampaignDifficulty = difficulty,
+            };
+            data.Hero = won ? AwardCampaignFlag(UpdateCampaignDict(UpdateCampaignFlags(hero, gameState), gameState),
+                data) : hero;
+            AwardXp(data);
+        });
+    }
+
+    /// <summary>The run's own screens take over; its record stays for them.</summary>
+    public static void EndPitfightGame(
+        GameState gameState, SaveGameStorage saveGameStorage, LevelLibrary levelLib, PlayerHelper opp,
+        int screensToPop) => CurrentScreen.PopScreen();
+
+    public static void EndTutorialGame(
+        GameState gameState, SaveGameStorage saveGameStorage, LevelLibrary levelLib, PlayerHelper opp,
+        int screensToPop) => CurrentScreen.PopScreens(screensToPop);
+
+    public static HeroLevelState UpdateCampaignFlags(HeroLevelState hero, GameState state) =>
+        hero.SetCustomFlags([.. state.CampaignFlags]);
+
+    public static HeroLevelState UpdateCampaignDict(HeroLevelState hero, GameState state) =>
+        hero.SetCustomDict(new(state.CampaignDict));
+
+    /// <summary>The flag is kept with the difficulty it was won on, so that each difficulty is a first win once.</summary>
+    public static HeroLevelState AwardCampaignFlag(HeroLevelState hero, SinglePlayerGameData data)
+    {
+        var flag = data.SaveStorage?.Flag ?? throw new InvalidOperationException("no flag to award");
+        Log.Info("savestorage flag is " + flag + data.CampaignDifficulty);
+        return hero.AddCustomFlag(flag + data.CampaignDifficulty);
+    }
+
+    /// <summary>Queues the experience on the hero, stores it, and offers the level-ups it has earned.</summary>
+    public static void AwardXp(SinglePlayerGameData data)
+    {
+        var (hero, opp, storage, levelLib) = (data.Hero!, data.Opp!, data.SaveStorage!, data.LevelLib!);
+        Log.Info($"Single player: Awarding {(data.IsWin ? "win" : "loss")} xp {data.XpToAward}");
+        var mine = new LevelUpHeroData
+        {
+            Name = hero.Name ?? "", Avatar = AvatarSpecificMaps.PrepareAvatarString(hero.AvatarString) ?? "",
+            Level = hero.Level, Xp = hero.XP, PlayerName = "Player",
+        };
+        var theirs = mine with { Name = opp.Name, Avatar = opp.Avatar, PlayerName = AiHeroName };
+        var side = new PlayerGameRecordData { HeroLevel = hero.Level, XP = hero.XP };
+        var record = new GameRecordData { WinnerId = data.IsWin ? 0 : 1, P1 = side, P2 = side };
+        var rankTable = RankTable(data.RulesBundle!);
+        var rewarded = LevelingUp.ProcessXpGain(levelLib, hero, data.IsWin ? mine : theirs,
+            data.IsWin ? theirs : mine, record, [new XpBreakdownItem(0, data.XpToAward, "Xp Reward")],
+            playerId: 0, OnlineInfoManager.Instance.GetLevelCap());
+
+        storage.Save();
+        storage.DeleteGame();
+        SaveHero(storage, rewarded);
+        if (rewarded.HasUpgrades(levelLib))
+            ShowLevelUp(CurrentScreen, rewarded, levelLib, rankTable, hero => SaveHero(storage, hero), data.ScreensToPop);
+        else
+            CurrentScreen.PopScreens(data.ScreensToPop);
+    }
+
+    /// <summary>The level-up screens of a hero whose game has earned it one or more.</summary>
+    public static void ShowLevelUp(NavigationScreen screen, HeroLevelState hero, LevelLibrary levelLib,
+        IUpgradeConfig rankTable, Action<HeroLevelState> onSelection, int screensToPop) =>
+        screen.PopScreens(screensToPop);
+
+    public static void SaveHero(SaveGameStorage saveGameStorage, HeroLevelState hero) =>
+        saveGameStorage.SaveHero(hero);
+
+    /// <summary>Nothing in the game ends a saved game this way; the rewards delete it themselves.</summary>
+    public static void EndSavedGame(SaveGameStorage saveGameStorage) => saveGameStorage.DeleteGame();
+
+    public static UpgradeConfig RankTable(IRulesItem rules) => new(
+        rules.LoadContent("rankpoints") ?? throw new FileNotFoundException("The rules have no rank table"),
+        new Dictionary<string, string>());
+
+    /// <summary>
+    /// The hero of the heroes file, not the copy the game began with, and the rules of the game's version. When
+    /// either is missing the player is told, and taken off the finished table.
+    /// </summary>
+    private static void WithRewardRules(
+        SaveGameStorage storage, int screensToPop, Action<HeroLevelState, IRulesItem> award)
+    {
+        if (storage.FindHero(storage.Hero?.CharacterId) is not { } hero)
+        {
+            storage.DeleteGame();
+            FailStart(screensToPop, "The hero of this game is no longer there.", "The game could not be rewarded.");
+            return;
+        }
+
+        RulesBundleCache.LoadRulesBundle(storage.SaveGame!.RulesVersion,
+            rules => Guarded(screensToPop, () => award(hero, rules), "The game could not be rewarded."),
+            error => FailStart(screensToPop, error, "The game could not be rewarded."));
+    }
+
+    private static CampaignEncounter FindEncounter(CampaignGameData campaign)
+    {
+        var loader = CampaignScenarioLoader.Instance ?? throw new InvalidOperationException("No campaign is loaded");
+        var chapter = loader.Chapters.FirstOrDefault(
+            chapter => chapter.Data == campaign.Encounters && chapter.IsHard == campaign.IsHard)
+            ?? throw new InvalidOperationException($"There is no campaign chapter {campaign.Encounters}");
+        return loader.LoadData(chapter.Data, chapter)?.CampaignEncounters.ElementAtOrDefault(campaign.EncounterIdx)
+            ?? throw new InvalidOperationException(
+                $"The chapter {campaign.Encounters} has no encounter {campaign.EncounterIdx}");
+    }
+
+    /// <summary>After a tutorial encounter, the next is offered; after the last, the player goes back.</summary>
+    private static SinglePlayerEndAction TutorialEnding(
+        CampaignEncounter[] encounters, int selectedEncounter, string saveGameId, HeroLevelState hero,
+        LevelLibrary levelLib) => (state, storage, lib, opp, screensToPop) =>
+        {
+            if (selectedEncounter == encounters.Length - 1)
+            {
+                EndTutorialGame(state, storage, lib, opp, screensToPop);
+                return;
+            }
+
+            var (finished, next) = (encounters[selectedEncounter], encounters[selectedEncounter + 1]);
+            Scenes.Find<ZuvidadaradView>()?.ShowPopup(Popup.PopupWithTwoButtons(
+                finished.description + " is finished", "Do you want to start " + next.description + "?",
+                "Yes, please",
+                () => Scenes.Find<StartGameController>()?.StartTutorialEncounter(
+                    encounters, selectedEncounter + 1, saveGameId, hero, levelLib),
+                "No, leave", () => EndTutorialGame(state, storage, lib, opp, screensToPop), "generic"));
+        };
+}

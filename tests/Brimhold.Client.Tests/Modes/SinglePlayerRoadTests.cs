@@ -1,0 +1,138 @@
+using Brimhold.Client.App.Rules;
+using Brimhold.Client.App.Saves;
+using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Menus.NewGameVsAi;
+using Brimhold.Client.App.Diagnostics.Terminal;
+using Brimhold.Client.Table.View;
+using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Levelling;
+using Brimhold.Scripting.Levelling.Items;
+using Brimhold.Tests;
+
+namespace Brimhold.Client.Tests.Modes;
+
+/// <summary>
+/// A hero of the player's own against the computer, with no server: chosen, taken to the table, left there when the
+/// program is closed, continued where it was, and rewarded at the end.
+/// </summary>
+public sealed class SinglePlayerRoadTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+    private WindowlessHost _host;
+
+    public SinglePlayerRoadTests() => _host = Start();
+
+    public void Dispose()
+    {
+        var errors = _host.Errors.Select(error => error.Message)
+            .Where(message => !message.StartsWith("[VornTelemetry]", StringComparison.Ordinal)).ToList();
+        _host.Dispose();
+        _data.Dispose();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    /// <summary>The player's heroes and unfinished game, signed out.</summary>
+    private static SaveGameStorage Storage => new("notloggedin", NewGameVSAIView.SaveGameId, 1);
+
+    [Fact]
+    public void With_no_hero_the_screen_asks_for_one()
+    {
+        OpenVersusComputer();
+
+        Assert.Contains("New game VS AI", _host.Texts);
+        Assert.Contains("Create hero", _host.Texts);
+        Assert.Null(The<NewGameVSAIView>().ShownHero);
+    }
+
+    [Fact]
+    public void A_game_closed_midway_is_continued_with_the_same_hand_and_market()
+    {
+        var hero = AddHero("Brannoc", Hero.Fighter);
+        OpenVersusComputer();
+        Assert.Contains("Select difficulty", _host.Texts);
+        Assert.Equal(hero.CharacterId, The<NewGameVSAIView>().ShownHero?.CharacterId);
+
+        var before = PlayToTheTable("Medium");
+        _host = Restart();
+        OpenVersusComputer();
+        Assert.Contains("Game in progress", _host.Texts);
+        _host.Click(The<NewGameVSAIView>().GameItem.button.Object);
+        var after = AwaitTable();
+
+        Assert.Equal(Seen(before), Seen(after));
+        var storage = Storage;
+        Assert.True(storage.LoadGame());
+        Assert.Equal(storage.SaveGame!.Opponent!.CharacterClass, after.GetPlayerState(PlayerId.P2).CharacterClass);
+    }
+
+    [Fact]
+    public void A_won_game_pays_its_experience_once_and_leaves_nothing_to_continue()
+    {
+        AddHero("Ysolde", Hero.Wizard);
+        OpenVersusComputer();
+        PlayToTheTable("Easy");
+        _host = Restart();
+        var storage = Storage;
+        Assert.True(storage.LoadGame());
+        storage.AddGameMove(GameMoveFactory.Concede(PlayerId.P2));
+
+        OpenVersusComputer();
+        _host.Click(The<NewGameVSAIView>().GameItem.button.Object);
+        _host.StepUntil(() => Scenes.Active.Name == NewGameVSAIView.Scene && !File.Exists(Storage.GameFilePath));
+        _host.Advance(1.5f);
+
+        var rewarded = Assert.Single(Storage.Heroes);
+        Assert.Equal(135, rewarded.LevelUpItems.Sum(item => (item as GainXpLupi)?.XP ?? 0));
+        Assert.Contains("New game VS AI", _host.Texts);
+    }
+
+    private WindowlessHost Start()
+    {
+        var host = new WindowlessHost(new HostOptions { Width = 1920, Height = 1080, DataFolder = _data.Path });
+        StartUpScenes.Start();
+        host.Advance(3);
+        return host;
+    }
+
+    /// <summary>As when the program is closed and opened again on the same data folder.</summary>
+    private WindowlessHost Restart()
+    {
+        _host.Dispose();
+        return Start();
+    }
+
+    private static HeroLevelState AddHero(string name, string heroClass)
+    {
+        var levels = new LevelLibrary(PackagedRules.Texts.Load);
+        var hero = levels.GetHero(heroClass, $"human_{heroClass.ToLowerInvariant()}_male_01", Hero.Human, name, []);
+        Storage.SaveHero(hero);
+        return hero;
+    }
+
+    private void OpenVersusComputer()
+    {
+        _host.Click("Play the Computer");
+        _host.Advance(1.5f);
+    }
+
+    private GameState PlayToTheTable(string difficulty)
+    {
+        _host.Click("Select difficulty");
+        _host.Advance(1.5f);
+        _host.Click(difficulty);
+        return AwaitTable();
+    }
+
+    private GameState AwaitTable()
+    {
+        _host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is { menuView.OnConcede: not null }, withinSeconds: 90);
+        return ZuvidadaradConsoleController.GetController()!.State;
+    }
+
+    /// <summary>What the player sees of a game: the cards in hand and in the market.</summary>
+    private static (string[] Hand, string[] Market) Seen(GameState state) => (
+        [.. state.GetLocCards(CardLocs.GetLoc(PlayerId.P1, CardLocEnum.Hand)).Select(card => state.GetCardDef(card).Id)],
+        [.. state.GetLocCards(CardLocs.CenterRow).Select(card => state.GetCardDef(card).Id)]);
+
+    private static T The<T>() where T : class => Assert.Single(Scenes.FindAll<T>());
+}

@@ -2,7 +2,7 @@ using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.Menus.CardCreation;
 using Brimhold.Client.Menus.Credits;
 using Brimhold.Client.Menus.MainMenu;
-using Brimhold.Client.Menus.NewGameVsAi;
+using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Modes.Launcher;

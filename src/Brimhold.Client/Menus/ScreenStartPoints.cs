@@ -33,7 +33,7 @@ public sealed class ScreenStartPoints : Component
     public void StartCardGallery() => Screen.PushLevel(CardGalleryScene.Name, OpenGallery);
 
     public static void StartAIGameFlow() =>
-        Scenes.Find<NavigationScreen>()?.PushScreen(NewGameVsAi.NewGameVSAIView.Scene);
+        Scenes.Find<NavigationScreen>()?.PushScreen(Modes.Screens.VsAi.NewGameVSAIView.Scene);
 
     public void OpenQuickMatch() => Screen.PushScreen(QuickMatchScene.Name);
 

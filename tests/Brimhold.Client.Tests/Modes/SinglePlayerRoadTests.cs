@@ -1,7 +1,7 @@
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.StartUp;
-using Brimhold.Client.Menus.NewGameVsAi;
+using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.Table.View;
 using Brimhold.Scripting.Heroes;
@@ -130,9 +130,11 @@ public sealed class SinglePlayerRoadTests : IDisposable
     }
 
     /// <summary>What the player sees of a game: the cards in hand and in the market.</summary>
-    private static (string[] Hand, string[] Market) Seen(GameState state) => (
-        [.. state.GetLocCards(CardLocs.GetLoc(PlayerId.P1, CardLocEnum.Hand)).Select(card => state.GetCardDef(card).Id)],
-        [.. state.GetLocCards(CardLocs.CenterRow).Select(card => state.GetCardDef(card).Id)]);
+    private static string Seen(GameState state) =>
+        Names(state, CardLocs.GetLoc(PlayerId.P1, CardLocEnum.Hand)) + " | " + Names(state, CardLocs.CenterRow);
+
+    private static string Names(GameState state, CardLoc place) =>
+        string.Join(", ", state.GetLocCards(place).Select(card => state.GetCardDef(card).Id));
 
     private static T The<T>() where T : class => Assert.Single(Scenes.FindAll<T>());
 }

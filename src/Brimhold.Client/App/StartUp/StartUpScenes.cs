@@ -34,7 +34,7 @@ public static class StartUpScenes
     /// <summary>What every screen finds by type, for as long as the program runs.</summary>
     public static SceneObject Services() =>
         new SceneObject("Services", ContentServices.Build(), ConsoleScene.Build(), DamagedFileNotice.Build())
-            .With(new RulesBundleCache(), new RulesVersionChecker(), new CampaignScenarioLoader());
+            .With(new RulesBundleCache(), new RulesVersionChecker(), new CampaignScenarioLoader(), new AvatarsRepo());
 
     private static SceneObject BuildFirst() =>
         OnScreen(SortOrders.Screen, new Image { Color = Palette.Ink }).With(new ResetOnLoading(), new LoadingScreen());

@@ -1,7 +1,8 @@
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.Menus;
-using Brimhold.Client.Menus.NewGameVsAi;
+using Brimhold.Client.Modes.Screens.VsAi;
+using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Scripting.Avatars;
@@ -196,14 +197,9 @@ public sealed partial class StartGameController
 
     private static string[] AltBackgroundIds() => [];
 
-    private static HeroLevelState CoopHero(int seat)
-    {
-        var id = Preferences.GetString(seat == 1 ? NewGameVSAIView.CoopHeroId1 : NewGameVSAIView.CoopHeroId2);
-        return SaveGameStorage.ForSinglePlayer(OnlineName).Heroes.FirstOrDefault(hero => hero.CharacterId == id)
-            ?? throw new InvalidOperationException($"The co-operative game's hero {seat} is no longer there");
-    }
-
-    private static string OnlineName => App.Login.OnlineInfoManager.Instance.PlayerName;
+    private static HeroLevelState CoopHero(int seat) => VsAiHeroesRepo.LoadHero(
+        Preferences.GetString(seat == 1 ? NewGameVSAIView.CoopHeroId1 : NewGameVSAIView.CoopHeroId2))
+        ?? throw new InvalidOperationException($"The co-operative game's hero {seat} is no longer there");
 
     private static ClientHeroDetails TutorialHero(string avatar, string name, string heroClass) =>
         new(avatar, name, health: 0, level: 1, heroClass, Hero.Human, rankPoints: 0, tier: 0, rank: "",

@@ -4,7 +4,6 @@ using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Modes.Launcher;
-using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Ui.Indicators;
@@ -16,13 +15,13 @@ using Brimhold.Scripting.Levelling;
 using Brimhold.Scripting.Levelling.Ranks;
 using Brimhold.Scripting.Versions;
 
-namespace Brimhold.Client.Menus.NewGameVsAi;
+namespace Brimhold.Client.Modes.Screens.VsAi;
 
 /// <summary>
 /// Where a player picks a hero of their own and a way to meet the computer, or continues the one game left
 /// unfinished. The screen is built again from the stored files each time it comes to the front.
 /// </summary>
-public sealed class NewGameVSAIView : Component
+public sealed partial class NewGameVSAIView : Component
 {
     public const string Scene = "NewGameVSAI";
     public const string HeroSelectionScreen = "HeroSelectionScreen";
@@ -55,19 +54,7 @@ public sealed class NewGameVSAIView : Component
     private UpgradeConfig? config;
     private LevelLibrary? levelLib;
 
-    /// <summary>The storage of the player's heroes and of their one unfinished game against the computer.</summary>
-    public static string SaveGameId => "singlePlayerGame." + LoginName;
-
-    /// <summary>The preference of the hero last chosen or made.</summary>
-    public static string SaveHeroId => "lastChosenHero.AI." + LoginName;
-
-    public static string CoopHeroId1 => "lastCoopChosenHero.AI." + LoginName;
-
-    public static string CoopHeroId2 => "lastCoopChosenHero2.AI." + LoginName;
-
     public HeroLevelState? ShownHero => _heroInfo;
-
-    private static string LoginName => OnlineInfoManager.Instance.Login.Name;
 
     private static IRulesItem CurrentRules => RulesBundleCache.Instance?.CurrentRulesItem ?? PackagedRules.BuiltIn;
 
@@ -144,8 +131,10 @@ public sealed class NewGameVSAIView : Component
 
     public void SaveHero(HeroLevelState hero, SaveGameStorage storage) => storage.SaveHero(storage.Hero ?? hero);
 
+    /// <summary>The fade also clears a screen that a failed continue left dark.</summary>
     private void SetUpScreen()
     {
+        StartRoutine(fadeController.FadeImage(isBlack: false));
         try
         {
             ShowGameInProgress();
@@ -239,7 +228,6 @@ public sealed class NewGameVSAIView : Component
     private void ShowNewGame()
     {
         ScreenStyle.ApplyStyle("newgame", ["New game VS AI"]);
-        StartRoutine(fadeController.FadeImage(isBlack: false));
         HeroAvatarView.SetStyle("loading");
         var heroes = Storage.Heroes;
         var stored = Preferences.GetString(SaveHeroId);

@@ -1,11 +1,10 @@
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.Heroes.Panels;
-using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
 
-namespace Brimhold.Client.Menus.NewGameVsAi;
+namespace Brimhold.Client.Modes.Screens.VsAi;
 
 /// <summary>
 /// The hero on the left, with arrows through the player's heroes; on the right the ways to meet the computer and the

@@ -2,11 +2,11 @@ using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.Menus.CardCreation;
 using Brimhold.Client.Menus.Credits;
 using Brimhold.Client.Menus.MainMenu;
-using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Ui.Gallery;
 

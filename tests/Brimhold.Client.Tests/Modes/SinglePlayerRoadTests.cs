@@ -1,8 +1,8 @@
+using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Modes.Screens.VsAi;
-using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.Table.View;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;

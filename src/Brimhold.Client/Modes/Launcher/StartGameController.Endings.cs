@@ -2,16 +2,16 @@ using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.Modes.Rewards;
-using Brimhold.Client.Ui.Popups;
 using Brimhold.Client.Table.View;
+using Brimhold.Client.Ui.Popups;
 using Brimhold.Scripting.Avatars;
 using Brimhold.Scripting.Campaign;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;
-using Brimhold.Scripting.Versions;
 using Brimhold.Scripting.Levelling.Items;
 using Brimhold.Scripting.Levelling.Ranks;
 using Brimhold.Scripting.SetUp;
+using Brimhold.Scripting.Versions;
 using Newtonsoft.Json;
 
 namespace Brimhold.Client.Modes.Launcher;
@@ -115,8 +115,11 @@ public sealed partial class StartGameController
         Log.Info($"Single player: Awarding {(data.IsWin ? "win" : "loss")} xp {data.XpToAward}");
         var mine = new LevelUpHeroData
         {
-            Name = hero.Name ?? "", Avatar = AvatarSpecificMaps.PrepareAvatarString(hero.AvatarString) ?? "",
-            Level = hero.Level, Xp = hero.XP, PlayerName = "Player",
+            Name = hero.Name ?? "",
+            Avatar = AvatarSpecificMaps.PrepareAvatarString(hero.AvatarString) ?? "",
+            Level = hero.Level,
+            Xp = hero.XP,
+            PlayerName = "Player",
         };
         var theirs = mine with { Name = opp.Name, Avatar = opp.Avatar, PlayerName = AiHeroName };
         var side = new PlayerGameRecordData { HeroLevel = hero.Level, XP = hero.XP };

@@ -1,5 +1,5 @@
-using Brimhold.Client.App.Diagnostics.BugReports;
 using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Diagnostics.BugReports;
 using Brimhold.Client.App.Saves;
 using Brimhold.Scripting.Levelling;
 using Brimhold.Scripting.Versions;

@@ -1,15 +1,15 @@
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
-using Brimhold.Client.Menus;
-using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Heroes.Offline;
+using Brimhold.Client.Menus;
 using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Scripting.Avatars;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;
-using Brimhold.Scripting.Versions;
 using Brimhold.Scripting.SetUp;
+using Brimhold.Scripting.Versions;
 
 namespace Brimhold.Client.Modes.Launcher;
 
@@ -131,8 +131,11 @@ public sealed partial class StartGameController
         if (data.IsCoop)
             return new() { [PlayerId.P1] = Details(CoopHero(1)), [PlayerId.P2] = Details(CoopHero(2)) };
         if (data.IsTutorial)
-            return new() { [PlayerId.P1] = TutorialHero("fighter_01", "Player", "fighter"),
-                [PlayerId.P2] = TutorialHero("wizard_01", AiHeroName, "wizard") };
+            return new()
+            {
+                [PlayerId.P1] = TutorialHero("fighter_01", "Player", "fighter"),
+                [PlayerId.P2] = TutorialHero("wizard_01", AiHeroName, "wizard")
+            };
         return new() { [PlayerId.P1] = Details(hero), [PlayerId.P2] = Details(ai, withCosmetics: false) };
     }
 

@@ -5,6 +5,7 @@ Dictionary<string, Func<string[], int>> commands = new()
 {
     ["ai"] = AiBenchmark.Run,
     ["faces"] = FacesBenchmark.Run,
+    ["fingerprint"] = FingerprintBenchmark.Run,
     ["frames"] = args => args is ["table", .. var rest] ? TableBenchmark.Run(rest) : FramesBenchmark.Run(args),
     ["input"] = InputProbe.Run,
     ["menus"] = FramesBenchmark.RunMenu,

@@ -1,8 +1,8 @@
 namespace Brimhold.Engine.Moves;
 
 /// <summary>
-/// Holds a move against what <see cref="GameStateLogic.GetInput"/> would offer, but works out only the part of
-/// that offer which the move's kind needs.
+/// Holds a move against what <see cref="GameStateLogic.GetInput"/> offers. The offer is worked out once a state,
+/// so a move chosen from it is checked against the same answer.
 /// </summary>
 internal static class MoveValidator
 {
@@ -34,24 +34,25 @@ internal static class MoveValidator
 
     private static string? InStandardTurn(GameState state, GameMove move) => move switch
     {
-        PlayCardMove play => Unless(
-            GameStateLogic.GetPlayableCards(state).Contains(play.Card), "trying to play non-playable card"),
+        PlayCardMove play => Unless(Offer(state).PlayableCards.Contains(play.Card), "trying to play non-playable card"),
         PlayAllMove play => UnlessAllInHand(state, play.Cards),
         SingleCardMove acquire and (AcquireCardMove or NoAcquireCardMove) => Unless(
-            GameStateLogic.GetAcquirableCards(state).Contains(acquire.Card), "trying to acquire non-acquirable card"),
+            Offer(state).AcquirableCards.Any(offered => offered.Card == acquire.Card),
+            "trying to acquire non-acquirable card"),
         AttackCardMove attack => Unless(
-            AttackLogic.GetValidAttacks(state, state.OppPlayerId).Cards.Contains(attack.Card),
-            "invalid card attack target"),
+            Offer(state).ValidAttacks[0].Cards.Contains(attack.Card), "invalid card attack target"),
         AttackPlayerMove attack => Unless(
             attack.PlayerId == state.OppPlayerId.IntValue, "invalid player attack target"),
         UseAbilityMove use => Unless(
-            GameStateLogic.IsOffered(state, use.AbilityIdx), "trying to activate unavailable ability"),
+            Offer(state).ActivatableAbilities.Contains(use.AbilityIdx), "trying to activate unavailable ability"),
         DontUseAbilityMove decline => Unless(
-            GameStateLogic.IsOffered(state, decline.AbilityIdx), "that ability is unavailable"),
+            Offer(state).ActivatableAbilities.Contains(decline.AbilityIdx), "that ability is unavailable"),
         ResolveChoiceEffectMove or ResolveTargetEffectMove or ResolvePromptSplitCardsEffectMove =>
             "Got effect resolution move instead on normal one",
         _ => null,
     };
+
+    private static StandardInput Offer(GameState state) => GameStateLogic.GetStandardInput(state);
 
     private static string? UnlessAllInHand(GameState state, ImmutableArray<CardId> cards) =>
         cards.All(card => state.GetCardLocation(card).Loc == CardLocEnum.Hand)

@@ -10,6 +10,9 @@ public sealed partial class GameState
 
     private readonly Seldom _seldom;
 
+    // Worked out when first asked; a state never changes, so neither does the answer.
+    private StandardInput? _standardInput;
+
     public GameState(
         PlayerId? currentPlayerId = null,
         PlayerId? winnerId = null,
@@ -142,6 +145,9 @@ public sealed partial class GameState
         player == PlayerStates.Find(pid) ? this : new(this) { PlayerStates = PlayerStates.SetItem(pid, player) };
 
     public GameState AddLog(LogText text) => new(this) { LogEntries = LogEntries.Add(text) };
+
+    /// <summary>What the current player may do in a normal turn, worked out once for this state.</summary>
+    internal StandardInput StandardInputOnce(Func<GameState, StandardInput> work) => _standardInput ??= work(this);
 
     public int GetCounter(string key) => Counters.GetValueOrDefault(key);
 

@@ -61,21 +61,19 @@ public static partial class GameStateLogic
         return waiting;
     }
 
-    internal static ImmutableArray<CardId> GetPlayableCards(GameState state) =>
+    private static ImmutableArray<CardId> GetPlayableCards(GameState state) =>
         state.CurrentPlayerHand.Keep(state, static (state, card) => !state.HasSlot(card, CardSlot.NoPlay));
 
     /// <summary>Of the fire gems, only the top one is ever on offer.</summary>
-    internal static ImmutableArray<CardId> GetAcquirableCards(GameState state)
+    private static ImmutableArray<CardId> GetAcquirableCards(GameState state)
     {
         var row = state.GetLocCards(CardLocs.CenterRow).Keep(state, IsAcquirable);
         return state.GetLocCards(CardLocs.FireGems) is [var gem, ..] && IsAcquirable(state, gem) ? row.Add(gem) : row;
     }
 
-    internal static bool IsOffered(GameState state, AbilityIdx ability) =>
-        state.EnumerateAllCardsInPlay(state.CurrentPlayerId).Contains(ability.Card)
-        && OfferedAbilities(state, [ability.Card]).Contains(ability);
+    internal static StandardInput GetStandardInput(GameState state) => state.StandardInputOnce(WorkOutStandardInput);
 
-    private static StandardInput GetStandardInput(GameState state)
+    private static StandardInput WorkOutStandardInput(GameState state)
     {
         var row = state.GetLocCards(CardLocs.CenterRow);
         var abilities = OfferedAbilities(state, state.EnumerateAllCardsInPlay(state.CurrentPlayerId));

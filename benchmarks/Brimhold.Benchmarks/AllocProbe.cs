@@ -1,5 +1,6 @@
 using System.Diagnostics.Tracing;
 namespace Brimhold.Benchmarks;
+
 internal sealed class AllocProbe : EventListener
 {
     public readonly Dictionary<string, long> ByType = new();

@@ -3,8 +3,9 @@ namespace Brimhold.Engine.State;
 /// <summary>
 /// A state, and the events that led to it, in order, for the table to show. A quiet one keeps no events: it is for
 /// trying moves out, where nobody shows them, and its states are the same as those of one that keeps them.
+/// It is a small value, so that each step of the rules costs a new state at most, never a new wrapper.
 /// </summary>
-public sealed class GameExec
+public readonly struct GameExec
 {
     private const string Rule =
         "<colorlog faction=separator>"
@@ -34,6 +35,10 @@ public sealed class GameExec
 
     /// <summary>An execution that keeps no events.</summary>
     public static GameExec Quiet(GameState state) => new(state, ImmutableQueue<GameEvent>.Empty, isQuiet: true);
+
+    /// <summary>Whether a step between the two gave a new state or a new event.</summary>
+    public bool HasChangedSince(GameExec before) =>
+        !ReferenceEquals(State, before.State) || !ReferenceEquals(Events, before.Events);
 
     public GameExec With(GameState state) => state == State ? this : new(state, Events, IsQuiet);
 

@@ -51,7 +51,7 @@ public static class EffectLogic
         {
             var before = exec;
             exec = exec.SetActivatableAbilities().TriggerAbilities(ActivationTrigger.Auto).ResolveQueue();
-            if (exec == before) break;
+            if (!exec.HasChangedSince(before)) break;
         }
 
         return exec;

@@ -46,7 +46,7 @@ public class EventTests
 
         var later = exec.Enqueue([null, first, null, second]);
 
-        Assert.Same(exec, exec.Enqueue((GameEvent?)null));
+        Assert.False(exec.Enqueue((GameEvent?)null).HasChangedSince(exec));
         Assert.Equal([first, second], later.Events);
         Assert.Empty(exec.Events);
     }

@@ -55,7 +55,7 @@ public class ValidationTests
         match.Make(new ConcedeMove(P1));
         var over = new GameExec(match.State);
 
-        Assert.Same(over, over.ExecuteMove(new PlayCardMove(999)));
+        Assert.False(over.ExecuteMove(new PlayCardMove(999)).HasChangedSince(over));
         Assert.Equal(NoInputReason.GameOver, Assert.IsType<NoInput>(match.State.GetInput(P1)).Reason);
     }
 

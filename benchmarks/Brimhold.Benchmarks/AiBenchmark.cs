@@ -9,12 +9,13 @@ namespace Brimhold.Benchmarks;
 internal static class AiBenchmark
 {
     private const string Usage = """
-        usage: ai [--games N] [--class-games N] [--threads N] [--classes] [--level L]
+        usage: ai [--games N] [--class-games N] [--threads N] [--classes] [--level L] [--against-branches B]
           --games N        games of each pairing and of the first-player mirror (40)
           --class-games N  games each class plays at each level (4 x games / classes)
           --threads N      games played at once (1); turn times are timed only when 1
           --classes        only the classes against the field, no pairings
           --level L        only this level for the classes (1 and 12)
+          --against-branches B  only hard against a hard that tries B alternative lines, as it once did
         """;
 
     public static int Run(string[] arguments)
@@ -27,6 +28,39 @@ internal static class AiBenchmark
 
         var hardTurns = new ConcurrentBag<double>();
         var timed = options.Threads == 1 ? hardTurns : null;
+        if (options.AgainstBranches is { } branches)
+            RunAgainstOlder(options, branches, timed);
+        else
+            RunPairingsAndClasses(options, timed);
+
+        if (timed is not null)
+        {
+            var sorted = hardTurns.Order().ToArray();
+            Figures.Print("hard turns timed", sorted.Length);
+            Figures.Print("turn p50 ms", sorted.Percentile(50));
+            Figures.Print("turn p99 ms", sorted.Percentile(99));
+        }
+
+        return 0;
+    }
+
+    /// <summary>Today's hard against the same search held to fewer lines; only the first's turns are timed.</summary>
+    private static void RunAgainstOlder(Options options, int branches, ConcurrentBag<double>? timed)
+    {
+        Duel AgainstOlder(int seed)
+        {
+            var duel = Even(seed, "hard", "hard");
+            return duel with { East = duel.East with { Branches = branches } };
+        }
+
+        var (wins, unfinished) = Match(options.Games, AgainstOlder, options.Threads, timed);
+        Figures.Print($"hard beats hard of {branches} branches", Share(wins, options.Games));
+        if (unfinished > 0)
+            Figures.Print("unfinished", unfinished);
+    }
+
+    private static void RunPairingsAndClasses(Options options, ConcurrentBag<double>? timed)
+    {
         if (!options.ClassesOnly)
             RunPairings(options, timed);
 
@@ -43,15 +77,6 @@ internal static class AiBenchmark
 
             Figures.Print($"first player wins at level {level}", Share(mirror.FirstWins, games));
         }
-
-        if (timed is not null)
-        {
-            var sorted = hardTurns.Order().ToArray();
-            Figures.Print("hard turns timed", sorted.Length);
-            Figures.Print("turn p99 ms", sorted.Percentile(99));
-        }
-
-        return 0;
     }
 
     private static void RunPairings(Options options, ConcurrentBag<double>? timed)
@@ -157,7 +182,8 @@ internal static class AiBenchmark
 
     private static double Median(List<int> values) => values.Order().ElementAt(values.Count / 2);
 
-    private sealed record Options(int Games, int ClassGames, int Threads, bool ClassesOnly, int[] Levels)
+    private sealed record Options(
+        int Games, int ClassGames, int Threads, bool ClassesOnly, int[] Levels, int? AgainstBranches = null)
     {
         public static Options? Parse(string[] arguments)
         {
@@ -180,6 +206,9 @@ internal static class AiBenchmark
                         break;
                     case ("--threads", > 0):
                         options = options with { Threads = value.Value };
+                        break;
+                    case ("--against-branches", > 0):
+                        options = options with { AgainstBranches = value.Value };
                         break;
                     case ("--level", >= 1 and <= 12):
                         options = options with { Levels = [value.Value] };

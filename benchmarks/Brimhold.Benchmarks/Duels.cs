@@ -5,8 +5,12 @@ using MoonSharp.Interpreter;
 
 namespace Brimhold.Benchmarks;
 
-/// <summary>What one seat of a game between computers is: a difficulty (or "random"), and a hero.</summary>
-internal sealed record Seat(string Difficulty, string? Class = null, int? Level = null, string? Ancestry = null);
+/// <summary>
+/// What one seat of a game between computers is: a difficulty (or "random"), and a hero. A searching opponent can
+/// be held to another number of alternative lines, to weigh it against the same opponent as it was.
+/// </summary>
+internal sealed record Seat(
+    string Difficulty, string? Class = null, int? Level = null, string? Ancestry = null, int? Branches = null);
 
 /// <summary>One game between computers, as the built-in rules set it up from a seed.</summary>
 internal sealed record Duel(int Seed, Seat West, Seat East, string[] Sets)
@@ -36,8 +40,15 @@ internal sealed record Duel(int Seed, Seat West, Seat East, string[] Sets)
         });
     }
 
-    private IAi Player(Seat seat, DynValue scripted) =>
-        seat.Difficulty == "random" ? new Engine.Tests.Fixtures.RandomPlayer(Seed) : scripted.ToObject<IAi>();
+    private IAi Player(Seat seat, DynValue scripted)
+    {
+        if (seat.Difficulty == "random") return new Engine.Tests.Fixtures.RandomPlayer(Seed);
+
+        var player = scripted.ToObject<IAi>();
+        if (seat.Branches is { } branches)
+            ((Ai.Search.TurnSearchAi)player).MaxBranches = branches;
+        return player;
+    }
 
     private static string Name(Seat seat) => seat.Difficulty == "random" ? "easy" : seat.Difficulty;
 

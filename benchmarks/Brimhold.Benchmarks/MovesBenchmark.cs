@@ -20,12 +20,13 @@ internal static class MovesBenchmark
 
     private const string BaseSetScript = "start/aivsai";
 
+    /// <summary>Times games for SECONDS, or plays a fixed number of them for a count of instructions.</summary>
     public static int Run(string[] arguments)
     {
-        var seconds = arguments is [var given, ..] ? double.Parse(given, CultureInfo.InvariantCulture) : 10;
         var (cards, deal) = ChooseCards();
-        Play(deal, TimeSpan.FromSeconds(Math.Min(2, seconds)));
-        var played = Play(deal, TimeSpan.FromSeconds(seconds));
+        var played = arguments is ["--games", var games, ..]
+            ? Play(deal, int.Parse(games, CultureInfo.InvariantCulture), TimeSpan.MaxValue)
+            : PlayFor(deal, arguments is [var given, ..] ? double.Parse(given, CultureInfo.InvariantCulture) : 10);
 
         Figures.Print("cards", cards);
         Figures.Print("games", played.Games);
@@ -55,14 +56,21 @@ internal static class MovesBenchmark
         return new GameExec(game.State.With(ai: new NoAi())).StartGame().State;
     }
 
+    private static Played PlayFor(Func<int, GameState> deal, double seconds)
+    {
+        Play(deal, int.MaxValue, TimeSpan.FromSeconds(Math.Min(2, seconds)));
+        return Play(deal, int.MaxValue, TimeSpan.FromSeconds(seconds));
+    }
+
     /// <summary>Games start from a few dealt tables, each played many ways, so that dealing does not weigh in.</summary>
-    private static Played Play(Func<int, GameState> deal, TimeSpan budget)
+    private static Played Play(Func<int, GameState> deal, int games, TimeSpan budget)
     {
         GameState[] tables = [.. Enumerable.Range(1, Tables).Select(deal)];
         GC.Collect();
 
         var played = new Played();
-        for (var seed = 1; played.Time < budget; seed++) played = PlayOneGame(tables[seed % Tables], seed, played);
+        for (var seed = 1; played.Time < budget && played.Games < games; seed++)
+            played = PlayOneGame(tables[seed % Tables], seed, played);
         return played;
     }
 

@@ -13,22 +13,12 @@ public sealed class RandomPlayer(int seed) : IAi
 
     public GameMove NextMove(GameState state) => state.GetInput(state.CurrentPlayerId) switch
     {
-        StandardInput offer => _random.Next(40) > 0 && MovesOf(offer, state) is [_, ..] moves
-            ? moves[_random.Next(moves.Count)]
+        StandardInput offer => _random.Next(40) > 0 && new Offer(offer, state) is { Count: > 0 } moves
+            ? moves.Pick(_random.Next(moves.Count))
             : new EndTurnMove(),
         ResolveEffectInput prompt => Answer(prompt.Effect.Effect, prompt.Effect.Context, state),
         _ => throw new InvalidOperationException("The game is over"),
     };
-
-    private static List<GameMove> MovesOf(StandardInput offer, GameState state) =>
-    [
-        .. offer.PlayableCards.Select(GameMoveFactory.PlayCard),
-        .. offer.GetPlayAllCards(state) is [_, _, ..] all ? [GameMoveFactory.PlayAll(all)] : Array.Empty<GameMove>(),
-        .. offer.AcquirableCards.Select(card => GameMoveFactory.AcquireCard(card.Card)),
-        .. offer.ActivatableAbilities.Select(GameMoveFactory.UseAbility),
-        .. offer.GetAttackableCards().Select(GameMoveFactory.AttackCard),
-        .. offer.GetAttackablePlayers().Select(GameMoveFactory.AttackPlayer),
-    ];
 
     private GameMove Answer(Effect prompt, EffectContext context, GameState state) => prompt switch
     {
@@ -49,5 +39,54 @@ public sealed class RandomPlayer(int seed) : IAi
     {
         CardId[] shuffled = [.. cards.Shuffle(_random.Next)];
         return GameMoveFactory.ResolvePromptEffect(shuffled.Take(taken), shuffled.Skip(taken));
+    }
+
+    /// <summary>
+    /// The moves of a normal turn, counted without being listed, so that a pick costs only the move picked: the
+    /// cards to play, the whole hand, the cards to buy, the abilities, the cards to attack, then the players.
+    /// </summary>
+    private readonly struct Offer
+    {
+        private readonly StandardInput _input;
+        private readonly ImmutableArray<CardId> _playAll;
+
+        public Offer(StandardInput input, GameState state)
+        {
+            (_input, _playAll) = (input, input.GetPlayAllCards(state));
+            Count = input.PlayableCards.Length + (_playAll.Length > 1 ? 1 : 0) + input.AcquirableCards.Length
+                + input.ActivatableAbilities.Length;
+            foreach (var attack in input.ValidAttacks)
+                Count += attack.Cards.Length + (attack.IsPlayerAttackable ? 1 : 0);
+        }
+
+        public int Count { get; }
+
+        public GameMove Pick(int index)
+        {
+            if (index < _input.PlayableCards.Length) return GameMoveFactory.PlayCard(_input.PlayableCards[index]);
+            index -= _input.PlayableCards.Length;
+            if (_playAll.Length > 1 && index-- == 0) return GameMoveFactory.PlayAll(_playAll);
+            if (index < _input.AcquirableCards.Length)
+                return GameMoveFactory.AcquireCard(_input.AcquirableCards[index].Card);
+            index -= _input.AcquirableCards.Length;
+            if (index < _input.ActivatableAbilities.Length)
+                return GameMoveFactory.UseAbility(_input.ActivatableAbilities[index]);
+            index -= _input.ActivatableAbilities.Length;
+            return PickAttack(index);
+        }
+
+        private GameMove PickAttack(int index)
+        {
+            foreach (var attack in _input.ValidAttacks)
+            {
+                if (index < attack.Cards.Length) return GameMoveFactory.AttackCard(attack.Cards[index]);
+                index -= attack.Cards.Length;
+            }
+
+            foreach (var attack in _input.ValidAttacks)
+                if (attack.IsPlayerAttackable && index-- == 0) return GameMoveFactory.AttackPlayer(attack.TargetPlayer);
+
+            throw new ArgumentOutOfRangeException(nameof(index));
+        }
     }
 }

@@ -1,0 +1,184 @@
+using System.Data.Common;
+using Brimhold.Server.Hosting;
+using Brimhold.Server.Storage;
+using Dapper;
+
+namespace Brimhold.Server.Accounts;
+
+/// <summary>One login code waiting for its player.</summary>
+internal sealed class CodeRow
+{
+    public string Salt { get; set; } = "";
+    public string CodeHash { get; set; } = "";
+    public long ExpiresAt { get; set; }
+    public int TriesLeft { get; set; }
+    public string? Email { get; set; }
+    public bool EmailOptIn { get; set; }
+}
+
+internal sealed class AccountRow
+{
+    public int Id { get; set; }
+    public string Name { get; set; } = "";
+    public string? Email { get; set; }
+    public bool IsDeveloper { get; set; }
+    public int LevelCap { get; set; }
+    public int HeroSlots { get; set; }
+
+    public Caller ToCaller() => new(Id, Name, Email, IsDeveloper, LevelCap, HeroSlots);
+}
+
+/// <summary>Accounts, their tokens and their login codes.</summary>
+public sealed class AccountStore(Database database, TimeProvider clock)
+{
+    private const string AccountColumns =
+        "a.id AS Id, a.name AS Name, a.email AS Email, a.is_developer AS IsDeveloper, a.level_cap AS LevelCap, " +
+        "a.hero_slots AS HeroSlots";
+
+    private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
+
+    public async Task<Caller?> FindByToken(string token)
+    {
+        var row = await database.Read(connection => connection.QuerySingleOrDefaultAsync<AccountRow>(
+            $"SELECT {AccountColumns} FROM tokens t JOIN accounts a ON a.id = t.account_id WHERE t.token_hash = @Hash",
+            new { Hash = Secrets.Digest(token) }));
+        return row?.ToCaller();
+    }
+
+    /// <summary>An account by its name, or by the e-mail address it has confirmed.</summary>
+    public async Task<Caller?> FindByNameOrEmail(string nameOrEmail)
+    {
+        var row = await database.Read(connection => connection.QuerySingleOrDefaultAsync<AccountRow>(
+            $"SELECT {AccountColumns} FROM accounts a WHERE a.name_key = @Key OR a.email_key = @Key",
+            new { Key = nameOrEmail.Trim().ToLowerInvariant() }));
+        return row?.ToCaller();
+    }
+
+    public Task<bool> IsEmailTaken(string email) =>
+        database.Read(connection => connection.ExecuteScalarAsync<bool>(
+            "SELECT COUNT(*) > 0 FROM accounts WHERE email_key = @Key", new { Key = email.ToLowerInvariant() }));
+
+    /// <summary>A new account and its first token; none when the name is taken.</summary>
+    public Task<(Caller Account, string Token)?> Register(string name, string deviceInfo, AccountDefaults defaults) =>
+        database.Write<(Caller, string)?>(async (connection, transaction) =>
+        {
+            var taken = await connection.ExecuteScalarAsync<bool>(
+                "SELECT COUNT(*) > 0 FROM accounts WHERE name_key = @Key",
+                new { Key = name.ToLowerInvariant() }, transaction);
+            if (taken)
+                return null;
+
+            var id = await connection.ExecuteScalarAsync<int>(
+                """
+                INSERT INTO accounts (name, name_key, device_info, level_cap, hero_slots, created_at)
+                VALUES (@Name, @Key, @DeviceInfo, @LevelCap, @HeroSlots, @Now) RETURNING id
+                """,
+                new
+                {
+                    Name = name,
+                    Key = name.ToLowerInvariant(),
+                    DeviceInfo = deviceInfo,
+                    defaults.LevelCap,
+                    defaults.HeroSlots,
+                    Now,
+                },
+                transaction);
+            var account = new Caller(id, name, null, false, defaults.LevelCap, defaults.HeroSlots);
+            return (account, await IssueToken(connection, transaction, id));
+        });
+
+    public Task<string> IssueToken(int accountId) =>
+        database.Write((connection, transaction) => IssueToken(connection, transaction, accountId));
+
+    /// <summary>Replaces any code of the same purpose, so that only the newest one works.</summary>
+    public Task KeepCode(int accountId, LoginCode code) =>
+        database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync(
+                "DELETE FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose",
+                new { AccountId = accountId, code.Purpose }, transaction);
+            await connection.ExecuteAsync(
+                """
+                INSERT INTO login_codes
+                    (account_id, purpose, email, email_opt_in, salt, code_hash, expires_at, tries_left)
+                VALUES (@AccountId, @Purpose, @Email, @EmailOptIn, @Salt, @Hash, @ExpiresAt, @Tries)
+                """,
+                new
+                {
+                    AccountId = accountId,
+                    code.Purpose,
+                    code.Email,
+                    code.EmailOptIn,
+                    code.Salt,
+                    code.Hash,
+                    ExpiresAt = clock.GetUtcNow().Add(LoginCode.Lifetime).ToUnixTimeSeconds(),
+                    Tries = LoginCode.Tries,
+                },
+                transaction);
+        });
+
+    /// <summary>
+    /// Spends one try of the account's code. A right code is used up and, when it confirms an e-mail address, links
+    /// that address to the account.
+    /// </summary>
+    public Task<CodeCheck> CheckCode(int accountId, string purpose, string code) =>
+        database.Write(async (connection, transaction) =>
+        {
+            var key = new { AccountId = accountId, Purpose = purpose };
+            var held = await connection.QuerySingleOrDefaultAsync<CodeRow>(
+                """
+                SELECT salt AS Salt, code_hash AS CodeHash, expires_at AS ExpiresAt, tries_left AS TriesLeft,
+                       email AS Email, email_opt_in AS EmailOptIn
+                FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose
+                """,
+                key, transaction);
+            var check = LoginCode.Check(held, code, Now);
+            if (check == CodeCheck.Wrong)
+            {
+                await connection.ExecuteAsync(
+                    """
+                    UPDATE login_codes SET tries_left = tries_left - 1
+                    WHERE account_id = @AccountId AND purpose = @Purpose
+                    """,
+                    key, transaction);
+            }
+            else if (held is not null)
+            {
+                await connection.ExecuteAsync(
+                    "DELETE FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose", key, transaction);
+            }
+
+            if (check == CodeCheck.Right && held?.Email is { } email)
+                return await LinkEmail(connection, transaction, accountId, email, held.EmailOptIn);
+            return check;
+        });
+
+    public Task Delete(int accountId) =>
+        database.Write((connection, transaction) => connection.ExecuteAsync(
+            "DELETE FROM accounts WHERE id = @AccountId", new { AccountId = accountId }, transaction));
+
+    private async Task<string> IssueToken(DbConnection connection, DbTransaction transaction, int accountId)
+    {
+        var token = Secrets.NewToken();
+        await connection.ExecuteAsync(
+            "INSERT INTO tokens (token_hash, account_id, created_at) VALUES (@Hash, @AccountId, @Now)",
+            new { Hash = Secrets.Digest(token), AccountId = accountId, Now }, transaction);
+        return token;
+    }
+
+    private static async Task<CodeCheck> LinkEmail(
+        DbConnection connection, DbTransaction transaction, int accountId, string email, bool optIn)
+    {
+        var key = email.ToLowerInvariant();
+        var taken = await connection.ExecuteScalarAsync<bool>(
+            "SELECT COUNT(*) > 0 FROM accounts WHERE email_key = @Key AND id <> @AccountId",
+            new { Key = key, AccountId = accountId }, transaction);
+        if (taken)
+            return CodeCheck.EmailTaken;
+
+        await connection.ExecuteAsync(
+            "UPDATE accounts SET email = @Email, email_key = @Key, email_opt_in = @OptIn WHERE id = @AccountId",
+            new { Email = email, Key = key, OptIn = optIn, AccountId = accountId }, transaction);
+        return CodeCheck.Right;
+    }
+}

@@ -1,0 +1,95 @@
+using Brimhold.Protocol.Records;
+using Brimhold.Scripting.Heroes;
+using Brimhold.Server.Accounts;
+using Brimhold.Server.Hosting;
+
+namespace Brimhold.Server.Heroes;
+
+/// <summary>
+/// A hero's looks (its avatar string and the cosmetics it has switched on) and the account's own cosmetics. Any
+/// item of the catalogue may be chosen, as for heroes that play the computer.
+/// </summary>
+public static class CosmeticRoutes
+{
+    private const string HeroField = "heroId";
+
+    public static void MapCosmetics(this IEndpointRouteBuilder app)
+    {
+        var character = app.MapGroup("/Character");
+        character.MapPost("/ListAllCosmetics", (Caller caller, Fields fields, HeroStore store) =>
+            Cosmetics(caller, fields, store, _ => true));
+        character.MapPost("/ListTypeCosmetics", (Caller caller, Fields fields, HeroStore store) =>
+            Enum.TryParse<InventoryItemType>(fields["altType"], out var type)
+                ? Cosmetics(caller, fields, store, item => item.ItemType == type)
+                : Task.FromResult(UnknownKind));
+        character.MapPost("/UpdateAvatarId", UpdateAvatar);
+        character.MapPost("/SetCosmeticActivation", SetActivation);
+        character.MapPost("/SetCosmeticOfType", SetOfType);
+
+        app.MapGet("/Profile/ListInventory", async (Caller caller, CosmeticStore store) =>
+            Reply.Json(new InventoryData { ActiveCosmetics = await store.Active(caller.AccountId) }));
+        app.MapPost("/Profile/UpdateActiveCosmetic", UpdateAccountCosmetic);
+    }
+
+    private static IResult UnknownKind => Reply.Unacceptable("There is no such kind of cosmetic");
+
+    private static IResult UnknownItem => Reply.Unacceptable("There is no such item");
+
+    private static async Task<IResult> Cosmetics(
+        Caller caller, Fields fields, HeroStore store, Func<InventoryQuantity, bool> kind) =>
+        fields[HeroField] is { } heroId && await store.Find(caller.AccountId, heroId) is { } stored
+            ? Answer(stored.Hero, kind)
+            : Reply.NotFound(HeroChanges.NoSuchHero);
+
+    private static Task<IResult> UpdateAvatar(Caller caller, Fields fields, HeroChanges heroes)
+    {
+        var avatar = fields["avatarId"] ?? "";
+        if (avatar.Length > NewHero.MaxAvatarLength || avatar.Any(char.IsControl))
+            return Task.FromResult(Reply.Unacceptable("That is not an avatar"));
+        return heroes.Change(
+            caller, fields[HeroField], (hero, pending) => new(hero.UpdateAvatarId(avatar), pending),
+            _ => Reply.Empty());
+    }
+
+    private static Task<IResult> SetActivation(
+        Caller caller, Fields fields, HeroChanges heroes, Catalogue catalogue)
+    {
+        var itemId = fields["itemId"];
+        if (catalogue.TypeOf(itemId) is not { } type)
+            return Task.FromResult(UnknownItem);
+        var item = new InventoryQuantity(type, 1, itemId!);
+        return heroes.Change(
+            caller, fields[HeroField],
+            (hero, pending) => new(hero.UpdateActiveCosmetics(item, fields.Flag("active")), pending),
+            hero => Answer(hero, _ => true));
+    }
+
+    /// <summary>Switches on one item of a kind, and every other item of that kind off.</summary>
+    private static Task<IResult> SetOfType(Caller caller, Fields fields, HeroChanges heroes, Catalogue catalogue)
+    {
+        var itemId = fields["itemId"];
+        if (!Enum.TryParse<InventoryItemType>(fields["altType"], out var type))
+            return Task.FromResult(UnknownKind);
+        if (catalogue.TypeOf(itemId) is null)
+            return Task.FromResult(UnknownItem);
+
+        return heroes.Change(
+            caller, fields[HeroField],
+            (hero, pending) => new(hero.UpdateActiveCosmetics(
+                [.. hero.ActiveCosmetics.Where(held => held.ItemType != type), new(type, 1, itemId!)]), pending),
+            hero => Answer(hero, _ => true));
+    }
+
+    private static async Task<IResult> UpdateAccountCosmetic(
+        Caller caller, Fields fields, CosmeticStore store, Catalogue catalogue)
+    {
+        var itemId = fields["itemid"];
+        if (catalogue.TypeOf(itemId) is not { } type)
+            return UnknownItem;
+        await store.Switch(caller.AccountId, new InventoryQuantity(type, 1, itemId!), fields.Flag("active"));
+        return Reply.Json(new InventoryData { ActiveCosmetics = await store.Active(caller.AccountId) });
+    }
+
+    private static IResult Answer(HeroLevelState hero, Func<InventoryQuantity, bool> kind) =>
+        Reply.Json(new InventoryData { ActiveCosmetics = [.. hero.ActiveCosmetics.Where(kind)] });
+}

@@ -1,0 +1,95 @@
+using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Levelling.Json;
+using Brimhold.Server.Storage;
+using Dapper;
+using Newtonsoft.Json;
+
+namespace Brimhold.Server.Heroes;
+
+/// <summary>One online hero as stored: its whole progression, in the heroes file's own JSON.</summary>
+public sealed class StoredHero
+{
+    public string Id { get; set; } = "";
+    public string State { get; set; } = "";
+    public bool ResetPending { get; set; }
+    public int Version { get; set; }
+
+    public HeroLevelState Hero =>
+        JsonConvert.DeserializeObject<HeroLevelState>(State, LevelUpSerializer.JsonSettings)
+        ?? throw new InvalidDataException($"Hero {Id} is stored empty");
+
+    public static string Write(HeroLevelState hero) =>
+        JsonConvert.SerializeObject(hero, Formatting.None, LevelUpSerializer.JsonSettings);
+}
+
+/// <summary>
+/// The online heroes of each account. Every call names the account, and a hero of another account is as absent as
+/// one that does not exist.
+/// </summary>
+public sealed class HeroStore(Database database, TimeProvider clock)
+{
+    private const string Columns = "id AS Id, state AS State, reset_pending AS ResetPending, version AS Version";
+
+    /// <summary>The heroes of the account, oldest first.</summary>
+    public async Task<StoredHero[]> List(int accountId) =>
+        [.. await database.Read(connection => connection.QueryAsync<StoredHero>(
+            $"SELECT {Columns} FROM heroes WHERE account_id = @AccountId ORDER BY created_at, id",
+            new { AccountId = accountId }))];
+
+    public Task<StoredHero?> Find(int accountId, string heroId) =>
+        database.Read(connection => connection.QuerySingleOrDefaultAsync<StoredHero>(
+            $"SELECT {Columns} FROM heroes WHERE id = @HeroId AND account_id = @AccountId",
+            new { HeroId = heroId, AccountId = accountId }));
+
+    /// <summary>Adds the hero unless the account's slots are full.</summary>
+    public Task<bool> Add(int accountId, HeroLevelState hero, int heroSlots) =>
+        database.Write(async (connection, transaction) =>
+        {
+            var held = await connection.ExecuteScalarAsync<int>(
+                "SELECT COUNT(*) FROM heroes WHERE account_id = @AccountId",
+                new { AccountId = accountId }, transaction);
+            if (held >= heroSlots)
+                return false;
+
+            await connection.ExecuteAsync(
+                """
+                INSERT INTO heroes (id, account_id, state, reset_pending, version, created_at)
+                VALUES (@Id, @AccountId, @State, @ResetPending, 1, @Now)
+                """,
+                new
+                {
+                    Id = hero.CharacterId,
+                    AccountId = accountId,
+                    State = StoredHero.Write(hero),
+                    ResetPending = false,
+                    Now = clock.GetUtcNow().ToUnixTimeSeconds(),
+                },
+                transaction);
+            return true;
+        });
+
+    /// <summary>
+    /// Stores a changed hero, unless another change came in between since <paramref name="read"/> was read; then
+    /// nothing is stored and the caller reads it again.
+    /// </summary>
+    public Task<bool> Replace(int accountId, StoredHero read, HeroLevelState hero, bool resetPending) =>
+        database.Write(async (connection, transaction) => await connection.ExecuteAsync(
+            """
+            UPDATE heroes SET state = @State, reset_pending = @ResetPending, version = version + 1
+            WHERE id = @Id AND account_id = @AccountId AND version = @Version
+            """,
+            new
+            {
+                State = StoredHero.Write(hero),
+                ResetPending = resetPending,
+                read.Id,
+                AccountId = accountId,
+                read.Version,
+            },
+            transaction) == 1);
+
+    public Task<bool> Delete(int accountId, string heroId) =>
+        database.Write(async (connection, transaction) => await connection.ExecuteAsync(
+            "DELETE FROM heroes WHERE id = @HeroId AND account_id = @AccountId",
+            new { HeroId = heroId, AccountId = accountId }, transaction) == 1);
+}

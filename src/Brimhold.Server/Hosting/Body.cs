@@ -1,0 +1,38 @@
+using Newtonsoft.Json;
+
+namespace Brimhold.Server.Hosting;
+
+/// <summary>The most a call of one kind may send; more is refused before it is read.</summary>
+public sealed record BodyLimit(long Bytes)
+{
+    public const long Default = 256 * 1024;
+}
+
+public static class Body
+{
+    /// <summary>A JSON body as the record it should be; anything else is refused with a plain reason.</summary>
+    public static async Task<T> ReadJson<T>(HttpRequest request, string what)
+        where T : class
+    {
+        using var reader = new StreamReader(request.Body);
+        var text = await reader.ReadToEndAsync(request.HttpContext.RequestAborted);
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(text) ?? throw Refusal.Unreadable(what);
+        }
+        catch (JsonException)
+        {
+            throw Refusal.Unreadable(what);
+        }
+    }
+
+    public static async Task<string> ReadText(HttpRequest request)
+    {
+        using var reader = new StreamReader(request.Body);
+        return await reader.ReadToEndAsync(request.HttpContext.RequestAborted);
+    }
+
+    public static TBuilder WithBodyLimit<TBuilder>(this TBuilder builder, long bytes)
+        where TBuilder : IEndpointConventionBuilder =>
+        builder.WithMetadata(new BodyLimit(bytes));
+}

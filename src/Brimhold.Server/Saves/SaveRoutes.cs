@@ -1,0 +1,105 @@
+using System.Text.RegularExpressions;
+using Brimhold.Protocol.Records;
+using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Levelling.Json;
+using Brimhold.Server.Accounts;
+using Brimhold.Server.Heroes;
+using Brimhold.Server.Hosting;
+using Newtonsoft.Json;
+
+namespace Brimhold.Server.Saves;
+
+/// <summary>
+/// Cloud saves: one copy per sync id, and the heroes file that plays the computer, which the game reaches both as
+/// "Character/…" and as the sync id "{account}_heroes".
+/// </summary>
+public static partial class SaveRoutes
+{
+    public const long SaveLimit = 4 * 1024 * 1024;
+
+    public static void MapSaves(this IEndpointRouteBuilder app)
+    {
+        app.MapGet("/Sync/GetLastSyncTime/{id}", (Caller caller, string id, SaveStore saves) =>
+            Checked(caller, id, () => LastSyncTime(caller, id, saves)));
+        app.MapGet("/Sync/GetData/{id}", (Caller caller, string id, SaveStore saves) =>
+            Checked(caller, id, () => Download(caller, id, saves)));
+        app.MapPost("/Sync/SaveData/{id}", (Caller caller, string id, HttpRequest request, SaveStore saves) =>
+            Checked(caller, id, () => Upload(caller, id, request, saves))).WithBodyLimit(SaveLimit);
+
+        app.MapGet("/Character/GetLastSyncTime", (Caller caller, SaveStore saves) =>
+            LastSyncTime(caller, HeroesId(caller), saves));
+        app.MapGet("/Character/GetSave", (Caller caller, SaveStore saves) => Download(caller, HeroesId(caller), saves));
+        app.MapPost("/Character/Save", (Caller caller, HttpRequest request, SaveStore saves) =>
+            Upload(caller, HeroesId(caller), request, saves)).WithBodyLimit(SaveLimit);
+        app.MapPost("/character/RespecVsAiHero", RespecSavedHero);
+    }
+
+    public static string HeroesId(Caller caller) => $"{caller.AccountId}_heroes";
+
+    /// <summary>
+    /// A sync id is a short plain name; one that starts with a player's number and "_" is that player's alone.
+    /// </summary>
+    public static IResult? IdRefusal(Caller caller, string id)
+    {
+        if (!PlainId().IsMatch(id))
+            return Reply.Unacceptable("That is not the name of a save");
+        return OwnerNumber().Match(id) is { Success: true } owner && owner.Groups[1].Value != $"{caller.AccountId}"
+            ? Reply.Forbidden("That save belongs to another player")
+            : null;
+    }
+
+    private static async Task<IResult> Checked(Caller caller, string id, Func<Task<IResult>> call) =>
+        IdRefusal(caller, id) ?? await call();
+
+    /// <summary>A save the server has never had answers the present time, never the smallest date.</summary>
+    private static async Task<IResult> LastSyncTime(Caller caller, string id, SaveStore saves) =>
+        Reply.Text(SyncTime.ToText(
+            (await saves.Find(caller.AccountId, id))?.SyncedAt ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+
+    /// <summary>An empty reply when there is no copy.</summary>
+    private static async Task<IResult> Download(Caller caller, string id, SaveStore saves) =>
+        await saves.Find(caller.AccountId, id) is { } save ? Reply.Json(save.ToReply()) : Reply.Empty();
+
+    private static async Task<IResult> Upload(Caller caller, string id, HttpRequest request, SaveStore saves)
+    {
+        var upload = await Body.ReadJson<SyncRequest>(request, "save");
+        if (id == HeroesId(caller) && ReadHeroes(upload.SaveFile) is null)
+            return Reply.Unacceptable("The server could not read the heroes file");
+        return Reply.Json(await saves.Upload(caller.AccountId, id, upload));
+    }
+
+    /// <summary>Respecs a hero of the saved heroes file; the game then finds the change at its next sync.</summary>
+    private static async Task<IResult> RespecSavedHero(Caller caller, Fields fields, SaveStore saves, HeroRules rules)
+    {
+        var heroId = fields["characterId"];
+        var done = await saves.Edit(caller.AccountId, HeroesId(caller), text =>
+        {
+            var file = ReadHeroes(text);
+            var index = file?.Heroes.FindIndex(hero => hero.CharacterId == heroId) ?? -1;
+            if (index < 0)
+                return null;
+
+            file!.Heroes[index] = rules.Respec(file.Heroes[index]);
+            return JsonConvert.SerializeObject(file, LevelUpSerializer.JsonSettings);
+        });
+        return done ? Reply.Empty() : Reply.NotFound("No such hero among your saved heroes");
+    }
+
+    private static SaveHeroesFile? ReadHeroes(string text)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<SaveHeroesFile>(text, LevelUpSerializer.JsonSettings);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    [GeneratedRegex(@"^[A-Za-z0-9_.\-]{1,100}$")]
+    private static partial Regex PlainId();
+
+    [GeneratedRegex(@"^(\d+)_")]
+    private static partial Regex OwnerNumber();
+}

@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+using Brimhold.Server.Hosting;
+using Brimhold.Tests;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Brimhold.Server.Tests;
+
+/// <summary>The real server on a free loopback port, with its data in a folder of its own and its log kept.</summary>
+internal sealed class RunningServer : IAsyncDisposable
+{
+    private readonly TempFolder _data;
+    private readonly WebApplication _app;
+    private readonly PostgresDatabase? _postgres;
+
+    private RunningServer(WebApplication app, PostgresDatabase? postgres, TempFolder data, LogLines log)
+    {
+        (_app, _postgres, _data, Log) = (app, postgres, data, log);
+        Url = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+    }
+
+    public string Url { get; }
+
+    public string DataDir => _data.Path;
+
+    public LogLines Log { get; }
+
+    public TestClock Clock => (TestClock)_app.Services.GetRequiredService<TimeProvider>();
+
+    public static async Task<RunningServer> Start(Storage storage, params string[] settings)
+    {
+        var data = new TempFolder();
+        var postgres = storage == Storage.Postgres ? await PostgresDatabase.Create(OnStorageAttribute.Postgres!) : null;
+        string[] args =
+        [
+            "--urls", "http://127.0.0.1:0", "--data-dir", data.Path,
+            .. postgres is null ? [] : new[] { "--database", postgres.ConnectionString },
+            .. settings,
+        ];
+        var log = new LogLines();
+        var app = await ServerApp.Build(args, services =>
+        {
+            services.AddSingleton<TimeProvider>(new TestClock());
+            services.AddLogging(logging => logging.AddProvider(log));
+        });
+        await app.StartAsync();
+        return new RunningServer(app, postgres, data, log);
+    }
+
+    public GameClient NewClient() => new(Url);
+
+    /// <summary>The code in the newest message of the account's outbox.</summary>
+    public string LatestCode(int accountId)
+    {
+        var newest = Directory.GetFiles(Path.Combine(DataDir, "outbox", $"{accountId}")).Order().Last();
+        var text = File.ReadAllText(newest);
+        var start = text.IndexOf("code is ", StringComparison.Ordinal) + "code is ".Length;
+        return text.Substring(start, 6);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        if (_postgres is not null)
+            await _postgres.DisposeAsync();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        _data.Dispose();
+    }
+}
+
+/// <summary>The server's clock, moved by hand.</summary>
+internal sealed class TestClock : TimeProvider
+{
+    private DateTimeOffset _now = DateTimeOffset.UtcNow;
+
+    public override DateTimeOffset GetUtcNow() => _now;
+
+    public void Advance(TimeSpan time) => _now += time;
+}
+
+/// <summary>Every line that the server logged.</summary>
+internal sealed class LogLines : ILoggerProvider
+{
+    public ConcurrentQueue<string> Lines { get; } = new();
+
+    public ILogger CreateLogger(string categoryName) => new Collector(this);
+
+    public void Dispose()
+    {
+    }
+
+    private sealed class Collector(LogLines log) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state)
+            where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => true;
+
+        public void Log<TState>(
+            LogLevel logLevel, EventId eventId, TState state, Exception? exception,
+            Func<TState, Exception?, string> formatter) =>
+            log.Lines.Enqueue(formatter(state, exception) + exception);
+    }
+}

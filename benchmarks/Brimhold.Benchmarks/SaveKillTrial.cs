@@ -24,7 +24,8 @@ internal static class SaveKillTrial
 
         var outcomes = Enumerable.Range(0, Kills).Select(_ => KillWhileSaving(storage)).ToList();
         Figures.Print("kills", Kills);
-        Figures.Print("kills during a write", Directory.GetFiles(DataFolder.Root, "*.tmp").Length);
+        Figures.Print("kills during a write", Files.ClearDrafts(DataFolder.Root));
+        Figures.Print("drafts left after the next start", Directory.GetFiles(DataFolder.Root, "*.tmp").Length);
         Figures.Print("torn files", outcomes.Count(outcome => outcome == Outcome.Torn));
         Figures.Print("files neither old nor new", outcomes.Count(outcome => outcome == Outcome.Stray));
         return outcomes.All(outcome => outcome == Outcome.OldOrNew) ? 0 : 1;
@@ -34,10 +35,8 @@ internal static class SaveKillTrial
 
     private static Outcome KillWhileSaving(SaveGameStorage storage)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, ["saves", "--victim", DataFolder.Root])
-        {
-            RedirectStandardOutput = true,
-        };
+        var start = Relaunch("saves", "--victim", DataFolder.Root);
+        start.RedirectStandardOutput = true;
         using var victim = Process.Start(start)!;
         var finished = int.Parse(victim.StandardOutput.ReadLine()!);
         Thread.Sleep(Random.Shared.Next(40));
@@ -51,6 +50,15 @@ internal static class SaveKillTrial
         if (storage.Heroes is not { Count: HeroesInFile } heroes || heroes.Any(hero => hero.XP != heroes[0].XP))
             return Outcome.Torn;
         return heroes[0].XP - finished is 0 or 1 ? Outcome.OldOrNew : Outcome.Stray;
+    }
+
+    /// <summary>This program again. Started as "dotnet Brimhold.Benchmarks.dll", the process is the dotnet host.</summary>
+    private static ProcessStartInfo Relaunch(params string[] arguments)
+    {
+        var (program, assembly) = (Environment.ProcessPath!, typeof(SaveKillTrial).Assembly.Location);
+        return Path.GetFileNameWithoutExtension(program) == Path.GetFileNameWithoutExtension(assembly)
+            ? new(program, arguments)
+            : new(program, [assembly, .. arguments]);
     }
 
     /// <summary>Goes on from the generation on disk, and prints each one once it is written.</summary>

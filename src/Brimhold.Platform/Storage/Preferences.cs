@@ -30,6 +30,8 @@ public static class Preferences
 
     public static void DeleteAll() => Store.Clear();
 
-    /// <summary>Throws when the file cannot be written; the changes then wait for the next save.</summary>
+    /// <summary>Why a save of this run failed, for the player to be told; the changes then wait for the next.</summary>
+    public static string? SaveFailure => Store.SaveFailure;
+
     public static void Save() => Store.Save();
 }

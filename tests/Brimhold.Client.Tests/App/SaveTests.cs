@@ -75,6 +75,33 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_heroes_file_that_is_a_folder_is_set_aside_and_the_heroes_are_saved_anew()
+    {
+        Directory.CreateDirectory(Path.Combine(_storage.HeroesFilePath, "inside"));
+
+        Assert.False(_storage.HasHeroes);
+        Save(_storage, Named("Brakka"));
+
+        Assert.True(SaveFiles.Current.Flush());
+        Assert.Equal("Brakka", Assert.Single(SaveGameStorage.ForSinglePlayer("ann").Heroes).Name);
+        Assert.True(Directory.Exists(Path.Combine(_storage.HeroesFilePath + ".damaged", "inside")));
+        Assert.Contains("could not be read", Assert.Single(SaveFiles.Current.Notices));
+    }
+
+    [Fact]
+    public void A_save_that_fails_is_told_to_the_player_once()
+    {
+        Assert.False(_storage.HasHeroes);
+        Directory.CreateDirectory(Path.Combine(_storage.HeroesFilePath, "in the way"));
+
+        Save(_storage, Named("Brakka"));
+        Save(_storage, Named("Ysolde"));
+
+        Assert.False(SaveFiles.Current.Flush());
+        Assert.Contains("could not be saved", Assert.Single(SaveFiles.Current.Notices));
+    }
+
+    [Fact]
     public void Each_damaged_file_is_shown_to_the_player_in_turn()
     {
         File.WriteAllText(_storage.HeroesFilePath, "{ \"Version\": 5, \"Her");

@@ -1,3 +1,4 @@
+using Brimhold.Client.App.Saves;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Results;
 using Brimhold.Scripting.SetUp;
@@ -53,8 +54,29 @@ public sealed class AiResultsTests : IDisposable
         Assert.Equal(new AiResult("Thief", "Druid", "hard", 1, 0), Tally.GetMatchingResult("Thief", "Druid", "hard"));
 
         Tally.DeleteSave();
-        Preferences.SetString(AiSaveResultsBehavior.SAVE_KEY, stored.Replace("AiResult, Brimhold", "System.IO.FileInfo, System.IO.FileSystem"));
-        Assert.ThrowsAny<Exception>(() => Tally.Save);
+        var foreign = stored.Replace("AiResult, Brimhold", "System.IO.FileInfo, System.IO.FileSystem");
+        Preferences.SetString(AiSaveResultsBehavior.SAVE_KEY, foreign);
+        Assert.Null(Tally.Save);
+        Assert.Equal(foreign, Preferences.GetString(AiSaveResultsBehavior.SAVE_KEY + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData("not a tally")]
+    [InlineData("[1, 2]")]
+    [InlineData("""{ "results": null }""")]
+    [InlineData("""{ "results": [null] }""")]
+    [InlineData("""{ "results": [{ "player": "Thief" }] }""")]
+    public void A_damaged_tally_is_kept_aside_and_counting_starts_again(string damaged)
+    {
+        Preferences.SetString(AiSaveResultsBehavior.SAVE_KEY, "older damage");
+        Assert.Null(Tally.Save);
+        Preferences.SetString(AiSaveResultsBehavior.SAVE_KEY, damaged);
+
+        Tally.SaveResult(Finished(winner: PlayerId.P1), PlayerId.P1, "Thief", "Druid", "hard");
+
+        Assert.Equal([new AiResult("Thief", "Druid", "hard", 1, 0)], Tally.Save!.results);
+        Assert.Equal(damaged, Preferences.GetString(AiSaveResultsBehavior.SAVE_KEY + ".2.damaged"));
+        Assert.Equal(2, SaveFiles.Current.Notices.Count);
     }
 
     [Theory]

@@ -9,15 +9,21 @@ namespace Brimhold.Client.App.Saves;
 /// </summary>
 public sealed class SaveFiles : IDisposable
 {
+    /// <summary>Many times what the largest save holds; a file that size is damage, not progress.</summary>
+    private const long MostBytes = 64 << 20;
+
     private readonly ConcurrentDictionary<string, bool> _protected = new();
     private Task _last = Task.CompletedTask;
     private int _failures;
+    private int _toldOfFailure;
 
     /// <summary>For the main thread only.</summary>
     public static SaveFiles Current => Runtime.Shared<SaveFiles>();
 
-    /// <summary>What the player has still to be told about damaged files; whoever shows one takes it out.</summary>
-    public Queue<string> Notices { get; } = new();
+    /// <summary>
+    /// What the player has still to be told about damaged files and failed saves; whoever shows one takes it out.
+    /// </summary>
+    public ConcurrentQueue<string> Notices { get; } = new();
 
     public void Write(string path, string text) =>
         Enqueue(path, () => Files.WriteAtomically(path, Encoding.UTF8.GetBytes(text)));
@@ -28,12 +34,11 @@ public sealed class SaveFiles : IDisposable
     public T? Read<T>(string path, Func<string, T?> parse) where T : class
     {
         _last.Wait();
-        if (!File.Exists(path))
-            return null;
-
         try
         {
-            return parse(File.ReadAllText(path)) ?? throw new InvalidDataException("It holds no saved data.");
+            return Files.ReadAllText(path, MostBytes) is { } text
+                ? parse(text) ?? throw new InvalidDataException("It holds no saved data.")
+                : null;
         }
         catch (Exception error)
         {
@@ -70,6 +75,8 @@ public sealed class SaveFiles : IDisposable
         {
             Interlocked.Increment(ref _failures);
             Log.Error($"Could not save {path}: {error.Message}");
+            if (Interlocked.Exchange(ref _toldOfFailure, 1) == 0)
+                Notices.Enqueue(FailedSaveNotice(error));
         }
     }
 
@@ -86,6 +93,10 @@ public sealed class SaveFiles : IDisposable
             return path;
         }
     }
+
+    /// <summary>Told once a run: a disk that refuses one save usually refuses the next.</summary>
+    private static string FailedSaveNotice(Exception error) =>
+        $"Your progress could not be saved ({error.Message}). The game keeps it while it runs and tries again.";
 
     private void Report(string path, string keptAs, Exception cause)
     {

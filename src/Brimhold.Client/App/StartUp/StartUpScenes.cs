@@ -21,6 +21,7 @@ public static class StartUpScenes
     public static void Start()
     {
         RunLog.Start();
+        ClearDrafts();
         UiScenes.Register();
         MenuScenes.Register();
         Scenes.Register(First, BuildFirst);
@@ -35,6 +36,13 @@ public static class StartUpScenes
     public static SceneObject Services() =>
         new SceneObject("Services", ContentServices.Build(), ConsoleScene.Build(), DamagedFileNotice.Build())
             .With(new RulesBundleCache(), new RulesVersionChecker(), new CampaignScenarioLoader(), new AvatarsRepo());
+
+    /// <summary>A run that was ended in the middle of a write leaves its draft behind; the file itself is whole.</summary>
+    private static void ClearDrafts()
+    {
+        if (Files.ClearDrafts(DataFolder.Root) is > 0 and var cleared)
+            Log.Info($"Cleared {cleared} unfinished writes that an interrupted run left behind");
+    }
 
     private static SceneObject BuildFirst() =>
         OnScreen(SortOrders.Screen, new Image { Color = Palette.Ink }).With(new ResetOnLoading(), new LoadingScreen());

@@ -1,3 +1,4 @@
+using Brimhold.Client.App.Saves;
 using Brimhold.Engine.Serialization;
 using Brimhold.Scripting.SetUp;
 using Newtonsoft.Json;
@@ -35,9 +36,11 @@ public sealed class AiSaveResultsBehavior : Component
 
     public static bool HasSave => Preferences.Has(SAVE_KEY);
 
-    /// <summary>None while nothing is stored. A stored tally that cannot be read raises its error.</summary>
-    public AiStatistics? Save =>
-        _save ??= HasSave ? JsonConvert.DeserializeObject<AiStatistics>(Preferences.GetString(SAVE_KEY), Settings) : null;
+    /// <summary>
+    /// None while nothing is stored. A stored tally that cannot be read is kept aside under a preference of its own,
+    /// the player is told, and counting starts again.
+    /// </summary>
+    public AiStatistics? Save => _save ??= HasSave ? Read(Preferences.GetString(SAVE_KEY)) : null;
 
     public void DeleteSave()
     {
@@ -86,6 +89,40 @@ public sealed class AiSaveResultsBehavior : Component
     public AiResult GetMatchingResult(string character, string aiCharacter, string difficulty) =>
         (HasSave ? Array.Find(Save?.results ?? [], result => Matches(result, character, aiCharacter, difficulty)) : null)
         ?? new AiResult(character, aiCharacter, difficulty, 0, 0);
+
+    private static AiStatistics? Read(string text)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<AiStatistics>(text, Settings) is { results: { } results } tally
+                && results.All(IsWhole)
+                    ? tally
+                    : throw new JsonSerializationException("It holds no tally of games.");
+        }
+        catch (JsonException error)
+        {
+            SetAside(text, error);
+            return null;
+        }
+    }
+
+    private static bool IsWhole(AiResult? result) =>
+        result is { player: not null, ai: not null, aiDifficulty: not null, wins: >= 0, losses: >= 0 };
+
+    private static void SetAside(string text, JsonException error)
+    {
+        var keptAs = Enumerable.InfiniteSequence(1, 1)
+            .Select(count => count == 1 ? $"{SAVE_KEY}.damaged" : $"{SAVE_KEY}.{count}.damaged")
+            .First(key => !Preferences.Has(key));
+        Preferences.SetString(keptAs, text);
+        Preferences.Delete(SAVE_KEY);
+        Preferences.Save();
+
+        var notice = $"The tally of games against the computer could not be read. It has been kept as {keptAs}, "
+            + "and counting starts again.";
+        SaveFiles.Current.Notices.Enqueue(notice);
+        Log.Warning($"{notice} {error.Message}");
+    }
 
     private static bool Matches(AiResult result, string character, string aiCharacter, string difficulty) =>
         result.player == character && result.ai == aiCharacter && result.aiDifficulty == difficulty;

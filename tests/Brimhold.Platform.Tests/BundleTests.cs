@@ -81,6 +81,110 @@ public sealed class BundleTests : IDisposable
         Assert.NotNull(Request(new ZipArchive(wrapper).Entries[0].Crc32).Bundle);
     }
 
+    [Fact]
+    public void A_bundle_that_unpacks_to_gigabytes_is_refused_without_being_unpacked()
+    {
+        _server.Body = Bomb(real: 300 << 20);
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+
+        var result = Request();
+
+        Assert.Equal((null, "The download is not a bundle"), (result.Bundle, result.Error));
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 120 << 20);
+    }
+
+    [Fact]
+    public void An_entry_larger_than_it_may_be_gives_nothing_and_the_rest_still_loads()
+    {
+        Files.WriteAtomically(_content["bundles/goblin.assetbundle"], Bomb(real: 300 << 20));
+        var bundle = Request().Bundle!;
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+
+        Assert.Null(bundle.Load<byte[]>("bomb"));
+        Assert.Null(bundle.Load<Texture>("bomb"));
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 120 << 20);
+        Assert.NotNull(bundle.Load<Texture>("goblin"));
+    }
+
+    [Fact]
+    public void An_entry_that_understates_its_size_gives_no_more_than_it_declared_and_fails_the_check()
+    {
+        _server.Body = Bomb(real: 100 << 20, declared: 1000);
+
+        Assert.Equal("The download is not a bundle", Request().Error);
+
+        Files.WriteAtomically(_content["bundles/goblin.assetbundle"], _server.Body);
+        Assert.Equal(1000, Request().Bundle!.Load<byte[]>("bomb")!.Length);
+    }
+
+    [Fact]
+    public void A_picture_that_declares_more_pixels_than_it_may_is_not_unpacked()
+    {
+        Assert.Null(Texture.Decode(Png(20_000, 20_000)));
+        Assert.NotNull(Texture.Decode(Png(64, 64)));
+    }
+
+    /// <summary>A zip of a small picture and of zeros, whose size its index may understate.</summary>
+    private static byte[] Bomb(long real, int? declared = null)
+    {
+        using var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using (var picture = zip.CreateEntry("Goblin.png").Open())
+                picture.Write(Texture.Paint(2, 2, _ => { }).EncodePng());
+            using var zeros = zip.CreateEntry("bomb.png", CompressionLevel.SmallestSize).Open();
+            var chunk = new byte[1 << 20];
+            for (long written = 0; written < real; written += chunk.Length)
+                zeros.Write(chunk);
+        }
+
+        var file = bytes.ToArray();
+        if (declared is { } size)
+        {
+            // The size unpacked, in the entry's local header and in the central index.
+            foreach (var (signature, offset) in new[] { (0x04034b50u, 22), (0x02014b50u, 24) })
+            {
+                var at = LastIndexOf(file, signature);
+                BitConverter.TryWriteBytes(file.AsSpan(at + offset, 4), (uint)size);
+            }
+        }
+
+        return file;
+    }
+
+    private static int LastIndexOf(byte[] file, uint signature) =>
+        file.AsSpan().LastIndexOf(BitConverter.GetBytes(signature));
+
+    /// <summary>A PNG whose header declares the size, followed by one small row of pixels and its end.</summary>
+    private static byte[] Png(int width, int height)
+    {
+        using var bytes = new MemoryStream();
+        bytes.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        (header[8], header[9]) = (8, 2);
+        Chunk(bytes, "IHDR", header);
+        using var row = new MemoryStream();
+        using (var deflate = new ZLibStream(row, CompressionLevel.Fastest, leaveOpen: true))
+            deflate.Write(new byte[1 + 3 * Math.Min(width, 64)]);
+        Chunk(bytes, "IDAT", row.ToArray());
+        Chunk(bytes, "IEND", []);
+        return bytes.ToArray();
+    }
+
+    private static void Chunk(Stream png, string type, byte[] data)
+    {
+        var typed = System.Text.Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        var length = new byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
+        var crc = new byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32.Of(typed));
+        png.Write(length);
+        png.Write(typed);
+        png.Write(crc);
+    }
+
     private static byte[] Zip()
     {
         using var bytes = new MemoryStream();
@@ -95,7 +199,7 @@ public sealed class BundleTests : IDisposable
 
     private sealed class Server : HttpMessageHandler
     {
-        public byte[] Body { get; } = Zip();
+        public byte[] Body { get; set; } = Zip();
 
         public string? Fault { get; set; }
 

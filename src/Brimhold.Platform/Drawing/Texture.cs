@@ -8,6 +8,11 @@ public sealed class Texture(SKImage image, string name = "")
     /// <summary>The most frames that a picture painted apart keeps its receiver waiting.</summary>
     public const int MostFramesApart = 6;
 
+    /// <summary>
+    /// The most pixels that a file's picture may declare: four times a backdrop at 4K, and 64 MB once unpacked.
+    /// </summary>
+    public const long MostPixels = 4096L * 4096;
+
     public string Name { get; set; } = name;
 
     public int Width { get; } = image.Width;
@@ -20,10 +25,19 @@ public sealed class Texture(SKImage image, string name = "")
 
     public bool Exists => Image is not null;
 
-    /// <summary>Reads a PNG, JPEG or WebP file's bytes; nothing when they are not a picture.</summary>
+    /// <summary>
+    /// Reads a PNG, JPEG or WebP file's bytes; nothing when they are not a picture, or declare more than
+    /// <see cref="MostPixels"/>. Only the header is read before the size is known.
+    /// </summary>
     public static Texture? Decode(ReadOnlySpan<byte> bytes, string name = "")
     {
         using var encoded = bytes.IsEmpty ? null : SKImage.FromEncodedData(bytes);
+        if (encoded is not null && (long)encoded.Width * encoded.Height > MostPixels)
+        {
+            Log.Warning($"The picture {name} is not read: {encoded.Width}×{encoded.Height} is more than it may be");
+            return null;
+        }
+
         return encoded?.ToRasterImage(ensurePixelData: true) is { } decoded ? new(decoded, name) : null;
     }
 

@@ -7,6 +7,9 @@ namespace Brimhold.Platform.Storage;
 /// </summary>
 public abstract class AssetSet
 {
+    /// <summary>The largest file of a set that is read; a picture or a sound of the game is a small part of it.</summary>
+    public const long MostEntryBytes = 64 << 20;
+
     private readonly Lock _lock = new();
     private readonly ILookup<string, string> _filesByName;
     private readonly Dictionary<string, Texture?> _textures = [];
@@ -27,13 +30,16 @@ public abstract class AssetSet
 
     public bool Contains(string name) => _filesByName.Contains(name);
 
-    /// <summary>Nothing when there is no such file, or it is of another kind or damaged.</summary>
+    /// <summary>Nothing when there is no such file, or it is of another kind, damaged or too large.</summary>
     public T? Load<T>(string name) where T : class => Read<T>(_filesByName[name]).FirstOrDefault();
 
     /// <summary>Every file of that kind, read as the sequence is walked.</summary>
     public IEnumerable<T> LoadAll<T>() where T : class => Read<T>(FileNames);
 
     private protected abstract Stream Open(string file);
+
+    /// <summary>The size that the set says a file has, before it is read; null when it says none.</summary>
+    private protected abstract long? DeclaredLength(string file);
 
     private protected void DestroyLoadedAssets()
     {
@@ -63,18 +69,28 @@ public abstract class AssetSet
     {
         lock (_lock)
         {
-            return KindOf(file) switch
+            try
             {
-                _ when wanted == typeof(byte[]) => ReadBytes(file),
-                Kind.Other when wanted == typeof(string) => ReadText(file),
-                Kind.Picture when wanted == typeof(Texture) => ReadTexture(file),
-                Kind.Picture when wanted == typeof(Sprite) =>
-                    ReadTexture(file) is { } texture ? new Sprite(texture) : null,
-                Kind.Sound when wanted == typeof(AudioClip) => ReadClip(file),
-                _ => null,
-            };
+                return ReadAs(file, wanted);
+            }
+            catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Log.Warning($"{file} cannot be used: {error.Message}");
+                return null;
+            }
         }
     }
+
+    private object? ReadAs(string file, Type wanted) => KindOf(file) switch
+    {
+        _ when wanted == typeof(byte[]) => ReadBytes(file),
+        Kind.Other when wanted == typeof(string) => ReadText(file),
+        Kind.Picture when wanted == typeof(Texture) => ReadTexture(file),
+        Kind.Picture when wanted == typeof(Sprite) =>
+            ReadTexture(file) is { } texture ? new Sprite(texture) : null,
+        Kind.Sound when wanted == typeof(AudioClip) => ReadClip(file),
+        _ => null,
+    };
 
     private Texture? ReadTexture(string file) => _textures.GetValueOrDefault(file) is { Exists: true } known
         ? known
@@ -85,15 +101,29 @@ public abstract class AssetSet
 
     private string ReadText(string file)
     {
-        using var reader = new StreamReader(Open(file));
+        using var reader = new StreamReader(new MemoryStream(ReadBytes(file)));
         return reader.ReadToEnd();
     }
 
-    private protected byte[] ReadBytes(string file)
+    /// <summary>Refuses a file that is declared or found to be larger than <see cref="MostEntryBytes"/>.</summary>
+    private byte[] ReadBytes(string file)
     {
+        if (DeclaredLength(file) > MostEntryBytes)
+            throw TooLarge();
+
         using var source = Open(file);
         using var bytes = new MemoryStream();
-        source.CopyTo(bytes);
+        var buffer = new byte[1 << 16];
+        for (int count; (count = source.Read(buffer)) > 0;)
+        {
+            if (bytes.Length + count > MostEntryBytes)
+                throw TooLarge();
+            bytes.Write(buffer, 0, count);
+        }
+
         return bytes.ToArray();
     }
+
+    private static InvalidDataException TooLarge() =>
+        new($"it is larger than the {MostEntryBytes >> 20} MB that a file of the set may be");
 }

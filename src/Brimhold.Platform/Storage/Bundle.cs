@@ -6,6 +6,9 @@ namespace Brimhold.Platform.Storage;
 /// <summary>A zip file of assets, held in memory until it is unloaded.</summary>
 public sealed class Bundle : AssetSet
 {
+    /// <summary>The largest file that is opened as a bundle, and the most that all its entries may unpack to.</summary>
+    public const long MostBytes = 1L << 30;
+
     private readonly ZipArchive _zip;
     private readonly byte[] _file;
 
@@ -45,12 +48,18 @@ public sealed class Bundle : AssetSet
         }
     }
 
-    /// <summary>Whether every entry unpacks to what its checksum says; opening a zip looks only at its index.</summary>
-    internal bool IsIntact(Func<byte[], uint> crc32)
+    /// <summary>
+    /// Whether every entry unpacks to what its checksum says, and to no more than an entry and a bundle may hold;
+    /// opening a zip looks only at its index. The entries are read piece by piece, never held whole.
+    /// </summary>
+    internal bool IsIntact()
     {
+        var left = MostBytes;
         try
         {
-            return _zip.Entries.All(entry => crc32(ReadBytes(entry.FullName)) == entry.Crc32);
+            return _zip.Entries.All(entry => entry.Length <= Math.Min(MostEntryBytes, left)
+                && Checksum(entry, Math.Min(MostEntryBytes, left), out var length) == entry.Crc32
+                && (left -= length) >= 0);
         }
         catch (InvalidDataException)
         {
@@ -59,4 +68,22 @@ public sealed class Bundle : AssetSet
     }
 
     private protected override Stream Open(string file) => _zip.GetEntry(file)!.Open();
+
+    private protected override long? DeclaredLength(string file) => _zip.GetEntry(file)?.Length;
+
+    /// <summary>Null when the entry unpacks to more than <paramref name="most"/> bytes.</summary>
+    private static uint? Checksum(ZipArchiveEntry entry, long most, out long length)
+    {
+        using var source = entry.Open();
+        var (crc, buffer) = (Crc32.Start, new byte[1 << 16]);
+        length = 0;
+        for (int count; (count = source.Read(buffer)) > 0;)
+        {
+            if ((length += count) > most)
+                return null;
+            crc = Crc32.Append(crc, buffer.AsSpan(0, count));
+        }
+
+        return Crc32.End(crc);
+    }
 }

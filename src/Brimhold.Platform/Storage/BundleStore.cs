@@ -18,8 +18,9 @@ internal sealed class BundleStore(string shippedFolder, string cacheFolder) : ID
     public string? FindOnDisk(string url, string version) =>
         new[] { Path.Combine(shippedFolder, FileNameOf(url)), CachePath(url, version) }.FirstOrDefault(File.Exists);
 
+    /// <summary>Nothing when the file is not there, or cannot be read, or is larger than any bundle may be.</summary>
     public Bundle? Open(string path, string name) =>
-        File.Exists(path) ? Track(Bundle.Read(name, File.ReadAllBytes(path)), path) : null;
+        Files.ReadAllOrNothing(path, Bundle.MostBytes) is { } bytes ? Track(Bundle.Read(name, bytes), path) : null;
 
     public async Task<BundleResult> Request(string url, string version, uint crc, TimeSpan timeout)
     {
@@ -62,19 +63,6 @@ internal sealed class BundleStore(string shippedFolder, string cacheFolder) : ID
         ? "_"
         : string.Concat(name.ToLowerInvariant().Select(c => char.IsControl(c) || Reserved.Contains(c) ? '_' : c));
 
-    private static uint Crc32(byte[] bytes)
-    {
-        var crc = uint.MaxValue;
-        foreach (var value in bytes)
-        {
-            crc ^= value;
-            for (var bit = 0; bit < 8; bit++)
-                crc = (crc >> 1) ^ ((crc & 1) * 0xEDB88320);
-        }
-
-        return ~crc;
-    }
-
     private string CachePath(string url, string version)
     {
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes($"{url.ToLowerInvariant()} {version}"));
@@ -89,14 +77,34 @@ internal sealed class BundleStore(string shippedFolder, string cacheFolder) : ID
         if (!response.IsSuccessStatusCode)
             return new(null, code, $"HTTP/{response.Version} {code} {response.ReasonPhrase}");
 
-        var bytes = await response.Content.ReadAsByteArrayAsync();
-        if (crc != 0 && Crc32(bytes) != crc)
+        if (response.Content.Headers.ContentLength > Bundle.MostBytes)
+            return new(null, code, "The bundle is larger than any bundle may be");
+        var bytes = await ReadAtMost(response.Content, Bundle.MostBytes);
+        if (bytes is null)
+            return new(null, code, "The bundle is larger than any bundle may be");
+        if (crc != 0 && Crc32.Of(bytes) != crc)
             return new(null, code, "The bundle does not match its checksum");
-        if (Bundle.Read(NameOf(url), bytes) is not { } bundle || !bundle.IsIntact(Crc32))
+        if (Bundle.Read(NameOf(url), bytes) is not { } bundle || !bundle.IsIntact())
             return new(null, code, "The download is not a bundle");
 
         await Task.Run(() => Files.WriteAtomically(cachePath, bytes));
         return new(Track(bundle, cachePath), code);
+    }
+
+    /// <summary>Null when there is more than <paramref name="most"/> bytes, whatever the server said.</summary>
+    private static async Task<byte[]?> ReadAtMost(HttpContent content, long most)
+    {
+        await using var source = await content.ReadAsStreamAsync();
+        using var bytes = new MemoryStream();
+        var buffer = new byte[1 << 16];
+        for (int count; (count = await source.ReadAsync(buffer)) > 0;)
+        {
+            if (bytes.Length + count > most)
+                return null;
+            bytes.Write(buffer, 0, count);
+        }
+
+        return bytes.ToArray();
     }
 
     private Bundle? Track(Bundle? bundle, string path)

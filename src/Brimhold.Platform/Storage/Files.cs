@@ -93,6 +93,20 @@ public static partial class Files
         }
     }
 
+    /// <summary>As <see cref="ReadAll"/>, but what cannot be used gives nothing, and a warning in the log.</summary>
+    public static byte[]? ReadAllOrNothing(string path, long mostBytes)
+    {
+        try
+        {
+            return ReadAll(path, mostBytes);
+        }
+        catch (UnusableFileException error)
+        {
+            Log.Warning(error.Message);
+            return null;
+        }
+    }
+
     /// <inheritdoc cref="ReadAll"/>
     public static string? ReadAllText(string path, long mostBytes) =>
         ReadAll(path, mostBytes) is { } bytes ? new UTF8Encoding(false).GetString(WithoutMark(bytes)) : null;

@@ -23,6 +23,8 @@ public static class Resources
 
         private protected override Stream Open(string file) => File.OpenRead(Path.Combine(folder, file));
 
+        private protected override long? DeclaredLength(string file) => new FileInfo(Path.Combine(folder, file)).Length;
+
         private static IEnumerable<string> List(string folder) => Directory.Exists(folder)
             ? Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
                 .Select(path => Path.GetRelativePath(folder, path).Replace('\\', '/'))

@@ -53,7 +53,7 @@ public sealed class AvatarGenerator : Component
     public void SaveAvatar(string name, Texture picture) => Files.WriteAtomically(PathOf(name), picture.EncodePng());
 
     public Texture? LoadSavedAvatar(string name) =>
-        File.Exists(PathOf(name)) ? Texture.Decode(File.ReadAllBytes(PathOf(name)), name) : null;
+        Files.ReadAllOrNothing(PathOf(name), AssetSet.MostEntryBytes) is { } bytes ? Texture.Decode(bytes, name) : null;
 
     private static DynamicAvatarGen Composer =>
         DynamicAvatarGen.Instance ?? throw new InvalidOperationException("There is no avatar composer in the scenes");

@@ -20,7 +20,7 @@ public static class UxmlImages
         Files.WriteAtomically(GetImagePath(image), bytes);
 
     public static byte[]? LoadCachedImage(UxmlContext ctx, string image) =>
-        IsImageCached(ctx, image) ? File.ReadAllBytes(GetImagePath(image)) : null;
+        Files.ReadAllOrNothing(GetImagePath(image), AssetSet.MostEntryBytes);
 
     /// <summary>The web pictures that an element and its descendants name, in document order.</summary>
     public static IEnumerable<string> ParseImageLinks(UxmlContext ctx, XmlElement el) => el.GetElements()

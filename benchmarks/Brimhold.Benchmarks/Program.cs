@@ -9,6 +9,7 @@ Dictionary<string, Func<string[], int>> commands = new()
     ["frames"] = args => args is ["table", .. var rest] ? TableBenchmark.Run(rest) : FramesBenchmark.Run(args),
     ["input"] = InputProbe.Run,
     ["menus"] = FramesBenchmark.RunMenu,
+    ["monkey"] = MonkeyBenchmark.Run,
     ["moves"] = MovesBenchmark.Run,
     ["saves"] = SaveKillTrial.Run,
     ["soak"] = SoakBenchmark.Run,

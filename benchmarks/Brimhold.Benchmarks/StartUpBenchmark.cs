@@ -8,7 +8,7 @@ using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Ui.Navigation;
 using Brimhold.Client.Ui.Theming;
 using Brimhold.Desktop;
-using static Brimhold.Platform.Interaction.InputEvent;
+using static Brimhold.Benchmarks.ScreenProbe;
 
 namespace Brimhold.Benchmarks;
 
@@ -58,19 +58,6 @@ internal static class StartUpBenchmark
         public string? Failure { get; private set; }
 
         protected override void OnStarted() => StartRoutine(Walk());
-
-        /// <summary>Whether a click on the middle of this object would reach it.</summary>
-        private static bool TakesClicks(SceneObject target) =>
-            Renderer.Current.HitTest(PointOf(target)) is { } hit && hit.IsWithin(target);
-
-        private static Vector2 PointOf(SceneObject target) =>
-            target.FindAbove<IScreenLocator>()?.ScreenPointOf(target) ?? -Vector2.One;
-
-        /// <summary>The button that shows this text, once a click would reach it.</summary>
-        private static SceneObject? Clickable(string text) => Scenes.ActiveObjects()
-            .Where(node => node.Get<IShowsText>()?.PlainText == text)
-            .Select(node => node.FindAbove<Button>()?.Object)
-            .FirstOrDefault(button => button is not null && TakesClicks(button));
 
         private static bool HandIsDealt() =>
             Scenes.Find<ZuvidadaradCardController>()?.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList()
@@ -143,19 +130,6 @@ internal static class StartUpBenchmark
             File.WriteAllBytes(path, picture.EncodePng());
             picture.Destroy();
             Figures.Print("picture", path);
-        }
-
-        private static Wait Click(SceneObject target, Action? onRelease = null) =>
-            Wait.For(Press(PointOf(target), onRelease));
-
-        private static IEnumerator<Wait> Press(Vector2 point, Action? onRelease)
-        {
-            InputDispatcher.Current.Post(new PointerMoved(point));
-            InputDispatcher.Current.Post(new ButtonChanged(PointerButton.Left, IsDown: true));
-            yield return Wait.NextFrame;
-            InputDispatcher.Current.Post(new ButtonChanged(PointerButton.Left, IsDown: false));
-            onRelease?.Invoke();
-            yield return Wait.NextFrame;
         }
     }
 }

@@ -70,8 +70,7 @@ internal static class MonkeyBenchmark
 
         public void Hear(LogEntry entry)
         {
-            // An error with its stack is an exception that the game caught; the others say that no server answered.
-            if (entry is { Level: LogLevel.Error, StackTrace: not "" })
+            if (entry.Level == LogLevel.Exception)
                 Interlocked.Increment(ref _errors);
         }
 

@@ -2,8 +2,10 @@ using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
+using Brimhold.Client.App.Saves.Sync;
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Modes.Launcher;
+using Brimhold.Client.Net.Sync;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Ui.Indicators;
@@ -43,6 +45,9 @@ public sealed partial class NewGameVSAIView : Component
     /// <summary>"syncing", "ok", "issue" and "none".</summary>
     public required UiStyle SyncStatusStyle { get; init; }
 
+    /// <summary>Brings the signed-in player's heroes in step with the server's.</summary>
+    public required AiHeroesSync HeroesSync { get; init; }
+
     public required LobbyMenuGameItem GameItem { get; init; }
     public required GenericPopupBehavior GenericPopup { get; init; }
     public required Button ForfeitButton { get; init; }
@@ -76,8 +81,18 @@ public sealed partial class NewGameVSAIView : Component
         if (_saveHeroesFile is null)
             return;
 
-        // Keeping the heroes in step with an account comes with the server; signed out there is nothing to sync.
-        SyncStatusStyle.ApplyStyle("none");
+        SyncStatusStyle.ApplyStyle("syncing");
+        if (OnlineInfoManager.Instance.IsLoggedIn)
+            HeroesSync.StartSync();
+        else
+            SyncStatusStyle.ApplyStyle("none");
+        SetUpScreen();
+    }
+
+    /// <summary>What the sync brought is in the heroes file by now, so the screen is set up from it again.</summary>
+    public void Synced(SyncStatus status)
+    {
+        SyncStatusStyle.ApplyStyle(status is SyncStatus.Success or SyncStatus.SaveLocally ? "ok" : "issue");
         SetUpScreen();
     }
 

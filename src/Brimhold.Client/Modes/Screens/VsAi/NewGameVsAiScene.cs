@@ -1,5 +1,7 @@
 using Brimhold.Client.App.Saves;
+using Brimhold.Client.App.Saves.Sync;
 using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Net.Sync.Views;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
@@ -28,11 +30,12 @@ public static class NewGameVsAiScene
         var hero = HeroPanels.Build(portrait: 360);
         var (left, right) = (Theme.LeftArrow(80), Theme.RightArrow(80));
         var heroes = Theme.Button("Heroes");
-        var syncStatus = Theme.Caption(size: 22);
+        var (syncPanel, conflict) = (SyncViewScenes.StatusPanel(), SyncViewScenes.HeroesConflictDialog());
         var modes = ModeGroup();
         var next = Theme.PrimaryButton().Width(420);
         var chooser = Column(spacing: 28, Theme.Subheading("How will you fight?"), modes.Object, next).Aligned(Align.Top);
-        var heroSide = Column(spacing: 24, Row(spacing: 24, left, hero.Object, right), heroes, syncStatus);
+        var heroSide = Column(spacing: 24, Row(spacing: 24, left, hero.Object, right), heroes,
+            syncPanel.syncPanel);
         var newGame = Row(spacing: 120, Theme.Panel(heroSide), chooser).Pin(Align.Center);
         var tile = LobbyTiles.Build();
         var forfeit = Theme.Button("Forfeit");
@@ -41,7 +44,8 @@ public static class NewGameVsAiScene
         var popup = PopupScenes.Generic();
         var fade = Theme.Fade(startsBlack: true);
         var screen = Theme.Screen("hall",
-            Theme.Page(title, back, Stack(newGame.Object, continuing.Object)), popup.Object, fade.Object);
+            Theme.Page(title, back, Stack(newGame.Object, continuing.Object)), conflict.Object, popup.Object,
+            fade.Object);
 
         var view = new NewGameVSAIView
         {
@@ -55,11 +59,10 @@ public static class NewGameVsAiScene
             NextStepStyle = new UiStyle(new UiStyleItem("create_hero").Text(next.Caption!),
                 new UiStyleItem("next_step").Text(next.Caption!)),
             RightPanelStyle = new UiStyle(new UiStyleItem("hero"), new UiStyleItem("Coop")),
-            SyncStatusStyle = new UiStyle(
-                new UiStyleItem("syncing").Paint(() => syncStatus.Text = "Bringing your heroes up to date"),
-                new UiStyleItem("ok").Paint(() => syncStatus.Text = "Your heroes are up to date"),
-                new UiStyleItem("issue").Paint(() => syncStatus.Text = "Your heroes could not be brought up to date"),
-                new UiStyleItem("none").Paint(() => syncStatus.Text = "")),
+            SyncStatusStyle = new UiStyle(new UiStyleItem("syncing").Show(syncPanel.syncPanel),
+                new UiStyleItem("ok").Show(syncPanel.syncPanel), new UiStyleItem("issue").Show(syncPanel.syncPanel),
+                new UiStyleItem("none").Hide(syncPanel.syncPanel)),
+            HeroesSync = new AiHeroesSync { View = syncPanel, ConflictDialog = conflict },
             GameItem = tile,
             GenericPopup = popup,
             ForfeitButton = forfeit,
@@ -71,7 +74,8 @@ public static class NewGameVsAiScene
         modes.buttonClickEvent.Bind(view.ChangeNextStepStyle);
         modes.buttonClickEvent.Bind(view.UpdateRightPanel);
         screen.DefaultStartAction.Bind(view.StartScreen);
-        return screen.With(view, view.ScreenStyle, view.NextStepStyle, view.RightPanelStyle, view.SyncStatusStyle);
+        view.HeroesSync.OnSynced.Bind(view.Synced);
+        return screen.With(view, view.HeroesSync, view.ScreenStyle, view.NextStepStyle, view.RightPanelStyle, view.SyncStatusStyle);
     }
 
     /// <summary>The ways to fight that work today; the chosen one is remembered.</summary>

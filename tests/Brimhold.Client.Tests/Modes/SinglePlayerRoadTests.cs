@@ -2,6 +2,7 @@ using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Table.View;
 using Brimhold.Scripting.Heroes;
@@ -20,12 +21,15 @@ public sealed class SinglePlayerRoadTests : IDisposable
     private readonly TempFolder _data = new();
     private WindowlessHost _host;
 
+    private List<string> ExpectedErrors { get; } = [];
+
     public SinglePlayerRoadTests() => _host = Start();
 
     public void Dispose()
     {
         var errors = _host.Errors.Select(error => error.Message)
-            .Where(message => !message.StartsWith("[VornTelemetry]", StringComparison.Ordinal)).ToList();
+            .Where(message => !message.StartsWith("[VornTelemetry]", StringComparison.Ordinal))
+            .Where(message => !ExpectedErrors.Exists(message.Contains)).ToList();
         _host.Dispose();
         _data.Dispose();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
@@ -84,6 +88,47 @@ public sealed class SinglePlayerRoadTests : IDisposable
         var rewarded = Assert.Single(Storage.Heroes);
         Assert.Equal(135, rewarded.LevelUpItems.Sum(item => (item as GainXpLupi)?.XP ?? 0));
         Assert.Contains("New game VS AI", _host.Texts);
+    }
+
+    [Fact]
+    public void A_game_that_cannot_be_set_up_says_so_and_leaves_the_clock_going()
+    {
+        ExpectedErrors.Add("no script gamemode/no_such_game");
+        var hero = AddHero("Orlen", Hero.Ranger);
+        OpenVersusComputer();
+        var storage = new SaveGameStorage("notloggedin", NewGameVSAIView.SaveGameId, 1) { Hero = hero };
+
+        StartGameController.StartArcade("gamemode/no_such_game", storage, new LevelLibrary(PackagedRules.Texts.Load),
+            null, isBeta: false);
+        _host.Advance(1.5f);
+        _host.Click("Hard");
+        _host.StepUntil(() => _host.Texts.Any(text => text.StartsWith("The game could not be started.")));
+
+        Assert.Equal(1, Time.Scale);
+        _host.Advance(1.5f);
+        _host.Click(The<NetworkCallInfo>().DismissButton.Object);
+        _host.Advance(1.5f);
+        Assert.Equal(NewGameVSAIView.Scene, Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void A_game_whose_hero_was_deleted_is_offered_no_more()
+    {
+        var hero = AddHero("Tamsin", Hero.Thief);
+        OpenVersusComputer();
+        PlayToTheTable("Easy");
+        _host = Restart();
+        var heroes = Storage.LoadHeroes(isPitfight: false);
+        Storage.SaveHeroes(heroes with { Heroes = [] }, needSync: true);
+
+        OpenVersusComputer();
+
+        Assert.Contains("Create hero", _host.Texts);
+        Assert.DoesNotContain("Game in progress", _host.Texts);
+        var storage = Storage;
+        Assert.True(storage.LoadGame());
+        Assert.Empty(storage.SaveGame!.Moves);
+        Assert.NotEqual(hero.CharacterId, The<NewGameVSAIView>().ShownHero?.CharacterId);
     }
 
     private WindowlessHost Start()

@@ -157,7 +157,7 @@ public sealed partial class NewGameVSAIView : Component
         catch (Exception failure)
         {
             if (failure is InvalidOperationException)
-                Log.Exception(failure);
+                Log.Warning(failure.Message);
             ShowNewGame();
         }
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Scripting.SetUp;
 using MoonSharp.Interpreter;
@@ -13,7 +14,9 @@ internal sealed record Seat(
     string Difficulty, string? Class = null, int? Level = null, string? Ancestry = null, int? Branches = null);
 
 /// <summary>One game between computers, as the built-in rules set it up from a seed.</summary>
-internal sealed record Duel(int Seed, Seat West, Seat East, string[] Sets)
+/// <param name="Heroes">Heroes brought to their seats, which then take them in place of a generated one.</param>
+internal sealed record Duel(
+    int Seed, Seat West, Seat East, string[] Sets, IReadOnlyDictionary<PlayerId, ClientHeroDetails>? Heroes = null)
 {
     public const string Script = "start/aivsai";
 
@@ -28,7 +31,7 @@ internal sealed record Duel(int Seed, Seat West, Seat East, string[] Sets)
         AddHero(globals, "P2", East);
         var text = Packaged.Load(Script) ?? throw new FileNotFoundException(Script);
         var (game, script) = new StartGameHelper2(Packaged)
-            .RunScript(text, addGlobals: globals, random: new ImmutableRandom(Seed), sets: Sets);
+            .RunScript(text, addGlobals: globals, random: new ImmutableRandom(Seed), players: Heroes, sets: Sets);
         script.Call(script.Globals.Get("setupGame"), game);
         game.StartGame();
 

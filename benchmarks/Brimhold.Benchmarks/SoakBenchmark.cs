@@ -1,5 +1,6 @@
 using Brimhold.Engine.Serialization;
 using Brimhold.Scripting.Cards;
+using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Versions;
 using Newtonsoft.Json;
 
@@ -42,16 +43,59 @@ internal static class SoakBenchmark
             }
         }
 
+        var (paths, heroGames, heroFailures) = PlayLevelledHeroes(played);
+        failures += heroFailures;
         var cards = new CardParser(new ResourcesRulesItem(Duel.Packaged)).LoadCardDefs().Keys
             .Where(id => id != "upkeep").ToArray();
         var unplayed = cards.Where(id => !played.Contains(id)).Order(StringComparer.Ordinal).ToArray();
         Figures.Print("games", games);
+        Figures.Print("levelled paths", paths);
+        Figures.Print("games of levelled heroes", heroGames);
         Figures.Print("failures", failures);
         Figures.Print("cards", cards.Length);
         Figures.Print("cards never played", unplayed.Length);
         if (unplayed.Length > 0)
             Console.Error.WriteLine("never played: " + string.Join(", ", unplayed));
         return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Levels a hero along every path of the levelling script, then plays one game for every level of every path
+    /// that its turn names, so that every class, both trees and every level from 1 to 12 come to the table.
+    /// </summary>
+    private static (int Paths, int Games, int Failures) PlayLevelledHeroes(HashSet<string> played)
+    {
+        var (paths, games, failures) = (0, 0, 0);
+        foreach (var (path, turn) in LevelledHeroes.Paths.Select((path, turn) => (path, turn)))
+        {
+            paths++;
+            var label = $"{path.Class} {path.Ancestry}, option {path.Option + 1}, branch {path.Branch + 1}";
+            try
+            {
+                var levels = LevelledHeroes.Along(path);
+                var hero = levels[turn % levels.Length];
+                games++;
+                var duel = DuelOf(turn + 1) with
+                {
+                    Heroes = new Dictionary<PlayerId, ClientHeroDetails>
+                    {
+                        [PlayerId.P1] = ClientHeroDetails.Of(hero, avatar: ""),
+                    },
+                };
+                var (start, players) = duel.SetUp();
+                var game = PlayedDuel.Play(start, players);
+                played.UnionWith(CardsUsed(game));
+                if (Problem(duel, game) is { } problem)
+                    throw new InvalidOperationException($"level {hero.Level}: {problem}");
+            }
+            catch (Exception error)
+            {
+                failures++;
+                Console.Error.WriteLine($"{label}: {error.GetType().Name}: {error.Message}");
+            }
+        }
+
+        return (paths, games, failures);
     }
 
     /// <summary>The game of a seed: the heroes, levels, sets and opponents all turn with it.</summary>

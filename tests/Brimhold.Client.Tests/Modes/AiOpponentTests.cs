@@ -43,8 +43,12 @@ public sealed class AiOpponentTests : ScreenTest
         var storage = Storage(Hero.Ranger, seed: 9);
         storage.Opponent = new HeroLevelState(Hero.Wizard) { Name = "Maud of the Fen", AvatarId = "elf_wizard_female_01" };
 
-        var ai = StartGameController.GetPlayersData(new() { SaveStorage = storage, LevelLib = Levels,
-            Difficulty = "campaign" })[PlayerId.P2];
+        var ai = StartGameController.GetPlayersData(new()
+        {
+            SaveStorage = storage,
+            LevelLib = Levels,
+            Difficulty = "campaign"
+        })[PlayerId.P2];
 
         Assert.Equal(("Maud of the Fen", "elf_wizard_female_01"), (ai.Name, ai.Avatar));
         Assert.Equal("Maud of the Fen", storage.Opponent!.Name);

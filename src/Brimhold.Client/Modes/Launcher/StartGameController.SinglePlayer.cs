@@ -208,10 +208,8 @@ public sealed partial class StartGameController
         new(avatar, name, health: 0, level: 1, heroClass, Hero.Human, rankPoints: 0, tier: 0, rank: "",
             prestigePoints: 0, deck: [], inventoryItems: []);
 
-    private static ClientHeroDetails Details(HeroLevelState hero, bool withCosmetics = true) => new(
-        AvatarSpecificMaps.PrepareAvatarString(hero.AvatarString) ?? "", hero.Name ?? "", hero.Health, hero.Level,
-        hero.CharacterClass ?? "", hero.Ancestry ?? "", hero.RankPoints, tier: 0, rank: "", prestigePoints: 0,
-        hero.Deck, inventoryItems: [], withCosmetics ? hero.ActiveCosmetics : []);
+    private static ClientHeroDetails Details(HeroLevelState hero, bool withCosmetics = true) =>
+        ClientHeroDetails.Of(hero, AvatarSpecificMaps.PrepareAvatarString(hero.AvatarString) ?? "", withCosmetics);
 
     /// <summary>Runs the set-up script of a record's game, from its seed, with the hero's campaign flags.</summary>
     private static (GameStateHelper Game, StartGameHelper2 Script) SetUpRecordedGame(SaveGameStorage storage, IRulesItem rules,

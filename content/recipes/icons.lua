@@ -17,6 +17,10 @@ resource("icons/warning", glyph "hazard-sign")
 resource("icons/trash", glyph "trash-can")
 resource("icons/sound", glyph "speaker")
 resource("icons/silent", glyph "speaker-off")
+resource("icons/heart", glyph "hearts")
+resource("icons/search", glyph "magnifying-glass")
+resource("icons/upgrade", glyph "upgrade")
+resource("icons/dice", glyph "perspective-dice-six-faces-random")
 
 for name in pairs(heraldry.emblems) do resource("crests/" .. name, paint.emblem(192, heraldry.crest(name))) end
 

@@ -1,4 +1,5 @@
 using Brimhold.Client.App.Diagnostics.Terminal;
+using Brimhold.Client.Heroes;
 using Brimhold.Client.Menus.CardCreation;
 using Brimhold.Client.Menus.Credits;
 using Brimhold.Client.Menus.MainMenu;
@@ -41,6 +42,7 @@ public static class MenuScenes
         Scenes.Register(QuickMatchScene.Name, QuickMatchScene.Build);
         NewGameVsAiScene.Register();
         FightIntroductionScene.Register();
+        HeroScenes.Register();
         SelectDifficultyScene.Register();
         Scenes.Register(
             ZuvidadaradScene.Name,

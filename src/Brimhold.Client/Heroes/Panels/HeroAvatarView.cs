@@ -70,7 +70,7 @@ public sealed class HeroAvatarView : Component
 
     public void SetPlayerInfo(PlayerInfoModel info)
     {
-        betaIcon?.Active = IsBeta(info);
+        betaIcon?.Active = IsBeta(info.Class, info.Ancestry, info.Level);
         playerInfo = info;
         // A portrait that arrives after another hero was shown belongs to no one here.
         LoadAvatar(picture =>
@@ -118,11 +118,12 @@ public sealed class HeroAvatarView : Component
 
     public void SetFinalPrestigeImage(int points) => PrestigeViewFinal?.Setup(points);
 
-    private static bool IsBeta(PlayerInfoModel info)
+    /// <summary>By the class's own switch, and for an ancestry other than Human also by the class's ancestry switch.</summary>
+    public static bool IsBeta(string? heroClass, string? ancestry, int level)
     {
         var features = FeaturesRepoMonoBeh.Instance?.Repo;
-        return features is not null && (features.GetBetaIconState($"hero{info.Class}", info.Level)
-            || (info.Ancestry != Hero.Human && features.GetBetaIconState($"ancestry{info.Class}", info.Level)));
+        return features is not null && (features.GetBetaIconState($"hero{heroClass}", level)
+            || (ancestry != Hero.Human && features.GetBetaIconState($"ancestry{heroClass}", level)));
     }
 
     private void LoadAvatar(Action<Texture?> onDone, bool returnPlaceholder)

@@ -25,7 +25,11 @@ public static class HeroPanels
             Look("username", level, kind, name, rank, tier, account),
             Look("avatars"),
             Look("inactive", level, kind, name).Hide(words.Object, badge.Object),
-            Look("loading").Hide(words.Object, badge.Object));
+            Look("loading").Hide(words.Object, badge.Object),
+            Look("rank_heroinfo", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object),
+            Look("pit_fight", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object),
+            Look("hpbar", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object),
+            Look("allinfo", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object));
         return panel.Object.Attach(new HeroAvatarView
         {
             avatarType = avatarType,

@@ -12,6 +12,9 @@ public sealed class Dropdown : Widget, IPointerClickHandler
 
     public SceneEvent<int> OnValueChanged { get; } = new();
 
+    /// <summary>True just before the list of options is built, false just before it goes.</summary>
+    public SceneEvent<bool> OnOpenChanged { get; } = new();
+
     public required Label Caption { get; init; }
 
     /// <summary>Builds the button of an option from its text and whether it is the chosen one.</summary>
@@ -51,7 +54,11 @@ public sealed class Dropdown : Widget, IPointerClickHandler
 
     public void Close()
     {
-        _list?.Object.DestroyNow();
+        if (_list is null)
+            return;
+
+        OnOpenChanged.Invoke(false);
+        _list.Object.DestroyNow();
         _list = null;
     }
 
@@ -70,6 +77,7 @@ public sealed class Dropdown : Widget, IPointerClickHandler
 
     private void Open()
     {
+        OnOpenChanged.Invoke(true);
         var items = Options.Select((text, i) => ItemTemplate(text, i == Value).Does(() => Choose(i)).Object);
         var list = ListTemplate([.. items]).Pin(Align.BottomLeft).Width(Object.Rect.Size.X);
         var fade = list.GetOrAttach<CanvasGroup>();

@@ -8,6 +8,7 @@ using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Modes.Screens.VsAi;
+using Brimhold.Client.Online.Account;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Ui.Gallery;
 
@@ -37,6 +38,7 @@ public static class MenuScenes
         Scenes.Register(MainMenu, MainMenuScene.Build);
         Scenes.Register(Settings, SettingsScene.Build);
         Scenes.Register(Credits, CreditsScene.Build);
+        OnlineScenes.Register();
         Scenes.Register(CardCreationScene.Name, CardCreationScene.Build);
         Scenes.Register(CardGalleryScene.Name, CardGalleryScene.Build);
         Scenes.Register(QuickMatchScene.Name, QuickMatchScene.Build);

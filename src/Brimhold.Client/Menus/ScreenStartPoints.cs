@@ -1,10 +1,12 @@
 using System.Net.NetworkInformation;
 using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Content.Preloading;
 using Brimhold.Client.Menus.CardCreation;
 using Brimhold.Client.Menus.QuickMatch;
+using Brimhold.Client.Online.Account;
 using Brimhold.Client.Ui.Gallery;
 
 namespace Brimhold.Client.Menus;
@@ -34,6 +36,24 @@ public sealed class ScreenStartPoints : Component
 
     public static void StartAIGameFlow() =>
         Scenes.Find<NavigationScreen>()?.PushScreen(Modes.Screens.VsAi.NewGameVSAIView.Scene);
+
+    /// <summary>The online games once logged in; else the login, which then leads to them.</summary>
+    public void OpenOnline()
+    {
+        if (OnlineInfoManager.Instance.IsLoggedIn)
+            OnlineScenes.ShowGamesList(Screen, 0);
+        else
+            Screen.PushScreen(OnlineScenes.Login);
+    }
+
+    /// <summary>The account once logged in; else the login, which then leads back here.</summary>
+    public void OpenLogIn()
+    {
+        if (OnlineInfoManager.Instance.IsLoggedIn)
+            Screen.PushScreen(OnlineScenes.Account);
+        else
+            Screen.PushScreen(OnlineScenes.Login, login => login.View<LoginScreenView>().Setup(returnToMainMenu: true));
+    }
 
     public void OpenQuickMatch() => Screen.PushScreen(QuickMatchScene.Name);
 

@@ -10,11 +10,13 @@ public static class MainMenuScene
         var screen = Theme.Screen("menu");
         var startPoints = new ScreenStartPoints { Screen = screen };
         var cardCreation = Theme.Button("Card Creation").Does(startPoints.OpenCardCreation);
+        var (account, accountParts) = MainMenuAccount.Build(startPoints);
         var buttons = Column(
             spacing: 24,
             Theme.PrimaryButton("Play the Computer").Does(ScreenStartPoints.StartAIGameFlow),
             Theme.Button("Quick Match").Does(startPoints.OpenQuickMatch),
             Theme.Button("Card Gallery").Does(startPoints.StartCardGallery),
+            account,
             Theme.Button("Settings").Does(startPoints.OpenSettings),
             Theme.Button("Credits").Does(startPoints.OpenCredits),
             cardCreation,
@@ -22,7 +24,7 @@ public static class MainMenuScene
         var menu = Column(spacing: 20, Theme.Title("Brimhold", 150), Theme.Divider(), buttons.Padded(130, 30));
         var buildNumber = Theme.Caption(size: 22).Pin(Align.BottomRight, -28, 20);
 
-        return screen.Holding(menu.Width(760).Pin(Align.Left, x: 110), buildNumber).With(
+        return screen.Holding(menu.Width(760).Pin(Align.Left, x: 110), buildNumber, accountParts).With(
             startPoints,
             new MainMenuView { Screen = screen, BuildNumber = buildNumber, DevButton = cardCreation },
             MainMenuConsole.Table(),

@@ -36,6 +36,7 @@ public static partial class VornNetworkExtensions
         yield return Wait.For(exchange.Completion);
 
         var reply = exchange.Reply;
+        ServerReach.Current.Note(request, reply);
         Log.Info(request.Mask("Got response " + reply.Body));
         if (reply.Error is not { } error)
         {
@@ -86,6 +87,7 @@ public static partial class VornNetworkExtensions
             yield return Wait.For(exchange.Completion);
 
             var reply = exchange.Reply;
+            ServerReach.Current.Note(request, reply);
             if (reply.IsHttpError && reply.Status == opts.errorStatusCode)
             {
                 opts.errorCallback?.Invoke();

@@ -1,0 +1,57 @@
+using Brimhold.Client.Menus;
+using Brimhold.Client.Net.Http;
+using Brimhold.Client.Ui.Popups;
+
+namespace Brimhold.Client.Online.Account;
+
+/// <summary>Asks for the account's name, and has a login code sent to its e-mail address.</summary>
+public sealed class LoginScreenView : Component
+{
+    public required TextInput NameInput { get; init; }
+
+    public required NavigationScreen Screen { get; init; }
+
+    public required GenericPopupBehavior ErrorPopup { get; init; }
+
+    public required SceneObject Spinner { get; init; }
+
+    public required SceneObject MainPanel { get; init; }
+
+    /// <summary>Whether a login ends on the main menu rather than on the online games.</summary>
+    public bool ReturnToMainMenu { get; private set; }
+
+    public void Setup(bool returnToMainMenu) => ReturnToMainMenu = returnToMainMenu;
+
+    /// <summary>
+    /// A name alone never logs in: whatever the server answers, the code sent to the account's address must follow.
+    /// </summary>
+    public void StartLogin()
+    {
+        var name = NameInput.Text;
+        Busy(true);
+        AccountNetwork.EmailLogin(name).SubmitOnce(this, _ => AskForCode(name), Failed);
+    }
+
+    public void Register() =>
+        Screen.PopAndPushScreen(OnlineScenes.Registration, 1, next => next.View<RegistrationView>().ShowAgreement(true));
+
+    protected override void OnCreated() => NameInput.OnSubmit.Bind(_ => StartLogin());
+
+    protected override void OnStarted() => NameInput.Select();
+
+    private void AskForCode(string name)
+    {
+        Action<NavigationScreen>? onDone = ReturnToMainMenu ? screen => screen.PopTo(MenuScenes.MainMenu) : null;
+        Screen.PushScreen(OnlineScenes.LoginCode, next => next.View<LoginCodeScreenView>()
+            .Setup(name, AccountNetwork.ValidateEmailLoginPath, LoginCodeScreenView.LoginStyle, 1, onDone));
+        Busy(false);
+    }
+
+    private void Failed(HttpStatusException error)
+    {
+        Busy(false);
+        ErrorPopup.ShowError("Login error", error.Message);
+    }
+
+    private void Busy(bool busy) => (Spinner.Active, MainPanel.Active) = (busy, !busy);
+}

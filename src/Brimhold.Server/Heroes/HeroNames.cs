@@ -10,8 +10,8 @@ public static partial class HeroNames
     public static string? Fault(string name) => name switch
     {
         "" => "Please give the hero a name",
-        { Length: > MaxLength } => $"A hero's name has at most {MaxLength} letters",
         _ when !Allowed().IsMatch(name) => "A hero's name may hold only letters, digits, blanks, '-' and '''",
+        { Length: > MaxLength } => $"A hero's name has at most {MaxLength} letters",
         _ => null,
     };
 

@@ -30,10 +30,10 @@ public sealed class HeroStore(Database database, TimeProvider clock)
 {
     private const string Columns = "id AS Id, state AS State, reset_pending AS ResetPending, version AS Version";
 
-    /// <summary>The heroes of the account, oldest first.</summary>
+    /// <summary>The heroes of the account, in the order they were made.</summary>
     public async Task<StoredHero[]> List(int accountId) =>
         [.. await database.Read(connection => connection.QueryAsync<StoredHero>(
-            $"SELECT {Columns} FROM heroes WHERE account_id = @AccountId ORDER BY created_at, id",
+            $"SELECT {Columns} FROM heroes WHERE account_id = @AccountId ORDER BY number, created_at",
             new { AccountId = accountId }))];
 
     public Task<StoredHero?> Find(int accountId, string heroId) =>
@@ -45,21 +45,22 @@ public sealed class HeroStore(Database database, TimeProvider clock)
     public Task<bool> Add(int accountId, HeroLevelState hero, int heroSlots) =>
         database.Write(async (connection, transaction) =>
         {
-            var held = await connection.ExecuteScalarAsync<int>(
-                "SELECT COUNT(*) FROM heroes WHERE account_id = @AccountId",
+            var (held, last) = await connection.QuerySingleAsync<(long Held, long Last)>(
+                "SELECT COUNT(*), COALESCE(MAX(number), 0) FROM heroes WHERE account_id = @AccountId",
                 new { AccountId = accountId }, transaction);
             if (held >= heroSlots)
                 return false;
 
             await connection.ExecuteAsync(
                 """
-                INSERT INTO heroes (id, account_id, state, reset_pending, version, created_at)
-                VALUES (@Id, @AccountId, @State, @ResetPending, 1, @Now)
+                INSERT INTO heroes (id, account_id, number, state, reset_pending, version, created_at)
+                VALUES (@Id, @AccountId, @Number, @State, @ResetPending, 1, @Now)
                 """,
                 new
                 {
                     Id = hero.CharacterId,
                     AccountId = accountId,
+                    Number = last + 1,
                     State = StoredHero.Write(hero),
                     ResetPending = false,
                     Now = clock.GetUtcNow().ToUnixTimeSeconds(),

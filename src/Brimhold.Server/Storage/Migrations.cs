@@ -6,7 +6,8 @@ namespace Brimhold.Server.Storage;
 /// <remarks>Steps are never edited once released: a change is a new step.</remarks>
 public static class Migrations
 {
-    private static readonly string[] Steps = [Schema.Accounts, Schema.Heroes, Schema.Saves, Schema.Diagnostics];
+    private static readonly string[] Steps =
+        [Schema.Accounts, Schema.Heroes, Schema.Saves, Schema.Diagnostics, Schema.HeroOrder];
 
     private static readonly Dictionary<string, (string Sqlite, string Postgres)> Types = new()
     {

@@ -79,4 +79,7 @@ internal static class Schema
             created_at BIGINT NOT NULL
         );
         """;
+
+    /// <summary>The order in which an account's heroes were made, which their times alone do not tell.</summary>
+    public const string HeroOrder = "ALTER TABLE heroes ADD COLUMN number INTEGER NOT NULL DEFAULT 0;";
 }

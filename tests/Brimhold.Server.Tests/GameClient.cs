@@ -32,8 +32,9 @@ internal sealed class GameClient(string server)
             ? VornNetworkRequest.Post(Api(method), Headers)
             : VornNetworkRequest.FormPost(Api(method), Headers, Pairs(fields)));
 
+    /// <summary>A record as JSON; a text goes as it stands.</summary>
     public Task<WebReply> PostJson(string method, object body) =>
-        Send(VornNetworkRequest.JsonPost(Api(method), Headers, JsonConvert.SerializeObject(body)));
+        Send(VornNetworkRequest.JsonPost(Api(method), Headers, body as string ?? JsonConvert.SerializeObject(body)));
 
     /// <summary>The account calls, which the game addresses without the version and time.</summary>
     public Task<WebReply> Profile(string path, bool withLogin, params (string Key, string Value)[] fields) =>

@@ -10,7 +10,7 @@ public static class DiagnosticsRoutes
 {
     public const long EventLimit = 16 * 1024;
     public const long ErrorLimit = 256 * 1024;
-    public const long BugLimit = 16 * 1024 * 1024;
+    public const long BugLimit = 8 * 1024 * 1024;
 
     public static void MapDiagnostics(this IEndpointRouteBuilder app)
     {

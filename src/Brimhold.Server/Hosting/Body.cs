@@ -6,6 +6,9 @@ namespace Brimhold.Server.Hosting;
 public sealed record BodyLimit(long Bytes)
 {
     public const long Default = 256 * 1024;
+
+    /// <summary>The largest body that is still read to its end in order to refuse it cleanly.</summary>
+    public const long Discarded = 64 * 1024 * 1024;
 }
 
 public static class Body

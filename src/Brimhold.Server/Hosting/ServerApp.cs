@@ -16,7 +16,9 @@ public static class ServerApp
     /// <param name="adjust">Changes to the services before the server is built, such as another clock.</param>
     public static async Task<WebApplication> Build(string[] args, Action<IServiceCollection>? adjust = null)
     {
-        var builder = WebApplication.CreateBuilder(args);
+        // The settings files lie beside the server, wherever it is started from.
+        var builder = WebApplication.CreateBuilder(
+            new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.Configuration.AddJsonFile(
             Path.Combine(AppContext.BaseDirectory, "brimhold.settings.json"), optional: true);
         builder.WebHost.UseUrls(builder.Configuration["urls"] ?? ServerOptions.DefaultUrl);
@@ -71,13 +73,29 @@ public static class ServerApp
         app.MapDiagnostics();
     }
 
-    /// <summary>A call that takes more than most, such as a save or a bug report, says so in its metadata.</summary>
-    private static Task ApplyBodyLimit(HttpContext context, RequestDelegate next)
+    /// <summary>
+    /// A call that takes more than most, such as a save or a bug report, says so in its metadata. A body that says
+    /// beforehand that it is too large is read to its end unseen, so that the game gets the refusal rather than a
+    /// broken connection.
+    /// </summary>
+    private static async Task ApplyBodyLimit(HttpContext context, RequestDelegate next)
     {
-        var limit = context.GetEndpoint()?.Metadata.GetMetadata<BodyLimit>();
+        var limit = context.GetEndpoint()?.Metadata.GetMetadata<BodyLimit>()?.Bytes ?? BodyLimit.Default;
         var feature = context.Features.Get<IHttpMaxRequestBodySizeFeature>();
-        if (limit is not null && feature is { IsReadOnly: false })
-            feature.MaxRequestBodySize = limit.Bytes;
-        return next(context);
+        if (feature is not { IsReadOnly: false })
+        {
+            await next(context);
+            return;
+        }
+
+        if (context.Request.ContentLength is { } length && length > limit && length <= BodyLimit.Discarded)
+        {
+            feature.MaxRequestBodySize = length;
+            await context.Request.Body.CopyToAsync(Stream.Null, context.RequestAborted);
+            throw Refusal.TooLarge();
+        }
+
+        feature.MaxRequestBodySize = limit;
+        await next(context);
     }
 }

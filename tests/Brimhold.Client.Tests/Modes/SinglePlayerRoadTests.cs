@@ -3,6 +3,7 @@ using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Modes.Launcher;
+using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Table.View;
 using Brimhold.Scripting.Heroes;
@@ -165,6 +166,10 @@ public sealed class SinglePlayerRoadTests : IDisposable
         _host.Click("Select difficulty");
         _host.Advance(1.5f);
         _host.Click(difficulty);
+        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null);
+        _host.Advance(0.5f);
+        Assert.True(The<FightIntroductionView>().expansionsPanel!.Active);
+        Assert.Contains("Base Set", _host.Texts);
         return AwaitTable();
     }
 

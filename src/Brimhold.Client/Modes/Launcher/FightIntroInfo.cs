@@ -1,3 +1,4 @@
+using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Ui.Heroes;
 
 namespace Brimhold.Client.Modes.Launcher;
@@ -26,7 +27,8 @@ public sealed class FightIntroInfo
     public string startButtonText = "";
     public bool allowOnlineHeroSelect;
     public bool requireHero;
-    public Action<object?>? startButtonAction;
+    /// <summary>What the arena's start button does with the hero chosen here.</summary>
+    public Action<HeroItem?>? startButtonAction;
     public string[]? expansions;
     public CardDef[] CardsToLoad = [];
     public string[]? NarrationsToLoad;

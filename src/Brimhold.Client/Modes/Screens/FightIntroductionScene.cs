@@ -1,5 +1,6 @@
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Modes.Launcher;
+using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Modes.Screens;
@@ -32,7 +33,10 @@ public static class FightIntroductionScene
         var banner = Theme.Badge(Theme.Caption("Real time", 24)).Object.Hidden();
         var loading = NetworkCallScene.DownloadBar();
         var versus = Theme.Title("VS", 120);
-        var middle = Column(spacing: 20, boss, versus, Column(spacing: 12, features.Select(view => view.Object)), extraXp, banner);
+        var expansions = ExpansionsPreview.Build(iconSize: 44);
+        var expansionsPanel = Column(spacing: 8, Theme.Caption("Played with", 24), expansions.Object).Object.Hidden();
+        var middle = Column(spacing: 20, boss, versus, Column(spacing: 12, features.Select(view => view.Object)), extraXp,
+            banner, expansionsPanel);
         var sides = Row(spacing: 80, Column(spacing: 24, players.Select(panel => panel.Object)), middle.Wide(), opp.Object);
         var buttons = Row(spacing: 24, back, Spacer(), skip, start);
         var content = Column(spacing: 32, sides.Tall(), loading.Object, buttons).Inset(new Padding(120, 96));
@@ -58,6 +62,8 @@ public static class FightIntroductionScene
             Background = background,
             BackgroundBundle = background.Object.Attach(new Content.Delivery.ImageBundleItem { Image = background }),
             BossName = boss,
+            expansionsPanel = expansionsPanel,
+            expansionsPreview = expansions,
             fadeController = fade,
             bundlesLoadingIndicator = loading,
             infoPopup = popup,

@@ -3,6 +3,7 @@ using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Content.Preloading;
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Modes.Launcher;
+using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Indicators;
 using Brimhold.Client.Ui.Popups;
 
@@ -74,6 +75,11 @@ public sealed class FightIntroductionView : Component
 
     public Label? BossName { get; init; }
 
+    /// <summary>Shown when the game names its expansions.</summary>
+    public SceneObject? expansionsPanel { get; init; }
+
+    public ExpansionsPreview? expansionsPreview { get; init; }
+
     public required FadeController fadeController { get; init; }
 
     public required BundlesLoadingIndicator bundlesLoadingIndicator { get; init; }
@@ -89,6 +95,28 @@ public sealed class FightIntroductionView : Component
     public FightIntroInfo? GetCurrentInfo() => tempInfo;
 
     public void StartFight(FightIntroInfo info) => StartRoutine(SetUp(info, () => _ = Preload(info)));
+
+    /// <summary>
+    /// The arena's entry: nothing is fetched and no table is loaded; the start button hands the chosen hero on.
+    /// </summary>
+    public void StartArenaFight(FightIntroInfo info) => StartRoutine(SetUp(info, () =>
+        StartRoutine(fadeController.FadeImage(isBlack: false, () =>
+        {
+            startButtonText.Text = info.startButtonText;
+            startGameButton.OnClick.SetAction(() => StartRoutine(
+                fadeController.FadeImage(isBlack: true, () => info.startButtonAction?.Invoke(null))));
+            startGameButton.Object.Active = true;
+        }))));
+
+    /// <summary>A developer's way to see the screen built afresh with the same game.</summary>
+    public void ReloadDebug()
+    {
+        if (tempInfo is not { } info)
+            return;
+
+        screen.PopScreenNoUi();
+        screen.PushLevelAsync(info.introSceneName, _ => Scenes.Find<FightIntroductionView>()?.StartFight(info));
+    }
 
     /// <summary>
     /// Leaves once, and only while this screen is still on the stack: once the table is loading in its place, going
@@ -136,6 +164,12 @@ public sealed class FightIntroductionView : Component
             playerViews[i].Object.Active = i < info.players.Length;
             if (i < info.players.Length)
                 playerViews[i].SetUpPlayer(info.players[i], panelStyle);
+        }
+
+        if (info.expansions is { } expansions && expansionsPreview is not null)
+        {
+            expansionsPreview.ActiveExpansions(expansions);
+            expansionsPanel?.Active = true;
         }
 
         extraXpText.Active = info.showExtraXpText;

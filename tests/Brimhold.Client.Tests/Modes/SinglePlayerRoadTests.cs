@@ -2,6 +2,8 @@ using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Heroes.Creation;
+using Brimhold.Client.Menus;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Modes.Screens.VsAi;
@@ -40,13 +42,29 @@ public sealed class SinglePlayerRoadTests : IDisposable
     private static SaveGameStorage Storage => new("notloggedin", NewGameVSAIView.SaveGameId, 1);
 
     [Fact]
-    public void With_no_hero_the_screen_asks_for_one()
+    public void With_no_hero_the_screen_leads_to_making_one_and_shows_it_once_made()
     {
         OpenVersusComputer();
-
         Assert.Contains("New game VS AI", _host.Texts);
-        Assert.Contains("Create hero", _host.Texts);
         Assert.Null(The<NewGameVSAIView>().ShownHero);
+
+        _host.Click("Create hero");
+        _host.Advance(2);
+        _host.Click("Create your first hero");
+        _host.Advance(2);
+        _host.Click("Fighter");
+        _host.Advance(1);
+        _host.Click("Dwarf");
+        _host.Advance(1);
+        _host.Click(Scenes.Find<HeroCreationDetailsView>()!.NameInput.Object);
+        _host.Type("Brannoc");
+        _host.Click("Create Hero");
+        _host.Advance(3);
+
+        Assert.Equal([MenuScenes.MainMenu, NewGameVSAIView.Scene], NavigationManager.Shared.Behaviour.ScreenStack);
+        Assert.Equal(("Brannoc", Hero.Dwarf), (The<NewGameVSAIView>().ShownHero?.Name, The<NewGameVSAIView>().ShownHero?.Ancestry));
+        // A hero made at a higher level holds its experience, and levels up to it before it plays.
+        Assert.Contains("Level up", _host.Texts);
     }
 
     [Fact]

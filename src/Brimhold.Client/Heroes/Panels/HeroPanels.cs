@@ -29,6 +29,7 @@ public static class HeroPanels
             Look("rank_heroinfo", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object),
             Look("pit_fight", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object),
             Look("hpbar", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object),
+            Look("hpbar_button", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object),
             Look("allinfo", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object));
         return panel.Object.Attach(new HeroAvatarView
         {

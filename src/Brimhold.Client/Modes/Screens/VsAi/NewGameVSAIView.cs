@@ -4,6 +4,7 @@ using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.Saves.Sync;
 using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Net.Sync;
 using Brimhold.Client.Online.Lobby;
@@ -26,7 +27,6 @@ namespace Brimhold.Client.Modes.Screens.VsAi;
 public sealed partial class NewGameVSAIView : Component
 {
     public const string Scene = "NewGameVSAI";
-    public const string HeroSelectionScreen = "HeroSelectionScreen";
 
     public required NavigationScreen Screen { get; init; }
     public required Paginator HeroPaginator { get; init; }
@@ -115,7 +115,13 @@ public sealed partial class NewGameVSAIView : Component
             StartGameController.StartArcade(StartGameController.PitfightGameFile, storage, levelLib!, null, isBeta: true);
     }
 
-    public void ChooseHero() => Screen.PushScreen(HeroSelectionScreen);
+    /// <summary>Every hero may play the computer; the one chosen is shown when this screen comes back.</summary>
+    public void ChooseHero() => Screen.PushScreen(HeroSelectionScreenControllerNew.Scene, _ =>
+        Scenes.Find<HeroSelectionScreenControllerNew>()?.SetupAi(chosen =>
+        {
+            Preferences.SetString(SaveHeroId, chosen.Id ?? "");
+            Screen.PopScreen();
+        }, _ => true));
 
     public void SetChoosenHero(HeroLevelState hero)
     {

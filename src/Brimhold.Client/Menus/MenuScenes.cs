@@ -1,5 +1,6 @@
 using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.Heroes;
+using Brimhold.Client.Heroes.LevelUp.Flow;
 using Brimhold.Client.Menus.CardCreation;
 using Brimhold.Client.Menus.Credits;
 using Brimhold.Client.Menus.MainMenu;
@@ -43,6 +44,7 @@ public static class MenuScenes
         Scenes.Register(CardGalleryScene.Name, CardGalleryScene.Build);
         Scenes.Register(QuickMatchScene.Name, QuickMatchScene.Build);
         NewGameVsAiScene.Register();
+        Scenes.Register(LevelUpController.Screen, LevelUpScene.Build);
         FightIntroductionScene.Register();
         HeroScenes.Register();
         SelectDifficultyScene.Register();

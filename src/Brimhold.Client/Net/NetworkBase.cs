@@ -25,4 +25,9 @@ public static class NetworkBase
     /// <summary>A POST of a JSON body to a server method in the name of the current player.</summary>
     public static VornNetworkRequest JsonPost(string method, string json) =>
         VornNetworkRequest.JsonPost(BuildApiUrl(method), GenerateLoginHeaders(OnlineInfoManager.Instance.Login), json);
+
+    /// <summary>A form POST of a server method in the name of the current player.</summary>
+    public static VornNetworkRequest PostForm(string method, Fields fields) =>
+        VornNetworkRequest.FormPost(
+            BuildApiUrl(method), GenerateLoginHeaders(OnlineInfoManager.Instance.Login), fields);
 }

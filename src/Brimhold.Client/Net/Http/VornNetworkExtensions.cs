@@ -14,7 +14,13 @@ public sealed class SubmitOptions
     /// <summary>The one HTTP status that is not tried again; it runs <see cref="errorCallback"/>.</summary>
     public int? errorStatusCode { get; set; }
 
+    /// <summary>Whether any refusal (a 4xx reply) ends the attempts and runs <see cref="errorCallback"/>.</summary>
+    public bool endsOnRefusal { get; set; }
+
     public Action? errorCallback { get; set; }
+
+    public bool Ends(WebReply reply) =>
+        reply.IsHttpError && (reply.Status == errorStatusCode || (endsOnRefusal && reply.Status is >= 400 and < 500));
 }
 
 /// <summary>
@@ -88,7 +94,7 @@ public static partial class VornNetworkExtensions
 
             var reply = exchange.Reply;
             ServerReach.Current.Note(request, reply);
-            if (reply.IsHttpError && reply.Status == opts.errorStatusCode)
+            if (opts.Ends(reply))
             {
                 opts.errorCallback?.Invoke();
                 yield break;

@@ -582,25 +582,9 @@ internal sealed class ScreenUi
 
     private GameOverController BuildGameOver()
     {
-        var canvas = Canvas("Game over", Results);
-        var message = Theme.Title(size: 120).Set(label => label.Wrap = false);
-        var ok = Theme.PrimaryButton("Continue").Named("Continue").Size(360, 96);
-        var panel = Column(spacing: 40, message.Object, ok.Object).Pin(Align.Center).Named("Game over panel");
-        var fade = new CanvasGroup { Alpha = 0 };
-        var root = new SceneObject("Game over", Theme.Scrim(0.55f).Object, panel.Object).With(fade).Floating()
-            .Spawn(canvas);
-        var style = new UiStyle(
-            new UiStyleItem("none").Hide(root),
-            new UiStyleItem("win").Show(root).Text(message, Palette.BrightBrass),
-            new UiStyleItem("loss").Show(root).Text(message, Palette.Bad));
-        root.Active = false;
-        return canvas.With(style, new GameOverController
-        {
-            okButton = ok,
-            endGameAnimation = style,
-            Message = message,
-            Fade = fade,
-        }).Require<GameOverController>();
+        var gameOver = GameOverScene.Build();
+        gameOver.Object.Spawn(Canvas("Game over", Results));
+        return gameOver;
     }
 
     private DiscardPileView BuildPile()

@@ -12,6 +12,7 @@ Dictionary<string, Func<string[], int>> commands = new()
     ["monkey"] = MonkeyBenchmark.Run,
     ["moves"] = MovesBenchmark.Run,
     ["saves"] = SaveKillTrial.Run,
+    ["server"] = ServerBenchmark.Run,
     ["soak"] = SoakBenchmark.Run,
     ["start"] = StartUpBenchmark.Run,
 };

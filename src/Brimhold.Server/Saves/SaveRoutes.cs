@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Heroes;
@@ -63,7 +64,7 @@ public static partial class SaveRoutes
     private static async Task<IResult> Upload(Caller caller, string id, HttpRequest request, SaveStore saves)
     {
         var upload = await Body.ReadJson<SyncRequest>(request, "save");
-        if (id == HeroesId(caller) && ReadHeroes(upload.SaveFile) is null)
+        if (id == HeroesId(caller) && !LooksLikeHeroes(upload.SaveFile))
             return Reply.Unacceptable("The server could not read the heroes file");
         return Reply.Json(await saves.Upload(caller.AccountId, id, upload));
     }
@@ -85,13 +86,35 @@ public static partial class SaveRoutes
         return done ? Reply.Empty() : Reply.NotFound("No such hero among your saved heroes");
     }
 
+    /// <summary>
+    /// Whether a text has the shape of a heroes file: an object with its version and its list of heroes. The game
+    /// reads the heroes themselves, by its own rules, when it takes the file down.
+    /// </summary>
+    private static bool LooksLikeHeroes(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            return root.ValueKind == JsonValueKind.Object
+                && root.TryGetProperty(nameof(SaveHeroesFile.Version), out var version)
+                && version.ValueKind == JsonValueKind.Number
+                && root.TryGetProperty(nameof(SaveHeroesFile.Heroes), out var heroes)
+                && heroes.ValueKind == JsonValueKind.Array;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return false;
+        }
+    }
+
     private static SaveHeroesFile? ReadHeroes(string text)
     {
         try
         {
             return JsonConvert.DeserializeObject<SaveHeroesFile>(text, LevelUpSerializer.JsonSettings);
         }
-        catch (JsonException)
+        catch (Newtonsoft.Json.JsonException)
         {
             return null;
         }

@@ -64,6 +64,34 @@ public sealed class SceneTests : IDisposable
         Assert.Equal([expected], Loaded);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_held_load_builds_its_tree_while_it_waits_and_destroys_it_whole_if_superseded(bool isSuperseded)
+    {
+        List<SceneObject> built = [];
+        Scenes.Register("vault", () =>
+        {
+            built.Add(new SceneObject("vault", new SceneObject("door")));
+            return built[^1];
+        });
+        var held = Scenes.Load("vault");
+        held.AllowActivation = false;
+        _host.Step(3);
+        var tree = Assert.Single(built);
+        Assert.Empty(Loaded);
+
+        if (isSuperseded)
+            Scenes.Load("menu");
+        held.AllowActivation = true;
+        _host.Step(2);
+
+        Assert.Same(tree, Assert.Single(built));
+        Assert.Equal(isSuperseded ? ["menu"] : ["vault"], Loaded);
+        Assert.Equal(!isSuperseded, tree.Exists);
+        Assert.Equal(!isSuperseded, tree.Children[0].Exists);
+    }
+
     [Fact]
     public void Whoever_awaits_a_scene_goes_on_before_it_starts()
     {

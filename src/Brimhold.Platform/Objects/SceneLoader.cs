@@ -35,7 +35,14 @@ internal sealed class SceneLoader
 
         if (mode == LoadMode.Single)
             _pending.ForEach(earlier => earlier.IsDone |= earlier.IsLoad);
-        return Request(new(() => Enter(new Scene(name), build(), mode), isLoad: true));
+
+        // A held load builds its inert tree while it waits, so that letting it go only has to bring the tree to life.
+        SceneObject? built = null;
+        return Request(new(() => Enter(new Scene(name), built ??= build(), mode), isLoad: true)
+        {
+            Prepare = () => built ??= build(),
+            Abandon = () => built?.DestroyNow(),
+        });
     }
 
     public SceneOperation Unload(Scene scene) => Request(new(() => Drop(scene), isLoad: false));
@@ -45,13 +52,22 @@ internal sealed class SceneLoader
     {
         for (int i = 0, count = _pending.Count; i < count; i++)
         {
-            if (_pending[i] is not { IsDone: false, AllowActivation: true } operation)
+            if (_pending[i] is not { IsDone: false } operation)
                 continue;
 
+            if (!operation.AllowActivation)
+            {
+                Log.Guard(operation, static operation => operation.Prepare?.Invoke());
+                continue;
+            }
+
             Log.Guard(operation, static operation => operation.Succeeded = operation.Perform());
-            operation.IsDone = true;
+            (operation.IsDone, operation.IsPerformed) = (true, true);
         }
 
+        foreach (var operation in _pending)
+            if (operation is { IsDone: true, IsPerformed: false })
+                operation.Abandon?.Invoke();
         _pending.RemoveAll(static operation => operation.IsDone);
     }
 

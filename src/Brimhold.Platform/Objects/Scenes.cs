@@ -99,4 +99,12 @@ public sealed class SceneOperation
     internal Func<bool> Perform { get; }
 
     internal bool IsLoad { get; }
+
+    internal bool IsPerformed { get; set; }
+
+    /// <summary>Work that can be done while the operation is held back.</summary>
+    internal Action? Prepare { get; init; }
+
+    /// <summary>Undoes what <see cref="Prepare"/> did, for an operation that will never be performed.</summary>
+    internal Action? Abandon { get; init; }
 }

@@ -52,6 +52,9 @@ public static partial class GameLogic
     internal static GameExec ReportPlayerVar(
         this GameExec exec, PlayerId pid, PlayerVar variable, int delta, CardId? source, string? style = null)
     {
+        // Only events come of this, and a quiet execution drops them: their texts need not be written at all.
+        if (exec.IsQuiet) return exec;
+
         var player = exec.State.GetPlayerState(pid);
         var now = PlayerVars.Read(player, variable);
         var isPayment = variable == PlayerVar.Gold && delta < 0;

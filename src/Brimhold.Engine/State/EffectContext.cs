@@ -28,7 +28,7 @@ public sealed class EffectContext(
 
     public static EffectContext FromSource(CardId? source, PlayerId? pid) => new(source, sourcePlayer: pid);
 
-    public EffectContext WithPlayer(PlayerId pid) =>
+    public EffectContext WithPlayer(PlayerId pid) => pid == ExecutingPlayer ? this :
         new(EffectSource, AttachedCard, LinkedCard, targets, SourcePlayer) { ExecutingPlayer = pid };
 
     /// <summary>The executing player is not carried over.</summary>

@@ -40,6 +40,29 @@ public sealed class LauncherTests : ScreenTest
         Assert.Contains(Host.Errors, error => error.Message.Contains("The AI failed on its turn, which is ended: the search broke"));
     }
 
+    [Fact]
+    public void The_opening_dealt_while_the_versus_screen_shows_is_the_one_the_table_plays()
+    {
+        Host.Resize(1920, 1080);
+        Host.Show(ZuvidadaradScene.Build().With(new ZuvidadaradConsoleController()));
+        Host.Step();
+        var game = new StartGameHelper2(PackagedRules.Texts).StartGame(PackagedRules.Texts.Load(StartGameController.DefaultScript)!);
+        var opening = GameLogic.StartGame(new GameExec(game.State)).State;
+
+        var intro = StartGameController.GetFightIntro(new LocalGameArguments
+        {
+            gameState = game.State,
+            ai = new FailingAi(),
+            RulesBundle = PackagedRules.BuiltIn,
+        });
+        intro.onLoaded!(null!);
+        var table = ZuvidadaradConsoleController.GetController()!;
+        Host.StepUntil(() => table.State.LogEntries.Count >= opening.LogEntries.Count, withinSeconds: 30);
+
+        Assert.Equal(opening.LogEntries, table.State.LogEntries.Take(opening.LogEntries.Count));
+        Assert.Equal(opening.GetLocCards(PlayerId.P1, CardLocEnum.Hand), table.State.GetLocCards(PlayerId.P1, CardLocEnum.Hand));
+    }
+
     private sealed class FailingAi : IAi
     {
         private int _calls;

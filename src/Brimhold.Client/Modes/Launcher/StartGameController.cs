@@ -50,9 +50,10 @@ public sealed partial class StartGameController : Component
     public static FightIntroInfo GetFightIntro(LocalGameArguments args)
     {
         var cards = args.gameState?.CardDefMap.Values.ToArray() ?? [];
+        var opening = DealOpeningApart(args);
         if (args.intro is { } intro)
         {
-            intro.onLoaded = _ => SetupZuvidadaradLocal(args);
+            intro.onLoaded = _ => SetupZuvidadaradLocal(args, opening);
             intro.CardsToLoad = cards;
             return intro;
         }
@@ -63,7 +64,7 @@ public sealed partial class StartGameController : Component
             opp = args.opp,
             showExtraXpText = args.opp?.Level - args.players?.FirstOrDefault()?.Level > 0,
             isCoop = args.isCoop,
-            onLoaded = _ => SetupZuvidadaradLocal(args),
+            onLoaded = _ => SetupZuvidadaradLocal(args, opening),
             IsOnline = false,
             introSceneName = args.isCoop ? CoopFightScenarioIntroductionScreen : FightIntroductionScreen,
             CardsToLoad = cards,
@@ -97,7 +98,8 @@ public sealed partial class StartGameController : Component
     }
 
     /// <summary>Builds and starts the table's controller, once the table's scene is loaded.</summary>
-    public static void SetupZuvidadaradLocal(LocalGameArguments args)
+    /// <param name="opening">The start of the match, if it was dealt while the versus screen showed.</param>
+    public static void SetupZuvidadaradLocal(LocalGameArguments args, Func<GameExec, GameExec>? opening = null)
     {
         var view = Scenes.Find<ZuvidadaradView>() ?? throw new InvalidOperationException("The table is not loaded");
         var state = args.gameState ?? throw new ArgumentException("A game needs its state");
@@ -107,7 +109,7 @@ public sealed partial class StartGameController : Component
         var start = new StartBb
         {
             State = state,
-            Replay = exec => args.isReplay ? exec : GameLogic.StartGame(exec),
+            Replay = opening ?? (exec => args.isReplay ? exec : GameLogic.StartGame(exec)),
             Ui = view,
             OnLog = line => state.Log(() => line),
             MyPlayerId = PlayerId.P1,
@@ -125,6 +127,21 @@ public sealed partial class StartGameController : Component
             Expansions = args.expansions,
         };
         Register(new BbController2(start)).StartGame();
+    }
+
+    /// <summary>
+    /// Deals the start of the match on a worker while the versus screen shows, so that the table only has to show it.
+    /// The table asks for it with the state it was given; any other state is started there and then.
+    /// </summary>
+    private static Func<GameExec, GameExec>? DealOpeningApart(LocalGameArguments args)
+    {
+        if (args.isReplay || args.gameState is not { } state)
+            return null;
+
+        var dealt = Task.Run(() => GameLogic.StartGame(new GameExec(state)));
+        return exec => exec.State == state && exec.Events.IsEmpty
+            ? dealt.GetAwaiter().GetResult()
+            : GameLogic.StartGame(exec);
     }
 
     /// <summary>A table controller for a game against the AI, which the caller starts.</summary>

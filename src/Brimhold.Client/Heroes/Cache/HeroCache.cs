@@ -34,7 +34,10 @@ public sealed class HeroCache : Component
     public string? GetHeroHash(string id) => Find(id)?.hash;
 
     /// <summary>None for a hero that is not cached.</summary>
-    public HeroItem? GetHeroItem(string id) => Find(id) is { } hero ? ToItem(hero) : null;
+    public HeroItem? GetHeroItem(string id) => GetHeroNet(id) is { } hero ? new HeroItem(hero) : null;
+
+    /// <summary>The server's whole record of a cached hero; none for one that is not cached.</summary>
+    public HeroItemNet? GetHeroNet(string id) => Find(id) is { } hero ? Read(hero) : null;
 
     /// <summary>Keeps exactly these heroes: listed ones are added or updated, the others deleted.</summary>
     public void Init(HeroSetup[] data)
@@ -119,6 +122,8 @@ public sealed class HeroCache : Component
 
     private HeroSetup? Find(string? id) => _heroesData.Find(hero => hero.id == id);
 
-    private static HeroItem ToItem(HeroSetup hero) =>
-        new(JsonConvert.DeserializeObject<HeroItemNet>(hero.heroData ?? "") ?? new HeroItemNet());
+    private static HeroItem ToItem(HeroSetup hero) => new(Read(hero));
+
+    private static HeroItemNet Read(HeroSetup hero) =>
+        JsonConvert.DeserializeObject<HeroItemNet>(hero.heroData ?? "") ?? new HeroItemNet();
 }

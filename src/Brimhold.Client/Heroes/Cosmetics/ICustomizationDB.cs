@@ -1,13 +1,8 @@
 using Brimhold.Client.Heroes.Selection;
+using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Heroes;
 
 namespace Brimhold.Client.Heroes.Cosmetics;
-
-/// <summary>The hero's active cosmetics, as the server or the offline heroes file answers them.</summary>
-public sealed record InventoryData
-{
-    public InventoryQuantity[] ActiveCosmetics { get; init; } = [];
-}
 
 /// <summary>
 /// Where a hero's looks are kept: the server for online heroes, the heroes file for offline ones. The owner runs the

@@ -18,9 +18,6 @@ public sealed record HeroCreationSettings(
 /// <summary>One card shown while a hero is made: its id and the label of its kind.</summary>
 public sealed record HeroCreationCardData(string cardId, string cardType);
 
-/// <summary>The server's answer to a new online hero.</summary>
-public sealed record CreateHeroCharacterId(string characterId = "");
-
 /// <summary>One grid of class tiles.</summary>
 public sealed record HeroCreationLayout(string layoutId, SceneObject layoutPanel, HeroCreationItemView[] heroButtons);
 

@@ -1,6 +1,7 @@
 using Brimhold.Client.App.Login;
 using Brimhold.Client.Net;
 using Brimhold.Client.Net.Http;
+using Brimhold.Protocol.Records;
 using Newtonsoft.Json;
 
 namespace Brimhold.Client.Heroes.Creation;

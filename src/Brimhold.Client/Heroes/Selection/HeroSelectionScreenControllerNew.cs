@@ -1,6 +1,7 @@
 using Brimhold.Client.Heroes.Creation;
 using Brimhold.Client.Heroes.Details;
 using Brimhold.Client.Heroes.Offline;
+using Brimhold.Client.Heroes.Selection.Network;
 using Brimhold.Client.Menus;
 using Brimhold.Scripting.Avatars;
 
@@ -40,6 +41,7 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
         Delete = VsAiHeroesRepo.DeleteHeroCoroutine,
         Reset = VsAiHeroesRepo.ResetHeroCoroutine,
         GetDetails = VsAiHeroesRepo.GetHeroDetailsCoroutine,
+        RespecVsAi = (hero, success, fail) => HeroSelectionScreenNetwork.RespecVsAiHeroRoutine(hero.Id, success, fail),
         HeroAvailable = available,
         OnClick = item => OnOfflineClick(item, onSelected, available),
         CreateHero = (hero, success, fail) => VsAiHeroesRepo.NewHero(hero, () =>
@@ -128,8 +130,12 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
             }));
         };
 
-    private Action? RespecAction(HeroItem hero) =>
-        Model.Respec is { } online ? () => Respec(hero, online, OnlineRespecDone) : null;
+    private Action? RespecAction(HeroItem hero) => (Model.Respec, Model.RespecVsAi) switch
+    {
+        ({ } online, _) => () => Respec(hero, online, OnlineRespecDone),
+        (null, { } offline) => () => Respec(hero, offline, OfflineRespecDone),
+        _ => null,
+    };
 
     private void Respec(HeroItem hero, HeroRoutine respec, Action<NetworkCallInfo> done) =>
         ScreenStartPoints.StartNetworkCallScreen(screen, "Respec Hero...", call =>

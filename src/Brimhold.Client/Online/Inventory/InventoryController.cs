@@ -1,4 +1,5 @@
 using Brimhold.Client.Net;
+using Brimhold.Protocol.Records;
 
 namespace Brimhold.Client.Online.Inventory;
 
@@ -33,7 +34,7 @@ public sealed class InventoryController : Component
         inventoryNet.GetInventoryData(Show, this);
     }
 
-    private void Show(InventoryReply reply)
+    private void Show(InventoryData reply)
     {
         Loading(false);
         IsGoldActive = reply.ActiveCosmetics.Any(item => item.ItemId == GoldItem);

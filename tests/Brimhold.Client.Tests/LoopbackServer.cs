@@ -7,7 +7,10 @@ using Brimhold.Client.App.Config;
 
 namespace Brimhold.Client.Tests;
 
-internal sealed record ReceivedRequest(string Method, string PathAndQuery, NameValueCollection Headers, string Body);
+internal sealed record ReceivedRequest(string Method, string PathAndQuery, NameValueCollection Headers, string Body)
+{
+    public string Path => PathAndQuery.Split('?')[0];
+}
 
 internal sealed record Answer(int Status, string Body = "", string ContentType = "application/json")
 {
@@ -21,10 +24,16 @@ internal sealed class LoopbackServer : IDisposable
     private readonly HttpListener _listener = new();
 
     public LoopbackServer(params Answer[] answers)
+        : this(request => answers[Math.Min(request.Index, answers.Length - 1)])
+    {
+    }
+
+    /// <summary>A server that answers each request as the function says, given the request and its number.</summary>
+    public LoopbackServer(Func<(ReceivedRequest Request, int Index), Answer> answer)
     {
         _listener.Prefixes.Add(Url + "/");
         _listener.Start();
-        _ = Task.Run(() => Serve(answers));
+        _ = Task.Run(() => Serve(answer));
     }
 
     public string Url { get; } = UnusedAddress();
@@ -48,14 +57,16 @@ internal sealed class LoopbackServer : IDisposable
 
     public void Dispose() => _listener.Abort();
 
-    private async Task Serve(Answer[] answers)
+    private async Task Serve(Func<(ReceivedRequest Request, int Index), Answer> answerTo)
     {
         while (_listener.IsListening)
         {
             var context = await _listener.GetContextAsync();
-            var (request, answer) = (context.Request, answers[Math.Min(Requests.Count, answers.Length - 1)]);
+            var request = context.Request;
             var body = await new StreamReader(request.InputStream).ReadToEndAsync();
-            Requests.Enqueue(new(request.HttpMethod, request.RawUrl ?? "", request.Headers, body));
+            var received = new ReceivedRequest(request.HttpMethod, request.RawUrl ?? "", request.Headers, body);
+            var answer = answerTo((received, Requests.Count));
+            Requests.Enqueue(received);
             if (answer == Answer.Silence)
                 continue;
 

@@ -5,6 +5,8 @@ namespace Brimhold.Client.Tests;
 /// <summary>The whole program in a windowless host, from its first scene on; no error may be left in its log.</summary>
 public abstract class WholeProgramTest : IDisposable
 {
+    private readonly List<string> _expectedErrors = [];
+
     protected WindowlessHost Host { get; } = new();
 
     public void Dispose()
@@ -12,10 +14,14 @@ public abstract class WholeProgramTest : IDisposable
         // Telemetry has nowhere to go here, and says so in the log, which the player does not see.
         var errors = Host.Errors.Select(error => error.Message)
             .Where(message => !message.StartsWith("[VornTelemetry]", StringComparison.Ordinal))
+            .Where(message => !_expectedErrors.Exists(message.Contains))
             .ToList();
         Host.Dispose();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
+
+    /// <summary>A failed server call is logged as an error, which a test of that failure expects.</summary>
+    protected void ExpectError(string partOfMessage) => _expectedErrors.Add(partOfMessage);
 
     /// <summary>Starts the program and lets the logo give way to the main menu.</summary>
     protected void StartProgram()

@@ -32,7 +32,7 @@ public static class OnlineAccountScene
         var tabs = Row(spacing: 12, infoTab, statsTab).Pin(Align.Top, y: 0).Object;
         var (warning, warningButtons) = Warning();
         var confirmDelete = PopupScenes.HoldToConfirm();
-        var screen = frame.Screen("Account", Stack(tabs, info, stats).Object, warning, confirmDelete.Object);
+        var screen = frame.Screen("Your Account", Stack(tabs, info, stats).Object, warning, confirmDelete.Object);
         var view = new OnlineAccountScreenView
         {
             Screen = screen,

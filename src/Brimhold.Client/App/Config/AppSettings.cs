@@ -23,8 +23,11 @@ public sealed class AppSettings(Func<string, string?> findOverride)
         ?? throw Invalid(name, "is missing from " + FileName);
 
     /// <summary>An address without its final slash. Only this machine may be reached without encryption.</summary>
-    public string Address(string name) =>
-        Uri.TryCreate(this[name], UriKind.Absolute, out var uri)
+    public string Address(string name) => Checked(name, this[name]);
+
+    /// <inheritdoc cref="Address"/>
+    public static string Checked(string name, string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri)
         && uri is { Scheme: "https" } or { Scheme: "http", IsLoopback: true }
             ? uri.AbsoluteUri.TrimEnd('/')
             : throw Invalid(name, "must be an https address, or http on this machine");

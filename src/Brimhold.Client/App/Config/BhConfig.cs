@@ -27,22 +27,22 @@ public static class BhConfig
 
     private static readonly PrefBackedVar StoredEncountersFolder = new("campaign.encountersFolder");
 
-    public static string BUNDLES_SERVER => Settings.Address("BundlesServerUrl") + "/";
-    public static string BundleFileServerUrl => Settings.Address("BundleFileServerUrl");
-    public static string TelemetryUrl => Settings.Address("TelemetryUrl");
-    public static string BugReportUrl => Settings.Address("BugReportUrl");
-    public static string FormlessBugReportUrl => Settings.Address("FormlessBugReportUrl");
+    public static string BUNDLES_SERVER => Address("BundlesServerUrl") + "/";
+    public static string BundleFileServerUrl => Address("BundleFileServerUrl");
+    public static string TelemetryUrl => Address("TelemetryUrl");
+    public static string BugReportUrl => Address("BugReportUrl");
+    public static string FormlessBugReportUrl => Address("FormlessBugReportUrl");
 
-    public static string DefaultApiServerUrl => Settings.Address("DevApiServerUrl");
+    public static string DefaultApiServerUrl => Address("DevApiServerUrl");
     public static string DefaultApiServerHost => new Uri(DefaultApiServerUrl).Authority;
     public static string DefaultApiSocketUrl => SocketUrl(DefaultApiServerUrl);
-    public static string DefaultExperimentalMetaUrl => Settings.Address("DevStorageUrl") + ScenarioMetaPath;
+    public static string DefaultExperimentalMetaUrl => Address("DevStorageUrl") + ScenarioMetaPath;
 
-    public static string ProdApiServerUrl => Settings.Address("ProdApiServerUrl");
+    public static string ProdApiServerUrl => Address("ProdApiServerUrl");
     public static string ProdApiServerHost => new Uri(ProdApiServerUrl).Authority;
     public static string ProdApiSocketUrl => SocketUrl(ProdApiServerUrl);
-    public static string ProdNotifyServerUrl => Settings.Address("ProdNotifyServerUrl");
-    public static string ProdExperimentalMetaUrl => Settings.Address("ProdStorageUrl") + ScenarioMetaPath;
+    public static string ProdNotifyServerUrl => Address("ProdNotifyServerUrl");
+    public static string ProdExperimentalMetaUrl => Address("ProdStorageUrl") + ScenarioMetaPath;
 
     public static string ApiServerUrl => IsDev ? DefaultApiServerUrl : ProdApiServerUrl;
     public static string ApiSocketUrl => IsDev ? DefaultApiSocketUrl : ProdApiSocketUrl;
@@ -77,6 +77,7 @@ public static class BhConfig
         set => StoredEncountersFolder.Value = value ?? "";
     }
 
+    /// <summary>Another game server for this run, such as one that <c>--server</c> names.</summary>
     public static string? OverrideGameServerUrl
     {
         get => Runtime.Shared<ServerOverride>().Url;
@@ -88,6 +89,21 @@ public static class BhConfig
     private static bool IsDev => OnlineInfoManager.Instance.IsDevEnvironment;
 
     public static bool IsCompatible(int coreVersion) => coreVersion >= MinCoreVersion;
+
+    /// <summary>
+    /// An address of the settings; with another game server chosen for the run, the same path on that server, so
+    /// that its bundles, reports and telemetry go there too.
+    /// </summary>
+    private static string Address(string name)
+    {
+        var address = Settings.Address(name);
+        if (OverrideGameServerUrl is not { Length: > 0 } server)
+            return address;
+
+        var chosen = new Uri(server);
+        var rebased = new UriBuilder(address) { Scheme = chosen.Scheme, Host = chosen.Host, Port = chosen.Port };
+        return AppSettings.Checked(name, rebased.Uri.AbsoluteUri);
+    }
 
     private static IntPrefBackedVar StoredVersion(string name) => new($"{EnvironmentId}.{name}", -1);
 

@@ -34,8 +34,10 @@ public sealed class MainMenuAccount : Component
         var (notice, text) = (new CanvasGroup { Alpha = 0, TakesPointer = false }, Theme.Body(size: 28));
         var plate = Theme.Surface(
             Plate.Tile, new Padding(28, 14),
-            Row(spacing: 18, Ornament.Cross.ToImage(Palette.Bad).Size(28), Column(spacing: 4,
-                Theme.Subheading("The game server cannot be reached", 30).Aligned(Align.Left), text.Aligned(Align.Left))));
+            Row(spacing: 18, Ornament.Cross.ToImage(Palette.Bad).Size(28), Column(
+                spacing: 4,
+                Theme.Subheading("The game server cannot be reached", 30).Aligned(Align.Left),
+                text.Aligned(Align.Left))));
         var account = new MainMenuAccount { ProfileButton = entry, Sync = sync, Notice = notice, NoticeText = text };
         var parts = new SceneObject(
             nameof(MainMenuAccount),

@@ -2,7 +2,7 @@ using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Online.Account;
 
-/// <summary>The frame that every account screen shares: a titled page, a form on a panel, a spinner and a popup.</summary>
+/// <summary>What every account screen shares: a titled page, a form on a panel, a spinner and a popup.</summary>
 internal sealed class AccountForms
 {
     private const float FormWidth = 900;
@@ -22,7 +22,8 @@ internal sealed class AccountForms
 
     public NavigationScreen Screen(string title, params IEnumerable<SceneObject> panels)
     {
-        var screen = Theme.Screen("night", Theme.Page(Theme.Title(title), Back, Stack([.. panels, Spinner])), Popup.Object);
+        var page = Theme.Page(Theme.Title(title), Back, Stack([.. panels, Spinner]));
+        var screen = Theme.Screen("night", page, Popup.Object);
         Back.Does(screen.PopScreen);
         return screen;
     }

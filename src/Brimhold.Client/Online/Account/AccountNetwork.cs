@@ -55,5 +55,6 @@ public static class AccountNetwork
 
     private static VornNetworkRequest Form(
         string path, Dictionary<string, string>? headers, params (string Name, string Value)[] fields) =>
-        VornNetworkRequest.FormPost(Url(path), headers, fields.Select(field => KeyValuePair.Create(field.Name, field.Value)));
+        VornNetworkRequest.FormPost(
+            Url(path), headers, fields.Select(field => KeyValuePair.Create(field.Name, field.Value)));
 }

@@ -43,7 +43,8 @@ internal static class AccountPopups
 
     /// <summary>The warning of a login whose files could not be moved; it leads back to the main menu.</summary>
     public static void ShowStoreFailure(this GenericPopupBehavior popup, NavigationScreen screen, string message) =>
-        popup.SetPopupInfo(Popup.PopupWithPositiveButton("Warning!", message, "OK", () => ToMainMenu(screen), "generic"));
+        popup.SetPopupInfo(
+            Popup.PopupWithPositiveButton("Warning!", message, "OK", () => ToMainMenu(screen), "generic"));
 
     public static void ToMainMenu(NavigationScreen screen) =>
         screen.PushAndReset(MenuScenes.MainMenu, [MenuScenes.MainMenu]);

@@ -13,14 +13,15 @@ public static class LoginCodeScene
         var (resend, countdown) = (Theme.Button("Send a New Code"), Theme.Caption());
         var (cancel, later) = (Theme.Button("Cancel").Hidden(), Theme.LinkButton("Do This Later"));
         var form = AccountForms.Panel(
-            heading, Theme.Divider(), text, code, confirm, Row(spacing: 24, resend, countdown), Row(spacing: 24, cancel, later));
+            heading, Theme.Divider(), text, code, confirm,
+            Row(spacing: 24, resend, countdown), Row(spacing: 24, cancel, later));
         var screen = frame.Screen("Login Code", form);
         var styles = new UiStyle(
-            Words("login", (heading, text), "Check your e-mail", "A login code was sent to the address of this account.")
+            Words("login", "Check your e-mail", "A login code was sent to the address of this account.")
                 .Hide(later),
-            Words("register", (heading, text), "Confirm your e-mail", "You are logged in. Type the code sent to confirm your address.")
+            Words("register", "Confirm your e-mail", "You are logged in. Type the code sent to confirm your address.")
                 .Show(later),
-            Words("linkemail", (heading, text), "Confirm your e-mail", "Type the code sent to the new address to link it.")
+            Words("linkemail", "Confirm your e-mail", "Type the code sent to the new address to link it.")
                 .Hide(later));
         var view = new LoginCodeScreenView
         {
@@ -42,8 +43,8 @@ public static class LoginCodeScene
         later.Does(view.DoThisLater);
         frame.Back.Object.Active = false;
         return screen.With(view, styles, view.ResendStyle);
-    }
 
-    private static UiStyleItem Words(string style, (Label Heading, Label Text) labels, string heading, string text) =>
-        new UiStyleItem(style).Paint(() => (labels.Heading.Text, labels.Text.Text) = (heading, text));
+        UiStyleItem Words(string style, string headingWords, string words) =>
+            new UiStyleItem(style).Paint(() => (heading.Text, text.Text) = (headingWords, words));
+    }
 }

@@ -5,7 +5,7 @@ using Brimhold.Protocol.Records;
 
 namespace Brimhold.Client.Online.Account;
 
-/// <summary>Takes the one-time code that the server sent, for a login, a registration or a newly linked address.</summary>
+/// <summary>Takes the one-time code that the server sent: for a login, a registration or a new address.</summary>
 public sealed class LoginCodeScreenView : Component
 {
     public const string LoginStyle = "login";

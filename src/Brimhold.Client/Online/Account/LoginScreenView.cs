@@ -33,7 +33,8 @@ public sealed class LoginScreenView : Component
     }
 
     public void Register() =>
-        Screen.PopAndPushScreen(OnlineScenes.Registration, 1, next => next.View<RegistrationView>().ShowAgreement(true));
+        Screen.PopAndPushScreen(
+            OnlineScenes.Registration, 1, next => next.View<RegistrationView>().ShowAgreement(true));
 
     protected override void OnCreated() => NameInput.OnSubmit.Bind(_ => StartLogin());
 

@@ -77,7 +77,8 @@ public static class OnlineAccountScene
     /// <summary>Once logged out, an account without an address cannot be logged in to again.</summary>
     private static (SceneObject Window, (Button LogOut, Button Link) Buttons) Warning()
     {
-        var (logOut, link, stay) = (Theme.Button("Log Out Anyway"), Theme.PrimaryButton("Link an E-mail"), Theme.Button("Stay"));
+        var (logOut, link) = (Theme.Button("Log Out Anyway"), Theme.PrimaryButton("Link an E-mail"));
+        var stay = Theme.Button("Stay");
         var window = Theme.Modal(Theme.Panel(Column(
             spacing: 28,
             Theme.Heading("No e-mail address"),
@@ -100,7 +101,8 @@ public static class OnlineAccountScene
                 Stack(Ornament.Ring.ToImage(Palette.Brass.Fade(0.18f)), ring, pct).Size(180),
                 timeframe,
                 Row(spacing: 8, Theme.Caption("Games"), games, Theme.Caption("Level-ups"), levelUps)).Object
-            : Row(spacing: 16, [.. new[] { timeframe, games, pct, levelUps }.Select(cell => cell.Width(ColumnWidth).Object)]).Object;
+            : Row(spacing: 16, new[] { timeframe, games, pct, levelUps }.Select(cell => cell.Width(ColumnWidth).Object))
+                .Object;
         var item = new AccountStatsItem
         {
             timeframe = timeframe,

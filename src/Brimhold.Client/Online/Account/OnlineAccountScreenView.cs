@@ -14,7 +14,7 @@ public enum AccountPages { info, stats }
 
 public enum StatsModes { line, table }
 
-/// <summary>The logged-in player's account: its name and e-mail, the games of each period, logout and deletion.</summary>
+/// <summary>The player's account: its name and e-mail, the games of each period, logout and deletion.</summary>
 public sealed class OnlineAccountScreenView : Component
 {
     private readonly PrefBackedVar _startPage = new("AccountStartPage", nameof(AccountPages.info));
@@ -85,7 +85,7 @@ public sealed class OnlineAccountScreenView : Component
         statsTableContainer.DestroyChildren();
 
         if (chosen == StatsModes.line)
-            statsLinePaginator.ShowPage(Stats, null, stats => Row(statsLinePrefab, statsLineContainer, stats, animated: true));
+            statsLinePaginator.ShowPage(Stats, null, LineItem);
         else
             Stats.ForEach(stats => Row(statsTablePrefab, statsTableContainer, stats, animated: false));
     }
@@ -147,6 +147,8 @@ public sealed class OnlineAccountScreenView : Component
         remembered.Value = chosen.ToString();
         return chosen;
     }
+
+    private SceneObject LineItem(AccountStats stats) => Row(statsLinePrefab, statsLineContainer, stats, animated: true);
 
     private static SceneObject Row(
         Func<SceneObject, AccountStatsItem> template, SceneObject container, AccountStats stats, bool animated)

@@ -6,8 +6,9 @@ namespace Brimhold.Client.Online.Account;
 public static class RegistrationScene
 {
     private const string Agreement =
-        "Your account keeps your heroes and your online games on our server. We keep your name, your e-mail address "
-        + "if you give one, and the games you play, and share them with no one. You may delete the account at any time.";
+        "Your account keeps your heroes and your online games on our server. We keep your name, your e-mail "
+        + "address if you give one, and the games you play, and share them with no one. You may delete the account "
+        + "at any time.";
 
     public static SceneObject Build()
     {
@@ -16,7 +17,8 @@ public static class RegistrationScene
         var agreement = AccountForms.Panel(
             Theme.Heading("Before you begin"), Theme.Divider(), AccountForms.Text(Agreement), accept, proceed);
 
-        var (name, email) = (Theme.TextInput("Account name", ContentType.Name), Theme.TextInput("E-mail (optional)", ContentType.EmailAddress));
+        var name = Theme.TextInput("Account name", ContentType.Name);
+        var email = Theme.TextInput("E-mail (optional)", ContentType.EmailAddress);
         var (nameMark, emailMark) = (Mark(), Mark());
         var optIn = Theme.Toggle("Send me news of the game");
         var error = Theme.Body(size: 28).Colored(Palette.Bad).Hidden();

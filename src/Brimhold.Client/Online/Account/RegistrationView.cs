@@ -108,7 +108,7 @@ public sealed class RegistrationView : Component
             return;
         }
 
-        if (!AccountPopups.TryStore(login, message => call.ShowError(message, () => AccountPopups.ToMainMenu(call.Screen))))
+        if (!AccountPopups.TryStore(login, text => call.ShowError(text, () => AccountPopups.ToMainMenu(call.Screen))))
             return;
 
         if (email.Length == 0)

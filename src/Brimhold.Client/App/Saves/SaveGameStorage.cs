@@ -1,6 +1,7 @@
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.Net.Sync;
+using Brimhold.Engine.Serialization;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling.Json;
 using Newtonsoft.Json;
@@ -13,8 +14,12 @@ namespace Brimhold.Client.App.Saves;
 /// </summary>
 public class SaveGameStorage(string username, string baseId, int saveIndex)
 {
+    /// <summary>A game file names the engine's moves as well as the levelling records.</summary>
     public static readonly JsonSerializerSettings JSON_SETTINGS =
-        new(LevelUpSerializer.JsonSettings) { Converters = [] };
+        new(SerializeLogic.CreateSettings(LevelUpSerializer.LevelUpLibTypeBinder)) { Converters = [] };
+
+    /// <summary>A heroes file names only the levelling records.</summary>
+    private static readonly JsonSerializerSettings HeroesSettings = new(LevelUpSerializer.JsonSettings) { Converters = [] };
 
     public SaveGameStorage(SaveGameStorage other) : this(other.Username, other.BaseId, other.SaveIndex) =>
         (SaveGame, Flag) = (other.SaveGame, other.Flag);
@@ -218,7 +223,7 @@ public class SaveGameStorage(string username, string baseId, int saveIndex)
             char.IsControl(letter) || "/\\:*?\"<>|%".Contains(letter) ? $"%{(int)letter:X2}" : $"{letter}")));
 
     private static SaveHeroesFile? ParseHeroes(string text) =>
-        JsonConvert.DeserializeObject<SaveHeroesFile>(text, JSON_SETTINGS) is { Version: > 0 } file
+        JsonConvert.DeserializeObject<SaveHeroesFile>(text, HeroesSettings) is { Version: > 0 } file
         && file.Heroes.All(hero => hero is not null)
             ? file
             : null;

@@ -23,7 +23,7 @@ public static class HeroPanels
             Look("fightintro_rank", level, kind, name, rank, tier),
             Look("fightintro_rank_username", level, kind, name, rank, tier, account).Show(accountHolder),
             Look("username", level, kind, name, rank, tier, account),
-            Look("level_up_header", name).Show(words.Object).Hide(badge.Object, kind.Object, accountHolder),
+            Look("level_up_header", level, kind, name).Show(words.Object).Hide(badge.Object, kind.Object, accountHolder),
             Look("level_up", level, kind, name).Show(kind.Object).Show(words.Object, badge.Object).Hide(accountHolder),
             Look("level_up_username", level, kind, name, rank, tier, account).Show(words.Object, badge.Object),
             Look("noxp", level, kind, name).Show(words.Object, badge.Object).Hide(accountHolder),

@@ -19,8 +19,18 @@ public static class LevelUpSerializer
         .WithFamily<LusBase>(StoredNamespace)
         .WithFamily<LevelUpChoiceScreenItem>(StoredNamespace);
 
+    /// <summary>
+    /// What a heroes file may name: the levelling records and nothing else, since a hero holds no other kind and the
+    /// file may come from another device.
+    /// </summary>
+    public static readonly TypeNameBinder HeroesTypeBinder = TypeNameBinder.Empty
+        .WithFamily<LevelUpProcessingItem>(StoredNamespace)
+        .WithFamily<LevelUpBaseChange>(StoredNamespace)
+        .WithFamily<LusBase>(StoredNamespace)
+        .WithFamily<LevelUpChoiceScreenItem>(StoredNamespace);
+
     /// <summary>For the heroes file and the hero sync.</summary>
-    public static readonly JsonSerializerSettings JsonSettings = SerializeLogic.CreateSettings(LevelUpLibTypeBinder);
+    public static readonly JsonSerializerSettings JsonSettings = SerializeLogic.CreateSettings(HeroesTypeBinder);
 
     /// <summary>For what the server sends.</summary>
     public static readonly JsonSerializerSettings LevelupJsonSettings = new()

@@ -75,10 +75,12 @@ public sealed class LevelUpChoiceView : Component
 
     /// <summary>
     /// What an option shows: a card, or an amount of health, with its words; nothing for an option of another kind.
-    /// A confirmation made on this device carries no words of its own, so the option's words stand in.
+    /// A confirmation made on this device carries no words of its own, so the option's words stand in. An option
+    /// followed by several screens looks like the first of them.
     /// </summary>
     private static ItemLook? Look(LevelUpChoiceScreenItem item) => item.NextScreen switch
     {
+        LusSeq { Screens: [var first, ..] } => Look(item with { NextScreen = first }),
         SkillTreeScreen => new(item.Id, GetItemDescription(item, DisplayName)),
         ReplaceCardScreen when item is LevelUpChoiceScreenReplaceItem replace =>
             new(replace.ReplaceCardId, "Replace " + DisplayName(item.Id)),

@@ -148,17 +148,8 @@ public static class HeroRoutes
     }
 
     /// <summary>The game writes its choices as a JSON array of texts; no choice comes as one empty text.</summary>
-    private static string[]? Choices(string? text)
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<string[]>(text ?? "[]")?.Where(choice => choice != "").ToArray();
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    private static string[]? Choices(string? text) =>
+        Body.TryJson<string[]>(text ?? "[]")?.Where(choice => choice != "").ToArray();
 
     private static IResult NextUpgrade(Caller caller, HeroLevelState hero, HeroRules rules) =>
         LevelUpReply(new PickUpgradeResponse

@@ -15,17 +15,20 @@ public static class Body
 {
     /// <summary>A JSON body as the record it should be; anything else is refused with a plain reason.</summary>
     public static async Task<T> ReadJson<T>(HttpRequest request, string what)
+        where T : class =>
+        TryJson<T>(await ReadText(request)) ?? throw Refusal.Unreadable(what);
+
+    /// <summary>The text read as <typeparamref name="T"/>; none when it is not that.</summary>
+    public static T? TryJson<T>(string? text, JsonSerializerSettings? settings = null)
         where T : class
     {
-        using var reader = new StreamReader(request.Body);
-        var text = await reader.ReadToEndAsync(request.HttpContext.RequestAborted);
         try
         {
-            return JsonConvert.DeserializeObject<T>(text) ?? throw Refusal.Unreadable(what);
+            return text is null ? null : JsonConvert.DeserializeObject<T>(text, settings);
         }
         catch (JsonException)
         {
-            throw Refusal.Unreadable(what);
+            return null;
         }
     }
 

@@ -75,7 +75,7 @@ public static partial class SaveRoutes
         var heroId = fields["characterId"];
         var done = await saves.Edit(caller.AccountId, HeroesId(caller), text =>
         {
-            var file = ReadHeroes(text);
+            var file = Body.TryJson<SaveHeroesFile>(text, LevelUpSerializer.JsonSettings);
             var index = file?.Heroes.FindIndex(hero => hero.CharacterId == heroId) ?? -1;
             if (index < 0)
                 return null;
@@ -105,18 +105,6 @@ public static partial class SaveRoutes
         catch (System.Text.Json.JsonException)
         {
             return false;
-        }
-    }
-
-    private static SaveHeroesFile? ReadHeroes(string text)
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<SaveHeroesFile>(text, LevelUpSerializer.JsonSettings);
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-            return null;
         }
     }
 

@@ -20,19 +20,20 @@ public sealed class StoredSave
 /// </summary>
 public sealed class SaveStore(Database database, TimeProvider clock)
 {
-    private const string Columns = "uid AS Uid, data AS Data, synced_at AS SyncedAt";
+    private const string Select = """
+        SELECT uid AS Uid, data AS Data, synced_at AS SyncedAt FROM saves
+        WHERE account_id = @AccountId AND sync_id = @SyncId
+        """;
 
     public Task<StoredSave?> Find(int accountId, string syncId) =>
         database.Read(connection => connection.QuerySingleOrDefaultAsync<StoredSave>(
-            $"SELECT {Columns} FROM saves WHERE account_id = @AccountId AND sync_id = @SyncId",
-            new { AccountId = accountId, SyncId = syncId }));
+            Select, new { AccountId = accountId, SyncId = syncId }));
 
     public Task<SyncResponse> Upload(int accountId, string syncId, SyncRequest request) =>
         database.Write(async (connection, transaction) =>
         {
             var key = new { AccountId = accountId, SyncId = syncId };
-            var held = await connection.QuerySingleOrDefaultAsync<StoredSave>(
-                $"SELECT {Columns} FROM saves WHERE account_id = @AccountId AND sync_id = @SyncId", key, transaction);
+            var held = await connection.QuerySingleOrDefaultAsync<StoredSave>(Select, key, transaction);
             if (held is not null && !request.Overwrite && SyncTime.ToSeconds(request.LastSyncTime) != held.SyncedAt)
             {
                 return new SyncResponse
@@ -70,8 +71,7 @@ public sealed class SaveStore(Database database, TimeProvider clock)
         database.Write(async (connection, transaction) =>
         {
             var key = new { AccountId = accountId, SyncId = syncId };
-            var held = await connection.QuerySingleOrDefaultAsync<StoredSave>(
-                $"SELECT {Columns} FROM saves WHERE account_id = @AccountId AND sync_id = @SyncId", key, transaction);
+            var held = await connection.QuerySingleOrDefaultAsync<StoredSave>(Select, key, transaction);
             if (held is null || edit(held.Data) is not { } data)
                 return false;
 

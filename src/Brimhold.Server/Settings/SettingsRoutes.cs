@@ -1,6 +1,5 @@
 using Brimhold.Scripting.Versions;
 using Brimhold.Server.Hosting;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Brimhold.Server.Settings;
@@ -18,7 +17,7 @@ public static class SettingsRoutes
         app.MapGet("/settings/{key}", (string key, IConfiguration configuration) =>
             Reply.Json(Setting(configuration, key)));
         app.MapGet("/settingslist/{keys}", (string keys, IConfiguration configuration) =>
-            Keys(keys) is { } named
+            Body.TryJson<string[]>(keys) is { } named
                 ? Reply.Json(new JObject(named.Select(key => new JProperty(key, Setting(configuration, key)))))
                 : Reply.Unacceptable("The list of settings could not be read"));
     }
@@ -27,7 +26,7 @@ public static class SettingsRoutes
     public static JObject Setting(IConfiguration configuration, string key)
     {
         if (configuration.GetSection(Section)[key] is { } configured)
-            return Parse(configured) ?? [];
+            return Body.TryJson<JObject>(configured) ?? [];
         return key.StartsWith("rulesversion", StringComparison.OrdinalIgnoreCase)
             ? new JObject
             {
@@ -35,29 +34,5 @@ public static class SettingsRoutes
                 ["rulesBeta"] = ResourcesRulesItem.BuiltInVersion,
             }
             : [];
-    }
-
-    private static string[]? Keys(string text)
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<string[]>(text);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
-    private static JObject? Parse(string text)
-    {
-        try
-        {
-            return JObject.Parse(text);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
     }
 }

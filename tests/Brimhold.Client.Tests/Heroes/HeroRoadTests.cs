@@ -1,6 +1,7 @@
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Heroes.Creation;
+using Brimhold.Client.Heroes.LevelUp.Flow;
 using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Menus;
@@ -88,6 +89,25 @@ public sealed class HeroRoadTests : IDisposable
         Assert.Contains("0 out of 10 slots used", _host.Texts);
     }
 
+    [Fact]
+    public void A_hero_with_level_ups_waiting_opens_them_when_chosen_rather_than_being_chosen()
+    {
+        var hero = NewHero("Orla", level: 3);
+        VsAiHeroesRepo.SaveHero(hero);
+        Selection.Refresh();
+        _host.Advance(1);
+
+        _host.Click("Choose");
+        _host.Advance(3);
+
+        Assert.Equal(LevelUpController.Screen, ScreenStack[^1]);
+        Assert.Empty(_chosen);
+        var view = Scenes.Find<LevelUpViewController>()!;
+        Assert.True(view.Object.Active);
+    }
+
+    private static IReadOnlyList<string> ScreenStack => NavigationManager.Shared.Behaviour.ScreenStack;
+
     private void OpenSelection()
     {
         Scenes.Find<NavigationScreen>()!.PushScreen(HeroSelectionScreenControllerNew.Scene, _ =>
@@ -95,10 +115,10 @@ public sealed class HeroRoadTests : IDisposable
         _host.Advance(2);
     }
 
-    private static HeroLevelState NewHero(string name)
+    private static HeroLevelState NewHero(string name, int level = 1)
     {
         HeroLevelState? created = null;
-        VsAiHeroesRepo.CreateHero(new HeroLevelState(Hero.Wizard) { Name = name, Ancestry = Hero.Human, AvatarId = "human_wizard_female_01" },
+        VsAiHeroesRepo.CreateHero(new HeroLevelState(Hero.Wizard, level) { Name = name, Ancestry = Hero.Human, AvatarId = "human_wizard_female_01" },
             VsAiHeroesRepo.CurrentLevelLibrary(), hero => created = hero, error => Assert.Fail(error.Message));
         return created!;
     }

@@ -1,4 +1,5 @@
 using Brimhold.Client.Content.Delivery;
+using Brimhold.Client.Heroes.LevelUp.Tree;
 using Brimhold.Client.Ui.Popups;
 using Brimhold.Client.Ui.Visibility;
 
@@ -107,7 +108,12 @@ public static class HeroCreationScene
         var (header, description, health) = (Theme.Heading(size: 48), Theme.Body(size: 30).Aligned(Align.TopLeft), Theme.Number(size: 44));
         var (ancestry, ancestryText) = (Theme.Subheading(size: 34).Aligned(Align.Left), Theme.Body(size: 28).Aligned(Align.TopLeft));
         var create = Theme.PrimaryButton("Create Hero");
-        var cards = DeckCards();
+        var (tree, closeTree) = (TreeScenes.Parent(), Theme.CloseButton());
+        var cover = new Image { Color = Palette.Ink, CornerRadius = 16 }.Floating();
+        var treeBox = Stack(cover.Object, Theme.Panel(tree.Object, closeTree.Pin(Align.TopRight, -8, -8).Floating().Object).Object)
+            .Named("Tree").Object.Hidden();
+        closeTree.Does(() => treeBox.Active = false);
+        var cards = DeckCards(treeBox, tree);
         var left = Column(spacing: 20, avatar, Row(spacing: 24, previous, Theme.Caption("Portrait", 28), next), name).Width(460);
         var middle = Column(spacing: 20, header.Aligned(Align.Left), description,
             Row(spacing: 12, Theme.Icon("heart", 44), health, Spacer()), Theme.Divider(), ancestry, ancestryText, Spacer().Tall(), create).Width(560);
@@ -130,17 +136,24 @@ public static class HeroCreationScene
         };
         previous.Does(view.SwitchAvatarPrev);
         next.Does(view.SwitchAvatarNext);
-        return Stack(panel).Inset(new Padding(72, 156, 72, 48)).Object.Hidden().Attach(view);
+        return Stack(panel, treeBox).Inset(new Padding(72, 156, 72, 48)).Object.Hidden().Attach(view);
     }
 
-    private static HeroCreationDeckCardsController DeckCards()
+    /// <param name="treeBox">Lies over the whole step, as the trees are drawn as large as the level-up screen's.</param>
+    private static HeroCreationDeckCardsController DeckCards(SceneObject treeBox, LevelUpTreeParentView tree)
     {
         var (ancestryCards, deckCards) = (CardsPopup(withPortraits: false), CardsPopup(withPortraits: false));
-        var (ancestryButton, deckButton) = (Theme.SmallButton("Ancestry cards"), Theme.SmallButton("Starting deck"));
+        var (ancestryButton, deckButton) = (Theme.SmallButton("Ancestry"), Theme.SmallButton("Deck"));
+        var (skills, abilities) = (Theme.SmallButton("Skill"), Theme.SmallButton("Ability"));
         var body = Stack(ancestryCards.Object, deckCards.Object).Tall();
-        var root = Column(spacing: 24, Row(spacing: 16, ancestryButton, deckButton, Spacer()), body, ancestryCards.zoomCard, deckCards.zoomCard);
+        var buttons = Row(spacing: 12, skills, abilities, ancestryButton, deckButton, Spacer());
+        var root = Column(spacing: 24, buttons, body, ancestryCards.zoomCard, deckCards.zoomCard);
         return root.Object.Attach(new HeroCreationDeckCardsController
         {
+            treeTypeScreenParent = treeBox,
+            treeTypeScreen = tree,
+            skillsButton = skills,
+            abilitiesButton = abilities,
             ancestriesScreen = ancestryCards,
             ancestriesButton = ancestryButton,
             startingDeckScreen = deckCards,

@@ -3,6 +3,7 @@ using Brimhold.Client.App.Features;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.Content.Faces;
+using Brimhold.Client.Heroes.LevelUp.Tree;
 using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Ui.Visibility;
 using Brimhold.Scripting.Avatars;
@@ -119,6 +120,7 @@ public sealed class HeroCreationView : Component
     private void ShowClasses(IRulesItem rules, bool isVsAi)
     {
         CardGenCache.Instance?.InitFromBundle(rules);
+        heroDetailsPopup.cardsPopup.treeTypeScreen.UseTrees(SkillTreeTemplates.For(rules));
         _usesLevelSelector = !OnlineInfoManager.Instance.IsUserDev && isVsAi && LevelLib!.CheckFlag(HighCreationLevelFlag);
         var layout = ChooseLayout();
         Cards = new CardsContainer(rules);

@@ -148,11 +148,4 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
 
     private static void OnlineRespecDone(NetworkCallInfo call) =>
         call.Screen.PushAndReset(OnlineGamesList, [MenuScenes.MainMenu, OnlineGamesList]);
-
-    private void OnOfflineClick(HeroItem item, Action<HeroItem> onSelected, Func<HeroItem, bool> available)
-    {
-        PlaySelectVoice(item);
-        if (available(item))
-            onSelected(item);
-    }
 }

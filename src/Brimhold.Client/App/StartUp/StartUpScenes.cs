@@ -6,6 +6,7 @@ using Brimhold.Client.Content;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Menus.Loading;
 using Brimhold.Client.Menus.Settings;
+using Brimhold.Client.Online.Inventory;
 using Brimhold.Client.Ui;
 using Brimhold.Client.Ui.Audio;
 
@@ -35,7 +36,8 @@ public static class StartUpScenes
     /// <summary>What every screen finds by type, for as long as the program runs.</summary>
     public static SceneObject Services() =>
         new SceneObject("Services", ContentServices.Build(), ConsoleScene.Build(), DamagedFileNotice.Build())
-            .With(new RulesBundleCache(), new RulesVersionChecker(), new CampaignScenarioLoader(), new AvatarsRepo());
+            .With(new RulesBundleCache(), new RulesVersionChecker(), new CampaignScenarioLoader(), new AvatarsRepo(),
+                new InventoryService());
 
     /// <summary>A run that was ended in the middle of a write leaves its draft behind; the file itself is whole.</summary>
     private static void ClearDrafts()

@@ -1,6 +1,9 @@
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
+using Brimhold.Client.Heroes.Details;
+using Brimhold.Client.Heroes.Offline;
+using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Modes.Rewards;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Ui.Popups;
@@ -142,6 +145,16 @@ public sealed partial class StartGameController
     public static void ShowLevelUp(NavigationScreen screen, HeroLevelState hero, LevelLibrary levelLib,
         IUpgradeConfig rankTable, Action<HeroLevelState> onSelection, int screensToPop) =>
         screen.PopScreens(screensToPop);
+
+    /// <summary>The details of the rewarded game's hero, at once.</summary>
+    /// <param name="item">Has no effect.</param>
+    /// <param name="fail">Has no effect.</param>
+    public static IEnumerator<Wait> GetHeroDetailsCoroutine(
+        HeroItem? item, Action<HeroDetails> success, Action<Exception>? fail, SinglePlayerGameData data)
+    {
+        success(VsAiHeroesRepo.ToDetails(data.Hero!, VsAiHeroesRepo.CurrentLevelLibrary()));
+        yield break;
+    }
 
     public static void SaveHero(SaveGameStorage saveGameStorage, HeroLevelState hero) =>
         saveGameStorage.SaveHero(hero);

@@ -4,6 +4,7 @@ using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Modes.Screens.VsAi;
+using Brimhold.Client.Online.Inventory;
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Scripting.Avatars;
 using Brimhold.Scripting.Heroes;
@@ -198,7 +199,9 @@ public sealed partial class StartGameController
         return levelLib.GetHero(heroClass, avatar, Hero.Human, AiHeroName, [], hero.Level, random.NextInt());
     }
 
-    private static string[] AltBackgroundIds() => [];
+    /// <summary>Without the catalogue there are none, and the computer keeps its portrait's own background.</summary>
+    private static string[] AltBackgroundIds() =>
+        InventoryService.Instance?.ItemIdsOfType(InventoryItemType.AltBackground) ?? [];
 
     private static HeroLevelState CoopHero(int seat) => VsAiHeroesRepo.LoadHero(
         Preferences.GetString(seat == 1 ? NewGameVSAIView.CoopHeroId1 : NewGameVSAIView.CoopHeroId2))

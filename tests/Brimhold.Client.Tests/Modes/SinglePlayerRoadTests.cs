@@ -3,6 +3,8 @@ using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Heroes.Creation;
+using Brimhold.Client.Heroes.LevelUp.Changes;
+using Brimhold.Client.Heroes.LevelUp.Flow;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
@@ -101,11 +103,14 @@ public sealed class SinglePlayerRoadTests : IDisposable
 
         OpenVersusComputer();
         _host.Click(The<NewGameVSAIView>().GameItem.button.Object);
-        _host.StepUntil(() => Scenes.Active.Name == NewGameVSAIView.Scene && !File.Exists(Storage.GameFilePath));
-        _host.Advance(1.5f);
+        _host.StepUntil(() => Scenes.Find<LevelUpViewController>() is not null);
+        Assert.False(File.Exists(Storage.GameFilePath));
+        Assert.Equal(135, Assert.Single(Storage.Heroes).LevelUpItems.OfType<GainXpLupi>().Single().XP);
+        AnswerEveryLevelUp();
 
         var rewarded = Assert.Single(Storage.Heroes);
-        Assert.Equal(135, rewarded.LevelUpItems.Sum(item => (item as GainXpLupi)?.XP ?? 0));
+        Assert.Equal((1, 135), (rewarded.Level, rewarded.XP));
+        Assert.Empty(rewarded.LevelUpItems);
         Assert.Contains("New game VS AI", _host.Texts);
     }
 
@@ -150,6 +155,29 @@ public sealed class SinglePlayerRoadTests : IDisposable
         Assert.NotEqual(hero.CharacterId, The<NewGameVSAIView>().ShownHero?.CharacterId);
     }
 
+    [Fact]
+    public void A_win_on_hard_fills_the_experience_past_a_level_and_the_pick_changes_the_heros_deck()
+    {
+        var hero = AddHero("Corwen", Hero.Wizard);
+        OpenVersusComputer();
+        PlayToTheTable("Hard");
+        _host = Restart();
+        var storage = Storage;
+        Assert.True(storage.LoadGame());
+        storage.AddGameMove(GameMoveFactory.Concede(PlayerId.P2));
+
+        OpenVersusComputer();
+        _host.Click(The<NewGameVSAIView>().GameItem.button.Object);
+        _host.StepUntil(() => Scenes.Find<LevelUpViewController>() is not null);
+        Assert.False(File.Exists(Storage.GameFilePath));
+        AnswerEveryLevelUp();
+
+        var levelled = Assert.Single(Storage.Heroes);
+        Assert.Equal((2, 270), (levelled.Level, levelled.XP));
+        Assert.NotEqual(Cards(hero) + hero.Health, Cards(levelled) + levelled.Health);
+        Assert.Contains("70 / 300 XP", _host.Texts);
+    }
+
     private WindowlessHost Start()
     {
         var host = new WindowlessHost(new HostOptions { Width = 1920, Height = 1080, DataFolder = _data.Path });
@@ -164,6 +192,28 @@ public sealed class SinglePlayerRoadTests : IDisposable
         _host.Dispose();
         return Start();
     }
+
+    /// <summary>Goes on through every level-up screen, taking the first option each offers, until they are done.</summary>
+    private void AnswerEveryLevelUp()
+    {
+        for (var step = 0; step < 40 && Scenes.Find<LevelUpViewController>() is not null; step++)
+        {
+            _host.Advance(1.5f);
+            var option = Scenes.FindAll<SkillView>().Select(view => view.nextButton)
+                .Concat(Scenes.FindAll<HealthItemView>().Select(view => view.nextButton)).FirstOrDefault();
+            if (option is not null)
+                _host.Click(option.Object);
+            else if (new[] { "Skip", "Continue", "Confirm" }.FirstOrDefault(text => _host.FindText(text) is not null)
+                is { } next)
+                _host.Click(next);
+        }
+
+        _host.StepUntil(() => Scenes.Active.Name == NewGameVSAIView.Scene);
+        _host.Advance(1.5f);
+    }
+
+    private static string Cards(HeroLevelState hero) =>
+        string.Join(",", hero.Deck.Select(card => $"{card.Card}x{card.Qty}"));
 
     private static HeroLevelState AddHero(string name, string heroClass)
     {

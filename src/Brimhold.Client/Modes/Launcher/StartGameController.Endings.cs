@@ -2,6 +2,7 @@ using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.Heroes.Details;
+using Brimhold.Client.Heroes.LevelUp.Flow;
 using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Modes.Rewards;
@@ -141,10 +142,17 @@ public sealed partial class StartGameController
             CurrentScreen.PopScreens(data.ScreensToPop);
     }
 
-    /// <summary>The level-up screens of a hero whose game has earned it one or more.</summary>
+    /// <summary>
+    /// The level-up screens of a hero that has earned one or more, in place of the given screens; every answer is
+    /// stored at once. When nothing turns out to be left to show, the screens are simply left.
+    /// </summary>
     public static void ShowLevelUp(NavigationScreen screen, HeroLevelState hero, LevelLibrary levelLib,
-        IUpgradeConfig rankTable, Action<HeroLevelState> onSelection, int screensToPop) =>
-        screen.PopScreens(screensToPop);
+        IUpgradeConfig rankTable, Action<HeroLevelState> onSelection, int screensToPop)
+    {
+        var rules = new OfflineLevelling(levelLib, rankTable, OnlineInfoManager.Instance.GetLevelCap());
+        if (!OfflineLevelUp.Show(screen, hero, rules, onSelection, screensToPop))
+            screen.PopScreens(screensToPop);
+    }
 
     /// <summary>The details of the rewarded game's hero, at once.</summary>
     /// <param name="item">Has no effect.</param>

@@ -3,6 +3,7 @@ using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.Saves.Sync;
+using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Modes.Launcher;
@@ -106,7 +107,7 @@ public sealed partial class NewGameVSAIView : Component
 
         if (hero.HasUpgrades(levelLib!))
         {
-            StartGameController.ShowLevelUp(Screen, hero, levelLib!, config!, Storage.SaveHero, screensToPop: 0);
+            StartGameController.ShowLevelUp(Screen, hero, levelLib!, config!, VsAiHeroesRepo.SaveHero, screensToPop: 0);
             return;
         }
 

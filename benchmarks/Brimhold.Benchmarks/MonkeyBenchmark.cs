@@ -86,6 +86,9 @@ internal static class MonkeyBenchmark
             Figures.Print("working set MB first minute", first);
             Figures.Print("working set MB last minute", last);
             Figures.Print("working set MB most", _workingSet.Max(sample => sample.Megabytes));
+            var minutes = (int)Math.Ceiling(_sinceFirstTable.Elapsed.TotalMinutes);
+            Figures.Print("working set MB each minute",
+                string.Join(", ", Enumerable.Range(0, minutes).Select(minute => $"{MeanOver(60 * minute, 60 * (minute + 1)):0}")));
             var played = _sinceFirstTable.Elapsed >= PlayTime;
             return played && Hangs == 0 && _errors == 0 && last <= first * 1.1 ? 0 : 1;
         }

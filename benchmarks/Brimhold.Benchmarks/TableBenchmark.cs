@@ -7,6 +7,7 @@ using Brimhold.Client.Content;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Ui;
 using Brimhold.Desktop;
+using SkiaSharp;
 
 namespace Brimhold.Benchmarks;
 
@@ -79,8 +80,9 @@ internal static class TableBenchmark
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             managed.Add(GC.GetTotalMemory(forceFullCollection: false) / 1e6);
-            Figures.Print($"match {i} resident MB, managed MB, tables held",
-                $"{resident[^1]:0.0}, {managed[^1]:0.0}, {destroyed.Count(table => table.IsAlive)}");
+            Figures.Print($"match {i} resident MB, managed MB, tables held, Skia's picture and glyph caches MB",
+                $"{resident[^1]:0.0}, {managed[^1]:0.0}, {destroyed.Count(table => table.IsAlive)}, "
+                + $"{SKGraphics.GetResourceCacheTotalBytesUsed() / 1e6:0.0}, {SKGraphics.GetFontCacheUsed() / 1e6:0.0}");
         }
 
         Figures.Print("resident MB after match 2", resident[1]);

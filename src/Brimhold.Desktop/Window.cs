@@ -11,6 +11,11 @@ internal sealed unsafe class Window : IDisposable
     private const uint GlRgba8 = 0x8058;
     private const uint GlVendor = 0x1F00, GlRenderer = 0x1F01, GlVersion = 0x1F02;
 
+    // What the game has stopped drawing, such as the faces of cards long gone, leaves the graphics memory; with a
+    // driver that draws in software that memory is the process's own.
+    private const long UnusedMilliseconds = 10_000;
+    private const long MostCachedBytes = 128L << 20;
+
     private const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL
         | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
         | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
@@ -29,6 +34,7 @@ internal sealed unsafe class Window : IDisposable
         _gpu = GRGlInterface.Create() is { } functions && GRContext.CreateGl(functions) is { } gpu
             ? gpu
             : throw new WindowException("the graphics driver's OpenGL is not usable");
+        _gpu.SetResourceCacheLimit(MostCachedBytes);
 
         SDL_SetWindowMinimumSize(Handle, 640, 360);
         SDL_StartTextInput(Handle);
@@ -125,6 +131,7 @@ internal sealed unsafe class Window : IDisposable
 
         renderer.Draw(_surface.Canvas);
         _gpu.Flush();
+        _gpu.PurgeUnusedResources(UnusedMilliseconds);
         SDL_GL_SwapWindow(Handle);
     }
 

@@ -13,6 +13,10 @@ public sealed class Texture(SKImage image, string name = "")
     /// </summary>
     public const long MostPixels = 4096L * 4096;
 
+    // The pixels lie outside the managed heap, where the collector cannot see them. Untold, it would let the pictures
+    // that nobody destroyed pile up for as long as the game allocates little else, as it does in a long match.
+    private long _pressure = Press(image);
+
     public string Name { get; set; } = name;
 
     public int Width { get; } = image.Width;
@@ -82,12 +86,16 @@ public sealed class Texture(SKImage image, string name = "")
         }
     }
 
+    ~Texture() => Release();
+
     /// <summary>Paints it anew, for everything that shows it.</summary>
     public void Repaint(Action<SKCanvas> paint)
     {
         var painted = Paint(Width, Height, paint);
         Destroy();
-        Image = painted.Image;
+        GC.ReRegisterForFinalize(this);
+        (Image, _pressure) = (painted.Image, Interlocked.Exchange(ref painted._pressure, 0));
+        GC.SuppressFinalize(painted);
     }
 
     /// <summary>The colour at a pixel, counted from the top left.</summary>
@@ -105,6 +113,22 @@ public sealed class Texture(SKImage image, string name = "")
     {
         Image?.Dispose();
         Image = null;
+        Release();
+        GC.SuppressFinalize(this);
+    }
+
+    private static long Press(SKImage image)
+    {
+        var bytes = 4L * image.Width * image.Height;
+        if (bytes > 0)
+            GC.AddMemoryPressure(bytes);
+        return bytes;
+    }
+
+    private void Release()
+    {
+        if (Interlocked.Exchange(ref _pressure, 0) is > 0 and var bytes)
+            GC.RemoveMemoryPressure(bytes);
     }
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)

@@ -57,15 +57,17 @@ public static partial class Files
     /// </summary>
     public static string SetAside(string path)
     {
-        var keptAs = Enumerable.InfiniteSequence(1, 1)
-            .Select(count => count == 1 ? $"{path}.damaged" : $"{path}.{count}.damaged")
-            .First(IsFree);
+        var keptAs = NamesAside(path).First(IsFree);
         if (IsFolder(path))
             Directory.Move(path, keptAs);
         else
             File.Move(path, keptAs);
         return keptAs;
     }
+
+    /// <summary>The names under which something damaged is kept, in the order they are tried.</summary>
+    public static IEnumerable<string> NamesAside(string name) => Enumerable.InfiniteSequence(1, 1)
+        .Select(count => count == 1 ? $"{name}.damaged" : $"{name}.{count}.damaged");
 
     /// <summary>
     /// All of a file that the disk or the player may have damaged in any way. Null when nothing is there; an

@@ -111,9 +111,7 @@ public sealed class AiSaveResultsBehavior : Component
 
     private static void SetAside(string text, JsonException error)
     {
-        var keptAs = Enumerable.InfiniteSequence(1, 1)
-            .Select(count => count == 1 ? $"{SAVE_KEY}.damaged" : $"{SAVE_KEY}.{count}.damaged")
-            .First(key => !Preferences.Has(key));
+        var keptAs = Files.NamesAside(SAVE_KEY).First(key => !Preferences.Has(key));
         Preferences.SetString(keptAs, text);
         Preferences.Delete(SAVE_KEY);
         Preferences.Save();

@@ -1,3 +1,5 @@
+using Brimhold.Client.Heroes.Details;
+using Brimhold.Client.Heroes.Selection;
 using Brimhold.Scripting.Levelling.Changes;
 using Brimhold.Scripting.Levelling.Screens;
 
@@ -152,5 +154,36 @@ public sealed class LevelUpFlowTests : LevelUpTest
 
         Assert.Empty(Answers);
         Assert.Contains(Host.Errors, error => error.Message.Contains("Unknown level up screen type"));
+    }
+
+    [Fact]
+    public void The_hero_button_asks_once_at_a_time_and_after_a_failure_stays_hidden_until_the_next_screen()
+    {
+        var (asked, fail) = (0, true);
+        IEnumerator<Wait> Details(HeroItem hero, Action<HeroDetails> onSuccess, Action<Exception> onError)
+        {
+            asked++;
+            yield return Wait.Seconds(0.5f);
+            if (fail)
+                onError(new InvalidOperationException("No such hero"));
+            else
+                onSuccess(new HeroDetails { Name = hero.Id, Class = "Fighter", Level = 2, Health = 60 });
+        }
+
+        ShowFlow(Details, HealthScreen(1) with { ShowConfirmButton = false }, HealthScreen(2));
+        Host.Click("Hero");
+        Host.Click("Hero");
+        Host.Advance(1);
+        Assert.Equal(1, asked);
+        Assert.False(View.heroDetailsButton.Object.Active);
+
+        (fail, asked) = (false, 0);
+        Host.Click("Continue");
+        Settle();
+        Host.Click("Hero");
+        Host.Advance(1);
+
+        Assert.Equal(1, asked);
+        Assert.True(View.heroDetailsView.Object.Active);
     }
 }

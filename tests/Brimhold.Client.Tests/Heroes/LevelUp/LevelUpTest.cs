@@ -49,11 +49,15 @@ public abstract class LevelUpTest : ScreenTest
             playerId: 0, Rules.LevelCap).LevelUpItems[^1].Screen;
 
     /// <summary>Opens the level-up screen on the screens given, one after the other.</summary>
-    protected void ShowFlow(params LusBase[] screens)
+    protected void ShowFlow(params LusBase[] screens) => ShowFlow(getDetails: null, screens);
+
+    /// <inheritdoc cref="ShowFlow(LusBase[])"/>
+    protected void ShowFlow(HeroDetailsRoutine? getDetails, params LusBase[] screens)
     {
         var model = new LevelupScreenModel(
             new HeroInfo("hero-1", "Maren", "human_fighter_female_01"),
             new LevelUpScreenInfo(new LusSeq { Screens = screens }, Answers.Add),
+            getDetails,
             ShowSkip: false);
         LevelUpController.PushNav(CurrentScreen, model, screensToPop: 0);
         Settle();

@@ -59,7 +59,8 @@ public static class ChangeScenes
     {
         var heading = LevelUpLook.Heading(out var level, out var header);
         var description = Theme.Subheading(size: 34);
-        var oldCard = LevelUpLook.Card(out var oldFace, out _, OptionCardSize);
+        var oldCard = LevelUpLook.Card(out var oldFace, out var oldBack, OptionCardSize);
+        oldBack.Active = false;
         var newCard = LevelUpLook.Card(out var newFace, out var newBack, OptionCardSize);
         var (oldName, newName) = (Theme.Body(size: 30).Colored(Palette.Muted), Theme.Heading(size: 36));
         var arrow = Ornament.Right.ToImage(Palette.Brass).Size(96);

@@ -1,8 +1,11 @@
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Prefs;
 using Brimhold.Client.App.Rules;
+using Brimhold.Client.Heroes.Details;
 using Brimhold.Client.Heroes.LevelUp.Changes;
 using Brimhold.Client.Heroes.LevelUp.Tree;
+using Brimhold.Client.Heroes.Selection;
+using Brimhold.Client.Heroes.Selection.Network;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Net;
 using Brimhold.Protocol.Records;
@@ -31,6 +34,7 @@ public static class LevelUpController
             var model = new LevelupScreenModel(
                 HeroInfo.From(data),
                 new LevelUpScreenInfo(data.Screen, selection => Complete(selection)),
+                GetOnlineDetails,
                 ShowSkip: commitChanges);
             ShowLevelUpScreen(model);
 
@@ -138,6 +142,7 @@ public static class LevelUpController
     {
         var view = RequiredView;
         var (info, hero) = (model.Screen, model.Hero);
+        view.SetHeroDetailsButton(new HeroItem { Id = hero.heroId ?? "" }, model.GetDetails);
         var confirm = () => info.onNext(new XpSelection());
         var keep = () => info.onNext(new LevelUpSelection { Choices = info.selection.Choices });
         switch (info.lus)
@@ -181,6 +186,34 @@ public static class LevelUpController
             default:
                 throw new InvalidOperationException("Unknown level up screen type");
         }
+    }
+
+    /// <summary>
+    /// The server's details of an online hero, without what the details window would offer to change: its rank,
+    /// prestige, pending upgrades and cosmetics.
+    /// </summary>
+    private static IEnumerator<Wait> GetOnlineDetails(
+        HeroItem hero, Action<HeroDetails> onSuccess, Action<Exception> onError) =>
+        HeroSelectionNetworkController.Instance?.GetHeroData(hero.Id, onSuccess, onError, details => new HeroDetails
+        {
+            Name = details.Name,
+            Class = details.Class,
+            Ancestry = details.Ancestry,
+            RelativeXp = details.RelativeXp,
+            Avatar = details.Avatar,
+            Deck = details.Deck,
+            Level = details.Level,
+            Skills = details.Skills,
+            LevelXpDelta = details.LevelXpDelta,
+            TierStepsCurrent = details.TierStepsCurrent,
+            TierStepsTotal = details.TierStepsTotal,
+            Health = details.Health,
+        }) ?? Failing(onError);
+
+    private static IEnumerator<Wait> Failing(Action<Exception> onError)
+    {
+        onError(new InvalidOperationException("There is no hero server controller in the scenes"));
+        yield break;
     }
 
     private static string AvatarOf(HeroInfo hero) => AvatarSpecificMaps.PrepareAvatarString(hero.heroAvatarString) ?? "";

@@ -1,3 +1,5 @@
+using Brimhold.Client.Heroes.Details;
+using Brimhold.Client.Heroes.Selection;
 using Brimhold.Scripting.Levelling.Changes;
 using Brimhold.Scripting.Levelling.Items;
 using Brimhold.Scripting.Levelling.Screens;
@@ -40,8 +42,14 @@ public sealed record LevelUpScreenInfo(
             previousScreens ?? this.previousScreens, nextScreens ?? this.nextScreens);
 }
 
+/// <summary>Fetches a hero's details for the details window, as a routine that calls back once.</summary>
+public delegate IEnumerator<Wait> HeroDetailsRoutine(
+    HeroItem hero, Action<HeroDetails> onSuccess, Action<Exception> onError);
+
+/// <param name="GetDetails">None leaves the screen without its details button.</param>
 /// <param name="ShowSkip">Whether the answers go to the server, which can confirm everything at once.</param>
-public sealed record LevelupScreenModel(HeroInfo Hero, LevelUpScreenInfo Screen, bool ShowSkip)
+public sealed record LevelupScreenModel(
+    HeroInfo Hero, LevelUpScreenInfo Screen, HeroDetailsRoutine? GetDetails, bool ShowSkip)
 {
     public LevelupScreenModel WithScreen(Func<LevelUpScreenInfo, LevelUpScreenInfo> update) =>
         this with { Screen = update(Screen) };

@@ -1,8 +1,10 @@
+using Brimhold.Client.Heroes.Details;
 using Brimhold.Client.Heroes.LevelUp.Changes;
 using Brimhold.Client.Heroes.LevelUp.Ranks;
 using Brimhold.Client.Heroes.LevelUp.Tree;
 using Brimhold.Client.Heroes.LevelUp.Xp;
 using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Heroes.Selection.Network;
 using Brimhold.Client.Ui.Gamepad;
 
 namespace Brimhold.Client.Heroes.LevelUp.Flow;
@@ -13,12 +15,12 @@ namespace Brimhold.Client.Heroes.LevelUp.Flow;
 /// </summary>
 public static class LevelUpScene
 {
-    private const float HeaderPortrait = 120;
+    private const float HeaderPortrait = 96;
 
     public static SceneObject Build()
     {
         var hero = HeroPanels.Build(HeaderPortrait);
-        var header = Theme.Panel(hero.Object).Pin(Align.TopLeft, 40, -32).Object;
+        var header = hero.Object.Pin(Align.TopLeft, 48, -28);
         var (back, skip) = (Theme.BackButton().Hidden(), Theme.Button("Skip all").Width(260).Hidden());
         var error = Theme.Body(size: 34).Width(900).Hidden();
         var (xp, health, card, replace) = (XpScenes.Xp(), ChangeScenes.GainHealth(), ChangeScenes.ShowCard(),
@@ -28,12 +30,17 @@ public static class LevelUpScene
         var content = Stack(xp.Object, health.Object, card.Object, replace.Object, choice.Object, tree.Object,
             rank.Object, end.Object, all.Object, error.Object).Inset(new Padding(80, 40, 80, 150));
         var explanation = RankScenes.Explanation();
+        var details = HeroDetailsPanel.Build();
+        var detailsButton = Theme.Button("Hero").Width(200).Hidden();
         var gamepad = new UiGamepadInput();
-        var screen = Theme.Screen("hall", content.Object, header, back.Pin(Align.BottomLeft, 40, 40).Object,
-            skip.Pin(Align.BottomRight, -40, 40).Object, explanation.Object);
+        var screen = Theme.Screen("night", content.Object, header, back.Pin(Align.BottomLeft, 40, 40).Object,
+            skip.Pin(Align.BottomRight, -40, 40).Object, detailsButton.Pin(Align.TopLeft, 40, -250).Object,
+            explanation.Object, details.Object);
 
-        return screen.With(gamepad, new LevelUpViewController
+        return screen.With(gamepad, new HeroSelectionNetworkController(), new LevelUpViewController
         {
+            heroDetailsButton = detailsButton,
+            heroDetailsView = details,
             backButton = back,
             heroInfo = header,
             HeroAvatarView = hero,

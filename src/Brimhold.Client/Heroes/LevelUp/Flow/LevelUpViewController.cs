@@ -1,10 +1,12 @@
 using Brimhold.Client.App.Prefs;
 using Brimhold.Client.Content.Faces;
+using Brimhold.Client.Heroes.Details;
 using Brimhold.Client.Heroes.LevelUp.Changes;
 using Brimhold.Client.Heroes.LevelUp.Ranks;
 using Brimhold.Client.Heroes.LevelUp.Tree;
 using Brimhold.Client.Heroes.LevelUp.Xp;
 using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Ui.Gamepad;
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Scripting.Levelling.Items;
@@ -35,10 +37,16 @@ public sealed class LevelUpViewController : Component
     public required Button skipButton { get; init; }
     public required UiGamepadInput gamepadInput { get; init; }
 
+    public required Button heroDetailsButton { get; init; }
+    public required HeroDetailsView heroDetailsView { get; init; }
+
     /// <summary>Where the screen says what went wrong, when it cannot go on.</summary>
     public required Label errorText { get; init; }
 
     public BoolPrefBackedVar showedRankScreen { get; } = new("levelup.showedRankScreen");
+
+    /// <summary>The details request in flight: one at a time.</summary>
+    public Routine? getDetailsCoroutine { get; private set; }
 
     public CardGenCache cardGen =>
         Scenes.Find<CardGenCache>() ?? throw new InvalidOperationException("The level-up screen needs card faces");
@@ -72,6 +80,23 @@ public sealed class LevelUpViewController : Component
         HeroAvatarView.SetUpPlayer(
             new PlayerInfoModel(info.heroName, info.heroAvatarString, info.rank, info.tier, info.prestigePoints),
             "level_up_header");
+    }
+
+    /// <summary>
+    /// A hero without an id leaves the button as it was. A failed request hides the button until a later screen shows
+    /// it again, and a click then asks again.
+    /// </summary>
+    public void SetHeroDetailsButton(HeroItem? hero, HeroDetailsRoutine? getDetails)
+    {
+        if (hero is not { Id: [_, ..] } || getDetails is null)
+            return;
+
+        heroDetailsButton.Object.Active = true;
+        heroDetailsButton.OnClick.SetAction(() =>
+        {
+            if (getDetailsCoroutine is null)
+                getDetailsCoroutine = this.StartRoutine(getDetails(hero, ShowDetails, _ => DetailsFailed()));
+        });
     }
 
     /// <summary>Unlike a one-shot button, these stay after a click.</summary>
@@ -147,6 +172,19 @@ public sealed class LevelUpViewController : Component
         (errorText.Text, errorText.Object.Active) = (text, true);
         SetSkipButtonAction(null);
         SetBackButtonAction(navScreen.PopScreen);
+    }
+
+    private void ShowDetails(HeroDetails details)
+    {
+        heroDetailsView.Object.Active = true;
+        heroDetailsView.Setup(details, startGame: null, styleOverride: true, "pit_fight", showCustomize: false);
+        getDetailsCoroutine = null;
+    }
+
+    private void DetailsFailed()
+    {
+        heroDetailsButton.Object.Active = false;
+        getDetailsCoroutine = null;
     }
 
     private static void Bind(Button button, Action? action)

@@ -1,3 +1,4 @@
+using Brimhold.Client.Heroes.Offline;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;
 using Brimhold.Scripting.Levelling.Changes;
@@ -30,6 +31,7 @@ public static class OfflineLevelUp
         var model = new LevelupScreenModel(
             new HeroInfo(prepared.CharacterId, prepared.Name, prepared.AvatarString),
             new LevelUpScreenInfo(item.Screen, selection => Answer(prepared, selection, rules, save)),
+            VsAiHeroesRepo.GetHeroDetailsCoroutine,
             ShowSkip: false);
         LevelUpController.PushNav(screen, model, screensToPop);
         return true;

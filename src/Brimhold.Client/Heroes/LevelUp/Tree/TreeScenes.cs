@@ -12,6 +12,9 @@ public static class TreeScenes
     private const float BranchGap = 220;
     private const float Stroke = 6;
 
+    /// <summary>A node's column is as wide as its name, so the branches are this far apart.</summary>
+    private const float NameWidth = NodeSize + 120;
+
     public static LevelUpTreeParentView Parent()
     {
         var trees = new SceneObject("Trees").Hidden();
@@ -38,7 +41,7 @@ public static class TreeScenes
         (SceneObject Object, LevelUpTreeView.Node Node)[] nodes =
             [Node(tree.root, "Yours"), .. tree.upgrades.Select(card => Node(card, "Upgrade"))];
         var branches = Row(spacing: BranchGap, nodes[1..].Select(node => Column(spacing: 0, Line(Stroke, 48), node.Object).Object));
-        var span = (nodes.Length - 2) * (BranchGap + NodeSize + 40);
+        var span = (nodes.Length - 2) * (BranchGap + NameWidth);
         var fork = Column(spacing: 0, Line(Stroke, 56), Line(span + Stroke, Stroke), branches).Aligned(Align.Top);
         var kind = Theme.Caption(tree.isSkill ? "Skill" : "Ability", 28);
         var treePanel = Theme.Panel(Column(spacing: 0, kind, nodes[0].Object, fork).Padded(60, 40)).Width(820);
@@ -69,7 +72,7 @@ public static class TreeScenes
         var picture = new Image { CornerRadius = NodeSize / 2, TakesPointer = false }.Size(NodeSize - 24);
         var ring = Ornament.Ring.ToImage(Palette.Muted).Size(NodeSize);
         var glow = Theme.Glow().Inset(new Padding(-30, -30)).Object;
-        var (caption, name) = (Theme.Caption(role, 24), Theme.Subheading(size: 26).Width(NodeSize + 120));
+        var (caption, name) = (Theme.Caption(role, 24), Theme.Subheading(size: 26).Width(NameWidth));
         var button = Theme.Tile(Stack(glow, ring, picture).Size(NodeSize).Object).Named(cardId).Size(NodeSize + 24);
         var loader = button.Object.Attach(new ImageBundleItem { Image = picture });
         var style = new UiStyle(

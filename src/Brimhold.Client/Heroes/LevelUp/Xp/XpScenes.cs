@@ -72,7 +72,8 @@ public static class XpScenes
         var (versus, oppTitle) = (Theme.Title("VS", 110).Object, Theme.Subheading(size: 30));
         var next = Theme.PrimaryButton("Continue").Width(320).Hidden();
         var sides = Row(spacing: 90, yours.Object, versus, Column(spacing: 12, oppTitle, theirs.Object)).Aligned(Align.Center);
-        var main = Column(spacing: 24, result, info, timeLeft, reason, sides, next);
+        var facts = Theme.Well(Column(spacing: 8, info, timeLeft, reason).Padded(40, 16));
+        var main = Column(spacing: 24, result, facts, sides, next);
         var gameOver = GameOverScene.Build();
         var root = new SceneObject("End of game", main.Object, gameOver.Object);
         return LevelUpLook.View(root, new LevelUpEndGameView

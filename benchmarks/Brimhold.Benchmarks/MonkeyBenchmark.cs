@@ -86,7 +86,7 @@ internal static class MonkeyBenchmark
             Figures.Print("working set MB first minute", first);
             Figures.Print("working set MB last minute", last);
             Figures.Print("working set MB most", _workingSet.Max(sample => sample.Megabytes));
-            var minutes = (int)Math.Ceiling(_sinceFirstTable.Elapsed.TotalMinutes);
+            var minutes = (int)_sinceFirstTable.Elapsed.TotalMinutes;
             Figures.Print("working set MB each minute",
                 string.Join(", ", Enumerable.Range(0, minutes).Select(minute => $"{MeanOver(60 * minute, 60 * (minute + 1)):0}")));
             var played = _sinceFirstTable.Elapsed >= PlayTime;

@@ -119,7 +119,8 @@ public sealed class Texture(SKImage image, string name = "")
 
     private static long Press(SKImage image)
     {
-        var bytes = 4L * image.Width * image.Height;
+        // Its pixels, and their copy on the graphics card, which for a driver that draws in software is ours as well.
+        var bytes = 8L * image.Width * image.Height;
         if (bytes > 0)
             GC.AddMemoryPressure(bytes);
         return bytes;

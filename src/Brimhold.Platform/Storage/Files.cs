@@ -76,7 +76,7 @@ public static partial class Files
     /// </summary>
     public static byte[]? ReadAll(string path, long mostBytes)
     {
-        if (IsFolder(path) || Directory.Exists(path))
+        if (Directory.Exists(path))
             throw new UnusableFileException(path, "it is a folder");
         var info = new FileInfo(path);
         if (!info.Exists)

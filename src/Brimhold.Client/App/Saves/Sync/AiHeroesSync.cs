@@ -25,7 +25,8 @@ public sealed class AiHeroesSync : Component
     private static SaveGameStorage Storage => SaveGameStorage.ForSinglePlayer(OnlineInfoManager.Instance.PlayerName);
 
     /// <summary>
-    /// Nothing while logged out, or when the heroes file cannot be read. A file without heroes takes the server's.
+    /// Nothing while logged out, or when the heroes file cannot be read. A file without heroes counts as never
+    /// synced, so that it takes whatever the server holds: the time of now could be the very second of the server's.
     /// </summary>
     public void StartSync()
     {
@@ -39,11 +40,9 @@ public sealed class AiHeroesSync : Component
         if (storage.LoadHeroes(isPitfight: false, _ => View.syncPanel.Active = false) is not { } heroes)
             return;
 
-        var time = heroes.Heroes.Count == 0 ? WholeSeconds(DateTime.UtcNow) : storage.LastSyncTime;
+        var time = heroes.Heroes.Count == 0 ? DateTime.MinValue : storage.LastSyncTime;
         Sync(heroes, storage.NeedsSave, time, overwrite: false);
     }
-
-    private static DateTime WholeSeconds(DateTime time) => time.AddTicks(-(time.Ticks % TimeSpan.TicksPerSecond));
 
     private void Sync(SaveHeroesFile heroes, bool needSave, DateTime lastSyncTime, bool overwrite)
     {

@@ -33,7 +33,7 @@ public sealed class AccountScreenTests : WholeProgramTest, IDisposable
     {
         Host.Click("Log In");
         Settle();
-        TypeInto("Account name", "ann");
+        TypeInto("Account name or e-mail", "ann@example.org");
         Host.Tap(Key.Enter);
         AwaitText("Check your e-mail");
         Assert.False(OnlineInfoManager.Instance.IsLoggedIn);
@@ -54,7 +54,7 @@ public sealed class AccountScreenTests : WholeProgramTest, IDisposable
         var asked = _server.Requests.Where(request => request.Path.StartsWith("/Profile/")).ToList();
         Assert.Equal(["/Profile/EmailLogin", "/Profile/ValidateEmailLogin", "/Profile/ValidateEmailLogin"], asked.Select(request => request.Path));
         Assert.All(asked, request => Assert.Null(request.Headers["Auth"]));
-        Assert.Equal("ann", Form(asked[^1])["username"]);
+        Assert.Equal("ann@example.org", Form(asked[^1])["username"]);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class MainMenuAccount : Component
         var account = new MainMenuAccount { ProfileButton = entry, Sync = sync, Notice = notice, NoticeText = text };
         var parts = new SceneObject(
             nameof(MainMenuAccount),
-            panel.syncPanel.Pin(Align.BottomLeft, 28, 20),
+            panel.syncPanel.Pin(Align.BottomRight, -28, 64),
             plate.Pin(Align.TopRight, -40, -40).With(notice).Hidden(),
             dialog.Object);
         return (entry, parts.With(sync, account));

@@ -6,12 +6,12 @@ public static class LoginScene
     public static SceneObject Build()
     {
         var frame = new AccountForms();
-        var name = Theme.TextInput("Account name", ContentType.Name).Wide();
+        var name = Theme.TextInput("Account name or e-mail").Wide();
         var (login, register) = (Theme.PrimaryButton("Log In"), Theme.Button("Create an Account"));
         var form = AccountForms.Panel(
             Theme.Heading("Welcome back"),
             Theme.Divider(),
-            AccountForms.Text("Type the name of your account. A login code goes to the e-mail address linked to it."),
+            AccountForms.Text("Type the name or the e-mail address of your account. A login code goes to the address."),
             name,
             login,
             Theme.Divider(),

@@ -8,7 +8,7 @@ public static class LobbyTiles
         var (mine, theirs) = (Side(), Side());
         var (kind, plate) = (Theme.Caption(size: 24), Theme.Subheading(size: 30));
         var incompatible = Theme.Caption("This game needs a newer version", 22).Object.Hidden();
-        var beta = Theme.Badge(Theme.Caption("Beta", 20)).Object.Hidden();
+        var beta = Theme.Badge(Theme.Caption("Beta", 20)).Width(120).Object.Hidden();
         var versus = Theme.Title("VS", 64);
         var sides = Row(spacing: 36, mine.Object, versus, theirs.Object);
         var button = Theme.Tile(Column(spacing: 12, plate, sides, kind, incompatible, beta).Padded(32, 24).Object);

@@ -34,7 +34,9 @@ public static class NewGameVsAiScene
         var modes = ModeGroup();
         var next = Theme.PrimaryButton().Width(420);
         var chooser = Column(spacing: 28, Theme.Subheading("How will you fight?"), modes.Object, next).Aligned(Align.Top);
-        var heroSide = Column(spacing: 24, Row(spacing: 24, left, hero.Object, right), heroes,
+        var vacant = Column(spacing: 16, Theme.Heading("No hero yet", 40),
+            Theme.Body("Make one, and it grows with every game.", 28).Width(360)).Size(360, 520).Object;
+        var heroSide = Column(spacing: 24, Row(spacing: 24, left, Stack(hero.Object, vacant), right), heroes,
             syncPanel.syncPanel);
         var newGame = Row(spacing: 120, Theme.Panel(heroSide), chooser).Pin(Align.Center);
         var tile = LobbyTiles.Build();
@@ -56,8 +58,9 @@ public static class NewGameVsAiScene
             ScreenStyle = new UiStyle(
                 new UiStyleItem("newgame").Text(title).Show(newGame.Object).Hide(continuing.Object),
                 new UiStyleItem("continuegame").Text(title).Show(continuing.Object).Hide(newGame.Object)),
-            NextStepStyle = new UiStyle(new UiStyleItem("create_hero").Text(next.Caption!),
-                new UiStyleItem("next_step").Text(next.Caption!)),
+            NextStepStyle = new UiStyle(
+                new UiStyleItem("create_hero").Text(next.Caption!).Show(vacant).Hide(hero.Object),
+                new UiStyleItem("next_step").Text(next.Caption!).Hide(vacant).Show(hero.Object)),
             RightPanelStyle = new UiStyle(new UiStyleItem("hero"), new UiStyleItem("Coop")),
             SyncStatusStyle = new UiStyle(new UiStyleItem("syncing").Show(syncPanel.syncPanel),
                 new UiStyleItem("ok").Show(syncPanel.syncPanel), new UiStyleItem("issue").Show(syncPanel.syncPanel),

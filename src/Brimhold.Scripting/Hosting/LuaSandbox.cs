@@ -26,6 +26,7 @@ public static class LuaSandbox
         local compile, most, longest = ...
         local loaded, loading = {}, {}
         local rep, byte, gsub, spread, concat = string.rep, string.byte, string.gsub, table.unpack, table.concat
+        local format = string.format
         local sort, create, resume, floor = table.sort, coroutine.create, coroutine.resume, math.floor
 
         function require(name)
@@ -79,6 +80,18 @@ public static class LuaSandbox
                 end
             end
             return concat(list, separator, first, last)
+        end
+
+        -- A width or precision has two digits at most, so what a format makes follows from what it is given; "%q"
+        -- may spell each character of a text in four.
+        function string.format(pattern, ...)
+            local values, each = { ... }, tostring(pattern):find("%%q") and 4 or 1
+            local total = lengthOf(pattern)
+            for index = 1, select("#", ...) do
+                total = total + each * lengthOf(values[index]) + 100
+                if tooLong(total) then error("resulting string too large", 2) end
+            end
+            return format(pattern, ...)
         end
 
         -- Counts what the replacements add up to as they are made.

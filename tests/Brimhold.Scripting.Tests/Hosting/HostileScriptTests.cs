@@ -35,6 +35,8 @@ public sealed class HostileScriptTests
         ("local s = ('x'):rep(1e5) s:gsub('.', { x = s })", "too large"),
         ($"local s = ('x'):rep(1e5) s:gsub('(.)', '{string.Concat(Enumerable.Repeat("%1", 50))}')", "too large"),
         (Long + "local t = {} for i = 1, 100 do t[i] = s end table.concat(t)", "too large"),
+        (Long + "local t = {} for i = 1, 100 do t[i] = s end string.format(('%s'):rep(100), table.unpack(t))",
+            "too large"),
         (Long + "while true do s = s .. s end", "too much memory"),
         (Loop + "pcall(table.sort, { 3, 2, 1 }, loop)", "ran for too long"),
         (Loop + "pcall(coroutine.wrap(loop))", "ran for too long"),
@@ -81,11 +83,13 @@ public sealed class HostileScriptTests
             local swapped = ('gold and gems'):gsub('%w+', { gold = 'ore' })
             local bracketed = ('gold'):gsub('(o)', '[%1]')
             local counted = ('gold'):gsub('.', function(c) return c:upper() end, 2)
+            local formatted = ('%s:%03d %q'):format('ore', 7, 'a"b')
             return table.concat({ table.concat(names, ','), table.concat(yielded), swapped, bracketed, counted,
-                table.concat({ ('abc'):byte(1, -1) }, '.'), ('ab'):rep(2, '-') }, ' | ')
+                table.concat({ ('abc'):byte(1, -1) }, '.'), ('ab'):rep(2, '-'), formatted }, ' | ')
             """);
 
-        Assert.Equal("wolf,crow,bear | ab | ore and gems | g[o]ld | GOld | 97.98.99 | ab-ab", found.String);
+        Assert.Equal("wolf,crow,bear | ab | ore and gems | g[o]ld | GOld | 97.98.99 | ab-ab | ore:007 \"a\\\"b\"",
+            found.String);
     }
 
     [Fact]

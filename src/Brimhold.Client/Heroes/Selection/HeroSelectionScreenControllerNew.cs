@@ -43,6 +43,7 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
         GetDetails = VsAiHeroesRepo.GetHeroDetailsCoroutine,
         RespecVsAi = (hero, success, fail) => HeroSelectionScreenNetwork.RespecVsAiHeroRoutine(hero.Id, success, fail),
         HeroAvailable = available,
+        HeroCustomizationRepository = new Cosmetics.CustomizationLocal(VsAiHeroesRepo.LoadHeroInfo),
         OnClick = item => OnOfflineClick(item, onSelected, available),
         CreateHero = (hero, success, fail) => VsAiHeroesRepo.NewHero(hero, () =>
         {

@@ -50,21 +50,39 @@ public sealed class AccountTests
 
         await other.Profile("EmailLogin", false, ("username", "Tamsin"));
         var code = server.LatestCode(player.Id);
-        var wrong = code == "000000" ? "000001" : "000000";
-        for (var tries = 0; tries < 5; tries++)
-            Assert.Equal("That code is not right: please look again", (await Validate(other, wrong)).Body);
-        Assert.Equal("That code no longer works: please ask for a new one", (await Validate(other, code)).Body);
-
-        await other.Profile("EmailLogin", false, ("username", "Tamsin"));
-        code = server.LatestCode(player.Id);
         Assert.True((await Validate(other, code)).IsSuccess);
-        Assert.Equal(403, (await Validate(other, code)).Status);
+        Assert.Equal("That code no longer works: please ask for a new one", (await Validate(other, code)).Body);
 
         await other.Profile("EmailLogin", false, ("username", "Tamsin"));
         server.Clock.Advance(TimeSpan.FromMinutes(10));
         Assert.Equal("That code has expired: please ask for a new one",
             (await Validate(other, server.LatestCode(player.Id))).Body);
         Assert.DoesNotContain(server.Log.Lines, line => line.Contains(code));
+    }
+
+    [Fact]
+    public async Task Asking_for_the_code_again_buys_no_more_guesses_until_ten_minutes_have_passed()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var player = await Confirmed(server, "Tamsin", "tamsin@example.com");
+        var guesser = server.NewClient();
+
+        var guesses = new List<string>();
+        for (var round = 0; round < 2; round++)
+        {
+            await guesser.Profile("EmailLogin", false, ("username", "Tamsin"));
+            var wrong = server.LatestCode(player.Id) == "000000" ? "000001" : "000000";
+            for (var tries = 0; tries < 3; tries++)
+                guesses.Add((await Validate(guesser, wrong)).Body);
+        }
+
+        const string locked = "Too many wrong codes: please ask for a new one in ten minutes";
+        Assert.Equal([.. Enumerable.Repeat("That code is not right: please look again", 5), locked], guesses);
+        Assert.Equal((429, locked), Reply(await guesser.Profile("EmailLogin", false, ("username", "Tamsin"))));
+        Assert.Equal(locked, (await Validate(guesser, server.LatestCode(player.Id))).Body);
+
+        server.Clock.Advance(TimeSpan.FromMinutes(10));
+        Assert.Equal("Tamsin", (await guesser.LogIn(server, "Tamsin")).Name);
     }
 
     [Theory]
@@ -155,6 +173,8 @@ public sealed class AccountTests
             "ConfirmUsernameEmail", true, ("username", name), ("code", server.LatestCode(registered.Id)));
         return registered;
     }
+
+    private static (int, string) Reply(Client.Net.Http.WebReply reply) => (reply.Status, reply.Body);
 
     private static Task<Client.Net.Http.WebReply> Validate(GameClient client, string code) =>
         client.Profile("ValidateEmailLogin", false, ("username", "Tamsin"), ("code", code));

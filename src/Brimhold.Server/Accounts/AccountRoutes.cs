@@ -47,6 +47,9 @@ public static class AccountRoutes
         ],
     };
 
+    private static IResult TooManyWrongCodes => Reply.Refuse(
+        StatusCodes.Status429TooManyRequests, "Too many wrong codes: please ask for a new one in ten minutes");
+
     private static async Task<IResult> Register(Fields fields, AccountStore accounts, AccountCodes codes,
         ServerOptions options)
     {
@@ -81,7 +84,8 @@ public static class AccountRoutes
                 "logged in.");
         }
 
-        await codes.SendLoginCode(account);
+        if (!await codes.SendLoginCode(account))
+            return TooManyWrongCodes;
         return Reply.Json(new LoginResponseShort { Result = "code sent", Id = account.AccountId, Name = account.Name });
     }
 
@@ -111,8 +115,7 @@ public static class AccountRoutes
         if (!own && await accounts.IsEmailTaken(email!))
             return Reply.Conflict("That e-mail address belongs to another account");
 
-        await codes.SendEmailCode(caller, email!, fields.Flag("EmailOptIn"));
-        return Reply.Empty();
+        return await codes.SendEmailCode(caller, email!, fields.Flag("EmailOptIn")) ? Reply.Empty() : TooManyWrongCodes;
     }
 
     private static async Task<IResult> DeleteAccount(Caller caller, AccountStore accounts, ServerOptions options)
@@ -133,6 +136,7 @@ public static class AccountRoutes
                 await accounts.IssueToken(account.AccountId))),
             CodeCheck.Wrong => Reply.Forbidden("That code is not right: please look again"),
             CodeCheck.Expired => Reply.Forbidden("That code has expired: please ask for a new one"),
+            CodeCheck.TooManyTries => TooManyWrongCodes,
             CodeCheck.EmailTaken => Reply.Conflict("That e-mail address belongs to another account"),
             _ => Reply.Forbidden("That code no longer works: please ask for a new one"),
         };

@@ -90,13 +90,20 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     public Task<string> IssueToken(int accountId) =>
         database.Write((connection, transaction) => IssueToken(connection, transaction, accountId));
 
-    /// <summary>Replaces any code of the same purpose, so that only the newest one works.</summary>
-    public Task KeepCode(int accountId, LoginCode code) =>
+    /// <summary>
+    /// Replaces any code of the same purpose, so that only the newest one works; none is kept, and false returned,
+    /// while a running code has no tries left.
+    /// </summary>
+    public Task<bool> KeepCode(int accountId, LoginCode code) =>
         database.Write(async (connection, transaction) =>
         {
+            var key = new { AccountId = accountId, code.Purpose };
+            var tries = LoginCode.TriesFor(await HeldCode(connection, transaction, accountId, code.Purpose), Now);
+            if (tries <= 0)
+                return false;
+
             await connection.ExecuteAsync(
-                "DELETE FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose",
-                new { AccountId = accountId, code.Purpose }, transaction);
+                "DELETE FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose", key, transaction);
             await connection.ExecuteAsync(
                 """
                 INSERT INTO login_codes
@@ -112,26 +119,21 @@ public sealed class AccountStore(Database database, TimeProvider clock)
                     code.Salt,
                     code.Hash,
                     ExpiresAt = clock.GetUtcNow().Add(LoginCode.Lifetime).ToUnixTimeSeconds(),
-                    Tries = LoginCode.Tries,
+                    Tries = tries,
                 },
                 transaction);
+            return true;
         });
 
     /// <summary>
     /// Spends one try of the account's code. A right code is used up and, when it confirms an e-mail address, links
-    /// that address to the account.
+    /// that address to the account. A code whose tries are spent stays until it expires, refusing every guess.
     /// </summary>
     public Task<CodeCheck> CheckCode(int accountId, string purpose, string code) =>
         database.Write(async (connection, transaction) =>
         {
             var key = new { AccountId = accountId, Purpose = purpose };
-            var held = await connection.QuerySingleOrDefaultAsync<CodeRow>(
-                """
-                SELECT salt AS Salt, code_hash AS CodeHash, expires_at AS ExpiresAt, tries_left AS TriesLeft,
-                       email AS Email, email_opt_in AS EmailOptIn
-                FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose
-                """,
-                key, transaction);
+            var held = await HeldCode(connection, transaction, accountId, purpose);
             var check = LoginCode.Check(held, code, Now);
             if (check == CodeCheck.Wrong)
             {
@@ -142,7 +144,7 @@ public sealed class AccountStore(Database database, TimeProvider clock)
                     """,
                     key, transaction);
             }
-            else if (held is not null)
+            else if (check is CodeCheck.Right or CodeCheck.Expired)
             {
                 await connection.ExecuteAsync(
                     "DELETE FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose", key, transaction);
@@ -156,6 +158,16 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     public Task Delete(int accountId) =>
         database.Write((connection, transaction) => connection.ExecuteAsync(
             "DELETE FROM accounts WHERE id = @AccountId", new { AccountId = accountId }, transaction));
+
+    private static Task<CodeRow?> HeldCode(
+        DbConnection connection, DbTransaction transaction, int accountId, string purpose) =>
+        connection.QuerySingleOrDefaultAsync<CodeRow>(
+            """
+            SELECT salt AS Salt, code_hash AS CodeHash, expires_at AS ExpiresAt, tries_left AS TriesLeft,
+                   email AS Email, email_opt_in AS EmailOptIn
+            FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose
+            """,
+            new { AccountId = accountId, Purpose = purpose }, transaction);
 
     private async Task<string> IssueToken(DbConnection connection, DbTransaction transaction, int accountId)
     {

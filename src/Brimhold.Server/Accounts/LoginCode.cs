@@ -6,10 +6,14 @@ public enum CodeCheck
     Wrong,
     Expired,
     Spent,
+    TooManyTries,
     EmailTaken,
 }
 
-/// <summary>A six-digit code, good once, for ten minutes and five tries.</summary>
+/// <summary>
+/// A six-digit code, good once, for ten minutes and five tries. A code sent again in those ten minutes inherits the
+/// tries left, so that asking anew never buys more guesses.
+/// </summary>
 /// <param name="Purpose">"login", or "email" for a code that confirms <paramref name="Email"/>.</param>
 public sealed record LoginCode(string Purpose, string Salt, string Hash, string? Email = null, bool EmailOptIn = false)
 {
@@ -27,9 +31,15 @@ public sealed record LoginCode(string Purpose, string Salt, string Hash, string?
 
     internal static CodeCheck Check(CodeRow? held, string code, long now) => held switch
     {
-        null or { TriesLeft: <= 0 } => CodeCheck.Spent,
+        null => CodeCheck.Spent,
         _ when held.ExpiresAt <= now => CodeCheck.Expired,
+        { TriesLeft: <= 0 } => CodeCheck.TooManyTries,
         _ when Secrets.Matches(code.Trim(), held.Salt, held.CodeHash) => CodeCheck.Right,
         _ => CodeCheck.Wrong,
     };
+
+    /// <summary>The tries that a new code gets: those left to a code still running, else all five.</summary>
+    internal static int TriesFor(CodeRow? held, long now) => held is not null && held.ExpiresAt > now
+        ? Math.Min(held.TriesLeft, Tries)
+        : Tries;
 }

@@ -1,3 +1,4 @@
+using Brimhold.Client.Online.Inventory;
 using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling.Json;
@@ -172,11 +173,12 @@ public sealed class HeroTests
         Assert.Equal("wizard_f1+backgrounds/forest", Assert.Single(await Heroes.List(player)).AvatarId);
         Assert.Equal((422, "There is no such item"), (unknown.Status, unknown.Body));
 
+        // The golden coins, which the game switches for the whole account.
         var account = GameClient.Read<InventoryData>(await player.Profile(
-            "UpdateActiveCosmetic", true, ("itemid", "gold"), ("active", "True")));
-        Assert.Equal("gold", Assert.Single(account.ActiveCosmetics).ItemId);
+            "UpdateActiveCosmetic", true, ("itemid", InventoryController.GoldItem), ("active", "True")));
+        Assert.Equal(InventoryController.GoldItem, Assert.Single(account.ActiveCosmetics).ItemId);
         var listed = GameClient.Read<InventoryData>(await player.ProfileGet("ListInventory"));
-        Assert.Equal(["gold"], listed.ActiveCosmetics.Select(item => item.ItemId));
+        Assert.Equal([InventoryController.GoldItem], listed.ActiveCosmetics.Select(item => item.ItemId));
     }
 
     /// <summary>The key of the first option of a pending level-up.</summary>

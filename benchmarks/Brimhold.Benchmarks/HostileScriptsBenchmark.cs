@@ -22,6 +22,8 @@ internal static class HostileScriptsBenchmark
         ("bytes of a long string", "local s = ('x'):rep(4e6) local t = { s:byte(1, -1) }"),
         ("a string in place of each letter", "local s = ('x'):rep(1e5) s:gsub('.', s)"),
         ("a long concatenation", "local s = ('x'):rep(4e6) local t = {} for i = 1, 100 do t[i] = s end table.concat(t)"),
+        ("a format of long strings",
+            "local s = ('x'):rep(4e6) local t = {} for i = 1, 100 do t[i] = s end ('%s'):rep(100):format(table.unpack(t))"),
         ("doubling a string", "local s = ('x'):rep(1e6) while true do s = s .. s end"),
     ];
 

@@ -102,6 +102,7 @@ public sealed class AccountScreenTests : WholeProgramTest, IDisposable
         LogIn();
         Host.Click("ann");
         AwaitText("Delete Account");
+        Assert.Contains("Link an E-mail", Host.Texts);
         Host.Click("Statistics");
         Assert.Contains("This week", Host.Texts);
         Assert.Contains("25.00", Host.Texts);

@@ -41,6 +41,7 @@ public static class OnlineAccountScene
             ErrorPopup = frame.Popup,
             LogoutWarning = warning,
             EmailPanel = emailPanel,
+            LinkEmailButton = linkEmail,
             screenStyle = new UiStyle(
                 new UiStyleItem("loading").Show(frame.Spinner).Hide(tabs, info, stats),
                 new UiStyleItem("showscreen").Hide(frame.Spinner).Show(tabs)),

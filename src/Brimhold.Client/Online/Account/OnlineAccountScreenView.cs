@@ -33,6 +33,9 @@ public sealed class OnlineAccountScreenView : Component
 
     public required SceneObject EmailPanel { get; init; }
 
+    /// <summary>Offered only to an account that has no address yet.</summary>
+    public required Button LinkEmailButton { get; init; }
+
     /// <summary>"loading" and "showscreen".</summary>
     public required UiStyle screenStyle { get; init; }
 
@@ -126,6 +129,7 @@ public sealed class OnlineAccountScreenView : Component
 
         AccountName.Text = OnlineInfoManager.Instance.Login.Name;
         Email.Text = reply.Email;
+        LinkEmailButton.Object.Active = string.IsNullOrEmpty(reply.Email);
     }
 
     private void ShowStats(AccountStatsResponse? reply, string? startPage)

@@ -2,6 +2,7 @@ using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Heroes.Creation;
 using Brimhold.Client.Heroes.LevelUp.Changes;
 using Brimhold.Client.Heroes.LevelUp.Flow;
@@ -88,6 +89,8 @@ public sealed class SinglePlayerRoadTests : IDisposable
         var storage = Storage;
         Assert.True(storage.LoadGame());
         Assert.Equal(storage.SaveGame!.Opponent!.CharacterClass, after.GetPlayerState(PlayerId.P2).CharacterClass);
+        // Until the player leaves some out, an arcade game is played with every expansion.
+        Assert.Equal(CardsContainer.ExpansionTags, storage.SaveGame.Sets);
     }
 
     [Fact]

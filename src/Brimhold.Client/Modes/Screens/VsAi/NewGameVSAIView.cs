@@ -6,6 +6,7 @@ using Brimhold.Client.App.Saves.Sync;
 using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Heroes.Selection;
+using Brimhold.Client.Menus.NewGame;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Net.Sync;
 using Brimhold.Client.Online.Lobby;
@@ -48,6 +49,9 @@ public sealed partial class NewGameVSAIView : Component
 
     /// <summary>Brings the signed-in player's heroes in step with the server's.</summary>
     public required AiHeroesSync HeroesSync { get; init; }
+
+    /// <summary>Which expansions an arcade game is played with.</summary>
+    public required ExpansionSelectionPopup expansionPopup { get; init; }
 
     public required LobbyMenuGameItem GameItem { get; init; }
     public required GenericPopupBehavior GenericPopup { get; init; }
@@ -113,7 +117,8 @@ public sealed partial class NewGameVSAIView : Component
 
         var storage = new SaveGameStorage(OnlineInfoManager.Instance.PlayerName, SaveGameId, 1) { Hero = hero };
         if (SelectedMode == nameof(AiGameType.Arcade))
-            StartGameController.StartArcade(StartGameController.PitfightGameFile, storage, levelLib!, null, isBeta: true);
+            StartGameController.StartArcade(
+                StartGameController.PitfightGameFile, storage, levelLib!, expansionPopup.GetExpansionsStatus(), isBeta: true);
     }
 
     /// <summary>Every hero may play the computer; the one chosen is shown when this screen comes back.</summary>

@@ -1,6 +1,7 @@
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.Saves.Sync;
 using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Menus.NewGame;
 using Brimhold.Client.Net.Sync.Views;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Paging;
@@ -15,6 +16,7 @@ namespace Brimhold.Client.Modes.Screens.VsAi;
 public static class NewGameVsAiScene
 {
     private const string ModeKey = "newgamevsai.mode";
+    private const string ExpansionsKey = "newgamevsai.expansion.";
 
     private static readonly (AiGameType Mode, string Name, string Hint)[] Modes =
     [
@@ -30,10 +32,13 @@ public static class NewGameVsAiScene
         var hero = HeroPanels.Build(portrait: 360);
         var (left, right) = (Theme.LeftArrow(80), Theme.RightArrow(80));
         var heroes = Theme.Button("Heroes");
+        var expansionPopup = ExpansionPopupScene.Build(ExpansionsKey, allowAny: false);
+        var expansions = Theme.Button("Expansions").Does(expansionPopup.Init);
         var (syncPanel, conflict) = (SyncViewScenes.StatusPanel(), SyncViewScenes.HeroesConflictDialog());
         var modes = ModeGroup();
         var next = Theme.PrimaryButton().Width(420);
-        var chooser = Column(spacing: 28, Theme.Subheading("How will you fight?"), modes.Object, next).Aligned(Align.Top);
+        var chooser = Column(spacing: 28, Theme.Subheading("How will you fight?"), modes.Object,
+            Row(spacing: 24, expansions, next)).Aligned(Align.Top);
         var vacant = Column(spacing: 16, Theme.Heading("No hero yet", 40),
             Theme.Body("Make one, and it grows with every game.", 28).Width(360)).Size(360, 520).Object;
         var heroSide = Column(spacing: 24, Row(spacing: 24, left, Stack(hero.Object, vacant), right), heroes,
@@ -46,7 +51,7 @@ public static class NewGameVsAiScene
         var popup = PopupScenes.Generic();
         var fade = Theme.Fade(startsBlack: true);
         var screen = Theme.Screen("hall",
-            Theme.Page(title, back, Stack(newGame.Object, continuing.Object)), conflict.Object, popup.Object,
+            Theme.Page(title, back, Stack(newGame.Object, continuing.Object)), conflict.Object, expansionPopup.Object, popup.Object,
             fade.Object);
 
         var view = new NewGameVSAIView
@@ -66,6 +71,7 @@ public static class NewGameVsAiScene
                 new UiStyleItem("ok").Show(syncPanel.syncPanel), new UiStyleItem("issue").Show(syncPanel.syncPanel),
                 new UiStyleItem("none").Hide(syncPanel.syncPanel)),
             HeroesSync = new AiHeroesSync { View = syncPanel, ConflictDialog = conflict },
+            expansionPopup = expansionPopup,
             GameItem = tile,
             GenericPopup = popup,
             ForfeitButton = forfeit,

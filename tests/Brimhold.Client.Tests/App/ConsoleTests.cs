@@ -1,6 +1,7 @@
 using Brimhold.Client.App.Diagnostics.BugReports;
 using Brimhold.Client.App.Diagnostics.Logging;
 using Brimhold.Client.App.Diagnostics.Terminal;
+using Brimhold.Engine;
 using Newtonsoft.Json.Linq;
 using Console = Brimhold.Client.App.Diagnostics.Terminal.Console;
 
@@ -73,15 +74,18 @@ public sealed class ConsoleTests : IDisposable
     }
 
     [Fact]
-    public void The_log_of_the_last_run_is_kept_beside_this_ones()
+    public void The_log_of_the_last_run_is_kept_beside_this_ones_and_the_rules_write_to_it()
     {
         File.WriteAllText(DataFolder.PathOf(RunLog.FileName), "the crash");
 
         RunLog.Start();
         Log.Error("a fresh fault");
+        EngineLog.Warning("a card the rules could not read");
 
         Assert.Equal("the crash", File.ReadAllText(DataFolder.PathOf(RunLog.PreviousFileName)));
-        Assert.Contains("a fresh fault", File.ReadAllText(DataFolder.PathOf(RunLog.FileName)));
+        var log = File.ReadAllText(DataFolder.PathOf(RunLog.FileName));
+        Assert.Contains("a fresh fault", log);
+        Assert.Contains("[Warning] a card the rules could not read", log);
     }
 
     private void Enter(string line)

@@ -151,7 +151,7 @@ public sealed class FirstStartTests : WholeProgramTest
 
         Assert.Equal(new AiResult(Hero.Thief, Hero.Druid, "medium", 0, 1),
             AiSaveResultsBehavior.Instance.GetMatchingResult(Hero.Thief, Hero.Druid, "medium"));
-        Assert.Contains("0% Wins\nAfter 1 Games", Host.Texts);
+        Assert.Contains("0% Wins\nAfter 1 Game", Host.Texts);
     }
 
     [Fact]

@@ -86,10 +86,15 @@ public sealed class RulesVersionStartTests : IDisposable
         Assert.Equal((2, 270), (Fetches(270), BhConfig.CurrentScriptVersion));
     }
 
-    [Fact]
-    public void A_server_without_rules_for_this_core_leaves_the_stored_version_and_opens_the_menu()
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"rules":270}""")]
+    [InlineData("""{"rules":"270","rulesBeta":271}""")]
+    [InlineData("<html><body>Gateway Timeout</body></html>")]
+    public void A_server_without_readable_rules_for_this_core_leaves_the_stored_version_and_opens_the_menu(
+        string reply)
     {
-        Start(storedVersion: 250, settings: new Answer(200, "{}"));
+        Start(storedVersion: 250, settings: new Answer(200, reply));
 
         _host.StepUntil(() => Scenes.Active.Name == MenuScenes.MainMenu, withinSeconds: 20);
 

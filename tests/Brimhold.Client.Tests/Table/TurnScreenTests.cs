@@ -63,12 +63,17 @@ public sealed class TurnScreenTests : TableTest
     }
 
     [Fact]
-    public void A_card_uses_its_foremost_ability_wherever_it_is_listed()
+    public void A_card_uses_its_foremost_ability_wherever_it_is_listed_and_asks_between_equals()
     {
         var card = Champion(
             "mage", 1, Use("low", Gain(PlayerVar.Gold, 1)), Use("high", Gain(PlayerVar.Gold, 5)) with { Priority = 1 });
+        var tied = Champion(
+            "twin", 1, Use("one", Gain(PlayerVar.Gold, 1)), Use("two", Gain(PlayerVar.Gold, 5)));
 
         Assert.Equal(5, new Seat(TableStates.Duel().Put(CardLocEnum.InPlay, card)).Do("click mage").Me.Gold);
+        var asked = new Seat(TableStates.Duel().Put(CardLocEnum.InPlay, tied)).Do("click twin");
+        Assert.Equal(2, asked.Screen.ChoiceScreen?.choices.Length);
+        Assert.Equal(0, asked.Me.Gold);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Utilities;
 using Brimhold.Client.Content.Delivery;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Brimhold.Client.App.StartUp;
@@ -17,10 +18,29 @@ public sealed record RulesVersions(int Current, int Beta)
 
     public static string SettingKey => $"rulesversion{BhConfig.CoreVersion}";
 
-    /// <summary>None when the server has no rules for this core version.</summary>
-    public static RulesVersions? Parse(string reply) => JObject.Parse(reply) is { Count: > 0 } versions
-        ? new((int)versions["rules"]!, (int)versions["rulesBeta"]!)
-        : null;
+    /// <summary>
+    /// None when the server has no rules for this core version ("{}"), or says it in a way that cannot be read: a
+    /// page that is not JSON, or an answer without both numbers.
+    /// </summary>
+    public static RulesVersions? Parse(string reply)
+    {
+        try
+        {
+            return JObject.Parse(reply) is { Count: > 0 } versions
+                ? new(Number(versions, "rules"), Number(versions, "rulesBeta"))
+                : null;
+        }
+        catch (Exception error) when (error is JsonException or InvalidDataException)
+        {
+            Log.Warning($"[Rules version checker] The offered versions cannot be read: {error.Message}");
+            return null;
+        }
+    }
+
+    private static int Number(JObject versions, string name) =>
+        versions[name] is JValue { Value: long number } && number is >= int.MinValue and <= int.MaxValue
+            ? (int)number
+            : throw new InvalidDataException($"\"{name}\" is not a version number");
 
     /// <summary>Stores the packaged version when none is, so that a first start needs no server.</summary>
     public static void StoreBuiltInWhenNoneIs()

@@ -40,7 +40,8 @@ public sealed class VsAiViewController : Component
     public static string? Record(AiResult result)
     {
         var games = result.wins + result.losses;
-        return games == 0 ? null : $"{(int)(result.wins * 100f / games)}% Wins\nAfter {games} Games";
+        var noun = games == 1 ? "Game" : "Games";
+        return games == 0 ? null : $"{(int)(result.wins * 100f / games)}% Wins\nAfter {games} {noun}";
     }
 
     public void CheckForStart()

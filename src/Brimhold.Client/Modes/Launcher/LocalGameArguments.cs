@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brimhold.Client.Table.Controller.Undo;
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Scripting.Versions;
@@ -54,7 +55,10 @@ public sealed class LocalGameArguments
 
     public string[]? expansions;
 
-    public string MenuText => menuDescription is "" ? $"AI Game\n{aiDifficulty}" : menuDescription;
+    /// <summary>The difficulty is stored in lower case ("easy") and shown as a player reads it ("Easy").</summary>
+    public string MenuText => menuDescription is ""
+        ? $"AI Game\n{CultureInfo.InvariantCulture.TextInfo.ToTitleCase(aiDifficulty)}"
+        : menuDescription;
 }
 
 /// <summary>A game against the AI, as it is reported when it starts and when it ends.</summary>

@@ -486,7 +486,7 @@ internal sealed class ScreenUi
         var upper = Theme.Heading(size: 50);
         var lower = Theme.Body(size: 32);
         var exit = Theme.Button("Cancel").Named("Choice cancel");
-        var look = Theme.Button("View Zuvidadarad").Named("Choice look");
+        var look = Theme.Button(ZuvidadaradView.ViewTable).Named("Choice look");
         var options = Enumerable.Range(0, 6).Select(i =>
         {
             var glow = Theme.Glow();

@@ -13,7 +13,7 @@ public static partial class ZuvidadaradScene
     private const float Lifted = 5;
 
     // The rows from the player up: the hand, what the player has in play, the market, what the enemy has in play.
-    private const float HandZ = -36.1f;
+    private const float HandZ = -35.1f;
     private const float LocalRow = -4.75f;
     private const float MarketRow = 0.85f;
     private const float OppRow = 6.15f;
@@ -28,7 +28,7 @@ public static partial class ZuvidadaradScene
 
     // The market and the hand are read card by card, so they lie larger than the rest.
     private const float MarketScale = 1.7f;
-    private const float HandScale = 1.7f;
+    private const float HandScale = 1.62f;
     private const float LocalPlayScale = 1.25f;
     private const float OppPlayScale = 1.05f;
     private const float MarketStep = 4.55f;

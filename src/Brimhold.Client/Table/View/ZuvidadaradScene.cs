@@ -25,8 +25,9 @@ public static partial class ZuvidadaradScene
     public static SceneObject Build(bool behindBlack = false)
     {
         var table = new SceneObject("Table");
-        var camera = Camera.Looking(from: new(0, 37.5f, -11.8f), at: new(0, 0, 0.3f), fieldOfView: 37);
-        camera.Object.Attach(new CameraHorizontalFov { cam = camera, horizontalFov = 61.5f });
+        // Far back and narrow, so that the far side of the table is hardly smaller than the near one.
+        var camera = Camera.Looking(from: new(0, 58.9f, -18.7f), at: new(0, 0, 0.3f), fieldOfView: 25);
+        camera.Object.Attach(new CameraHorizontalFov { cam = camera });
         var shake = camera.Object.Attach(new CameraShake());
         var main = new VornAnimController().Named("Main queue");
         var secondary = new VornAnimController { IsPrimary = false }.Named("Card queue");

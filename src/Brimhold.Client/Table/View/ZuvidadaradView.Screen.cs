@@ -7,7 +7,8 @@ namespace Brimhold.Client.Table.View;
 // One whole input screen: first everything of the last is cleared, then the new one is put up widget by widget.
 public sealed partial class ZuvidadaradView
 {
-    private const string ViewTable = "View Zuvidadarad";
+    /// <summary>The caption of every button that leaves a prompt to look at the table.</summary>
+    internal const string ViewTable = "View Table";
 
     /// <summary>The screen that is up, or about to be once the queue reaches it.</summary>
     public StandardInputScreen CurrentScreen { get; private set; } = new();

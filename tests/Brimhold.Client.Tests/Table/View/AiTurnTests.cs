@@ -74,6 +74,7 @@ public sealed class AiTurnTests : TableScreen
         Host.Click("Menu");
         Host.Advance(0.5f);
         Host.Click("Leave");
+        Host.Click("Confirm leave");
         Host.Step(2);
         var left = Host.LogMessages.Count();
         ai.Release();

@@ -73,6 +73,27 @@ public sealed class MenuTests : TableScreen
         Assert.Equal(View.menuView.leaveBtn.Object.Parent, View.MenuDiscardExitPanel);
     }
 
+    [Fact]
+    public void Leaving_asks_first_and_escape_backs_out_of_the_question_and_the_menu()
+    {
+        var left = 0;
+        StartDuel(configure: start => start.OnExit = _ => left++);
+        ClickButton("Menu");
+
+        Host.Click("Leave");
+        Assert.Equal(0, left);
+        Assert.NotNull(Host.FindText("Leave the match?"));
+        Host.Tap(Key.Escape);
+        Assert.True(View.menuView.panels[0].IsActiveInScene, "Escape stays at the table's menu.");
+        Host.Tap(Key.Escape);
+        Assert.False(View.menuView.Object.IsActiveInScene);
+
+        ClickButton("Menu");
+        Host.Click("Leave");
+        Host.Click("Confirm leave");
+        Assert.Equal(1, left);
+    }
+
     private static string[] Shown(ExpansionsPreview strip) =>
         [.. strip.expansionsUi.Where(preview => preview.expObj.Active).Select(preview => preview.expansionId)];
 

@@ -1,3 +1,5 @@
+using Brimhold.Engine;
+
 namespace Brimhold.Client.App.Diagnostics.Logging;
 
 /// <summary>Keeps this run's log and the last run's in the data folder, so that a crash can be reported.</summary>
@@ -19,6 +21,7 @@ public sealed class RunLog : IDisposable
 
         _file = new StreamWriter(path) { AutoFlush = true };
         Log.Written += Append;
+        EngineLog.Sink = FromRules;
         AppDomain.CurrentDomain.UnhandledException += OnCrash;
     }
 
@@ -38,9 +41,31 @@ public sealed class RunLog : IDisposable
     public void Dispose()
     {
         AppDomain.CurrentDomain.UnhandledException -= OnCrash;
+        if (EngineLog.Sink == FromRules)
+            EngineLog.Sink = null;
         Log.Written -= Append;
         lock (_file)
             _file.Dispose();
+    }
+
+    /// <summary>
+    /// The rules, their scripts and the computer players know nothing of the program's log; what they report, on
+    /// whichever thread they run, joins it here.
+    /// </summary>
+    private static void FromRules(EngineLogLevel level, string text)
+    {
+        switch (level)
+        {
+            case EngineLogLevel.Error:
+                Log.Error(text);
+                break;
+            case EngineLogLevel.Warning:
+                Log.Warning(text);
+                break;
+            default:
+                Log.Info(text);
+                break;
+        }
     }
 
     private void OnCrash(object sender, UnhandledExceptionEventArgs crash) =>

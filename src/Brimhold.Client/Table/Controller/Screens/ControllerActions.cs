@@ -44,7 +44,10 @@ public static class ControllerActions
     public static void EndTurn(this BbController2 controller) =>
         SubmitDespite(controller, [.. Unspent(controller.State)], GameMoveFactory.EndTurn());
 
-    /// <summary>Uses the card's foremost ability, after a prompt if it wants one or if several rank alike.</summary>
+    /// <summary>
+    /// Uses the card's foremost ability, after a prompt if it wants one or if several rank alike. The rules offer a
+    /// card's abilities of the highest priority only, so a lower one listed first would be refused as unavailable.
+    /// </summary>
     public static void UseAbility(this BbController2 controller, CardId cardId, Action? onCancel)
     {
         var abilities = UsableAbilities(controller.State, cardId)

@@ -37,7 +37,7 @@ public static class TableAnimations
             animationStructures =
             [
                 Banner("YourTurn", "Your Turn", "", Palette.BrightBrass, 1.0f),
-                Banner("OppTurn", "Enemy's Turn", "", Palette.Bad, 0.75f),
+                Banner("OppTurn", "Opponent's Turn", "", Palette.Bad, 0.75f),
                 Banner("AllyTurn", "Ally's Turn", "", Palette.Good, 0.75f),
                 Banner("CenterText", null, "", Palette.Parchment, 1.3f),
                 Banner("WaitForClick", null, "Click to go on", Palette.Parchment, float.PositiveInfinity),

@@ -2,15 +2,17 @@ using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Audio;
+using Brimhold.Client.Ui.Controls;
 using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Table.View.Panels;
 
 /// <summary>
 /// The in-game menu: what the game is on the left (the two heroes, when the game has them, and its expansions), the
-/// buttons on the right, and a second page for the log. Its settings button opens the same settings as the main menu
-/// does, over the table. The buttons that end the game for the player, Concede and Leave, sit apart at the foot of
-/// the buttons, so that the table can put them away while the settings are open.
+/// buttons on the right, a second page for the log and a third that asks before leaving. Its settings button opens
+/// the same settings as the main menu does, over the table. The buttons that end the game for the player, Concede
+/// and Leave, sit apart at the foot of the buttons, so that the table can put them away while the settings are open.
+/// Escape resumes, or goes back from the log and from the question.
 /// </summary>
 public static class MenuScene
 {
@@ -28,7 +30,7 @@ public static class MenuScene
         var about = Column(spacing: 22, heroes, description, scenarioPanel, expansions.Object).Aligned(Align.TopLeft);
         about.Rect.Horizontal.Max = 820;
         var version = Theme.Caption(size: 20);
-        var resume = Theme.PrimaryButton("Resume").Named("Resume");
+        var resume = Theme.PrimaryButton("Resume").Named("Resume").With(new EscapeKeyController());
         var log = Theme.Button("Game Log").Named("Game Log");
         var settings = Theme.Button("Settings").Named("Menu settings");
         var endTurn = Theme.Button("End Turn").Named("Menu end turn");
@@ -40,7 +42,7 @@ public static class MenuScene
             .Named("Menu page");
         var records = Column(spacing: 8).Named("Log records");
         var copy = Theme.SmallButton("Copy").Named("Copy log");
-        var back = Theme.SmallButton("Back").Named("Log back");
+        var back = Theme.SmallButton("Back").Named("Log back").With(new EscapeKeyController());
         var logPage = Column(spacing: 14, Theme.Heading("Game Log"),
             Theme.List(records.Object).Size(1100, 640).Object, Row(spacing: 20, back, copy)).Named("Log page");
         var gameLog = new ZuvidadaradGameLog
@@ -49,7 +51,11 @@ public static class MenuScene
             recordTemplate = () => Theme.Body(size: 26).Set(label => label.Alignment = Align.TopLeft),
         };
         logPage.Object.With(gameLog);
-        var panel = Theme.Panel(main, logPage).Pin(Align.Center).Named("Menu panel");
+        var stay = Theme.Button("Stay").Named("Stay").With(new EscapeKeyController()).Width(300);
+        var confirmLeave = Theme.PrimaryButton("Leave").Named("Confirm leave").Width(300);
+        var leavePage = Column(spacing: 30, Theme.Heading("Leave the match?"), Row(spacing: 28, stay, confirmLeave))
+            .Named("Leave page");
+        var panel = Theme.Panel(main, logPage, leavePage).Pin(Align.Center).Named("Menu panel");
         var style = new UiStyle(
             new UiStyleItem("short").Hide(heroes.Object, expansions.Object),
             new UiStyleItem("shortexp").Hide(heroes.Object).Show(expansions.Object),
@@ -57,6 +63,7 @@ public static class MenuScene
         var root = new SceneObject("Menu", Theme.Scrim(0.6f).Object, panel.Object).Floating();
         root.Active = false;
         logPage.Object.Active = false;
+        leavePage.Object.Active = false;
         var menu = root.With(style, new MenuView
         {
             menuPanelStyle = style,
@@ -70,11 +77,13 @@ public static class MenuScene
             expansionPreviewPanel = expansions,
             rulesVersionTmp = version,
             leaveBtn = leave,
+            confirmLeaveBtn = confirmLeave,
+            stayBtn = stay,
             endTurnBtn = endTurn,
             concedeBtn = concede,
             logBtn = log,
             resumeBtn = resume,
-            panels = [main.Object, logPage.Object],
+            panels = [main.Object, logPage.Object, leavePage.Object],
             gameLog = gameLog,
         }).Require<MenuView>();
         copy.Does(gameLog.CopyToClipboard);

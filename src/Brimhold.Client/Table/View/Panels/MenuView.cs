@@ -36,6 +36,11 @@ public sealed class MenuView : Component
 
     public required Button leaveBtn { get; init; }
 
+    /// <summary>Leaves for good, on the page that asks whether the player means it.</summary>
+    public required Button confirmLeaveBtn { get; init; }
+
+    public required Button stayBtn { get; init; }
+
     public required Button endTurnBtn { get; init; }
 
     public required Button concedeBtn { get; init; }
@@ -44,7 +49,7 @@ public sealed class MenuView : Component
 
     public required Button resumeBtn { get; init; }
 
-    /// <summary>The pages of the menu; the first is shown on opening.</summary>
+    /// <summary>The pages of the menu, the main page, the log and the question before leaving; the first opens.</summary>
     public required SceneObject[] panels { get; init; }
 
     public required ZuvidadaradGameLog gameLog { get; init; }
@@ -75,7 +80,9 @@ public sealed class MenuView : Component
         scenarioDescriptionPanel.Active = !string.IsNullOrWhiteSpace(setup.scenarioDescription);
         resumeBtn.OnClick.SetAction(Hide);
         logBtn.OnClick.SetAction(() => ShowPage(1));
-        leaveBtn.OnClick.SetAction(Leave);
+        leaveBtn.OnClick.SetAction(() => ShowPage(2));
+        confirmLeaveBtn.OnClick.SetAction(Leave);
+        stayBtn.OnClick.SetAction(() => ShowPage(0));
         endTurnBtn.OnClick.SetAction(EndTurn);
         concedeBtn.OnClick.SetAction(Concede);
     }

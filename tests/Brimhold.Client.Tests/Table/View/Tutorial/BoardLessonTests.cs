@@ -91,6 +91,8 @@ public sealed class BoardLessonTests : LessonTable
 
         Click(View.MenuButton.Object);
         Click("Leave");
+        Assert.False(HasLeft, "Leaving asks first.");
+        Click("Confirm leave");
         Assert.True(HasLeft);
     }
 

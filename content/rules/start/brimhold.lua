@@ -39,10 +39,9 @@ function brimhold.hasHero(g, pid)
     return false
 end
 
---- The portrait that every hero of a class and ancestry starts with; the first seat's is a man's, the others' a woman's.
-function brimhold.portrait(class, ancestry, pid)
-    local gender = tostring(pid) == tostring(PlayerId.P1) and "male" or "female"
-    return (ancestry .. "_" .. class .. "_" .. gender .. "_01"):lower()
+--- The one portrait of a class and ancestry, the one the menus and the gallery show, whichever seat the hero takes.
+function brimhold.portrait(class, ancestry)
+    return (ancestry .. "_" .. class .. "_male_01"):lower()
 end
 
 --- Seats a player as the hero they brought; one who brought none plays a hero chosen by the game's seed.
@@ -55,7 +54,7 @@ function brimhold.seat(g, seat)
         local class = seat.class or brimhold.classes[g.Random(1, #brimhold.classes)]
         local level = seat.level or 1
         local ancestry = seat.ancestry or brimhold.ancestries[g.Random(1, #brimhold.ancestries)]
-        local avatar = seat.avatar or brimhold.portrait(class, ancestry, seat.pid)
+        local avatar = seat.avatar or brimhold.portrait(class, ancestry)
         local hero = g.GenerateLeveledUpCharacter(class, level, avatar, seat.name or class, g.Random(0, 100000))
         -- The levelling library makes every generated hero human; another ancestry brings its own card and health.
         local own, human = heroes.ancestries[ancestry], heroes.ancestries.Human

@@ -125,7 +125,7 @@ public sealed class FirstStartTests : WholeProgramTest
 
         var versus = Scenes.Find<FightIntroductionView>()!;
         Assert.Equal(
-            [("human_thief_male_01", Hero.Thief, 5), ("human_druid_female_01", Hero.Druid, 5)],
+            [("human_thief_male_01", Hero.Thief, 5), ("human_druid_male_01", Hero.Druid, 5)],
             new[] { versus.playerViews[0], versus.oppView }
                 .Select(panel => (panel.playerInfo!.Avatar, panel.playerInfo.Class, panel.playerInfo.Level)));
         Assert.All(Scenes.FindAll<HeroAvatarView>(), panel => Assert.False(panel.avatarFrame.Object.Active));

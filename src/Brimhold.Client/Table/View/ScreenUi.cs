@@ -162,10 +162,12 @@ internal sealed class ScreenUi
         var arrow = Ornament.Down.ToImage(Palette.Brass);
         var move = Theme.MarkButton(arrow).Named($"{name} dock");
         var panel = Theme.Panel(Column(spacing: 14, message, cards, Row(spacing: 20, cancel, ok, move)))
-            .Width(1040).Named(name);
+            .Named(name);
         var view = panel.Object.With(new MessageBoxView
         {
             uiPanel = panel.Object,
+            baseSize = new(1040, 240),
+            sideSize = new(640, 380),
             messageText = message,
             cardsText = cards,
             okText = ok.Caption!,
@@ -261,7 +263,7 @@ internal sealed class ScreenUi
         var plate = Theme.Badge(name).Size(250, 76);
         var account = Theme.Caption(size: 26).Hidden();
         // The health and its most, "62/65", shrink to stay inside the heart rather than spill onto the portrait.
-        var health = Theme.Number(size: 54).Set(label => (label.Wrap, label.BestFit) = (false, true)).Size(112, 64);
+        var health = Theme.Number(size: 54).Set(label => (label.Wrap, label.BestFit) = (false, true)).Size(94, 52);
         var heart = new Image { Texture = Resources.Load<Texture>("symbols/health") }.Size(132, 132);
         var ticker = new TickingNumber
         {

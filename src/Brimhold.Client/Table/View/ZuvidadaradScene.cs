@@ -19,6 +19,12 @@ public static partial class ZuvidadaradScene
     public const string Name = "Zuvidadarad";
 
     /// <summary>
+    /// Where a card rises under the pointer, to be read whole: the hand, the market, and both sides' champions and
+    /// played cards, which overlap once a row is crowded.
+    /// </summary>
+    private static readonly ZuvidadaradUiLoc[] RisingZones = [LocalHand, CenterRow, Gems, LocalInPlay, OppInPlay, Cast];
+
+    /// <summary>
     /// The table. One entered from a black screen keeps it black until its first deal is done, rather than clearing
     /// and fading out again before the deal.
     /// </summary>
@@ -55,7 +61,7 @@ public static partial class ZuvidadaradScene
         var hover = new DragInputController
         {
             DragPlane = dragPlane,
-            HoverZones = [zones[(int)LocalHand], zones[(int)CenterRow], zones[(int)Gems]],
+            HoverZones = [.. RisingZones.Select(zone => zones[(int)zone])],
         }.Named("Drag input").Spawn(table);
 
         var inPlay = DropZone(table, "Drop in play", BbDragLocs.InPlay, new(-1, 0.02f, LocalRow), new(34, 7));
@@ -93,8 +99,10 @@ public static partial class ZuvidadaradScene
         Torches.Build(table, "Left torch", new(-18.3f, 0.04f, 1.3f));
         Torches.Build(table, "Right torch", new(18.3f, 0.04f, 4.6f));
         var castRow = zones[(int)Cast];
+        var pace = table.Attach(new TablePace());
         void TurnChanged(string turn)
         {
+            pace.SetTurn(turn);
             avatarView.SetTurn(turn);
             PlaceCastRow(castRow, isLocal: turn == "YourTurn");
         }

@@ -145,7 +145,7 @@ public sealed partial class ZuvidadaradView
         if (screen.ZoomScreen is { } zoom)
         {
             blurBackground.Show();
-            zoomView.Show(zoom.index, zoom.cardSet.Select(ZoomViewItem.Of), () => { blurBackground.Hide(); zoom.onCancel(); }, zoom.onChangeArt);
+            zoomView.Show(zoom.index, zoom.cardSet, () => { blurBackground.Hide(); zoom.onCancel(); }, zoom.onChangeArt);
         }
 
         if (screen.ChoiceScreen is { } choice)

@@ -1,4 +1,6 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Tests.Table.Fixtures;
 
 namespace Brimhold.Client.Tests.Table.View;
 
@@ -45,6 +47,26 @@ public sealed class TableZoneTests : TableScreen
         Assert.Empty(CardsIn(ZuvidadaradUiLoc.LocalHand));
         Assert.All(hand, card => Assert.True(card.Object.Active));
         Assert.Equal(places, hand.Select(card => card.Object.Position));
+    }
+
+    [Theory]
+    [InlineData(ZuvidadaradUiLoc.LocalInPlay)]
+    [InlineData(ZuvidadaradUiLoc.OppInPlay)]
+    public void A_champion_of_a_crowded_row_rises_whole_under_the_pointer(ZuvidadaradUiLoc row)
+    {
+        var owner = row == ZuvidadaradUiLoc.LocalInPlay ? PlayerId.P1 : PlayerId.P2;
+        CardDef[] champions = [.. Enumerable.Range(1, 10).Select(i => TableCards.Hound with { Id = $"hound{i}" })];
+        StartDuel(change: state => state.Put(owner, CardLocEnum.InPlay, champions));
+
+        Host.MoveTo(CardIn(row, "hound5").Object);
+        Host.Advance(0.3f);
+
+        var risen = InputDispatcher.Current.Hovered?.FindAbove<ViewCard>();
+        Assert.Contains(risen, CardsIn(row));
+        Assert.True(risen!.Body.LocalScale.X > 1.3f, "The champion under the pointer rises.");
+        Host.MoveTo(new Vector2(960, 1000));
+        Host.Advance(0.3f);
+        Assert.Equal(1, risen.Body.LocalScale.X, 0.01f);
     }
 
     [Fact]

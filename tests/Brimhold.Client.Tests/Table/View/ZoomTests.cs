@@ -73,7 +73,7 @@ public sealed class ZoomTests : TableScreen
 
         Zoom.OpenIndex(5);
         Assert.Equal(1, Zoom.Index);
-        Zoom.Show(7, [ZoomViewItem.Of(Item("coin"))], Zoom.Hide, null);
+        Zoom.Show(7, [Item("coin")], Zoom.Hide, null);
         Assert.True(Zoom.IsShown);
         Assert.False(Zoom.zoomCard.Object.Active);
         Assert.Equal(1, Zoom.Index);
@@ -84,7 +84,7 @@ public sealed class ZoomTests : TableScreen
     {
         StartDuel();
         var changes = 0;
-        Zoom.Show(0, [ZoomViewItem.Of(Item("coin") with { HasAlt = true })], null, () => changes++);
+        Zoom.Show(0, [Item("coin") with { HasAlt = true }], null, () => changes++);
         Settle();
         Assert.True(Zoom.showDefArtButton.Object.Active);
 
@@ -96,7 +96,7 @@ public sealed class ZoomTests : TableScreen
         Assert.True(Zoom.showAltArtButton.Object.Active);
         Assert.False(Zoom.showDefArtButton.Object.Active);
         Zoom.Hide();
-        Zoom.Show(0, [ZoomViewItem.Of(Item("coin") with { HasAlt = true })], null, null);
+        Zoom.Show(0, [Item("coin") with { HasAlt = true }], null, null);
         Assert.True(Zoom.showAltArtButton.Object.Active);
     }
 
@@ -117,7 +117,7 @@ public sealed class ZoomTests : TableScreen
         Assert.True(lines[0].guardIcon.Active);
 
         Zoom.OpenIndex(0);
-        Zoom.SetupTexture(Zoom.zoomCard, ZoomViewItem.Of(Item("coin") with { Expansion = "expNowhere" }));
+        Zoom.SetupTexture(Zoom.zoomCard, Item("coin") with { Expansion = "expNowhere" });
         Host.Step();
         Assert.DoesNotContain(icons, icon => icon.expIcon.Active);
         Assert.Equal(2, Zoom.zoomCard.buffHolder.Children.Count());
@@ -178,7 +178,7 @@ public sealed class ZoomTests : TableScreen
         var (late, coin) = (new CardLayout { Title = "Late", Art = "avatars/backgrounds/late" }, Item("coin").Display);
         var prompt = View.choiceController;
 
-        Zoom.Show(0, [new ZoomViewItem("late") { Display = late }, new ZoomViewItem("dagger")], Zoom.Hide, null);
+        Zoom.Show(0, [new ZoomItem("late") { Display = late }, new ZoomItem("dagger")], Zoom.Hide, null);
         Zoom.OpenIndex(1);
         prompt.Show([new(late, () => { }), new(late, () => { })], null, null, null, null);
         prompt.Show([new(coin, () => { })], null, null, null, null);
@@ -220,7 +220,7 @@ public sealed class ZoomTests : TableScreen
 
     private void OpenSet(params ZoomItem[] items)
     {
-        Zoom.Show(0, items.Select(ZoomViewItem.Of), Zoom.Hide, null);
+        Zoom.Show(0, items, Zoom.Hide, null);
         Settle();
     }
 }

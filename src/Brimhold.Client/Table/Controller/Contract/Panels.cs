@@ -24,6 +24,9 @@ public sealed record ZoomItem(string CardId)
     public string? LayoutPath { get; init; }
     public string? Expansion { get; init; }
     public bool HasAlt { get; init; }
+
+    /// <summary>What the words and signs on the card mean, a line each, read after its buffs.</summary>
+    public string[] Glossary { get; init; } = [];
 }
 
 /// <summary>A line beside a zoomed card: one of its types, or something that has changed it.</summary>

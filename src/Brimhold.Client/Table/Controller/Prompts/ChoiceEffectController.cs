@@ -29,7 +29,7 @@ public static class ChoiceEffectController
         });
     }
 
-    /// <summary>Asks to confirm one ability.</summary>
+    /// <summary>Asks to confirm one ability, showing what it does.</summary>
     public static void SingleChoiceInput(
         this BbController2 controller,
         CardId cid,
@@ -39,10 +39,12 @@ public static class ChoiceEffectController
         Action? onViewZuvidadarad)
     {
         var state = controller.State;
-        var face = ability.Layout?.Execute(state, EffectContext.FromSource(cid, state.CurrentPlayerId), showAlt: false);
+        var context = EffectContext.FromSource(cid, state.CurrentPlayerId);
+        var face = AbilityWords.Face(state, cid, ability)?.Execute(state, context, showAlt: false);
+        var option = new UiChoice(face, onChoose, AbilityWords.Title(state, cid, ability));
         controller.ui.StandardInput(new StandardInputScreen
         {
-            ChoiceScreen = new ChoiceScreen([new UiChoice(face, onChoose)], onCancel, onViewZuvidadarad),
+            ChoiceScreen = new ChoiceScreen([option], onCancel, onViewZuvidadarad),
         });
     }
 

@@ -62,7 +62,8 @@ public static class ControllerActions
                 break;
             case [_, _, ..]:
                 controller.ChoiceEffectInput(
-                    ChoiceAmong(abilities), cardId, Use, onCancel, controller.LookAwayFromChoice);
+                    ChoiceAmong(controller.State, cardId, abilities), cardId, Use, onCancel,
+                    controller.LookAwayFromChoice);
                 break;
         }
 
@@ -161,8 +162,14 @@ public static class ControllerActions
     private static IEnumerable<Ability> ReadyAbilities(GameState state, IEnumerable<CardId> cards) =>
         cards.SelectMany(card => UsableAbilities(state, card)).Where(ability => !AbilityLogic.IsSacrifice(ability));
 
-    private static ChoiceEffect ChoiceAmong(Ability[] abilities) => new(
-        [.. abilities.Select(ability => new Choice(ability.Layout, ability.Effect, BoolExpression.True, []))],
+    private static ChoiceEffect ChoiceAmong(GameState state, CardId card, Ability[] abilities) => new(
+        [
+            .. abilities.Select(ability =>
+                new Choice(AbilityWords.Face(state, card, ability), ability.Effect, BoolExpression.True, [])
+                {
+                    Title = new ConstStringExpression(AbilityWords.Title(state, card, ability)),
+                }),
+        ],
         upperTitle: "Card has more than one ability available",
         lowerTitle: "Choose ability to activate");
 }

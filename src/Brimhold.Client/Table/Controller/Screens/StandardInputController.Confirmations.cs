@@ -24,7 +24,9 @@ public static partial class StandardInputController
             cardId,
             controller.CardViewHandler(vc, cardId, CardHighlight.Selected, activateAttackIndicator: true),
             () => controller.AttackCard(cardId),
-            reshow);
+            reshow,
+            $"Attack {controller.State.GetCardDef(cardId).DisplayName}?",
+            "Attack");
 
     public static void ShowAcquireCard(this BbController2 controller, AcquirableCardData cardData, Action reshow) =>
         controller.ui.StandardInput(controller.AcquireCardScreen(reshow, cardData));
@@ -39,7 +41,10 @@ public static partial class StandardInputController
             cardData.Card,
             controller.CardViewHandler(vc, cardData.Card, CardHighlight.Acquire, activateAcquireIndicator: true),
             () => AcquireOrWarn(controller, cardData, () => controller.ShowAcquireCard(cardData, reshow)),
-            reshow);
+            reshow,
+            $"Buy {controller.State.GetCardDef(cardData.Card).DisplayName} for "
+                + $"{AttackLogic.GetCardCost(controller.State, cardData.Card)} gold?",
+            "Buy");
     }
 
     public static void ShowAcquireDragWarning(this BbController2 controller, AcquirableCardData item, Action reshow) =>
@@ -102,13 +107,26 @@ public static partial class StandardInputController
             PlayerAttackCancelAction = cancel,
         };
 
+    /// <summary>
+    /// The card stays singled out, and a box at the top says what that means: a second click, or the box's button,
+    /// acts; a click anywhere else, or Cancel, lets it go.
+    /// </summary>
     private static StandardInputScreen ConfirmationScreen(
-        BbController2 controller, CardId card, UiCardVisuals look, Action confirm, Action reshow) => new StandardInputScreen
+        BbController2 controller, CardId card, UiCardVisuals look, Action confirm, Action reshow, string question,
+        string verb) => new StandardInputScreen
         {
             CardInputSetups =
                 [CardClickHandler(look.Card, confirm, onRightClick: () => controller.ShowZoom(card, reshow))],
             CardVisualsSetups = [look],
             CardActionScreen = new CardActionScreen(look.Card, reshow, confirm),
+            messageBox = new MessageBox
+            {
+                message = $"{question} Click it again to {verb.ToLowerInvariant()}; a click anywhere else lets it go.",
+                okButtonTitle = verb,
+                okButtonAction = confirm,
+                cancelButtonAction = reshow,
+                dockType = DockType.Top,
+            },
         }.WithTurnMenu(controller);
 
     private static void AcquireOrWarn(BbController2 controller, AcquirableCardData item, Action cancel)

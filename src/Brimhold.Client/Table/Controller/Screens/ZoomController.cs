@@ -74,5 +74,6 @@ public static partial class ZoomController
     {
         CardType = def.CardTypeLabel,
         Expansion = CardsContainer.ExpansionTags.FirstOrDefault(def.IsTagged),
+        Glossary = CardGlossary.Of(def),
     };
 }

@@ -5,31 +5,6 @@ using Brimhold.Client.Ui.Gamepad;
 
 namespace Brimhold.Client.Table.View.Panels;
 
-/// <summary>What the zoom shows of one card of its set.</summary>
-public sealed record ZoomViewItem(string CardId)
-{
-    public Action? OnUse { get; init; }
-    public string? UseTitle { get; init; }
-    public string? CardType { get; init; }
-    public BuffData[]? Buffs { get; init; }
-    public CardDisplay? Display { get; init; }
-    public string? LayoutPath { get; init; }
-    public string? Expansion { get; init; }
-    public bool HasAlt { get; init; }
-
-    public static ZoomViewItem Of(ZoomItem item) => new(item.CardId)
-    {
-        OnUse = item.OnUse,
-        UseTitle = item.UseTitle,
-        CardType = item.CardType,
-        Buffs = item.Buffs,
-        Display = item.Display,
-        LayoutPath = item.LayoutPath,
-        Expansion = item.Expansion,
-        HasAlt = item.HasAlt,
-    };
-}
-
 /// <summary>
 /// One card of a set, large, with what has changed it, an action to take, and arrows through the set. Also shows any
 /// card of the table large for as long as the right button is held over it or until a click, to read it.
@@ -38,7 +13,7 @@ public sealed class CardZoomView : Component
 {
     private const int FaceResolution = 1024;
 
-    private List<ZoomViewItem> _cardSet = [];
+    private List<ZoomItem> _cardSet = [];
     private Action? _onExit;
     private Action? _onChangeArt;
     private int _request;
@@ -70,7 +45,7 @@ public sealed class CardZoomView : Component
 
     public bool IsShown => Object.Active;
 
-    public void Show(int index, IEnumerable<ZoomViewItem> cardSet, Action? onExit, Action? onChangeArt)
+    public void Show(int index, IEnumerable<ZoomItem> cardSet, Action? onExit, Action? onChangeArt)
     {
         zoomCard.Object.Active = false;
         Object.Active = true;
@@ -111,7 +86,7 @@ public sealed class CardZoomView : Component
         gamepadInput.RightPress = rightButton.OnClick.Invoke;
     }
 
-    public void SetupZoomedCard(ZoomViewItem item)
+    public void SetupZoomedCard(ZoomItem item)
     {
         var isAlt = new BoolPrefBackedVar($"zoom.{item.CardId}.isalt");
         if (item.HasAlt)
@@ -140,11 +115,11 @@ public sealed class CardZoomView : Component
         zoomCard.button.OnClick.SetAction(() => _onExit?.Invoke());
         zoomCard.SetUpBuffs(item);
         details?.Active = !string.IsNullOrEmpty(item.CardType) || !string.IsNullOrEmpty(item.Expansion)
-            || item.Buffs is [_, ..];
+            || item.Buffs is [_, ..] || item.Glossary is [_, ..];
         zoomCard.Object.Active = zoomCard.image.Texture is not null;
     }
 
-    public void SetupTexture(UiViewCard target, ZoomViewItem zoom)
+    public void SetupTexture(UiViewCard target, ZoomItem zoom)
     {
         if (zoom.Display is { } display)
             RequestFace(target, display, null, error => Log.Warning("No face to zoom: " + error));
@@ -179,7 +154,7 @@ public sealed class CardZoomView : Component
         actionButton.Object.Active = leftButton.Object.Active = rightButton.Object.Active = false;
         showAltArtButton.Object.Active = showDefArtButton.Object.Active = false;
         zoomCard.ShowExpansion(null);
-        zoomCard.SetUpBuffs(new ZoomViewItem(id));
+        zoomCard.SetUpBuffs(new ZoomItem(id));
         details?.Active = false;
         Log.Info("Zooming " + id);
         if (display is not null || tableFace is null)

@@ -1,4 +1,5 @@
 using Brimhold.Client.Content.Faces;
+using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Ui.Gallery;
 
 namespace Brimhold.Client.Table.View.Panels;
@@ -44,23 +45,28 @@ public sealed class UiViewCard : Component
             shown.expIcon.Active = true;
     }
 
-    public void SetUpBuffs(ZoomViewItem item)
+    public void SetUpBuffs(ZoomItem item)
     {
         if (buffHolder is null)
             return;
 
         foreach (var line in buffHolder.Children.Where(child => child.Get<BuffDisplay>() is not null).ToList())
             line.Destroy();
-        if (item.Buffs is not { } buffs || buffTemplate is null)
+        if (buffTemplate is null)
             return;
 
         scrollbar?.VerticalPosition = 1;
-        foreach (var buff in buffs)
-        {
-            var line = buffTemplate().Spawn(buffHolder);
-            line.descriptionText.Text = buff.SourceName ?? "";
-            line.ActivateIcon(buff.BuffIconId, buff.BuffValue);
-        }
+        foreach (var buff in item.Buffs ?? [])
+            AddLine(buff.SourceName ?? "", buff.BuffIconId, buff.BuffValue);
+        foreach (var meaning in item.Glossary)
+            AddLine(meaning, null, null);
+    }
+
+    private void AddLine(string text, string? icon, int? value)
+    {
+        var line = buffTemplate!().Spawn(buffHolder!);
+        line.descriptionText.Text = text;
+        line.ActivateIcon(icon, value);
     }
 
     protected override void OnDestroyed()

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Brimhold.Client.Table.View.Logs;
 
 namespace Brimhold.Client.Table.View.Panels;
 
@@ -7,8 +8,8 @@ namespace Brimhold.Client.Table.View.Panels;
 public sealed record ColorInfo(Color color, string name);
 
 /// <summary>
-/// The log page of the menu: the game's log, its faction tags turned into colours, laid out in blocks that each stay
-/// under the length a text can hold.
+/// The log page of the menu: the game's log worded for the player, its faction tags turned into colours, laid out in
+/// blocks that each stay under the length a text can hold.
 /// </summary>
 public sealed partial class ZuvidadaradGameLog : Component
 {
@@ -56,7 +57,7 @@ public sealed partial class ZuvidadaradGameLog : Component
         recordContainer.DestroyChildren();
         _blocks.Clear();
         var block = new StringBuilder();
-        foreach (var line in lines.Select(Colored))
+        foreach (var line in lines.Select(LogWording.Reword).OfType<string>().Select(Colored))
         {
             if (block.Length > 0 && block.Length + line.Length > characterLimit)
             {

@@ -1,0 +1,23 @@
+namespace Brimhold.Client.Table.View.Effects;
+
+/// <summary>
+/// Plays the opponent's turn briskly: from its banner to the player's own, the game's clock runs faster, so that
+/// each of its moves is still seen, one after another, without keeping the player waiting. Every wait and glide of
+/// the table follows that clock; the player's own turn keeps the pace the settings give it.
+/// </summary>
+public sealed class TablePace : Component
+{
+    /// <summary>How much faster the opponent's turn plays than the player's own.</summary>
+    public float othersPace { get; init; } = 2.5f;
+
+    public bool IsBrisk { get; private set; }
+
+    /// <summary>Told, as each turn's banner goes up, whose turn it is.</summary>
+    public void SetTurn(string turn)
+    {
+        IsBrisk = turn == "OppTurn";
+        Time.Scale = IsBrisk ? othersPace : 1;
+    }
+
+    protected override void OnDestroyed() => Time.Scale = 1;
+}

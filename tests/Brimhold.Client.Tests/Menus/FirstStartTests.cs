@@ -168,7 +168,7 @@ public sealed class FirstStartTests : WholeProgramTest
         Assert.Equal(gallery.CardsSet[^1].Description, view.Description.Text);
 
         Host.Click(view.RigthArrowButton.Object);
-        Host.Click(view.RigthArrowButton.Object);
+        Host.Tap(Key.Right);
         Assert.Equal($"2/{size}", view.CardNumbers.Text);
         Assert.Equal(gallery.CardsSet[1].CardTypeLabel, view.LabelType.Text);
         AwaitFace(view);

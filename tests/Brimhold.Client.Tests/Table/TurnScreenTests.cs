@@ -63,17 +63,30 @@ public sealed class TurnScreenTests : TableTest
     }
 
     [Fact]
-    public void A_card_uses_its_foremost_ability_wherever_it_is_listed_and_asks_between_equals()
+    public void A_card_uses_its_foremost_ability_wherever_it_is_listed()
     {
         var card = Champion(
             "mage", 1, Use("low", Gain(PlayerVar.Gold, 1)), Use("high", Gain(PlayerVar.Gold, 5)) with { Priority = 1 });
-        var tied = Champion(
-            "twin", 1, Use("one", Gain(PlayerVar.Gold, 1)), Use("two", Gain(PlayerVar.Gold, 5)));
 
         Assert.Equal(5, new Seat(TableStates.Duel().Put(CardLocEnum.InPlay, card)).Do("click mage").Me.Gold);
-        var asked = new Seat(TableStates.Duel().Put(CardLocEnum.InPlay, tied)).Do("click twin");
-        Assert.Equal(2, asked.Screen.ChoiceScreen?.choices.Length);
-        Assert.Equal(0, asked.Me.Gold);
+    }
+
+    [Fact]
+    public void Abilities_that_rank_alike_are_offered_on_the_card_face_titled_with_what_each_does()
+    {
+        var twin = Champion(
+            "twin", 1, Use("twin_expend", Gain(PlayerVar.Gold, 1)), Use("twin_ally", Gain(PlayerVar.Gold, 5))) with
+        {
+            Factions = [Faction.Wild],
+            Description = "Expend: 1 gold\nWild ally: 5 gold",
+        };
+
+        var seat = new Seat(TableStates.Duel().Put(CardLocEnum.InPlay, twin)).Do("click twin");
+
+        var options = seat.Screen.ChoiceScreen?.choices ?? [];
+        Assert.Equal(["Expend: 1 gold", "Wild ally: 5 gold"], options.Select(option => option.Title));
+        Assert.All(options, option => Assert.Equal(new CardTexture("twin"), option.display));
+        Assert.Equal(5, seat.Do("choose 1").Me.Gold);
     }
 
     [Fact]

@@ -332,7 +332,9 @@ internal sealed class ScreenUi
 
     private NextButtonController NextButton()
     {
-        var title = Theme.Heading(size: 44).Set(label => label.Wrap = false);
+        // A long caption ("Show Choices") shrinks to keep clear of the button's rim.
+        var title = Theme.Heading(size: 44).Set(label => (label.Wrap, label.BestFit) = (false, true));
+        title.Rect.Horizontal.Max = 290;
         var value = Theme.Number(size: 34).Hidden();
         var button = Theme.Captioned(new Button(), "", Plate.PrimaryButton).Named("Next button");
         button.Caption!.Object.Destroy();

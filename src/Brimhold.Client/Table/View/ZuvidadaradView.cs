@@ -255,8 +255,19 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
             (isLocalPlayer ? shuffleLogic : shuffleLogicOpp).Shuffle(cards, destScroller: null)));
     }
 
-    public void RefreshScrollers(RefreshScrollerItem[] items) =>
-        animController.Add(Animations.Defer(() => scrollerController.RefreshScrollers(this, items)));
+    public void RefreshScrollers(RefreshScrollerItem[] items) => animController.Add(Animations.Defer(() =>
+        Animations.Sequential(Stuns(items), scrollerController.RefreshScrollers(this, items))));
+
+    /// <summary>
+    /// A champion that goes from the table to a discard pile has been stunned: it says so where it stands, and only
+    /// then goes, so that the player sees what fell and where.
+    /// </summary>
+    private IVornAnim Stuns(RefreshScrollerItem[] items) => Animations.Parallel(
+        from item in items
+        where item.Loc is ZuvidadaradUiLoc.LocalDiscard or ZuvidadaradUiLoc.OppDiscard
+        from card in item.Cards.OfType<ViewCard>()
+        where cardController.LocationOf(card) is ZuvidadaradUiLoc.LocalInPlay or ZuvidadaradUiLoc.OppInPlay
+        select card.messageAnim.CreateVornAnim(card.messageAnim.animTemplateTarget, ["Stunned"]));
 
     public void RefreshScrollersWithAce(
         string? soundKey, CardDisplay? layout, bool isMyView, RefreshScrollerItem[] items)

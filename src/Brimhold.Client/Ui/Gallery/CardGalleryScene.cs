@@ -1,4 +1,5 @@
 using Brimhold.Client.Content.Faces;
+using Brimhold.Client.Ui.Controls;
 using Brimhold.Client.Ui.Paging;
 
 namespace Brimhold.Client.Ui.Gallery;
@@ -14,7 +15,10 @@ public static class CardGalleryScene
     {
         var (face, number) = (new Image { Scaling = Scaling.Fit }.Size(456, 640), Theme.Number(size: 34));
         var (type, description) = (Theme.Subheading(size: 30), Theme.Body(size: 30).Aligned(Align.TopLeft));
-        var (left, right, silent) = (Theme.LeftArrow(72), Theme.RightArrow(72), Theme.IconButton("sound", 64));
+        // The arrow keys page through the cards as the arrows on the screen do.
+        var left = Theme.LeftArrow(72).With(new EscapeKeyController { Key = Key.Left });
+        var right = Theme.RightArrow(72).With(new EscapeKeyController { Key = Key.Right });
+        var silent = Theme.IconButton("sound", 64);
         var icons = new ExpansionCardIcons
         {
             Icons = [.. CardsContainer.ExpansionTags.Select(tag => new ExpansionCardIcon(tag, Theme.Picture($"expansions/{tag}").Size(72).Object.Hidden()))],

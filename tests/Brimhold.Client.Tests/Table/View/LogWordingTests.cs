@@ -20,7 +20,10 @@ public sealed class LogWordingTests
         { "<i>Start of Turn</i> of Upkeep activated", null },
         { "Human Resolve sacrificed by Human Resolve", "Human Resolve is sacrificed." },
         { "Ruby sacrificed by Pale Ember", "Ruby is sacrificed by Pale Ember." },
-        { "<colorlog faction=Wild>Fen Stalker</colorlog> stunned", "<colorlog faction=Wild>Fen Stalker</colorlog> is stunned." },
+        {
+            "<colorlog faction=Wild>Fen Stalker</colorlog> stunned",
+            "<colorlog faction=Wild>Fen Stalker</colorlog> is stunned."
+        },
         { "You's Deck Shuffled", "Your Deck Shuffled." },
         { "You activates Channel", "You activate Channel." },
         { "+=========+", "+=========+" },

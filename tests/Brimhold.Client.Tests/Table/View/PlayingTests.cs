@@ -71,8 +71,9 @@ public sealed class PlayingTests : TableScreen
         Host.Click("Message box OK");
         Host.StepUntil(() => CardsIn(ZuvidadaradUiLoc.Cast).Except(mine).Count() >= 2, withinSeconds: 30);
         Host.Advance(0.5f);
-        // Screen heights grow upwards.
-        var market = Host.PointOf(CardsIn(ZuvidadaradUiLoc.CenterRow)[0].Object).Y;
+        // Screen heights grow upwards. The row itself, as a card of it may be on its way in from the market deck.
+        var row = View.cardController.GetScroller(ZuvidadaradUiLoc.CenterRow);
+        var market = Camera.Main!.ToScreen(row.Object.Position).Y;
 
         Assert.All(CardsIn(ZuvidadaradUiLoc.Cast), card => Assert.True(Host.PointOf(card.Object).Y > market,
             $"The enemy's {card.Object.Name} lies above the market, on its side."));
@@ -133,5 +134,43 @@ public sealed class PlayingTests : TableScreen
         public GameMove[] GetNextMoves(PlayerId player, GameState gs) => [];
 
         public AiRunResult GetAiResult(PlayerId player, GameState gs) => new(new AiResultItem { Debug = "" });
+    }
+
+    [Fact]
+    public void A_market_card_singled_out_says_how_to_buy_it_or_let_it_go_and_a_stunned_champion_says_it_fell()
+    {
+        StartDuel(change: state => state.Put(PlayerId.P2, CardLocEnum.InPlay, Hound).Holding(gold: 9, combat: 5));
+        var offer = CardsIn(ZuvidadaradUiLoc.CenterRow)[0];
+
+        ClickCard(offer);
+        var question = $"Buy {offer.Object.Name} for 2 gold?";
+        Assert.Contains(Host.Texts, text => text.StartsWith(question, StringComparison.Ordinal));
+        ClickButton("Message box cancel");
+        Assert.Contains(offer, CardsIn(ZuvidadaradUiLoc.CenterRow));
+
+        var hound = CardIn(ZuvidadaradUiLoc.OppInPlay, "hound");
+        ClickCard(hound);
+        Host.Click(hound.Object);
+        Host.StepUntil(() => Host.Texts.Contains("Stunned"), withinSeconds: 5);
+        Assert.Equal(ZuvidadaradUiLoc.OppInPlay, View.cardController.LocationOf(hound));
+        Settle();
+        Assert.Contains(hound, CardsIn(ZuvidadaradUiLoc.OppDiscard));
+    }
+
+    [Fact]
+    public void The_opponents_turn_plays_briskly_and_the_players_own_at_its_usual_pace()
+    {
+        StartDuel();
+        Assert.Equal(1, Time.Scale);
+
+        ClickButton("Menu");
+        ClickButton("Menu end turn");
+        if (View.messageBox.uiPanel.Active)
+            Host.Click("Message box OK");
+        Host.StepUntil(() => Time.Scale > 1, withinSeconds: 30);
+        Settle();
+
+        Assert.Equal(PlayerId.P1, State.CurrentPlayerId);
+        Assert.Equal(1, Time.Scale);
     }
 }

@@ -16,7 +16,8 @@ internal static class AbilityWords
     /// <summary>Empty for an ability with a face of its own, which says it all.</summary>
     public static string Title(GameState state, CardId card, Ability ability)
     {
-        var lead = Leads.FirstOrDefault(entry => ability.AbilityId.EndsWith(entry.Suffix, StringComparison.Ordinal)).Lead;
+        var lead = Leads
+            .FirstOrDefault(entry => ability.AbilityId.EndsWith(entry.Suffix, StringComparison.Ordinal)).Lead;
         var lines = state.GetCardDef(card).Description?.Split('\n') ?? [];
         return ability.Layout is not null || lead is null
             ? ""

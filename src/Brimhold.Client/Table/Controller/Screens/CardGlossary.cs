@@ -13,7 +13,8 @@ public static class CardGlossary
         """<sprite name="champion"/> Champion: stays on the table from turn to turn, until it is stunned. """
         + "Its shield is how much combat stuns it.";
 
-    private const string Played = "{0}: played from the hand, it does its part this turn, then goes to the discard pile.";
+    private const string Played =
+        "{0}: played from the hand, it does its part this turn, then goes to the discard pile.";
 
     private const string Guard =
         """<sprite name="guard"/> Guard: while it stands prepared, the opponent must stun it before attacking you """
@@ -36,7 +37,7 @@ public static class CardGlossary
     [
         (" gold", """<sprite name="gold"/> Gold: spent this turn to buy cards from the market."""),
         (" combat", """<sprite name="combat"/> Combat: spent this turn to attack the opponent or a champion."""),
-        (" health", """<sprite name="health"/> Health: added to your hero's; a hero whose health reaches zero loses."""),
+        (" health", """<sprite name="health"/> Health: added to your hero's; a hero at zero health loses."""),
         ("tun", "Stun: sends an opposing champion to its owner's discard pile."),
         ("repare", "Prepare: makes an expended champion ready to be used again."),
         ("acrifice a", "To sacrifice a card is to remove it from the game, thinning the deck."),
@@ -51,12 +52,15 @@ public static class CardGlossary
             .. def.GuardLevel > 0 ? [Guard] : Array.Empty<string>(),
             .. Abilities(def).Distinct(),
             .. def.Factions.Select(faction => Format(FactionLine, Sprite(faction), faction)),
-            .. Words.Where(word => text.Contains(word.Word, StringComparison.OrdinalIgnoreCase)).Select(word => word.Line),
+            .. from word in Words
+               where text.Contains(word.Word, StringComparison.OrdinalIgnoreCase)
+               select word.Line,
         ];
     }
 
     private static string Kind(CardDef def) =>
-        def.Health > 0 ? Champion : Format(Played, string.IsNullOrEmpty(def.CardTypeLabel) ? "Card" : def.CardTypeLabel);
+        def.Health > 0 ? Champion
+        : Format(Played, string.IsNullOrEmpty(def.CardTypeLabel) ? "Card" : def.CardTypeLabel);
 
     /// <summary>A declared card's abilities are named after the part of the card they stand for.</summary>
     private static IEnumerable<string> Abilities(CardDef def) =>

@@ -8,7 +8,7 @@ namespace Brimhold.Client.Table.View.Effects;
 public sealed class TablePace : Component
 {
     /// <summary>How much faster the opponent's turn plays than the player's own.</summary>
-    public float othersPace { get; init; } = 2.5f;
+    public float othersPace { get; init; } = 3;
 
     public bool IsBrisk { get; private set; }
 

@@ -12,7 +12,7 @@ public static partial class LogWording
     /// <summary>The turn counter and the upkeep are the rules' own cards, which nobody plays.</summary>
     private static readonly string[] Bookkeeping = ["of TurnCounter activated", "of Upkeep activated"];
 
-    /// <summary>The verbs that the rules write after a player's name, in their "he" form and their "you" form.</summary>
+    /// <summary>The verbs that the rules write after a player's name, in their "she" and their "you" form.</summary>
     private static readonly (string Them, string You)[] Verbs =
     [
         ("gets", "get"), ("draws", "draw"), ("activates", "activate"), ("discards", "discard"), ("takes", "take"),
@@ -25,7 +25,9 @@ public static partial class LogWording
         if (Bookkeeping.Any(entry => line.EndsWith(entry, StringComparison.Ordinal)))
             return null;
 
-        var text = Counted().Replace(line, match => match.Groups[1].Value == "1" ? "1 card" : $"{match.Groups[1]} cards");
+        var text = Counted().Replace(line, match => match.Groups[1].Value == "1"
+            ? "1 card"
+            : $"{match.Groups[1]} cards");
         text = Spent().Replace(text, "${who} spends ${amount} Gold on ${what}");
         text = Lost().Replace(text, "${who} loses ${amount} ${what}");
         text = Yours().Replace(text, "your ");

@@ -13,7 +13,8 @@ public static class CardGalleryScene
 
     public static SceneObject Build()
     {
-        var (face, number) = (new Image { Scaling = Scaling.Fit }.Size(456, 640), Theme.Number(size: 34));
+        // A face is painted square and drawn at a card's shape, rounded as a card is, as on the table's zoom.
+        var (face, number) = (new Image { CornerRadius = 23 }.Size(456, 640), Theme.Number(size: 34));
         var (type, description) = (Theme.Subheading(size: 30), Theme.Body(size: 30).Aligned(Align.TopLeft));
         // The arrow keys page through the cards as the arrows on the screen do.
         var left = Theme.LeftArrow(72).With(new EscapeKeyController { Key = Key.Left });

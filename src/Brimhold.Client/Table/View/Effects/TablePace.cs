@@ -10,14 +10,8 @@ public sealed class TablePace : Component
     /// <summary>How much faster the opponent's turn plays than the player's own.</summary>
     public float othersPace { get; init; } = 3;
 
-    public bool IsBrisk { get; private set; }
-
     /// <summary>Told, as each turn's banner goes up, whose turn it is.</summary>
-    public void SetTurn(string turn)
-    {
-        IsBrisk = turn == "OppTurn";
-        Time.Scale = IsBrisk ? othersPace : 1;
-    }
+    public void SetTurn(string turn) => Time.Scale = turn == "OppTurn" ? othersPace : 1;
 
     protected override void OnDestroyed() => Time.Scale = 1;
 }

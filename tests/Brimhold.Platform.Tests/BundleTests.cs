@@ -35,6 +35,7 @@ public sealed class BundleTests : IDisposable
         bundle.Unload(destroyAssets: true);
 
         Assert.False(picture.Exists);
+        Assert.Null(bundle.Load<Texture>("goblin"));
         Assert.Equal(0, _server.Requests);
     }
 

@@ -67,9 +67,13 @@ public sealed class Bundle : AssetSet
         }
     }
 
-    private protected override Stream Open(string file) => _zip.GetEntry(file)!.Open();
+    private protected override Stream Open(string file) => Entry(file).Open();
 
-    private protected override long? DeclaredLength(string file) => _zip.GetEntry(file)?.Length;
+    private protected override long? DeclaredLength(string file) => Entry(file).Length;
+
+    /// <summary>An unloaded bundle has closed its zip, so a picture that was let go cannot be read again.</summary>
+    private ZipArchiveEntry Entry(string file) =>
+        IsLoaded ? _zip.GetEntry(file)! : throw new InvalidDataException("its bundle is unloaded");
 
     /// <summary>Null when the entry unpacks to more than <paramref name="most"/> bytes.</summary>
     private static uint? Checksum(ZipArchiveEntry entry, long most, out long length)

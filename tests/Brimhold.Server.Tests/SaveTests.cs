@@ -45,11 +45,13 @@ public sealed class SaveTests
         await using var server = await RunningServer.Start(Storage.Sqlite);
         var player = server.NewClient();
         await player.Register("Odo");
+        server.Clock.Advance(TimeSpan.FromDays(1));
 
         var time = DateTime.ParseExact((await player.Get("Sync/GetLastSyncTime/slot1")).Body,
             "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
 
-        Assert.True(time > DateTime.UtcNow.AddMinutes(-5));
+        Assert.Equal(
+            server.Clock.GetUtcNow().ToUnixTimeSeconds(), new DateTimeOffset(time, TimeSpan.Zero).ToUnixTimeSeconds());
         Assert.Equal("", (await player.Get("Sync/GetData/slot1")).Body);
         Assert.Equal("", (await player.Get("Character/GetSave")).Body);
     }

@@ -52,10 +52,8 @@ public static partial class SaveRoutes
     private static async Task<IResult> Checked(Caller caller, string id, Func<Task<IResult>> call) =>
         IdRefusal(caller, id) ?? await call();
 
-    /// <summary>A save the server has never had answers the present time, never the smallest date.</summary>
     private static async Task<IResult> LastSyncTime(Caller caller, string id, SaveStore saves) =>
-        Reply.Text(SyncTime.ToText(
-            (await saves.Find(caller.AccountId, id))?.SyncedAt ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()));
+        Reply.Text(SyncTime.ToText(await saves.LastSyncTime(caller.AccountId, id)));
 
     /// <summary>An empty reply when there is no copy.</summary>
     private static async Task<IResult> Download(Caller caller, string id, SaveStore saves) =>

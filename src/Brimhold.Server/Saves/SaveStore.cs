@@ -29,6 +29,10 @@ public sealed class SaveStore(Database database, TimeProvider clock)
         database.Read(connection => connection.QuerySingleOrDefaultAsync<StoredSave>(
             Select, new { AccountId = accountId, SyncId = syncId }));
 
+    /// <summary>A save the server has never had answers the present time, never the smallest date.</summary>
+    public async Task<long> LastSyncTime(int accountId, string syncId) =>
+        (await Find(accountId, syncId))?.SyncedAt ?? clock.GetUtcNow().ToUnixTimeSeconds();
+
     public Task<SyncResponse> Upload(int accountId, string syncId, SyncRequest request) =>
         database.Write(async (connection, transaction) =>
         {

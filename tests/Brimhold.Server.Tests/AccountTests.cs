@@ -42,6 +42,22 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task A_code_asked_for_again_after_registering_still_confirms_the_address()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var player = server.NewClient();
+        var registered = await player.Register("Odile", "odile@example.com");
+
+        var resent = await player.Profile("EmailLogin", false, ("username", "Odile"));
+        Assert.True(resent.IsSuccess);
+        Assert.DoesNotContain("Token\":\"", resent.Body);
+        var confirmed = GameClient.Read<LoginResponseShort>(await player.Profile(
+            "ConfirmUsernameEmail", true, ("username", "Odile"), ("code", server.LatestCode(registered.Id))));
+
+        Assert.Equal("odile@example.com", confirmed.Email);
+    }
+
+    [Fact]
     public async Task A_code_works_once_and_not_after_five_wrong_tries_or_ten_minutes()
     {
         await using var server = await RunningServer.Start(Storage.Sqlite);

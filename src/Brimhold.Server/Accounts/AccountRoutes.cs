@@ -77,16 +77,14 @@ public static class AccountRoutes
         var account = await accounts.FindByNameOrEmail(fields["username"] ?? "");
         if (account is null)
             return Reply.NotFound("No account has that name or e-mail address");
-        if (account.Email is null)
-        {
-            return Reply.Forbidden(
-                "This account has no e-mail address to send a code to. Link one on the computer where you are " +
-                "logged in.");
-        }
+        if (account.Email is not null)
+            return CodeSent(account, await codes.SendLoginCode(account));
 
-        if (!await codes.SendLoginCode(account))
-            return TooManyWrongCodes;
-        return Reply.Json(new LoginResponseShort { Result = "code sent", Id = account.AccountId, Name = account.Name });
+        // A registration's or an e-mail link's code screen asks again here: a new code for the address that awaits it.
+        if (await accounts.PendingEmail(account.AccountId) is ({ } email, var optIn))
+            return CodeSent(account, await codes.SendEmailCode(account, email, optIn));
+        return Reply.Forbidden(
+            "This account has no e-mail address to send a code to. Link one on the computer where you are logged in.");
     }
 
     private static async Task<IResult> LogInWithCode(Fields fields, AccountStore accounts)
@@ -141,6 +139,11 @@ public static class AccountRoutes
             _ => Reply.Forbidden("That code no longer works: please ask for a new one"),
         };
     }
+
+    /// <summary>A reply without a token, for the player to type the code next; refused while no code can be sent.</summary>
+    private static IResult CodeSent(Caller account, bool sent) => sent
+        ? Reply.Json(new LoginResponseShort { Result = "code sent", Id = account.AccountId, Name = account.Name })
+        : TooManyWrongCodes;
 
     private static LoginResponseShort LoginReply(Caller account, string token) => new()
     {

@@ -155,6 +155,18 @@ public sealed class AccountStore(Database database, TimeProvider clock)
             return check;
         });
 
+    /// <summary>The address that the account's running e-mail code would confirm, with its opt-in; none when none runs.</summary>
+    public async Task<(string Email, bool OptIn)?> PendingEmail(int accountId)
+    {
+        var held = await database.Read(connection => connection.QuerySingleOrDefaultAsync<CodeRow>(
+            """
+            SELECT email AS Email, email_opt_in AS EmailOptIn, expires_at AS ExpiresAt FROM login_codes
+            WHERE account_id = @AccountId AND purpose = @Purpose
+            """,
+            new { AccountId = accountId, Purpose = LoginCode.ConfirmEmail }));
+        return held is { Email: { } email } && held.ExpiresAt > Now ? (email, held.EmailOptIn) : null;
+    }
+
     public Task Delete(int accountId) =>
         database.Write((connection, transaction) => connection.ExecuteAsync(
             "DELETE FROM accounts WHERE id = @AccountId", new { AccountId = accountId }, transaction));

@@ -97,6 +97,23 @@ public sealed class ServiceTests
         }
     }
 
+    [Theory]
+    [InlineData("multipart/form-data; boundary=x", "--x\r\nContent-Disposition: form-data; name=\"username\"\r\n\r\nb")]
+    [InlineData("multipart/form-data", "username=bob")]
+    public async Task A_broken_form_is_refused_as_unreadable_and_not_taken_for_a_fault(string type, string body)
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        using var http = new HttpClient();
+        using var content = new StringContent(body);
+        content.Headers.ContentType = System.Net.Http.Headers.MediaTypeHeaderValue.Parse(type);
+
+        using var reply = await http.PostAsync(server.Url + "/Profile/EmailLogin", content);
+
+        Assert.Equal((422, "The server could not read the form"),
+            ((int)reply.StatusCode, await reply.Content.ReadAsStringAsync()));
+        Assert.DoesNotContain(server.Log.Lines, line => line.Contains("failed"));
+    }
+
     private static async Task<WebReply> Fetch(string url, string token = "")
     {
         using var exchange = new WebExchange(VornNetworkRequest.Get(url, [new("Auth", token)]), timeout: 10);

@@ -28,9 +28,11 @@ public sealed class Fields(IFormCollection? form, IQueryCollection query)
         {
             return new(await request.ReadFormAsync(context.RequestAborted), request.Query);
         }
-        catch (InvalidDataException)
+        catch (Exception broken) when (broken is InvalidDataException or IOException
+            and not BadHttpRequestException)
         {
-            throw Refusal.TooLarge();
+            // A form cut short or without its boundary is the sender's fault, not the server's nor a matter of size.
+            throw Refusal.Unreadable("form");
         }
     }
 

@@ -11,10 +11,13 @@ public sealed class AccountScreenTests : WholeProgramTest, IDisposable
 
     private readonly LoopbackServer _server;
     private string _email = "ann@example.org";
+    private string _codeSent = """{ "Result": "code sent", "Id": 5, "Name": "ann" }""";
 
     public AccountScreenTests()
     {
         _server = new LoopbackServer(Answer).ServeTheGame();
+        // This server offers no rules, which the day's first check of them reports.
+        ExpectError("No data received from settings endpoint");
         StartProgram();
     }
 
@@ -55,6 +58,20 @@ public sealed class AccountScreenTests : WholeProgramTest, IDisposable
         Assert.Equal(["/Profile/EmailLogin", "/Profile/ValidateEmailLogin", "/Profile/ValidateEmailLogin"], asked.Select(request => request.Path));
         Assert.All(asked, request => Assert.Null(request.Headers["Auth"]));
         Assert.Equal("ann@example.org", Form(asked[^1])["username"]);
+    }
+
+    [Fact]
+    public void A_server_that_grants_a_login_for_the_name_alone_logs_in_without_a_code()
+    {
+        _codeSent = LoginReply("ann");
+        Host.Click("Log In");
+        Settle();
+        TypeInto("Account name or e-mail", "ann");
+        Host.Tap(Key.Enter);
+        AwaitMenu();
+
+        Assert.Equal((5, Token), (OnlineInfoManager.Instance.PlayerId, OnlineInfoManager.Instance.Login.AccessToken));
+        Assert.Equal(["/Profile/EmailLogin"], _server.Requests.Select(request => request.Path).Where(path => path.StartsWith("/Profile/")));
     }
 
     [Fact]
@@ -144,7 +161,7 @@ public sealed class AccountScreenTests : WholeProgramTest, IDisposable
 
     private Answer Answer((ReceivedRequest Request, int Index) asked) => asked.Request.Path switch
     {
-        "/Profile/EmailLogin" => new(200, """{ "Result": "code sent", "Token": "s3cret-given-for-a-name" }"""),
+        "/Profile/EmailLogin" => new(200, _codeSent),
         "/Profile/ValidateEmailLogin" or "/Profile/ConfirmUsernameEmail" => Form(asked.Request)["code"] == "123456"
             ? new(200, LoginReply("ann"))
             : new(403, "That code is not right", "text/plain"),

@@ -1,6 +1,8 @@
+using Brimhold.Client.App.Utilities;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Net.Http;
 using Brimhold.Client.Ui.Popups;
+using Brimhold.Protocol.Records;
 
 namespace Brimhold.Client.Online.Account;
 
@@ -23,13 +25,15 @@ public sealed class LoginScreenView : Component
     public void Setup(bool returnToMainMenu) => ReturnToMainMenu = returnToMainMenu;
 
     /// <summary>
-    /// A name alone never logs in: whatever the server answers, the code sent to the account's address must follow.
+    /// A server that trusts the name answers with a login at once; ours never does, and sends a code to the account's
+    /// address instead, which the code screen asks for.
     /// </summary>
     public void StartLogin()
     {
         var name = NameInput.Text;
         Busy(true);
-        AccountNetwork.EmailLogin(name).SubmitOnce(this, _ => AskForCode(name), Failed);
+        AccountNetwork.EmailLogin(name).SubmitOnce(
+            this, ObjectExtensions.DeSerializeJson<LoginResponseShort>, reply => Answered(name, reply), Failed);
     }
 
     public void Register() =>
@@ -39,6 +43,22 @@ public sealed class LoginScreenView : Component
     protected override void OnCreated() => NameInput.OnSubmit.Bind(_ => StartLogin());
 
     protected override void OnStarted() => NameInput.Select();
+
+    private void Answered(string name, LoginResponseShort? reply)
+    {
+        if (reply?.ToLogin() is not { } login)
+        {
+            AskForCode(name);
+            return;
+        }
+
+        if (!AccountPopups.TryStore(login, message => ErrorPopup.ShowStoreFailure(Screen, message)))
+            return;
+        if (ReturnToMainMenu)
+            Screen.PopTo(MenuScenes.MainMenu);
+        else
+            OnlineScenes.ShowGamesList(Screen, 1);
+    }
 
     private void AskForCode(string name)
     {

@@ -57,7 +57,8 @@ public sealed class ClientHeroCallsTests
         new HeroSelectionNetworkController().GetHeroesList(reply => text = reply, Fail, game.Cache);
         game.Host.Await(() => text is not null);
 
-        var hero = JsonConvert.DeserializeObject<HeroItemNet>(Assert.Single(JsonConvert.DeserializeObject<HeroesListResponseV2>(text!)!.Heroes));
+        var heroes = JsonConvert.DeserializeObject<HeroesListResponseV2>(text!)!.Heroes;
+        var hero = JsonConvert.DeserializeObject<HeroItemNet>(Assert.Single(heroes));
         Assert.Equal(("Bram", Hero.Fighter), (hero!.Name, hero.HeroClass));
     }
 
@@ -81,7 +82,8 @@ public sealed class ClientHeroCallsTests
         var client = server.NewClient();
         var login = await client.Register(name);
         var game = new Game(client, server.Url);
-        OnlineInfoManager.Instance.SaveToPrefs(new LoginData(login.Id, name, login.Token!, false, login.LevelCap, login.HeroSlots));
+        OnlineInfoManager.Instance.SaveToPrefs(
+            new LoginData(login.Id, name, login.Token!, false, login.LevelCap, login.HeroSlots));
         game.Cache = game.Host.Show(new SceneObject("Cache").With(new HeroCache())).Get<HeroCache>()!;
         return game;
     }
@@ -94,7 +96,8 @@ public sealed class ClientHeroCallsTests
         public Game(GameClient client, string url)
         {
             Client = client;
-            Runtime.Share(new AppSettings(name => name.EndsWith("API_SERVER_URL", StringComparison.Ordinal) ? url : null));
+            Runtime.Share(new AppSettings(name =>
+                name.EndsWith("API_SERVER_URL", StringComparison.Ordinal) ? url : null));
         }
 
         public WindowlessHost Host { get; } = new();

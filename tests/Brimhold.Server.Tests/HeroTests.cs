@@ -27,7 +27,8 @@ public sealed class HeroTests
         await player.Post("Character/PickUpgrade31", ("characterId", id),
             ("choices", $"[ \"{Offered(LevelUpSerializer.Serialize(picked.NextUpgrade))}\" ]"));
 
-        var details = GameClient.Read<HeroDetailsNet>(await player.Get("Character/GetCharacterInfo", ("characterId", id)));
+        var details = GameClient.Read<HeroDetailsNet>(
+            await player.Get("Character/GetCharacterInfo", ("characterId", id)));
         Assert.Equal((3, false), (details.Level, details.HasUpgrades));
         Assert.Contains(details.Skills, card => card.Loc == DeckCardLoc.Skill);
         Assert.NotEqual(0, details.Health);
@@ -59,7 +60,9 @@ public sealed class HeroTests
     [InlineData("Painter", "Elf", "Ash", 1, "There is no such class of hero")]
     [InlineData("Wizard", "Giant", "Ash", 1, "There is no such ancestry")]
     [InlineData("Wizard", "Elf", "", 1, "Please give the hero a name")]
-    [InlineData("Wizard", "Elf", "x'); DELETE FROM heroes;--", 1, "A hero's name may hold only letters, digits, blanks, '-' and '''")]
+    [InlineData(
+        "Wizard", "Elf", "x'); DELETE FROM heroes;--", 1,
+        "A hero's name may hold only letters, digits, blanks, '-' and '''")]
     [InlineData("Wizard", "Elf", "../../heroes", 1, "A hero's name may hold only letters, digits, blanks, '-' and '''")]
     [InlineData("Wizard", "Elf", "Ash", 13, "A new hero starts between level 1 and level 12")]
     [InlineData("Wizard", "Elf", "Ash", 0, "A new hero starts between level 1 and level 12")]

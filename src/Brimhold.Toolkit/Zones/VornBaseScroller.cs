@@ -32,7 +32,7 @@ public partial class VornBaseScroller : Component
 
     /// <summary>The places of the whole list; a layout that knows only one card's place at a time does not answer.</summary>
     public virtual ScrollerInfoItem[] GetScrollerInfoImpl(int numItems, int scrollPos) =>
-        throw new NotImplementedException($"{GetType().Name} answers only for one index at a time");
+        throw new NotSupportedException($"{GetType().Name} answers only for one index at a time");
 
     public virtual ScrollerInfoItem[] GetScrollerInfo(int numItems, int scrollPos) => numItems switch
     {

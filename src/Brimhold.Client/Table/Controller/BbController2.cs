@@ -145,9 +145,9 @@ public sealed partial class BbController2
                 StartDetails.OnResolveEffectInput?.Invoke(this, input);
                 new EffectPrompt(this, input.Effect.Context).Show(input.Effect.Effect);
                 break;
-            default:
+            case var other:
                 // The engine has no other kind of input; a new kind must be given its screen here first.
-                throw new NotImplementedException("Undefined input type!");
+                throw new NotSupportedException($"The table has no screen for a {other.GetType().Name}.");
         }
     }
 

@@ -33,7 +33,7 @@ public static partial class BbEventHandler
 
     /// <summary>The engine reports each change of a card by itself, and never sends this event.</summary>
     public static void HandleCardChangedViewEvent(BbController2 controller, CardChangedViewEvent e) =>
-        throw new NotImplementedException($"The table cannot show a {nameof(CardChangedViewEvent)}.");
+        throw new NotSupportedException($"The table cannot show a {nameof(CardChangedViewEvent)}.");
 
     public static void HandleShowSourceTextEvent(BbController2 controller, ShowSourceTextEvent e)
     {

@@ -74,7 +74,7 @@ public sealed class ZuvidadaradTutorialViewController : Component, ITutorialUi
     public void SetupZoomCard(string cardId) => Show(ZoomCardItem);
 
     public void SetZoomImage(string[] cardIds) =>
-        throw new NotImplementedException("The lesson shows no pictures of cards of its own.");
+        throw new NotSupportedException("The lesson shows no pictures of cards of its own.");
 
     public void SetExitBtnActive(bool active) => exitBtn.Object.Active = active;
 

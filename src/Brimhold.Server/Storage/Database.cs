@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Npgsql;
@@ -12,13 +13,16 @@ public enum DatabaseKind
 
 /// <summary>
 /// The one door to storage, over SQLite or PostgreSQL. Every value goes in as a parameter. SQLite takes one writer at a
-/// time, so writes queue here rather than in its busy loop.
+/// time, so writes queue here, on one connection kept open for them, rather than in its busy loop; reads take a
+/// connection of their own from those kept open beside it.
 /// </summary>
 public sealed class Database : IAsyncDisposable
 {
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _sqliteWriter = new(1, 1);
     private readonly NpgsqlDataSource? _postgres;
+    private readonly SemaphoreSlim _sqliteWriter = new(1, 1);
+    private readonly ConcurrentBag<SqliteConnection> _sqliteReaders = [];
+    private SqliteConnection? _sqliteWriting;
 
     private Database(DatabaseKind kind, string connectionString)
     {
@@ -40,34 +44,59 @@ public sealed class Database : IAsyncDisposable
 
         var file = Path.GetFullPath(database ?? Path.Combine(dataDir, "brimhold.db"));
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        var connection = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true, DefaultTimeout = 30 };
+        // The connections are kept open here, so the driver's own pool has nothing to do.
+        var connection = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, DefaultTimeout = 30 };
         return new(DatabaseKind.Sqlite, connection.ToString());
     }
 
     public async Task<T> Read<T>(Func<DbConnection, Task<T>> read)
     {
-        await using var connection = await Connect();
-        return await read(connection);
+        if (_postgres is not null)
+        {
+            await using var connection = await _postgres.OpenConnectionAsync();
+            return await read(connection);
+        }
+
+        var reader = _sqliteReaders.TryTake(out var kept) ? kept : await OpenSqlite();
+        try
+        {
+            var result = await read(reader);
+            _sqliteReaders.Add(reader);
+            return result;
+        }
+        catch
+        {
+            // A read that failed may have left the connection in a state of its own: it is not used again.
+            await reader.DisposeAsync();
+            throw;
+        }
     }
 
     /// <summary>Runs <paramref name="write"/> in one transaction, committed when it returns.</summary>
     public async Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> write)
     {
-        var queued = Kind == DatabaseKind.Sqlite;
-        if (queued)
-            await _sqliteWriter.WaitAsync();
+        if (_postgres is not null)
+        {
+            await using var connection = await _postgres.OpenConnectionAsync();
+            return await InTransaction(connection, write);
+        }
+
+        await _sqliteWriter.WaitAsync();
         try
         {
-            await using var connection = await Connect();
-            await using var transaction = await connection.BeginTransactionAsync();
-            var result = await write(connection, transaction);
-            await transaction.CommitAsync();
-            return result;
+            _sqliteWriting ??= await OpenSqlite();
+            return await InTransaction(_sqliteWriting, write);
+        }
+        catch
+        {
+            if (_sqliteWriting is not null)
+                await _sqliteWriting.DisposeAsync();
+            _sqliteWriting = null;
+            throw;
         }
         finally
         {
-            if (queued)
-                _sqliteWriter.Release();
+            _sqliteWriter.Release();
         }
     }
 
@@ -82,17 +111,29 @@ public sealed class Database : IAsyncDisposable
     {
         if (_postgres is not null)
             await _postgres.DisposeAsync();
+        if (_sqliteWriting is not null)
+            await _sqliteWriting.DisposeAsync();
+        while (_sqliteReaders.TryTake(out var reader))
+            await reader.DisposeAsync();
         _sqliteWriter.Dispose();
     }
 
-    private async Task<DbConnection> Connect()
+    private static async Task<T> InTransaction<T>(DbConnection connection,
+        Func<DbConnection, DbTransaction, Task<T>> write)
     {
-        if (_postgres is not null)
-            return await _postgres.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        var result = await write(connection, transaction);
+        await transaction.CommitAsync();
+        return result;
+    }
 
+    private async Task<SqliteConnection> OpenSqlite()
+    {
         var connection = new SqliteConnection(_connectionString);
         await connection.OpenAsync();
-        // A commit is in the write-ahead log before it returns, so a killed server loses nothing it answered for.
+        // With the write-ahead log, a commit is written to the log before it returns, and the log is flushed to the
+        // disk when it is copied into the database: a killed server loses nothing it answered for, and only the loss
+        // of power can take the last commits of an unflushed log.
         await using var pragma = connection.CreateCommand();
         pragma.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;";
         await pragma.ExecuteNonQueryAsync();

@@ -1,8 +1,10 @@
+using Brimhold.Server.Hosting;
+
 namespace Brimhold.Server.Accounts;
 
 /// <summary>
 /// Makes a code, keeps its digest and sends it; false, and nothing sent, while the account's last code has used up
-/// its tries.
+/// its tries. A registration keeps its first code in the same step as the account.
 /// </summary>
 public sealed class AccountCodes(AccountStore accounts, CodeMail mail)
 {
@@ -11,6 +13,20 @@ public sealed class AccountCodes(AccountStore accounts, CodeMail mail)
     /// <summary>The address is linked to the account only once its code comes back.</summary>
     public Task<bool> SendEmailCode(Caller account, string email, bool optIn) =>
         Send(account, email, LoginCode.Make(LoginCode.ConfirmEmail, email, optIn));
+
+    /// <summary>
+    /// A new account, with the code that confirms its address sent at once when one was given; none when the name is
+    /// taken.
+    /// </summary>
+    public async Task<(Caller Account, string Token)?> Register(
+        string name, string deviceInfo, AccountDefaults defaults, string? email, bool optIn)
+    {
+        var code = email is null ? default : LoginCode.Make(LoginCode.ConfirmEmail, email, optIn);
+        var made = await accounts.Register(name, deviceInfo, defaults, code.Kept);
+        if (made is var (account, _) && email is not null)
+            await mail.Send(account, email, code.Kept.Purpose, code.Code);
+        return made;
+    }
 
     private async Task<bool> Send(Caller account, string address, (string Code, LoginCode Kept) code)
     {

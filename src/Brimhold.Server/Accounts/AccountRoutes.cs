@@ -50,8 +50,8 @@ public static class AccountRoutes
     private static IResult TooManyWrongCodes => Reply.Refuse(
         StatusCodes.Status429TooManyRequests, "Too many wrong codes: please ask for a new one in ten minutes");
 
-    private static async Task<IResult> Register(Fields fields, AccountStore accounts, AccountCodes codes,
-        ServerOptions options)
+    private static async Task<IResult> Register(
+        Fields fields, AccountStore accounts, AccountCodes codes, ServerOptions options)
     {
         var (name, email) = (fields["Name"]?.Trim(), NullIfBlank(fields["Email"]));
         if (AccountRules.NameFault(name) is { } nameFault)
@@ -62,14 +62,12 @@ public static class AccountRoutes
             return Reply.Conflict("That e-mail address belongs to another account");
 
         var deviceInfo = fields["DeviceInfo"] ?? "";
-        var made = await accounts.Register(
-            name!, deviceInfo[..Math.Min(deviceInfo.Length, AccountRules.MaxDeviceInfoLength)], options.Accounts);
-        if (made is not var (account, token))
-            return Reply.Conflict("That name is taken: please choose another");
-
-        if (email is not null)
-            await codes.SendEmailCode(account, email, fields.Flag("EmailOptIn"));
-        return Reply.Json(LoginReply(account, token));
+        var made = await codes.Register(
+            name!, deviceInfo[..Math.Min(deviceInfo.Length, AccountRules.MaxDeviceInfoLength)], options.Accounts,
+            email, fields.Flag("EmailOptIn"));
+        return made is var (account, token)
+            ? Reply.Json(LoginReply(account, token))
+            : Reply.Conflict("That name is taken: please choose another");
     }
 
     private static async Task<IResult> SendLoginCode(Fields fields, AccountStore accounts, AccountCodes codes)
@@ -127,11 +125,11 @@ public static class AccountRoutes
 
     private static async Task<IResult> Answer(AccountStore accounts, Caller account, string purpose, string? code)
     {
-        return await accounts.CheckCode(account.AccountId, purpose, code ?? "") switch
+        var outcome = await accounts.CheckCode(account.AccountId, purpose, code ?? "");
+        return outcome.Check switch
         {
             CodeCheck.Right => Reply.Json(LoginReply(
-                await accounts.FindByNameOrEmail(account.Name) ?? account,
-                await accounts.IssueToken(account.AccountId))),
+                account with { Email = outcome.ConfirmedEmail ?? account.Email }, outcome.Token!)),
             CodeCheck.Wrong => Reply.Forbidden("That code is not right: please look again"),
             CodeCheck.Expired => Reply.Forbidden("That code has expired: please ask for a new one"),
             CodeCheck.TooManyTries => TooManyWrongCodes,

@@ -58,8 +58,12 @@ public sealed class AccountStore(Database database, TimeProvider clock)
         database.Read(connection => connection.ExecuteScalarAsync<bool>(
             "SELECT COUNT(*) > 0 FROM accounts WHERE email_key = @Key", new { Key = email.ToLowerInvariant() }));
 
-    /// <summary>A new account and its first token; none when the name is taken.</summary>
-    public Task<(Caller Account, string Token)?> Register(string name, string deviceInfo, AccountDefaults defaults) =>
+    /// <summary>
+    /// A new account and its first token, with the code that will confirm its address when one was given; none when
+    /// the name is taken.
+    /// </summary>
+    public Task<(Caller Account, string Token)?> Register(
+        string name, string deviceInfo, AccountDefaults defaults, LoginCode? firstCode = null) =>
         database.Write<(Caller, string)?>(async (connection, transaction) =>
         {
             var taken = await connection.ExecuteScalarAsync<bool>(
@@ -83,12 +87,11 @@ public sealed class AccountStore(Database database, TimeProvider clock)
                     Now,
                 },
                 transaction);
+            if (firstCode is not null)
+                await PutCode(connection, transaction, id, firstCode, LoginCode.Tries);
             var account = new Caller(id, name, null, false, defaults.LevelCap, defaults.HeroSlots);
             return (account, await IssueToken(connection, transaction, id));
         });
-
-    public Task<string> IssueToken(int accountId) =>
-        database.Write((connection, transaction) => IssueToken(connection, transaction, accountId));
 
     /// <summary>
     /// Replaces any code of the same purpose, so that only the newest one works; none is kept, and false returned,
@@ -97,39 +100,20 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     public Task<bool> KeepCode(int accountId, LoginCode code) =>
         database.Write(async (connection, transaction) =>
         {
-            var key = new { AccountId = accountId, code.Purpose };
             var tries = LoginCode.TriesFor(await HeldCode(connection, transaction, accountId, code.Purpose), Now);
             if (tries <= 0)
                 return false;
 
-            await connection.ExecuteAsync(
-                "DELETE FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose", key, transaction);
-            await connection.ExecuteAsync(
-                """
-                INSERT INTO login_codes
-                    (account_id, purpose, email, email_opt_in, salt, code_hash, expires_at, tries_left)
-                VALUES (@AccountId, @Purpose, @Email, @EmailOptIn, @Salt, @Hash, @ExpiresAt, @Tries)
-                """,
-                new
-                {
-                    AccountId = accountId,
-                    code.Purpose,
-                    code.Email,
-                    code.EmailOptIn,
-                    code.Salt,
-                    code.Hash,
-                    ExpiresAt = clock.GetUtcNow().Add(LoginCode.Lifetime).ToUnixTimeSeconds(),
-                    Tries = tries,
-                },
-                transaction);
+            await PutCode(connection, transaction, accountId, code, tries);
             return true;
         });
 
     /// <summary>
-    /// Spends one try of the account's code. A right code is used up and, when it confirms an e-mail address, links
-    /// that address to the account. A code whose tries are spent stays until it expires, refusing every guess.
+    /// Spends one try of the account's code. A right code is used up and answered with a new token; when it confirms
+    /// an e-mail address, it links that address to the account first. A code whose tries are spent stays until it
+    /// expires, refusing every guess.
     /// </summary>
-    public Task<CodeCheck> CheckCode(int accountId, string purpose, string code) =>
+    public Task<CodeOutcome> CheckCode(int accountId, string purpose, string code) =>
         database.Write(async (connection, transaction) =>
         {
             var key = new { AccountId = accountId, Purpose = purpose };
@@ -151,8 +135,10 @@ public sealed class AccountStore(Database database, TimeProvider clock)
             }
 
             if (check == CodeCheck.Right && held?.Email is { } email)
-                return await LinkEmail(connection, transaction, accountId, email, held.EmailOptIn);
-            return check;
+                check = await LinkEmail(connection, transaction, accountId, email, held.EmailOptIn);
+            return check == CodeCheck.Right
+                ? new CodeOutcome(check, await IssueToken(connection, transaction, accountId), held?.Email)
+                : new CodeOutcome(check);
         });
 
     /// <summary>The address that the account's running e-mail code would confirm, with its opt-in; none when none runs.</summary>
@@ -170,6 +156,30 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     public Task Delete(int accountId) =>
         database.Write((connection, transaction) => connection.ExecuteAsync(
             "DELETE FROM accounts WHERE id = @AccountId", new { AccountId = accountId }, transaction));
+
+    /// <summary>Keeps <paramref name="code"/> as the account's only one of its purpose.</summary>
+    private Task PutCode(DbConnection connection, DbTransaction transaction, int accountId, LoginCode code, int tries) =>
+        connection.ExecuteAsync(
+            """
+            INSERT INTO login_codes
+                (account_id, purpose, email, email_opt_in, salt, code_hash, expires_at, tries_left)
+            VALUES (@AccountId, @Purpose, @Email, @EmailOptIn, @Salt, @Hash, @ExpiresAt, @Tries)
+            ON CONFLICT (account_id, purpose) DO UPDATE SET
+                email = excluded.email, email_opt_in = excluded.email_opt_in, salt = excluded.salt,
+                code_hash = excluded.code_hash, expires_at = excluded.expires_at, tries_left = excluded.tries_left
+            """,
+            new
+            {
+                AccountId = accountId,
+                code.Purpose,
+                code.Email,
+                code.EmailOptIn,
+                code.Salt,
+                code.Hash,
+                ExpiresAt = clock.GetUtcNow().Add(LoginCode.Lifetime).ToUnixTimeSeconds(),
+                Tries = tries,
+            },
+            transaction);
 
     private static Task<CodeRow?> HeldCode(
         DbConnection connection, DbTransaction transaction, int accountId, string purpose) =>

@@ -60,7 +60,10 @@ public sealed class CodeMail(ServerOptions options, TimeProvider clock, ILogger<
         var folder = Path.Combine(options.DataDir, "outbox", account.AccountId.ToString());
         Directory.CreateDirectory(folder);
         var file = Path.Combine(folder, $"{clock.GetUtcNow():yyyyMMdd-HHmmss-fffffff}.eml");
-        await message.WriteToAsync(file);
+        // Composed in memory and written in one go: a mail is a few hundred bytes.
+        using var text = new MemoryStream();
+        await message.WriteToAsync(text);
+        await File.WriteAllBytesAsync(file, text.ToArray());
         log.LogInformation("A code for account {Account} waits in {File}", account.AccountId, file);
     }
 }

@@ -10,6 +10,9 @@ public enum CodeCheck
     EmailTaken,
 }
 
+/// <summary>What a code sent back came to: for a right one, the new token and the address it confirmed, if any.</summary>
+public sealed record CodeOutcome(CodeCheck Check, string? Token = null, string? ConfirmedEmail = null);
+
 /// <summary>
 /// A six-digit code, good once, for ten minutes and five tries. A code sent again in those ten minutes inherits the
 /// tries left, so that asking anew never buys more guesses.

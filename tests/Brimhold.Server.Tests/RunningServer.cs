@@ -30,14 +30,25 @@ internal sealed class RunningServer : IAsyncDisposable
 
     public TestClock Clock => (TestClock)_app.Services.GetRequiredService<TimeProvider>();
 
-    public static async Task<RunningServer> Start(Storage storage, params string[] settings)
+    public T Service<T>()
+        where T : notnull => _app.Services.GetRequiredService<T>();
+
+    public static async Task<RunningServer> Start(Storage storage, params string[] settings) =>
+        await Start(storage == Storage.Postgres ? await PostgresDatabase.Create(OnStorageAttribute.Postgres!) : null,
+            null, settings);
+
+    /// <summary>A second instance on the same PostgreSQL database as the first, as behind one address.</summary>
+    public async Task<RunningServer> StartBeside() =>
+        await Start(null, _postgres?.ConnectionString ?? throw new InvalidOperationException("Not on PostgreSQL"), []);
+
+    private static async Task<RunningServer> Start(PostgresDatabase? postgres, string? shared, string[] settings)
     {
         var data = new TempFolder();
-        var postgres = storage == Storage.Postgres ? await PostgresDatabase.Create(OnStorageAttribute.Postgres!) : null;
+        var database = postgres?.ConnectionString ?? shared;
         string[] args =
         [
             "--urls", "http://127.0.0.1:0", "--data-dir", data.Path,
-            .. postgres is null ? [] : new[] { "--database", postgres.ConnectionString },
+            .. database is null ? [] : new[] { "--database", database },
             .. settings,
         ];
         var log = new LogLines();

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -8,6 +9,17 @@ namespace Brimhold.Protocol.Ciphers;
 public sealed class Aes128Key(int k1, int k2, int k3, int k4)
 {
     public byte[] Bytes => field ??= [.. new[] { k1, k2, k3, k4 }.SelectMany(LittleEndian)];
+
+    /// <summary>A key written as four numbers separated by commas, as the settings hold it; null when it is not one.</summary>
+    public static Aes128Key? Parse(string? text) =>
+        (text ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) is
+        [var k1, var k2, var k3, var k4]
+        && int.TryParse(k1, CultureInfo.InvariantCulture, out var n1)
+        && int.TryParse(k2, CultureInfo.InvariantCulture, out var n2)
+        && int.TryParse(k3, CultureInfo.InvariantCulture, out var n3)
+        && int.TryParse(k4, CultureInfo.InvariantCulture, out var n4)
+            ? new Aes128Key(n1, n2, n3, n4)
+            : null;
 
     public Aes128Key Salt(int salt) => new(k1 ^ salt, k2 ^ salt, k3 ^ salt, k4 ^ salt);
 

@@ -1,6 +1,7 @@
 using Brimhold.Scripting.Hosting;
 using Brimhold.Server.Accounts;
 using Brimhold.Server.Diagnostics;
+using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
 using Brimhold.Server.Saves;
 using Brimhold.Server.Settings;
@@ -28,6 +29,7 @@ public static class ServerApp
         var database = Database.Open(options.Database, options.DataDir);
         await Migrations.Apply(database);
         AddServices(builder.Services, options, database);
+        builder.Services.AddGames(builder.Configuration);
         adjust?.Invoke(builder.Services);
 
         var app = builder.Build();
@@ -61,6 +63,7 @@ public static class ServerApp
             ServeUnknownFileTypes = true,
             DefaultContentType = "application/octet-stream",
         });
+        app.UseWebSockets();
         app.UseRouting();
         app.Use(ApplyBodyLimit);
         app.UseRateLimiter();
@@ -71,6 +74,7 @@ public static class ServerApp
         app.MapSaves();
         app.MapSettings();
         app.MapDiagnostics();
+        app.MapGamesAndPush();
     }
 
     /// <summary>

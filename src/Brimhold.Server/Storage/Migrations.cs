@@ -7,7 +7,7 @@ namespace Brimhold.Server.Storage;
 public static class Migrations
 {
     private static readonly string[] Steps =
-        [Schema.Accounts, Schema.Heroes, Schema.Saves, Schema.Diagnostics, Schema.HeroOrder];
+        [Schema.Accounts, Schema.Heroes, Schema.Saves, Schema.Diagnostics, Schema.HeroOrder, Schema.Games];
 
     private static readonly Dictionary<string, (string Sqlite, string Postgres)> Types = new()
     {

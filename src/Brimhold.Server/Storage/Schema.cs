@@ -82,4 +82,48 @@ internal static class Schema
 
     /// <summary>The order in which an account's heroes were made, which their times alone do not tell.</summary>
     public const string HeroOrder = "ALTER TABLE heroes ADD COLUMN number INTEGER NOT NULL DEFAULT 0;";
+
+    /// <summary>
+    /// Online games: the header each side downloads, how the game stands, the two time banks in milliseconds as
+    /// they were when the current turn began, and every move by its order. A batch is kept by its first order with
+    /// a digest of what it carried and the reply it had, so that a batch sent again is answered the same.
+    /// </summary>
+    public const string Games = """
+        CREATE TABLE games (
+            id TEXT PRIMARY KEY,
+            p1_account_id INTEGER NOT NULL REFERENCES accounts (id) ON DELETE CASCADE,
+            p2_account_id INTEGER NOT NULL REFERENCES accounts (id) ON DELETE CASCADE,
+            header TEXT NOT NULL,
+            scenario_arguments TEXT NULL,
+            timing INTEGER NOT NULL,
+            result INTEGER NOT NULL,
+            end_reason INTEGER NOT NULL,
+            current_player INTEGER NOT NULL,
+            move_count INTEGER NOT NULL DEFAULT 0,
+            p1_health INTEGER NOT NULL DEFAULT 0,
+            p2_health INTEGER NOT NULL DEFAULT 0,
+            p1_time_ms BIGINT NOT NULL,
+            p2_time_ms BIGINT NOT NULL,
+            turn_started_ms BIGINT NOT NULL,
+            created_at BIGINT NOT NULL,
+            updated_at BIGINT NOT NULL
+        );
+        CREATE INDEX games_by_p1 ON games (p1_account_id);
+        CREATE INDEX games_by_p2 ON games (p2_account_id);
+        CREATE INDEX games_running ON games (result, timing);
+        CREATE TABLE game_moves (
+            game_id TEXT NOT NULL REFERENCES games (id) ON DELETE CASCADE,
+            move_order INTEGER NOT NULL,
+            move TEXT NOT NULL,
+            PRIMARY KEY (game_id, move_order)
+        );
+        CREATE TABLE game_batches (
+            game_id TEXT NOT NULL REFERENCES games (id) ON DELETE CASCADE,
+            first_order INTEGER NOT NULL,
+            account_id INTEGER NOT NULL,
+            digest TEXT NOT NULL,
+            reply TEXT NOT NULL,
+            PRIMARY KEY (game_id, first_order)
+        );
+        """;
 }

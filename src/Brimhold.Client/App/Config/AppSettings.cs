@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Brimhold.Protocol.Ciphers;
 
@@ -35,11 +34,7 @@ public sealed class AppSettings(Func<string, string?> findOverride)
     public string[] List(string name) =>
         this[name].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 
-    public Aes128Key Key(string name) =>
-        Array.ConvertAll(List(name), part => int.Parse(part, CultureInfo.InvariantCulture))
-            is [var k1, var k2, var k3, var k4]
-            ? new Aes128Key(k1, k2, k3, k4)
-            : throw Invalid(name, "must be four numbers");
+    public Aes128Key Key(string name) => Aes128Key.Parse(this[name]) ?? throw Invalid(name, "must be four numbers");
 
     private static InvalidDataException Invalid(string name, string fault) => new($"The setting \"{name}\" {fault}");
 

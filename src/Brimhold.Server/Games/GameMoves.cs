@@ -1,0 +1,239 @@
+using System.Security.Cryptography;
+using System.Text;
+using Brimhold.Engine.Moves;
+using Brimhold.Engine.Players;
+using Brimhold.Engine.State;
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Push;
+using Brimhold.Server.Accounts;
+using Brimhold.Server.Hosting;
+using Brimhold.Server.Push;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Brimhold.Server.Games;
+
+/// <summary>
+/// The calls of a game being played: its download, the poll of its moves, a batch of moves and a concession. What
+/// the server says of a game, it says under that game's key (a concession's reply aside, which the game reads
+/// plain), and every change is pushed to the game's channels at once.
+/// </summary>
+public sealed class GameMoves(
+    GameStore store, GameReferee referee, GameCipher cipher, PushHub hub, GameOptions options, TimeProvider clock)
+{
+    private const string OutOfOrder = "Out of order: that is not the game's next move";
+
+    public async Task<IResult> Download(Caller caller, string id)
+    {
+        var (game, refusal) = await Seated(caller, id);
+        if (game is null)
+            return refusal!;
+
+        var gameId = Guid.Parse(game.Id);
+        var record = new ListMovesV2
+        {
+            Game = game.ToHeader(),
+            Moves = await store.Moves(gameId),
+            Timers = GameClock.Status(game, clock.GetUtcNow()),
+            ScenarioArguments = game.Arguments,
+        };
+        var besides = new JObject { ["coreVersion"] = GameStore.CoreVersion, ["gameId"] = game.Id };
+        return Json(cipher.Wrap(gameId, record, besides));
+    }
+
+    public async Task<IResult> Poll(Caller caller, string id, int order)
+    {
+        var (game, refusal) = await Seated(caller, id);
+        if (game is null)
+            return refusal!;
+        if (order < 0)
+            return Reply.Refuse(StatusCodes.Status400BadRequest, "A move order is never negative");
+
+        game = await RunOutIfDue(game);
+        var gameId = Guid.Parse(game.Id);
+        return Json(cipher.Wrap(gameId, Batch(game, order, await store.Moves(gameId, order))));
+    }
+
+    public async Task<IResult> Add(Caller caller, string id, string? sealedBatch)
+    {
+        var (game, refusal) = await Seated(caller, id);
+        if (game is null)
+            return refusal!;
+
+        var gameId = Guid.Parse(game.Id);
+        if (Read(gameId, sealedBatch) is not { } request)
+            return BadRequest("The server could not read the moves");
+        if (request.gameId != gameId)
+            return BadRequest("Those moves are for another game");
+
+        var digest = Digest(request);
+        if (request.moveOrder != game.MoveCount)
+            return await Repeated(gameId, caller, request.moveOrder, digest) ?? BadRequest(OutOfOrder);
+        if (!game.IsRunning)
+            return BadRequest("The game is over");
+        if (GameClock.HasRunOut(game, clock.GetUtcNow()))
+        {
+            await RunOutIfDue(game);
+            return BadRequest("Your time ran out");
+        }
+
+        var seat = game.SeatOf(caller.AccountId)!.Value;
+        var moves = ToMoves(request.moveData);
+        if (moves is null)
+            return BadRequest("The server does not know one of those moves");
+        var verdict = GameReferee.Judge(await referee.At(game, store), seat, caller.IsDeveloper, moves);
+        if (verdict.State is not { } after)
+            return BadRequest(verdict.Objection!);
+
+        var played = Played(game, seat, request, after, digest, caller.AccountId);
+        if (!await store.Commit(played.Commit))
+            return await Repeated(gameId, caller, request.moveOrder, digest) ?? BadRequest(OutOfOrder);
+
+        referee.Remember(gameId, played.Game.MoveCount, after);
+        await Announce(played.Game, request.moveOrder, request.moveData, seat);
+        return Json(played.Commit.Reply);
+    }
+
+    public async Task<IResult> Concede(Caller caller, string id)
+    {
+        var (game, refusal) = await Seated(caller, id);
+        if (game is null)
+            return refusal!;
+
+        var seat = game.SeatOf(caller.AccountId)!.Value;
+        var winner = seat == PlayerId.P1 ? GameResult.P2Win : GameResult.P1Win;
+        if (game.IsRunning)
+        {
+            var banks = GameClock.Banks(game, clock.GetUtcNow());
+            await store.End(Guid.Parse(game.Id), winner, GameEndReason.Concede, banks[0], banks[1]);
+            game = (await store.Find(Guid.Parse(game.Id)))!;
+            await Announce(game, game.MoveCount, [], null);
+        }
+
+        // A concession sent again is answered as the first was; a game that ended otherwise is not conceded.
+        return game is { EndReason: GameEndReason.Concede } && game.Result == winner
+            ? Reply.Json(GameClock.Status(game, clock.GetUtcNow()))
+            : BadRequest("The game is over");
+    }
+
+    /// <summary>Ends a real-time game whose player to move has no time left; the other player wins.</summary>
+    public async Task<StoredGame> RunOutIfDue(StoredGame game)
+    {
+        if (!GameClock.HasRunOut(game, clock.GetUtcNow()))
+            return game;
+
+        var gameId = Guid.Parse(game.Id);
+        var winner = game.CurrentPlayer == 0 ? GameResult.P2Win : GameResult.P1Win;
+        long[] banks = [game.P1TimeMs, game.P2TimeMs];
+        banks[game.CurrentPlayer] = 0;
+        if (await store.End(gameId, winner, GameEndReason.Timeout, banks[0], banks[1]))
+        {
+            game = (await store.Find(gameId))!;
+            await Announce(game, game.MoveCount, [], null);
+            return game;
+        }
+
+        return await store.Find(gameId) ?? game;
+    }
+
+    /// <summary>The message of a game's moves from an order on, as a poll answers it and a push carries it.</summary>
+    public PollMovesV2 Batch(StoredGame game, int order, NetworkGameMove[] moves) =>
+        new() { MoveOrder = order, Moves = moves, Status = GameClock.Status(game, clock.GetUtcNow()) };
+
+    private static IResult Json(string text) => Results.Text(text, "application/json");
+
+    private static IResult BadRequest(string message) => Reply.Refuse(StatusCodes.Status400BadRequest, message);
+
+    private static string Digest(AddMoveRequest request) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(request.moveData))));
+
+    private static GameMove[]? ToMoves(NetworkGameMove[] moves)
+    {
+        try
+        {
+            return [.. moves.Select(move => move.ToGameMove())];
+        }
+        catch (Exception unknown) when (unknown is ArgumentException or IndexOutOfRangeException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The game and the caller's seat at it, or why the caller may not touch it.</summary>
+    private async Task<(StoredGame? Game, IResult? Refusal)> Seated(Caller caller, string id)
+    {
+        if (!Guid.TryParse(id, out var gameId) || await store.Find(gameId) is not { } game)
+            return (null, Reply.NotFound("No such game"));
+        return game.SeatOf(caller.AccountId) is null ? (null, Reply.Forbidden("That game is not yours")) : (game, null);
+    }
+
+    private AddMoveRequest? Read(Guid gameId, string? sealedBatch)
+    {
+        if (string.IsNullOrWhiteSpace(sealedBatch))
+            return null;
+        var text = cipher.Open(gameId, sealedBatch) ?? sealedBatch;
+        try
+        {
+            return JsonConvert.DeserializeObject<AddMoveRequest>(text);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The first answer to the same batch from the same player, if this one was taken before.</summary>
+    private async Task<IResult?> Repeated(Guid gameId, Caller caller, int firstOrder, string digest) =>
+        await store.FindBatch(gameId, firstOrder) is { } held && held.AccountId == caller.AccountId
+        && held.Digest == digest
+            ? Json(held.Reply)
+            : null;
+
+    private (GameCommit Commit, StoredGame Game) Played(
+        StoredGame game, PlayerId seat, AddMoveRequest request, GameState after, string digest, int accountId)
+    {
+        var now = clock.GetUtcNow();
+        var banks = GameClock.Banks(game, now);
+        if (game.IsRealTime)
+            banks[seat.IntValue - 1] += (long)(Math.Clamp(request.addTime, 0, options.MaxAddTimeSeconds) * 1000);
+
+        var result = GameOutcome.GetGameStatus(after);
+        var next = new StoredGame
+        {
+            Id = game.Id,
+            P1AccountId = game.P1AccountId,
+            P2AccountId = game.P2AccountId,
+            Timing = game.Timing,
+            Result = result,
+            EndReason = after.IsEnded() ? after.GameEndReason : GameEndReason.InProgress,
+            CurrentPlayer = (int)GameOutcome.GetNextPlayerIdx(false, after),
+            MoveCount = game.MoveCount + request.moveData.Length,
+            P1Health = after.GetPlayerState(PlayerId.P1).Health,
+            P2Health = after.GetPlayerState(PlayerId.P2).Health,
+            P1TimeMs = banks[0],
+            P2TimeMs = banks[1],
+            TurnStartedMs = now.ToUnixTimeMilliseconds(),
+        };
+        var reply = cipher.Wrap(Guid.Parse(game.Id), GameClock.Status(next, now));
+        return (new GameCommit(
+            Guid.Parse(game.Id), request.moveOrder, accountId, digest, request.moveData, next.Result, next.EndReason,
+            next.CurrentPlayer, next.P1Health, next.P2Health, next.P1TimeMs, next.P2TimeMs, next.TurnStartedMs,
+            reply), next);
+    }
+
+    /// <summary>Pushes the new moves to the game's channels, and tells the player who is to move next.</summary>
+    private async Task Announce(StoredGame game, int firstOrder, NetworkGameMove[] moves, PlayerId? mover)
+    {
+        var gameId = Guid.Parse(game.Id);
+        await hub.SendGame(gameId, firstOrder, cipher.Wrap(gameId, Batch(game, firstOrder, moves)));
+        if (game.IsRunning && game.CurrentPlayer is 0 or 1 && PlayerId.From(game.CurrentPlayer + 1) != mover)
+            await hub.Send(game.AccountAt(PlayerId.From(game.CurrentPlayer + 1)), YourTurn(game));
+    }
+
+    private static NotificationNew YourTurn(StoredGame game) => new()
+    {
+        Title = "Your turn",
+        Message = "Your opponent has moved",
+        Extras = new() { ["gameId"] = game.Id, ["type"] = "yourturn" },
+    };
+}

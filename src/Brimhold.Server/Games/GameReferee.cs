@@ -1,0 +1,107 @@
+using System.Collections.Concurrent;
+using Brimhold.Engine.Moves;
+using Brimhold.Engine.Players;
+using Brimhold.Engine.Rules;
+using Brimhold.Engine.State;
+using Brimhold.Protocol.Games;
+using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.SetUp;
+using Brimhold.Scripting.Versions;
+
+namespace Brimhold.Server.Games;
+
+/// <summary>A batch held against the rules: the state it leads to, or why it is refused.</summary>
+public sealed record Verdict(GameState? State, string? Objection);
+
+/// <summary>
+/// Plays every game again on the rules, from its seed, its set-up script and its heroes, so that the server knows
+/// what each move does rather than taking the players' word for it. The last state of each game is kept, so that a
+/// batch costs only its own moves.
+/// </summary>
+public sealed class GameReferee(ITextResources rules)
+{
+    private const string ResourceScheme = "res://";
+
+    /// <summary>Enough games for every table in play; past it the oldest are worked out again when next needed.</summary>
+    private const int MostKept = 20_000;
+
+    private readonly ConcurrentDictionary<Guid, (int Count, GameState State)> _positions = new();
+
+    /// <summary>The game as it stands after its stored moves.</summary>
+    public async Task<GameState> At(StoredGame game, GameStore store)
+    {
+        var id = Guid.Parse(game.Id);
+        if (_positions.TryGetValue(id, out var known) && known.Count == game.MoveCount)
+            return known.State;
+
+        var moves = await store.Moves(id);
+        var state = Start(game.ToHeader(), game.Arguments);
+        state = GameExec.Quiet(state).ReplayMoves(moves.Take(game.MoveCount).Select(move => move.ToGameMove())).State;
+        Remember(id, game.MoveCount, state);
+        return state;
+    }
+
+    public void Remember(Guid id, int count, GameState state)
+    {
+        if (_positions.Count >= MostKept)
+            _positions.Clear();
+        _positions[id] = (count, state);
+    }
+
+    /// <summary>The started game, before its first move, as both tables begin it.</summary>
+    public GameState Start(NetworkGame header, IReadOnlyDictionary<string, string>? arguments)
+    {
+        var script = ScriptOf(header) ?? throw new InvalidDataException($"Game {header.GameId} has no set-up script");
+        var players = new Dictionary<PlayerId, ClientHeroDetails>
+        {
+            [PlayerId.P1] = header.P1Hero,
+            [PlayerId.P2] = header.P2Hero,
+        };
+        var setUp = new StartGameHelper2(rules).StartGame(
+            script, header.GameSeed, players, "hard", new ResourcesRulesItem(rules, header.RulesVersion), "hard",
+            ScenarioSets.Enabled(arguments));
+        return GameExec.Quiet(setUp.State).StartGame().State;
+    }
+
+    /// <summary>
+    /// Plays a batch of one player's moves. Each must be that player's to make, allowed by the rules, and no cheat
+    /// unless the player is a developer; a time-out is declared by the server alone.
+    /// </summary>
+    public static Verdict Judge(GameState state, PlayerId mover, bool isDeveloper, IReadOnlyList<GameMove> batch)
+    {
+        var exec = GameExec.Quiet(state);
+        foreach (var move in batch)
+        {
+            try
+            {
+                if (Objection(exec.State, mover, isDeveloper, move) is { } objection)
+                    return new(null, objection);
+                exec = exec.ExecuteMove(move);
+            }
+            catch (Exception refused) when (refused is not OutOfMemoryException)
+            {
+                return new(null, refused is InvalidMoveException ? refused.Message : "That move cannot be made");
+            }
+        }
+
+        return new(exec.State, null);
+    }
+
+    private static string? Objection(GameState state, PlayerId mover, bool isDeveloper, GameMove move) => move switch
+    {
+        _ when state.IsEnded() => "The game is over",
+        TimeoutMove => "Only the server runs out a player's time",
+        CreateCardMove or ResolveSimpleIntEffectMove when !isDeveloper => "That move is for developers only",
+        ConcedeMove concede when concede.Player != mover => "A player can concede only for themselves",
+        PlayCardEmoteMove or SpeechBubbleMove => ((PlayerMove)move).Player == mover ? null : "That is not your emote",
+        _ when state.CurrentPlayerId != mover => "It is not your turn",
+        _ => null,
+    };
+
+    private string? ScriptOf(NetworkGame header) =>
+        (header.ScenarioData.url ?? header.Script) is { } address
+        && address.StartsWith(ResourceScheme, StringComparison.Ordinal)
+            ? rules.Load(address[ResourceScheme.Length..])
+            : null;
+}

@@ -1,0 +1,233 @@
+using Brimhold.Engine.Moves;
+using Brimhold.Engine.State;
+using Brimhold.Protocol.Games;
+using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Versions;
+using Brimhold.Server.Heroes;
+using Brimhold.Server.Storage;
+using Dapper;
+using Newtonsoft.Json;
+
+namespace Brimhold.Server.Games;
+
+/// <summary>A batch of moves as it is stored, with how the game stands after it.</summary>
+public sealed record GameCommit(
+    Guid GameId,
+    int FirstOrder,
+    int AccountId,
+    string Digest,
+    NetworkGameMove[] Moves,
+    GameResult Result,
+    GameEndReason EndReason,
+    int CurrentPlayer,
+    int P1Health,
+    int P2Health,
+    long P1TimeMs,
+    long P2TimeMs,
+    long TurnStartedMs,
+    string Reply);
+
+/// <summary>An earlier batch, kept so that the same batch sent again is answered as it was the first time.</summary>
+public sealed record StoredBatch(int AccountId, string Digest, string Reply);
+
+/// <summary>
+/// Online games and their moves. A game is made in progress with both heroes, its seed and its set-up script in its
+/// header; its moves are added a batch at a time, each only at the order that the game has reached.
+/// </summary>
+public sealed class GameStore(Database database, HeroStore heroes, GameOptions options, TimeProvider clock)
+{
+    /// <summary>The core version of the game that the server speaks to.</summary>
+    public const int CoreVersion = 96;
+
+    private const string Columns = """
+        id, p1_account_id, p2_account_id, header, scenario_arguments, timing, result, end_reason, current_player,
+        move_count, p1_health, p2_health, p1_time_ms, p2_time_ms, turn_started_ms, created_at, updated_at
+        """;
+
+    /// <summary>Makes a game in progress between two heroes; nothing when either hero is not its player's.</summary>
+    public async Task<Guid?> Create(NewGame game)
+    {
+        var p1 = await Seat(game.P1);
+        var p2 = await Seat(game.P2);
+        if (p1 is null || p2 is null)
+            return null;
+
+        var id = Guid.NewGuid();
+        var header = Header(id, game, p1.Value, p2.Value);
+        var now = clock.GetUtcNow();
+        var bank = options.TimeBankSeconds * 1000L;
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            """
+            INSERT INTO games (id, p1_account_id, p2_account_id, header, scenario_arguments, timing, result,
+                end_reason, current_player, move_count, p1_health, p2_health, p1_time_ms, p2_time_ms,
+                turn_started_ms, created_at, updated_at)
+            VALUES (@Id, @P1, @P2, @Header, @Arguments, @Timing, @Result, @EndReason, 0, 0, @P1Health, @P2Health,
+                @Bank, @Bank, @NowMs, @Now, @Now)
+            """,
+            new
+            {
+                Id = $"{id}",
+                P1 = game.P1.AccountId,
+                P2 = game.P2.AccountId,
+                Header = JsonConvert.SerializeObject(header),
+                Arguments = game.ScenarioArguments is null ? null : JsonConvert.SerializeObject(game.ScenarioArguments),
+                Timing = (int)game.Timing,
+                Result = (int)GameResult.InProgress,
+                EndReason = (int)GameEndReason.InProgress,
+                P1Health = p1.Value.Hero.Health,
+                P2Health = p2.Value.Hero.Health,
+                Bank = bank,
+                NowMs = now.ToUnixTimeMilliseconds(),
+                Now = now.ToUnixTimeSeconds(),
+            },
+            transaction));
+        return id;
+    }
+
+    public Task<StoredGame?> Find(Guid id) =>
+        database.Read(connection => connection.QuerySingleOrDefaultAsync<StoredGame>(
+            $"SELECT {Columns} FROM games WHERE id = @Id", new { Id = $"{id}" }));
+
+    /// <summary>The games of an account, the newest first.</summary>
+    public async Task<StoredGame[]> GamesOf(int accountId) =>
+        [.. await database.Read(connection => connection.QueryAsync<StoredGame>(
+            $"""
+             SELECT {Columns} FROM games WHERE p1_account_id = @AccountId OR p2_account_id = @AccountId
+             ORDER BY updated_at DESC
+             """,
+            new { AccountId = accountId }))];
+
+    /// <summary>The real-time games still being played, for their clocks.</summary>
+    public async Task<StoredGame[]> RunningRealTime() =>
+        [.. await database.Read(connection => connection.QueryAsync<StoredGame>(
+            $"SELECT {Columns} FROM games WHERE result = @Result AND timing = @Timing",
+            new { Result = (int)GameResult.InProgress, Timing = (int)GameTiming.RealTimeV2 }))];
+
+    /// <summary>The moves of a game from an order on, in order.</summary>
+    public async Task<NetworkGameMove[]> Moves(Guid id, int from = 0) =>
+        [.. (await database.Read(connection => connection.QueryAsync<string>(
+                "SELECT move FROM game_moves WHERE game_id = @Id AND move_order >= @From ORDER BY move_order",
+                new { Id = $"{id}", From = from })))
+            .Select(text => JsonConvert.DeserializeObject<NetworkGameMove>(text)!)];
+
+    public Task<StoredBatch?> FindBatch(Guid id, int firstOrder) =>
+        database.Read(connection => connection.QuerySingleOrDefaultAsync<StoredBatch>(
+            """
+            SELECT account_id AS AccountId, digest AS Digest, reply AS Reply FROM game_batches
+            WHERE game_id = @Id AND first_order = @FirstOrder
+            """,
+            new { Id = $"{id}", FirstOrder = firstOrder }));
+
+    /// <summary>
+    /// Stores a batch, unless the game has moved on since it was read or is over: then nothing is stored and the
+    /// answer is false.
+    /// </summary>
+    public Task<bool> Commit(GameCommit commit) =>
+        database.Write(async (connection, transaction) =>
+        {
+            var key = $"{commit.GameId}";
+            var taken = await connection.ExecuteAsync(
+                """
+                UPDATE games SET move_count = @Count, result = @Result, end_reason = @EndReason,
+                    current_player = @CurrentPlayer, p1_health = @P1Health, p2_health = @P2Health,
+                    p1_time_ms = @P1TimeMs, p2_time_ms = @P2TimeMs, turn_started_ms = @TurnStartedMs,
+                    updated_at = @Now
+                WHERE id = @Id AND move_count = @FirstOrder AND result = @Running
+                """,
+                new
+                {
+                    Id = key,
+                    Count = commit.FirstOrder + commit.Moves.Length,
+                    commit.FirstOrder,
+                    Result = (int)commit.Result,
+                    EndReason = (int)commit.EndReason,
+                    commit.CurrentPlayer,
+                    commit.P1Health,
+                    commit.P2Health,
+                    commit.P1TimeMs,
+                    commit.P2TimeMs,
+                    commit.TurnStartedMs,
+                    Now = clock.GetUtcNow().ToUnixTimeSeconds(),
+                    Running = (int)GameResult.InProgress,
+                },
+                transaction);
+            if (taken == 0)
+                return false;
+
+            await connection.ExecuteAsync(
+                "INSERT INTO game_moves (game_id, move_order, move) VALUES (@Id, @Order, @Move)",
+                commit.Moves.Select((move, index) => new
+                {
+                    Id = key,
+                    Order = commit.FirstOrder + index,
+                    Move = JsonConvert.SerializeObject(move),
+                }),
+                transaction);
+            await connection.ExecuteAsync(
+                """
+                INSERT INTO game_batches (game_id, first_order, account_id, digest, reply)
+                VALUES (@Id, @FirstOrder, @AccountId, @Digest, @Reply)
+                """,
+                new { Id = key, commit.FirstOrder, commit.AccountId, commit.Digest, commit.Reply },
+                transaction);
+            return true;
+        });
+
+    /// <summary>Ends a running game without a move, as a time-out or a concession does; false when it had ended.</summary>
+    public Task<bool> End(Guid id, GameResult result, GameEndReason reason, long p1TimeMs, long p2TimeMs) =>
+        database.Write(async (connection, transaction) => await connection.ExecuteAsync(
+            """
+            UPDATE games SET result = @Result, end_reason = @Reason, current_player = -1, p1_time_ms = @P1TimeMs,
+                p2_time_ms = @P2TimeMs, turn_started_ms = @NowMs, updated_at = @Now
+            WHERE id = @Id AND result = @Running
+            """,
+            new
+            {
+                Id = $"{id}",
+                Result = (int)result,
+                Reason = (int)reason,
+                P1TimeMs = p1TimeMs,
+                P2TimeMs = p2TimeMs,
+                NowMs = clock.GetUtcNow().ToUnixTimeMilliseconds(),
+                Now = clock.GetUtcNow().ToUnixTimeSeconds(),
+                Running = (int)GameResult.InProgress,
+            },
+            transaction) > 0);
+
+    private static NetworkGame Header(Guid id, NewGame game, Seated p1, Seated p2)
+    {
+        var scenario = game.Scenario ?? NewGame.Online;
+        return new NetworkGame
+        {
+            GameId = $"{id}",
+            GameSeed = Random.Shared.Next(),
+            RulesVersion = ResourcesRulesItem.BuiltInVersion,
+            CoreVersion = CoreVersion,
+            P1Name = p1.Name,
+            P2Name = p2.Name,
+            Result = GameResult.InProgress,
+            EndReason = GameEndReason.InProgress,
+            Timing = game.Timing,
+            GameType = game.Type,
+            Source = game.Source,
+            Script = scenario.url ?? "",
+            CurrentPlayerIndex = 0,
+            P1Hero = p1.Hero,
+            P2Hero = p2.Hero,
+            ScenarioData = scenario,
+            Scenario = scenario.id,
+        };
+    }
+
+    private async Task<Seated?> Seat(GameSeat seat)
+    {
+        var name = await database.Read(connection => connection.QuerySingleOrDefaultAsync<string>(
+            "SELECT name FROM accounts WHERE id = @Id", new { Id = seat.AccountId }));
+        if (name is null || await heroes.Find(seat.AccountId, seat.HeroId) is not { } stored)
+            return null;
+        var hero = stored.Hero;
+        return new Seated(name, ClientHeroDetails.Of(hero, hero.AvatarString ?? ""));
+    }
+
+    private readonly record struct Seated(string Name, ClientHeroDetails Hero);
+}

@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using System.Net.WebSockets;
+using System.Text;
+using Brimhold.Protocol.Push;
+using Brimhold.Server.Storage;
+using Dapper;
+using Newtonsoft.Json;
+
+namespace Brimhold.Server.Push;
+
+/// <summary>
+/// The push channels open on this server: a player's own ("/subscribe/push") and those of each game
+/// ("/subscribe/game/{id}"). On PostgreSQL every push also goes to the other instances, which deliver it to the
+/// channels open on them; a game's push goes there as its game and first move only, and each builds the message
+/// from the database, so that nothing large passes between them.
+/// </summary>
+public sealed class PushHub(Database database, ILogger<PushHub> log)
+{
+    public const string Channel = "brimhold_push";
+
+    /// <summary>A notification's text must fit in what PostgreSQL carries, with room for its address.</summary>
+    private const int MostRelayed = 7800;
+
+    private static readonly TimeSpan PingEvery = TimeSpan.FromSeconds(5);
+
+    private readonly ConcurrentDictionary<string, ConcurrentDictionary<PushSocket, byte>> _topics = new();
+    private readonly string _instance = Guid.NewGuid().ToString("N");
+
+    /// <summary>Builds a game's push from its stored moves, for a push that another instance announced.</summary>
+    public Func<Guid, int, Task<string?>>? GameMessages { get; set; }
+
+    /// <summary>Pushes a notification to every device on which the player listens.</summary>
+    public async Task Send(int accountId, NotificationNew notification)
+    {
+        var text = JsonConvert.SerializeObject(notification);
+        var topic = AccountTopic(accountId);
+        Deliver(topic, text);
+        if (Encoding.UTF8.GetByteCount(text) > MostRelayed)
+            log.LogWarning("A notification of {Bytes} bytes reached only this instance", text.Length);
+        else
+            await Relay($"a|{_instance}|{accountId}|{text}");
+    }
+
+    /// <summary>Pushes the message of a game's new moves, which begin at <paramref name="firstOrder"/>.</summary>
+    public async Task SendGame(Guid gameId, int firstOrder, string message)
+    {
+        Deliver(GameTopic(gameId), message);
+        await Relay($"g|{_instance}|{gameId}|{firstOrder}");
+    }
+
+    /// <summary>How many channels listen to a player, on this instance.</summary>
+    public int Listening(int accountId) => _topics.TryGetValue(AccountTopic(accountId), out var held) ? held.Count : 0;
+
+    public static string AccountTopic(int accountId) => $"account:{accountId}";
+
+    public static string GameTopic(Guid gameId) => $"game:{gameId}";
+
+    /// <summary>Serves one accepted socket on a topic until it closes.</summary>
+    internal async Task Serve(string topic, WebSocket socket, CancellationToken stopping)
+    {
+        var channel = new PushSocket(socket, PingEvery);
+        var listeners = _topics.GetOrAdd(topic, _ => new());
+        listeners[channel] = 0;
+        try
+        {
+            await channel.Run(stopping);
+        }
+        finally
+        {
+            listeners.TryRemove(channel, out _);
+        }
+    }
+
+    /// <summary>A push that an instance announced, this one included, which ignores its own.</summary>
+    internal async Task Heard(string payload)
+    {
+        if (payload.Split('|', 4) is not [var kind, var instance, var address, var rest] || instance == _instance)
+            return;
+        if (kind == "a" && int.TryParse(address, out var accountId))
+            Deliver(AccountTopic(accountId), rest);
+        else if (kind == "g" && Guid.TryParse(address, out var gameId) && int.TryParse(rest, out var firstOrder)
+            && _topics.ContainsKey(GameTopic(gameId)) && GameMessages is { } build
+            && await build(gameId, firstOrder) is { } message)
+            Deliver(GameTopic(gameId), message);
+    }
+
+    private void Deliver(string topic, string text)
+    {
+        if (!_topics.TryGetValue(topic, out var listeners))
+            return;
+        foreach (var channel in listeners.Keys)
+            channel.Send(text);
+    }
+
+    private async Task Relay(string payload)
+    {
+        if (database.Kind != DatabaseKind.Postgres)
+            return;
+        await database.Read(connection => connection.ExecuteAsync(
+            "SELECT pg_notify(@Channel, @Payload)", new { Channel, Payload = payload }));
+    }
+}

@@ -1,0 +1,43 @@
+using Brimhold.Engine.State;
+using Brimhold.Protocol.Ciphers;
+using Brimhold.Protocol.Games;
+using Newtonsoft.Json;
+
+namespace Brimhold.Server.Tests;
+
+public sealed class GameTests
+{
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task A_new_game_is_in_progress_with_both_heroes_and_its_script_and_only_its_players_see_it(
+        Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        var stranger = server.NewClient();
+        await stranger.Register("Wilm");
+
+        var game = Download(server, await table.Second.Get($"getgame/{id}"), id);
+
+        Assert.Equal(
+            ($"{id}", GameResult.InProgress, GameEndReason.InProgress, GameTiming.RealTimeV2, "Maren", "Tobin"),
+            (game.Game.GameId, game.Game.Result, game.Game.EndReason, game.Game.Timing, game.Game.P1Name,
+                game.Game.P2Name));
+        Assert.Equal(("Ilse Vane", "Oren Holt"), (game.Game.P1Hero.Name, game.Game.P2Hero.Name));
+        Assert.Equal(("online", "res://gamemode/online"), (game.Game.ScenarioData.id, game.Game.Script));
+        Assert.Empty(game.Moves);
+        Assert.Equal([120.0, 120.0], game.Timers!.timeBank!);
+        Assert.Equal(403, (await stranger.Get($"getgame/{id}")).Status);
+        Assert.Equal(404, (await stranger.Get($"getgame/{Guid.NewGuid()}")).Status);
+        Assert.Equal(404, (await table.First.Get("getgame/not-a-game")).Status);
+    }
+
+    /// <summary>The reply opened with the game's key.</summary>
+    internal static ListMovesV2 Download(RunningServer server, Brimhold.Client.Net.Http.WebReply reply, Guid id)
+    {
+        Assert.True(reply.IsSuccess, $"{reply.Status}: {reply.Body}");
+        var key = Aes128Key.Parse(server.Service<Microsoft.Extensions.Configuration.IConfiguration>()["NetworkKey"])!;
+        var data = Newtonsoft.Json.Linq.JObject.Parse(reply.Body)["data"]!.ToString();
+        return JsonConvert.DeserializeObject<ListMovesV2>(AesUtils.DecodeAes128String(data, key.For($"{id}")))!;
+    }
+}

@@ -1,0 +1,58 @@
+using Brimhold.Protocol.Push;
+using Brimhold.Server.Push;
+using Newtonsoft.Json;
+
+namespace Brimhold.Server.Tests;
+
+public sealed class PushTests
+{
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task A_notification_reaches_the_player_on_every_instance_and_no_one_else(Storage storage)
+    {
+        await using var first = await RunningServer.Start(storage);
+        await using var second = storage == Storage.Postgres ? await first.StartBeside() : null;
+        var table = await Table.Seat(first);
+        await using var here = await Listener.Open(first.Url, "/subscribe/push", table.First.Token);
+        await using var there = await Listener.Open((second ?? first).Url, "/subscribe/push", table.First.Token);
+        await using var other = await Listener.Open(first.Url, "/subscribe/push", table.Second.Token);
+        await WaitUntil(() => new[] { first, second ?? first }.All(
+            instance => instance.Service<PushHub>().Listening(table.First.AccountId) > 0));
+
+        await here.Say("not a word the server knows");
+        await first.Service<PushHub>().Send(table.First.AccountId, new NotificationNew
+        {
+            Title = "Match found",
+            Extras = new() { ["gameId"] = "g" },
+        });
+
+        foreach (var listener in new[] { here, there })
+        {
+            var heard = JsonConvert.DeserializeObject<NotificationNew>((await listener.Next())!)!;
+            Assert.Equal(("Match found", "g"), (heard.Title, heard.Extras!["gameId"]));
+        }
+
+        Assert.Null(await other.Next(seconds: 1));
+    }
+
+    [Fact]
+    public async Task A_channel_opens_only_with_a_token_and_only_to_ones_own_game()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var game = await table.NewGame(server);
+        var stranger = server.NewClient();
+        await stranger.Register("Wilm");
+
+        await Assert.ThrowsAnyAsync<Exception>(() => Listener.Open(server.Url, "/subscribe/push", ""));
+        await Assert.ThrowsAnyAsync<Exception>(() =>
+            Listener.Open(server.Url, $"/subscribe/game/{game}", stranger.Token));
+        await using var player = await Listener.Open(server.Url, $"/subscribe/game/{game}", table.Second.Token);
+        Assert.Equal(System.Net.WebSockets.WebSocketState.Open, player.Socket.State);
+    }
+
+    private static async Task WaitUntil(Func<bool> condition)
+    {
+        for (var tries = 0; !condition() && tries < 100; tries++)
+            await Task.Delay(20);
+    }
+}

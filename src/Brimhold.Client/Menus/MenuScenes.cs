@@ -8,6 +8,7 @@ using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Modes.Screens.ScenarioSelection;
 using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Online.Account;
 using Brimhold.Client.Table.View;
@@ -48,6 +49,7 @@ public static class MenuScenes
         FightIntroductionScene.Register();
         HeroScenes.Register();
         SelectDifficultyScene.Register();
+        ScenarioSelectionScene.Register();
         Scenes.Register(
             ZuvidadaradScene.Name,
             () => AsLevel(ZuvidadaradScene.Build(behindBlack: true).With(new ZuvidadaradConsoleController()), StartGameController.DefaultStartMedAi2));

@@ -43,6 +43,36 @@ internal static class SourceLimits
         return deepest;
     }
 
+    /// <summary>
+    /// Where the top-level definition <c>function name(...) ... end</c> stands in a source: from the start of its line
+    /// to just after its <c>end</c>. Strings and comments that mention it do not count.
+    /// </summary>
+    public static (int Start, int End)? FindFunction(string text, string name)
+    {
+        var depth = 0;
+        int? opened = null;
+        for (var at = 0; at < text.Length;)
+        {
+            var (next, change, _) = Token(text, at);
+            if (depth == 0 && opened is null && IsDefinitionOf(text, at, next, name))
+                opened = at;
+            depth += change;
+            at = next;
+            if (opened is { } start && depth == 0)
+                return (text.LastIndexOf('\n', Math.Max(0, start - 1)) + 1, next);
+        }
+
+        return null;
+    }
+
+    private static bool IsDefinitionOf(string text, int at, int next, string name)
+    {
+        if (!text.AsSpan(at, next - at).SequenceEqual("function"))
+            return false;
+        var rest = text.AsSpan(next).TrimStart();
+        return rest.StartsWith(name, StringComparison.Ordinal) && rest[name.Length..].TrimStart().StartsWith("(");
+    }
+
     /// <summary>Where the token at <paramref name="at"/> ends, and how it changes the depth.</summary>
     private static (int Next, int Change, Kind Kind) Token(string text, int at) => text[at] switch
     {

@@ -18,7 +18,8 @@ namespace Brimhold.Scripting.SetUp;
 /// <param name="levelCap">The highest level that the account's heroes may reach.</param>
 public sealed class StartGameHelper2(ITextResources resources, int levelCap = LevelLibrary.LEVELCAP)
 {
-    private const string ScriptName = "setup";
+    /// <summary>The name under which errors in the set-up script report their lines.</summary>
+    public const string ScriptName = "setup";
 
     /// <summary>Hands the finished game to the script. It does nothing until a game has been started.</summary>
     public Action<GameState> OnEndGame { get; private set; } = _ => { };

@@ -104,10 +104,13 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public void Resize(int width, int height) => _window.Resize(width, height);
 
-    public void OpenUrl(Uri url)
+    public bool OpenUrl(Uri url)
     {
-        if (!SDL_OpenURL(url.AbsoluteUri))
-            Log.Warning($"Cannot open {url}: {SDL_GetError()}");
+        if (SDL_OpenURL(url.AbsoluteUri))
+            return true;
+
+        Log.Warning($"Cannot open {url}: {SDL_GetError()}");
+        return false;
     }
 
     public Task<string?> ChooseFile(FileRequest request) => FileDialog.Show(request, _window);

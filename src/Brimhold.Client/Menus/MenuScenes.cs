@@ -5,6 +5,7 @@ using Brimhold.Client.Menus.CardCreation;
 using Brimhold.Client.Menus.Credits;
 using Brimhold.Client.Menus.MainMenu;
 using Brimhold.Client.Menus.QuickMatch;
+using Brimhold.Client.Menus.ScriptEditor;
 using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
@@ -42,6 +43,7 @@ public static class MenuScenes
         Scenes.Register(Credits, CreditsScene.Build);
         OnlineScenes.Register();
         Scenes.Register(CardCreationScene.Name, CardCreationScene.Build);
+        Scenes.Register(ScriptEditorScene.Name, ScriptEditorScene.Build);
         Scenes.Register(CardGalleryScene.Name, CardGalleryScene.Build);
         Scenes.Register(QuickMatchScene.Name, QuickMatchScene.Build);
         NewGameVsAiScene.Register();

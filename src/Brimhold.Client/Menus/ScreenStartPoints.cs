@@ -63,6 +63,8 @@ public sealed class ScreenStartPoints : Component
 
     public void OpenCardCreation() => Screen.PushScreen(CardCreationScene.Name);
 
+    public void OpenScriptEditor() => Screen.PushScreen(ScriptEditor.ScriptEditorScene.Name);
+
     public void DownloadAllBundles() => DownloadAllController.Instance?.DownloadAllBundles();
 
     public void ClearAllBundles() => DownloadAllController.Instance?.ClearAllBundles();

@@ -91,6 +91,11 @@ public sealed class Label(string? text = "") : Graphic, IMeasured, IShowsText
     /// <summary>The height that it would need at its font size, were it so wide.</summary>
     public float HeightAt(float width) => TextLayout.Measure(Shaped, Format, width).Y;
 
+    /// <summary>
+    /// Where the caret before a character stands, from the top left of the label, y downwards; tags do not count.
+    /// </summary>
+    public SKRect CaretBox(int character) => Layout.CaretBefore(character);
+
     /// <summary>The id of the link at a screen point.</summary>
     public string? LinkAt(Vector2 screenPoint) => Layout.LinkAt(ToTextSpace(screenPoint));
 

@@ -26,6 +26,21 @@ public static class Application
             Log.Warning($"Not opening '{url}', which is not a web or mail address");
     }
 
+    /// <summary>
+    /// Opens a file of one of the given kinds in the program the system keeps for it; false when there is none. A
+    /// program, or a file of any other kind, is never opened.
+    /// </summary>
+    /// <param name="extensions">With their dots: ".lua".</param>
+    public static bool OpenDocument(string path, params string[] extensions)
+    {
+        var full = Path.GetFullPath(path);
+        if (File.Exists(full) && extensions.Contains(Path.GetExtension(full), StringComparer.OrdinalIgnoreCase))
+            return Host.OpenUrl(new Uri(full));
+
+        Log.Warning($"Not opening '{path}', which is not a document of the kinds {string.Join(", ", extensions)}");
+        return false;
+    }
+
     /// <inheritdoc cref="IHost.ChooseFile"/>
     public static Task<string?> ChooseFile(FileRequest request) => Host.ChooseFile(request);
 

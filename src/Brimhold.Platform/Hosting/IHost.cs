@@ -22,7 +22,8 @@ public interface IHost
 
     void Resize(int width, int height);
 
-    void OpenUrl(Uri url);
+    /// <summary>Whether the system had something to open it with.</summary>
+    bool OpenUrl(Uri url);
 
     /// <summary>Completes with the chosen path, or with none when the player cancels.</summary>
     Task<string?> ChooseFile(FileRequest request);

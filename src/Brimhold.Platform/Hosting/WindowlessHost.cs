@@ -46,6 +46,9 @@ public sealed partial class WindowlessHost : IHost, IDisposable
 
     public List<Uri> OpenedUrls { get; } = [];
 
+    /// <summary>Whether the pretended system has something to open each address with.</summary>
+    public bool OpensUrls { get; set; } = true;
+
     public bool HasQuit { get; private set; }
 
     public IReadOnlyCollection<LogEntry> LogEntries => _log;
@@ -134,7 +137,11 @@ public sealed partial class WindowlessHost : IHost, IDisposable
             Directory.Delete(_scratchFolder, recursive: true);
     }
 
-    void IHost.OpenUrl(Uri url) => OpenedUrls.Add(url);
+    bool IHost.OpenUrl(Uri url)
+    {
+        OpenedUrls.Add(url);
+        return OpensUrls;
+    }
 
     Task<string?> IHost.ChooseFile(FileRequest request) => Task.FromResult(ChosenFile);
 

@@ -71,7 +71,7 @@ public sealed partial class CustomScriptRepository(ITextResources resources, IPr
 
     public CustomScriptMeta GetMeta(string text)
     {
-        EngineLog.Error("Getting meta");
+        EngineLog.Info("Getting meta");
         var script = NewReader();
         try
         {
@@ -94,7 +94,7 @@ public sealed partial class CustomScriptRepository(ITextResources resources, IPr
     /// <summary>The script's co-operative introduction, or a cheerful one of its own when it has none that works.</summary>
     public CoopEncounter GetCoopIntro(string text)
     {
-        EngineLog.Error("Getting coop intro");
+        EngineLog.Info("Getting coop intro");
         try
         {
             var helper = new CoopIntroHelper();

@@ -10,6 +10,7 @@ public static class MainMenuScene
         var screen = Theme.Screen("menu");
         var startPoints = new ScreenStartPoints { Screen = screen };
         var cardCreation = Theme.Button("Card Creation").Does(startPoints.OpenCardCreation);
+        var scriptEditor = Theme.Button("Script Editor").Does(startPoints.OpenScriptEditor);
         var (account, accountParts) = MainMenuAccount.Build(startPoints);
         var buttons = Column(
             spacing: 24,
@@ -20,13 +21,14 @@ public static class MainMenuScene
             Theme.Button("Settings").Does(startPoints.OpenSettings),
             Theme.Button("Credits").Does(startPoints.OpenCredits),
             cardCreation,
+            scriptEditor,
             Theme.Button("Quit").Does(MainMenuView.Quit));
         var menu = Column(spacing: 20, Theme.Title("Brimhold", 150), Theme.Divider(), buttons.Padded(130, 30));
         var buildNumber = Theme.Caption(size: 22).Pin(Align.BottomRight, -28, 20);
 
         return screen.Holding(menu.Width(760).Pin(Align.Left, x: 110), buildNumber, accountParts).With(
             startPoints,
-            new MainMenuView { Screen = screen, BuildNumber = buildNumber, DevButton = cardCreation },
+            new MainMenuView { Screen = screen, BuildNumber = buildNumber, DevButton = cardCreation, ScriptEditorButton = scriptEditor },
             MainMenuConsole.Table(),
             new TestBundlePrefabs());
     }

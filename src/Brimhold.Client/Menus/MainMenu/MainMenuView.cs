@@ -16,6 +16,9 @@ public sealed class MainMenuView : Component
     /// <summary>Shown only in development mode.</summary>
     public required Button DevButton { get; init; }
 
+    /// <summary>Shown only in development mode.</summary>
+    public required Button ScriptEditorButton { get; init; }
+
     public static bool IsDevMode => Preferences.GetInt(DevModeKey) > 0;
 
     /// <summary>The build number of this program, with the core and the rules in use.</summary>
@@ -36,6 +39,7 @@ public sealed class MainMenuView : Component
     protected override void OnCreated()
     {
         DevButton.Object.Active = IsDevMode;
+        ScriptEditorButton.Object.Active = IsDevMode;
         BuildNumber.Text = BuildNumberText(
             VornVersionNumber.ApplicationVersion,
             BhConfig.ScriptVersion is >= 0 and var stored ? stored : BhConfig.LocalScriptVersion);

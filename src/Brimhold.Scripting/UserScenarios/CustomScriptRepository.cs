@@ -91,7 +91,7 @@ public sealed partial class CustomScriptRepository(ITextResources resources, IPr
         }
     }
 
-    /// <summary>The script's co-operative introduction, or a cheerful one of its own when it has none that works.</summary>
+    /// <summary>The script's co-operative introduction, or a cheerful stand-in when it has none that works.</summary>
     public CoopEncounter GetCoopIntro(string text)
     {
         EngineLog.Info("Getting coop intro");

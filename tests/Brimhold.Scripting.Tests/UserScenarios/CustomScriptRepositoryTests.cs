@@ -42,11 +42,16 @@ public sealed class CustomScriptRepositoryTests : IDisposable
         Assert.False(script.isPnPCoop);
         Assert.Equal(GuideExample, File.ReadAllText(path));
 
-        var state = GameLogic.StartGame(new GameExec(new StartGameHelper2(Packaged).StartGame(GuideExample).State)).State;
+        var game = new StartGameHelper2(Packaged).StartGame(GuideExample);
+        var state = GameLogic.StartGame(new GameExec(game.State)).State;
         Assert.Contains(state.GetLocCards(CardLocs.GetLoc(PlayerId.P2, CardLocEnum.InPlay)),
             card => state.GetCardDef(card).Id == "gatehouse_warden");
         for (var asked = 0; asked < 5_000 && !state.IsEnded(); asked++)
-            state = state.Ai.GetNextMoves(state.CurrentPlayerId, state).Aggregate(state, GameStateExtensions.ExecuteMove);
+        {
+            var line = state.Ai.GetNextMoves(state.CurrentPlayerId, state);
+            state = line.Aggregate(state, GameStateExtensions.ExecuteMove);
+        }
+
         Assert.NotNull(state.WinnerId);
     }
 
@@ -118,7 +123,8 @@ public sealed class CustomScriptRepositoryTests : IDisposable
         };
         var coop = new CoopEncounter { name = "Q \"u\"", features = [] };
 
-        Repository.SaveScriptFile(new CustomScript { Script = File.ReadAllText(path), Meta = meta, Encounter = coop }, path);
+        var script = new CustomScript { Script = File.ReadAllText(path), Meta = meta, Encounter = coop };
+        Repository.SaveScriptFile(script, path);
 
         var text = File.ReadAllText(path);
         var read = Repository.GetMeta(text);

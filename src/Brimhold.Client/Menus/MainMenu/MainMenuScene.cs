@@ -28,7 +28,13 @@ public static class MainMenuScene
 
         return screen.Holding(menu.Width(760).Pin(Align.Left, x: 110), buildNumber, accountParts).With(
             startPoints,
-            new MainMenuView { Screen = screen, BuildNumber = buildNumber, DevButton = cardCreation, ScriptEditorButton = scriptEditor },
+            new MainMenuView
+            {
+                Screen = screen,
+                BuildNumber = buildNumber,
+                DevButton = cardCreation,
+                ScriptEditorButton = scriptEditor,
+            },
             MainMenuConsole.Table(),
             new TestBundlePrefabs());
     }

@@ -95,7 +95,7 @@ public sealed class ScriptEditingPanel : Component
         }
     }
 
-    /// <summary>Reads the script's metadata and sets a game up with it, then says what went wrong, if anything.</summary>
+    /// <summary>Reads the script's metadata and sets a game up with it, then says what went wrong.</summary>
     public void Check() => RunApart(play: false);
 
     /// <summary>Checks the script, then plays it.</summary>

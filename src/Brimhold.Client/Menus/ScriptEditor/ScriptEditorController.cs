@@ -81,7 +81,8 @@ public sealed class ScriptEditorController : Component, IFocusHandler
             return;
 
         ShowPopup(Popup.PopupWithPositiveButton(
-            "Warning!", "You might not have any app associated with .lua extension.", "Ok", UpdateScriptList, "generic"));
+            "Warning!", "You might not have any app associated with .lua extension.", "Ok", UpdateScriptList,
+            "generic"));
     }
 
     public void Browse() => _ = BrowseFor();
@@ -108,7 +109,7 @@ public sealed class ScriptEditorController : Component, IFocusHandler
             Editor.Open(data.Path, data.Script);
     }
 
-    /// <summary>Makes the script the open one; its whole reading waits for the next frame, as the list refreshes.</summary>
+    /// <summary>Makes the script the open one; it is read in full when the list is refreshed, a frame later.</summary>
     private void Load(CustomScriptView script, bool play)
     {
         style.ApplyStyle("loading");

@@ -23,7 +23,8 @@ public static class ScriptEditorScene
             new UiStyleItem("loading").Show(loading.Object),
             new UiStyleItem("normal").Hide(loading.Object));
 
-        var content = Row(spacing: 32, Theme.Panel(Column(spacing: 16, list, files.Panel)).Width(760).Tall(), editor.Wide().Tall());
+        var listing = Theme.Panel(Column(spacing: 16, list, files.Panel)).Width(760).Tall();
+        var content = Row(spacing: 32, listing, editor.Wide().Tall());
         var screen = Theme.Screen("hall", Theme.Page(Theme.Title("Script Editor"), back, content),
             loading.Pin(Align.TopRight, -60, -36).Object, errorPopup, popup.Object);
         var controller = new ScriptEditorController
@@ -64,7 +65,8 @@ public static class ScriptEditorScene
     {
         var rows = Column(spacing: 10);
         var path = Theme.TextInput("Path of a .lua file").Wide();
-        var (browse, import, saveAs) = (Theme.SmallButton("Browse"), Theme.SmallButton("Import"), Theme.SmallButton("Save As"));
+        var (browse, import) = (Theme.SmallButton("Browse"), Theme.SmallButton("Import"));
+        var saveAs = Theme.SmallButton("Save As");
         var (export, create) = (Theme.SmallButton("Export"), Theme.SmallButton("New"));
         var panel = Column(
             spacing: 12, Row(spacing: 12, path, browse), Row(spacing: 12, import, saveAs, export, Spacer(), create));
@@ -83,7 +85,8 @@ public static class ScriptEditorScene
         area.Label.Object.Parent!.Add(band.Object);
         var code = new CodeArea { Text = area, Gutter = gutter, ErrorBand = band };
 
-        var (name, status) = (Theme.Subheading("New scenario").Aligned(Align.Left), Theme.Caption().Aligned(Align.Right));
+        var name = Theme.Subheading("New scenario").Aligned(Align.Left);
+        var status = Theme.Caption().Aligned(Align.Right);
         var errorText = Theme.Body(size: 22).Aligned(Align.TopLeft).Colored(Palette.Parchment);
         errorText.ReadsTags = false;
         var errorPanel = Theme.Well(Theme.ScrollingText(errorText, 220)).Hidden();
@@ -116,7 +119,8 @@ public static class ScriptEditorScene
         var text = Theme.TextArea();
         text.IsReadOnly = true;
         var close = Theme.Button("Close");
-        var window = Theme.Modal(Theme.Panel(Column(spacing: 16, Theme.Heading("Error"), text.Height(420), close)).Width(1100));
+        var window =
+            Theme.Modal(Theme.Panel(Column(spacing: 16, Theme.Heading("Error"), text.Height(420), close)).Width(1100));
         close.Does(() => window.Active = false);
         return (window, text);
     }

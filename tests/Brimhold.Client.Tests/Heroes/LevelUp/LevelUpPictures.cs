@@ -95,6 +95,19 @@ public sealed class LevelUpPictures : LevelUpTest
         Picture("levelup-end");
     }
 
+    [Fact]
+    public void The_whole_result_at_once()
+    {
+        ShowFlow(LevelUpViewTests.WholeResult());
+        Picture("levelup-all-banner");
+        Host.Click("Continue");
+        Host.Advance(1.5f);
+        Picture("levelup-all-rank");
+        Host.StepUntil(() => View.allDataView.xpView.nextButton.Object.IsActiveInScene, withinSeconds: 10);
+        Host.Advance(1.2f);
+        Picture("levelup-all-xp");
+    }
+
     private void Picture(string name)
     {
         Host.Resize(1920, 1080);

@@ -1,5 +1,6 @@
 using Brimhold.Client.Heroes.LevelUp.Ranks;
 using Brimhold.Client.Heroes.LevelUp.Xp;
+using Brimhold.Scripting.Levelling.Changes;
 using Brimhold.Scripting.Levelling.Items;
 using Brimhold.Scripting.Levelling.Screens;
 
@@ -123,6 +124,51 @@ public sealed class LevelUpViewTests : LevelUpTest
         Assert.Contains("+2 health", Host.Texts);
         Assert.Contains("Gain 2 health", Host.Texts);
     }
+
+    [Fact]
+    public void The_whole_result_shows_the_banner_then_the_rank_then_the_experience_whose_button_ends_it()
+    {
+        ShowFlow(WholeResult());
+        var all = View.allDataView;
+        Assert.True(all.endGameView.GameOverAnim.IsShown);
+
+        Host.Click("Continue");
+        Host.Advance(1);
+        Assert.False(all.endGameView.Object.Active);
+        Assert.True(all.rankChangeView.mainObject.Active);
+        Assert.False(all.xpView.nextButton.Object.IsActiveInScene);
+        Host.StepUntil(() => all.xpView.nextButton.Object.IsActiveInScene, withinSeconds: 10);
+        Assert.False(all.rankChangeView.Object.Active);
+        Assert.Empty(Answers);
+        Host.Advance(3);
+        Assert.Contains("You won the duel", Host.Texts);
+        Host.Click(all.xpView.nextButton.Object);
+        Settle();
+
+        Assert.IsType<XpSelection>(Assert.Single(Answers));
+    }
+
+    /// <summary>A won ranked game that lifts the hero a tier and fills its bar past a level.</summary>
+    internal static AllDataScreen WholeResult() => new()
+    {
+        isOnline = true,
+        endGameScreen = new EndGameScreen
+        {
+            GameResult = "You Won!",
+            IsWin = true,
+            GameInfo = "PvP Async Ranked",
+            ShowVs = true,
+            Hero1 = new() { Name = "Maren", Avatar = "human_fighter_female_01", Class = "Fighter", Level = 3 },
+            Hero2 = new() { Name = "Oskra", Avatar = "elf_wizard_female_01", Class = "Wizard", Level = 4, PlayerName = "Tamsin" },
+        },
+        rankChangeScreen = Rank(4, 1, gain: true, nextTier: 2),
+        xpScreen = Experience([], new XpGainChange(200, 300, 270, 30), new XpGainChange(300, 500, 300, 40)) with
+        {
+            Description = "You won the duel",
+            MyHero = new() { Name = "Maren", Avatar = "human_fighter_female_01", Level = 3 },
+            OppHero = new() { Name = "Oskra", Avatar = "elf_wizard_female_01", Level = 4 },
+        },
+    };
 
     private static RankChangeScreen Rank(int from, int to, bool gain, int nextTier = 1) => new()
     {

@@ -6,8 +6,8 @@ using Brimhold.Scripting.Levelling.Screens;
 namespace Brimhold.Client.Heroes.LevelUp.Xp;
 
 /// <summary>
-/// The whole end of a game on one screen: the result, then the rank moving, then the experience filling. Only the
-/// experience part's button leads on.
+/// The whole end of a game on one screen: the result, then the rank moving, then the experience filling, each part
+/// giving way to the next. Only the experience part's button leads on.
 /// </summary>
 public sealed class LevelUpAllDataView : Component
 {
@@ -28,11 +28,12 @@ public sealed class LevelUpAllDataView : Component
         YourHeroAvatarView?.SetUpPlayer(new PlayerInfoModel(end.Hero1 ?? new()), online ? "rank" : "fightintro");
         OppHeroAvatarView?.SetUpPlayer(new PlayerInfoModel(end.Hero2 ?? new()), online ? "username" : "fightintro");
         xpView.SetXpBarInfo(xp.Gains[0], xp.Level);
+        (xpView.mainObject.Active, rankChangeView.Object.Active) = (false, false);
         endGameView.Object.Active = true;
         endGameView.ShowEndGame(end.GameResult, end.GameInfo, end.TimeLeft, end.IsWin, end.ShowVs, end.EndGameReason,
             end.Hero1, end.Hero2, onDone, onWinAnimationEnd: () =>
             {
-                rankChangeView.Object.Active = true;
+                (endGameView.Object.Active, rankChangeView.Object.Active) = (false, true);
                 rankChangeView.ShowRankChange(rank, heroAvatar, () => { });
                 this.StartRoutine(WaitForRankAnimator(RankExitState, () => ShowXp(xp, onDone)));
             });
@@ -53,6 +54,7 @@ public sealed class LevelUpAllDataView : Component
     /// <summary>Here the result line shows the screen's description, where the experience screen alone shows its own.</summary>
     private void ShowXp(XpGainScreen xp, Action onDone)
     {
+        rankChangeView.Object.Active = false;
         xpView.Object.Active = true;
         xpView.ShowXp(xp.Level, xp.Gains, xp.MyHero, xp.OppHero, xp.OppUsername, xp.Description, xp.LevelCapReached,
             onDone, xp.Header, xp.XpBreakdown, showFillBar: true, showBreakdown: false);

@@ -106,6 +106,25 @@ public sealed class HeroRoadTests : IDisposable
         Assert.True(view.Object.Active);
     }
 
+    [Fact]
+    public void Heroes_hidden_by_the_switch_come_back_with_the_switch_when_the_list_is_loaded_again()
+    {
+        VsAiHeroesRepo.SaveHero(NewHero("Orla"));
+        VsAiHeroesRepo.SaveHero(NewHero("Brakka"));
+        Selection.SetupAi(_chosen.Add, hero => hero.Name == "Orla");
+        _host.Advance(1);
+        _host.Click("Show unavailable heroes");
+        _host.Advance(1);
+        Assert.DoesNotContain("Brakka", _host.Texts);
+
+        Selection.Refresh();
+        _host.Advance(1);
+
+        Assert.Contains("Brakka", _host.Texts);
+        Assert.True(Selection.view.showDisabledToggle.IsOn);
+        Assert.True(Selection.view.ShowDisabledHeroes);
+    }
+
     private static IReadOnlyList<string> ScreenStack => NavigationManager.Shared.Behaviour.ScreenStack;
 
     private void OpenSelection()

@@ -105,10 +105,14 @@ public sealed class HeroSelectionScreenView : Component
 
     public CardsContainer? Cards { get; private set; }
 
-    /// <summary>The list waits for the rules of the version in use; rules that do not load leave it empty.</summary>
+    /// <summary>
+    /// The list waits for the rules of the version in use; rules that do not load leave it empty. Each set-up shows
+    /// every hero again, and the switch says so.
+    /// </summary>
     public void Setup(HeroSelectionViewModel model)
     {
         _model = model;
+        ShowDisabledHeroes = true;
         showDisabledToggle.SetSilently(true);
         ShowControls(false);
         RulesBundleCache.LoadRulesBundle(BhConfig.ScriptVersion, rules =>

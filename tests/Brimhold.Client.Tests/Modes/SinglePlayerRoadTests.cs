@@ -181,6 +181,52 @@ public sealed class SinglePlayerRoadTests : IDisposable
         Assert.Contains("70 / 300 XP", _host.Texts);
     }
 
+    [Fact]
+    public void A_conceded_game_pays_nothing_and_keeps_what_the_heroes_file_holds_of_the_hero_now()
+    {
+        var hero = AddHero("Ysolde", Hero.Wizard);
+        OpenVersusComputer();
+        PlayToTheTable("Easy");
+        Storage.SaveHero(Storage.FindHero(hero.CharacterId)!.AddCustomFlag("met_the_ferryman"));
+
+        Concede();
+        AnswerEveryLevelUp();
+
+        var rewarded = Assert.Single(Storage.Heroes);
+        Assert.Equal(0, rewarded.XP);
+        Assert.Equal(["met_the_ferryman"], rewarded.CustomFlags);
+        Assert.False(File.Exists(Storage.GameFilePath));
+    }
+
+    [Fact]
+    public void A_game_whose_hero_went_from_the_heroes_file_meanwhile_says_so_and_leaves_the_table()
+    {
+        AddHero("Tamsin", Hero.Thief);
+        OpenVersusComputer();
+        PlayToTheTable("Easy");
+        Storage.SaveHeroes(Storage.LoadHeroes(isPitfight: false) with { Heroes = [] }, needSync: true);
+
+        Concede();
+        _host.StepUntil(() => _host.Texts.Any(text => text.StartsWith("The game could not be rewarded.")));
+        Assert.Equal(1, Time.Scale);
+        _host.Click(The<NetworkCallInfo>().DismissButton.Object);
+        _host.StepUntil(() => Scenes.Active.Name == NewGameVSAIView.Scene);
+
+        Assert.False(File.Exists(Storage.GameFilePath));
+        Assert.Empty(Storage.Heroes);
+    }
+
+    /// <summary>The player gives up the game through the table's menu, and moves on from its end.</summary>
+    private void Concede()
+    {
+        The<ZuvidadaradView>().menuView.Concede();
+        _host.Advance(1.5f);
+        _host.Click("Yes");
+        _host.Advance(3);
+        _host.Click("Continue");
+        _host.Advance(2);
+    }
+
     private WindowlessHost Start()
     {
         var host = new WindowlessHost(new HostOptions { Width = 1920, Height = 1080, DataFolder = _data.Path });

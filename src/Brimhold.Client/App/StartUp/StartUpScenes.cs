@@ -6,6 +6,7 @@ using Brimhold.Client.Content;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Menus.Loading;
 using Brimhold.Client.Menus.Settings;
+using Brimhold.Client.Net.Sync;
 using Brimhold.Client.Online.Inventory;
 using Brimhold.Client.Ui;
 using Brimhold.Client.Ui.Audio;
@@ -37,7 +38,7 @@ public static class StartUpScenes
     public static SceneObject Services() =>
         new SceneObject("Services", ContentServices.Build(), ConsoleScene.Build(), DamagedFileNotice.Build())
             .With(new RulesBundleCache(), new RulesVersionChecker(), new CampaignScenarioLoader(), new AvatarsRepo(),
-                new InventoryService());
+                new InventoryService(), new HeroesSyncController());
 
     /// <summary>A run that was ended in the middle of a write leaves its draft behind; the file itself is whole.</summary>
     private static void ClearDrafts()

@@ -66,6 +66,12 @@ end
 --- The picture of a card.
 function pictures.art(recipe) return paint.picture("jpg", 600, 416, scene(recipe, 600, 416, 322)) end
 
+--- A subject in a wide landscape, for the back of a screen; `width` and `height` (1280 by 720) may be given.
+function pictures.vista(recipe)
+    local width, height = recipe.width or 1280, recipe.height or 720
+    return paint.picture("jpg", width, height, scene(recipe, width, height, height * 0.48))
+end
+
 --- A square picture that also bears being cut round: a skill, a buff, an opponent, a menu tile.
 function pictures.icon(recipe)
     local square = paint.merge({ setting = "sky" }, recipe)

@@ -45,10 +45,11 @@ function brimhold.portrait(class, ancestry)
 end
 
 --- Seats a player as the hero they brought; one who brought none plays a hero chosen by the game's seed.
---- `seat` is { pid, opponent, name, avatar, class, level, ancestry, isAi }. A seat of a duel has no allies.
+--- `seat` is { pid, opponent, name, avatar, class, level, ancestry, isAi, generate }; with `generate` the seat plays
+--- the hero it names even when the launcher brought one. A seat of a duel has no allies.
 function brimhold.seat(g, seat)
     local player = g.AddPlayer(seat.pid, seat.name or "Player", seat.avatar or "", seat.opponent, {})
-    if brimhold.hasHero(g, seat.pid) then
+    if brimhold.hasHero(g, seat.pid) and not seat.generate then
         g.FillPlayer(seat.pid, false, nil)
     else
         local class = seat.class or brimhold.classes[g.Random(1, #brimhold.classes)]
@@ -117,9 +118,9 @@ function brimhold.openMarket(g, sets)
     g.AddCards(brimhold.fireGems, "fire_gem", CardLocs.FireGems)
 end
 
---- The seed picks who starts, who then draws fewer cards than the other.
-function brimhold.dealOpeningHands(g, first, second)
-    g.SetRandomOrder(true, 2)
+--- The seed picks who starts, unless `starter` names the player; the one who starts draws fewer cards.
+function brimhold.dealOpeningHands(g, first, second, starter)
+    if starter then g.SetCurrentPlayer(starter) else g.SetRandomOrder(true, 2) end
     for _, player in ipairs { first, second } do
         player.Draw(g.IsPlayerCurrent(player) and brimhold.firstHand or brimhold.secondHand)
     end
@@ -137,13 +138,13 @@ function brimhold.introduce(g, ...)
 end
 
 --- A whole two-player game: seats, market, hands and opponents. It never starts the game.
---- `options`: { p1 = seat, p2 = seat, ai = IAi, timeoutAi = IAi, sets = { ... } }.
+--- `options`: { p1 = seat, p2 = seat, ai = IAi, timeoutAi = IAi, sets = { ... }, starter = PlayerId }.
 function brimhold.setupDuel(g, options)
     brimhold.defineCards(g)
     local p1 = brimhold.seat(g, options.p1 or { pid = PlayerId.P1, opponent = PlayerId.P2 })
     local p2 = brimhold.seat(g, options.p2 or { pid = PlayerId.P2, opponent = PlayerId.P1 })
     brimhold.openMarket(g, options.sets)
-    brimhold.dealOpeningHands(g, p1, p2)
+    brimhold.dealOpeningHands(g, p1, p2, options.starter)
     brimhold.introduce(g, p1, p2)
     if options.ai then g.Ai = options.ai end
     if options.timeoutAi or options.ai then g.TimeoutAi = options.timeoutAi or options.ai end

@@ -9,6 +9,7 @@ using Brimhold.Client.Menus.ScriptEditor;
 using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Modes.Screens.Cutscenes;
 using Brimhold.Client.Modes.Screens.ScenarioSelection;
 using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Online.Account;
@@ -49,6 +50,7 @@ public static class MenuScenes
         NewGameVsAiScene.Register();
         Scenes.Register(LevelUpController.Screen, LevelUpScene.Build);
         FightIntroductionScene.Register();
+        CutsceneScene.Register();
         HeroScenes.Register();
         SelectDifficultyScene.Register();
         ScenarioSelectionScene.Register();

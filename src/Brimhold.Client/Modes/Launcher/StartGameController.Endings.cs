@@ -6,6 +6,7 @@ using Brimhold.Client.Heroes.LevelUp.Flow;
 using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Modes.Rewards;
+using Brimhold.Client.Modes.Screens.Cutscenes;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Ui.Popups;
 using Brimhold.Scripting.Avatars;
@@ -26,6 +27,8 @@ namespace Brimhold.Client.Modes.Launcher;
 /// </summary>
 public sealed partial class StartGameController
 {
+    public const string CutscenesFolder = "Cutscenes/";
+
     private static readonly Dictionary<string, float> DifficultyModifiers = new()
     {
         ["easy"] = 0.75f,
@@ -85,7 +88,9 @@ public sealed partial class StartGameController
             };
             data.Hero = won ? AwardCampaignFlag(UpdateCampaignDict(UpdateCampaignFlags(hero, gameState), gameState),
                 data) : hero;
-            AwardXp(data);
+            AwardXp(data, won && encounter.endCutscene is { Length: > 0 } ending
+                ? screens => Cutscene(CutscenesFolder + ending, screens)
+                : null);
         });
     }
 
@@ -113,7 +118,11 @@ public sealed partial class StartGameController
     }
 
     /// <summary>Queues the experience on the hero, stores it, and offers the level-ups it has earned.</summary>
-    public static void AwardXp(SinglePlayerGameData data)
+    /// <param name="leave">
+    /// Leaves the given number of screens in place of the level-ups, such as for a closing cutscene; the level-ups
+    /// then wait for the hero's next start.
+    /// </param>
+    public static void AwardXp(SinglePlayerGameData data, Action<int>? leave = null)
     {
         var (hero, opp, storage, levelLib) = (data.Hero!, data.Opp!, data.SaveStorage!, data.LevelLib!);
         Log.Info($"Single player: Awarding {(data.IsWin ? "win" : "loss")} xp {data.XpToAward}");
@@ -136,7 +145,9 @@ public sealed partial class StartGameController
         storage.Save();
         storage.DeleteGame();
         SaveHero(storage, rewarded);
-        if (rewarded.HasUpgrades(levelLib))
+        if (leave is not null)
+            leave(data.ScreensToPop);
+        else if (rewarded.HasUpgrades(levelLib))
             ShowLevelUp(CurrentScreen, rewarded, levelLib, rankTable, hero => SaveHero(storage, hero), data.ScreensToPop);
         else
             CurrentScreen.PopScreens(data.ScreensToPop);
@@ -169,6 +180,11 @@ public sealed partial class StartGameController
 
     /// <summary>Nothing in the game ends a saved game this way; the rewards delete it themselves.</summary>
     public static void EndSavedGame(SaveGameStorage saveGameStorage) => saveGameStorage.DeleteGame();
+
+    /// <summary>Plays a packaged cutscene in place of the given screens; when it is over, the screen below shows.</summary>
+    public static void Cutscene(string cutscenePath, int screensToPop = 1) =>
+        CurrentScreen.PopAndPushScreen(CutsceneView.Scene, screensToPop,
+            _ => Scenes.Find<CutsceneView>()?.PlayCutscene(cutscenePath));
 
     public static UpgradeConfig RankTable(IRulesItem rules) => new(
         rules.LoadContent("rankpoints") ?? throw new FileNotFoundException("The rules have no rank table"),

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using Brimhold.Engine.State;
 using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Heroes;
@@ -8,9 +9,18 @@ namespace Brimhold.Protocol.Games;
 
 public enum GameResult { P1Win, P2Win, CoopWin, CoopLoss, InProgress, NotStarted }
 
-public enum GameTiming { RealTime, Async, RealTimeV2 }
+public enum GameTiming
+{
+    [Description("Realtime")] RealTime,
+    [Description("Async")] Async,
+    [Description("Realtime")] RealTimeV2,
+}
 
-public enum GameType { PvP, CoOp }
+public enum GameType
+{
+    [Description("PvP")] PvP,
+    [Description("Coop")] CoOp,
+}
 
 public enum GameSource { Match, Challenge, Arena, CustomGame }
 

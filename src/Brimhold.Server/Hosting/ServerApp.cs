@@ -3,6 +3,7 @@ using Brimhold.Server.Accounts;
 using Brimhold.Server.Diagnostics;
 using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
+using Brimhold.Server.Lobby;
 using Brimhold.Server.Saves;
 using Brimhold.Server.Settings;
 using Brimhold.Server.Storage;
@@ -49,6 +50,7 @@ public static class ServerApp
         services.AddSingleton<AccountStore>().AddSingleton<AccountCodes>().AddSingleton<CodeMail>();
         services.AddSingleton<HeroStore>().AddSingleton<HeroChanges>().AddSingleton<CosmeticStore>();
         services.AddSingleton<SaveStore>().AddSingleton<ReportStore>();
+        services.AddSingleton<QueueStore>().AddSingleton<Matchmaker>();
         services.AddRateLimiter(limiter => RateLimits.Add(limiter, options.RateLimits));
         services.Configure<FormOptions>(form => form.ValueLengthLimit = (int)SaveRoutes.SaveLimit);
     }
@@ -75,6 +77,7 @@ public static class ServerApp
         app.MapSettings();
         app.MapDiagnostics();
         app.MapGamesAndPush();
+        app.MapLobby();
     }
 
     /// <summary>

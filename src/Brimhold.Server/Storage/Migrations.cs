@@ -1,3 +1,4 @@
+using Brimhold.Server.Lobby;
 using Dapper;
 
 namespace Brimhold.Server.Storage;
@@ -7,7 +8,10 @@ namespace Brimhold.Server.Storage;
 public static class Migrations
 {
     private static readonly string[] Steps =
-        [Schema.Accounts, Schema.Heroes, Schema.Saves, Schema.Diagnostics, Schema.HeroOrder, Schema.Games];
+        [
+            Schema.Accounts, Schema.Heroes, Schema.Saves, Schema.Diagnostics, Schema.HeroOrder, Schema.Games,
+            LobbySchema.QueueEntries,
+        ];
 
     private static readonly Dictionary<string, (string Sqlite, string Postgres)> Types = new()
     {

@@ -1,0 +1,106 @@
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Lobby;
+using Brimhold.Protocol.Push;
+using Brimhold.Protocol.Records;
+using Brimhold.Server.Games;
+using Brimhold.Server.Hosting;
+using Brimhold.Server.Push;
+
+namespace Brimhold.Server.Lobby;
+
+/// <summary>What became of a join: a place that waits, or a game that it made at once.</summary>
+public sealed record Joined(Guid? QueueId, Guid? GameId);
+
+/// <summary>
+/// Pairs the places of the lobby into games, which it makes in progress, and tells the players on their push
+/// channels of what happened.
+/// </summary>
+public sealed class Matchmaker(QueueStore queues, GameStore games, PushHub push)
+{
+    public async Task<Joined> JoinQueue(QueueEntry joining)
+    {
+        if (await queues.JoinOrMatch(queues.Stamped(joining)) is not { } partner)
+            return new(Guid.Parse(joining.Id), null);
+
+        var game = await Start(partner, joining, GameSource.Match, Matching.ScenarioOf(partner, joining)!,
+            Matching.Expansions(partner.Arguments(), joining.Arguments()), () => queues.Add(partner));
+        await TellBoth(partner, joining, "Match found", "Your game is ready", game);
+        return new(null, game);
+    }
+
+    public async Task<Guid> Challenge(QueueEntry challenge)
+    {
+        await queues.Add(queues.Stamped(challenge));
+        if (challenge.OpponentId is { } opponent)
+            await Tell(opponent, "New challenge", $"{challenge.AccountName} challenges you", null);
+        return Guid.Parse(challenge.Id);
+    }
+
+    /// <summary>
+    /// Starts the game of a challenge or an open custom game, once: of two who accept at once, one is told that it is
+    /// gone. The one who sent it sits first.
+    /// </summary>
+    public async Task<Guid?> Accept(QueueEntry challenge, QueueEntry accepting)
+    {
+        if (!await queues.Answer(challenge.Id, ChallengeStatus.Accepted))
+            return null;
+
+        var game = await Start(challenge, accepting, (GameSource)challenge.Source, challenge.ScenarioId,
+            Matching.Expansions(challenge.Arguments()), () => queues.Reopen(challenge.Id));
+        await TellBoth(challenge, accepting, "Challenge accepted", $"{accepting.AccountName} takes up the challenge",
+            game);
+        return game;
+    }
+
+    public async Task<bool> Reject(QueueEntry challenge)
+    {
+        if (!await queues.Answer(challenge.Id, ChallengeStatus.Rejected))
+            return false;
+        await Tell(challenge.AccountId, "Challenge refused", $"{challenge.OpponentName} refuses your challenge", null);
+        return true;
+    }
+
+    /// <summary>A withdrawn challenge still shows to the one challenged a while; a place in a queue goes.</summary>
+    public Task<bool> Leave(QueueEntry entry) =>
+        entry.OpponentId is not null ? queues.Answer(entry.Id, ChallengeStatus.Cancelled) : queues.Remove(entry.Id);
+
+    /// <summary>
+    /// Makes the game. One that cannot be made, as when a hero of it was deleted since it joined, puts the places
+    /// that made it back as they were.
+    /// </summary>
+    private async Task<Guid> Start(
+        QueueEntry first, QueueEntry second, GameSource source, string scenario,
+        Dictionary<string, string> expansions, Func<Task> putBack)
+    {
+        var made = new NewGame(
+            new GameSeat(first.AccountId, first.HeroId), new GameSeat(second.AccountId, second.HeroId),
+            (GameTiming)first.Timing, source, (GameType)first.GameType, Scenario(scenario, (GameType)first.GameType),
+            expansions);
+        if (await games.Create(made) is { } game)
+            return game;
+        await putBack();
+        throw new Refusal(StatusCodes.Status409Conflict, "A hero of that game is no longer there");
+    }
+
+    /// <summary>The plain game between two heroes, or a scenario that the lobby knows only by its name.</summary>
+    private static ScriptDesc? Scenario(string id, GameType type) => id == NewGame.OnlineScenario ? null : new()
+    {
+        id = id,
+        name = id,
+        tags = [type == GameType.CoOp ? ScriptTags.Coop : ScriptTags.PvP],
+    };
+
+    private async Task TellBoth(QueueEntry first, QueueEntry second, string title, string message, Guid game)
+    {
+        await Tell(first.AccountId, title, message, game);
+        await Tell(second.AccountId, title, message, game);
+    }
+
+    private Task Tell(int accountId, string title, string message, Guid? game) =>
+        push.Send(accountId, new NotificationNew
+        {
+            Title = title,
+            Message = message,
+            Extras = game is { } id ? new() { ["gameId"] = $"{id}" } : [],
+        });
+}

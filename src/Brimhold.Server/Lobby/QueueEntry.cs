@@ -1,0 +1,72 @@
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Lobby;
+using Newtonsoft.Json;
+
+namespace Brimhold.Server.Lobby;
+
+/// <summary>
+/// One place in the lobby as stored: a hero waiting in a match queue, a challenge to a named player, or an open custom
+/// game that anyone may join. The hero is kept as it was shown when it joined.
+/// </summary>
+public sealed class QueueEntry
+{
+    public string Id { get; set; } = "";
+    public int AccountId { get; set; }
+    public string AccountName { get; set; } = "";
+    public string HeroId { get; set; } = "";
+    public int HeroLevel { get; set; }
+    public string Hero { get; set; } = "{}";
+    public int GameType { get; set; }
+    public int Timing { get; set; }
+    public int MatchMode { get; set; }
+    public string ScenarioId { get; set; } = "";
+    public string ScenarioArguments { get; set; } = "{}";
+    public string QueueNames { get; set; } = "[]";
+    public int CoreVersion { get; set; }
+    public int? RulesVersion { get; set; }
+    public int Source { get; set; }
+    public int? OpponentId { get; set; }
+    public string? OpponentName { get; set; }
+    public bool IsBlind { get; set; }
+    public int Status { get; set; }
+    public long CreatedAt { get; set; }
+    public long UpdatedAt { get; set; }
+
+    public bool IsChallenge => (GameSource)Source is GameSource.Challenge or GameSource.CustomGame;
+
+    public IReadOnlyDictionary<string, string> Arguments() =>
+        new Dictionary<string, string>(
+            JsonConvert.DeserializeObject<Dictionary<string, string>>(ScenarioArguments) ?? [],
+            StringComparer.OrdinalIgnoreCase);
+
+    public string[] Queues() => JsonConvert.DeserializeObject<string[]>(QueueNames) ?? [];
+
+    public HeroShort ShownHero() => JsonConvert.DeserializeObject<HeroShort>(Hero) ?? new();
+
+    /// <summary>The entry as the lists show it; a challenge names both players.</summary>
+    public ListQueueItem ToListItem() => new()
+    {
+        queueId = Guid.Parse(Id),
+        game = new ListGameDesc
+        {
+            timing = (GameTiming)Timing,
+            gameType = (GameType)GameType,
+            source = (GameSource)Source,
+            coreVersion = CoreVersion,
+            scenarioId = ScenarioId,
+            ScenarioDesc = new() { id = ScenarioId, scenarioArguments = new(Arguments()), queues = Queues() },
+        },
+        matchMode = (MatchMode)MatchMode,
+        hero = ShownHero(),
+        source = (GameSource)Source,
+        challenge = IsChallenge
+            ? new ListChallengeItem
+            {
+                challenger = new() { Id = AccountId, Name = AccountName },
+                opponent = new() { Id = OpponentId ?? 0, Name = OpponentName ?? "" },
+                isBlind = IsBlind,
+                Status = (ChallengeStatus)Status,
+            }
+            : null,
+    };
+}

@@ -1,0 +1,154 @@
+using System.Data.Common;
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Lobby;
+using Brimhold.Server.Storage;
+using Dapper;
+
+namespace Brimhold.Server.Lobby;
+
+/// <summary>
+/// The places in the lobby. A match is taken and its partner removed in one transaction, so that two players who
+/// join at once are neither both left waiting nor both given the same partner.
+/// </summary>
+public sealed class QueueStore(Database database, TimeProvider clock)
+{
+    /// <summary>How long a refused or withdrawn challenge still shows, so that its sender learns of it.</summary>
+    public static readonly TimeSpan AnswerShown = TimeSpan.FromDays(1);
+
+    private const string Columns = """
+        id AS Id, account_id AS AccountId, (SELECT name FROM accounts WHERE accounts.id = account_id) AS AccountName,
+        hero_id AS HeroId, hero_level AS HeroLevel, hero AS Hero, game_type AS GameType, timing AS Timing,
+        match_mode AS MatchMode, scenario_id AS ScenarioId, scenario_arguments AS ScenarioArguments,
+        queue_names AS QueueNames, core_version AS CoreVersion, rules_version AS RulesVersion, source AS Source,
+        opponent_id AS OpponentId, (SELECT name FROM accounts WHERE accounts.id = opponent_id) AS OpponentName,
+        is_blind AS IsBlind, status AS Status, created_at AS CreatedAt, updated_at AS UpdatedAt
+        """;
+
+    private const string Insert = """
+        INSERT INTO queue_entries (id, account_id, hero_id, hero_level, hero, game_type, timing, match_mode,
+            scenario_id, scenario_arguments, queue_names, core_version, rules_version, source, opponent_id, is_blind,
+            status, created_at, updated_at)
+        VALUES (@Id, @AccountId, @HeroId, @HeroLevel, @Hero, @GameType, @Timing, @MatchMode, @ScenarioId,
+            @ScenarioArguments, @QueueNames, @CoreVersion, @RulesVersion, @Source, @OpponentId, @IsBlind, @Status,
+            @CreatedAt, @UpdatedAt)
+        """;
+
+    private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>
+    /// The oldest waiting place that matches <paramref name="joining"/>, taken out of the queue; or, when none does,
+    /// <paramref name="joining"/> itself put into it.
+    /// </summary>
+    public Task<QueueEntry?> JoinOrMatch(QueueEntry joining) =>
+        database.Write(async (connection, transaction) =>
+        {
+            await TakeTurns(connection, transaction);
+            var waiting = await connection.QueryAsync<QueueEntry>(
+                $"""
+                SELECT {Columns} FROM queue_entries
+                WHERE source = @Match AND game_type = @GameType AND timing = @Timing AND account_id <> @AccountId
+                ORDER BY created_at, id
+                """,
+                new { Match = (int)GameSource.Match, joining.GameType, joining.Timing, joining.AccountId },
+                transaction);
+            foreach (var partner in waiting.Where(entry => Matching.Match(entry, joining)))
+            {
+                if (await Remove(connection, transaction, partner.Id))
+                    return partner;
+            }
+
+            await Add(connection, transaction, joining);
+            return null;
+        });
+
+    public Task Add(QueueEntry entry) => database.Write((connection, transaction) =>
+        Add(connection, transaction, entry));
+
+    public Task<QueueEntry?> Find(string id) =>
+        database.Read(connection => connection.QuerySingleOrDefaultAsync<QueueEntry>(
+            $"SELECT {Columns} FROM queue_entries WHERE id = @Id", new { Id = id }));
+
+    /// <summary>
+    /// What the account sees in its lobby: its own waiting places and open games, the challenges it sent or was sent
+    /// while open, a refusal of one it sent and the withdrawal of one it was sent, for a day. Expired answers go.
+    /// </summary>
+    public async Task<QueueEntry[]> ListFor(int accountId)
+    {
+        var since = Now - (long)AnswerShown.TotalSeconds;
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            "DELETE FROM queue_entries WHERE status IN (@Accepted, @Rejected, @Cancelled) AND updated_at < @Since",
+            new
+            {
+                Accepted = (int)ChallengeStatus.Accepted,
+                Rejected = (int)ChallengeStatus.Rejected,
+                Cancelled = (int)ChallengeStatus.Cancelled,
+                Since = since,
+            },
+            transaction));
+        return [.. await database.Read(connection => connection.QueryAsync<QueueEntry>(
+            $"""
+            SELECT {Columns} FROM queue_entries
+            WHERE (account_id = @AccountId AND status IN (@Created, @Rejected))
+               OR (opponent_id = @AccountId AND status IN (@Created, @Cancelled))
+            ORDER BY created_at, id
+            """,
+            new
+            {
+                AccountId = accountId, Created = (int)ChallengeStatus.Created,
+                Rejected = (int)ChallengeStatus.Rejected, Cancelled = (int)ChallengeStatus.Cancelled,
+            }))];
+    }
+
+    /// <summary>The account of a player's name as registered, whatever its case; never by e-mail address.</summary>
+    public Task<int?> FindPlayer(string name) =>
+        database.Read(connection => connection.QuerySingleOrDefaultAsync<int?>(
+            "SELECT id FROM accounts WHERE name_key = @Key", new { Key = name.Trim().ToLowerInvariant() }));
+
+    public Task<int?> FindPlayer(int id) =>
+        database.Read(connection => connection.QuerySingleOrDefaultAsync<int?>(
+            "SELECT id FROM accounts WHERE id = @Id", new { Id = id }));
+
+    /// <summary>The open custom games that anyone may join, oldest first.</summary>
+    public async Task<QueueEntry[]> OpenCustomGames() =>
+        [.. await database.Read(connection => connection.QueryAsync<QueueEntry>(
+            $"""
+            SELECT {Columns} FROM queue_entries
+            WHERE source = @Custom AND opponent_id IS NULL AND status = @Created ORDER BY created_at, id
+            """,
+            new { Custom = (int)GameSource.CustomGame, Created = (int)ChallengeStatus.Created }))];
+
+    /// <summary>Moves an open challenge on to its answer; false when it was answered or withdrawn meanwhile.</summary>
+    public Task<bool> Answer(string id, ChallengeStatus status) =>
+        database.Write(async (connection, transaction) => await connection.ExecuteAsync(
+            "UPDATE queue_entries SET status = @Status, updated_at = @Now WHERE id = @Id AND status = @Created",
+            new { Id = id, Status = (int)status, Now, Created = (int)ChallengeStatus.Created }, transaction) == 1);
+
+    /// <summary>Opens again a challenge whose game could not be started.</summary>
+    public Task Reopen(string id) =>
+        database.Write((connection, transaction) => connection.ExecuteAsync(
+            "UPDATE queue_entries SET status = @Created WHERE id = @Id AND status = @Accepted",
+            new { Id = id, Created = (int)ChallengeStatus.Created, Accepted = (int)ChallengeStatus.Accepted },
+            transaction));
+
+    public Task<bool> Remove(string id) =>
+        database.Write((connection, transaction) => Remove(connection, transaction, id));
+
+    public QueueEntry Stamped(QueueEntry entry)
+    {
+        (entry.CreatedAt, entry.UpdatedAt) = (Now, Now);
+        return entry;
+    }
+
+    private static async Task<bool> Remove(DbConnection connection, DbTransaction transaction, string id) =>
+        await connection.ExecuteAsync("DELETE FROM queue_entries WHERE id = @Id", new { Id = id }, transaction) == 1;
+
+    private static Task Add(DbConnection connection, DbTransaction transaction, QueueEntry entry) =>
+        connection.ExecuteAsync(Insert, entry, transaction);
+
+    // On PostgreSQL, joins of several instances look for partners one at a time; SQLite writes so already.
+    private async Task TakeTurns(DbConnection connection, DbTransaction transaction)
+    {
+        if (database.Kind == DatabaseKind.Postgres)
+            await connection.ExecuteAsync("SELECT pg_advisory_xact_lock(7461)", transaction: transaction);
+    }
+}

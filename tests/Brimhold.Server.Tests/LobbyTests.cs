@@ -1,0 +1,270 @@
+using Brimhold.Client.Net.Http;
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Lobby;
+using Brimhold.Protocol.Push;
+using Brimhold.Server.Lobby;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Brimhold.Server.Tests;
+
+/// <summary>Match queues, challenges by name and open custom games, as players meet in the lobby.</summary>
+public sealed class LobbyTests
+{
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task Two_players_queued_for_the_same_game_are_matched_into_one(Storage storage)
+    {
+        await using var lobby = await Lobby.Open(storage);
+        var (ann, bob) = (await lobby.Player("Ann"), await lobby.Player("Bob"));
+        await using var annHears = await Listener.Open(lobby.Server.Url, "/subscribe/push", ann.Client.Token);
+        await using var bobHears = await Listener.Open(lobby.Server.Url, "/subscribe/push", bob.Client.Token);
+
+        var waiting = await ann.Join(Queue(ann, expansions: new() { ["expBaseSet"] = "true", ["expWild"] = "any" }));
+        Assert.Equal(JTokenType.Null, waiting["gameId"]!.Type);
+        var place = Assert.Single(await ann.QueueList());
+        Assert.Equal((GameSource.Match, GameTiming.RealTimeV2), (place.source, place.game.timing));
+        Assert.Equal([place.queueId.ToString()], await ann.Ids("lobby/queues", ("timing", "2"), ("format", "short")));
+
+        var matched = await bob.Join(Queue(bob, expansions: new() { ["expWild"] = "any", ["expSea"] = "anyfalse" }));
+
+        var game = Assert.Single(await ann.GameList());
+        Assert.Equal((string?)matched["gameId"], game.gameId.ToString());
+        Assert.Equal(game.gameId, Assert.Single(await bob.GameList()).gameId);
+        Assert.Equal((ann.Id, bob.Id), (game.players[0].id, game.players[1].id));
+        Assert.Equal((GameResult.InProgress, "online", GameSource.Match),
+            (game.result, game.desc.scenarioId, game.desc.source));
+        Assert.Equal(
+            new Dictionary<string, string> { ["expBaseSet"] = "true", ["expWild"] = "true", ["expSea"] = "false" },
+            game.scenarioDesc!.scenarioArguments);
+        Assert.Empty(await ann.QueueList());
+        Assert.Empty(await ann.Ids("lobby/queues", ("timing", "2")));
+        Assert.Equal(
+            [$"{game.gameId}"], await bob.Ids("lobby/games", ("inProgress", "true"), ("timing", "RealTimeV2")));
+        foreach (var heard in new[] { annHears, bobHears })
+        {
+            var notice = JsonConvert.DeserializeObject<NotificationNew>((await heard.Next())!)!;
+            Assert.Equal(("Match found", $"{game.gameId}"), (notice.Title, notice.Extras!["gameId"]));
+        }
+    }
+
+    public static TheoryData<string, Func<JoinQueueRequest2, JoinQueueRequest2>> Mismatches => new()
+    {
+        { "another timing", join => join with { gameTiming = GameTiming.Async } },
+        { "another kind of game", join => join with { gameType = GameType.CoOp } },
+        { "another scenario", join => join with { scenarioId = "other" } },
+        { "no queue in common", join => join with { queues = ["beta"] } },
+        { "a refused expansion", join => join with { scenarioArguments = new() { ["expWild"] = "false" } } },
+    };
+
+    [Theory, MemberData(nameof(Mismatches))]
+    public async Task Players_who_ask_for_different_games_both_wait(
+        string difference, Func<JoinQueueRequest2, JoinQueueRequest2> change)
+    {
+        await using var lobby = await Lobby.Open(Storage.Sqlite);
+        var (ann, bob) = (await lobby.Player("Ann"), await lobby.Player("Bob"));
+
+        await ann.Join(Queue(ann, expansions: new() { ["expWild"] = "true" }));
+        await bob.Join(change(Queue(bob)));
+
+        Assert.True((await ann.GameList()).Length == 0, difference);
+        Assert.Single(await ann.QueueList());
+        Assert.Single(await bob.QueueList());
+    }
+
+    [Fact]
+    public async Task Any_scenario_side_by_side_meets_a_chosen_one_and_plays_it()
+    {
+        await using var lobby = await Lobby.Open(Storage.Sqlite);
+        var (ann, bob) = (await lobby.Player("Ann"), await lobby.Player("Bob"));
+
+        await ann.Join(Queue(ann) with { gameType = GameType.CoOp, scenarioId = "" });
+        await bob.Join(Queue(bob) with { gameType = GameType.CoOp, scenarioId = "crypt_of_ash" });
+
+        Assert.Equal("crypt_of_ash", Assert.Single(await ann.GameList()).desc.scenarioId);
+    }
+
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task A_challenge_by_name_is_taken_up_once_and_then_listed_no_more(Storage storage)
+    {
+        await using var lobby = await Lobby.Open(storage);
+        var (ann, bob) = (await lobby.Player("Ann"), await lobby.Player("Bob"));
+
+        var sent = await ann.Join(Queue(ann) with
+        {
+            gameTiming = GameTiming.Async,
+            opponentName = "bOB",
+            isBlindChallenge = true,
+        });
+        var challenge = Assert.Single(await bob.QueueList());
+        Assert.Equal((string?)sent["queueId"], challenge.queueId.ToString());
+        Assert.Equal((ann.Id, "Ann", "Bob"), (challenge.challenge!.challenger.Id, challenge.challenge.challenger.Name,
+            challenge.challenge.opponent.Name));
+        Assert.Equal(("", "", 1), (challenge.hero.Name, challenge.hero.Class, challenge.hero.Level));
+        Assert.Equal("Wizard", Assert.Single(await ann.QueueList()).hero.Class);
+
+        var accepted = await bob.Accept(challenge.queueId, bob.Hero);
+        Assert.True(accepted.IsSuccess, accepted.Body);
+        var game = Assert.Single(await bob.GameList());
+        Assert.Equal((ann.Id, bob.Id, GameSource.Challenge, GameTiming.Async),
+            (game.players[0].id, game.players[1].id, game.desc.source, game.desc.timing));
+        Assert.Empty(await ann.QueueList());
+        Assert.Empty(await bob.QueueList());
+        Assert.Equal(404, (await bob.Accept(challenge.queueId, bob.Hero)).Status);
+        Assert.Single(await ann.GameList());
+    }
+
+    [Fact]
+    public async Task A_refused_challenge_shows_to_its_sender_for_a_day_and_a_withdrawn_one_to_its_addressee()
+    {
+        await using var lobby = await Lobby.Open(Storage.Sqlite);
+        var (ann, bob) = (await lobby.Player("Ann"), await lobby.Player("Bob"));
+        var refused = await ann.Challenge("Bob");
+        var withdrawn = await ann.Challenge("Bob");
+
+        Assert.True((await bob.Client.Post("queue/reject", ("challengeid", refused))).IsSuccess);
+        Assert.True((await ann.Client.Post("queue/leave", ("queueid", withdrawn))).IsSuccess);
+
+        Assert.Equal(ChallengeStatus.Rejected, Assert.Single(await ann.QueueList()).challenge!.Status);
+        Assert.Equal(ChallengeStatus.Cancelled, Assert.Single(await bob.QueueList()).challenge!.Status);
+        Assert.Equal(404, (await bob.Accept(Guid.Parse(withdrawn), bob.Hero)).Status);
+
+        lobby.Server.Clock.Advance(QueueStore.AnswerShown + TimeSpan.FromMinutes(1));
+        Assert.Empty(await ann.QueueList());
+        Assert.Empty(await bob.QueueList());
+    }
+
+    [Fact]
+    public async Task An_open_custom_game_is_shown_to_all_and_joined_by_the_first_other_player()
+    {
+        await using var lobby = await Lobby.Open(Storage.Sqlite);
+        var (ann, bob, cai) = (await lobby.Player("Ann"), await lobby.Player("Bob"), await lobby.Player("Cai"));
+        await ann.Join(Queue(ann) with { isCustomGame = true, scenarioId = "script_17", isBlindChallenge = true });
+
+        var open = Assert.Single(GameClient.Read<CustomLobby>(await cai.Client.Get("custom/lobby")).Queues);
+        Assert.Equal((GameSource.CustomGame, "script_17"), (open.source, open.game.scenarioId));
+        Assert.Equal(404, (await ann.Accept(open.queueId, ann.Hero)).Status);
+
+        Assert.True((await bob.Accept(open.queueId, bob.Hero)).IsSuccess);
+        Assert.Equal(404, (await cai.Accept(open.queueId, cai.Hero)).Status);
+        Assert.Equal(GameSource.CustomGame, Assert.Single(await ann.GameList()).desc.source);
+        Assert.Empty(GameClient.Read<CustomLobby>(await cai.Client.Get("custom/lobby")).Queues);
+    }
+
+    [Fact]
+    public async Task What_no_screen_sends_is_refused_and_leaves_the_lobby_as_it_was()
+    {
+        await using var lobby = await Lobby.Open(Storage.Sqlite);
+        var (ann, bob, cai) = (await lobby.Player("Ann"), await lobby.Player("Bob"), await lobby.Player("Cai"));
+        var challenge = await ann.Challenge("Bob");
+        var refusals = new (string What, Task<WebReply> Call, int Status)[]
+        {
+            ("another player's hero", ann.Client.PostJson("queue/join", Queue(bob)), 404),
+            ("a player who does not exist", ann.Client.PostJson("queue/join", Queue(ann) with
+            {
+                opponentName = "Nobody",
+            }), 404),
+            ("oneself", ann.Client.PostJson("queue/join", Queue(ann) with { opponentName = "ann" }), 422),
+            ("a level above the hero's", ann.Client.PostJson("queue/join", Queue(ann) with { heroLevel = 9 }), 422),
+            ("a kind of game that does not exist", ann.Client.PostJson(
+                "queue/join", Queue(ann) with { gameType = (GameType)7 }), 422),
+            ("an expansion neither true nor false", ann.Client.PostJson("queue/join", Queue(ann) with
+            {
+                scenarioArguments = new() { ["expWild"] = "perhaps" },
+            }), 422),
+            ("no timing", ann.Client.PostJson("queue/join", Queue(ann) with { gameTiming = null }), 422),
+            ("garbage", ann.Client.PostJson("queue/join", "{{{ not json"), 422),
+            ("an arena that is not open", ann.Client.PostJson("queue/join", Queue(ann) with { isArena = true }), 422),
+            ("a challenge sent to another", cai.Accept(Guid.Parse(challenge), cai.Hero), 404),
+            ("a refusal in another's name", cai.Client.Post("queue/reject", ("challengeid", challenge)), 404),
+            ("the sender refusing", ann.Client.Post("queue/reject", ("challengeid", challenge)), 404),
+            ("a withdrawal in another's name", bob.Client.Post("queue/leave", ("queueid", challenge)), 404),
+            ("an id that is none", bob.Client.Post("queue/reject", ("challengeid", "1; DROP TABLE accounts")), 422),
+            ("an accept with a hero not one's own", bob.Accept(Guid.Parse(challenge), ann.Hero), 404),
+        };
+
+        foreach (var (what, call, status) in refusals)
+            Assert.True((await call).Status == status, $"{what}: {(await call).Status} {(await call).Body}");
+        Assert.Equal(ChallengeStatus.Created, Assert.Single(await bob.QueueList()).challenge!.Status);
+        Assert.Empty(await bob.GameList());
+    }
+
+    [Theory]
+    [InlineData(MatchMode.any, 5, MatchMode.any, 1, true)]
+    [InlineData(MatchMode.strict, 5, MatchMode.any, 4, false)]
+    [InlineData(MatchMode.strict, 5, MatchMode.strict, 5, true)]
+    [InlineData(MatchMode.lower, 5, MatchMode.any, 4, true)]
+    [InlineData(MatchMode.lower, 4, MatchMode.any, 5, false)]
+    [InlineData(MatchMode.any, 4, MatchMode.lower, 5, true)]
+    public void Level_matching_asks_of_the_other_hero_as_each_player_chose(
+        MatchMode waitingMode, int waitingLevel, MatchMode joiningMode, int joiningLevel, bool matched)
+    {
+        QueueEntry Entry(int account, MatchMode mode, int level) => new()
+        {
+            AccountId = account,
+            MatchMode = (int)mode,
+            HeroLevel = level,
+            ScenarioId = "online",
+            QueueNames = """["normal"]""",
+        };
+
+        Assert.Equal(matched, Matching.Match(Entry(1, waitingMode, waitingLevel), Entry(2, joiningMode, joiningLevel)));
+    }
+
+    private static JoinQueueRequest2 Queue(Seat seat, Dictionary<string, string>? expansions = null) => new()
+    {
+        characterId = seat.Hero,
+        gameType = GameType.PvP,
+        gameTiming = GameTiming.RealTimeV2,
+        matchMode = MatchMode.any,
+        scenarioId = "online",
+        queues = ["normal"],
+        scenarioArguments = expansions ?? new() { ["expBaseSet"] = "true" },
+    };
+
+    /// <summary>The server, and players who each have one hero.</summary>
+    private sealed class Lobby(RunningServer server) : IAsyncDisposable
+    {
+        public RunningServer Server => server;
+
+        public static async Task<Lobby> Open(Storage storage) => new(await RunningServer.Start(storage));
+
+        public async Task<Seat> Player(string name)
+        {
+            var client = server.NewClient();
+            await client.Register(name);
+            return new(client, await Heroes.Create(client, name + "'s hero"));
+        }
+
+        public ValueTask DisposeAsync() => server.DisposeAsync();
+    }
+
+    private sealed record Seat(GameClient Client, string Hero)
+    {
+        public int Id => Client.AccountId;
+
+        public async Task<JObject> Join(JoinQueueRequest2 join) =>
+            GameClient.Read<JObject>(await Client.PostJson("queue/join", join));
+
+        public async Task<string> Challenge(string opponent) => (string)(await Join(new JoinQueueRequest2
+        {
+            characterId = Hero,
+            gameType = GameType.PvP,
+            gameTiming = GameTiming.Async,
+            matchMode = MatchMode.any,
+            scenarioId = "online",
+            opponentName = opponent,
+        }))["queueId"]!;
+
+        public Task<WebReply> Accept(Guid challenge, string hero) =>
+            Client.PostJson("queue/acceptv2", new AcceptQueueRequest { CharacterId = hero, QueueId = challenge });
+
+        public async Task<ListGameItem[]> GameList() =>
+            GameClient.Read<ListGameItem[]>(await Client.Get("game2/list"));
+
+        public async Task<ListQueueItem[]> QueueList() =>
+            GameClient.Read<ListQueueItem[]>(await Client.Get("queue/list"));
+
+        public async Task<string[]> Ids(string method, params (string, string)[] fields) =>
+            [.. GameClient.Read<JObject>(await Client.Get(method, fields))["games"]!.Select(id => (string)id!)];
+    }
+}

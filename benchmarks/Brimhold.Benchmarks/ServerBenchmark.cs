@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Heroes;
@@ -20,6 +21,9 @@ namespace Brimhold.Benchmarks;
 internal static class ServerBenchmark
 {
     private const string PostgresVariable = "BRIMHOLD_TEST_POSTGRES";
+
+    /// <summary>Twice what a well-known open game server does on one core.</summary>
+    private const int RegistrationsAim = 800, LoginsAim = 1800;
 
     public static int Run(string[] arguments)
     {
@@ -63,10 +67,19 @@ internal static class ServerBenchmark
             var load = new Load(server.Url, data, options.Clients);
             await load.Warm();
 
-            var registrations = await load.Phase(options.Seconds, load.Register);
+            // As fast as the clients can go, each waiting for its answer: the most that the server does.
+            var registrations = await server.Busy(() => load.Phase(options.Seconds, load.Register));
             await load.ConfirmAll();
-            var logins = await load.Phase(options.Seconds, load.LogIn);
-            var syncs = await load.Phase(options.Seconds, load.Sync);
+            var logins = await server.Busy(() => load.Phase(options.Seconds, load.LogIn));
+            var syncs = await server.Busy(() => load.Phase(options.Seconds, load.Sync));
+
+            // At the pace of the aim, whether or not the answers keep up: how long a player waits at that load.
+            var paced = new[]
+            {
+                await load.Paced(options.Seconds, RegistrationsAim, load.Register),
+                await load.Paced(options.Seconds, LoginsAim, load.LogIn),
+                await load.Paced(options.Seconds, LoginsAim, load.Sync),
+            };
             var cpu = server.CpuSeconds;
 
             // Killed at once, then started again on the same data: every login and upload it answered is there.
@@ -78,9 +91,18 @@ internal static class ServerBenchmark
             Figures.Print("registrations/s", registrations.PerSecond);
             Figures.Print("logins/s", logins.PerSecond);
             Figures.Print("sync/s", syncs.PerSecond);
-            Figures.Print("p99 ms", new[] { registrations, logins, syncs }.Max(phase => phase.P99));
-            Figures.Print("p99 ms of each", $"{registrations.P99:0.#} {logins.P99:0.#} {syncs.P99:0.#}");
-            Figures.Print("failures", registrations.Failures + logins.Failures + syncs.Failures);
+            Figures.Print("p99 ms", paced.Max(phase => phase.P99));
+            Figures.Print(
+                "p99 ms of each at the aim's pace",
+                $"{paced[0].P99:0.#} at {RegistrationsAim}/s, {paced[1].P99:0.#} and {paced[2].P99:0.#} at {LoginsAim}/s");
+            Figures.Print(
+                $"p99 ms of each at full load ({options.Clients} clients)",
+                $"{registrations.P99:0.#} {logins.P99:0.#} {syncs.P99:0.#}");
+            Figures.Print(
+                "server's share of its core at full load",
+                $"{registrations.Busy:P0} {logins.Busy:P0} {syncs.Busy:P0}");
+            Figures.Print(
+                "failures", new[] { registrations, logins, syncs }.Concat(paced).Sum(phase => phase.Failures));
             Figures.Print("server cpu s", cpu);
             Figures.Print("accounts and saves kept after a kill", $"{kept} of {of}");
         }
@@ -114,8 +136,11 @@ internal static class ServerBenchmark
 
     private static string? NullIfEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;
 
-    /// <summary>One timed phase: how many were done, how many failed, and the slowest requests.</summary>
-    private sealed record PhaseResult(double PerSecond, double P99, int Failures);
+    /// <summary>
+    /// One timed phase: how many were done, how many failed, the slowest requests, and how much of its core the server
+    /// used meanwhile (near all of it when the clients keep it busy).
+    /// </summary>
+    private sealed record PhaseResult(double PerSecond, double P99, int Failures, double Busy = double.NaN);
 
     /// <summary>The server, started from beside the benchmarks, on one core and a free port.</summary>
     private sealed class ServerProcess : IDisposable
@@ -126,7 +151,21 @@ internal static class ServerBenchmark
 
         public string Url { get; }
 
-        public double CpuSeconds => _process.TotalProcessorTime.TotalSeconds;
+        public double CpuSeconds
+        {
+            get
+            {
+                _process.Refresh();
+                return _process.TotalProcessorTime.TotalSeconds;
+            }
+        }
+
+        public async Task<PhaseResult> Busy(Func<Task<PhaseResult>> phase)
+        {
+            var (cpu, clock) = (CpuSeconds, Stopwatch.StartNew());
+            var result = await phase();
+            return result with { Busy = (CpuSeconds - cpu) / clock.Elapsed.TotalSeconds };
+        }
 
         public static ServerProcess Start(int core, string data, string? database)
         {
@@ -187,7 +226,8 @@ internal static class ServerBenchmark
         private readonly HttpClient _http = new(new SocketsHttpHandler
         {
             UseProxy = false,
-            MaxConnectionsPerServer = clients,
+            // Enough for the requests in flight at the aim's pace, as many players would each have their own.
+            MaxConnectionsPerServer = 256,
             PooledConnectionLifetime = Timeout.InfiniteTimeSpan,
         });
 
@@ -196,9 +236,13 @@ internal static class ServerBenchmark
         private readonly Lock _gate = new();
         private int _serial;
 
+        /// <summary>Runs every kind of call for a while, so that what is timed is a server that has been running.</summary>
         public async Task Warm()
         {
             await Phase(2, Register);
+            await ConfirmAll();
+            await Phase(2, LogIn);
+            await Phase(2, Sync);
             _accounts.Clear();
         }
 
@@ -212,14 +256,39 @@ internal static class ServerBenchmark
             {
                 var count = 0;
                 for (; clock.Elapsed < until; count++)
-                    await work(client, timings);
+                    await work(client + count * clients, timings);
                 return count;
             }));
             return new(done.Sum() / clock.Elapsed.TotalSeconds, timings.P99, timings.Failures);
         }
 
-        public async Task Register(int client, Timings timings)
+        /// <summary>
+        /// Starts the work so many times a second for so many seconds, without waiting for answers, and times every
+        /// request from when it was due: a server that falls behind shows it in the times, not in fewer requests.
+        /// </summary>
+        public async Task<PhaseResult> Paced(int seconds, int perSecond, Func<int, Timings, Task> work)
         {
+            var timings = new Timings();
+            var clock = Stopwatch.StartNew();
+            var started = new List<Task>();
+            for (var total = seconds * perSecond; started.Count < total; await Task.Delay(1))
+            {
+                var due = Math.Min(total, (int)(clock.Elapsed.TotalSeconds * perSecond) + 1);
+                for (var turn = started.Count; turn < due; turn++)
+                {
+                    var flow = (turn, timings.From(Stopwatch.GetTimestamp()));
+                    started.Add(Task.Run(() => work(flow.turn, flow.Item2)));
+                }
+            }
+
+            await Task.WhenAll(started);
+            return new(started.Count / clock.Elapsed.TotalSeconds, timings.P99, timings.Failures);
+        }
+
+        /// <param name="turn">Which turn of the work this is; the turns of one client are those equal modulo the clients.</param>
+        public async Task Register(int turn, Timings timings)
+        {
+            var client = turn % clients;
             var name = $"p{Interlocked.Increment(ref _serial)}x{client}";
             var reply = await timings.Time(() => Post("/Profile/RegisterEmail", null,
                 ("Name", name), ("DeviceInfo", "bench"), ("Email", name + "@bench.invalid")));
@@ -250,9 +319,9 @@ internal static class ServerBenchmark
             return (kept, before._accounts.Count);
         }
 
-        public async Task LogIn(int client, Timings timings)
+        public async Task LogIn(int turn, Timings timings)
         {
-            var account = Pick(client);
+            var account = Pick(turn);
             if (await timings.Time(() => Post("/Profile/EmailLogin", null, ("username", account.Name))) is null)
                 return;
             var reply = await timings.Time(() => Post("/Profile/ValidateEmailLogin", null,
@@ -261,19 +330,20 @@ internal static class ServerBenchmark
                 account.Token = JsonConvert.DeserializeObject<LoginResponseShort>(reply)!.Token!;
         }
 
-        public async Task Sync(int client, Timings timings)
+        public async Task Sync(int turn, Timings timings)
         {
-            var account = Pick(client);
+            var account = Pick(turn);
             var request = new SyncRequest { LastSyncTime = account.LastSync, SaveFile = _heroes };
             var reply = await timings.Time(() => PostJson("/Character/Save", account.Token, request));
             if (reply is not null)
                 account.LastSync = JsonConvert.DeserializeObject<SyncResponse>(reply)!.LastSyncTime;
         }
 
-        private Account Pick(int client)
+        /// <summary>One of the client's own accounts, each in its turn, so that no account is in two calls at once.</summary>
+        private Account Pick(int turn)
         {
-            var own = _accounts.Where(account => account.Client == client).ToArray();
-            return own[Random.Shared.Next(own.Length)];
+            var own = _accounts.Where(account => account.Client == turn % clients).ToArray();
+            return own[turn / clients % own.Length];
         }
 
         private string LatestCode(int account)
@@ -336,13 +406,25 @@ internal static class ServerBenchmark
         public DateTime LastSync { get; set; } = DateTime.MinValue;
     }
 
-    /// <summary>The time of every request of a phase, and the ones that failed.</summary>
+    /// <summary>
+    /// The time of every request of a phase, and the ones that failed. A request is timed from when it is sent, or,
+    /// the first of a piece of work that was due at a given moment, from that moment.
+    /// </summary>
     private sealed class Timings
     {
-        private readonly List<double> _times = [];
-        private int _failures;
+        private readonly List<double> _times;
+        private readonly StrongBox<int> _failures;
+        private long? _due;
 
-        public int Failures => _failures;
+        public Timings()
+            : this([], new(), null)
+        {
+        }
+
+        private Timings(List<double> times, StrongBox<int> failures, long? due) =>
+            (_times, _failures, _due) = (times, failures, due);
+
+        public int Failures => _failures.Value;
 
         public double P99
         {
@@ -353,15 +435,19 @@ internal static class ServerBenchmark
             }
         }
 
+        /// <summary>The same record, for one piece of work due at <paramref name="due"/>.</summary>
+        public Timings From(long due) => new(_times, _failures, due);
+
         public async Task<string?> Time(Func<Task<string?>> request)
         {
-            var start = Stopwatch.GetTimestamp();
+            var start = _due ?? Stopwatch.GetTimestamp();
+            _due = null;
             var reply = await request();
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             lock (_times)
                 _times.Add(elapsed);
             if (reply is null)
-                Interlocked.Increment(ref _failures);
+                Interlocked.Increment(ref _failures.Value);
             return reply;
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brimhold.Server.Hosting;
 using MailKit.Net.Smtp;
 using MimeKit;
@@ -18,28 +19,27 @@ public sealed class CodeMail(ServerOptions options, TimeProvider clock, ILogger<
 
     public async Task Send(Caller account, string address, string purpose, string code)
     {
-        var message = Compose(account, address, purpose, code);
+        var (subject, text) = (Subjects[purpose], Text(account, code));
         if (options.Smtp.Host is { Length: > 0 } host)
-            await SendBySmtp(host, account, message);
+            await SendBySmtp(host, account, Compose(account, address, subject, text));
         else
-            await WriteToOutbox(account, message);
+            WriteToOutbox(account, address, subject, text);
     }
 
-    private MimeMessage Compose(Caller account, string address, string purpose, string code)
+    private static string Text(Caller account, string code) => $"""
+        Hello {account.Name},
+
+        your code is {code}. It works once, within ten minutes.
+
+        If you did not ask for it, you need do nothing: without the code nobody can log in as you.
+        """;
+
+    private MimeMessage Compose(Caller account, string address, string subject, string text)
     {
-        var message = new MimeMessage { Subject = Subjects[purpose] };
+        var message = new MimeMessage { Subject = subject };
         message.From.Add(MailboxAddress.Parse(options.Smtp.From));
         message.To.Add(new MailboxAddress(account.Name, address));
-        message.Body = new TextPart("plain")
-        {
-            Text = $"""
-                Hello {account.Name},
-
-                your code is {code}. It works once, within ten minutes.
-
-                If you did not ask for it, you need do nothing: without the code nobody can log in as you.
-                """,
-        };
+        message.Body = new TextPart("plain") { Text = text };
         return message;
     }
 
@@ -54,16 +54,28 @@ public sealed class CodeMail(ServerOptions options, TimeProvider clock, ILogger<
         log.LogInformation("Mailed a code to account {Account}", account.AccountId);
     }
 
-    private async Task WriteToOutbox(Caller account, MimeMessage message)
+    /// <summary>
+    /// A mail file that any mail program opens, written as plain text: the addresses were checked at the door and hold
+    /// no line breaks, and a mail a second is a few hundred bytes in one write.
+    /// </summary>
+    private void WriteToOutbox(Caller account, string address, string subject, string text)
     {
         // One folder for each account, named by its number alone: nothing the player typed becomes part of a path.
-        var folder = Path.Combine(options.DataDir, "outbox", account.AccountId.ToString());
+        var folder = Path.Combine(options.DataDir, "outbox", account.AccountId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(folder);
-        var file = Path.Combine(folder, $"{clock.GetUtcNow():yyyyMMdd-HHmmss-fffffff}.eml");
-        // Composed in memory and written in one go: a mail is a few hundred bytes.
-        using var text = new MemoryStream();
-        await message.WriteToAsync(text);
-        await File.WriteAllBytesAsync(file, text.ToArray());
+        var now = clock.GetUtcNow();
+        var file = Path.Combine(folder, $"{now:yyyyMMdd-HHmmss-fffffff}.eml");
+        File.WriteAllText(file, $"""
+            From: {options.Smtp.From}
+            To: <{address}>
+            Subject: {subject}
+            Date: {now.ToString("r", CultureInfo.InvariantCulture)}
+            MIME-Version: 1.0
+            Content-Type: text/plain; charset=utf-8
+
+            {text}
+
+            """.ReplaceLineEndings("\r\n"));
         log.LogInformation("A code for account {Account} waits in {File}", account.AccountId, file);
     }
 }

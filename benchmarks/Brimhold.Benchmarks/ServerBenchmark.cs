@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -30,6 +31,7 @@ internal static class ServerBenchmark
         var options = Options.Parse(arguments);
         Figures.Print("server core", options.Core);
         Figures.Print("clients", options.Clients);
+        Figures.Print("heroes file bytes", Load.HeroesFile().Length);
         Figures.Print("load before", File.ReadAllText("/proc/loadavg").Trim());
 
         Measure("SQLite", options, database: null).GetAwaiter().GetResult();
@@ -74,9 +76,11 @@ internal static class ServerBenchmark
             var syncs = await server.Busy(() => load.Phase(options.Seconds, load.Sync));
 
             // At the pace of the aim, whether or not the answers keep up: how long a player waits at that load.
+            var pacedRegistrations = await load.Paced(options.Seconds, RegistrationsAim, load.Register);
+            await load.ConfirmAll();
             var paced = new[]
             {
-                await load.Paced(options.Seconds, RegistrationsAim, load.Register),
+                pacedRegistrations,
                 await load.Paced(options.Seconds, LoginsAim, load.LogIn),
                 await load.Paced(options.Seconds, LoginsAim, load.Sync),
             };
@@ -102,7 +106,9 @@ internal static class ServerBenchmark
                 "server's share of its core at full load",
                 $"{registrations.Busy:P0} {logins.Busy:P0} {syncs.Busy:P0}");
             Figures.Print(
-                "failures", new[] { registrations, logins, syncs }.Concat(paced).Sum(phase => phase.Failures));
+                "failures at full load, then at the aim's pace",
+                string.Join(" ", new[] { registrations, logins, syncs }.Concat(paced).Select(phase => phase.Failures)));
+            Figures.Print("failed answers", load.FailedAnswers);
             Figures.Print("server cpu s", cpu);
             Figures.Print("accounts and saves kept after a kill", $"{kept} of {of}");
         }
@@ -233,8 +239,14 @@ internal static class ServerBenchmark
 
         private readonly string _heroes = HeroesFile();
         private readonly List<Account> _accounts = [];
+        private readonly ConcurrentDictionary<string, int> _failed = [];
         private readonly Lock _gate = new();
         private int _serial;
+
+        /// <summary>Each kind of refusal that came back, and how often.</summary>
+        public string FailedAnswers => _failed.IsEmpty
+            ? "none"
+            : string.Join("; ", _failed.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Value}× {pair.Key}"));
 
         /// <summary>Runs every kind of call for a while, so that what is timed is a server that has been running.</summary>
         public async Task Warm()
@@ -285,24 +297,24 @@ internal static class ServerBenchmark
             return new(started.Count / clock.Elapsed.TotalSeconds, timings.P99, timings.Failures);
         }
 
-        /// <param name="turn">Which turn of the work this is; the turns of one client are those equal modulo the clients.</param>
+        /// <param name="turn">Which turn of the work this is, counted over all the clients.</param>
         public async Task Register(int turn, Timings timings)
         {
-            var client = turn % clients;
-            var name = $"p{Interlocked.Increment(ref _serial)}x{client}";
+            var name = $"p{Interlocked.Increment(ref _serial)}x{turn % clients}";
             var reply = await timings.Time(() => Post("/Profile/RegisterEmail", null,
                 ("Name", name), ("DeviceInfo", "bench"), ("Email", name + "@bench.invalid")));
             if (reply is null)
                 return;
             var login = JsonConvert.DeserializeObject<LoginResponseShort>(reply)!;
             lock (_gate)
-                _accounts.Add(new Account(login.Id, name, login.Token!, client));
+                _accounts.Add(new Account(login.Id, name, login.Token!));
         }
 
         /// <summary>Links each account's address with the code from its outbox: the ground for the logins.</summary>
-        public Task ConfirmAll() => Parallel.ForEachAsync(_accounts, async (account, _) =>
-            await Post("/Profile/ConfirmUsernameEmail", account.Token, ("username", account.Name),
-                ("code", LatestCode(account.Id))));
+        public Task ConfirmAll() => Parallel.ForEachAsync(
+            _accounts.Where(account => !account.Confirmed), async (account, _) =>
+                account.Confirmed = await Post("/Profile/ConfirmUsernameEmail", account.Token,
+                    ("username", account.Name), ("code", LatestCode(account.Id))) is not null);
 
         /// <summary>How many of another load's accounts this server still knows by their last token and save.</summary>
         public async Task<(int Kept, int Of)> Kept(Load before)
@@ -319,31 +331,44 @@ internal static class ServerBenchmark
             return (kept, before._accounts.Count);
         }
 
-        public async Task LogIn(int turn, Timings timings)
+        public Task LogIn(int turn, Timings timings) => WithAccount(turn, async account =>
         {
-            var account = Pick(turn);
             if (await timings.Time(() => Post("/Profile/EmailLogin", null, ("username", account.Name))) is null)
                 return;
             var reply = await timings.Time(() => Post("/Profile/ValidateEmailLogin", null,
                 ("username", account.Name), ("code", LatestCode(account.Id))));
             if (reply is not null)
                 account.Token = JsonConvert.DeserializeObject<LoginResponseShort>(reply)!.Token!;
-        }
+        });
 
-        public async Task Sync(int turn, Timings timings)
+        public Task Sync(int turn, Timings timings) => WithAccount(turn, async account =>
         {
-            var account = Pick(turn);
             var request = new SyncRequest { LastSyncTime = account.LastSync, SaveFile = _heroes };
             var reply = await timings.Time(() => PostJson("/Character/Save", account.Token, request));
             if (reply is not null)
                 account.LastSync = JsonConvert.DeserializeObject<SyncResponse>(reply)!.LastSyncTime;
-        }
+        });
 
-        /// <summary>One of the client's own accounts, each in its turn, so that no account is in two calls at once.</summary>
-        private Account Pick(int turn)
+        /// <summary>
+        /// The accounts each in its turn, passing over those still in a call: one player does one thing at a time.
+        /// </summary>
+        private async Task WithAccount(int turn, Func<Account, Task> work)
         {
-            var own = _accounts.Where(account => account.Client == turn % clients).ToArray();
-            return own[turn / clients % own.Length];
+            for (var next = turn; ; next++)
+            {
+                var account = _accounts[next % _accounts.Count];
+                if (Interlocked.Exchange(ref account.Busy, 1) == 1)
+                    continue;
+                try
+                {
+                    await work(account);
+                    return;
+                }
+                finally
+                {
+                    Volatile.Write(ref account.Busy, 0);
+                }
+            }
         }
 
         private string LatestCode(int account)
@@ -378,11 +403,14 @@ internal static class ServerBenchmark
                 request.Headers.Add("Auth", token);
             using var response = await _http.SendAsync(request);
             var body = await response.Content.ReadAsStringAsync();
-            return response.IsSuccessStatusCode ? body : null;
+            if (response.IsSuccessStatusCode)
+                return body;
+            _failed.AddOrUpdate($"{(int)response.StatusCode} {body}", 1, (_, count) => count + 1);
+            return null;
         }
 
         /// <summary>Three heroes of the game's own making, as the heroes file holds them.</summary>
-        private static string HeroesFile()
+        public static string HeroesFile()
         {
             var rules = new FolderResources(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
             var library = new LevelLibrary(rules.Load);
@@ -397,12 +425,16 @@ internal static class ServerBenchmark
         }
     }
 
-    private sealed class Account(int id, string name, string token, int client)
+    private sealed class Account(int id, string name, string token)
     {
+        /// <summary>1 while a call of the account is under way.</summary>
+        public int Busy;
+
+        public bool Confirmed { get; set; }
+
         public int Id { get; } = id;
         public string Name { get; } = name;
         public string Token { get; set; } = token;
-        public int Client { get; } = client;
         public DateTime LastSync { get; set; } = DateTime.MinValue;
     }
 

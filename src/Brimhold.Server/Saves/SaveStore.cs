@@ -20,10 +20,11 @@ public sealed class StoredSave
 /// </summary>
 public sealed class SaveStore(Database database, TimeProvider clock)
 {
-    private const string Select = """
-        SELECT uid AS Uid, data AS Data, synced_at AS SyncedAt FROM saves
-        WHERE account_id = @AccountId AND sync_id = @SyncId
-        """;
+    private const string Where = "FROM saves WHERE account_id = @AccountId AND sync_id = @SyncId";
+    private const string Select = $"SELECT uid AS Uid, data AS Data, synced_at AS SyncedAt {Where}";
+
+    /// <summary>The copy's time and no more: the copy itself is read only to be sent back with a refusal.</summary>
+    private const string SelectTime = $"SELECT uid AS Uid, synced_at AS SyncedAt {Where}";
 
     public Task<StoredSave?> Find(int accountId, string syncId) =>
         database.Read(connection => connection.QuerySingleOrDefaultAsync<StoredSave>(
@@ -37,7 +38,7 @@ public sealed class SaveStore(Database database, TimeProvider clock)
         database.Write(async (connection, transaction) =>
         {
             var key = new { AccountId = accountId, SyncId = syncId };
-            var held = await connection.QuerySingleOrDefaultAsync<StoredSave>(Select, key, transaction);
+            var held = await connection.QuerySingleOrDefaultAsync<StoredSave>(SelectTime, key, transaction);
             if (held is not null && !request.Overwrite && SyncTime.ToSeconds(request.LastSyncTime) != held.SyncedAt)
             {
                 return new SyncResponse
@@ -45,7 +46,8 @@ public sealed class SaveStore(Database database, TimeProvider clock)
                     Uid = held.Uid,
                     Result = SyncResult.Rejected,
                     LastSyncTime = SyncTime.ToTime(held.SyncedAt),
-                    HeroesFile = held.Data,
+                    HeroesFile = await connection.ExecuteScalarAsync<string>($"SELECT data {Where}", key, transaction)
+                        ?? "",
                 };
             }
 

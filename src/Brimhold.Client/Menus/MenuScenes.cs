@@ -11,6 +11,8 @@ using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Modes.Screens.Cutscenes;
 using Brimhold.Client.Modes.Screens.ScenarioSelection;
+using Brimhold.Client.Modes.Screens.GameMode;
+using Brimhold.Client.Modes.Screens.PitFight;
 using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Online.Account;
 using Brimhold.Client.Table.View;
@@ -54,6 +56,8 @@ public static class MenuScenes
         HeroScenes.Register();
         SelectDifficultyScene.Register();
         ScenarioSelectionScene.Register();
+        PitFightScene.Register();
+        GameModeScene.Register();
         Scenes.Register(
             ZuvidadaradScene.Name,
             () => AsLevel(ZuvidadaradScene.Build(behindBlack: true).With(new ZuvidadaradConsoleController()), StartGameController.DefaultStartMedAi2));

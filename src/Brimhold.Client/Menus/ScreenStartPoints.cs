@@ -2,10 +2,12 @@ using System.Net.NetworkInformation;
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Rules;
+using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Content.Preloading;
 using Brimhold.Client.Menus.CardCreation;
 using Brimhold.Client.Menus.QuickMatch;
+using Brimhold.Client.Modes.Screens.PitFight;
 using Brimhold.Client.Online.Account;
 using Brimhold.Client.Ui.Gallery;
 
@@ -54,6 +56,11 @@ public sealed class ScreenStartPoints : Component
         else
             Screen.PushScreen(OnlineScenes.Login, login => login.View<LoginScreenView>().Setup(returnToMainMenu: true));
     }
+
+    public void OpenPitFight() =>
+        PitFightViewController.StartPitFight(Screen, IndexedGameStorage.PitfightRun, "pitfight_gamemode", "Pit Fight");
+
+    public void OpenPitFight2() => PitFightViewController.StartPitFight(Screen, "pitfight_2", "pitfight_gamemode_2", "Arcade");
 
     public void OpenQuickMatch() => Screen.PushScreen(QuickMatchScene.Name);
 

@@ -22,25 +22,8 @@ namespace Brimhold.Client.Tests.Modes;
 /// A hero of the player's own against the computer, with no server: chosen, taken to the table, left there when the
 /// program is closed, continued where it was, and rewarded at the end.
 /// </summary>
-public sealed class SinglePlayerRoadTests : IDisposable
+public sealed class SinglePlayerRoadTests : RoadTest
 {
-    private readonly TempFolder _data = new();
-    private WindowlessHost _host;
-
-    private List<string> ExpectedErrors { get; } = [];
-
-    public SinglePlayerRoadTests() => _host = Start();
-
-    public void Dispose()
-    {
-        var errors = _host.Errors.Select(error => error.Message)
-            .Where(message => !message.StartsWith("[VornTelemetry]", StringComparison.Ordinal))
-            .Where(message => !ExpectedErrors.Exists(message.Contains)).ToList();
-        _host.Dispose();
-        _data.Dispose();
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
-    }
-
     /// <summary>The player's heroes and unfinished game, signed out.</summary>
     private static SaveGameStorage Storage => new("notloggedin", NewGameVSAIView.SaveGameId, 1);
 
@@ -48,26 +31,26 @@ public sealed class SinglePlayerRoadTests : IDisposable
     public void With_no_hero_the_screen_leads_to_making_one_and_shows_it_once_made()
     {
         OpenVersusComputer();
-        Assert.Contains("New game VS AI", _host.Texts);
+        Assert.Contains("New game VS AI", Host.Texts);
         Assert.Null(The<NewGameVSAIView>().ShownHero);
 
-        _host.Click("Create hero");
-        _host.Advance(2);
-        _host.Click("Create your first hero");
-        _host.Advance(2);
-        _host.Click("Fighter");
-        _host.Advance(1);
-        _host.Click("Dwarf");
-        _host.Advance(1);
-        _host.Click(Scenes.Find<HeroCreationDetailsView>()!.NameInput.Object);
-        _host.Type("Brannoc");
-        _host.Click("Create Hero");
-        _host.Advance(3);
+        Host.Click("Create hero");
+        Host.Advance(2);
+        Host.Click("Create your first hero");
+        Host.Advance(2);
+        Host.Click("Fighter");
+        Host.Advance(1);
+        Host.Click("Dwarf");
+        Host.Advance(1);
+        Host.Click(Scenes.Find<HeroCreationDetailsView>()!.NameInput.Object);
+        Host.Type("Brannoc");
+        Host.Click("Create Hero");
+        Host.Advance(3);
 
-        Assert.Equal([MenuScenes.MainMenu, NewGameVSAIView.Scene], NavigationManager.Shared.Behaviour.ScreenStack);
+        Assert.Equal([MenuScenes.MainMenu, NewGameVSAIView.Scene], ScreenStack);
         Assert.Equal(("Brannoc", Hero.Dwarf), (The<NewGameVSAIView>().ShownHero?.Name, The<NewGameVSAIView>().ShownHero?.Ancestry));
         // A hero made at a higher level holds its experience, and levels up to it before it plays.
-        Assert.Contains("Level up", _host.Texts);
+        Assert.Contains("Level up", Host.Texts);
     }
 
     [Fact]
@@ -75,14 +58,14 @@ public sealed class SinglePlayerRoadTests : IDisposable
     {
         var hero = AddHero("Brannoc", Hero.Fighter);
         OpenVersusComputer();
-        Assert.Contains("Select difficulty", _host.Texts);
+        Assert.Contains("Select difficulty", Host.Texts);
         Assert.Equal(hero.CharacterId, The<NewGameVSAIView>().ShownHero?.CharacterId);
 
         var before = PlayToTheTable("Medium");
-        _host = Restart();
+        Restart();
         OpenVersusComputer();
-        Assert.Contains("Game in progress", _host.Texts);
-        _host.Click(The<NewGameVSAIView>().GameItem.button.Object);
+        Assert.Contains("Game in progress", Host.Texts);
+        Host.Click(The<NewGameVSAIView>().GameItem.button.Object);
         var after = AwaitTable();
 
         Assert.Equal(Seen(before), Seen(after));
@@ -99,22 +82,22 @@ public sealed class SinglePlayerRoadTests : IDisposable
         AddHero("Ysolde", Hero.Wizard);
         OpenVersusComputer();
         PlayToTheTable("Easy");
-        _host = Restart();
+        Restart();
         var storage = Storage;
         Assert.True(storage.LoadGame());
         storage.AddGameMove(GameMoveFactory.Concede(PlayerId.P2));
 
         OpenVersusComputer();
-        _host.Click(The<NewGameVSAIView>().GameItem.button.Object);
-        _host.StepUntil(() => Scenes.Find<LevelUpViewController>() is not null);
+        Host.Click(The<NewGameVSAIView>().GameItem.button.Object);
+        Host.StepUntil(() => Scenes.Find<LevelUpViewController>() is not null);
         Assert.False(File.Exists(Storage.GameFilePath));
         Assert.Equal(135, Assert.Single(Storage.Heroes).LevelUpItems.OfType<GainXpLupi>().Single().XP);
-        AnswerEveryLevelUp();
+        AnswerEveryLevelUp(NewGameVSAIView.Scene);
 
         var rewarded = Assert.Single(Storage.Heroes);
         Assert.Equal((1, 135), (rewarded.Level, rewarded.XP));
         Assert.Empty(rewarded.LevelUpItems);
-        Assert.Contains("New game VS AI", _host.Texts);
+        Assert.Contains("New game VS AI", Host.Texts);
     }
 
     [Fact]
@@ -127,14 +110,14 @@ public sealed class SinglePlayerRoadTests : IDisposable
 
         StartGameController.StartArcade("gamemode/no_such_game", storage, new LevelLibrary(PackagedRules.Texts.Load),
             null, isBeta: false);
-        _host.Advance(1.5f);
-        _host.Click("Hard");
-        _host.StepUntil(() => _host.Texts.Any(text => text.StartsWith("The game could not be started.")));
+        Host.Advance(1.5f);
+        Host.Click("Hard");
+        Host.StepUntil(() => Host.Texts.Any(text => text.StartsWith("The game could not be started.")));
 
         Assert.Equal(1, Time.Scale);
-        _host.Advance(1.5f);
-        _host.Click(The<NetworkCallInfo>().DismissButton.Object);
-        _host.Advance(1.5f);
+        Host.Advance(1.5f);
+        Host.Click(The<NetworkCallInfo>().DismissButton.Object);
+        Host.Advance(1.5f);
         Assert.Equal(NewGameVSAIView.Scene, Scenes.Active.Name);
     }
 
@@ -144,14 +127,14 @@ public sealed class SinglePlayerRoadTests : IDisposable
         var hero = AddHero("Tamsin", Hero.Thief);
         OpenVersusComputer();
         PlayToTheTable("Easy");
-        _host = Restart();
+        Restart();
         var heroes = Storage.LoadHeroes(isPitfight: false);
         Storage.SaveHeroes(heroes with { Heroes = [] }, needSync: true);
 
         OpenVersusComputer();
 
-        Assert.Contains("Create hero", _host.Texts);
-        Assert.DoesNotContain("Game in progress", _host.Texts);
+        Assert.Contains("Create hero", Host.Texts);
+        Assert.DoesNotContain("Game in progress", Host.Texts);
         var storage = Storage;
         Assert.True(storage.LoadGame());
         Assert.Empty(storage.SaveGame!.Moves);
@@ -164,21 +147,21 @@ public sealed class SinglePlayerRoadTests : IDisposable
         var hero = AddHero("Corwen", Hero.Wizard);
         OpenVersusComputer();
         PlayToTheTable("Hard");
-        _host = Restart();
+        Restart();
         var storage = Storage;
         Assert.True(storage.LoadGame());
         storage.AddGameMove(GameMoveFactory.Concede(PlayerId.P2));
 
         OpenVersusComputer();
-        _host.Click(The<NewGameVSAIView>().GameItem.button.Object);
-        _host.StepUntil(() => Scenes.Find<LevelUpViewController>() is not null);
+        Host.Click(The<NewGameVSAIView>().GameItem.button.Object);
+        Host.StepUntil(() => Scenes.Find<LevelUpViewController>() is not null);
         Assert.False(File.Exists(Storage.GameFilePath));
-        AnswerEveryLevelUp();
+        AnswerEveryLevelUp(NewGameVSAIView.Scene);
 
         var levelled = Assert.Single(Storage.Heroes);
         Assert.Equal((2, 270), (levelled.Level, levelled.XP));
         Assert.NotEqual(Cards(hero) + hero.Health, Cards(levelled) + levelled.Health);
-        Assert.Contains("70 / 300 XP", _host.Texts);
+        Assert.Contains("70 / 300 XP", Host.Texts);
     }
 
     [Fact]
@@ -190,7 +173,7 @@ public sealed class SinglePlayerRoadTests : IDisposable
         Storage.SaveHero(Storage.FindHero(hero.CharacterId)!.AddCustomFlag("met_the_ferryman"));
 
         Concede();
-        AnswerEveryLevelUp();
+        AnswerEveryLevelUp(NewGameVSAIView.Scene);
 
         var rewarded = Assert.Single(Storage.Heroes);
         Assert.Equal(0, rewarded.XP);
@@ -207,10 +190,10 @@ public sealed class SinglePlayerRoadTests : IDisposable
         Storage.SaveHeroes(Storage.LoadHeroes(isPitfight: false) with { Heroes = [] }, needSync: true);
 
         Concede();
-        _host.StepUntil(() => _host.Texts.Any(text => text.StartsWith("The game could not be rewarded.")));
+        Host.StepUntil(() => Host.Texts.Any(text => text.StartsWith("The game could not be rewarded.")));
         Assert.Equal(1, Time.Scale);
-        _host.Click(The<NetworkCallInfo>().DismissButton.Object);
-        _host.StepUntil(() => Scenes.Active.Name == NewGameVSAIView.Scene);
+        Host.Click(The<NetworkCallInfo>().DismissButton.Object);
+        Host.StepUntil(() => Scenes.Active.Name == NewGameVSAIView.Scene);
 
         Assert.False(File.Exists(Storage.GameFilePath));
         Assert.Empty(Storage.Heroes);
@@ -220,80 +203,34 @@ public sealed class SinglePlayerRoadTests : IDisposable
     private void Concede()
     {
         The<ZuvidadaradView>().menuView.Concede();
-        _host.Advance(1.5f);
-        _host.Click("Yes");
-        _host.Advance(3);
-        _host.Click("Continue");
-        _host.Advance(2);
-    }
-
-    private WindowlessHost Start()
-    {
-        var host = new WindowlessHost(new HostOptions { Width = 1920, Height = 1080, DataFolder = _data.Path });
-        StartUpScenes.Start();
-        host.Advance(3);
-        return host;
-    }
-
-    /// <summary>As when the program is closed and opened again on the same data folder.</summary>
-    private WindowlessHost Restart()
-    {
-        _host.Dispose();
-        return Start();
-    }
-
-    /// <summary>Goes on through every level-up screen, taking the first option each offers, until they are done.</summary>
-    private void AnswerEveryLevelUp()
-    {
-        for (var step = 0; step < 40 && Scenes.Find<LevelUpViewController>() is not null; step++)
-        {
-            _host.Advance(1.5f);
-            var option = Scenes.FindAll<SkillView>().Select(view => view.nextButton)
-                .Concat(Scenes.FindAll<HealthItemView>().Select(view => view.nextButton)).FirstOrDefault();
-            if (option is not null)
-                _host.Click(option.Object);
-            else if (new[] { "Skip", "Continue", "Confirm" }.FirstOrDefault(text => _host.FindText(text) is not null)
-                is { } next)
-                _host.Click(next);
-        }
-
-        _host.StepUntil(() => Scenes.Active.Name == NewGameVSAIView.Scene);
-        _host.Advance(1.5f);
+        Host.Advance(1.5f);
+        Host.Click("Yes");
+        Host.Advance(3);
+        Host.Click("Continue");
+        Host.Advance(2);
     }
 
     private static string Cards(HeroLevelState hero) =>
         string.Join(",", hero.Deck.Select(card => $"{card.Card}x{card.Qty}"));
 
-    private static HeroLevelState AddHero(string name, string heroClass)
-    {
-        var levels = new LevelLibrary(PackagedRules.Texts.Load);
-        var hero = levels.GetHero(heroClass, $"human_{heroClass.ToLowerInvariant()}_male_01", Hero.Human, name, []);
-        Storage.SaveHero(hero);
-        return hero;
-    }
+    private static HeroLevelState AddHero(string name, string heroClass) => AddHero(Storage, name, heroClass);
 
     private void OpenVersusComputer()
     {
-        _host.Click("Play the Computer");
-        _host.Advance(1.5f);
+        Host.Click("Play the Computer");
+        Host.Advance(1.5f);
     }
 
     private GameState PlayToTheTable(string difficulty)
     {
-        _host.Click("Select difficulty");
-        _host.Advance(1.5f);
-        _host.Click(difficulty);
-        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null);
-        _host.Advance(0.5f);
+        Host.Click("Select difficulty");
+        Host.Advance(1.5f);
+        Host.Click(difficulty);
+        Host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null);
+        Host.Advance(0.5f);
         Assert.True(The<FightIntroductionView>().expansionsPanel!.Active);
-        Assert.Contains("Base Set", _host.Texts);
+        Assert.Contains("Base Set", Host.Texts);
         return AwaitTable();
-    }
-
-    private GameState AwaitTable()
-    {
-        _host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is { menuView.OnConcede: not null }, withinSeconds: 90);
-        return ZuvidadaradConsoleController.GetController()!.State;
     }
 
     /// <summary>What the player sees of a game: the cards in hand and in the market.</summary>
@@ -303,5 +240,4 @@ public sealed class SinglePlayerRoadTests : IDisposable
     private static string Names(GameState state, CardLoc place) =>
         string.Join(", ", state.GetLocCards(place).Select(card => state.GetCardDef(card).Id));
 
-    private static T The<T>() where T : class => Assert.Single(Scenes.FindAll<T>());
 }

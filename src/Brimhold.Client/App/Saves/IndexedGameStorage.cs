@@ -6,11 +6,13 @@ namespace Brimhold.Client.App.Saves;
 public sealed class IndexedGameStorage(string username, string baseId, int saveIndex)
     : SaveGameStorage(username, baseId, saveIndex)
 {
-    /// <summary>When the slots, all together, were last synced with the server.</summary>
+    public const string PitfightRun = "pitfight";
+
+    /// <summary>When the pit's slots, all together, were last synced with the server.</summary>
     public static DateTime PitfightLastSyncTime
     {
-        get => ReadSyncTime(PitfightSyncKey);
-        set => WriteSyncTime(PitfightSyncKey, value);
+        get => RunLastSyncTime(PitfightRun);
+        set => SetRunLastSyncTime(PitfightRun, value);
     }
 
     public override string GameFilePath => InDataFolder($"{BaseId}_{Username}_{EnvironmentId}_{SaveIndex}_game.json");
@@ -22,7 +24,7 @@ public sealed class IndexedGameStorage(string username, string baseId, int saveI
     /// <summary>Between two games of a run there is no record, and the hero is in the slot's heroes file.</summary>
     public override HeroLevelState? Hero
     {
-        get => base.Hero ?? Heroes[0];
+        get => base.Hero ?? Heroes.FirstOrDefault();
         set
         {
             if (SaveGame is null && value is not null)
@@ -31,7 +33,16 @@ public sealed class IndexedGameStorage(string username, string baseId, int saveI
         }
     }
 
-    private static string PitfightSyncKey => $"{PlayerId}-lastSyncPitfight";
+    /// <summary>The server's copy of the slots of one kind of run: each kind has its own.</summary>
+    public static string RunSyncId(string baseId) => $"{PlayerId}_{baseId}";
+
+    /// <summary>The first kind of run keeps the name it always had; every other kind has one of its own.</summary>
+    public static string RunSyncTimeKey(string baseId) =>
+        $"{PlayerId}-lastSync{char.ToUpperInvariant(baseId[0])}{baseId[1..]}";
+
+    public static DateTime RunLastSyncTime(string baseId) => ReadSyncTime(RunSyncTimeKey(baseId));
+
+    public static void SetRunLastSyncTime(string baseId, DateTime time) => WriteSyncTime(RunSyncTimeKey(baseId), time);
 
     public override string GetSaveFilename(string basename) =>
         InDataFolder($"{basename}-{BaseId}-{EnvironmentId}-{Username}-{SaveIndex}.json");

@@ -16,6 +16,8 @@ public static class MainMenuScene
             spacing: 24,
             Theme.PrimaryButton("Play the Computer").Does(ScreenStartPoints.StartAIGameFlow),
             Theme.Button("Quick Match").Does(startPoints.OpenQuickMatch),
+            Row(spacing: 24, Theme.Button("Pit Fight").Does(startPoints.OpenPitFight).Wide(),
+                Theme.Button("Arcade").Does(startPoints.OpenPitFight2).Wide()),
             Theme.Button("Card Gallery").Does(startPoints.StartCardGallery),
             account,
             Theme.Button("Settings").Does(startPoints.OpenSettings),

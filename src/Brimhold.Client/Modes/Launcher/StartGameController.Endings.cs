@@ -94,10 +94,17 @@ public sealed partial class StartGameController
         });
     }
 
-    /// <summary>The run's own screens take over; its record stays for them.</summary>
+    /// <summary>
+    /// A pit fight played from the versus-computer screen earns nothing, and its record goes, so that the screen does
+    /// not offer a finished game to continue. A run's fights end through the run's own screens instead.
+    /// </summary>
     public static void EndPitfightGame(
         GameState gameState, SaveGameStorage saveGameStorage, LevelLibrary levelLib, PlayerHelper opp,
-        int screensToPop) => CurrentScreen.PopScreen();
+        int screensToPop)
+    {
+        saveGameStorage.DeleteGame();
+        CurrentScreen.PopScreen();
+    }
 
     public static void EndTutorialGame(
         GameState gameState, SaveGameStorage saveGameStorage, LevelLibrary levelLib, PlayerHelper opp,
@@ -209,7 +216,8 @@ public sealed partial class StartGameController
             error => FailStart(screensToPop, error, "The game could not be rewarded."));
     }
 
-    private static CampaignEncounter FindEncounter(CampaignGameData campaign)
+    /// <summary>The encounter a campaign game was started from, by its chapter's list and difficulty.</summary>
+    public static CampaignEncounter FindEncounter(CampaignGameData campaign)
     {
         var loader = CampaignScenarioLoader.Instance ?? throw new InvalidOperationException("No campaign is loaded");
         var chapter = loader.Chapters.FirstOrDefault(

@@ -14,7 +14,7 @@ public sealed partial class StartGameController
         SinglePlayerEndAction onEndAction, Action<GameState>? onExit, IRulesItem rulesBundle) =>
         Guarded(0, () => Resume(saveGameStorage, levelLib, intro, onEndAction, onExit, rulesBundle));
 
-    /// <summary>What ends a continued game of each kind; a co-operative one is not rewarded.</summary>
+    /// <summary>What ends a continued game of each kind; a co-operative one is rewarded as when it was begun.</summary>
     /// <param name="rules">Has no effect.</param>
     public static SinglePlayerEndAction GetAiEndAction(AiGameType aiGameType, IRulesItem? rules = null) =>
         (state, storage, levelLib, opp, screensToPop) =>
@@ -23,7 +23,7 @@ public sealed partial class StartGameController
             {
                 AiGameType.Campaign => EndCampaignGame,
                 AiGameType.Pitfight => EndPitfightGame,
-                AiGameType.Arcade => EndArcadeGame,
+                AiGameType.Arcade or AiGameType.Coop => EndArcadeGame,
                 _ => null,
             };
             end?.Invoke(state, storage, levelLib, opp, screensToPop);

@@ -15,10 +15,12 @@ using Brimhold.Client.Ui.Indicators;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
 using Brimhold.Scripting.Avatars;
+using Brimhold.Scripting.Campaign;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;
 using Brimhold.Scripting.Levelling.Ranks;
 using Brimhold.Scripting.Versions;
+using Newtonsoft.Json;
 
 namespace Brimhold.Client.Modes.Screens.VsAi;
 
@@ -116,9 +118,16 @@ public sealed partial class NewGameVSAIView : Component
         }
 
         var storage = new SaveGameStorage(OnlineInfoManager.Instance.PlayerName, SaveGameId, 1) { Hero = hero };
-        if (SelectedMode == nameof(AiGameType.Arcade))
-            StartGameController.StartArcade(
-                StartGameController.PitfightGameFile, storage, levelLib!, expansionPopup.GetExpansionsStatus(), isBeta: true);
+        switch (SelectedMode)
+        {
+            case nameof(AiGameType.Arcade):
+                StartGameController.StartArcade(StartGameController.PitfightGameFile, storage, levelLib!,
+                    expansionPopup.GetExpansionsStatus(), isBeta: true);
+                break;
+            case nameof(AiGameType.Pitfight):
+                StartGameController.StartPitFight(StartGameController.PitfightGameFile, storage, levelLib!, isBeta: false);
+                break;
+        }
     }
 
     /// <summary>Every hero may play the computer; the one chosen is shown when this screen comes back.</summary>
@@ -193,7 +202,8 @@ public sealed partial class NewGameVSAIView : Component
             return;
         }
 
-        ForfeitButton.Object.Active = saved.CanCancel;
+        // A pit fight's record says it cannot be cancelled, yet here nothing else would ever end it.
+        ForfeitButton.Object.Active = saved.CanCancel || saved.AiGameType is AiGameType.Pitfight;
         ForfeitButton.OnClick.SetAction(Forfeit);
         try
         {
@@ -246,10 +256,46 @@ public sealed partial class NewGameVSAIView : Component
     private void Continue()
     {
         var saved = Storage.SaveGame!;
+        var intro = CampaignIntro(saved);
         RulesBundleCache.LoadRulesBundle(saved.RulesVersion, rules => StartGameController.LoadAIGame(
-            Storage, new LevelLibrary(rules.LoadContent, LevelLibrary.ScriptName), intro: null,
+            Storage, new LevelLibrary(rules.LoadContent, LevelLibrary.ScriptName), intro,
             StartGameController.GetAiEndAction(saved.AiGameType, rules),
             StartGameController.GetAiExitAction(saved.AiGameType, rules), rules), _ => StartScreen());
+    }
+
+    /// <summary>
+    /// A campaign encounter is continued through its versus screen. Only a campaign game holds the campaign's data: a
+    /// co-operative game names its scenario too, and has no such screen.
+    /// </summary>
+    private static FightIntroInfo? CampaignIntro(SaveGameFile saved)
+    {
+        if (saved.AiGameType is not AiGameType.Campaign || string.IsNullOrEmpty(saved.Scenario)
+            || !saved.Properties.TryGetValue(StartGameController.CampaignDataProperty, out var text)
+            || JsonConvert.DeserializeObject<CampaignGameData>(text) is not { } campaign)
+            return null;
+
+        var encounter = StartGameController.FindEncounter(campaign);
+        var hero = saved.Hero!;
+        return new FightIntroInfo
+        {
+            introSceneName = StartGameController.CoopFightScenarioIntroductionScreen,
+            players = [new PlayerInfoModel(hero.Name, AvatarSpecificMaps.PrepareAvatarString(hero.AvatarString))
+            {
+                Class = hero.CharacterClass,
+                Ancestry = hero.Ancestry,
+                Level = hero.Level,
+            }],
+            opp = new PlayerInfoModel(encounter.heroname, encounter.avatar),
+            FightInfo = new FightIntroItem
+            {
+                Background = encounter.background,
+                HeroName = encounter.introheader,
+                Features = [.. encounter.features.Select(line => new FightIntroFeature(line.text ?? "", line.image ?? ""))],
+            },
+            allowBack = true,
+            isCampaign = true,
+            startButtonText = "Continue",
+        };
     }
 
     private void ShowNewGame()

@@ -21,6 +21,8 @@ public static class NewGameVsAiScene
     private static readonly (AiGameType Mode, string Name, string Hint)[] Modes =
     [
         (AiGameType.Arcade, "Arcade", "One fight against a champion of the pit, for experience."),
+        (AiGameType.Pitfight, "Pit Fight", "One bout in the pit, for the glory alone."),
+        (AiGameType.Coop, "Co-op", "Two of your heroes side by side against a boss."),
     ];
 
     public static void Register() => Scenes.Register(NewGameVSAIView.Scene, Build);

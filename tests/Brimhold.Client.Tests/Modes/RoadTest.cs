@@ -1,0 +1,94 @@
+using Brimhold.Client.App.Diagnostics.Terminal;
+using Brimhold.Client.App.Rules;
+using Brimhold.Client.App.Saves;
+using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Heroes.LevelUp.Changes;
+using Brimhold.Client.Heroes.LevelUp.Flow;
+using Brimhold.Client.Table.View;
+using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Levelling;
+using Brimhold.Tests;
+
+namespace Brimhold.Client.Tests.Modes;
+
+/// <summary>
+/// The whole program on a data folder of its own, with no server, from the main menu on; it can be closed and opened
+/// again on the same folder. A test fails when it leaves an error in the log that it did not expect.
+/// </summary>
+public abstract class RoadTest : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    protected RoadTest() => Host = Start();
+
+    protected WindowlessHost Host { get; private set; }
+
+    protected List<string> ExpectedErrors { get; } = [];
+
+    public void Dispose()
+    {
+        var errors = Host.Errors.Select(error => error.Message)
+            .Where(message => !message.StartsWith("[VornTelemetry]", StringComparison.Ordinal))
+            .Where(message => !ExpectedErrors.Exists(message.Contains)).ToList();
+        Host.Dispose();
+        _data.Dispose();
+        GC.SuppressFinalize(this);
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    /// <summary>As when the program is closed and opened again on the same data folder.</summary>
+    protected void Restart()
+    {
+        Host.Dispose();
+        Host = Start();
+    }
+
+    protected static HeroLevelState AddHero(SaveGameStorage storage, string name, string heroClass, int level = 1)
+    {
+        var levels = new LevelLibrary(PackagedRules.Texts.Load);
+        var hero = levels.GetHero(heroClass, $"human_{heroClass.ToLowerInvariant()}_male_01", Hero.Human, name, [],
+            level);
+        storage.SaveHero(hero);
+        return hero;
+    }
+
+    /// <summary>
+    /// Goes on through every level-up screen, taking the first option each offers, until they are done and the screen
+    /// named is back.
+    /// </summary>
+    protected void AnswerEveryLevelUp(string returnTo)
+    {
+        for (var step = 0; step < 40 && Scenes.Find<LevelUpViewController>() is not null; step++)
+        {
+            Host.Advance(1.5f);
+            var option = Scenes.FindAll<SkillView>().Select(view => view.nextButton)
+                .Concat(Scenes.FindAll<HealthItemView>().Select(view => view.nextButton)).FirstOrDefault();
+            if (option is not null)
+                Host.Click(option.Object);
+            else if (new[] { "Skip", "Continue", "Confirm" }.FirstOrDefault(text => Host.FindText(text) is not null)
+                is { } next)
+                Host.Click(next);
+        }
+
+        Host.StepUntil(() => Scenes.Active.Name == returnTo);
+        Host.Advance(1.5f);
+    }
+
+    protected GameState AwaitTable()
+    {
+        Host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is { menuView.OnConcede: not null }, withinSeconds: 90);
+        return ZuvidadaradConsoleController.GetController()!.State;
+    }
+
+    protected static IReadOnlyList<string> ScreenStack => NavigationManager.Shared.Behaviour.ScreenStack;
+
+    protected static T The<T>() where T : class => Assert.Single(Scenes.FindAll<T>());
+
+    private WindowlessHost Start()
+    {
+        var host = new WindowlessHost(new HostOptions { Width = 1920, Height = 1080, DataFolder = _data.Path });
+        StartUpScenes.Start();
+        host.Advance(3);
+        return host;
+    }
+}

@@ -16,8 +16,8 @@ public static class MainMenuScene
             spacing: 24,
             Theme.PrimaryButton("Play the Computer").Does(ScreenStartPoints.StartAIGameFlow),
             Theme.Button("Quick Match").Does(startPoints.OpenQuickMatch),
-            Row(spacing: 24, Theme.Button("Pit Fight").Does(startPoints.OpenPitFight).Wide(),
-                Theme.Button("Arcade").Does(startPoints.OpenPitFight2).Wide()),
+            Pair(Theme.Button("Pit Fight").Does(startPoints.OpenPitFight),
+                Theme.Button("Arcade").Does(startPoints.OpenPitFight2)),
             Theme.Button("Card Gallery").Does(startPoints.StartCardGallery),
             account,
             Theme.Button("Settings").Does(startPoints.OpenSettings),
@@ -40,4 +40,8 @@ public static class MainMenuScene
             MainMenuConsole.Table(),
             new TestBundlePrefabs());
     }
+
+    /// <summary>Two ways in that share a line, each half as wide.</summary>
+    private static SceneObject Pair(Button first, Button second) =>
+        Row(spacing: 24, first.Wide(), second.Wide()).Object;
 }

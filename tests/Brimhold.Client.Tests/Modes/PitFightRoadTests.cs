@@ -3,6 +3,7 @@ using Brimhold.Client.Heroes.Creation;
 using Brimhold.Client.Heroes.LevelUp.Flow;
 using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Menus;
+using Brimhold.Client.Modes.Screens.Cutscenes;
 using Brimhold.Client.Modes.Screens.GameMode;
 using Brimhold.Client.Modes.Screens.PitFight;
 using Brimhold.Scripting.Heroes;
@@ -85,18 +86,16 @@ public sealed class PitFightRoadTests : RoadTest
     public void A_won_run_keeps_its_hero_and_a_lost_one_is_gone_for_good(
         int level, int winner, string cutscene, bool heroKept)
     {
-        Scenes.Register(GameModeController.CutsceneScene, () => Theme.Screen("night"));
         var hero = FightRecorded(level, winner == 1 ? PlayerId.P1 : PlayerId.P2);
         OpenThePit();
         Host.Click("Continue");
 
-        Host.StepUntil(() => Scenes.Active.Name == GameModeController.CutsceneScene);
+        Host.StepUntil(() => Scenes.Active.Name == CutsceneView.Scene);
         Assert.Contains($"GameMode: playing cutscene {cutscene}", Host.LogMessages);
         Assert.False(Slot().InProgress);
         Assert.Equal(heroKept, VsAiHeroesRepo.LoadHero(hero.CharacterId) is not null);
 
-        CurrentScreen.PopScreen();
-        Host.StepUntil(() => Scenes.Active.Name == PitFightViewController.Scene);
+        Host.StepUntil(() => Scenes.Active.Name == PitFightViewController.Scene, withinSeconds: 120);
         Host.Advance(1.5f);
         Assert.Equal(6, Host.Texts.Count(text => text == "New Run"));
         Assert.Null(GameModeController.Current);
@@ -117,8 +116,6 @@ public sealed class PitFightRoadTests : RoadTest
         slot.AddGameMove(GameMoveFactory.Concede(winner == PlayerId.P1 ? PlayerId.P2 : PlayerId.P1));
         return hero;
     }
-
-    private static NavigationScreen CurrentScreen => Scenes.Find<NavigationScreen>()!;
 
     private void OpenThePit()
     {

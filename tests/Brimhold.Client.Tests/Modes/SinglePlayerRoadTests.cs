@@ -1,10 +1,7 @@
-using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
-using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Heroes.Creation;
-using Brimhold.Client.Heroes.LevelUp.Changes;
 using Brimhold.Client.Heroes.LevelUp.Flow;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Modes.Launcher;
@@ -14,7 +11,6 @@ using Brimhold.Client.Table.View;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;
 using Brimhold.Scripting.Levelling.Items;
-using Brimhold.Tests;
 
 namespace Brimhold.Client.Tests.Modes;
 
@@ -239,5 +235,4 @@ public sealed class SinglePlayerRoadTests : RoadTest
 
     private static string Names(GameState state, CardLoc place) =>
         string.Join(", ", state.GetLocCards(place).Select(card => state.GetCardDef(card).Id));
-
 }

@@ -6,6 +6,7 @@ using Brimhold.Client.Heroes.Details;
 using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Modes.Launcher;
+using Brimhold.Client.Modes.Screens.Cutscenes;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;
 using Brimhold.Scripting.SetUp;
@@ -15,8 +16,6 @@ namespace Brimhold.Client.Modes.Screens.GameMode;
 // The steps of a run. Each is queued now and run later, on whatever screen is current by then.
 public sealed partial class GameModeController
 {
-    public const string CutsceneScene = "Cutscene";
-
     /// <summary>Every set a run's market may draw on.</summary>
     public static readonly string[] RunSets =
         ["expBaseSet", "expRallycry", "expDeepholds", "expLongroads", "expLongroadsQuests", "expLongroadsPromo"];
@@ -112,18 +111,11 @@ public sealed partial class GameModeController
             }, onBack: screen.PopScreen, relativeXp, levelXpDelta);
         }));
 
-    /// <summary>Without a screen to play it on, the run goes on without its cutscene.</summary>
-    private void QueueCutscene(string path) => Queue(hub =>
+    private void QueueCutscene(string path) => Queue(hub => hub.PushScreen(CutsceneView.Scene, _ =>
     {
-        if (!Scenes.IsRegistered(CutsceneScene))
-        {
-            Log.Warning($"GameMode: no screen plays the cutscene {path}");
-            Run(hub);
-            return;
-        }
-
-        hub.PushScreen(CutsceneScene, _ => Log.Info($"GameMode: playing cutscene {path}"));
-    });
+        Log.Info($"GameMode: playing cutscene {path}");
+        Scenes.Find<CutsceneView>()?.PlayCutscene(path);
+    }));
 
     /// <summary>
     /// The end of a game is kept for the hub, which turns it into the run's next steps. A game that was over when it

@@ -5,14 +5,18 @@ using Newtonsoft.Json;
 
 namespace Brimhold.Client.Net;
 
-/// <summary>The calls of the game server's lobby. These are repeated until they are answered, while their owner lives.</summary>
+/// <summary>
+/// The calls of the game server's lobby. These are repeated until they are answered, while their owner lives.
+/// </summary>
 public static class OnlineLobbyNetwork
 {
     private static readonly string[] BundledSettings = ["doublexp", "usermessage", "upcomingupdate", "experiment"];
 
     /// <summary>Hands over the setting's JSON text; an empty object means that there is nothing to do.</summary>
-    public static void GetSetting(string settingKey, Action<string> response, Component owner, Action? onError = null) =>
-        NetworkBase.Get("settings/" + settingKey).Submit(owner, text => text, response, new() { errorCallback = onError });
+    public static void GetSetting(string settingKey, Action<string> response, Component owner,
+        Action? onError = null) =>
+        NetworkBase.Get("settings/" + settingKey).Submit(owner, text => text, response,
+            new() { errorCallback = onError });
 
     /// <inheritdoc cref="GetSetting"/>
     public static Task<string> GetSettingAsync(Component owner, string settingKey)
@@ -37,7 +41,9 @@ public static class OnlineLobbyNetwork
     public static void ConfirmAll(string characterId, Action<string> onSuccess, Action onError, Component owner) =>
         SendLevelUp("Character/ConfirmAll", [new("characterId", characterId)], onSuccess, onError, owner);
 
-    /// <summary>As <c>[ "a", "b" ]</c>; each id is written as a JSON text, so that a quote in it stays inside.</summary>
+    /// <summary>
+    /// As <c>[ "a", "b" ]</c>; each id is written as a JSON text, so that a quote in it stays inside.
+    /// </summary>
     public static string ChoicesText(string[] ids) =>
         $"[ {string.Join(", ", (ids is [] ? [""] : ids).Select(id => JsonConvert.ToString(id)))} ]";
 

@@ -8,7 +8,9 @@ public interface ILevelLib
     /// <summary>Applies the option of a change that the player's answer names.</summary>
     HeroLevelState ApplySelection(HeroLevelState hero, LevelUpSelection selection, LevelUpBaseChange change);
 
-    /// <summary>A new hero. Without <paramref name="autoLevel"/> it stays at level 1 with its level-ups pending.</summary>
+    /// <summary>
+    /// A new hero. Without <paramref name="autoLevel"/> it stays at level 1 with its level-ups pending.
+    /// </summary>
     HeroLevelState GetHero(
         string heroClass, int level, int xp, int rankPoints, int prestigePoints, string? avatarId, string? ancestry,
         string? name, int playerId, string? id, InventoryQuantity[] activeCosmetics, int randomSeed, bool autoLevel);

@@ -27,7 +27,9 @@ public static class LevelingUp
         return Enqueue(hero, GetXpScreen(levelLibrary, hero, results, breakdownItems, levelCap));
     }
 
-    /// <summary>The experience item of an award, measured from where the hero stands and cut at the level cap.</summary>
+    /// <summary>
+    /// The experience item of an award, measured from where the hero stands and cut at the level cap.
+    /// </summary>
     public static GainXpLupi GetXpScreen(
         LevelLibrary levelLibrary, HeroLevelState hero, GameEndResults results, XpBreakdownItem[] breakdown,
         int levelCap)
@@ -67,7 +69,9 @@ public static class LevelingUp
         return hero.HasUpgrades(levelLibrary) ? hero : hero.SetDebugUpgrade(false);
     }
 
-    /// <summary>Takes the next level with the player's choices. A level that offers nothing is simply reached.</summary>
+    /// <summary>
+    /// Takes the next level with the player's choices. A level that offers nothing is simply reached.
+    /// </summary>
     public static HeroLevelState PickUpgrade(
         LevelLibrary levelLibrary, HeroLevelState hero, string[] choices, IUpgradeConfig rankTable, int levelCap)
     {

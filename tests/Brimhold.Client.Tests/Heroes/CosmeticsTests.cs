@@ -5,7 +5,9 @@ using Brimhold.Scripting.Heroes;
 
 namespace Brimhold.Client.Tests.Heroes;
 
-/// <summary>A hero's looks: its avatar string and its active cosmetics, kept in the heroes file for offline heroes.</summary>
+/// <summary>
+/// A hero's looks: its avatar string and its active cosmetics, kept in the heroes file for offline heroes.
+/// </summary>
 public sealed class CosmeticsTests : HeroesTest
 {
     [Theory]
@@ -21,7 +23,8 @@ public sealed class CosmeticsTests : HeroesTest
     public void An_offline_hero_takes_one_item_of_each_kind_and_an_animation_leaves_its_picture_alone()
     {
         var hero = Stored("wizard_f1");
-        var (local, owner) = (new CustomizationLocal(VsAiHeroesRepo.LoadHeroInfo), Host.Show(new SceneObject("Owner").With(new InventoryService())).Get<InventoryService>()!);
+        var (local, owner) = (new CustomizationLocal(VsAiHeroesRepo.LoadHeroInfo),
+            Host.Show(new SceneObject("Owner").With(new InventoryService())).Get<InventoryService>()!);
         Host.Step(2);
 
         local.UpdateInventoryData(owner, hero, "vault", InventoryItemType.AltBackground, _ => { }, Fail);
@@ -42,7 +45,8 @@ public sealed class CosmeticsTests : HeroesTest
         Host.Step(2);
         Exception? failure = null;
 
-        new CustomizationLocal(VsAiHeroesRepo.LoadHeroInfo).UpdateInventoryData(owner, hero, "no_such_item", true, _ => Assert.Fail("saved"), error => failure = error);
+        new CustomizationLocal(VsAiHeroesRepo.LoadHeroInfo).UpdateInventoryData(owner, hero, "no_such_item", true,
+            _ => Assert.Fail("saved"), error => failure = error);
 
         Assert.IsType<KeyNotFoundException>(failure);
         Assert.Empty(VsAiHeroesRepo.LoadHero(hero.Id)!.ActiveCosmetics);
@@ -51,7 +55,12 @@ public sealed class CosmeticsTests : HeroesTest
     private Client.Heroes.Selection.HeroItem Stored(string avatar)
     {
         HeroLevelState? created = null;
-        VsAiHeroesRepo.CreateHero(new HeroLevelState(Hero.Wizard) { Name = "Orla", Ancestry = Hero.Human, AvatarId = avatar }, Levels, hero => created = hero, Fail);
+        VsAiHeroesRepo.CreateHero(new HeroLevelState(Hero.Wizard)
+        {
+            Name = "Orla",
+            Ancestry = Hero.Human,
+            AvatarId = avatar
+        }, Levels, hero => created = hero, Fail);
         VsAiHeroesRepo.SaveHero(created!);
         return VsAiHeroesRepo.ToItem(created!, Levels);
     }

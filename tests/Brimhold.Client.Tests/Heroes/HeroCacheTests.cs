@@ -54,7 +54,8 @@ public sealed class HeroCacheTests : IDisposable
         var cache = Open();
         cache.UpdateHeroData(Hero("a", "Zora", "1"));
 
-        Assert.Single(JsonConvert.DeserializeObject<List<HeroSetup>>(File.ReadAllText(HeroCache.FileOf("notloggedin")))!);
+        Assert.Single(
+            JsonConvert.DeserializeObject<List<HeroSetup>>(File.ReadAllText(HeroCache.FileOf("notloggedin")))!);
     }
 
     private HeroCache Open() => _host.Show(new SceneObject("Cache").With(new HeroCache())).Get<HeroCache>()!;

@@ -44,7 +44,9 @@ public sealed class HeroRespecTests : IDisposable
         Assert.Empty(server.Requests);
     }
 
-    /// <summary>The status with which the server answers an upload; it holds other heroes when it answers 200.</summary>
+    /// <summary>
+    /// The status with which the server answers an upload; it holds other heroes when it answers 200.
+    /// </summary>
     public static TheoryData<string, bool, int, string?, bool> Syncs => new()
     {
         { "unsent heroes that the server cannot take", true, 500, "Sync failed", true },

@@ -53,7 +53,8 @@ public sealed class HeroRoadTests : IDisposable
 
         Assert.Equal([MenuScenes.MainMenu], NavigationManager.Shared.Behaviour.ScreenStack);
         var stored = Assert.Single(new SaveGameStorage("notloggedin", NewGameVSAIView.SaveGameId, 1).Heroes);
-        Assert.Equal(("Aldwin", Hero.Ranger, Hero.Elf, 1), (stored.Name, stored.CharacterClass, stored.Ancestry, stored.Level));
+        Assert.Equal(("Aldwin", Hero.Ranger, Hero.Elf, 1),
+            (stored.Name, stored.CharacterClass, stored.Ancestry, stored.Level));
         Assert.Equal(stored.CharacterId, Preferences.GetString(NewGameVSAIView.SaveHeroId));
 
         OpenSelection();
@@ -76,7 +77,8 @@ public sealed class HeroRoadTests : IDisposable
         Assert.True(details.detailsHolder.Active);
         var copies = hero.Deck.Where(card => card.Loc != DeckCardLoc.Skill).Sum(card => card.Qty);
         Assert.Equal(Math.Min(copies, details.paginator.VisibleViewportObjects), details.paginator.ExistingItems.Count);
-        Assert.Equal(hero.Deck.Where(card => card.Loc == DeckCardLoc.Skill).Sum(card => card.Qty), details.iconParent.Children.Count);
+        Assert.Equal(hero.Deck.Where(card => card.Loc == DeckCardLoc.Skill).Sum(card => card.Qty),
+            details.iconParent.Children.Count);
         Assert.Contains($"{hero.Health}", _host.Texts);
 
         _host.Click("Delete");
@@ -137,7 +139,12 @@ public sealed class HeroRoadTests : IDisposable
     private static HeroLevelState NewHero(string name, int level = 1)
     {
         HeroLevelState? created = null;
-        VsAiHeroesRepo.CreateHero(new HeroLevelState(Hero.Wizard, level) { Name = name, Ancestry = Hero.Human, AvatarId = "human_wizard_female_01" },
+        VsAiHeroesRepo.CreateHero(new HeroLevelState(Hero.Wizard, level)
+        {
+            Name = name,
+            Ancestry = Hero.Human,
+            AvatarId = "human_wizard_female_01"
+        },
             VsAiHeroesRepo.CurrentLevelLibrary(), hero => created = hero, error => Assert.Fail(error.Message));
         return created!;
     }

@@ -60,7 +60,8 @@ public sealed class OfflineHeroesTests : HeroesTest
         Run(VsAiHeroesRepo.GetHeroDetailsCoroutine(items![0], found => details = found, Fail));
 
         var item = Assert.Single(items);
-        Assert.Equal(("Level 1\nElf\nCleric", 120, Levels.XpPerLevel(2)), (item.Description, item.RelativeXP, item.LevelXpDelta));
+        Assert.Equal(("Level 1\nElf\nCleric", 120, Levels.XpPerLevel(2)),
+            (item.Description, item.RelativeXP, item.LevelXpDelta));
         Assert.Equal((hero.Health, 120), (details!.Health, details.RelativeXp));
         Assert.NotEmpty(details.Deck);
         Assert.All(details.Deck, card => Assert.NotEqual(DeckCardLoc.Skill, card.Loc));
@@ -73,13 +74,15 @@ public sealed class OfflineHeroesTests : HeroesTest
         VsAiHeroesRepo.SaveHero(Create(Hero.Thief, 1, "Pip"));
         var reports = new List<string>();
 
-        Run(VsAiHeroesRepo.DeleteHeroCoroutine(VsAiHeroesRepo.ToItem(Stored[0], Levels), () => reports.Add("deleted"), Fail));
+        Run(VsAiHeroesRepo.DeleteHeroCoroutine(VsAiHeroesRepo.ToItem(Stored[0], Levels), () => reports.Add("deleted"),
+            Fail));
         Assert.Empty(Stored);
         Assert.Contains("\"Heroes\": []", File.ReadAllText(Storage.HeroesFilePath));
 
         File.WriteAllText(Storage.HeroesFilePath, $$"""{ "Version": {{BhConfig.AiSaveVersion + 1}}, "Heroes": [] }""");
         ExpectError("incompatible");
-        Run(VsAiHeroesRepo.DeleteHeroCoroutine(new HeroItem { Id = "x" }, () => reports.Add("deleted"), error => reports.Add(error.Message)));
+        Run(VsAiHeroesRepo.DeleteHeroCoroutine(new HeroItem { Id = "x" }, () => reports.Add("deleted"),
+            error => reports.Add(error.Message)));
 
         Assert.Equal(["deleted", "Heroes are incompatible with your client. Please update."], reports);
     }
@@ -89,7 +92,8 @@ public sealed class OfflineHeroesTests : HeroesTest
     {
         Exception? failure = null;
 
-        Run(VsAiHeroesRepo.NewHero(Request(Hero.Monk, level: 99, "Nobody"), () => Assert.Fail("created"), error => failure = error));
+        Run(VsAiHeroesRepo.NewHero(Request(Hero.Monk, level: 99, "Nobody"), () => Assert.Fail("created"),
+            error => failure = error));
 
         Assert.NotNull(failure);
         Assert.Empty(Stored);
@@ -103,7 +107,12 @@ public sealed class OfflineHeroesTests : HeroesTest
     }
 
     private static HeroLevelState Request(string heroClass, int level, string name) =>
-        new(heroClass, level) { Name = name, Ancestry = Hero.Elf, AvatarId = $"elf_{heroClass.ToLowerInvariant()}_male_01" };
+        new(heroClass, level)
+        {
+            Name = name,
+            Ancestry = Hero.Elf,
+            AvatarId = $"elf_{heroClass.ToLowerInvariant()}_male_01"
+        };
 
     private static void Fail(Exception error) => Assert.Fail(error.Message);
 }

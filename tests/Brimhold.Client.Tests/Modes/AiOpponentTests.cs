@@ -34,14 +34,19 @@ public sealed class AiOpponentTests : ScreenTest
         var met = Enumerable.Range(0, 120).Select(seed => Opponent(mine, seed).Class).ToHashSet();
 
         Assert.Equal(meets, met.Contains(theirs));
-        Assert.Subset(new HashSet<string>([Hero.Cleric, Hero.Fighter, Hero.Ranger, Hero.Thief, Hero.Wizard, Hero.Barbarian]), met);
+        Assert.Subset(new HashSet<string>([Hero.Cleric, Hero.Fighter, Hero.Ranger, Hero.Thief, Hero.Wizard,
+            Hero.Barbarian]), met);
     }
 
     [Fact]
     public void A_campaign_opponent_shows_the_encounters_name_and_face()
     {
         var storage = Storage(Hero.Ranger, seed: 9);
-        storage.Opponent = new HeroLevelState(Hero.Wizard) { Name = "Maud of the Fen", AvatarId = "elf_wizard_female_01" };
+        storage.Opponent = new HeroLevelState(Hero.Wizard)
+        {
+            Name = "Maud of the Fen",
+            AvatarId = "elf_wizard_female_01"
+        };
 
         var ai = StartGameController.GetPlayersData(new()
         {
@@ -55,7 +60,11 @@ public sealed class AiOpponentTests : ScreenTest
     }
 
     private static ClientHeroDetails Opponent(string heroClass, int seed) =>
-        StartGameController.GetPlayersData(new() { SaveStorage = Storage(heroClass, seed), LevelLib = Levels })[PlayerId.P2];
+        StartGameController.GetPlayersData(new()
+        {
+            SaveStorage = Storage(heroClass, seed),
+            LevelLib = Levels
+        })[PlayerId.P2];
 
     private static SaveGameStorage Storage(string heroClass, int seed)
     {
@@ -68,5 +77,6 @@ public sealed class AiOpponentTests : ScreenTest
         return storage;
     }
 
-    private static string Deck(ClientHeroDetails hero) => string.Join(",", hero.Deck.Select(card => $"{card.Card}x{card.Qty}"));
+    private static string Deck(ClientHeroDetails hero) => string.Join(",",
+        hero.Deck.Select(card => $"{card.Card}x{card.Qty}"));
 }

@@ -39,7 +39,8 @@ public sealed class AiResultsTests : IDisposable
         var running = new GameStateHelper(Finished(PlayerId.P1).State.With(endReason: GameEndReason.InProgress));
         Tally.SaveResult(running, PlayerId.P1, "Thief", "Druid", "hard");
 
-        Assert.Equal(new AiResult("Cleric", "Monk", "medium", 0, 0), Tally.GetMatchingResult("Cleric", "Monk", "medium"));
+        Assert.Equal(new AiResult("Cleric", "Monk", "medium", 0, 0),
+            Tally.GetMatchingResult("Cleric", "Monk", "medium"));
         Assert.False(AiSaveResultsBehavior.HasSave);
     }
 

@@ -18,7 +18,8 @@ public sealed class LauncherTests : ScreenTest
         Host.Show(ZuvidadaradScene.Build().With(new ZuvidadaradConsoleController()));
         Host.Step();
 
-        var game = new StartGameHelper2(PackagedRules.Texts).StartGame(PackagedRules.Texts.Load(StartGameController.DefaultScript)!);
+        var game = new StartGameHelper2(PackagedRules.Texts)
+            .StartGame(PackagedRules.Texts.Load(StartGameController.DefaultScript)!);
         StartGameController.SetupZuvidadaradLocal(new LocalGameArguments
         {
             gameState = game.State,
@@ -26,7 +27,8 @@ public sealed class LauncherTests : ScreenTest
             RulesBundle = PackagedRules.BuiltIn,
         });
         var table = ZuvidadaradConsoleController.GetController()!;
-        Host.StepUntil(() => table.State.CurrentPlayerId == PlayerId.P1 && The<ZuvidadaradView>().menuView.OnConcede is not null,
+        Host.StepUntil(() =>
+            table.State.CurrentPlayerId == PlayerId.P1 && The<ZuvidadaradView>().menuView.OnConcede is not null,
             withinSeconds: 30);
         var turn = table.State.GetCurrentTurn();
 
@@ -37,7 +39,8 @@ public sealed class LauncherTests : ScreenTest
             withinSeconds: 30);
 
         Assert.True(ai.Calls >= 1);
-        Assert.Contains(Host.Errors, error => error.Message.Contains("The AI failed on its turn, which is ended: the search broke"));
+        Assert.Contains(Host.Errors,
+            error => error.Message.Contains("The AI failed on its turn, which is ended: the search broke"));
     }
 
     [Fact]
@@ -46,7 +49,8 @@ public sealed class LauncherTests : ScreenTest
         Host.Resize(1920, 1080);
         Host.Show(ZuvidadaradScene.Build().With(new ZuvidadaradConsoleController()));
         Host.Step();
-        var game = new StartGameHelper2(PackagedRules.Texts).StartGame(PackagedRules.Texts.Load(StartGameController.DefaultScript)!);
+        var game = new StartGameHelper2(PackagedRules.Texts)
+            .StartGame(PackagedRules.Texts.Load(StartGameController.DefaultScript)!);
         var opening = GameLogic.StartGame(new GameExec(game.State)).State;
 
         var intro = StartGameController.GetFightIntro(new LocalGameArguments
@@ -60,7 +64,8 @@ public sealed class LauncherTests : ScreenTest
         Host.StepUntil(() => table.State.LogEntries.Count >= opening.LogEntries.Count, withinSeconds: 30);
 
         Assert.Equal(opening.LogEntries, table.State.LogEntries.Take(opening.LogEntries.Count));
-        Assert.Equal(opening.GetLocCards(PlayerId.P1, CardLocEnum.Hand), table.State.GetLocCards(PlayerId.P1, CardLocEnum.Hand));
+        Assert.Equal(opening.GetLocCards(PlayerId.P1, CardLocEnum.Hand),
+            table.State.GetLocCards(PlayerId.P1, CardLocEnum.Hand));
     }
 
     private sealed class FailingAi : IAi

@@ -44,7 +44,8 @@ public sealed class SinglePlayerRoadTests : RoadTest
         Host.Advance(3);
 
         Assert.Equal([MenuScenes.MainMenu, NewGameVSAIView.Scene], ScreenStack);
-        Assert.Equal(("Brannoc", Hero.Dwarf), (The<NewGameVSAIView>().ShownHero?.Name, The<NewGameVSAIView>().ShownHero?.Ancestry));
+        Assert.Equal(("Brannoc", Hero.Dwarf),
+            (The<NewGameVSAIView>().ShownHero?.Name, The<NewGameVSAIView>().ShownHero?.Ancestry));
         // A hero made at a higher level holds its experience, and levels up to it before it plays.
         Assert.Contains("Level up", Host.Texts);
     }

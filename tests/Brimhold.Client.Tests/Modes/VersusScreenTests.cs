@@ -92,7 +92,8 @@ public sealed class VersusScreenTests : IDisposable
             onLoaded = _ => { },
         };
         StartGameController.StartIntroScreen(intro, Scenes.Find<NavigationScreen>()!, screensToPop: 0);
-        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is { backButton.Object.Active: true }, withinSeconds: 10);
+        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is { backButton.Object.Active: true },
+            withinSeconds: 10);
         return Scenes.Find<FightIntroductionView>()!;
     }
 }

@@ -35,5 +35,6 @@ public sealed class XpAwardTests
     [InlineData(7, false, false, false, false, 3)]
     public void An_encounter_earns_its_reward_by_result_and_level(
         int reward, bool win, bool downlevel, bool firstWin, bool concede, int xp) =>
-        Assert.Equal(xp, XpAward.GetCampaignXp(new CampaignEncounter { xpReward = reward }, win, downlevel, firstWin, concede));
+        Assert.Equal(xp,
+            XpAward.GetCampaignXp(new CampaignEncounter { xpReward = reward }, win, downlevel, firstWin, concede));
 }

@@ -84,7 +84,8 @@ public sealed class LevellingTests
     public void Two_waiting_gains_never_pass_the_cap_nor_take_experience_away(int xp, int expected)
     {
         var hero = Award(Award(Recruit(xp), 100), 100);
-        hero = hero.SetLevelups([hero.LevelUpItems[0], new RankChangeLupi { RankPointsDelta = -1 }, hero.LevelUpItems[1]]);
+        hero = hero.SetLevelups([hero.LevelUpItems[0], new RankChangeLupi { RankPointsDelta = -1 },
+            hero.LevelUpItems[1]]);
 
         hero = LevelingUp.ConfirmXp(_library, hero, Ranks, Cap, confirmAll: true);
 
@@ -124,11 +125,13 @@ public sealed class LevellingTests
     [InlineData("L.ReplaceAbility(hero, 'shove', 'slam', 'taken', L.NoRequire())", "Null change")]
     [InlineData("L.SkipIfOwned(hero, L.ReplaceCard(hero, 'shove', 'gold', false))", "Null change")]
     [InlineData("L.NamedChoiceChange(L.Merge({ axe }, { none }), 'Arms')", "Arms")]
-    [InlineData("L.NamedChoiceChange(L.RemoveNulls({ axe, none, axe }), '')", "Choose between Add axe card and Add axe card")]
+    [InlineData("L.NamedChoiceChange(L.RemoveNulls({ axe, none, axe }), '')",
+        "Choose between Add axe card and Add axe card")]
     [InlineData("L.SkillTree('', hero, { axe, axe, axe }, 'tree', L.NoRequire())", "Add axe card")]
     [InlineData("L.RandomChange(L.RandomXChanges({ none, axe, none }, 2))", "Add axe card")]
     [InlineData("L.AnyValidItems({ none }, { axe }) and L.IsNullChange(none) and axe", "Add axe card")]
-    [InlineData("L.SetRandomSeed(4) or L.AddHealth('', hero, L.random(1) + L.random(2, 3), 0, L.NoRequire())", "Add +2 HP")]
+    [InlineData("L.SetRandomSeed(4) or L.AddHealth('', hero, L.random(1) + L.random(2, 3), 0, L.NoRequire())",
+        "Add +2 HP")]
     [InlineData("nil", "Null change")]
     public void The_script_builds_changes_through_its_helper(string lua, string description) =>
         Assert.Equal(description, Offer(lua).GetDescription());
@@ -153,7 +156,8 @@ public sealed class LevellingTests
     [Theory]
     [InlineData("{}", typeof(NullScreen))]
     [InlineData("""{ "Items": [], "CardId": null }""", typeof(AddCardScreen))]
-    [InlineData("""{ "isOnline": true, "xpScreen": { "OppUsername": "" }, "endGameScreen": null }""", typeof(AllDataScreen))]
+    [InlineData("""{ "isOnline": true, "xpScreen": { "OppUsername": "" }, "endGameScreen": null }""",
+        typeof(AllDataScreen))]
     [InlineData("""{ "Screens": [{ "OppUsername": "" }, { "IsGain": true }] }""", typeof(LusSeq))]
     public void A_screen_from_the_server_is_told_by_its_members(string screen, Type kind) =>
         Assert.IsType(kind, LevelUpSerializer.Deserialize<LevelUpDataUnit>($$"""{ "Screen": {{screen}} }""")?.Screen);

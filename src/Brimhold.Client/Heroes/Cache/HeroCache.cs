@@ -18,7 +18,9 @@ public sealed class HeroCache : Component
 
     private readonly List<HeroSetup> _heroesData = [];
 
-    /// <summary>The file of the player who was signed in when the cache was made, so that it never writes another's.</summary>
+    /// <summary>
+    /// The file of the player who was signed in when the cache was made, so that it never writes another's.
+    /// </summary>
     private string _path = "";
 
     public static HeroCache? Instance => Scenes.Find<HeroCache>();
@@ -26,7 +28,8 @@ public sealed class HeroCache : Component
     public IReadOnlyList<HeroSetup> heroesData => _heroesData;
 
     /// <summary>By name; heroes with the same name keep their order.</summary>
-    public HeroItem[] GetHeroesItems() => [.. _heroesData.Select(ToItem).OrderBy(hero => hero.Name, StringComparer.Ordinal)];
+    public HeroItem[] GetHeroesItems() => [.. _heroesData.Select(ToItem).OrderBy(hero => hero.Name,
+        StringComparer.Ordinal)];
 
     public KeyValuePair<string, string>[] GetHeroesData() =>
         [.. _heroesData.Select(hero => KeyValuePair.Create(hero.id ?? "", hero.hash ?? ""))];
@@ -89,7 +92,9 @@ public sealed class HeroCache : Component
 
     public void ClearCache() => _heroesData.Clear();
 
-    /// <summary>The cache file of a player; the name comes from the server, so nothing in it can leave the folder.</summary>
+    /// <summary>
+    /// The cache file of a player; the name comes from the server, so nothing in it can leave the folder.
+    /// </summary>
     public static string FileOf(string playerName) =>
         DataFolder.PathOf(Uri.EscapeDataString(playerName) + FileSuffix);
 

@@ -81,10 +81,12 @@ public static class HeroCreationData
 
     public static string GetClassDescription(string heroClass) => Describe(ClassDescriptions, "class", heroClass);
 
-    public static string GetAncestryDescription(string ancestry) => Describe(AncestryDescriptions, "Ancestry", ancestry);
+    public static string GetAncestryDescription(string ancestry) => Describe(AncestryDescriptions, "Ancestry",
+        ancestry);
 
     /// <summary>The first card of each class's skill tree, or of its ability tree, by class.</summary>
-    public static IReadOnlyDictionary<string, string> GetAbilityMap(bool isSkill) => isSkill ? SkillCards : AbilityCards;
+    public static IReadOnlyDictionary<string,
+        string> GetAbilityMap(bool isSkill) => isSkill ? SkillCards : AbilityCards;
 
     private static string Describe(Dictionary<string, string> texts, string kind, string key)
     {

@@ -62,12 +62,15 @@ public sealed partial class HeroCreationDetailsView : Component
     /// <summary>The name typed, or the one suggested while nothing is.</summary>
     public string HeroName => string.IsNullOrWhiteSpace(NameInput.Text) ? NamePlaceholder.Text ?? "" : NameInput.Text;
 
-    /// <summary>Latin letters, digits and blanks, beginning with a letter, and of a length that fits the panels.</summary>
+    /// <summary>
+    /// Latin letters, digits and blanks, beginning with a letter, and of a length that fits the panels.
+    /// </summary>
     public static bool IsValidName(string? name) =>
         name is { Length: >= ShortestName and <= LongestName } && NameValidation().IsMatch(name);
 
     public void SetupHero(
-        string heroClass, string ancestry, SaveHeroAction? saveAction, IReadOnlyList<HeroCreationCardData>? ancestryCards,
+        string heroClass, string ancestry, SaveHeroAction? saveAction,
+            IReadOnlyList<HeroCreationCardData>? ancestryCards,
         IReadOnlyList<HeroCreationCardData> startingDeckCards, int level)
     {
         (SelectedClass, SelectedAncestry, SelectedAvatarIndex) = (heroClass, ancestry, 0);
@@ -92,7 +95,8 @@ public sealed partial class HeroCreationDetailsView : Component
 
     public void SwitchAvatarPrev()
     {
-        SelectedAvatarIndex = SelectedAvatarIndex > 0 ? SelectedAvatarIndex - 1 : Math.Max(AvailableAvatars.Length - 1, 0);
+        SelectedAvatarIndex = SelectedAvatarIndex > 0 ? SelectedAvatarIndex - 1 : Math.Max(AvailableAvatars.Length - 1,
+            0);
         ShowAvatar();
     }
 

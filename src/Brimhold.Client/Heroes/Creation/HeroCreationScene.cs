@@ -14,20 +14,25 @@ public static class HeroCreationScene
     public static SceneObject Build()
     {
         var back = Theme.BackButton();
-        var (deepholds, baseExpanded) = (ClassGrid("deepholds", Hero.Classes, columns: 6), ClassGrid("baseExpanded", BaseClasses, columns: 5));
+        var (deepholds, baseExpanded) = (ClassGrid("deepholds", Hero.Classes, columns: 6),
+            ClassGrid("baseExpanded", BaseClasses, columns: 5));
         var (levels, levelPanel) = LevelList();
         var (prompt, dropdown) = (Theme.Subheading("", 34), Theme.Dropdown().Width(220));
         var levelSelector = dropdown.Object.Attach(new StateChangedDropdown { dropdown = dropdown });
         var promptPanel = Row(spacing: 24, prompt).Object;
-        var classStep = Column(spacing: 36, Theme.Heading("Choose a class"), Stack(deepholds.layoutPanel, baseExpanded.layoutPanel),
+        var classStep = Column(spacing: 36, Theme.Heading("Choose a class"),
+            Stack(deepholds.layoutPanel, baseExpanded.layoutPanel),
             Row(spacing: 24, promptPanel, dropdown, levelPanel)).Object;
-        var ancestries = Hero.Ancestries.Select(ancestry => Tile(ancestry, HeroCreationData.GetAncestryName(ancestry), new Vector2(220, 330))).ToArray();
-        var ancestryStep = Column(spacing: 36, Theme.Heading("Choose an ancestry"), Row(spacing: 20, ancestries.Select(tile => tile.Object))).Object.Hidden();
+        var ancestries = Hero.Ancestries.Select(ancestry => Tile(ancestry, HeroCreationData.GetAncestryName(ancestry),
+            new Vector2(220, 330))).ToArray();
+        var ancestryStep = Column(spacing: 36, Theme.Heading("Choose an ancestry"),
+            Row(spacing: 20, ancestries.Select(tile => tile.Object))).Object.Hidden();
         var lockedAncestry = CardsPopup(withPortraits: true);
         var (status, names) = (PopupScenes.Generic(), PopupScenes.Generic());
         var screen = Theme.Screen("hall", Theme.Page(Theme.Title("New Hero"), back, Stack(classStep, ancestryStep)));
         var details = Details(screen, names, status);
-        screen.Holding(details.Object, Theme.Modal(lockedAncestry.Object).Named("Ancestry cards"), status.Object, names.Object);
+        screen.Holding(details.Object, Theme.Modal(lockedAncestry.Object).Named("Ancestry cards"), status.Object,
+            names.Object);
         lockedAncestry.zoomCard.Spawn(screen.Object);
 
         var view = new HeroCreationView
@@ -49,7 +54,8 @@ public static class HeroCreationScene
 
     private static HeroCreationLayout ClassGrid(string id, string[] classes, int columns)
     {
-        var tiles = classes.Select(heroClass => Tile(heroClass, heroClass, new Vector2(230, 320), ClassPortrait(heroClass))).ToArray();
+        var tiles = classes.Select(heroClass => Tile(heroClass, heroClass, new Vector2(230, 320),
+            ClassPortrait(heroClass))).ToArray();
         var grid = Grid(columns, new Vector2(230, 320), spacing: 20, tiles.Select(tile => tile.Object)).Object.Hidden();
         return new HeroCreationLayout(id, grid, tiles);
     }
@@ -72,7 +78,8 @@ public static class HeroCreationScene
         var lockPanel = Stack(new Image { Color = Palette.Ink.WithAlpha(0.7f) }.Object, Theme.Icon("lock", 64).Object)
             .With(lockButton).Floating().Hidden();
         var face = Stack(picture ?? new SceneObject("No picture"), portrait.Object).Tall();
-        var button = Theme.Tile(Column(spacing: 10, face, Theme.Subheading(name, 30)).Object, lockPanel.Object).Size(size.X, size.Y);
+        var button = Theme.Tile(Column(spacing: 10, face, Theme.Subheading(name, 30)).Object,
+            lockPanel.Object).Size(size.X, size.Y);
         var feature = new FeatureControl { LockPanel = lockPanel.Object, LockButton = lockButton };
         button.With(feature);
         return button.Object.Attach(new HeroCreationItemView
@@ -93,30 +100,45 @@ public static class HeroCreationScene
         var entries = Row(spacing: 8).Object;
         var list = Row(spacing: 8, entries).Object.Hidden();
         var toggle = Theme.SmallButton().Holding(label.Object);
-        var controller = new HeroCreationScreenViewController { LevelListLabel = label, LevelList = list, LevelsContainer = entries };
+        var controller = new HeroCreationScreenViewController
+        {
+            LevelListLabel = label,
+            LevelList = list,
+            LevelsContainer = entries
+        };
         foreach (var level in Enumerable.Range(1, Scripting.Levelling.LevelLibrary.LEVELCAP))
-            entries.Holding(Theme.SmallButton($"{level}").MinSize(0, 0).Width(64).Does(() => controller.SetSelectedLevel(level)).Object);
+        {
+            var entry = Theme.SmallButton($"{level}").MinSize(0, 0).Width(64);
+            entries.Holding(entry.Does(() => controller.SetSelectedLevel(level)).Object);
+        }
         toggle.Does(controller.ToggleLevelList);
         var panel = Row(spacing: 12, toggle, list).With(controller).Object.Hidden().Named("Developer levels");
         return (controller, panel);
     }
 
-    private static HeroCreationDetailsView Details(NavigationScreen screen, GenericPopupBehavior names, GenericPopupBehavior status)
+    private static HeroCreationDetailsView Details(NavigationScreen screen, GenericPopupBehavior names,
+        GenericPopupBehavior status)
     {
-        var (avatar, previous, next) = (new Image { CornerRadius = 16 }.Size(440), Theme.LeftArrow(72), Theme.RightArrow(72));
+        var (avatar, previous, next) = (new Image { CornerRadius = 16 }.Size(440), Theme.LeftArrow(72),
+            Theme.RightArrow(72));
         var name = Theme.TextInput("Name your hero").Width(440);
-        var (header, description, health) = (Theme.Heading(size: 48), Theme.Body(size: 30).Aligned(Align.TopLeft), Theme.Number(size: 44));
-        var (ancestry, ancestryText) = (Theme.Subheading(size: 34).Aligned(Align.Left), Theme.Body(size: 28).Aligned(Align.TopLeft));
+        var (header, description, health) = (Theme.Heading(size: 48), Theme.Body(size: 30).Aligned(Align.TopLeft),
+            Theme.Number(size: 44));
+        var (ancestry, ancestryText) = (Theme.Subheading(size: 34).Aligned(Align.Left),
+            Theme.Body(size: 28).Aligned(Align.TopLeft));
         var create = Theme.PrimaryButton("Create Hero");
         var (tree, closeTree) = (TreeScenes.Parent(), Theme.CloseButton());
         var cover = new Image { Color = Palette.Ink, CornerRadius = 16 }.Floating();
-        var treeBox = Stack(cover.Object, Theme.Panel(tree.Object, closeTree.Pin(Align.TopRight, -8, -8).Floating().Object).Object)
+        var treeBox = Stack(cover.Object,
+            Theme.Panel(tree.Object, closeTree.Pin(Align.TopRight, -8, -8).Floating().Object).Object)
             .Named("Tree").Object.Hidden();
         closeTree.Does(() => treeBox.Active = false);
         var cards = DeckCards(treeBox, tree);
-        var left = Column(spacing: 20, avatar, Row(spacing: 24, previous, Theme.Caption("Portrait", 28), next), name).Width(460);
+        var left = Column(spacing: 20, avatar, Row(spacing: 24, previous, Theme.Caption("Portrait", 28), next),
+            name).Width(460);
         var middle = Column(spacing: 20, header.Aligned(Align.Left), description,
-            Row(spacing: 12, Theme.Icon("heart", 44), health, Spacer()), Theme.Divider(), ancestry, ancestryText, Spacer().Tall(), create).Width(560);
+            Row(spacing: 12, Theme.Icon("heart", 44), health, Spacer()), Theme.Divider(), ancestry, ancestryText,
+                Spacer().Tall(), create).Width(560);
         var panel = Theme.Panel(Row(spacing: 48, left, middle, cards.Object.Wide())).Named("Naming").Object;
         var view = new HeroCreationDetailsView
         {
@@ -139,7 +161,8 @@ public static class HeroCreationScene
         return Stack(panel, treeBox).Inset(new Padding(72, 156, 72, 48)).Object.Hidden().Attach(view);
     }
 
-    /// <param name="treeBox">Lies over the whole step, as the trees are drawn as large as the level-up screen's.</param>
+    /// <param name="treeBox">Lies over the whole step, as the trees are drawn as large as the level-up
+    /// screen's.</param>
     private static HeroCreationDeckCardsController DeckCards(SceneObject treeBox, LevelUpTreeParentView tree)
     {
         var (ancestryCards, deckCards) = (CardsPopup(withPortraits: false), CardsPopup(withPortraits: false));
@@ -166,13 +189,15 @@ public static class HeroCreationScene
     {
         var slots = Enumerable.Range(0, CardSlots).Select(_ => CardSlot()).ToArray();
         var (title, text) = (Theme.Heading(size: 40), Theme.Body(size: 28));
-        var (male, female) = (new Image { Scaling = Scaling.Fit }.Size(260), new Image { Scaling = Scaling.Fit }.Size(260));
+        var (male, female) = (new Image { Scaling = Scaling.Fit }.Size(260),
+            new Image { Scaling = Scaling.Fit }.Size(260));
         var portraits = Row(spacing: 24, male, female).Object;
         portraits.Active = withPortraits;
         var (zoomed, close) = (new Image { CornerRadius = 24 }.Size(640, 896), new Button().Floating());
         var zoom = Theme.Modal(Stack(close.Object, zoomed).Object);
         close.Does(() => zoom.Active = false);
-        var body = Column(spacing: 20, title, portraits, Grid(columns: 4, new Vector2(120, 196), spacing: 14, slots.Select(slot => slot.Object)).Object);
+        var body = Column(spacing: 20, title, portraits,
+            Grid(columns: 4, new Vector2(120, 196), spacing: 14, slots.Select(slot => slot.Object)).Object);
         if (withPortraits)
             body.Holding(text.Object);
         return body.Object.Hidden().Attach(new HeroCreationCardsPopup
@@ -190,7 +215,8 @@ public static class HeroCreationScene
     private static HeroCreationCard CardSlot()
     {
         var (image, type) = (new Image { CornerRadius = 7 }.Size(120, 168), Theme.Caption(size: 20));
-        var button = Theme.Dress(new Button(), Plate.Tile with { CornerSize = 10 }, padding: 0, Column(spacing: 4, image, type).Object);
+        var button = Theme.Dress(new Button(), Plate.Tile with { CornerSize = 10 }, padding: 0,
+            Column(spacing: 4, image, type).Object);
         return button.Object.Attach(new HeroCreationCard { image = image, cardButton = button, cardTypeTmp = type });
     }
 }

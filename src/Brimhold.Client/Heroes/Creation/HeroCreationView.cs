@@ -74,7 +74,8 @@ public sealed class HeroCreationView : Component
         (_saveAction, _settings) = (saveAction, settings);
         backButton.OnClick.SetAction(screen.PopScreen);
         LevelLib = VsAiHeroesRepo.CurrentLevelLibrary();
-        RulesBundleCache.LoadRulesBundle(settings?.RulesVersion ?? BhConfig.ScriptVersion, rules => ShowClasses(rules, isVsAi));
+        RulesBundleCache.LoadRulesBundle(settings?.RulesVersion ?? BhConfig.ScriptVersion,
+            rules => ShowClasses(rules, isVsAi));
     }
 
     public void SetHeroClass(string heroClass) => SelectedClass = heroClass;
@@ -90,7 +91,8 @@ public sealed class HeroCreationView : Component
     /// <summary>One entry per copy, in the order of the class's starting deck.</summary>
     public HeroCreationCardData[] GetStartingDeck()
     {
-        var avatar = AvatarSpecificMaps.GetClassAvatarIds(SelectedClass, Hero.Human, defaultOnly: false).FirstOrDefault();
+        var avatar = AvatarSpecificMaps.GetClassAvatarIds(SelectedClass, Hero.Human,
+            defaultOnly: false).FirstOrDefault();
         var hero = LevelLib!.GetHero(SelectedClass, avatar, Hero.Human, "AI", [], level: 1, randomSeed: 0);
         return [.. hero.Deck.Where(card => card.Loc == DeckCardLoc.Deck)
             .SelectMany(card => Enumerable.Repeat(CardData(card.Card), card.Qty))];
@@ -113,22 +115,26 @@ public sealed class HeroCreationView : Component
         ShowLevelPrompt();
     }
 
-    private int SelectedLevel => _usesLevelSelector ? levelSelector.GetSelectedOptionValue() : classSelectionPopup.SelectedLevel;
+    private int SelectedLevel =>
+        _usesLevelSelector ? levelSelector.GetSelectedOptionValue() : classSelectionPopup.SelectedLevel;
 
-    private void ShowLevelPrompt() => levelPromptText.Text = $"Create a level {levelSelector.GetSelectedOptionValue()} hero.";
+    private void ShowLevelPrompt() =>
+        levelPromptText.Text = $"Create a level {levelSelector.GetSelectedOptionValue()} hero.";
 
     private void ShowClasses(IRulesItem rules, bool isVsAi)
     {
         CardGenCache.Instance?.InitFromBundle(rules);
         heroDetailsPopup.cardsPopup.treeTypeScreen.UseTrees(SkillTreeTemplates.For(rules));
-        _usesLevelSelector = !OnlineInfoManager.Instance.IsUserDev && isVsAi && LevelLib!.CheckFlag(HighCreationLevelFlag);
+        _usesLevelSelector = !OnlineInfoManager.Instance.IsUserDev && isVsAi
+            && LevelLib!.CheckFlag(HighCreationLevelFlag);
         var layout = ChooseLayout();
         Cards = new CardsContainer(rules);
         foreach (var tile in layout.heroButtons)
         {
             var heroClass = tile.key;
-            tile.InitFeature("", () => ChooseClass(heroClass), _settings is null ? null : () => { }, new OverrideFeatureSettings(
-                _settings?.OverrideFeatureControl ?? false, _settings?.AllowsClass(heroClass) ?? true));
+            var allowed = new OverrideFeatureSettings(
+                _settings?.OverrideFeatureControl ?? false, _settings?.AllowsClass(heroClass) ?? true);
+            tile.InitFeature("", () => ChooseClass(heroClass), _settings is null ? null : () => { }, allowed);
         }
 
         foreach (var other in creationLayouts)
@@ -145,7 +151,8 @@ public sealed class HeroCreationView : Component
     /// <summary>The newer classes show unless a caller's lists decide and leave them out.</summary>
     private HeroCreationLayout ChooseLayout()
     {
-        var layoutId = _settings is not { OverrideFeatureControl: true } || _settings.AllowsBetaClasses ? "deepholds" : "baseExpanded";
+        var newer = _settings is not { OverrideFeatureControl: true } || _settings.AllowsBetaClasses;
+        var layoutId = newer ? "deepholds" : "baseExpanded";
         return creationLayouts.First(layout => layout.layoutId == layoutId);
     }
 
@@ -164,15 +171,17 @@ public sealed class HeroCreationView : Component
             return;
         }
 
-        ancestrySelectionPopup.Setup(featureId, ChooseAncestry, ShowLockedAncestry, heroClass, new OverrideFeatureSettings(
-            _settings?.OverrideFeatureControl ?? false, _settings?.AllowsAncestries(heroClass) ?? true));
+        var allowed = new OverrideFeatureSettings(
+            _settings?.OverrideFeatureControl ?? false, _settings?.AllowsAncestries(heroClass) ?? true);
+        ancestrySelectionPopup.Setup(featureId, ChooseAncestry, ShowLockedAncestry, heroClass, allowed);
         ShowAncestrySelection(true);
     }
 
     private void ChooseAncestry(string ancestry)
     {
         ancestrySelectionPopup.Object.Active = false;
-        heroDetailsPopup.SetupHero(SelectedClass, ancestry, _saveAction, AncestryCards(ancestry), GetStartingDeck(), SelectedLevel);
+        heroDetailsPopup.SetupHero(SelectedClass, ancestry, _saveAction, AncestryCards(ancestry), GetStartingDeck(),
+            SelectedLevel);
     }
 
     private void ShowLockedAncestry(string ancestry) =>

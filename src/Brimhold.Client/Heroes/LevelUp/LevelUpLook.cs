@@ -29,9 +29,15 @@ public static class LevelUpLook
     public static SceneObject Card(out Image face, out SceneObject back, float size = CardSize)
     {
         face = new Image { Scaling = Scaling.Fit, TakesPointer = false };
-        back = new Image { Texture = Resources.Require<Texture>("cards/back"), Scaling = Scaling.Fit, CornerRadius = 18 }
+        back = new Image
+        {
+            Texture = Resources.Require<Texture>("cards/back"),
+            Scaling = Scaling.Fit,
+            CornerRadius = 18
+        }
             .Object;
-        return Stack(Theme.Glow().Inset(new Padding(-24, -24)), face, back.Inset(new Padding(size * 0.12f, size * 0.06f)))
+        return Stack(Theme.Glow().Inset(new Padding(-24, -24)), face,
+            back.Inset(new Padding(size * 0.12f, size * 0.06f)))
             .Size(size).Object;
     }
 

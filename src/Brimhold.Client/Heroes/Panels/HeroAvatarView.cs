@@ -57,7 +57,8 @@ public sealed class HeroAvatarView : Component
         info.Rank ?? "",
         $"{info.Tier}",
         info.AccountName ?? "",
-        info.Level < OnlineInfoManager.Instance.GetLevelCap() ? $"{info.RelativeXp} / {info.LevelXpDelta} XP" : "Max level",
+        info.Level < OnlineInfoManager.Instance.GetLevelCap()
+            ? $"{info.RelativeXp} / {info.LevelXpDelta} XP" : "Max level",
     ];
 
     public void SetStyle(string style, PlayerInfoModel? info = null)
@@ -118,7 +119,9 @@ public sealed class HeroAvatarView : Component
 
     public void SetFinalPrestigeImage(int points) => PrestigeViewFinal?.Setup(points);
 
-    /// <summary>By the class's own switch, and for an ancestry other than Human also by the class's ancestry switch.</summary>
+    /// <summary>
+    /// By the class's own switch, and for an ancestry other than Human also by the class's ancestry switch.
+    /// </summary>
     public static bool IsBeta(string? heroClass, string? ancestry, int level)
     {
         var features = FeaturesRepoMonoBeh.Instance?.Repo;

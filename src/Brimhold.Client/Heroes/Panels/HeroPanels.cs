@@ -23,7 +23,8 @@ public static class HeroPanels
             Look("fightintro_rank", level, kind, name, rank, tier),
             Look("fightintro_rank_username", level, kind, name, rank, tier, account).Show(accountHolder),
             Look("username", level, kind, name, rank, tier, account),
-            Look("level_up_header", level, kind, name).Show(words.Object).Hide(badge.Object, kind.Object, accountHolder),
+            Look("level_up_header", level, kind, name).Show(words.Object).Hide(badge.Object, kind.Object,
+                accountHolder),
             Look("level_up", level, kind, name).Show(kind.Object).Show(words.Object, badge.Object).Hide(accountHolder),
             Look("level_up_username", level, kind, name, rank, tier, account).Show(words.Object, badge.Object),
             Look("noxp", level, kind, name).Show(words.Object, badge.Object).Hide(accountHolder),
@@ -31,10 +32,12 @@ public static class HeroPanels
             Look("avatars"),
             Look("inactive", level, kind, name).Hide(words.Object, badge.Object),
             Look("loading").Hide(words.Object, badge.Object),
-            Look("rank_heroinfo", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object),
+            Look("rank_heroinfo", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object,
+                xp.Object),
             Look("pit_fight", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object),
             Look("hpbar", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object),
-            Look("hpbar_button", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object),
+            Look("hpbar_button", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object,
+                xp.Object),
             Look("allinfo", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object));
         return panel.Object.Attach(new HeroAvatarView
         {
@@ -50,7 +53,9 @@ public static class HeroPanels
         }).With(style);
     }
 
-    /// <summary>A look that shows the hero's words, filling these texts in the order the panel hands them over.</summary>
+    /// <summary>
+    /// A look that shows the hero's words, filling these texts in the order the panel hands them over.
+    /// </summary>
     private static UiStyleItem Look(string name, params Label[] texts) =>
         texts.Aggregate(new UiStyleItem(name), (item, text) => item.Text(text));
 }

@@ -16,8 +16,10 @@ public sealed record HeroItem : SelectHeroItem
     public HeroItem(HeroItemNet hero)
     {
         (Name, Level, RelativeXP, Rank, Tier) = (hero.Name, hero.Level, hero.RelativeXp, hero.Rank, hero.Tier);
-        (LevelXpDelta, HasUpgrades, ResetPending, Id) = (hero.LevelXpDelta, hero.HasUpgrades, hero.ResetPending, hero.Id);
-        (HeroClass, Ancestry, LevelUp, PrestigePoints) = (hero.HeroClass, hero.HeroAncestry, hero.Levelup, hero.PrestigePoints);
+        (LevelXpDelta, HasUpgrades, ResetPending, Id) = (hero.LevelXpDelta, hero.HasUpgrades, hero.ResetPending,
+            hero.Id);
+        (HeroClass, Ancestry, LevelUp, PrestigePoints) = (hero.HeroClass, hero.HeroAncestry, hero.Levelup,
+            hero.PrestigePoints);
         AvatarString = string.IsNullOrWhiteSpace(hero.AvatarId) ? hero.Avatar : hero.AvatarId;
         Description = Describe(hero.Level, hero.HeroAncestry, hero.HeroClass);
     }

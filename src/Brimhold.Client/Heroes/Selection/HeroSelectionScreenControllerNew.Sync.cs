@@ -19,8 +19,10 @@ public sealed partial class HeroSelectionScreenControllerNew
             return;
         }
 
-        var storage = new SaveGameStorage(OnlineInfoManager.Instance.PlayerName, NewGameVSAIView.SaveGameId, saveIndex: 1);
-        if (storage.LoadHeroes(isPitfight: false, error => call.ShowError(error.Message, call.Screen.PopScreen)) is not { } heroes)
+        var storage = new SaveGameStorage(OnlineInfoManager.Instance.PlayerName, NewGameVSAIView.SaveGameId,
+            saveIndex: 1);
+        if (storage.LoadHeroes(isPitfight: false,
+            error => call.ShowError(error.Message, call.Screen.PopScreen)) is not { } heroes)
             return;
 
         call.StartRoutine(sync.SyncHeroes(heroes, storage.NeedsSave, storage.LastSyncTime, overwrite: false, result =>
@@ -33,8 +35,8 @@ public sealed partial class HeroSelectionScreenControllerNew
                     call.Screen.PopScreens(2);
                     break;
                 case SyncStatus.Conflict:
-                    call.ShowError("Your heroes changed here since they were last sent. Sync them from the menu to choose "
-                        + "which to keep.", call.Screen.PopScreen);
+                    call.ShowError("Your heroes changed here since they were last sent. Sync them from the menu to "
+                        + "choose which to keep.", call.Screen.PopScreen);
                     break;
                 default:
                     call.ShowError("Sync failed", call.Screen.PopScreen);

@@ -22,9 +22,11 @@ public sealed class SinglePlayerGameData
     {
         (LevelLib, SaveStorage, OnEndAction, ScreensToPop) =
             (other.LevelLib, other.SaveStorage, other.OnEndAction, other.ScreensToPop);
-        (GameFile, StateHelper, State, TelemetryData) = (other.GameFile, other.StateHelper, other.State, other.TelemetryData);
+        (GameFile, StateHelper, State, TelemetryData) = (other.GameFile, other.StateHelper, other.State,
+            other.TelemetryData);
         (IsCoop, ShowIntro, Intro, Hero, Opp) = (other.IsCoop, other.ShowIntro, other.Intro, other.Hero, other.Opp);
-        (XpToAward, IsWin, CampaignDifficulty, OnExit) = (other.XpToAward, other.IsWin, other.CampaignDifficulty, other.OnExit);
+        (XpToAward, IsWin, CampaignDifficulty, OnExit) = (other.XpToAward, other.IsWin, other.CampaignDifficulty,
+            other.OnExit);
         (RulesBundle, narrationsToLoad, expansions) = (other.RulesBundle, other.narrationsToLoad, other.expansions);
     }
 

@@ -116,7 +116,9 @@ public sealed partial class StartGameController
     public static HeroLevelState UpdateCampaignDict(HeroLevelState hero, GameState state) =>
         hero.SetCustomDict(new(state.CampaignDict));
 
-    /// <summary>The flag is kept with the difficulty it was won on, so that each difficulty is a first win once.</summary>
+    /// <summary>
+    /// The flag is kept with the difficulty it was won on, so that each difficulty is a first win once.
+    /// </summary>
     public static HeroLevelState AwardCampaignFlag(HeroLevelState hero, SinglePlayerGameData data)
     {
         var flag = data.SaveStorage?.Flag ?? throw new InvalidOperationException("no flag to award");
@@ -155,7 +157,8 @@ public sealed partial class StartGameController
         if (leave is not null)
             leave(data.ScreensToPop);
         else if (rewarded.HasUpgrades(levelLib))
-            ShowLevelUp(CurrentScreen, rewarded, levelLib, rankTable, hero => SaveHero(storage, hero), data.ScreensToPop);
+            ShowLevelUp(CurrentScreen, rewarded, levelLib, rankTable, hero => SaveHero(storage, hero),
+                data.ScreensToPop);
         else
             CurrentScreen.PopScreens(data.ScreensToPop);
     }
@@ -188,7 +191,9 @@ public sealed partial class StartGameController
     /// <summary>Nothing in the game ends a saved game this way; the rewards delete it themselves.</summary>
     public static void EndSavedGame(SaveGameStorage saveGameStorage) => saveGameStorage.DeleteGame();
 
-    /// <summary>Plays a packaged cutscene in place of the given screens; when it is over, the screen below shows.</summary>
+    /// <summary>
+    /// Plays a packaged cutscene in place of the given screens; when it is over, the screen below shows.
+    /// </summary>
     public static void Cutscene(string cutscenePath, int screensToPop = 1) =>
         CurrentScreen.PopAndPushScreen(CutsceneView.Scene, screensToPop,
             _ => Scenes.Find<CutsceneView>()?.PlayCutscene(cutscenePath));

@@ -33,7 +33,9 @@ public sealed partial class StartGameController
 
     public static readonly string[] DefaultSets = ["expBaseSet"];
 
-    /// <summary>The computer never plays the player's own class among these; it may meet a Barbarian with one.</summary>
+    /// <summary>
+    /// The computer never plays the player's own class among these; it may meet a Barbarian with one.
+    /// </summary>
     private static readonly string[] AiClassPool = [Hero.Cleric, Hero.Fighter, Hero.Ranger, Hero.Thief, Hero.Wizard];
 
     public static void StartPitFight(string gamefile, SaveGameStorage saveGameStorage, LevelLibrary levelLib,
@@ -168,7 +170,9 @@ public sealed partial class StartGameController
         }, data.ScreensToPop);
     }
 
-    /// <summary>Leaves a finished game for the screen below the table, and an unfinished one for the mode's screen.</summary>
+    /// <summary>
+    /// Leaves a finished game for the screen below the table, and an unfinished one for the mode's screen.
+    /// </summary>
     public static void StandardExit(GameState state)
     {
         if (state.IsEnded())
@@ -187,7 +191,9 @@ public sealed partial class StartGameController
     private static NavigationScreen CurrentScreen =>
         Scenes.Find<NavigationScreen>() ?? throw new InvalidOperationException("No screen is open");
 
-    /// <summary>The computer's hero: its class, portrait, perhaps a background, and its level-ups, in that order.</summary>
+    /// <summary>
+    /// The computer's hero: its class, portrait, perhaps a background, and its level-ups, in that order.
+    /// </summary>
     private static HeroLevelState DrawAiHero(VornRandom random, HeroLevelState hero, LevelLibrary levelLib)
     {
         string[] pool = [.. AiClassPool.Where(heroClass => heroClass != hero.CharacterClass), Hero.Barbarian];
@@ -215,7 +221,8 @@ public sealed partial class StartGameController
         ClientHeroDetails.Of(hero, AvatarSpecificMaps.PrepareAvatarString(hero.AvatarString) ?? "", withCosmetics);
 
     /// <summary>Runs the set-up script of a record's game, from its seed, with the hero's campaign flags.</summary>
-    private static (GameStateHelper Game, StartGameHelper2 Script) SetUpRecordedGame(SaveGameStorage storage, IRulesItem rules,
+    private static (GameStateHelper Game, StartGameHelper2 Script) SetUpRecordedGame(SaveGameStorage storage,
+        IRulesItem rules,
         Dictionary<PlayerId, ClientHeroDetails> players, string? difficulty, string? campaignDifficulty,
         string[]? sets)
     {

@@ -65,7 +65,9 @@ public sealed class AiSaveResultsBehavior : Component
         Preferences.Save();
     }
 
-    /// <summary>Counts a finished game as a win or a loss of the player; a game still running changes nothing.</summary>
+    /// <summary>
+    /// Counts a finished game as a win or a loss of the player; a game still running changes nothing.
+    /// </summary>
     public void SaveResult(
         GameStateHelper gameStateHelper, PlayerId pid, string character, string aiCharacter, string difficulty)
     {
@@ -87,7 +89,8 @@ public sealed class AiSaveResultsBehavior : Component
 
     /// <summary>Zero counts for a pairing never played; nothing is stored for it.</summary>
     public AiResult GetMatchingResult(string character, string aiCharacter, string difficulty) =>
-        (HasSave ? Array.Find(Save?.results ?? [], result => Matches(result, character, aiCharacter, difficulty)) : null)
+        (HasSave ? Array.Find(Save?.results ?? [],
+            result => Matches(result, character, aiCharacter, difficulty)) : null)
         ?? new AiResult(character, aiCharacter, difficulty, 0, 0);
 
     private static AiStatistics? Read(string text)

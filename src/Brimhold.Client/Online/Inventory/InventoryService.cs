@@ -7,7 +7,8 @@ using Newtonsoft.Json;
 namespace Brimhold.Client.Online.Inventory;
 
 /// <summary>One item that the game knows: an avatar, a background, an animation, an expansion and the like.</summary>
-public sealed record InventoryItem(string InventoryItemId = "", InventoryItemType InventoryItemType = default, string InventoryItemName = "")
+public sealed record InventoryItem(string InventoryItemId = "", InventoryItemType InventoryItemType = default,
+    string InventoryItemName = "")
 {
     public override string ToString() => $"{InventoryItemId}-{InventoryItemType}-{InventoryItemName}";
 }
@@ -40,7 +41,8 @@ public sealed class InventoryService : Component
     /// <summary>Ids are compared exactly.</summary>
     public bool IsItemExists(string itemId) => InventoryItems.Exists(item => item.InventoryItemId == itemId);
 
-    public InventoryItem[] Items(InventoryItemType type) => [.. InventoryItems.Where(item => item.InventoryItemType == type)];
+    public InventoryItem[] Items(InventoryItemType type) =>
+        [.. InventoryItems.Where(item => item.InventoryItemType == type)];
 
     public InventoryItem[] ItemsOfType(InventoryItemType type) => Items(type);
 

@@ -12,7 +12,14 @@ public record HeroXpData
 /// <summary>One side of a game as it stood before the game.</summary>
 public sealed record LevelUpHeroData : HeroXpData
 {
-    public HeroXpData ToXpData() => new() { Level = Level, Xp = Xp, Avatar = Avatar, Name = Name, PlayerName = PlayerName };
+    public HeroXpData ToXpData() => new()
+    {
+        Level = Level,
+        Xp = Xp,
+        Avatar = Avatar,
+        Name = Name,
+        PlayerName = PlayerName
+    };
 }
 
 public sealed record GameEndResults

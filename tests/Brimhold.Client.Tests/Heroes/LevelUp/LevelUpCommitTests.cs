@@ -7,7 +7,9 @@ using Brimhold.Scripting.Levelling.Screens;
 
 namespace Brimhold.Client.Tests.Heroes.LevelUp;
 
-/// <summary>An online hero's answers go to the server, whose reply may bring the next level-up, or refuse them.</summary>
+/// <summary>
+/// An online hero's answers go to the server, whose reply may bring the next level-up, or refuse them.
+/// </summary>
 public sealed class LevelUpCommitTests : LevelUpTest
 {
     private static readonly XpGainScreen Experience = new()
@@ -52,7 +54,8 @@ public sealed class LevelUpCommitTests : LevelUpTest
         Host.Click("Continue");
         Host.StepUntil(() => ScreenStack[^1] == Below, withinSeconds: 15);
 
-        Assert.Equal(["/Character/ConfirmXp31", "/Character/PickUpgrade31"], server.Requests.Select(request => request.Path));
+        Assert.Equal(["/Character/ConfirmXp31", "/Character/PickUpgrade31"],
+            server.Requests.Select(request => request.Path));
         Assert.Contains("choices=[ \"\" ]", WebUtility.UrlDecode(server.Requests.Last().Body));
     }
 

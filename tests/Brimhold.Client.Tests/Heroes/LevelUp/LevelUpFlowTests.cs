@@ -5,7 +5,9 @@ using Brimhold.Scripting.Levelling.Screens;
 
 namespace Brimhold.Client.Tests.Heroes.LevelUp;
 
-/// <summary>The road through a level-up: which screen follows which, the way back, and the answer it ends with.</summary>
+/// <summary>
+/// The road through a level-up: which screen follows which, the way back, and the answer it ends with.
+/// </summary>
 public sealed class LevelUpFlowTests : LevelUpTest
 {
     private static readonly XpGainScreen Experience = new()
@@ -59,7 +61,8 @@ public sealed class LevelUpFlowTests : LevelUpTest
     [Fact]
     public void Back_shows_the_screen_before_and_queues_the_one_left()
     {
-        ShowFlow(HealthScreen(2) with { ShowConfirmButton = false }, HealthScreen(5) with { ShowConfirmButton = false });
+        ShowFlow(HealthScreen(2) with { ShowConfirmButton = false },
+            HealthScreen(5) with { ShowConfirmButton = false });
         Host.Click("Continue");
         Settle();
         Assert.Contains("65", Host.Texts);

@@ -42,7 +42,14 @@ public sealed class LevelUpPictures : LevelUpTest
     public void Health_and_replacement()
     {
         ShowFlow(
-            new ShowHealthScreen { Level = 3, Delta = 4, OldHealth = 65, Description = "Add 4 HP", Header = "Level up screen" },
+            new ShowHealthScreen
+            {
+                Level = 3,
+                Delta = 4,
+                OldHealth = 65,
+                Description = "Add 4 HP",
+                Header = "Level up screen"
+            },
             new ReplaceCardScreen { Level = 4, OldCardId = "gold", NewCardId = "ruby", Header = "Level up screen" });
         Picture("levelup-health");
         Host.Click("Continue");
@@ -76,7 +83,14 @@ public sealed class LevelUpPictures : LevelUpTest
             TimeLeft = "Time left: 3 min 12 sec",
             EndGameReason = "Concede",
             Hero1 = new() { Name = "Maren", Avatar = "human_fighter_female_01", Class = "Fighter", Level = 6 },
-            Hero2 = new() { Name = "Oskra", Avatar = "elf_wizard_female_01", Class = "Wizard", Level = 7, PlayerName = "Tamsin" },
+            Hero2 = new()
+            {
+                Name = "Oskra",
+                Avatar = "elf_wizard_female_01",
+                Class = "Wizard",
+                Level = 7,
+                PlayerName = "Tamsin"
+            },
         };
         ShowFlow(rank, end);
         Host.Advance(1.2f);

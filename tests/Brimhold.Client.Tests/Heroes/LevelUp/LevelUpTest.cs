@@ -39,7 +39,8 @@ public abstract class LevelUpTest : ScreenTest
 
     /// <summary>The screens of what a hero's next level offers.</summary>
     protected static LusBase LevelScreen(HeroLevelState hero, int level) =>
-        LevelingUp.FillChangeScreenData(Rules.Ranks, new GainLevelLupi { Level = level }, Library, hero, Rules.LevelCap)!
+        LevelingUp.FillChangeScreenData(Rules.Ranks, new GainLevelLupi { Level = level }, Library, hero,
+            Rules.LevelCap)!
             .Screen;
 
     protected static LusBase XpScreen(HeroLevelState hero, int awarded, bool won = true) =>
@@ -66,5 +67,12 @@ public abstract class LevelUpTest : ScreenTest
     private static LevelUpHeroData Side(HeroLevelState hero, string player) =>
         player == "AI"
             ? new() { Level = 3, Name = "Grub the Unwashed", Avatar = "ogre_barbarian_male_01", PlayerName = player }
-            : new() { Level = hero.Level, Xp = hero.XP, Name = hero.Name ?? "", Avatar = hero.AvatarString ?? "", PlayerName = player };
+            : new()
+            {
+                Level = hero.Level,
+                Xp = hero.XP,
+                Name = hero.Name ?? "",
+                Avatar = hero.AvatarString ?? "",
+                PlayerName = player
+            };
 }

@@ -37,7 +37,8 @@ public sealed class LevelUpViewTests : LevelUpTest
         Assert.Equal("4", xp.barLevelText.Text);
         Host.Advance(2.2f);
 
-        Assert.Equal((0.3f, "60", "200"), (xp.xpBar.FillAmount, xp.xpCurrentNumberText.Text, xp.xpOutOfNumberText.Text));
+        Assert.Equal((0.3f, "60", "200"),
+            (xp.xpBar.FillAmount, xp.xpCurrentNumberText.Text, xp.xpOutOfNumberText.Text));
     }
 
     [Fact]
@@ -159,7 +160,14 @@ public sealed class LevelUpViewTests : LevelUpTest
             GameInfo = "PvP Async Ranked",
             ShowVs = true,
             Hero1 = new() { Name = "Maren", Avatar = "human_fighter_female_01", Class = "Fighter", Level = 3 },
-            Hero2 = new() { Name = "Oskra", Avatar = "elf_wizard_female_01", Class = "Wizard", Level = 4, PlayerName = "Tamsin" },
+            Hero2 = new()
+            {
+                Name = "Oskra",
+                Avatar = "elf_wizard_female_01",
+                Class = "Wizard",
+                Level = 4,
+                PlayerName = "Tamsin"
+            },
         },
         rankChangeScreen = Rank(4, 1, gain: true, nextTier: 2),
         xpScreen = Experience([], new XpGainChange(200, 300, 270, 30), new XpGainChange(300, 500, 300, 40)) with

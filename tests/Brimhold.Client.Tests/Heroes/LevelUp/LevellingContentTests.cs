@@ -5,7 +5,9 @@ using Brimhold.Scripting.Levelling.Changes;
 
 namespace Brimhold.Client.Tests.Heroes.LevelUp;
 
-/// <summary>The game's own levelling content: there, the same at every asking, and with a tree for every class.</summary>
+/// <summary>
+/// The game's own levelling content: there, the same at every asking, and with a tree for every class.
+/// </summary>
 public sealed class LevellingContentTests : ScreenTest
 {
     private LevelLibrary Library { get; } = new(PackagedRules.BuiltIn.LoadContent);
@@ -36,7 +38,8 @@ public sealed class LevellingContentTests : ScreenTest
 
         Assert.Equal(22, trees.Length);
         Assert.All(Hero.Classes, heroClass =>
-            Assert.Equal([false, true], trees.Where(tree => tree.heroClass == heroClass).Select(tree => tree.isSkill).Order()));
+            Assert.Equal([false, true],
+                trees.Where(tree => tree.heroClass == heroClass).Select(tree => tree.isSkill).Order()));
         Assert.All(trees, tree => Assert.Equal(2, tree.upgrades.Length));
     }
 

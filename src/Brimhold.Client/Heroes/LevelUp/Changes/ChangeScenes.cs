@@ -36,7 +36,8 @@ public static class ChangeScenes
         var tagPanel = Column(spacing: 12, Theme.Caption("Kinds", 24).Aligned(Align.Left), tags).Object;
         var words = Column(spacing: 28, description.Aligned(Align.Left), tagPanel, helpPanel).Aligned(Align.Left);
         var (next, confirm) = LevelUpLook.MoveOnButtons();
-        var main = Column(spacing: 32, heading, Row(spacing: 72, card, words.Width(600)), Row(spacing: 24, next, confirm));
+        var main = Column(spacing: 32, heading, Row(spacing: 72, card, words.Width(600)),
+            Row(spacing: 24, next, confirm));
         return LevelUpLook.View(main.Object, new LevelUpShowCardView
         {
             levelText = level,
@@ -71,7 +72,8 @@ public static class ChangeScenes
         var openTags = Theme.Button("Kinds").Width(220);
         openTags.Does(() => tagPanel.Active = !tagPanel.Active);
         var (next, confirm) = LevelUpLook.MoveOnButtons();
-        var main = Column(spacing: 28, heading, description, cards, tagPanel, Row(spacing: 24, openTags, next, confirm));
+        var main = Column(spacing: 28, heading, description, cards, tagPanel,
+            Row(spacing: 24, openTags, next, confirm));
         oldFace.Color = Color.White.WithAlpha(0.75f);
         return LevelUpLook.View(main.Object, new LevelUpReplaceCardView
         {
@@ -98,7 +100,11 @@ public static class ChangeScenes
         var description = Theme.Subheading(size: 34);
         var oldCard = HealthCard(out var oldJar, out var oldBanner);
         var newCard = HealthCard(out var newJar, out var newBanner);
-        var back = new Image { Texture = Resources.Require<Texture>("cards/back"), CornerRadius = 18 }.Floating().Object;
+        var back = new Image
+        {
+            Texture = Resources.Require<Texture>("cards/back"),
+            CornerRadius = 18
+        }.Floating().Object;
         newCard.Holding(back);
         var arrow = Ornament.Right.ToImage(Palette.Brass).Size(96);
         var (next, confirm) = LevelUpLook.MoveOnButtons();
@@ -139,7 +145,13 @@ public static class ChangeScenes
         var (text, name) = (Theme.Heading(size: 38), Theme.Caption(size: 26).Width(OptionWidth - 40));
         var tile = Theme.Tile(Column(spacing: 16, jar, text, name, Theme.Caption("Choose", 24)).Object)
             .Size(OptionWidth, OptionHeight);
-        return tile.Object.Attach(new HealthItemView { nextButton = tile, itemName = name, health = amount, healthText = text });
+        return tile.Object.Attach(new HealthItemView
+        {
+            nextButton = tile,
+            itemName = name,
+            health = amount,
+            healthText = text
+        });
     }
 
     /// <summary>A card of health: a banner with the amount in words over a jar with the number.</summary>

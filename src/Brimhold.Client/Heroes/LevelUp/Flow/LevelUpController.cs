@@ -216,7 +216,8 @@ public static class LevelUpController
         yield break;
     }
 
-    private static string AvatarOf(HeroInfo hero) => AvatarSpecificMaps.PrepareAvatarString(hero.heroAvatarString) ?? "";
+    private static string AvatarOf(HeroInfo hero) =>
+        AvatarSpecificMaps.PrepareAvatarString(hero.heroAvatarString) ?? "";
 
     private static AbilityTreeChoiceItem Upgrade(LevelUpScreenInfo info, string cardId) =>
         new(cardId, () => info.onNext(new LevelUpSelection { Choices = [.. info.selection.Choices, cardId] }));

@@ -17,7 +17,8 @@ public static class RankScenes
         var heading = LevelUpLook.Heading(out var level, out var header);
         var (avatar, startFrame, endFrame) = (new Image { CornerRadius = 24 }, Frame(), Frame());
         var (currentDiamond, nextDiamond) = (Theme.Number(size: 40), Theme.Number(size: 40));
-        var portrait = Stack(avatar.Inset(new Padding(46, 46)), startFrame, endFrame, currentDiamond.Pin(Align.Bottom, y: 30),
+        var portrait = Stack(avatar.Inset(new Padding(46, 46)), startFrame, endFrame,
+            currentDiamond.Pin(Align.Bottom, y: 30),
             nextDiamond.Pin(Align.Bottom, y: 30)).Size(440, 520);
         var (currentLine, nextLine) = (Theme.Heading(size: 48), Theme.Heading(size: 48).Colored(Palette.BrightBrass));
         var start = StarRow(out var startFilled, out var startChanging, out var startUnfilled);
@@ -72,7 +73,11 @@ public static class RankScenes
             + "and, above them all, Diamond, whose tiers never end.", 30).Width(860);
         var window = Theme.Panel(Column(spacing: 28, Theme.Heading("Ranks"), text, close).Padded(48, 40));
         var modal = Theme.Modal(window.Object);
-        return modal.Attach(new LevelUpRankExplanationView { closeButton = close, gamepadInput = new UiGamepadInput() });
+        return modal.Attach(new LevelUpRankExplanationView
+        {
+            closeButton = close,
+            gamepadInput = new UiGamepadInput()
+        });
     }
 
     /// <summary>

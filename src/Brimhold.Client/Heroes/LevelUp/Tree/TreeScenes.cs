@@ -40,7 +40,8 @@ public static class TreeScenes
         var heading = LevelUpLook.Heading(out var level, out var description);
         (SceneObject Object, LevelUpTreeView.Node Node)[] nodes =
             [Node(tree.root, "Yours"), .. tree.upgrades.Select(card => Node(card, "Upgrade"))];
-        var branches = Row(spacing: BranchGap, nodes[1..].Select(node => Column(spacing: 0, Line(Stroke, 48), node.Object).Object));
+        var branches = Row(spacing: BranchGap,
+            nodes[1..].Select(node => Column(spacing: 0, Line(Stroke, 48), node.Object).Object));
         var span = (nodes.Length - 2) * (BranchGap + NameWidth);
         var fork = Column(spacing: 0, Line(Stroke, 56), Line(span + Stroke, Stroke), branches).Aligned(Align.Top);
         var kind = Theme.Caption(tree.isSkill ? "Skill" : "Ability", 28);
@@ -66,7 +67,9 @@ public static class TreeScenes
         });
     }
 
-    /// <summary>The card's picture in a ring, its role beneath; the ring says whether it is yours, offered or looked at.</summary>
+    /// <summary>
+    /// The card's picture in a ring, its role beneath; the ring says whether it is yours, offered or looked at.
+    /// </summary>
     private static (SceneObject, LevelUpTreeView.Node) Node(string cardId, string role)
     {
         var picture = new Image { CornerRadius = NodeSize / 2, TakesPointer = false }.Size(NodeSize - 24);

@@ -17,20 +17,24 @@ public static class XpScenes
         var (yours, theirs) = (HeroPanels.Build(PanelSize), HeroPanels.Build(PanelSize));
         var bar = Theme.Bar(out var fill).Size(BarWidth, 44);
         var barLevel = Theme.Number(size: 44);
-        var badge = Stack(Ornament.Diamond.ToImage(Palette.Brass), Ornament.Diamond.ToImage(Palette.Ink).Size(84), barLevel)
+        var badge = Stack(Ornament.Diamond.ToImage(Palette.Brass), Ornament.Diamond.ToImage(Palette.Ink).Size(84),
+            barLevel)
             .Size(110);
         var popup = Theme.Title(size: 56).Colored(Palette.BrightBrass);
         var popupHolder = new SceneObject("Gain", popup.Object).With(new CanvasGroup { Alpha = 0 }).Floating();
         var (current, outOf) = (Theme.Number(size: 40), Theme.Number(size: 40).Colored(Palette.Muted));
-        var numbers = Row(spacing: 10, current, Theme.Number("/", 40).Colored(Palette.Muted), outOf, Theme.Caption("XP", 30));
-        var maxLevel = Theme.Caption("The highest level for now: the experience waits for the next.", 28).Object.Hidden();
+        var numbers = Row(spacing: 10, current, Theme.Number("/", 40).Colored(Palette.Muted), outOf,
+            Theme.Caption("XP", 30));
+        var maxLevel = Theme.Caption("The highest level for now: the experience waits for the next.",
+            28).Object.Hidden();
         var barArea = Column(spacing: 18, badge, Stack(bar, popupHolder.Pin(Align.Top, y: 70)), numbers, maxLevel);
         var next = Theme.PrimaryButton("Continue").Width(320);
         var sides = Row(spacing: 72, yours.Object, barArea.Width(BarWidth), theirs.Object).Aligned(Align.Center);
         var main = Column(spacing: 28, heading, result, sides, next);
         var banner = LevelUpBanner(out var bannerAnimator);
         var breakdown = Breakdown(out var lines, out var total, out var skip, out var breakdownAnimator);
-        var (sounds, gain) = (new AudioSource(), new AudioSource { Clip = Resources.Load<AudioClip>("sounds/ui/xp_gain"), Loop = true });
+        var (sounds, gain) = (new AudioSource(),
+            new AudioSource { Clip = Resources.Load<AudioClip>("sounds/ui/xp_gain"), Loop = true });
         var numberAnimator = PopupAnimator(popupHolder);
         var root = new SceneObject("Experience", main.Object, breakdown, banner).With(sounds, gain, numberAnimator);
         return LevelUpLook.View(root, new LevelUpXpView
@@ -71,7 +75,8 @@ public static class XpScenes
         (yours, theirs) = (HeroPanels.Build(300), HeroPanels.Build(300));
         var (versus, oppTitle) = (Theme.Title("VS", 110).Object, Theme.Subheading(size: 30));
         var next = Theme.PrimaryButton("Continue").Width(320).Hidden();
-        var sides = Row(spacing: 90, yours.Object, versus, Column(spacing: 12, oppTitle, theirs.Object)).Aligned(Align.Center);
+        var sides = Row(spacing: 90, yours.Object, versus,
+            Column(spacing: 12, oppTitle, theirs.Object)).Aligned(Align.Center);
         var facts = Theme.Well(Column(spacing: 8, info, timeLeft, reason).Padded(40, 16));
         var main = Column(spacing: 24, result, facts, sides, next);
         var gameOver = GameOverScene.Build();
@@ -129,7 +134,8 @@ public static class XpScenes
         var title = Theme.Title("Level Up!", 150).Colored(Palette.BrightBrass);
         var glow = Theme.Glow().Size(900, 300);
         var fade = new CanvasGroup { Alpha = 0, TakesPointer = false };
-        var banner = new SceneObject("Level up banner", Theme.Scrim(0.6f).Object, Stack(glow, title).Pin(Align.Center).Object)
+        var banner = new SceneObject("Level up banner", Theme.Scrim(0.6f).Object,
+            Stack(glow, title).Pin(Align.Center).Object)
             .With(fade).Floating();
         var sound = new AudioSource { Clip = Resources.Load<AudioClip>("sounds/ui/level_up") };
         animator = new Animator()

@@ -41,7 +41,8 @@ public static partial class HeroSelectionScreenNetwork
         Respec = (item, success, fail) => RespecHeroRoutine(item.Id, success, fail),
         GetDetails = (item, onSuccess, onError) => Lists.GetHeroData(item.Id, onSuccess, onError),
         CreateHero = CreateOnline,
-        HeroCustomizationRepository = new Cosmetics.CustomizationNet((id, onHero, onError) => Lists.GetHeroInfo(id, onHero, onError)),
+        HeroCustomizationRepository = new Cosmetics.CustomizationNet((id, onHero, onError) => Lists.GetHeroInfo(id,
+            onHero, onError)),
     };
 
     private static HeroSelectionNetworkController Lists =>
@@ -78,7 +79,8 @@ public static partial class HeroSelectionScreenNetwork
     }
 
     /// <summary>A hero made above level 1 comes with the level-up screen on top, which goes with it.</summary>
-    private static IEnumerator<Wait> CreateOnline(Scripting.Heroes.HeroLevelState hero, Action success, Action<Exception> fail) =>
+    private static IEnumerator<Wait> CreateOnline(Scripting.Heroes.HeroLevelState hero, Action success,
+        Action<Exception> fail) =>
         HeroCreationScreenNetwork.CreateHeroRequestCoroutine(
             hero.CharacterClass ?? "", hero.Ancestry ?? "", hero.AvatarId ?? "", hero.Level, hero.Name ?? "", id =>
             {

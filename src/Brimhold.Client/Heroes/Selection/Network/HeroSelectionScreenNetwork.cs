@@ -15,7 +15,8 @@ namespace Brimhold.Client.Heroes.Selection.Network;
 /// </summary>
 public static partial class HeroSelectionScreenNetwork
 {
-    private static HeroCache Cache => HeroCache.Instance ?? throw new InvalidOperationException("No hero cache is loaded");
+    private static HeroCache Cache =>
+        HeroCache.Instance ?? throw new InvalidOperationException("No hero cache is loaded");
 
     private static string LastSelectedKey =>
         OnlineInfoManager.Instance.IsDevEnvironment ? "lastChosenHero.dev" : "lastChosenHero.prod";
@@ -34,7 +35,8 @@ public static partial class HeroSelectionScreenNetwork
             Heroes = [.. Cache.heroesData.Select(hero => hero.heroData ?? "")],
         })), error => onError?.Invoke(error as HttpStatusException ?? new HttpStatusException(0, error.Message))));
 
-    public static IEnumerator<Wait> GetHeroInfo(string characterId, Action<HeroItem>? onSuccess, Action<Exception>? onError) =>
+    public static IEnumerator<Wait> GetHeroInfo(string characterId, Action<HeroItem>? onSuccess,
+        Action<Exception>? onError) =>
         Display(characterId, hero => onSuccess?.Invoke(new HeroItem(hero) { Id = characterId }), onError);
 
     /// <summary>A hero that has not changed is read from the cache in full, deck and health included.</summary>
@@ -47,26 +49,35 @@ public static partial class HeroSelectionScreenNetwork
             onSuccess?.Invoke(updateDetails?.Invoke(details) ?? details);
         }, error => onError?.Invoke(error as HttpStatusException ?? new HttpStatusException(0, error.Message)));
 
-    public static IEnumerator<Wait> DeleteHero(string characterId, Action? onSuccess, Action<HttpStatusException>? onError) =>
+    public static IEnumerator<Wait> DeleteHero(string characterId, Action? onSuccess,
+        Action<HttpStatusException>? onError) =>
         Post("Character/DeleteCharacter", characterId, onSuccess, onError);
 
-    public static IEnumerator<Wait> RespecHero(string characterId, Action? onSuccess, Action<HttpStatusException>? onError) =>
+    public static IEnumerator<Wait> RespecHero(string characterId, Action? onSuccess,
+        Action<HttpStatusException>? onError) =>
         Post("Character/RespecCharacter", characterId, onSuccess, onError);
 
-    public static IEnumerator<Wait> FinishRespecHero(string characterId, Action? onSuccess, Action<HttpStatusException>? onError) =>
+    public static IEnumerator<Wait> FinishRespecHero(string characterId, Action? onSuccess,
+        Action<HttpStatusException>? onError) =>
         Post("Character/FinishRespec", characterId, onSuccess, onError);
 
-    public static IEnumerator<Wait> RespecVsAiHero(string characterId, Action? onSuccess, Action<HttpStatusException>? onError) =>
+    public static IEnumerator<Wait> RespecVsAiHero(string characterId, Action? onSuccess,
+        Action<HttpStatusException>? onError) =>
         Post("character/RespecVsAiHero", characterId, onSuccess, onError);
 
-    public static IEnumerator<Wait> ResetHeroPrestige(string characterId, Action? onSuccess, Action<HttpStatusException>? onError) =>
+    public static IEnumerator<Wait> ResetHeroPrestige(string characterId, Action? onSuccess,
+        Action<HttpStatusException>? onError) =>
         Post("Character/ResetProgressPrestige", characterId, onSuccess, onError);
 
-    public static IEnumerator<Wait> ResetHeroDev(string characterId, Action? onSuccess, Action<HttpStatusException>? onError) =>
+    public static IEnumerator<Wait> ResetHeroDev(string characterId, Action? onSuccess,
+        Action<HttpStatusException>? onError) =>
         Post("Character/ResetProgress", characterId, onSuccess, onError);
 
-    /// <summary>Respec, finish it, then take the account's new level cap and slots; the first failure ends it.</summary>
-    public static IEnumerator<Wait> RespecHeroRoutine(string characterId, Action? onSuccess, Action<HttpStatusException>? onError)
+    /// <summary>
+    /// Respec, finish it, then take the account's new level cap and slots; the first failure ends it.
+    /// </summary>
+    public static IEnumerator<Wait> RespecHeroRoutine(string characterId, Action? onSuccess,
+        Action<HttpStatusException>? onError)
     {
         var failed = false;
         void Fail(HttpStatusException error) => (failed, _) = (true, Report(onError, error));
@@ -81,7 +92,8 @@ public static partial class HeroSelectionScreenNetwork
     }
 
     /// <summary>The respec of an offline hero, which the server keeps a copy of.</summary>
-    public static IEnumerator<Wait> RespecVsAiHeroRoutine(string characterId, Action? onSuccess, Action<HttpStatusException>? onError)
+    public static IEnumerator<Wait> RespecVsAiHeroRoutine(string characterId, Action? onSuccess,
+        Action<HttpStatusException>? onError)
     {
         var failed = false;
         yield return Wait.For(RespecVsAiHero(characterId, null, error => (failed, _) = (true, Report(onError, error))));
@@ -101,7 +113,8 @@ public static partial class HeroSelectionScreenNetwork
 
     public static void ResetHeroNetworkCallScreen(string heroId, NavigationScreen screen) =>
         ScreenStartPoints.StartNetworkCallScreen(screen, "Resetting hero upgrades...", call =>
-            call.StartRoutine(FinishRespecHero(heroId, call.Screen.PopScreen, error => call.ShowError(error.Message, call.Screen.PopScreen))));
+            call.StartRoutine(FinishRespecHero(heroId, call.Screen.PopScreen,
+                error => call.ShowError(error.Message, call.Screen.PopScreen))));
 
     /// <summary>Nothing calls it: the queue is joined through the lobby's calls.</summary>
     public static void JoinAsyncQueue(
@@ -109,12 +122,14 @@ public static partial class HeroSelectionScreenNetwork
         Component owner) =>
         owner.StartRoutine(VornNetworkRequest.JsonPost(
                 Net.NetworkBase.BuildApiUrl("NewMatch/JoinQueue20"),
-                Net.NetworkBase.GenerateLoginHeaders(OnlineInfoManager.Instance.Login), JsonConvert.SerializeObject(heroId))
+                Net.NetworkBase.GenerateLoginHeaders(OnlineInfoManager.Instance.Login),
+                    JsonConvert.SerializeObject(heroId))
             .SubmitOnce(reply => onSuccess?.Invoke(reply), error => onError?.Invoke(error)));
 
     /// <summary>The cache keeps exactly the heroes of the reply, each under the hash of its own text.</summary>
     private static IEnumerator<Wait> RefreshList(Action done, Action<Exception>? onError) =>
-        ServerCalls.FormGet("Character/GetPlayerCharactersV3", Cache.GetHeroesData()).Read<HeroesListResponseV3>(reply =>
+        ServerCalls.FormGet("Character/GetPlayerCharactersV3",
+            Cache.GetHeroesData()).Read<HeroesListResponseV3>(reply =>
         {
             Cache.Init([.. reply.updates.Select(update => Rehash(update.Display))]);
             done();
@@ -128,7 +143,8 @@ public static partial class HeroSelectionScreenNetwork
     }
 
     /// <summary>A changed hero goes into the cache; an unchanged one is read from it.</summary>
-    private static IEnumerator<Wait> Display(string characterId, Action<HeroItemNet> onHero, Action<Exception>? onError) =>
+    private static IEnumerator<Wait> Display(string characterId, Action<HeroItemNet> onHero,
+        Action<Exception>? onError) =>
         ServerCalls.FormGet("Character/GetHeroDisplay", [
             KeyValuePair.Create("characterId", characterId),
             KeyValuePair.Create("hash", Cache.GetHeroHash(characterId) ?? ""),
@@ -145,7 +161,8 @@ public static partial class HeroSelectionScreenNetwork
             }
             else
             {
-                onError?.Invoke(new HttpStatusException(500, "The server sent nothing for a hero that is not kept here"));
+                onError?.Invoke(new HttpStatusException(500,
+                    "The server sent nothing for a hero that is not kept here"));
             }
         }, error => onError?.Invoke(error));
 
@@ -174,7 +191,8 @@ public static partial class HeroSelectionScreenNetwork
         };
     }
 
-    private static IEnumerator<Wait> Post(string method, string characterId, Action? onSuccess, Action<HttpStatusException>? onError) =>
+    private static IEnumerator<Wait> Post(string method, string characterId, Action? onSuccess,
+        Action<HttpStatusException>? onError) =>
         ServerCalls.FormPost(method, ServerCalls.Hero(characterId)).Send(onSuccess, onError);
 
     private static IEnumerator<Wait> UpdateAccount(Action? onSuccess, Action<HttpStatusException>? onError) =>

@@ -18,8 +18,10 @@ public static class HeroSelectionScreenNetworkOld
             .SubmitOnce(onSuccess, error => onError?.Invoke(error)));
 
     /// <summary>A reply without a hero gives an empty one under the asked id.</summary>
-    public static IEnumerator<Wait> GetHeroInfo(string characterId, Action<HeroItem>? onSuccess, Action<Exception>? onError) =>
-        ServerCalls.FormGet("Character/GetSinglePlayerCharacter", ServerCalls.Hero(characterId)).Read<SingleHeroesResponse>(
+    public static IEnumerator<Wait> GetHeroInfo(string characterId, Action<HeroItem>? onSuccess,
+        Action<Exception>? onError) =>
+        ServerCalls.FormGet("Character/GetSinglePlayerCharacter",
+            ServerCalls.Hero(characterId)).Read<SingleHeroesResponse>(
             reply => onSuccess?.Invoke(new HeroItem(reply.Hero ?? new HeroItemNet()) { Id = characterId }),
             error => onError?.Invoke(error));
 

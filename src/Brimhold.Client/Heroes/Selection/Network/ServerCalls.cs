@@ -41,8 +41,10 @@ internal static class ServerCalls
     }
 
     /// <summary>For a call whose reply is not read.</summary>
-    public static IEnumerator<Wait> Send(this VornNetworkRequest request, Action? onSuccess, Action<HttpStatusException>? onError) =>
+    public static IEnumerator<Wait> Send(this VornNetworkRequest request, Action? onSuccess,
+        Action<HttpStatusException>? onError) =>
         request.SubmitOnce(_ => onSuccess?.Invoke(), error => onError?.Invoke(error));
 
-    private static Dictionary<string, string> Headers => NetworkBase.GenerateLoginHeaders(OnlineInfoManager.Instance.Login);
+    private static Dictionary<string, string> Headers =>
+        NetworkBase.GenerateLoginHeaders(OnlineInfoManager.Instance.Login);
 }

@@ -60,6 +60,9 @@ public sealed partial class NewGameVSAIView : Component
     public required Button ForfeitButton { get; init; }
     public required FadeController fadeController { get; init; }
 
+    /// <summary>The launcher, which starts the campaign's encounters.</summary>
+    public required StartGameController StartController { get; init; }
+
     private HeroLevelState? _heroInfo;
     private SaveHeroesFile? _saveHeroesFile;
     private SaveGameStorage? _saveStorage;
@@ -126,6 +129,9 @@ public sealed partial class NewGameVSAIView : Component
                 break;
             case nameof(AiGameType.Pitfight):
                 StartGameController.StartPitFight(StartGameController.PitfightGameFile, storage, levelLib!, isBeta: false);
+                break;
+            case nameof(AiGameType.Campaign):
+                StartCampaignChapters(isBeta: true);
                 break;
         }
     }
@@ -275,27 +281,7 @@ public sealed partial class NewGameVSAIView : Component
             return null;
 
         var encounter = StartGameController.FindEncounter(campaign);
-        var hero = saved.Hero!;
-        return new FightIntroInfo
-        {
-            introSceneName = StartGameController.CoopFightScenarioIntroductionScreen,
-            players = [new PlayerInfoModel(hero.Name, AvatarSpecificMaps.PrepareAvatarString(hero.AvatarString))
-            {
-                Class = hero.CharacterClass,
-                Ancestry = hero.Ancestry,
-                Level = hero.Level,
-            }],
-            opp = new PlayerInfoModel(encounter.heroname, encounter.avatar),
-            FightInfo = new FightIntroItem
-            {
-                Background = encounter.background,
-                HeroName = encounter.introheader,
-                Features = [.. encounter.features.Select(line => new FightIntroFeature(line.text ?? "", line.image ?? ""))],
-            },
-            allowBack = true,
-            isCampaign = true,
-            startButtonText = "Continue",
-        };
+        return Versus(encounter, saved.Hero!, saved.Hero!.Level, "Continue");
     }
 
     private void ShowNewGame()

@@ -2,6 +2,7 @@ using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.Saves.Sync;
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Menus.NewGame;
+using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Net.Sync.Views;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Paging;
@@ -23,6 +24,7 @@ public static class NewGameVsAiScene
         (AiGameType.Arcade, "Arcade", "One fight against a champion of the pit, for experience."),
         (AiGameType.Pitfight, "Pit Fight", "One bout in the pit, for the glory alone."),
         (AiGameType.Coop, "Co-op", "Two of your heroes side by side against a boss."),
+        (AiGameType.Campaign, "Campaign", "The road from Tarrow Gate to the top of the world, chapter by chapter."),
     ];
 
     public static void Register() => Scenes.Register(NewGameVSAIView.Scene, Build);
@@ -78,6 +80,7 @@ public static class NewGameVsAiScene
             GenericPopup = popup,
             ForfeitButton = forfeit,
             fadeController = fade,
+            StartController = new StartGameController(),
         };
         back.Does(screen.PopScreen);
         heroes.Does(view.ChooseHero);
@@ -86,7 +89,7 @@ public static class NewGameVsAiScene
         modes.buttonClickEvent.Bind(view.UpdateRightPanel);
         screen.DefaultStartAction.Bind(view.StartScreen);
         view.HeroesSync.OnSynced.Bind(view.Synced);
-        return screen.With(view, view.HeroesSync, view.ScreenStyle, view.NextStepStyle, view.RightPanelStyle, view.SyncStatusStyle);
+        return screen.With(view, view.StartController, view.HeroesSync, view.ScreenStyle, view.NextStepStyle, view.RightPanelStyle, view.SyncStatusStyle);
     }
 
     /// <summary>The ways to fight that work today; the chosen one is remembered.</summary>

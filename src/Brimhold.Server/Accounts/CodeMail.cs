@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Brimhold.Server.Hosting;
 using MailKit.Net.Smtp;
 using MimeKit;
@@ -64,8 +65,8 @@ public sealed class CodeMail(ServerOptions options, TimeProvider clock, ILogger<
         var folder = Path.Combine(options.DataDir, "outbox", account.AccountId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(folder);
         var now = clock.GetUtcNow();
-        var file = Path.Combine(folder, $"{now:yyyyMMdd-HHmmss-fffffff}.eml");
-        File.WriteAllText(file, $"""
+        using var file = NewFile(folder, $"{now:yyyyMMdd-HHmmss-fffffff}");
+        file.Write(Encoding.UTF8.GetBytes($"""
             From: {options.Smtp.From}
             To: <{address}>
             Subject: {subject}
@@ -75,7 +76,27 @@ public sealed class CodeMail(ServerOptions options, TimeProvider clock, ILogger<
 
             {text}
 
-            """.ReplaceLineEndings("\r\n"));
-        log.LogInformation("A code for account {Account} waits in {File}", account.AccountId, file);
+            """.ReplaceLineEndings("\r\n")));
+        log.LogInformation("A code for account {Account} waits in {File}", account.AccountId, file.Name);
+    }
+
+    /// <summary>
+    /// A file of its own, made new rather than truncated, which costs the file system a flush at every close. Names
+    /// sort in the order the mails were written.
+    /// </summary>
+    private static FileStream NewFile(string folder, string name)
+    {
+        for (var number = 1; ; number++)
+        {
+            try
+            {
+                var path = Path.Combine(folder, $"{name}-{number:D2}.eml");
+                return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+            }
+            catch (IOException) when (number < 99 && File.Exists(Path.Combine(folder, $"{name}-{number:D2}.eml")))
+            {
+                // Two mails in the same tenth of a microsecond: the second takes the next number.
+            }
+        }
     }
 }

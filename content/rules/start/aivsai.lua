@@ -16,6 +16,7 @@ function setupGame(g)
     local second = hardai_2.forDifficulty(aiP2 or difficulty)
     -- The game holds one AI for every computer player; a host that wants each seat played by its own reads these.
     seatAis = { P1 = first, P2 = second }
+    ai1, ai2 = first, second
     brimhold.setupDuel(g, {
         p1 = seat(g, PlayerId.P1, PlayerId.P2, "West", "P1"),
         p2 = seat(g, PlayerId.P2, PlayerId.P1, "East", "P2"),

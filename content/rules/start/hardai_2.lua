@@ -30,3 +30,6 @@ function hardai_2.forDifficulty(name)
     local make = ({ easy = hardai_2.easy, hard = hardai_2.hard })[name] or hardai_2.medium
     return make()
 end
+
+-- What the table's developer tools ask of this file: the hard opponent, which plays simply once it can win.
+function createHardAi2() return ai.CreateKillSwitchAi(hardai_2.easy(), hardai_2.hard()) end

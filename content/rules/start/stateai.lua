@@ -9,3 +9,8 @@ function stateai.create(branches)
     player.MaxBranches = branches or 20
     return player
 end
+
+-- What the table's developer tools ask of this file.
+function createStateBasedAi() return stateai.create() end
+
+function createEvaluator() return strategicai.standardEvaluator() end

@@ -79,3 +79,6 @@ function strategicai.create(branches)
     player.MaxBranches = branches or 40
     return player
 end
+
+-- What the table's developer tools ask of this file.
+function createStrategyBasedAi() return strategicai.create() end

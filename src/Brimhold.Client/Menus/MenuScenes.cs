@@ -15,6 +15,7 @@ using Brimhold.Client.Modes.Screens.PitFight;
 using Brimhold.Client.Modes.Screens.ScenarioSelection;
 using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Online.Account;
+using Brimhold.Client.Table.DevTools;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Ui.Gallery;
 
@@ -39,6 +40,11 @@ public static class MenuScenes
         return scene.With(screen);
     }
 
+    /// <summary>The table, with the console's cheats and the developer's panels that only developers reach.</summary>
+    private static SceneObject Table() => ZuvidadaradScene.Build(behindBlack: true)
+        .With(new ZuvidadaradConsoleController(), ZuvidadaradConsoleController.Table())
+        .Holding(TableDevToolsScene.Build());
+
     public static void Register()
     {
         Scenes.Register(MainMenu, MainMenuScene.Build);
@@ -60,6 +66,6 @@ public static class MenuScenes
         GameModeScene.Register();
         Scenes.Register(
             ZuvidadaradScene.Name,
-            () => AsLevel(ZuvidadaradScene.Build(behindBlack: true).With(new ZuvidadaradConsoleController()), StartGameController.DefaultStartMedAi2));
+            () => AsLevel(Table(), StartGameController.DefaultStartMedAi2));
     }
 }

@@ -28,6 +28,9 @@ public sealed class StartBb
     /// <summary>Shown on the local panel while the table shows an ally's side.</summary>
     public string? AllyAccountName { get; set; }
 
+    /// <summary>A game between devices: the table's developer tools leave it alone.</summary>
+    public bool IsOnline { get; set; }
+
     /// <summary>The replay screen takes the place of all input.</summary>
     public bool IsReplay { get; set; }
 

@@ -53,6 +53,7 @@ public static class MenuScenes
         OnlineScenes.Register();
         Scenes.Register(CardCreationScene.Name, CardCreationScene.Build);
         Scenes.Register(ScriptEditorScene.Name, ScriptEditorScene.Build);
+        Scenes.Register(App.DevTools.DevToolsScene.Name, App.DevTools.DevToolsScene.Build);
         Scenes.Register(CardGalleryScene.Name, CardGalleryScene.Build);
         Scenes.Register(QuickMatchScene.Name, QuickMatchScene.Build);
         NewGameVsAiScene.Register();

@@ -72,6 +72,8 @@ public sealed class ScreenStartPoints : Component
 
     public void OpenScriptEditor() => Screen.PushScreen(ScriptEditor.ScriptEditorScene.Name);
 
+    public void OpenDevTools() => Screen.PushScreen(App.DevTools.DevToolsScene.Name);
+
     public void DownloadAllBundles() => DownloadAllController.Instance?.DownloadAllBundles();
 
     public void ClearAllBundles() => DownloadAllController.Instance?.ClearAllBundles();

@@ -11,6 +11,7 @@ public static class MainMenuScene
         var startPoints = new ScreenStartPoints { Screen = screen };
         var cardCreation = Theme.Button("Card Creation").Does(startPoints.OpenCardCreation);
         var scriptEditor = Theme.Button("Script Editor").Does(startPoints.OpenScriptEditor);
+        var devTools = Theme.Button("Developer Tools").Does(startPoints.OpenDevTools);
         var (account, accountParts) = MainMenuAccount.Build(startPoints);
         var buttons = Column(
             spacing: 24,
@@ -24,6 +25,7 @@ public static class MainMenuScene
             Theme.Button("Credits").Does(startPoints.OpenCredits),
             cardCreation,
             scriptEditor,
+            devTools,
             Theme.Button("Quit").Does(MainMenuView.Quit));
         var menu = Column(spacing: 20, Theme.Title("Brimhold", 150), Theme.Divider(), buttons.Padded(130, 30));
         var buildNumber = Theme.Caption(size: 22).Pin(Align.BottomRight, -28, 20);
@@ -34,8 +36,7 @@ public static class MainMenuScene
             {
                 Screen = screen,
                 BuildNumber = buildNumber,
-                DevButton = cardCreation,
-                ScriptEditorButton = scriptEditor,
+                DevButtons = [cardCreation, scriptEditor, devTools],
             },
             MainMenuConsole.Table(),
             new TestBundlePrefabs());

@@ -13,11 +13,8 @@ public sealed class MainMenuView : Component
 
     public required Label BuildNumber { get; init; }
 
-    /// <summary>Shown only in development mode.</summary>
-    public required Button DevButton { get; init; }
-
-    /// <summary>Shown only in development mode.</summary>
-    public required Button ScriptEditorButton { get; init; }
+    /// <summary>Shown only in development mode: card creation, the script editor and the developer's tools.</summary>
+    public required Button[] DevButtons { get; init; }
 
     public static bool IsDevMode => Preferences.GetInt(DevModeKey) > 0;
 
@@ -38,8 +35,7 @@ public sealed class MainMenuView : Component
     /// <summary>A negative stored version stands for the built-in rules.</summary>
     protected override void OnCreated()
     {
-        DevButton.Object.Active = IsDevMode;
-        ScriptEditorButton.Object.Active = IsDevMode;
+        Array.ForEach(DevButtons, button => button.Object.Active = IsDevMode);
         BuildNumber.Text = BuildNumberText(
             VornVersionNumber.ApplicationVersion,
             BhConfig.ScriptVersion is >= 0 and var stored ? stored : BhConfig.LocalScriptVersion);

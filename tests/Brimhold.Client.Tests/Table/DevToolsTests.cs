@@ -67,7 +67,8 @@ public sealed class DevToolsTests : WholeProgramTest
         Host.Step();
 
         var dump = File.ReadAllText(Path.Combine(DebugUtils.DumpFolder, DebugUtils.StateDump));
-        var read = SerializeLogic.Load(JsonConvert.DeserializeObject<SerializedGameState>(dump, SerializeLogic.JsonSettings)!);
+        var snapshot = JsonConvert.DeserializeObject<SerializedGameState>(dump, SerializeLogic.JsonSettings)!;
+        var read = SerializeLogic.Load(snapshot);
         Assert.Equal(State.AllCards().AsEnumerable(), read.AllCards());
         Assert.Null(Host.FindText("Dump\nState"));
 
@@ -123,7 +124,8 @@ public sealed class DevToolsTests : WholeProgramTest
         Host.StepUntil(() => Scenes.Find<FightIntroductionView>() is null && Host.Texts.Contains("Opponent"),
             withinSeconds: 60);
         Host.Await(() => ZuvidadaradConsoleController.GetController() is { } match
-            && match.State.CurrentPlayerId == match.myPlayerId && match.State.GetInput(match.myPlayerId) is StandardInput);
+            && match.State.CurrentPlayerId == match.myPlayerId
+            && match.State.GetInput(match.myPlayerId) is StandardInput);
         Host.Advance(2);
     }
 

@@ -48,7 +48,8 @@ public sealed class AiVsAiScreen : Component
     public void StartRun()
     {
         restartButton.Object.Active = false;
-        var script = PackagedRules.Texts.Load(Script) ?? throw new FileNotFoundException("There is no packaged " + Script);
+        var script =
+            PackagedRules.Texts.Load(Script) ?? throw new FileNotFoundException("There is no packaged " + Script);
         Game = GenerateState((int)DateTime.Now.Ticks, script);
         _moves.Clear();
         Step();
@@ -138,7 +139,8 @@ public sealed class AiVsAiScreen : Component
                     return;
                 }
 
-                var moves = (gs.CurrentPlayerId == PlayerId.P1 ? game.Ai1 : game.Ai2).GetNextMoves(gs.CurrentPlayerId, gs);
+                var ai = gs.CurrentPlayerId == PlayerId.P1 ? game.Ai1 : game.Ai2;
+                var moves = ai.GetNextMoves(gs.CurrentPlayerId, gs);
                 _moves.AddRange(moves);
                 gs = ExecuteMoves(gs, moves);
                 Game = game with { State = gs };
@@ -165,8 +167,11 @@ public sealed class AiVsAiScreen : Component
         dispatch.RunOnMainThread(_wins.All(wins => wins < maxWins) ? StartRun : () => IsRunning = false);
     }
 
-    private void Record(AiGame game) => File.WriteAllText(SaveFilePath, JsonConvert.SerializeObject(
-        new SavedAiGame { Seed = game.Seed, Script = game.Script, Moves = [.. _moves] }, SaveGameStorage.JSON_SETTINGS));
+    private void Record(AiGame game)
+    {
+        var saved = new SavedAiGame { Seed = game.Seed, Script = game.Script, Moves = [.. _moves] };
+        File.WriteAllText(SaveFilePath, JsonConvert.SerializeObject(saved, SaveGameStorage.JSON_SETTINGS));
+    }
 
     private void LogStatus(int turn, GameState gs)
     {

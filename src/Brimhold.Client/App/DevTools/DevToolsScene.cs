@@ -18,10 +18,8 @@ public static class DevToolsScene
         var (levelUps, tester) = LevelUps(screen);
         var (encounters, encounterTester) = Encounters(screen);
         var demo = Theme.Button("Demo Mode").Does(DemoModeScript.Instance.ToggleDemoMode);
-        var content = Row(
-            spacing: 32,
-            aiVsAi.Wide(),
-            Column(spacing: 32, levelUps, encounters, Theme.Panel(Column(spacing: 16, Section("Showroom"), demo))).Wide());
+        var showroom = Theme.Panel(Column(spacing: 16, Section("Showroom"), demo));
+        var content = Row(spacing: 32, aiVsAi.Wide(), Column(spacing: 32, levelUps, encounters, showroom).Wide());
         back.Does(screen.PopScreen);
         return screen.Holding(Theme.Page(Theme.Title("Developer Tools"), back, content))
             .With(runner, tester, encounterTester).Object;
@@ -55,8 +53,8 @@ public static class DevToolsScene
             ("End of Game", tester.ShowEndgameScreen), ("Experience", tester.ShowXpScreen),
             ("All at Once", tester.ShowAllDataScreen), ("Rank Up", tester.ShowRankUpScreen),
         }.Select(entry => Theme.Button(entry.Text).Does(entry.Act).Object);
-        return (Theme.Panel(Column(spacing: 16, Section("Level-up Screens"), Grid(2, new(330, 88), 16, buttons))).Object,
-            tester);
+        var grid = Grid(2, new(330, 88), 16, buttons);
+        return (Theme.Panel(Column(spacing: 16, Section("Level-up Screens"), grid)).Object, tester);
     }
 
     private static (SceneObject Panel, EncounterTester Tester) Encounters(NavigationScreen screen)
@@ -69,7 +67,8 @@ public static class DevToolsScene
         var (easy, hard) = (Theme.Button("Easy"), Theme.Button("Hard"));
         easy.Does(() => Run(tester, path, "easy"));
         hard.Does(() => Run(tester, path, "hard"));
-        var panel = Theme.Panel(Column(spacing: 16, Section("Encounter"), path, error, Row(spacing: 16, Spacer(), easy, hard)));
+        var run = Row(spacing: 16, Spacer(), easy, hard);
+        var panel = Theme.Panel(Column(spacing: 16, Section("Encounter"), path, error, run));
         return (panel.Object, tester);
     }
 

@@ -29,7 +29,8 @@ public sealed class EncounterTester : Component
             var (script, modules) = Read(folder, name, path);
             var setUp = new StartGameHelper2(PackagedRules.Texts);
             var globals = new Dictionary<string, object> { ["campaignDifficulty"] = Difficulty };
-            var game = setUp.StartGame(script, [modules], globals, players: new Dictionary<PlayerId, ClientHeroDetails> { [PlayerId.P1] = Hero });
+            var players = new Dictionary<PlayerId, ClientHeroDetails> { [PlayerId.P1] = Hero };
+            var game = setUp.StartGame(script, [modules], globals, players: players);
             var scenario = new CustomScript { Script = script, Name = name, isAi = game.State.Ai is not NoAi };
             ScenarioPlay.Start(screen, scenario, setUp, game);
             text.Object.Active = false;

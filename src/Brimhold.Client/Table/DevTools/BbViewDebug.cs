@@ -19,6 +19,8 @@ public sealed class BbViewDebug : Component
 {
     private const int MeasurePasses = 20;
 
+    private static readonly string[] FillHand = ["gold", "ruby", "dagger", "fire_gem"];
+
     public required SceneObject debugView { get; init; }
     public required SceneObject buttonsView { get; init; }
     public required Func<string, Button> ButtonTemplate { get; init; }
@@ -116,7 +118,7 @@ public sealed class BbViewDebug : Component
         ("Hand\nTo Reveal", () => RelayHand(ZuvidadaradUiLoc.Reveal), false),
         ("Hand\nTo OppReveal", () => RelayHand(ZuvidadaradUiLoc.OppReveal), false),
         ("Undo Hand\nTo Reveal", () => RelayHand(ZuvidadaradUiLoc.LocalHand), false),
-        ("Fill\nHand", () => Array.ForEach(["gold", "ruby", "dagger", "fire_gem"], card => Console?.CreateCard(card)), false),
+        ("Fill\nHand", () => Array.ForEach(FillHand, card => Console?.CreateCard(card)), false),
         ("Fill\nDiscard", FillDiscard, false),
         ("Fill Opp Champions", () => AddChampion(Match.State.CurrentPlayerId), false),
         ("Fill Ally Opp Champs", () => AddChampion(Match.State.GetAllies(Match.State.CurrentPlayerId)[0]), false),
@@ -179,7 +181,8 @@ public sealed class BbViewDebug : Component
     private static void Speak(PlayerId player, string message)
     {
         var match = Match;
-        match.ExecMoveWithEvents(new SpeechBubbleMove(player.IntValue, message), match.SetupInputMode, isLocalPlayer: false);
+        var move = new SpeechBubbleMove(player.IntValue, message);
+        match.ExecMoveWithEvents(move, match.SetupInputMode, isLocalPlayer: false);
     }
 
     private void SetTimer(float local, float opp)

@@ -42,12 +42,13 @@ public static class TableDevToolsScene
         var (lines, status) = (Column(spacing: 4), Theme.Caption());
         var evaluation = Theme.Body(size: 22).Aligned(Align.TopLeft);
         evaluation.ReadsTags = false;
-        var buttons = new[] { "Refresh", "Previous", "Next", "Step AI", "Evaluate", "Unlimited Undo", "Dump State", "Close" }
-            .Select(label => Theme.SmallButton(label)).ToArray();
+        string[] labels =
+            ["Refresh", "Previous", "Next", "Step AI", "Evaluate", "Unlimited Undo", "Dump State", "Close"];
+        var buttons = labels.Select(label => Theme.SmallButton(label)).ToArray();
         var panel = Theme.Panel(Column(
             spacing: 16,
             Row(spacing: 16, Theme.Heading("AI"), Spacer(), status),
-            Row(spacing: 24, Theme.Well(lines).Wide().Height(520), Theme.Well(Theme.List(evaluation)).Width(560).Height(520)),
+            Row(spacing: 24, Theme.Well(lines).Wide().Height(520), Theme.Well(Theme.List(evaluation)).Size(560, 520)),
             Row(spacing: 12, buttons.Select(button => button.Object)))).Width(1500).Pin(Align.Center).Hidden().Object;
         var view = new AiDebugView
         {

@@ -7,6 +7,7 @@ Dictionary<string, Func<string[], int>> commands = new()
     ["faces"] = FacesBenchmark.Run,
     ["fingerprint"] = FingerprintBenchmark.Run,
     ["frames"] = args => args is ["table", .. var rest] ? TableBenchmark.Run(rest) : FramesBenchmark.Run(args),
+    ["editor"] = EditorBenchmark.Run,
     ["hostile"] = HostileScriptsBenchmark.Run,
     ["input"] = InputProbe.Run,
     ["menus"] = FramesBenchmark.RunMenu,

@@ -45,7 +45,8 @@ public static class ServerApp
     {
         Dapper.DefaultTypeMap.MatchNamesWithUnderscores = true;
         ITextResources rules = new FolderResources(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
-        services.AddSingleton(options).AddSingleton(database).AddSingleton(TimeProvider.System);
+        // Made by a factory, so that the server closes its connections when it stops.
+        services.AddSingleton(options).AddSingleton(_ => database).AddSingleton(TimeProvider.System);
         services.AddSingleton(rules).AddSingleton<HeroRules>().AddSingleton<Catalogue>();
         services.AddSingleton<AccountStore>().AddSingleton<AccountCodes>().AddSingleton<CodeMail>();
         services.AddSingleton<HeroStore>().AddSingleton<HeroChanges>().AddSingleton<CosmeticStore>();

@@ -29,17 +29,18 @@ public static class LevelUpLook
     public static SceneObject Card(out Image face, out SceneObject back, float size = CardSize)
     {
         face = new Image { Scaling = Scaling.Fit, TakesPointer = false };
-        back = new Image
-        {
-            Texture = Resources.Require<Texture>("cards/back"),
-            Scaling = Scaling.Fit,
-            CornerRadius = 18
-        }
-            .Object;
+        back = CardBack().Object;
         return Stack(Theme.Glow().Inset(new Padding(-24, -24)), face,
             back.Inset(new Padding(size * 0.12f, size * 0.06f)))
             .Size(size).Object;
     }
+
+    /// <summary>The back that a card shows until it turns over.</summary>
+    public static Image CardBack() =>
+        new() { Texture = Resources.Require<Texture>("cards/back"), Scaling = Scaling.Fit, CornerRadius = 18 };
+
+    /// <summary>Leads from what the hero had to what it gains.</summary>
+    public static Image ChangeArrow() => Ornament.Right.ToImage(Palette.Brass).Size(96);
 
     /// <summary>The button to move on: "Continue", or "Confirm" where the player takes an option.</summary>
     public static (Button Next, Button Confirm) MoveOnButtons() =>

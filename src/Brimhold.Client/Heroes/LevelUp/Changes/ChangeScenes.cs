@@ -64,7 +64,7 @@ public static class ChangeScenes
         oldBack.Active = false;
         var newCard = LevelUpLook.Card(out var newFace, out var newBack, OptionCardSize);
         var (oldName, newName) = (Theme.Body(size: 30).Colored(Palette.Muted), Theme.Heading(size: 36));
-        var arrow = Ornament.Right.ToImage(Palette.Brass).Size(96);
+        var arrow = LevelUpLook.ChangeArrow();
         var cards = Row(spacing: 56,
             Column(spacing: 16, oldCard, oldName), arrow, Column(spacing: 16, newCard, newName)).Aligned(Align.Center);
         var (tagsTitle, tags) = (Theme.Subheading(size: 28), Row(spacing: 12));
@@ -100,13 +100,9 @@ public static class ChangeScenes
         var description = Theme.Subheading(size: 34);
         var oldCard = HealthCard(out var oldJar, out var oldBanner);
         var newCard = HealthCard(out var newJar, out var newBanner);
-        var back = new Image
-        {
-            Texture = Resources.Require<Texture>("cards/back"),
-            CornerRadius = 18
-        }.Floating().Object;
+        var back = LevelUpLook.CardBack().Floating().Object;
         newCard.Holding(back);
-        var arrow = Ornament.Right.ToImage(Palette.Brass).Size(96);
+        var arrow = LevelUpLook.ChangeArrow();
         var (next, confirm) = LevelUpLook.MoveOnButtons();
         var main = Column(spacing: 32, heading, description, Row(spacing: 56, oldCard, arrow, newCard),
             Row(spacing: 24, next, confirm));

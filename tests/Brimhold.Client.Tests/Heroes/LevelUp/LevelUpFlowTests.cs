@@ -78,6 +78,29 @@ public sealed class LevelUpFlowTests : LevelUpTest
     }
 
     [Fact]
+    public void Back_past_an_experience_screen_to_a_choice_made_before_it_shows_the_choice_again()
+    {
+        ShowFlow(Choice(HealthOption(4)), Experience, HealthScreen(3));
+        Host.Click("+4 health");
+        Settle();
+        Host.Click("Continue");
+        Settle();
+        Host.Click(View.backButton.Object);
+        Settle();
+        Host.Click(View.backButton.Object);
+        Settle();
+
+        Assert.True(View.choiceView.mainObject.Active);
+        Host.Click("+4 health");
+        Settle();
+        Host.Click("Continue");
+        Settle();
+        Host.Click("Confirm");
+        Settle();
+        Assert.Empty(Assert.Single(Answers).Choices);
+    }
+
+    [Fact]
     public void Back_from_an_options_screen_returns_to_the_choice_and_forgets_the_option()
     {
         ShowFlow(Choice(HealthOption(4, HealthScreen(4)), HealthOption(6, HealthScreen(6))));

@@ -123,12 +123,16 @@ public static class LevelUpController
             eraseCurrentScreen: false);
     }
 
+    /// <summary>
+    /// Back onto a choice takes its answer back. An experience screen after the choice has already let go of the
+    /// answers, so there may be none left to take.
+    /// </summary>
     private static void Back(LevelupScreenModel model, bool eraseCurrentScreen)
     {
         var info = model.Screen;
         var previous = info.previousScreens[^1];
         var selection = previous is LevelUpChoiceScreen
-            ? new LevelUpSelection { Choices = info.selection.Choices[..^1] }
+            ? new LevelUpSelection { Choices = info.selection.Choices is [.. var kept, _] ? kept : [] }
             : info.selection;
         ShowScreen(model.WithScreen(_ => info.NewCurrentInfo(
             lus: previous,

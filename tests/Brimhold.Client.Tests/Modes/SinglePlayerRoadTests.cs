@@ -11,6 +11,7 @@ using Brimhold.Client.Table.View;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;
 using Brimhold.Scripting.Levelling.Items;
+using Brimhold.Scripting.SetUp;
 
 namespace Brimhold.Client.Tests.Modes;
 
@@ -194,6 +195,28 @@ public sealed class SinglePlayerRoadTests : RoadTest
 
         Assert.False(File.Exists(Storage.GameFilePath));
         Assert.Empty(Storage.Heroes);
+    }
+
+    [Fact]
+    public void A_campaign_game_whose_chapter_is_gone_says_so_and_keeps_its_record()
+    {
+        ExpectedErrors.Add("There is no campaign chapter");
+        var hero = AddHero("Corwen", Hero.Wizard);
+        OpenVersusComputer();
+        var storage = new SaveGameStorage("notloggedin", NewGameVSAIView.SaveGameId, 1) { Hero = hero };
+        storage.StartGame(StartGameController.PitfightGameFile, AiGameType.Campaign, canCancel: true, "Lost",
+            sets: null, isBeta: false);
+        storage.SetProperty(StartGameController.CampaignDataProperty, """{ "Encounters": "no_such_chapter" }""");
+        storage.Save();
+        var game = new StartGameHelper2(PackagedRules.Texts)
+            .StartGame(PackagedRules.Texts.Load(StartGameController.DefaultScript)!);
+
+        StartGameController.EndCampaignGame(game.State, storage, new LevelLibrary(PackagedRules.Texts.Load), game.P2,
+            screensToPop: 0);
+
+        Host.StepUntil(() => Host.Texts.Any(text => text.StartsWith("The game could not be rewarded.")));
+        Assert.Equal(1, Time.Scale);
+        Assert.True(File.Exists(storage.GameFilePath));
     }
 
     /// <summary>The player gives up the game through the table's menu, and moves on from its end.</summary>

@@ -60,19 +60,22 @@ public sealed partial class StartGameController
         });
     }
 
-    /// <summary>A won encounter also hands the hero the campaign's flags and the encounter's own.</summary>
+    /// <summary>
+    /// A won encounter also hands the hero the campaign's flags and the encounter's own. An encounter that cannot be
+    /// found is told, and the record stays.
+    /// </summary>
     public static void EndCampaignGame(
         GameState gameState, SaveGameStorage saveGameStorage, LevelLibrary levelLib, PlayerHelper opp,
         int screensToPop)
     {
-        var campaign = JsonConvert.DeserializeObject<CampaignGameData>(
-            saveGameStorage.GetProperty(CampaignDataProperty))
-            ?? throw new InvalidOperationException("The campaign game has no campaign data");
-        var encounter = FindEncounter(campaign);
         var won = gameState.GetWinner(PlayerId.P1) == PlayerId.P1;
         var difficulty = saveGameStorage.GetProperty(CampaignDifficultyProperty);
         WithRewardRules(saveGameStorage, screensToPop, (hero, rules) =>
         {
+            var campaign = JsonConvert.DeserializeObject<CampaignGameData>(
+                saveGameStorage.GetProperty(CampaignDataProperty))
+                ?? throw new InvalidOperationException("The campaign game has no campaign data");
+            var encounter = FindEncounter(campaign);
             var firstWin = saveGameStorage.Flag is { } flag && !hero.HasFlag(flag + difficulty);
             var data = new SinglePlayerGameData
             {

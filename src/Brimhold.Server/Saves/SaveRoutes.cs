@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Brimhold.Protocol.Records;
@@ -85,20 +86,30 @@ public static partial class SaveRoutes
     }
 
     /// <summary>
-    /// Whether a text has the shape of a heroes file: an object with its version and its list of heroes. The game
-    /// reads the heroes themselves, by its own rules, when it takes the file down.
+    /// Whether a text has the shape of a heroes file: one well-formed object with its version and its list of heroes.
+    /// The game reads the heroes themselves, by its own rules, when it takes the file down; here they are only
+    /// stepped over, which costs far less than reading them.
     /// </summary>
     private static bool LooksLikeHeroes(string text)
     {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text));
         try
         {
-            using var document = JsonDocument.Parse(text);
-            var root = document.RootElement;
-            return root.ValueKind == JsonValueKind.Object
-                && root.TryGetProperty(nameof(SaveHeroesFile.Version), out var version)
-                && version.ValueKind == JsonValueKind.Number
-                && root.TryGetProperty(nameof(SaveHeroesFile.Heroes), out var heroes)
-                && heroes.ValueKind == JsonValueKind.Array;
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return false;
+            var (version, heroes) = (false, false);
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var (isVersion, isHeroes) = (reader.ValueTextEquals(nameof(SaveHeroesFile.Version)),
+                    reader.ValueTextEquals(nameof(SaveHeroesFile.Heroes)));
+                reader.Read();
+                version |= isVersion && reader.TokenType == JsonTokenType.Number;
+                heroes |= isHeroes && reader.TokenType == JsonTokenType.StartArray;
+                reader.Skip();
+            }
+
+            // Anything after the object's end is refused as the reader reaches it.
+            return version && heroes && !reader.Read();
         }
         catch (System.Text.Json.JsonException)
         {

@@ -21,7 +21,8 @@ public sealed class InventoryNet : Component
             ["active"] = isActive ? "True" : "False",
         }).SubmitOnce(this, Parse, onSuccess, onError);
 
-    private static Dictionary<string, string> Headers => NetworkBase.GenerateLoginHeaders(OnlineInfoManager.Instance.Login);
+    private static Dictionary<string, string> Headers =>
+        NetworkBase.GenerateLoginHeaders(OnlineInfoManager.Instance.Login);
 
     private static string Url(string path) => BhConfig.ApiServerUrl + path;
 

@@ -20,7 +20,9 @@ public static class NetworkHelpers
             ? Exceptional.With(text)
             : Exceptional<string>.Raise(new NetworkException("Error decoding aes", NetworkStatus.FatalError));
 
-    /// <summary>The real reply about a game: what its member "data" holds enciphered, or else the text itself.</summary>
+    /// <summary>
+    /// The real reply about a game: what its member "data" holds enciphered, or else the text itself.
+    /// </summary>
     public static string Unwrap(string reply, string gameId) =>
         JObject.Parse(reply)["data"] is { } data
             ? DecryptAes(data.ToString(), BhConfig.NetworkKey.For(gameId)).Match(text => text, error => throw error)

@@ -55,7 +55,8 @@ public sealed class HeroCreationDeckCardsController : Component
             Level = 1,
             Title = isSkill ? "Skills" : "Abilities",
         };
-        treeTypeScreen.ShowTree(screen, new AbilityTreeChoiceItem(), new AbilityTreeChoiceItem(), _ => treeTypeScreenParent.Active = false);
+        treeTypeScreen.ShowTree(screen, new AbilityTreeChoiceItem(), new AbilityTreeChoiceItem(),
+            _ => treeTypeScreenParent.Active = false);
     }
 
     /// <summary>A kind of cards with none to show has no button.</summary>

@@ -27,7 +27,8 @@ public sealed class HeroCreationItemView : Component
     public required ImageBundleItem avatarBundle { get; init; }
 
     /// <param name="featureId">Empty keeps the control's own.</param>
-    public void InitFeature(string featureId, Action clickAction, Action? lockAction, OverrideFeatureSettings overrideSettings)
+    public void InitFeature(string featureId, Action clickAction, Action? lockAction,
+        OverrideFeatureSettings overrideSettings)
     {
         button.OnClick.SetAction(clickAction);
         featureControl?.Init(

@@ -3,7 +3,8 @@ namespace Brimhold.Client.Heroes.Creation;
 /// <summary>What a caller may restrict in hero creation.</summary>
 /// <param name="RulesVersion">None means the rules version in use.</param>
 /// <param name="AllowedClasses">"hero" followed by a class name.</param>
-/// <param name="AllowedAncestries">"ancestry" followed by the class names that may take an ancestry other than Human.</param>
+/// <param name="AllowedAncestries">"ancestry" followed by the class names that may take an ancestry other than
+/// Human.</param>
 /// <param name="OverrideFeatureControl">The lists decide, rather than the feature switches.</param>
 /// <param name="AllowsBetaClasses">With the lists deciding, whether the newer classes are shown.</param>
 public sealed record HeroCreationSettings(

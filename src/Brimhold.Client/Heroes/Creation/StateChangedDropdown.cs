@@ -19,7 +19,8 @@ public sealed class StateChangedDropdown : Component
 
     /// <summary>The whole number after the first space, or 0.</summary>
     public static int NumberAfterSpace(string option) =>
-        int.TryParse(option[(option.IndexOf(' ') + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)
+        int.TryParse(option[(option.IndexOf(' ') + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture,
+            out var level)
             ? level
             : 0;
 }

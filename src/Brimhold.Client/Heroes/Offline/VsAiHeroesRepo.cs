@@ -159,7 +159,8 @@ public static class VsAiHeroesRepo
         new(CurrentRules().LoadContent);
 
     public static IRulesItem CurrentRules() =>
-        RulesBundleCache.Instance?.CurrentRulesItem ?? throw new InvalidOperationException("The rules are not loaded yet");
+        RulesBundleCache.Instance?.CurrentRulesItem
+            ?? throw new InvalidOperationException("The rules are not loaded yet");
 
     /// <summary>The experience gained inside the hero's level, and what the whole level takes.</summary>
     public static (int RelativeXp, int LevelXpDelta) Progress(HeroLevelState hero, LevelLibrary levelLib)

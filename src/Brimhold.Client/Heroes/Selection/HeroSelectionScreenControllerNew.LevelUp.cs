@@ -32,7 +32,8 @@ public sealed partial class HeroSelectionScreenControllerNew
             if (VsAiHeroesRepo.LoadHero(item.Id) is { } hero)
             {
                 ShowLevelUp(screen, hero, VsAiHeroesRepo.CurrentLevelLibrary(),
-                    StartGameController.RankTable(VsAiHeroesRepo.CurrentRules()), VsAiHeroesRepo.SaveHero, screensToPop: 0);
+                    StartGameController.RankTable(VsAiHeroesRepo.CurrentRules()), VsAiHeroesRepo.SaveHero,
+                        screensToPop: 0);
             }
 
             return;

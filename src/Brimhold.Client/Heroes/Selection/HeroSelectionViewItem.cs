@@ -68,7 +68,9 @@ public sealed class HeroSelectionViewItem : Component
             return;
 
         var isDiamond = hero.Rank == "Diamond";
-        frame.Texture = isDiamond ? AvatarLoader.LoadRankFrameNoTier(hero.Rank) : AvatarLoader.LoadRankFrame(hero.Rank, hero.Tier);
+        frame.Texture = isDiamond
+            ? AvatarLoader.LoadRankFrameNoTier(hero.Rank)
+            : AvatarLoader.LoadRankFrame(hero.Rank, hero.Tier);
         frame.Object.Active = frame.Texture is not null;
         tierText.Text = isDiamond ? $"{hero.Tier}" : "";
     }

@@ -7,7 +7,9 @@ using Newtonsoft.Json;
 
 namespace Brimhold.Client.Modes.Launcher;
 
-/// <summary>The encounters of the campaign and of the tutorial, which are recorded like any game against the AI.</summary>
+/// <summary>
+/// The encounters of the campaign and of the tutorial, which are recorded like any game against the AI.
+/// </summary>
 public sealed partial class StartGameController
 {
     private const string EncountersFolder = "campaign/encounters/";

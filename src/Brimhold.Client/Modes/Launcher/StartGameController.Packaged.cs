@@ -18,7 +18,8 @@ public sealed partial class StartGameController
         string ancestry, string aiCharacter, string aiAncestry, int screensToPop, string file)
     {
         var setUp = new StartGameHelper2(PackagedRules.Texts);
-        var game = setUp.StartGame(ScriptText(file), addGlobals: FreeGameGlobals(level, difficulty, character, aiCharacter));
+        var game = setUp.StartGame(ScriptText(file),
+            addGlobals: FreeGameGlobals(level, difficulty, character, aiCharacter));
         LocalGameArguments args = new()
         {
             screen = screen,

@@ -6,7 +6,9 @@ using Brimhold.Scripting.Versions;
 
 namespace Brimhold.Client.Modes.Launcher;
 
-/// <summary>An unfinished game against the computer, set up again from its seed and brought to where it was left.</summary>
+/// <summary>
+/// An unfinished game against the computer, set up again from its seed and brought to where it was left.
+/// </summary>
 public sealed partial class StartGameController
 {
     /// <summary>A game whose last move ended it is rewarded at once, and the table is not opened.</summary>

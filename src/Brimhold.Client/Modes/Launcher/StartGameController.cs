@@ -229,7 +229,8 @@ public sealed partial class StartGameController : Component
             new("action", action),
         ];
         Log.Info("Telemetry: " + JsonSerializer.Serialize(
-            values.ToDictionary(pair => pair.Key, pair => pair.Value), new JsonSerializerOptions { WriteIndented = true }));
+            values.ToDictionary(pair => pair.Key, pair => pair.Value),
+                new JsonSerializerOptions { WriteIndented = true }));
         VornTelemetry.TrackAiEvent(BhConfig.ApiServerUrl, values, OnlineInfoManager.Instance.Login.AccessToken);
     }
 

@@ -91,7 +91,8 @@ public sealed class LevelUpChoiceView : Component
         _ => item switch
         {
             LevelUpChoiceScreenHealthItem health => new(null, health.Description, health.Health),
-            LevelUpChoiceScreenReplaceItem replace => new(item.Id, "Replace with " + DisplayName(replace.ReplaceCardId)),
+            LevelUpChoiceScreenReplaceItem replace => new(item.Id,
+                "Replace with " + DisplayName(replace.ReplaceCardId)),
             { Id: [_, ..] } => new(item.Id, "Add " + DisplayName(item.Id)),
             _ => null,
         },

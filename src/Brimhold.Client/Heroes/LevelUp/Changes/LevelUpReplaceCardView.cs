@@ -2,7 +2,9 @@ using Brimhold.Client.Content.Faces;
 
 namespace Brimhold.Client.Heroes.LevelUp.Changes;
 
-/// <summary>A card that gives way to a better one: the old face on the left, the new one turning over on the right.</summary>
+/// <summary>
+/// A card that gives way to a better one: the old face on the left, the new one turning over on the right.
+/// </summary>
 public sealed class LevelUpReplaceCardView : Component
 {
     public required Label levelText { get; init; }

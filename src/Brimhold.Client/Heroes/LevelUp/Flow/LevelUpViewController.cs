@@ -54,7 +54,9 @@ public sealed class LevelUpViewController : Component
     public NavigationScreen navScreen =>
         Scenes.Find<NavigationScreen>() ?? throw new InvalidOperationException("No screen is loaded");
 
-    /// <summary>The cards of these rules are shown from now on, and the skill trees are those of their classes.</summary>
+    /// <summary>
+    /// The cards of these rules are shown from now on, and the skill trees are those of their classes.
+    /// </summary>
     public void UseRules(IRulesItem rules)
     {
         cardGen.InitFromBundle(rules);

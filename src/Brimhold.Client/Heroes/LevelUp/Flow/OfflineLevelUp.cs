@@ -53,7 +53,9 @@ public static class OfflineLevelUp
             if (item is not (null or NullLupi))
                 return (pending is null ? hero : hero.SetNextLevelUp(item), item);
 
-            hero = pending is null ? Apply(hero, new LevelUpSelection(), rules) : hero.SetLevelups(hero.LevelUpItems[1..]);
+            hero = pending is null
+                ? Apply(hero, new LevelUpSelection(), rules)
+                : hero.SetLevelups(hero.LevelUpItems[1..]);
             save(hero);
         }
 

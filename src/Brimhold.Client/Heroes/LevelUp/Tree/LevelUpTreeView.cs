@@ -21,8 +21,8 @@ public sealed record TreeParameters(
     Action<Texture> cardZoomAction, Action onButtonShown, AbilityTreeChoiceItem[] choices);
 
 /// <summary>
-/// A tree of cards: the hero's own, the upgrades on offer, and the face of the one selected. Only an offered card can be
-/// chosen, and only once it has been looked at.
+/// A tree of cards: the hero's own, the upgrades on offer, and the face of the one selected. Only an offered card
+/// can be chosen, and only once it has been looked at.
 /// </summary>
 public sealed class LevelUpTreeView : Component
 {

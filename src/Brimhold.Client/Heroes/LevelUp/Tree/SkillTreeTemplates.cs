@@ -35,7 +35,8 @@ public static class SkillTreeTemplates
             .OfType<SkillTreeChange>()
             .Where(tree => tree.Choices.Length >= 2)
             .Select(tree => new SkillTree(
-                heroClass, tree.Choices[0].IsSkill, tree.OldCard, [.. tree.Choices.Select(choice => choice.NewCardId)]));
+                heroClass, tree.Choices[0].IsSkill, tree.OldCard,
+                    [.. tree.Choices.Select(choice => choice.NewCardId)]));
     }
 
     private static IEnumerable<LevelUpBaseChange> Offers(LevelUpBaseChange? change) => change switch

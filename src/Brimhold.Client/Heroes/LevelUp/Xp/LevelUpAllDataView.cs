@@ -51,7 +51,9 @@ public sealed class LevelUpAllDataView : Component
         rankAnimator.Enabled = false;
     }
 
-    /// <summary>Here the result line shows the screen's description, where the experience screen alone shows its own.</summary>
+    /// <summary>
+    /// Here the result line shows the screen's description, where the experience screen alone shows its own.
+    /// </summary>
     private void ShowXp(XpGainScreen xp, Action onDone)
     {
         rankChangeView.Object.Active = false;

@@ -192,7 +192,8 @@ public sealed class LevelUpXpView : Component
             numberAnimator.Play(GainState);
             level++;
             var from = gain.Current - gain.Start;
-            yield return Wait.For(FillXpBar((float)from / range, (float)(from + gain.Gain) / range, from, from + gain.Gain));
+            yield return Wait.For(FillXpBar((float)from / range, (float)(from + gain.Gain) / range, from,
+                from + gain.Gain));
             if (after < gain.End)
                 continue;
 

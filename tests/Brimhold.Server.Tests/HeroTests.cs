@@ -158,22 +158,22 @@ public sealed class HeroTests
         var id = await Heroes.Create(player, "Ash");
 
         await player.Post("Character/SetCosmeticActivation", ("heroId", id), ("itemId", "gold"), ("active", "True"));
-        foreach (var background in new[] { "backgrounds/ridges", "backgrounds/forest" })
+        foreach (var background in new[] { "ridges", "forest" })
         {
             await player.Post("Character/SetCosmeticOfType", ("heroId", id), ("itemId", background),
                 ("altType", "AltBackground"));
         }
 
-        await player.Post("Character/UpdateAvatarId", ("heroId", id), ("avatarId", "wizard_f1+backgrounds/forest"));
+        await player.Post("Character/UpdateAvatarId", ("heroId", id), ("avatarId", "wizard_f1+forest"));
         var unknown = await player.Post(
             "Character/SetCosmeticActivation", ("heroId", id), ("itemId", "../x"), ("active", "True"));
 
         var all = GameClient.Read<InventoryData>(await player.Post("Character/ListAllCosmetics", ("heroId", id)));
         var kind = GameClient.Read<InventoryData>(await player.Post(
             "Character/ListTypeCosmetics", ("heroId", id), ("altType", "AltBackground")));
-        Assert.Equal(["gold", "backgrounds/forest"], all.ActiveCosmetics.Select(item => item.ItemId));
-        Assert.Equal(["backgrounds/forest"], kind.ActiveCosmetics.Select(item => item.ItemId));
-        Assert.Equal("wizard_f1+backgrounds/forest", Assert.Single(await Heroes.List(player)).AvatarId);
+        Assert.Equal(["gold", "forest"], all.ActiveCosmetics.Select(item => item.ItemId));
+        Assert.Equal(["forest"], kind.ActiveCosmetics.Select(item => item.ItemId));
+        Assert.Equal("wizard_f1+forest", Assert.Single(await Heroes.List(player)).AvatarId);
         Assert.Equal((422, "There is no such item"), (unknown.Status, unknown.Body));
 
         // The golden coins, which the game switches for the whole account.

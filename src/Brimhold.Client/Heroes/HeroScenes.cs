@@ -1,3 +1,4 @@
+using Brimhold.Client.Heroes.Cosmetics;
 using Brimhold.Client.Heroes.Creation;
 using Brimhold.Client.Heroes.Selection;
 
@@ -10,5 +11,6 @@ public static class HeroScenes
     {
         Scenes.Register(HeroSelectionScreenControllerNew.Scene, HeroSelectionScene.Build);
         Scenes.Register(HeroCreationView.Scene, HeroCreationScene.Build);
+        Scenes.Register(CustomizationController.Scene, CustomizationScene.Build);
     }
 }

@@ -1,3 +1,4 @@
+using Brimhold.Client.Heroes.Cosmetics;
 using Brimhold.Client.Heroes.Creation;
 using Brimhold.Client.Heroes.Details;
 using Brimhold.Client.Heroes.Offline;
@@ -43,7 +44,7 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
         GetDetails = VsAiHeroesRepo.GetHeroDetailsCoroutine,
         RespecVsAi = (hero, success, fail) => HeroSelectionScreenNetwork.RespecVsAiHeroRoutine(hero.Id, success, fail),
         HeroAvailable = available,
-        HeroCustomizationRepository = new Cosmetics.CustomizationLocal(VsAiHeroesRepo.LoadHeroInfo),
+        HeroCustomizationRepository = new CustomizationLocal(VsAiHeroesRepo.LoadHeroInfo),
         OnClick = item => OnOfflineClick(item, onSelected, available),
         CreateHero = (hero, success, fail) => VsAiHeroesRepo.NewHero(hero, () =>
         {
@@ -92,7 +93,7 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
         {
             view.SetUpDetails(
                 details, Model.HeroAvailable?.Invoke(hero) != false ? () => Model.OnClick?.Invoke(hero) : null,
-                () => Delete(hero), GainPrestigeAction(hero, details), RespecAction(hero));
+                () => Delete(hero), CustomiseAction(hero), GainPrestigeAction(hero, details), RespecAction(hero));
             view.detailsView.spinner.Active = false;
         }, error =>
         {
@@ -116,6 +117,10 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
             view.ShowWaitSpinner(false);
         }));
     }
+
+    private Action? CustomiseAction(HeroItem hero) =>
+        Model.HeroCustomizationRepository is not { } looks ? null : () => screen.PushScreen(
+            CustomizationController.Scene, _ => Scenes.Find<CustomizationController>()?.SetupInfo(hero, looks));
 
     private Action? GainPrestigeAction(HeroItem hero, HeroDetails details) =>
         Model.GainPrestige is not { } gainPrestige ? null : () =>

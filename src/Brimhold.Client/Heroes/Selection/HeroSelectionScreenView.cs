@@ -141,12 +141,16 @@ public sealed class HeroSelectionScreenView : Component
         blockingGamepadLayer?.Active = false;
     }
 
+    /// <param name="customise">None leaves the customise button hidden.</param>
     /// <param name="respec">None leaves the respec button hidden.</param>
     public void SetUpDetails(
-        HeroDetails details, Action? start, Action delete, Action? gainPrestige, Action? respec)
+        HeroDetails details, Action? start, Action delete, Action? customise, Action? gainPrestige, Action? respec)
     {
         blockingGamepadLayer?.Active = true;
-        detailsView.Setup(details, start, styleOverride: false, avatarStyle: null, showCustomize: false);
+        var showCustomize = customise is not null;
+        detailsView.Setup(details, start, styleOverride: false, avatarStyle: null, showCustomize);
+        if (customise is not null)
+            detailsView.AssignCustomizeButtonAction(customise);
         detailsView.AssignDeleteButtonAction(() => warningPopup.SetPopupInfo(Popup.PopupWithTwoButtons(
             "Do you really want to delete this character?", "", "Yes", delete, "No", () => { }, "generic")));
         if (respec is not null)

@@ -20,7 +20,7 @@ public static class ScenarioSelectionScene
         var (header, back, description) = (Theme.Title(), Theme.BackButton(), Theme.Body(size: 30).Width(1400));
         var scenarios = Tiles(4, width: 370, pictureHeight: 360, wordsHeight: 120);
         var chapters = Tiles(6, width: 500, pictureHeight: 190, wordsHeight: 56);
-        var customizations = Tiles(8, width: 300, pictureHeight: 230, wordsHeight: 0);
+        var customizations = Tiles(8, width: 300, pictureHeight: 206, wordsHeight: 34);
         var sets = Stack(
             Row(spacing: 28, scenarios.Select(tile => tile.Object)).Object,
             Grid(chapters, columns: 3), Grid(customizations, columns: 4)).Height(SetHeight);
@@ -87,9 +87,9 @@ public static class ScenarioSelectionScene
         var tags = Row(spacing: 8).Pin(Align.TopRight, -12, -12).Floating();
         var name = Theme.Subheading(size: 32).Width(inner);
         var words = Theme.Body(size: 24).Width(inner).Set(text => text.Alignment = Align.Top);
-        var (nameBanner, wordsBanner) = (name.Object, words.Height(wordsHeight).Object);
+        var (nameBanner, wordsBanner) = (name.Object, words.Object);
         var face = Column(spacing: 12, Stack(picture, shade.Object, seal.Object, tags.Object), nameBanner,
-            wordsHeight > 0 ? wordsBanner : new SceneObject("NoWords").Hidden()).Aligned(Align.Top);
+            Stack(wordsBanner).Height(wordsHeight).Object).Aligned(Align.Top);
         var select = Theme.Dress(new ProgressButton(), Plate.Tile, padding: 16, face.Object).Width(width);
         var look = new UiStyle(
             new UiStyleItem("available").Hide(shade.Object, seal.Object).Text(name, Palette.Parchment),

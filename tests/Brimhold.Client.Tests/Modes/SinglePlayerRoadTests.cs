@@ -52,6 +52,24 @@ public sealed class SinglePlayerRoadTests : RoadTest
     }
 
     [Fact]
+    public void The_expansions_in_play_show_as_crests_under_their_button_and_follow_a_new_choice()
+    {
+        OpenVersusComputer();
+        var preview = The<NewGameVSAIView>().expansionPreviewContainer;
+        var expansions = CardsContainer.ExpansionTags.Length;
+        Assert.Equal(expansions, preview.Children.Count);
+        Host.SavePicture("new-game-vs-ai");
+
+        Host.Click("Expansions");
+        Host.Advance(1);
+        Host.Click(CardsContainer.ExpansionNames[CardsContainer.ExpansionTags[1]]);
+        Host.Click("Confirm");
+        Host.Advance(1);
+
+        Assert.Equal(expansions - 1, preview.Children.Count);
+    }
+
+    [Fact]
     public void A_game_closed_midway_is_continued_with_the_same_hand_and_market()
     {
         var hero = AddHero("Brannoc", Hero.Fighter);

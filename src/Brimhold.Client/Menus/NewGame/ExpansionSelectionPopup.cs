@@ -111,6 +111,9 @@ public sealed class ExpansionSelectionPopup : Component
         }
     }
 
+    /// <summary>Raised when a choice has been stored, so that a screen can show it again.</summary>
+    public SceneEvent OnSaved { get; } = new();
+
     /// <summary>A choice with no expansion that stands alone also takes the first one that is always there.</summary>
     public void Save()
     {
@@ -118,6 +121,7 @@ public sealed class ExpansionSelectionPopup : Component
             expansionItems.Find(row => row.expdata!.alwaysAvailable)?.SetStatus(ExpansionStatusUi.selected);
         foreach (var row in expansionItems)
             Store(row.expdata!.expansion, row.status);
+        OnSaved.Invoke();
     }
 
     public void Clear()

@@ -55,6 +55,11 @@ public sealed partial class NewGameVSAIView : Component
     /// <summary>Which expansions an arcade game is played with.</summary>
     public required ExpansionSelectionPopup expansionPopup { get; init; }
 
+    /// <summary>Makes the small crest of one expansion in play.</summary>
+    public required Func<SceneObject> expansionPreviewPrefab { get; init; }
+
+    public required SceneObject expansionPreviewContainer { get; init; }
+
     public required LobbyMenuGameItem GameItem { get; init; }
     public required GenericPopupBehavior GenericPopup { get; init; }
     public required Button ForfeitButton { get; init; }
@@ -173,6 +178,8 @@ public sealed partial class NewGameVSAIView : Component
 
     public void SaveHero(HeroLevelState hero, SaveGameStorage storage) => storage.SaveHero(storage.Hero ?? hero);
 
+    public void UpdateExpansionPreview() => expansionPopup.UpdatePreview(expansionPreviewPrefab, expansionPreviewContainer);
+
     /// <summary>The fade also clears a screen that a failed continue left dark.</summary>
     private void SetUpScreen()
     {
@@ -187,6 +194,8 @@ public sealed partial class NewGameVSAIView : Component
                 Log.Warning(failure.Message);
             ShowNewGame();
         }
+
+        UpdateExpansionPreview();
     }
 
     private void ShowGameInProgress()

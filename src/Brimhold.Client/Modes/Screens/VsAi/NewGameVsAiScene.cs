@@ -38,11 +38,12 @@ public static class NewGameVsAiScene
         var heroes = Theme.Button("Heroes");
         var expansionPopup = ExpansionPopupScene.Build(ExpansionsKey, allowAny: false);
         var expansions = Theme.Button("Expansions").Does(expansionPopup.Init);
+        var preview = Row(spacing: 8).Height(44).Object;
         var (syncPanel, conflict) = (SyncViewScenes.StatusPanel(), SyncViewScenes.HeroesConflictDialog());
         var modes = ModeGroup();
         var next = Theme.PrimaryButton().Width(420);
         var chooser = Column(spacing: 28, Theme.Subheading("How will you fight?"), modes.Object,
-            Row(spacing: 24, expansions, next)).Aligned(Align.Top);
+            Row(spacing: 24, Column(spacing: 10, expansions.Object, preview), next).Aligned(Align.Top)).Aligned(Align.Top);
         var vacant = Column(spacing: 16, Theme.Heading("No hero yet", 40),
             Theme.Body("Make one, and it grows with every game.", 28).Width(360)).Size(360, 520).Object;
         var heroSide = Column(spacing: 24, Row(spacing: 24, left, Stack(hero.Object, vacant), right), heroes,
@@ -76,6 +77,8 @@ public static class NewGameVsAiScene
                 new UiStyleItem("none").Hide(syncPanel.syncPanel)),
             HeroesSync = new AiHeroesSync { View = syncPanel, ConflictDialog = conflict },
             expansionPopup = expansionPopup,
+            expansionPreviewPrefab = ExpansionCrest,
+            expansionPreviewContainer = preview,
             GameItem = tile,
             GenericPopup = popup,
             ForfeitButton = forfeit,
@@ -85,12 +88,16 @@ public static class NewGameVsAiScene
         back.Does(screen.PopScreen);
         heroes.Does(view.ChooseHero);
         next.Does(view.StartGame);
+        expansionPopup.OnSaved.Bind(view.UpdateExpansionPreview);
         modes.buttonClickEvent.Bind(view.ChangeNextStepStyle);
         modes.buttonClickEvent.Bind(view.UpdateRightPanel);
         screen.DefaultStartAction.Bind(view.StartScreen);
         view.HeroesSync.OnSynced.Bind(view.Synced);
         return screen.With(view, view.StartController, view.HeroesSync, view.ScreenStyle, view.NextStepStyle, view.RightPanelStyle, view.SyncStatusStyle);
     }
+
+    private static SceneObject ExpansionCrest() =>
+        new Image { Scaling = Scaling.Fit, TakesPointer = false }.Size(44).Object;
 
     /// <summary>The ways to fight that work today; the chosen one is remembered.</summary>
     private static SelectableButtonGroup ModeGroup()

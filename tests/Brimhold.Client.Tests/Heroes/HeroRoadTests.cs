@@ -6,6 +6,7 @@ using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Modes.Screens.VsAi;
+using Brimhold.Client.Ui.Gamepad;
 using Brimhold.Scripting.Heroes;
 
 namespace Brimhold.Client.Tests.Heroes;
@@ -92,6 +93,48 @@ public sealed class HeroRoadTests : IDisposable
     }
 
     [Fact]
+    public void While_the_details_are_open_the_pad_moves_only_among_their_buttons_and_after_they_close_among_the_list()
+    {
+        VsAiHeroesRepo.SaveHero(NewHero("Orla"));
+        Selection.Refresh();
+        _host.Advance(1);
+
+        _host.Click("search");
+        _host.Advance(2);
+        var details = Scenes.Find<Client.Heroes.Details.HeroDetailsView>()!;
+        var reached = Assert.Single(GamepadInput.Topmost());
+        Assert.Same(details.detailsInput, reached);
+        Assert.All(details.detailsInput!.Selectables, target => Assert.True(target.Element.IsWithin(details.Object)));
+        Assert.Contains(details.detailsInput.Selectables,
+            target => target.Element == details.customizeHeroButton.Object);
+
+        _host.Click("Close");
+        _host.Advance(1);
+        Assert.Same(Selection.view.gamepadInput, Assert.Single(GamepadInput.Topmost()));
+    }
+
+    [Theory]
+    [InlineData(true, "Same level", "Your opponent will be the same level as your hero.")]
+    [InlineData(false, null, null)]
+    public void Only_heroes_that_meet_other_players_are_offered_a_choice_of_their_opponents_level(
+        bool online, string? option, string? text)
+    {
+        Selection.Setup(new HeroesSelectionScreenModel
+        {
+            LoadHeroes = (done, _) => Done(() => done([])),
+            OffersMatching = online,
+        });
+        _host.Advance(1);
+        Assert.Equal(online, Selection.view.matchingOptions!.IsActiveInScene);
+        if (option is null)
+            return;
+
+        Assert.Contains("Your opponent can be of any level. You will get bonus XP and faster matches.", _host.Texts);
+        _host.Click(option);
+        Assert.Contains(text!, _host.Texts);
+    }
+
+    [Fact]
     public void A_hero_with_level_ups_waiting_opens_them_when_chosen_rather_than_being_chosen()
     {
         var hero = NewHero("Orla", level: 3);
@@ -125,6 +168,12 @@ public sealed class HeroRoadTests : IDisposable
         Assert.Contains("Brakka", _host.Texts);
         Assert.True(Selection.view.showDisabledToggle.IsOn);
         Assert.True(Selection.view.ShowDisabledHeroes);
+    }
+
+    private static IEnumerator<Wait> Done(Action act)
+    {
+        act();
+        yield break;
     }
 
     private static IReadOnlyList<string> ScreenStack => NavigationManager.Shared.Behaviour.ScreenStack;

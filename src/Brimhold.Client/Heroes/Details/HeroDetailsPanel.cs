@@ -1,5 +1,6 @@
 using Brimhold.Client.Content.Delivery;
 using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Ui.Gamepad;
 using Brimhold.Client.Ui.Paging;
 
 namespace Brimhold.Client.Heroes.Details;
@@ -10,7 +11,11 @@ public static class HeroDetailsPanel
     private const int CardsPerPage = 8;
     private static readonly Vector2 CardSize = new(160, 224);
 
-    public static HeroDetailsView Build()
+    /// <summary>Over the layer of its screen, the pad moves only among the window's own buttons.</summary>
+    private const int PadLayer = 10;
+
+    /// <param name="mainInput">The pad layer of the screen under the window, set up again when it closes.</param>
+    public static HeroDetailsView Build(UiGamepadInput? mainInput = null)
     {
         var hero = HeroPanels.Build(portrait: 360, AvatarType.Full);
         var (health, marker) = (Theme.Number(size: 44), Theme.Badge(Theme.Caption("Level up waiting", 24)).Object.Hidden());
@@ -33,6 +38,7 @@ public static class HeroDetailsPanel
         var window = Theme.Panel(Stack(holder, spinner.Pin(Align.Center), close.Pin(Align.TopRight, 24, 24).Floating()))
             .Width(1640).Height(940);
         var modal = Theme.Modal(window.Object);
+        var pad = new UiGamepadInput { UiRoot = window.Object, InputLayer = PadLayer }.Named("Details pad");
         var view = new HeroDetailsView
         {
             health = health,
@@ -52,10 +58,12 @@ public static class HeroDetailsPanel
             paginator = pager,
             respecHeroButton = respec,
             HeroView = hero,
+            detailsInput = pad,
+            mainInput = mainInput,
         };
         close.Does(view.Close);
         modal.Attach(view);
-        modal.Holding(zoom);
+        modal.Holding(zoom, pad.Object);
         return view;
     }
 

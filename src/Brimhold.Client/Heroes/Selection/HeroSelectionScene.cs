@@ -4,6 +4,7 @@ using Brimhold.Client.Heroes.Details;
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Table.View.Effects;
 using Brimhold.Client.Ui.Gallery;
+using Brimhold.Client.Ui.Gamepad;
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
@@ -29,9 +30,11 @@ public static class HeroSelectionScene
         var filterLine = Row(spacing: 16, Theme.Caption("Class", 28), classes.Object).Object;
         var top = Row(spacing: 32, filterLine, Spacer(), showDisabled, description);
         var list = Stack(heroes.Object, noHeroes.Object.Pin(Align.Center)).Tall();
-        var content = Column(spacing: 32, top, list, Row(spacing: 24, Spacer(), create));
+        var (matching, matchingText) = MatchingOptions();
+        var content = Column(spacing: 32, top, list, Row(spacing: 24, matching, Spacer(), create));
         var screen = Theme.Screen("hall", Theme.Page(Theme.Title("Your Heroes"), back, content));
-        var details = HeroDetailsPanel.Build();
+        var gamepad = new UiGamepadInput();
+        var details = HeroDetailsPanel.Build(gamepad);
         var (status, warning) = (PopupScenes.Generic(), PopupScenes.Generic());
         var prestige = PrestigePopup();
         var celebration = PrestigeCelebration();
@@ -55,6 +58,10 @@ public static class HeroSelectionScene
             showDisabledToggle = showDisabled,
             heroPaginator = heroPager.Pager,
             waitSpinner = spinner,
+            gamepadInput = gamepad,
+            blockingGamepadLayer = details.detailsInput!.Object,
+            matchingOptions = matching,
+            matchingOptionText = matchingText,
             resetPrestigePopup = prestige.Popup,
             resetPrestigeConfirmButton = prestige.Confirm,
             prestigeBeforeView = prestige.Before,
@@ -63,9 +70,25 @@ public static class HeroSelectionScene
             prestigeAnimationView = celebration.View,
         };
         var controller = new HeroSelectionScreenControllerNew { screen = screen, view = view };
+        foreach (var option in Enum.GetNames<MatchingType>())
+            matching.Find(option)?.Get<Button>()?.Does(() => view.SwitchMatchingOption(option));
+        view.SwitchMatchingOption(nameof(MatchingType.any));
         back.Does(screen.PopScreen);
         return screen.Holding(spinner.Pin(Align.Center), details.Object, prestige.Popup, celebration.Starter.Object, status.Object, warning.Object)
-            .With(view, view.showDisabledStyle, controller, new HeroCache());
+            .With(view, view.showDisabledStyle, controller, gamepad, new HeroCache());
+    }
+
+    /// <summary>How closely an online opponent's level must match, and a word on what the choice means.</summary>
+    private static (SceneObject Options, Label Text) MatchingOptions()
+    {
+        (string Name, string Caption)[] options =
+            [(nameof(MatchingType.any), "Any level"), (nameof(MatchingType.strict), "Same level"),
+                (nameof(MatchingType.lower), "Same or lower")];
+        var buttons = options.Select(option => Theme.SmallButton(option.Caption).Named(option.Name).Object);
+        var text = Theme.Caption(size: 24).Width(860).Aligned(Align.Left);
+        var row = Row(spacing: 16, [Theme.Caption("Opponents", 26), .. buttons]);
+        var holder = Column(spacing: 10, row.Object, text.Object).Aligned(Align.Left).Object;
+        return (holder.Named("Matching").Hidden(), text);
     }
 
     /// <summary>A row between two arrows, shown a page at a time.</summary>

@@ -32,6 +32,7 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
     public void Setup(HeroesSelectionScreenModel model)
     {
         Model = model;
+        view.matchingOptions?.Active = model.OffersMatching;
         Refresh();
     }
 

@@ -85,6 +85,9 @@ public sealed class HeroSelectionScreenView : Component
 
     public required SceneObject waitSpinner { get; init; }
 
+    /// <summary>The three matching-option buttons and their text, shown for heroes that meet other players.</summary>
+    public SceneObject? matchingOptions { get; init; }
+
     public Label? matchingOptionText { get; init; }
 
     public required SceneObject resetPrestigePopup { get; init; }

@@ -37,4 +37,7 @@ public sealed record HeroesSelectionScreenModel
     public Func<HeroItem, bool>? HeroAvailable { get; init; }
 
     public ICustomizationDB? HeroCustomizationRepository { get; init; }
+
+    /// <summary>The heroes meet other players, who may be asked to be of about their level.</summary>
+    public bool OffersMatching { get; init; }
 }

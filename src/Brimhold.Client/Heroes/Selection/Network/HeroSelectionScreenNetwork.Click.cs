@@ -41,6 +41,7 @@ public static partial class HeroSelectionScreenNetwork
         Respec = (item, success, fail) => RespecHeroRoutine(item.Id, success, fail),
         GetDetails = (item, onSuccess, onError) => Lists.GetHeroData(item.Id, onSuccess, onError),
         CreateHero = CreateOnline,
+        OffersMatching = true,
         HeroCustomizationRepository = new Cosmetics.CustomizationNet((id, onHero, onError) => Lists.GetHeroInfo(id,
             onHero, onError)),
     };

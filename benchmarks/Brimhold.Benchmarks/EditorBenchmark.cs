@@ -14,7 +14,7 @@ namespace Brimhold.Benchmarks;
 internal static class EditorBenchmark
 {
     private const int Keystrokes = 200;
-    private const int Lines = 800;
+    private const int LongScript = 800;
 
     private static readonly (string Name, string Lua)[] Hostile =
     [
@@ -31,7 +31,7 @@ internal static class EditorBenchmark
     public static int Run(string[] args)
     {
         TimeHostileChecks();
-        return DesktopHost.Run(new(), TimeTyping);
+        return DesktopHost.Run(new(), host => TimeTyping(host, args));
     }
 
     private static void TimeHostileChecks()
@@ -47,7 +47,7 @@ internal static class EditorBenchmark
 
     private static string Line(int i) => $"    local value{i} = brimhold.pick({{ easy = {i}, hard = {i * 2} }})";
 
-    private static void TimeTyping(DesktopHost host)
+    private static void TimeTyping(DesktopHost host, string[] args)
     {
         var area = Theme.TextArea();
         var gutter = Theme.Caption("1", 24);
@@ -55,18 +55,23 @@ internal static class EditorBenchmark
         area.Label.Object.Parent!.Add(band.Object);
         var code = new CodeArea { Text = area, Gutter = gutter, ErrorBand = band };
         var row = Row(spacing: 8, new Mask().Holding(gutter).Width(64).Tall(), area.Wide().Tall());
-        OnScreen(0, row.Inset(new Padding(40, 40))).With(code).Spawn();
-        area.Text = string.Join('\n', Enumerable.Range(1, Lines).Select(Line));
+        var screen = OnScreen(0, row.Inset(new Padding(40, 40))).Spawn();
+        if (!args.Contains("plain"))
+            screen.With(code);
+        var lines = args.Select(arg => int.TryParse(arg, out var count) ? count : 0).FirstOrDefault(count => count > 0);
+        area.Text = string.Join('\n', Enumerable.Range(1, lines > 0 ? lines : LongScript).Select(Line));
         InputDispatcher.Current.Selected = area;
         area.CaretPosition = area.Text.Length / 2;
         Figures.Time(50, host.RunFrame);
+        var still = Figures.Time(Keystrokes, host.RunFrame);
 
         var times = Figures.Time(Keystrokes, () =>
         {
             InputDispatcher.Current.Post(new InputEvent.TextTyped("x"));
             host.RunFrame();
         });
-        Figures.Print("script", $"{Lines} lines, {area.Text.Length} characters");
+        Figures.Print("script", $"{code.LineCount} lines, {area.Text.Length} characters");
+        Figures.Print("frame ms without a keystroke, median", still.Percentile(50));
         Figures.Print("frame ms with a keystroke, median", times.Percentile(50));
         Figures.Print("frame ms with a keystroke, 95th percentile", times.Percentile(95));
     }

@@ -118,11 +118,13 @@ public sealed class AiVsAiScreen : Component
         RulesBundle = PackagedRules.BuiltIn,
     }, 0);
 
-    /// <summary>Shows the game being played now on the table, from where it stands.</summary>
+    /// <summary>Shows the game being played now on the table, from where it stands; an ended one has no table.</summary>
     public void Watch()
     {
-        if (Game is { } game)
-            LoadBoard(game.State);
+        if (Game is { State: var state } && !state.IsEnded())
+            LoadBoard(state);
+        else
+            textView.Text = "No game is being played just now.";
     }
 
     private void RunTillEnd(AiGame game)

@@ -9,9 +9,12 @@ public static class MainMenuScene
     {
         var screen = Theme.Screen("menu");
         var startPoints = new ScreenStartPoints { Screen = screen };
-        var cardCreation = Theme.Button("Card Creation").Does(startPoints.OpenCardCreation);
-        var scriptEditor = Theme.Button("Script Editor").Does(startPoints.OpenScriptEditor);
-        var devTools = Theme.Button("Developer Tools").Does(startPoints.OpenDevTools);
+        var cardCreation = Theme.SmallButton("Card Creation").Does(startPoints.OpenCardCreation);
+        var scriptEditor = Theme.SmallButton("Script Editor").Does(startPoints.OpenScriptEditor);
+        var devTools = Theme.SmallButton("Developer Tools").Does(startPoints.OpenDevTools);
+        // Beside the player's menu rather than in it, which has no room for them.
+        var workshop = Column(spacing: 12, cardCreation, scriptEditor, devTools).Width(300)
+            .Pin(Align.BottomRight, -28, 64);
         var (account, accountParts) = MainMenuAccount.Build(startPoints);
         var buttons = Column(
             spacing: 24,
@@ -23,14 +26,11 @@ public static class MainMenuScene
             account,
             Theme.Button("Settings").Does(startPoints.OpenSettings),
             Theme.Button("Credits").Does(startPoints.OpenCredits),
-            cardCreation,
-            scriptEditor,
-            devTools,
             Theme.Button("Quit").Does(MainMenuView.Quit));
         var menu = Column(spacing: 20, Theme.Title("Brimhold", 150), Theme.Divider(), buttons.Padded(130, 30));
         var buildNumber = Theme.Caption(size: 22).Pin(Align.BottomRight, -28, 20);
 
-        return screen.Holding(menu.Width(760).Pin(Align.Left, x: 110), buildNumber, accountParts).With(
+        return screen.Holding(menu.Width(760).Pin(Align.Left, x: 110), buildNumber, workshop, accountParts).With(
             startPoints,
             new MainMenuView
             {

@@ -72,6 +72,25 @@ public sealed class SaveTests
         Assert.Equal((422, "The server could not read the heroes file"), (junk.Status, junk.Body));
     }
 
+    [Theory]
+    [InlineData("""{"Version": 5}""", false)]
+    [InlineData("""{"Version": "5", "Heroes": []}""", false)]
+    [InlineData("""{"Version": 5, "Heroes": {}}""", false)]
+    [InlineData("""{"Version": 5, "Heroes": [{"Deck": [1, 2}]}""", false)]
+    [InlineData("""{"Version": 5, "Heroes": []} []""", false)]
+    [InlineData("""{"Heroes": [{"Deck": [1, {"Id": "a"}]}], "Extra": {"x": null}, "Version": 5}""", true)]
+    public async Task Only_a_text_in_the_shape_of_a_heroes_file_is_kept_as_one(string text, bool kept)
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var player = server.NewClient();
+        await player.Register("Brann");
+
+        var reply = await player.PostJson("Character/Save", Request(DateTime.MinValue, text));
+
+        Assert.Equal(kept ? 200 : 422, reply.Status);
+        Assert.Equal(kept, (await player.Get("Character/GetSave")).Body.Length > 0);
+    }
+
     [Fact]
     public async Task A_saved_hero_is_respecced_on_the_server_and_comes_down_at_the_next_sync()
     {

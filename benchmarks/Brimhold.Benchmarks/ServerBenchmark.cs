@@ -106,6 +106,9 @@ internal static class ServerBenchmark
                 "server's share of its core at full load",
                 $"{registrations.Busy:P0} {logins.Busy:P0} {syncs.Busy:P0}");
             Figures.Print(
+                "server's core µs for each registration, login and sync",
+                $"{registrations.CoreMicroseconds:0} {logins.CoreMicroseconds:0} {syncs.CoreMicroseconds:0}");
+            Figures.Print(
                 "failures at full load, then at the aim's pace",
                 string.Join(" ", new[] { registrations, logins, syncs }.Concat(paced).Select(phase => phase.Failures)));
             Figures.Print("failed answers", load.FailedAnswers);
@@ -146,7 +149,11 @@ internal static class ServerBenchmark
     /// One timed phase: how many were done, how many failed, the slowest requests, and how much of its core the server
     /// used meanwhile (near all of it when the clients keep it busy).
     /// </summary>
-    private sealed record PhaseResult(double PerSecond, double P99, int Failures, double Busy = double.NaN);
+    private sealed record PhaseResult(double PerSecond, double P99, int Failures, double Busy = double.NaN)
+    {
+        /// <summary>The server's own time for each piece of work, whatever else shares its core.</summary>
+        public double CoreMicroseconds => Busy / PerSecond * 1e6;
+    }
 
     /// <summary>The server, started from beside the benchmarks, on one core and a free port.</summary>
     private sealed class ServerProcess : IDisposable

@@ -85,20 +85,17 @@ public static class AccountRoutes
             "This account has no e-mail address to send a code to. Link one on the computer where you are logged in.");
     }
 
-    private static async Task<IResult> LogInWithCode(Fields fields, AccountStore accounts)
-    {
-        var account = await accounts.FindByNameOrEmail(fields["username"] ?? "");
-        if (account is null)
-            return Reply.NotFound("No account has that name or e-mail address");
-        return await Answer(accounts, account, LoginCode.Login, fields["code"]);
-    }
+    private static async Task<IResult> LogInWithCode(Fields fields, AccountStore accounts) =>
+        await accounts.LogIn(fields["username"] ?? "", fields["code"] ?? "") is var (account, outcome)
+            ? Answer(account, outcome)
+            : Reply.NotFound("No account has that name or e-mail address");
 
     private static async Task<IResult> ConfirmEmail(Caller caller, Fields fields, AccountStore accounts)
     {
         var named = await accounts.FindByNameOrEmail(fields["username"] ?? caller.Name);
         if (named?.AccountId != caller.AccountId)
             return Reply.Forbidden("That code is for another account");
-        return await Answer(accounts, caller, LoginCode.ConfirmEmail, fields["code"]);
+        return Answer(caller, await accounts.CheckCode(caller.AccountId, LoginCode.ConfirmEmail, fields["code"] ?? ""));
     }
 
     private static async Task<IResult> LinkEmail(Caller caller, Fields fields, AccountStore accounts,
@@ -123,10 +120,8 @@ public static class AccountRoutes
         return Reply.Empty();
     }
 
-    private static async Task<IResult> Answer(AccountStore accounts, Caller account, string purpose, string? code)
-    {
-        var outcome = await accounts.CheckCode(account.AccountId, purpose, code ?? "");
-        return outcome.Check switch
+    private static IResult Answer(Caller account, CodeOutcome outcome) =>
+        outcome.Check switch
         {
             CodeCheck.Right => Reply.Json(LoginReply(
                 account with { Email = outcome.ConfirmedEmail ?? account.Email }, outcome.Token!)),
@@ -136,7 +131,6 @@ public static class AccountRoutes
             CodeCheck.EmailTaken => Reply.Conflict("That e-mail address belongs to another account"),
             _ => Reply.Forbidden("That code no longer works: please ask for a new one"),
         };
-    }
 
     /// <summary>A reply without a token, for the player to type the code next; refused while no code can be sent.</summary>
     private static IResult CodeSent(Caller account, bool sent) => sent

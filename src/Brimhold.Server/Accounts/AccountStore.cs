@@ -46,13 +46,8 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     }
 
     /// <summary>An account by its name, or by the e-mail address it has confirmed.</summary>
-    public async Task<Caller?> FindByNameOrEmail(string nameOrEmail)
-    {
-        var row = await database.Read(connection => connection.QuerySingleOrDefaultAsync<AccountRow>(
-            $"SELECT {AccountColumns} FROM accounts a WHERE a.name_key = @Key OR a.email_key = @Key",
-            new { Key = nameOrEmail.Trim().ToLowerInvariant() }));
-        return row?.ToCaller();
-    }
+    public Task<Caller?> FindByNameOrEmail(string nameOrEmail) =>
+        database.Read(connection => Named(connection, null, nameOrEmail));
 
     public Task<bool> IsEmailTaken(string email) =>
         database.Read(connection => connection.ExecuteScalarAsync<bool>(
@@ -114,32 +109,17 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     /// expires, refusing every guess.
     /// </summary>
     public Task<CodeOutcome> CheckCode(int accountId, string purpose, string code) =>
-        database.Write(async (connection, transaction) =>
-        {
-            var key = new { AccountId = accountId, Purpose = purpose };
-            var held = await HeldCode(connection, transaction, accountId, purpose);
-            var check = LoginCode.Check(held, code, Now);
-            if (check == CodeCheck.Wrong)
-            {
-                await connection.ExecuteAsync(
-                    """
-                    UPDATE login_codes SET tries_left = tries_left - 1
-                    WHERE account_id = @AccountId AND purpose = @Purpose
-                    """,
-                    key, transaction);
-            }
-            else if (check is CodeCheck.Right or CodeCheck.Expired)
-            {
-                await connection.ExecuteAsync(
-                    "DELETE FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose", key, transaction);
-            }
+        database.Write((connection, transaction) => Check(connection, transaction, accountId, purpose, code));
 
-            if (check == CodeCheck.Right && held?.Email is { } email)
-                check = await LinkEmail(connection, transaction, accountId, email, held.EmailOptIn);
-            return check == CodeCheck.Right
-                ? new CodeOutcome(check, await IssueToken(connection, transaction, accountId), held?.Email)
-                : new CodeOutcome(check);
-        });
+    /// <summary>
+    /// <see cref="CheckCode"/> for a login code, in one step with finding the account that the name or address names;
+    /// none when no account has it.
+    /// </summary>
+    public Task<(Caller Account, CodeOutcome Outcome)?> LogIn(string nameOrEmail, string code) =>
+        database.Write<(Caller, CodeOutcome)?>(async (connection, transaction) =>
+            await Named(connection, transaction, nameOrEmail) is { } account
+                ? (account, await Check(connection, transaction, account.AccountId, LoginCode.Login, code))
+                : null);
 
     /// <summary>The address that the account's running e-mail code would confirm, with its opt-in; none when none runs.</summary>
     public async Task<(string Email, bool OptIn)?> PendingEmail(int accountId)
@@ -156,6 +136,42 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     public Task Delete(int accountId) =>
         database.Write((connection, transaction) => connection.ExecuteAsync(
             "DELETE FROM accounts WHERE id = @AccountId", new { AccountId = accountId }, transaction));
+
+    private async Task<CodeOutcome> Check(
+        DbConnection connection, DbTransaction transaction, int accountId, string purpose, string code)
+    {
+        var key = new { AccountId = accountId, Purpose = purpose };
+        var held = await HeldCode(connection, transaction, accountId, purpose);
+        var check = LoginCode.Check(held, code, Now);
+        if (check == CodeCheck.Wrong)
+        {
+            await connection.ExecuteAsync(
+                """
+                UPDATE login_codes SET tries_left = tries_left - 1
+                WHERE account_id = @AccountId AND purpose = @Purpose
+                """,
+                key, transaction);
+        }
+        else if (check is CodeCheck.Right or CodeCheck.Expired)
+        {
+            await connection.ExecuteAsync(
+                "DELETE FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose", key, transaction);
+        }
+
+        if (check == CodeCheck.Right && held?.Email is { } email)
+            check = await LinkEmail(connection, transaction, accountId, email, held.EmailOptIn);
+        return check == CodeCheck.Right
+            ? new CodeOutcome(check, await IssueToken(connection, transaction, accountId), held?.Email)
+            : new CodeOutcome(check);
+    }
+
+    private static async Task<Caller?> Named(DbConnection connection, DbTransaction? transaction, string nameOrEmail)
+    {
+        var row = await connection.QuerySingleOrDefaultAsync<AccountRow>(
+            $"SELECT {AccountColumns} FROM accounts a WHERE a.name_key = @Key OR a.email_key = @Key",
+            new { Key = nameOrEmail.Trim().ToLowerInvariant() }, transaction);
+        return row?.ToCaller();
+    }
 
     /// <summary>Keeps <paramref name="code"/> as the account's only one of its purpose.</summary>
     private Task PutCode(DbConnection connection, DbTransaction transaction, int accountId, LoginCode code, int tries) =>

@@ -134,8 +134,9 @@ public sealed class Database : IAsyncDisposable
         // With the write-ahead log, a commit is written to the log before it returns, and the log is flushed to the
         // disk when it is copied into the database: a killed server loses nothing it answered for, and only the loss
         // of power can take the last commits of an unflushed log.
+        // Reads map the file rather than copy it page by page.
         await using var pragma = connection.CreateCommand();
-        pragma.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;";
+        pragma.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA mmap_size = 268435456;";
         await pragma.ExecuteNonQueryAsync();
         return connection;
     }

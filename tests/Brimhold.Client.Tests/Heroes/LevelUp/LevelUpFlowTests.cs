@@ -104,6 +104,8 @@ public sealed class LevelUpFlowTests : LevelUpTest
     public void Back_from_an_options_screen_returns_to_the_choice_and_forgets_the_option()
     {
         ShowFlow(Choice(HealthOption(4, HealthScreen(4)), HealthOption(6, HealthScreen(6))));
+        // A confirmation made on this device has no words of its own, so the option's stand in.
+        Assert.Contains("Gain 6 health", Host.Texts);
         Host.Click("+4 health");
         Settle();
         Host.Click(View.backButton.Object);

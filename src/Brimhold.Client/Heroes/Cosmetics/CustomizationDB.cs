@@ -21,7 +21,9 @@ public abstract class CustomizationDB(Func<string, Action<HeroItem>, Action<Exce
         return string.Join(AvatarSpecificMaps.NEW_AVATAR_DELIMITER, parts);
     }
 
-    /// <summary>The avatar string after a choice of this kind; kinds other than avatar and background leave it.</summary>
+    /// <summary>
+    /// The avatar string after a choice of this kind; kinds other than avatar and background leave it.
+    /// </summary>
     public static string WithChoice(string? avatarString, string choice, InventoryItemType altType) => altType switch
     {
         InventoryItemType.Avatar => ProcessAvatar(avatarString, choice, isNewDataForeground: true),
@@ -30,7 +32,8 @@ public abstract class CustomizationDB(Func<string, Action<HeroItem>, Action<Exce
     };
 
     /// <summary>A hero that is not found is only logged.</summary>
-    public virtual void GetHero(Component owner, HeroItem heroInfo, Action<HeroItem> onSuccess, Action<Exception> onError) =>
+    public virtual void GetHero(Component owner, HeroItem heroInfo, Action<HeroItem> onSuccess,
+        Action<Exception> onError) =>
         owner.StartRoutine(loadHeroes(heroInfo.Id, hero =>
         {
             if (hero is null)

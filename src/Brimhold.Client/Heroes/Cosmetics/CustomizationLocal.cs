@@ -26,7 +26,8 @@ public sealed class CustomizationLocal(Func<string, Action<HeroItem>, Action<Exc
     public override void GetAltInventoryData(
         Component owner, HeroItem heroInfo, InventoryItemType altType, Action<InventoryData> onSuccess,
         Action<Exception> onError) =>
-        WithHero(heroInfo, onError, hero => onSuccess(Active(hero.ActiveCosmetics.Where(item => item.ItemType == altType))));
+        WithHero(heroInfo, onError,
+            hero => onSuccess(Active(hero.ActiveCosmetics.Where(item => item.ItemType == altType))));
 
     /// <summary>Only an item of the catalogue can be switched on.</summary>
     public override void UpdateInventoryData(
@@ -34,9 +35,13 @@ public sealed class CustomizationLocal(Func<string, Action<HeroItem>, Action<Exc
         Action<Exception> onError) =>
         WithHero(heroInfo, onError, hero =>
         {
-            InventoryQuantity[] cosmetics = [.. hero.ActiveCosmetics.Where(item => item.ItemId != itemId)];
-            if (isActive)
-                cosmetics = [.. hero.ActiveCosmetics.Any(item => item.ItemId == itemId) ? hero.ActiveCosmetics : [.. cosmetics, new(CatalogueType(itemId), 1, itemId)]];
+            var worn = hero.ActiveCosmetics.Any(item => item.ItemId == itemId);
+            InventoryQuantity[] cosmetics = (isActive, worn) switch
+            {
+                (true, true) => hero.ActiveCosmetics,
+                (true, false) => [.. hero.ActiveCosmetics, new(CatalogueType(itemId), 1, itemId)],
+                _ => [.. hero.ActiveCosmetics.Where(item => item.ItemId != itemId)],
+            };
             Save(hero.UpdateActiveCosmetics(cosmetics), onSuccess);
         });
 
@@ -47,7 +52,8 @@ public sealed class CustomizationLocal(Func<string, Action<HeroItem>, Action<Exc
         WithHero(heroInfo, onError, hero =>
         {
             var looks = hero.UpdateAvatarId(WithChoice(hero.AvatarString, itemId, altType));
-            Save(looks.UpdateActiveCosmetics([.. looks.ActiveCosmetics.Where(item => item.ItemType != altType), new(altType, 1, itemId)]), onSuccess);
+            Save(looks.UpdateActiveCosmetics([.. looks.ActiveCosmetics.Where(item => item.ItemType != altType),
+                new(altType, 1, itemId)]), onSuccess);
         });
 
     private static InventoryData Active(IEnumerable<InventoryQuantity> items) => new() { ActiveCosmetics = [.. items] };
@@ -59,7 +65,8 @@ public sealed class CustomizationLocal(Func<string, Action<HeroItem>, Action<Exc
     }
 
     private static InventoryItemType CatalogueType(string itemId) =>
-        InventoryService.Instance?.AllAvailable.FirstOrDefault(item => item.InventoryItemId == itemId)?.InventoryItemType
+        InventoryService.Instance?.AllAvailable.FirstOrDefault(item => item.InventoryItemId == itemId)
+            ?.InventoryItemType
         ?? throw new KeyNotFoundException($"The catalogue holds no item {itemId}");
 
     /// <summary>Every failure, a hero that is not in the file among them, goes to the error.</summary>
@@ -67,7 +74,8 @@ public sealed class CustomizationLocal(Func<string, Action<HeroItem>, Action<Exc
     {
         try
         {
-            act(VsAiHeroesRepo.LoadHero(heroInfo.Id) ?? throw new KeyNotFoundException($"No hero {heroInfo.Id} is kept here"));
+            act(VsAiHeroesRepo.LoadHero(heroInfo.Id)
+                ?? throw new KeyNotFoundException($"No hero {heroInfo.Id} is kept here"));
         }
         catch (Exception failure) when (failure is not OutOfMemoryException)
         {

@@ -53,7 +53,8 @@ public sealed class CustomizationNet(Func<string, Action<HeroItem>, Action<Excep
         Action<Exception> onError)
     {
         void SetOfType() =>
-            Ask(owner, "/Character/SetCosmeticOfType", heroInfo, [("itemId", itemId), ("altType", $"{altType}")], onSuccess, onError);
+            Ask(owner, "/Character/SetCosmeticOfType", heroInfo, [("itemId", itemId), ("altType", $"{altType}")],
+                onSuccess, onError);
 
         if (altType is InventoryItemType.Avatar or InventoryItemType.AltBackground)
             UpdateAvatar(owner, heroInfo, itemId, altType, SetOfType, onError);
@@ -65,10 +66,12 @@ public sealed class CustomizationNet(Func<string, Action<HeroItem>, Action<Excep
         Component owner, string path, HeroItem heroInfo, (string Key, string Value)[] fields,
         Action<InventoryData> onSuccess, Action<Exception> onError) =>
         Request(path, heroInfo, fields).SubmitOnce(owner, body =>
-            JsonConvert.DeserializeObject<InventoryData>(body) ?? throw new JsonException("The reply is empty"), onSuccess, onError);
+            JsonConvert.DeserializeObject<InventoryData>(body) ?? throw new JsonException("The reply is empty"),
+                onSuccess, onError);
 
     private static VornNetworkRequest Request(string path, HeroItem heroInfo, (string Key, string Value)[] fields) =>
         VornNetworkRequest.FormPost(
             BhConfig.ApiServerUrl + path, NetworkBase.GenerateLoginHeaders(OnlineInfoManager.Instance.Login),
-            [KeyValuePair.Create("heroId", heroInfo.Id), .. fields.Select(field => KeyValuePair.Create(field.Key, field.Value))]);
+            [KeyValuePair.Create("heroId", heroInfo.Id),
+                .. fields.Select(field => KeyValuePair.Create(field.Key, field.Value))]);
 }

@@ -12,7 +12,8 @@ public interface ICustomizationDB
 {
     void GetHero(Component owner, HeroItem heroInfo, Action<HeroItem> onSuccess, Action<Exception> onError);
 
-    void GetInventoryData(Component owner, HeroItem heroInfo, Action<InventoryData> onSuccess, Action<Exception> onError);
+    void GetInventoryData(Component owner, HeroItem heroInfo, Action<InventoryData> onSuccess,
+        Action<Exception> onError);
 
     void UpdateAvatar(
         Component owner, HeroItem heroInfo, string avatar, InventoryItemType altType, Action onSuccess,

@@ -5,7 +5,9 @@ using Brimhold.Client.Ui.Paging;
 
 namespace Brimhold.Client.Heroes.Details;
 
-/// <summary>The details of one hero in a window over its screen: the panel on the left, the cards on the right.</summary>
+/// <summary>
+/// The details of one hero in a window over its screen: the panel on the left, the cards on the right.
+/// </summary>
 public static class HeroDetailsPanel
 {
     private const int CardsPerPage = 8;
@@ -18,13 +20,16 @@ public static class HeroDetailsPanel
     public static HeroDetailsView Build(UiGamepadInput? mainInput = null)
     {
         var hero = HeroPanels.Build(portrait: 360, AvatarType.Full);
-        var (health, marker) = (Theme.Number(size: 44), Theme.Badge(Theme.Caption("Level up waiting", 24)).Object.Hidden());
+        var (health, marker) = (Theme.Number(size: 44),
+            Theme.Badge(Theme.Caption("Level up waiting", 24)).Object.Hidden());
         var (cards, icons) = (Grid(columns: 4, CardSize, spacing: 16).Object, Row(spacing: 16).Object);
         var (previous, next) = (Theme.LeftArrow(64), Theme.RightArrow(64));
         var pager = new Paginator { ScrollLeft = previous, ScrollRight = next, VisibleViewportObjects = CardsPerPage };
         var deck = Row(spacing: 16, previous, cards.Wide(), next).With(pager);
-        var (start, delete, respec) = (Theme.PrimaryButton("Choose"), Theme.Button("Delete"), Theme.Button("Respec").Hidden());
-        var (customise, prestige, close) = (Theme.Button("Customise").Hidden(), Theme.Button("Prestige").Hidden(), Theme.CloseButton());
+        var (start, delete, respec) = (Theme.PrimaryButton("Choose"), Theme.Button("Delete"),
+            Theme.Button("Respec").Hidden());
+        var (customise, prestige, close) = (Theme.Button("Customise").Hidden(), Theme.Button("Prestige").Hidden(),
+            Theme.CloseButton());
         var (zoomed, zoomClose) = (new Image { CornerRadius = 24 }.Size(640, 896), new Button().Floating());
         var zoom = Theme.Modal(Stack(zoomClose.Object, zoomed).Object);
         zoomClose.Does(() => zoom.Active = false);

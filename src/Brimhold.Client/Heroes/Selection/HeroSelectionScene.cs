@@ -50,11 +50,13 @@ public static class HeroSelectionScene
             classButtonPrefab = ClassButton,
             classButtonContainer = classPager.Content,
             heroClassButtonInfoList = [.. Hero.Classes.Select(heroClass => new HeroClassButtonInfo(
-                "hero" + heroClass, CardsContainer.ToTag(heroClass), $"avatars/human_{heroClass.ToLowerInvariant()}_male_01"))],
+                "hero" + heroClass, CardsContainer.ToTag(heroClass),
+                    $"avatars/human_{heroClass.ToLowerInvariant()}_male_01"))],
             classPaginator = classPager.Pager,
             filterLine = filterLine,
             createNewHeroButton = create,
-            showDisabledStyle = new UiStyle(new UiStyleItem("none").Hide(showDisabled.Object), new UiStyleItem("True").Show(showDisabled.Object), new UiStyleItem("False").Show(showDisabled.Object)),
+            showDisabledStyle = new UiStyle(new UiStyleItem("none").Hide(showDisabled.Object),
+                new UiStyleItem("True").Show(showDisabled.Object), new UiStyleItem("False").Show(showDisabled.Object)),
             showDisabledToggle = showDisabled,
             heroPaginator = heroPager.Pager,
             waitSpinner = spinner,
@@ -74,7 +76,8 @@ public static class HeroSelectionScene
             matching.Find(option)?.Get<Button>()?.Does(() => view.SwitchMatchingOption(option));
         view.SwitchMatchingOption(nameof(MatchingType.any));
         back.Does(screen.PopScreen);
-        return screen.Holding(spinner.Pin(Align.Center), details.Object, prestige.Popup, celebration.Starter.Object, status.Object, warning.Object)
+        return screen.Holding(spinner.Pin(Align.Center), details.Object, prestige.Popup, celebration.Starter.Object,
+            status.Object, warning.Object)
             .With(view, view.showDisabledStyle, controller, gamepad, new HeroCache());
     }
 
@@ -92,7 +95,8 @@ public static class HeroSelectionScene
     }
 
     /// <summary>A row between two arrows, shown a page at a time.</summary>
-    private static (LineLayout Object, (Paginator Pager, SceneObject Content)) Pager(SceneObject content, int perPage, float arrowSize)
+    private static (LineLayout Object, (Paginator Pager, SceneObject Content)) Pager(SceneObject content, int perPage,
+        float arrowSize)
     {
         var (previous, next) = (Theme.LeftArrow(arrowSize), Theme.RightArrow(arrowSize));
         var pager = new Paginator { ScrollLeft = previous, ScrollRight = next, VisibleViewportObjects = perPage };
@@ -112,8 +116,10 @@ public static class HeroSelectionScene
         var prestige = PrestigeView.Build(56);
         var (start, more) = (Theme.PrimaryButton("Choose").MinSize(0, 0).Width(170), Theme.IconButton("search", 72));
         var dim = new Image { Color = Palette.Ink.WithAlpha(0.6f), TakesPointer = false }.Floating();
-        var portrait = Stack(avatar, frame, tier.Pin(Align.Bottom), prestige.Object.Pin(Align.BottomLeft, 8, 8)).Size(TileWidth - 40);
-        var column = Column(spacing: 14, portrait, name, details.Height(100), bar, Row(spacing: 16, start, Spacer(), more));
+        var portrait = Stack(avatar, frame, tier.Pin(Align.Bottom),
+            prestige.Object.Pin(Align.BottomLeft, 8, 8)).Size(TileWidth - 40);
+        var column = Column(spacing: 14, portrait, name, details.Height(100), bar,
+            Row(spacing: 16, start, Spacer(), more));
         var tile = Theme.Surface(Plate.Tile, padding: 20, column, dim.Object, marker).Width(TileWidth);
         var availability = UiStyle.Switch(whenTrue: new SceneObject("Available"), whenFalse: dim.Object);
         var (upgrade, reset) = (UiStyle.Switch(marker), new UiStyle(new UiStyleItem("False"), new UiStyleItem("True")));
@@ -156,7 +162,8 @@ public static class HeroSelectionScene
         var (confirm, cancel) = (Theme.PrimaryButton("Gain Prestige"), Theme.Button("Cancel"));
         var text = Theme.Body("Your hero goes back to level 1 with its starting deck, and gains a prestige point.", 30);
         var window = Theme.Panel(Column(spacing: 28, Theme.Heading("Gain prestige"), text,
-            Row(spacing: 48, before.Object, Theme.Icon("upgrade", 72), after.Object), Row(spacing: 24, cancel, confirm))).Width(1200);
+            Row(spacing: 48, before.Object, Theme.Icon("upgrade", 72), after.Object),
+                Row(spacing: 24, cancel, confirm))).Width(1200);
         var popup = Theme.Modal(window.Object);
         cancel.Does(() => popup.Active = false);
         return (popup, confirm, before, after);

@@ -37,22 +37,24 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
     }
 
     /// <summary>The heroes of the heroes file, for the games against the computer and pass and play.</summary>
-    public void SetupAi(Action<HeroItem> onSelected, Func<HeroItem, bool> available) => Setup(new HeroesSelectionScreenModel
-    {
-        LoadHeroes = VsAiHeroesRepo.LoadHeroesCoroutine,
-        Delete = VsAiHeroesRepo.DeleteHeroCoroutine,
-        Reset = VsAiHeroesRepo.ResetHeroCoroutine,
-        GetDetails = VsAiHeroesRepo.GetHeroDetailsCoroutine,
-        RespecVsAi = (hero, success, fail) => HeroSelectionScreenNetwork.RespecVsAiHeroRoutine(hero.Id, success, fail),
-        HeroAvailable = available,
-        HeroCustomizationRepository = new CustomizationLocal(VsAiHeroesRepo.LoadHeroInfo),
-        OnClick = item => OnOfflineClick(item, onSelected, available),
-        CreateHero = (hero, success, fail) => VsAiHeroesRepo.NewHero(hero, () =>
+    public void SetupAi(Action<HeroItem> onSelected, Func<HeroItem, bool> available) =>
+        Setup(new HeroesSelectionScreenModel
         {
-            success();
-            screen.PopScreens(2);
-        }, fail),
-    });
+            LoadHeroes = VsAiHeroesRepo.LoadHeroesCoroutine,
+            Delete = VsAiHeroesRepo.DeleteHeroCoroutine,
+            Reset = VsAiHeroesRepo.ResetHeroCoroutine,
+            GetDetails = VsAiHeroesRepo.GetHeroDetailsCoroutine,
+            RespecVsAi = (hero, success, fail) =>
+                HeroSelectionScreenNetwork.RespecVsAiHeroRoutine(hero.Id, success, fail),
+            HeroAvailable = available,
+            HeroCustomizationRepository = new CustomizationLocal(VsAiHeroesRepo.LoadHeroInfo),
+            OnClick = item => OnOfflineClick(item, onSelected, available),
+            CreateHero = (hero, success, fail) => VsAiHeroesRepo.NewHero(hero, () =>
+            {
+                success();
+                screen.PopScreens(2);
+            }, fail),
+        });
 
     public void Refresh()
     {
@@ -78,7 +80,8 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
         $"sounds/HeroSelect/{AvatarSpecificMaps.GetAvatarGender(item.AvatarString)}/{item.HeroClass}_Select");
 
     /// <summary>Only the screen against the computer makes heroes for it; its predicate says it.</summary>
-    private bool IsVsAi => Model.HeroAvailable?.Method.DeclaringType?.FullName?.Contains("VSAI", StringComparison.Ordinal) == true;
+    private bool IsVsAi =>
+        Model.HeroAvailable?.Method.DeclaringType?.FullName?.Contains("VSAI", StringComparison.Ordinal) == true;
 
     private void CreateNew() => screen.PushScreen(HeroCreationView.Scene, _ =>
         Scenes.Find<HeroCreationView>()?.Setup(Model.CreateHero, settings: null, IsVsAi));
@@ -150,7 +153,8 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
             if (hero.Level < LowestRespecLevel)
                 call.ShowError("Hero level too low to respec", call.Screen.PopScreen);
             else
-                call.StartRoutine(respec(hero, () => done(call), error => call.ShowError(error.Message, call.Screen.PopScreen)));
+                call.StartRoutine(respec(hero, () => done(call),
+                    error => call.ShowError(error.Message, call.Screen.PopScreen)));
         });
 
     private static void OnlineRespecDone(NetworkCallInfo call) =>

@@ -274,7 +274,8 @@ public sealed class HeroSelectionScreenView : Component
             .Where(info => heroes.Any(hero => info.Class.Contains(hero.HeroClass)))
             .ToList();
         filterLine.Active = shown.Count > 0;
-        var actions = CardsContainer.GalleryClassTags.ToDictionary(tag => tag, tag => (Action)(() => ShowHeroesOf(tag)));
+        var actions = CardsContainer.GalleryClassTags.ToDictionary(tag => tag,
+            tag => (Action)(() => ShowHeroesOf(tag)));
         var buttons = new List<CardGalleryButton>();
         classPaginator.ShowPage(shown, index: null, info => ClassButton(info, actions, buttons));
     }

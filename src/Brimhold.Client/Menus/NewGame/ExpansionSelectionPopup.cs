@@ -41,7 +41,8 @@ public sealed class ExpansionItem : Component
     {
         (expdata, isAnyAllowed) = (data, allowAny);
         expButtonName.Text = data.visibleExpansionName;
-        (SelectedImage.Sprite, DeselectedImage.Sprite, AnyImage.Sprite) = (data.selectedIcon, data.deselectedIcon, data.anyIcon);
+        (SelectedImage.Sprite, DeselectedImage.Sprite, AnyImage.Sprite) = (data.selectedIcon, data.deselectedIcon,
+            data.anyIcon);
         SetStatus(choice);
         featureControl?.Init(null, data.expansion, heroLevel: 0, showLockPanel: true, overrideSettings: null);
         button.OnClick.SetAction(Toggle);
@@ -138,7 +139,8 @@ public sealed class ExpansionSelectionPopup : Component
         var status = new OrderedDictionary<string, string>();
         foreach (var data in list)
         {
-            status[data.expansion] = (anySelected ? IsSelected(data) : data.alwaysAvailable) ? True : IsAny(data) ? Any : False;
+            var inPlay = anySelected ? IsSelected(data) : data.alwaysAvailable;
+            status[data.expansion] = inPlay ? True : IsAny(data) ? Any : False;
             if (anySelected && status[data.expansion] == False)
                 Store(data.expansion, ExpansionStatusUi.deselected);
         }
@@ -160,7 +162,8 @@ public sealed class ExpansionSelectionPopup : Component
 
     public string GetKey(string exp) => defaultKey + exp;
 
-    public ExpansionDataUi? GetExpansionDataUi(string expansion) => GetExpansionList().Find(data => data.expansion == expansion);
+    public ExpansionDataUi? GetExpansionDataUi(string expansion) =>
+        GetExpansionList().Find(data => data.expansion == expansion);
 
     /// <summary>A small icon of each expansion the game is played with, in place of the last ones.</summary>
     public void UpdatePreview(Func<SceneObject> expansionPreviewPrefab, SceneObject expansionPreviewContainer)
@@ -174,12 +177,14 @@ public sealed class ExpansionSelectionPopup : Component
 
             var preview = expansionPreviewPrefab().Spawn(expansionPreviewContainer);
             preview.Find<Image>()?.Sprite = value == Any ? data.anyIcon : data.selectedIcon;
-            preview.Find<FeatureControl>()?.Init(_ => { }, id, heroLevel: 0, showLockPanel: true, new OverrideFeatureSettings(true, true));
+            preview.Find<FeatureControl>()?.Init(_ => { }, id, heroLevel: 0, showLockPanel: true,
+                new OverrideFeatureSettings(true, true));
         }
     }
 
     private ExpansionStatusUi Stored(ExpansionDataUi data) =>
         (ExpansionStatusUi)Preferences.GetInt(GetKey(data.expansion), (int)ExpansionStatusUi.selected);
 
-    private void Store(string expansion, ExpansionStatusUi choice) => Preferences.SetInt(GetKey(expansion), (int)choice);
+    private void Store(string expansion, ExpansionStatusUi choice) =>
+        Preferences.SetInt(GetKey(expansion), (int)choice);
 }

@@ -22,7 +22,8 @@ public sealed class ExpansionsPreview : Component
             if (isShown)
             {
                 preview.featureControl.Init(
-                    _ => { }, preview.expansionId, heroLevel: 0, showLockPanel: false, new(Override: true, Allowed: true));
+                    _ => { }, preview.expansionId, heroLevel: 0, showLockPanel: false,
+                        new(Override: true, Allowed: true));
             }
         }
     }
@@ -34,12 +35,14 @@ public sealed class ExpansionsPreview : Component
         {
             var mark = Row(spacing: 8,
                 Theme.Picture($"expansions/{tag}").Size(iconSize).Object,
-                Theme.Caption(CardsContainer.ExpansionNames[tag], iconSize * 0.45f).Set(label => label.Wrap = false).Object);
+                Theme.Caption(CardsContainer.ExpansionNames[tag], iconSize * 0.45f)
+                    .Set(label => label.Wrap = false).Object);
             var control = new FeatureControl { Target = mark.Object };
             mark.Object.With(control).Hidden();
             return new ExpansionPreview(tag, mark.Object, control);
         }).ToArray();
-        return Row(spacing: 24, previews.Select(preview => preview.expObj)).Aligned(Align.Left).Named("Expansions").Object
+        return Row(spacing: 24,
+            previews.Select(preview => preview.expObj)).Aligned(Align.Left).Named("Expansions").Object
             .Attach(new ExpansionsPreview { expansionsUi = previews });
     }
 }

@@ -163,7 +163,8 @@ public sealed partial class NewGameVSAIView
             return tile with { BottomText = $"Min level {encounter.minlevel}" };
 
         var open = state is CampaignScreenState.Open || encounter.requiredCampaignFlag == NoRequirement
-            || (state is CampaignScreenState.Default && IsEncounterRequirementFulfilled(encounter, hero, chapter.Difficulty));
+            || (state is CampaignScreenState.Default && IsEncounterRequirementFulfilled(encounter, hero,
+                chapter.Difficulty));
         if (!open)
             return tile with { BottomText = LockedText(encounter, chapter) };
 
@@ -175,7 +176,8 @@ public sealed partial class NewGameVSAIView
             Completed = IsCompleted(encounter, hero, chapter.Difficulty),
             BottomText = level < hero.Level ? $"Downlevel to {level}" : "",
             OnClick = level < hero.Level
-                ? () => AskToDownlevel(start, () => StartEncounter(encounter, number, hero, chapter, hero.Level, isBeta))
+                ? () => AskToDownlevel(start,
+                    () => StartEncounter(encounter, number, hero, chapter, hero.Level, isBeta))
                 : start,
         };
     }
@@ -255,6 +257,7 @@ public sealed partial class NewGameVSAIView
     {
         Background = encounter.background,
         HeroName = encounter.introheader,
-        Features = [.. encounter.features.Select(feature => new FightIntroFeature(feature.text ?? "", feature.image ?? ""))],
+        Features = [.. encounter.features.Select(feature => new FightIntroFeature(feature.text ?? "",
+            feature.image ?? ""))],
     };
 }

@@ -78,7 +78,8 @@ public sealed partial class NewGameVSAIView : Component
 
     private static IRulesItem CurrentRules => RulesBundleCache.Instance?.CurrentRulesItem ?? PackagedRules.BuiltIn;
 
-    private SaveGameStorage Storage => _saveStorage ?? throw new InvalidOperationException("The screen has not started");
+    private SaveGameStorage Storage =>
+        _saveStorage ?? throw new InvalidOperationException("The screen has not started");
 
     private string? SelectedMode => gameButtons.GetSelectedButton()?.id;
 
@@ -133,7 +134,8 @@ public sealed partial class NewGameVSAIView : Component
                     expansionPopup.GetExpansionsStatus(), isBeta: true);
                 break;
             case nameof(AiGameType.Pitfight):
-                StartGameController.StartPitFight(StartGameController.PitfightGameFile, storage, levelLib!, isBeta: false);
+                StartGameController.StartPitFight(StartGameController.PitfightGameFile, storage, levelLib!,
+                    isBeta: false);
                 break;
             case nameof(AiGameType.Campaign):
                 StartCampaignChapters(isBeta: true);
@@ -178,7 +180,8 @@ public sealed partial class NewGameVSAIView : Component
 
     public void SaveHero(HeroLevelState hero, SaveGameStorage storage) => storage.SaveHero(storage.Hero ?? hero);
 
-    public void UpdateExpansionPreview() => expansionPopup.UpdatePreview(expansionPreviewPrefab, expansionPreviewContainer);
+    public void UpdateExpansionPreview() =>
+        expansionPopup.UpdatePreview(expansionPreviewPrefab, expansionPreviewContainer);
 
     /// <summary>The fade also clears a screen that a failed continue left dark.</summary>
     private void SetUpScreen()

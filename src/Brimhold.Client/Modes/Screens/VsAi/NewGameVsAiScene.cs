@@ -43,7 +43,8 @@ public static class NewGameVsAiScene
         var modes = ModeGroup();
         var next = Theme.PrimaryButton().Width(420);
         var chooser = Column(spacing: 28, Theme.Subheading("How will you fight?"), modes.Object,
-            Row(spacing: 24, Column(spacing: 10, expansions.Object, preview), next).Aligned(Align.Top)).Aligned(Align.Top);
+            Row(spacing: 24, Column(spacing: 10, expansions.Object, preview),
+                next).Aligned(Align.Top)).Aligned(Align.Top);
         var vacant = Column(spacing: 16, Theme.Heading("No hero yet", 40),
             Theme.Body("Make one, and it grows with every game.", 28).Width(360)).Size(360, 520).Object;
         var heroSide = Column(spacing: 24, Row(spacing: 24, left, Stack(hero.Object, vacant), right), heroes,
@@ -56,7 +57,8 @@ public static class NewGameVsAiScene
         var popup = PopupScenes.Generic();
         var fade = Theme.Fade(startsBlack: true);
         var screen = Theme.Screen("hall",
-            Theme.Page(title, back, Stack(newGame.Object, continuing.Object)), conflict.Object, expansionPopup.Object, popup.Object,
+            Theme.Page(title, back, Stack(newGame.Object, continuing.Object)), conflict.Object, expansionPopup.Object,
+                popup.Object,
             fade.Object);
 
         var view = new NewGameVSAIView
@@ -93,7 +95,8 @@ public static class NewGameVsAiScene
         modes.buttonClickEvent.Bind(view.UpdateRightPanel);
         screen.DefaultStartAction.Bind(view.StartScreen);
         view.HeroesSync.OnSynced.Bind(view.Synced);
-        return screen.With(view, view.StartController, view.HeroesSync, view.ScreenStyle, view.NextStepStyle, view.RightPanelStyle, view.SyncStatusStyle);
+        return screen.With(view, view.StartController, view.HeroesSync, view.ScreenStyle, view.NextStepStyle,
+            view.RightPanelStyle, view.SyncStatusStyle);
     }
 
     private static SceneObject ExpansionCrest() =>
@@ -113,6 +116,11 @@ public static class NewGameVsAiScene
         var words = Column(spacing: 6, Theme.Heading(name, 40), Theme.Body(hint, 26).Width(520)).Padded(28, 18);
         var button = Theme.Tile(glow.Object, words.Object);
         var style = new UiStyle(new UiStyleItem("False").Hide(glow.Object), new UiStyleItem("True").Show(glow.Object));
-        return button.With(style).Object.Attach(new SelectableButton { button = button, id = $"{mode}", style = style });
+        return button.With(style).Object.Attach(new SelectableButton
+        {
+            button = button,
+            id = $"{mode}",
+            style = style
+        });
     }
 }

@@ -8,7 +8,19 @@ namespace Brimhold.Server.Accounts;
 /// </summary>
 public sealed class AccountCodes(AccountStore accounts, CodeMail mail)
 {
-    public Task<bool> SendLoginCode(Caller account) => Send(account, account.Email!, LoginCode.Make(LoginCode.Login));
+    /// <summary>
+    /// A login code for the account that the name or address names, when it has confirmed an address: none when no
+    /// account has that name or address, else the account and whether a code went out (none without an address).
+    /// </summary>
+    public async Task<(Caller Account, bool? Sent)?> SendLoginCode(string nameOrEmail)
+    {
+        var code = LoginCode.Make(LoginCode.Login);
+        if (await accounts.KeepLoginCode(nameOrEmail, code.Kept) is not var (account, kept))
+            return null;
+        if (kept == true)
+            await mail.Send(account, account.Email!, code.Kept.Purpose, code.Code);
+        return (account, kept);
+    }
 
     /// <summary>The address is linked to the account only once its code comes back.</summary>
     public Task<bool> SendEmailCode(Caller account, string email, bool optIn) =>

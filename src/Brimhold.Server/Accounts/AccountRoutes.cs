@@ -72,11 +72,10 @@ public static class AccountRoutes
 
     private static async Task<IResult> SendLoginCode(Fields fields, AccountStore accounts, AccountCodes codes)
     {
-        var account = await accounts.FindByNameOrEmail(fields["username"] ?? "");
-        if (account is null)
+        if (await codes.SendLoginCode(fields["username"] ?? "") is not var (account, sent))
             return Reply.NotFound("No account has that name or e-mail address");
-        if (account.Email is not null)
-            return CodeSent(account, await codes.SendLoginCode(account));
+        if (sent is { } done)
+            return CodeSent(account, done);
 
         // A registration's or an e-mail link's code screen asks again here: a new code for the address that awaits it.
         if (await accounts.PendingEmail(account.AccountId) is ({ } email, var optIn))

@@ -93,15 +93,18 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     /// while a running code has no tries left.
     /// </summary>
     public Task<bool> KeepCode(int accountId, LoginCode code) =>
-        database.Write(async (connection, transaction) =>
-        {
-            var tries = LoginCode.TriesFor(await HeldCode(connection, transaction, accountId, code.Purpose), Now);
-            if (tries <= 0)
-                return false;
+        database.Write((connection, transaction) => Keep(connection, transaction, accountId, code));
 
-            await PutCode(connection, transaction, accountId, code, tries);
-            return true;
-        });
+    /// <summary>
+    /// The account that the name or address names and, in the same step, <paramref name="code"/> kept as its login
+    /// code when it has confirmed an address (whether it was, as <see cref="KeepCode"/> says); none when no account
+    /// has that name or address.
+    /// </summary>
+    public Task<(Caller Account, bool? Kept)?> KeepLoginCode(string nameOrEmail, LoginCode code) =>
+        database.Write<(Caller, bool?)?>(async (connection, transaction) =>
+            await Named(connection, transaction, nameOrEmail) is { } account
+                ? (account, account.Email is null ? null : await Keep(connection, transaction, account.AccountId, code))
+                : null);
 
     /// <summary>
     /// Spends one try of the account's code. A right code is used up and answered with a new token; when it confirms
@@ -136,6 +139,16 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     public Task Delete(int accountId) =>
         database.Write((connection, transaction) => connection.ExecuteAsync(
             "DELETE FROM accounts WHERE id = @AccountId", new { AccountId = accountId }, transaction));
+
+    private async Task<bool> Keep(DbConnection connection, DbTransaction transaction, int accountId, LoginCode code)
+    {
+        var tries = LoginCode.TriesFor(await HeldCode(connection, transaction, accountId, code.Purpose), Now);
+        if (tries <= 0)
+            return false;
+
+        await PutCode(connection, transaction, accountId, code, tries);
+        return true;
+    }
 
     private async Task<CodeOutcome> Check(
         DbConnection connection, DbTransaction transaction, int accountId, string purpose, string code)

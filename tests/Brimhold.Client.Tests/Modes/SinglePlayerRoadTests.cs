@@ -116,16 +116,22 @@ public sealed class SinglePlayerRoadTests : RoadTest
         Assert.Contains("New game VS AI", Host.Texts);
     }
 
-    [Fact]
-    public void A_game_that_cannot_be_set_up_says_so_and_leaves_the_clock_going()
+    [Theory]
+    [InlineData("gamemode/no_such_game", null, "no script gamemode/no_such_game")]
+    [InlineData(StartGameController.PitfightGameFile, "any", "not recognized as a valid Boolean")]
+    public void A_game_that_cannot_be_set_up_says_so_and_leaves_the_clock_going(
+        string gameFile, string? baseSetChoice, string error)
     {
-        ExpectedErrors.Add("no script gamemode/no_such_game");
+        ExpectedErrors.Add(error);
         var hero = AddHero("Orlen", Hero.Ranger);
         OpenVersusComputer();
         var storage = new SaveGameStorage("notloggedin", NewGameVSAIView.SaveGameId, 1) { Hero = hero };
+        var expansions = baseSetChoice is null
+            ? null
+            : new Dictionary<string, string> { ["expBaseSet"] = baseSetChoice };
 
-        StartGameController.StartArcade("gamemode/no_such_game", storage, new LevelLibrary(PackagedRules.Texts.Load),
-            null, isBeta: false);
+        StartGameController.StartArcade(gameFile, storage, new LevelLibrary(PackagedRules.Texts.Load), expansions,
+            isBeta: false);
         Host.Advance(1.5f);
         Host.Click("Hard");
         Host.StepUntil(() => Host.Texts.Any(text => text.StartsWith("The game could not be started.")));

@@ -51,14 +51,17 @@ public sealed partial class StartGameController
         string scenario, bool isBeta) => StartSinglePlayerGame(gamefile, saveGameStorage, levelLib, EndArcadeGame,
         AiGameType.Coop, canCancel: true, scenario, screensToPop: 3, expansions: null, isBeta);
 
-    /// <summary>Asks how hard the computer should play, then records the game and starts it.</summary>
+    /// <summary>
+    /// Asks how hard the computer should play, then records the game and starts it. A choice of expansions that is
+    /// not a truth value is told as a start that failed, with the clock going again.
+    /// </summary>
     /// <param name="expansions">Each set's key with "true" or "false"; none plays the base set.</param>
     public static void StartSinglePlayerGame(string gamefile, SaveGameStorage saveGameStorage, LevelLibrary levelLib,
         SinglePlayerEndAction onEndAction, AiGameType aiGameType, bool canCancel, string? scenario,
         int screensToPop, IReadOnlyDictionary<string, string>? expansions, bool isBeta)
     {
         Log.Info("AI game: startGameMode");
-        SelectDifficulty(difficulty =>
+        SelectDifficulty(difficulty => Guarded(screensToPop, () =>
         {
             StopClock();
             saveGameStorage.SetProperty(DifficultyProperty, difficulty);
@@ -76,7 +79,7 @@ public sealed partial class StartGameController
                 OnExit = StandardExit,
             };
             StartSinglePlayerGame(data, aiGameType, canCancel, scenario, EnabledSets(expansions), isBeta);
-        });
+        }));
     }
 
     public static void SelectDifficulty(Action<string> onSelectDifficulty) =>

@@ -16,10 +16,12 @@ public static class MainMenuScene
         var workshop = Column(spacing: 12, cardCreation, scriptEditor, devTools).Width(300)
             .Pin(Align.BottomRight, -28, 64);
         var (account, accountParts) = MainMenuAccount.Build(startPoints);
+        MainMenuView? view = null;
+        var (tutorial, glow, offer) = MainMenuTutorial.Build(() => view?.StartTutorial(), () => view?.CloseTutorialPopup());
         var buttons = Column(
             spacing: 24,
             Theme.PrimaryButton("Play the Computer").Does(ScreenStartPoints.StartAIGameFlow),
-            Theme.Button("Quick Match").Does(startPoints.OpenQuickMatch),
+            Pair(Theme.Button("Quick Match").Does(startPoints.OpenQuickMatch), tutorial),
             Pair(Theme.Button("Pit Fight").Does(startPoints.OpenPitFight),
                 Theme.Button("Arcade").Does(startPoints.OpenPitFight2)),
             Theme.Button("Card Gallery").Does(startPoints.StartCardGallery),
@@ -30,14 +32,19 @@ public static class MainMenuScene
         var menu = Column(spacing: 20, Theme.Title("Brimhold", 150), Theme.Divider(), buttons.Padded(130, 30));
         var buildNumber = Theme.Caption(size: 22).Pin(Align.BottomRight, -28, 20);
 
-        return screen.Holding(menu.Width(760).Pin(Align.Left, x: 110), buildNumber, workshop, accountParts).With(
+        view = new MainMenuView
+        {
+            Screen = screen,
+            BuildNumber = buildNumber,
+            DevButtons = [cardCreation, scriptEditor, devTools],
+            TutorialPopup = offer,
+            TutorialGlow = glow,
+            StartController = new(),
+        };
+        return screen.Holding(menu.Width(760).Pin(Align.Left, x: 110), buildNumber, workshop, accountParts, offer).With(
             startPoints,
-            new MainMenuView
-            {
-                Screen = screen,
-                BuildNumber = buildNumber,
-                DevButtons = [cardCreation, scriptEditor, devTools],
-            },
+            view,
+            view.StartController,
             MainMenuConsole.Table(),
             new TestBundlePrefabs());
     }

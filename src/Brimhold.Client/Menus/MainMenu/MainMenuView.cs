@@ -1,6 +1,7 @@
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Diagnostics;
 using Brimhold.Client.App.Diagnostics.Terminal;
+using Brimhold.Client.Modes.Screens.ScenarioSelection;
 
 namespace Brimhold.Client.Menus.MainMenu;
 
@@ -15,6 +16,15 @@ public sealed class MainMenuView : Component
 
     /// <summary>Shown only in development mode: card creation, the script editor and the developer's tools.</summary>
     public required Button[] DevButtons { get; init; }
+
+    /// <summary>Offers the tutorial to a player who has neither taken nor declined it.</summary>
+    public required SceneObject TutorialPopup { get; init; }
+
+    /// <summary>Draws the eye to the tutorial's button until the tutorial is first played.</summary>
+    public required Image TutorialGlow { get; init; }
+
+    /// <summary>The launcher, which starts the lessons.</summary>
+    public required Modes.Launcher.StartGameController StartController { get; init; }
 
     public static bool IsDevMode => Preferences.GetInt(DevModeKey) > 0;
 
@@ -32,10 +42,27 @@ public sealed class MainMenuView : Component
         Log.Info("Bundles cleared!");
     }
 
+    public void StartTutorial()
+    {
+        Preferences.SetInt(MainMenuTutorial.PopupShownKey, 1);
+        Preferences.SetInt(MainMenuTutorial.PlayedKey, 1);
+        (TutorialPopup.Active, TutorialGlow.Object.Active) = (false, false);
+        Screen.PushScreen(ScenarioSelectionView.Scene,
+            picker => MainMenuTutorial.ShowLessons(picker.Object.Get<ScenarioSelectionView>()!, StartController));
+    }
+
+    public void CloseTutorialPopup()
+    {
+        Preferences.SetInt(MainMenuTutorial.PopupShownKey, 1);
+        TutorialPopup.Active = false;
+    }
+
     /// <summary>A negative stored version stands for the built-in rules.</summary>
     protected override void OnCreated()
     {
         Array.ForEach(DevButtons, button => button.Object.Active = IsDevMode);
+        TutorialPopup.Active = Preferences.GetInt(MainMenuTutorial.PopupShownKey) <= 0;
+        TutorialGlow.Object.Active = Preferences.GetInt(MainMenuTutorial.PlayedKey) <= 0;
         BuildNumber.Text = BuildNumberText(
             VornVersionNumber.ApplicationVersion,
             BhConfig.ScriptVersion is >= 0 and var stored ? stored : BhConfig.LocalScriptVersion);

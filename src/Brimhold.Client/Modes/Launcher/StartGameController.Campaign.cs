@@ -47,8 +47,9 @@ public sealed partial class StartGameController
     }
 
     /// <summary>A lesson with fixed heroes, which offers the next one when it ends.</summary>
+    /// <param name="screensToPop">The finished lesson's table, when the next lesson follows on from it.</param>
     public void StartTutorialEncounter(CampaignEncounter[] encounters, int selectedEncounter, string saveGameId,
-        HeroLevelState heroInfo, LevelLibrary levelLib)
+        HeroLevelState heroInfo, LevelLibrary levelLib, int screensToPop = 0)
     {
         StopClock();
         var encounter = encounters[selectedEncounter];
@@ -64,7 +65,7 @@ public sealed partial class StartGameController
             LevelLib = levelLib,
             OnEndAction = TutorialEnding(encounters, selectedEncounter, saveGameId, heroInfo, levelLib),
             OnExit = _ => CurrentScreen.PopScreen(),
-            ScreensToPop = 0,
+            ScreensToPop = screensToPop,
             Difficulty = CampaignDifficultyName,
             IsTutorial = true,
             narrationsToLoad = [.. encounter.narrations],

@@ -236,8 +236,11 @@ public sealed partial class StartGameController
                 $"The chapter {campaign.Encounters} has no encounter {campaign.EncounterIdx}");
     }
 
-    /// <summary>After a tutorial encounter, the next is offered; after the last, the player goes back.</summary>
-    private static SinglePlayerEndAction TutorialEnding(
+    /// <summary>
+    /// After a tutorial encounter, the next is offered, in place of the finished table; after the last, the player
+    /// goes back.
+    /// </summary>
+    private SinglePlayerEndAction TutorialEnding(
         CampaignEncounter[] encounters, int selectedEncounter, string saveGameId, HeroLevelState hero,
         LevelLibrary levelLib) => (state, storage, lib, opp, screensToPop) =>
         {
@@ -251,8 +254,8 @@ public sealed partial class StartGameController
             Scenes.Find<ZuvidadaradView>()?.ShowPopup(Popup.PopupWithTwoButtons(
                 finished.description + " is finished", "Do you want to start " + next.description + "?",
                 "Yes, please",
-                () => Scenes.Find<StartGameController>()?.StartTutorialEncounter(
-                    encounters, selectedEncounter + 1, saveGameId, hero, levelLib),
+                () => StartTutorialEncounter(
+                    encounters, selectedEncounter + 1, saveGameId, hero, levelLib, screensToPop),
                 "No, leave", () => EndTutorialGame(state, storage, lib, opp, screensToPop), "generic"));
         };
 }

@@ -1,0 +1,68 @@
+using Brimhold.Client.App.Diagnostics.Terminal;
+using Brimhold.Client.Menus.MainMenu;
+using Brimhold.Client.Modes.Screens.ScenarioSelection;
+using Brimhold.Client.Table.View;
+
+namespace Brimhold.Client.Tests.Modes;
+
+/// <summary>The Brass Yard's lessons, offered to a new player on the menu and played one after the other.</summary>
+public sealed class TutorialRoadTests : RoadTest
+{
+    [Fact]
+    public void A_new_player_is_offered_the_tutorial_once_and_its_button_glows_until_it_is_played()
+    {
+        Assert.Contains("New to Brimhold?", Host.Texts);
+        Assert.True(The<MainMenuView>().TutorialGlow.Object.IsActiveInScene);
+
+        Host.Click("Not now");
+        Restart();
+        Assert.DoesNotContain("New to Brimhold?", Host.Texts);
+        Assert.True(The<MainMenuView>().TutorialGlow.Object.IsActiveInScene);
+
+        Host.Click("Tutorial");
+        Host.Advance(1.5f);
+        Assert.Equal(["First Coin", "Champions and Guards", "A Whole Duel"],
+            The<ScenarioSelectionView>().ScenarioModel.Items.Select(tile => tile.Header));
+        Host.SavePicture("tutorial-lessons");
+        Restart();
+        Assert.False(The<MainMenuView>().TutorialGlow.Object.IsActiveInScene);
+    }
+
+    [Fact]
+    public void A_finished_lesson_offers_the_next_in_place_of_its_table_and_the_last_goes_back_to_the_lessons()
+    {
+        Host.Click("Teach me");
+        Host.Advance(1.5f);
+        Host.Click("First Coin");
+        AwaitTable();
+        Assert.Equal("Brannoc", ZuvidadaradConsoleController.GetController()!.State.GetPlayerState(PlayerId.P2).Name);
+
+        Win();
+        Host.StepUntil(() => Host.FindText("Yes, please") is not null);
+        Assert.Contains("Do you want to start The second lesson?", Host.Texts);
+        Host.Click("Yes, please");
+        AwaitTable();
+        Assert.Equal("Corporal Tessaly",
+            ZuvidadaradConsoleController.GetController()!.State.GetPlayerState(PlayerId.P2).Name);
+        Assert.Equal(3, ScreenStack.Count);
+
+        Win();
+        Host.StepUntil(() => Host.FindText("No, leave") is not null);
+        Host.Click("No, leave");
+        Host.StepUntil(() => Scenes.Active.Name == ScenarioSelectionView.Scene);
+        Host.Advance(1.5f);
+        Assert.Contains("Select Tutorial", Host.Texts);
+        Assert.Equal(2, ScreenStack.Count);
+    }
+
+    /// <summary>The rival gives up, and the player moves on from the end of the game.</summary>
+    private void Win()
+    {
+        Host.Advance(2);
+        ZuvidadaradConsoleController.GetController()!.ExecMove(
+            GameMoveFactory.Concede(PlayerId.P2), onNext: null, isLocalPlayer: false);
+        Host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null && Host.FindText("Continue") is not null);
+        Host.Click("Continue");
+        Host.Advance(2);
+    }
+}

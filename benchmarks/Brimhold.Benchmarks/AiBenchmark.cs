@@ -16,6 +16,7 @@ internal static class AiBenchmark
           --classes        only the classes against the field, no pairings
           --level L        only this level for the classes (1 and 12)
           --against-branches B  only hard against a hard that tries B alternative lines, as it once did
+          --campaign       only a hard hero against every fight of the campaign, --games times each
         """;
 
     public static int Run(string[] arguments)
@@ -24,6 +25,12 @@ internal static class AiBenchmark
         {
             Console.Error.WriteLine(Usage);
             return 2;
+        }
+
+        if (options.Campaign)
+        {
+            CampaignBenchmark.WinRates(options.Games, options.Threads);
+            return 0;
         }
 
         var hardTurns = new ConcurrentBag<double>();
@@ -168,7 +175,7 @@ internal static class AiBenchmark
     }
 
     /// <summary>A share of games with its 95 % Wilson interval, so that a reader can tell chance from a lean.</summary>
-    private static string Share(int won, int played)
+    public static string Share(int won, int played)
     {
         if (played == 0)
             return "no games";
@@ -183,7 +190,8 @@ internal static class AiBenchmark
     private static double Median(List<int> values) => values.Order().ElementAt(values.Count / 2);
 
     private sealed record Options(
-        int Games, int ClassGames, int Threads, bool ClassesOnly, int[] Levels, int? AgainstBranches = null)
+        int Games, int ClassGames, int Threads, bool ClassesOnly, int[] Levels, int? AgainstBranches = null,
+        bool Campaign = false)
     {
         public static Options? Parse(string[] arguments)
         {
@@ -197,6 +205,9 @@ internal static class AiBenchmark
                 {
                     case ("--classes", _):
                         options = options with { ClassesOnly = true };
+                        continue;
+                    case ("--campaign", _):
+                        options = options with { Campaign = true };
                         continue;
                     case ("--games", > 0):
                         options = options with { Games = value.Value };

@@ -44,7 +44,7 @@ internal static class SoakBenchmark
         }
 
         var (paths, heroGames, heroFailures) = PlayLevelledHeroes(played);
-        failures += heroFailures;
+        failures += heroFailures + CampaignBenchmark.Soak();
         var cards = new CardParser(new ResourcesRulesItem(Duel.Packaged)).LoadCardDefs().Keys
             .Where(id => id != "upkeep").ToArray();
         var unplayed = cards.Where(id => !played.Contains(id)).Order(StringComparer.Ordinal).ToArray();
@@ -121,7 +121,7 @@ internal static class SoakBenchmark
         return Snapshot(replayed) == Snapshot(game.End) ? null : "the replay ends elsewhere";
     }
 
-    private static string Snapshot(GameState state) =>
+    public static string Snapshot(GameState state) =>
         JsonConvert.SerializeObject(SerializeLogic.Save(state), SerializeLogic.JsonSettings);
 
     /// <summary>The cards played, and the skills and abilities used.</summary>

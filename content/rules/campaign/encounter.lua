@@ -33,13 +33,13 @@ function encounter.pick(pair)
 end
 
 --- A hidden card in a player's buffs that does something whenever its trigger comes on that player's turn.
---- `condition` (optional) must hold as well.
+--- `condition` (optional) must hold as well when it comes to be done: the rules count the turn before it.
 function encounter.rule(g, player, id, name, trigger, effect, condition)
     local card = e.CardDef(id)
     card.Name, card.CardType = name, CardType.GlobalBuff
     local ability = e.Ability(id .. "_rule")
-    ability.Trigger, ability.Effect, ability.Priority = e.TriggerString(trigger), effect, 40
-    if condition ~= nil then ability.Condition = condition end
+    if condition ~= nil then effect = e.If(condition, effect) end
+    ability.Trigger, ability.Effect, ability.Priority = e.TriggerString(trigger), effect, 5
     card.AddAbility(ability)
     g.SetCardDef(card)
     player.Add(1, id, CardLocEnum.Buffs)

@@ -68,6 +68,16 @@ public sealed class CampaignContentTests
         Assert.Equal(Outcome(end), Outcome(PlayOut(SetUp(fight, hard, seed: 7 + index).State)));
     }
 
+    [Fact]
+    public void A_lesson_tells_its_story_and_gives_its_first_advice_before_the_first_move()
+    {
+        var opening = GameLogic.StartGame(new GameExec(SetUp(Lessons[0], hard: false, seed: 3).State)).Events;
+
+        Assert.Contains(opening, happened => happened is StoryLinesEvent);
+        var advice = Assert.Single(opening.OfType<TutorialMessageBoxEvent>());
+        Assert.StartsWith("These are your cards.", advice.Display.Items.Single().Message);
+    }
+
     private static GameStateHelper SetUp(CampaignEncounter fight, bool hard, int seed)
     {
         var script = Rules.LoadContent("campaign/encounters/" + fight.filename)

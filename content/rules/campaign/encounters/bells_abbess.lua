@@ -7,7 +7,7 @@ function setupGame(g)
             name = "The Drowned Abbess", class = "Cleric", ancestry = "HalfDemon", avatar = "halfdemon_cleric_female_01",
             level = { easy = 7, hard = 9 }, health = { easy = 8, hard = 14 },
         },
-        ai = { easy = "medium", hard = "hard" },
+        ai = { easy = "easy", hard = "hard" },
         story = {
             "In the nave of the drowned abbey the water stands still as glass, and the bells hang silent above it.",
             "The Abbess Ilse Marrowin kept her vows when the sea came in. She keeps them still.",

@@ -7,7 +7,7 @@ function setupGame(g)
             name = "Marrow Quill", class = "Alchemist", ancestry = "Dwarf", avatar = "dwarf_alchemist_female_01",
             level = { easy = 6, hard = 8 },
         },
-        ai = { easy = "medium", hard = "hard" },
+        ai = { easy = "easy", hard = "hard" },
         story = {
             "A rope and a brass pipe lead down from the abbey's flooded bell-tower.",
             "Marrow Quill has been diving for its silver all season, with hired bone-men to guard her rope.",

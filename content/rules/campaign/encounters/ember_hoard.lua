@@ -5,7 +5,7 @@ function setupGame(g)
     encounter.fight(g, {
         foe = {
             name = "The Urn-Keeper", class = "Alchemist", ancestry = "Dwarf", avatar = "dwarf_alchemist_male_01",
-            level = { easy = 4, hard = 6 }, health = { easy = 0, hard = 8 },
+            level = { easy = 4, hard = 6 }, health = { easy = 0, hard = -6 },
         },
         ai = { easy = "medium", hard = "hard" },
         story = {

@@ -5,7 +5,7 @@ function setupGame(g)
     encounter.fight(g, {
         foe = {
             name = "Captain Idrena Vos", class = "Fighter", ancestry = "Human", avatar = "human_fighter_female_01",
-            level = { easy = 3, hard = 5 }, health = { easy = 6, hard = 12 },
+            level = { easy = 3, hard = 5 }, health = { easy = -6, hard = 0 },
         },
         ai = { easy = "easy", hard = "hard" },
         story = {
@@ -17,7 +17,6 @@ function setupGame(g)
         -- The gate's shield wall stands before her from the start.
         twist = function(g, you, foe, hard)
             encounter.standing(foe, "shield_wall")
-            if hard then encounter.standing(foe, "gatehouse_warden") end
         end,
         menu = "The Ember Road: Smoke over Kessreach",
     })

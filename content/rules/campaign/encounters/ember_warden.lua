@@ -5,9 +5,9 @@ function setupGame(g)
     encounter.fight(g, {
         foe = {
             name = "The Ash Warden", class = "Necromancer", ancestry = "HalfDemon", avatar = "halfdemon_necromancer_male_01",
-            level = { easy = 4, hard = 6 }, health = { easy = 10, hard = 16 },
+            level = { easy = 4, hard = 6 }, health = { easy = 0, hard = 4 },
         },
-        ai = { easy = "medium", hard = "hard" },
+        ai = { easy = "easy", hard = "hard" },
         story = {
             "Under Kessreach's burnt granary a stair goes down into the old barrow.",
             "The Ash Warden waits there among the urns, breathing the smoke of the hills he burned.",
@@ -16,7 +16,7 @@ function setupGame(g)
         taunt = { turn = 6, text = "Your warmth feeds my embers." },
         -- The embers: the Warden draws health from you at the start of each of his turns.
         twist = function(g, you, foe, hard)
-            encounter.eachTurn(g, foe, "twist_embers", "The Warden's embers", encounter.gain.drain(hard and 2 or 1))
+            encounter.eachTurn(g, foe, "twist_embers", "The Warden's embers", encounter.gain.drain(1))
         end,
         menu = "The Ember Road: The Ash Warden",
     })

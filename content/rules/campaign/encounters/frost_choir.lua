@@ -7,7 +7,7 @@ function setupGame(g)
             name = "Choirmaster Ysolde", class = "Bard", ancestry = "Elf", avatar = "elf_bard_female_01",
             level = { easy = 8, hard = 10 },
         },
-        ai = { easy = "medium", hard = "hard" },
+        ai = { easy = "easy", hard = "hard" },
         story = {
             "Beyond the pass stands a hall of blue ice, full of singers who have not drawn breath in a century.",
             "Their song still hangs in the air, and it cuts like sleet.",
@@ -16,7 +16,7 @@ function setupGame(g)
         taunt = { turn = 6, text = "Listen. They are singing your name." },
         -- The frozen song: the choir lends Ysolde combat at the start of each of her turns.
         twist = function(g, you, foe, hard)
-            encounter.eachTurn(g, foe, "twist_song", "The frozen song", encounter.gain.combat(hard and 3 or 1))
+            encounter.eachTurn(g, foe, "twist_song", "The frozen song", encounter.gain.combat(1))
         end,
         menu = "The Crown of Frost: Hall of the Frozen Choir",
     })

@@ -5,7 +5,7 @@ function setupGame(g)
     encounter.fight(g, {
         foe = {
             name = "Forgemother Hadda", class = "Fighter", ancestry = "Dwarf", avatar = "dwarf_fighter_female_01",
-            level = { easy = 9, hard = 11 }, health = { easy = 4, hard = 10 },
+            level = { easy = 9, hard = 11 }, health = { easy = 0, hard = 0 },
         },
         ai = { easy = "medium", hard = "hard" },
         story = {

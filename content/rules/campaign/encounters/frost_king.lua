@@ -5,9 +5,9 @@ function setupGame(g)
     encounter.fight(g, {
         foe = {
             name = "The King under the Ice", class = "Wizard", ancestry = "Human", avatar = "human_wizard_male_01",
-            level = { easy = 10, hard = 12 }, health = { easy = 10, hard = 18 },
+            level = { easy = 10, hard = 12 }, health = { easy = -8, hard = -6 },
         },
-        ai = { easy = "medium", hard = "hard" },
+        ai = { easy = "easy", hard = "hard" },
         story = {
             "At the top of the world a throne of ice faces north, away from everything living.",
             "The King under the Ice turns to look at you. The crown on his brow is colder than the wind.",
@@ -16,7 +16,7 @@ function setupGame(g)
         taunt = { turn = 6, text = "Every summer ends. I am only patient." },
         -- The endless winter: the cold strikes you at the start of each of the King's turns.
         twist = function(g, you, foe, hard)
-            encounter.eachTurn(g, foe, "twist_winter", "The endless winter", e.HitOpponent(s.Const(hard and 2 or 1)))
+            encounter.eachTurn(g, foe, "twist_winter", "The endless winter", e.HitOpponent(s.Const(1)))
         end,
         menu = "The Crown of Frost: The King under the Ice",
     })

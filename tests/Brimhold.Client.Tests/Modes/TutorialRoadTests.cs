@@ -34,14 +34,14 @@ public sealed class TutorialRoadTests : RoadTest
         Host.Click("Teach me");
         Host.Advance(1.5f);
         Host.Click("First Coin");
-        AwaitTable();
+        ReadTheAdvice("These are your cards.");
         Assert.Equal("Brannoc", ZuvidadaradConsoleController.GetController()!.State.GetPlayerState(PlayerId.P2).Name);
 
         Win();
         Host.StepUntil(() => Host.FindText("Yes, please") is not null);
         Assert.Contains("Do you want to start The second lesson?", Host.Texts);
         Host.Click("Yes, please");
-        AwaitTable();
+        ReadTheAdvice("The Gatehouse Warden is a guard.");
         Assert.Equal("Corporal Tessaly",
             ZuvidadaradConsoleController.GetController()!.State.GetPlayerState(PlayerId.P2).Name);
         Assert.Equal(3, ScreenStack.Count);
@@ -53,6 +53,17 @@ public sealed class TutorialRoadTests : RoadTest
         Host.Advance(1.5f);
         Assert.Contains("Select Tutorial", Host.Texts);
         Assert.Equal(2, ScreenStack.Count);
+    }
+
+    /// <summary>The sergeant's advice waits on the table until it is read and clicked away.</summary>
+    private void ReadTheAdvice(string opening)
+    {
+        Host.StepUntil(() => Scenes.Find<ZuvidadaradView>()?.fullScreenBlockButton.Object.IsActiveInScene == true,
+            withinSeconds: 90);
+        Assert.Contains(Host.Texts, text => text.StartsWith(opening, StringComparison.Ordinal));
+        // Anywhere on the table but the box itself, which lies over the table's catch of the click.
+        Host.Click(new Vector2(960, 1040));
+        Host.Advance(1.5f);
     }
 
     /// <summary>The rival gives up, and the player moves on from the end of the game.</summary>

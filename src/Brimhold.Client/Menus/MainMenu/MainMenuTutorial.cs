@@ -31,7 +31,7 @@ public static class MainMenuTutorial
             Theme.Body("Sergeant Oda Varrow will teach you a duel in three short lessons in the Brass Yard.", 30)
                 .Width(640),
             Row(spacing: 24, Theme.Button("Not now").Does(close), Theme.PrimaryButton("Teach me").Does(start))));
-        return (entry, glow, window.Pin(Align.BottomRight, x: -120, y: 150).Object);
+        return (entry, glow, window.Pin(Align.BottomRight, x: -380, y: 150).Object);
     }
 
     /// <summary>One tile for each lesson, in order; a tile starts its lesson with a new level 1 fighter.</summary>

@@ -11,7 +11,8 @@ public sealed partial class WindowlessHost : IHost, IDisposable
 {
     public const float FrameSeconds = 1 / 60f;
 
-    private static readonly TimeSpan BackgroundPatience = TimeSpan.FromSeconds(20);
+    // Generous, since a busy machine slows the worker threads it waits on; only a failing wait pays for it.
+    private static readonly TimeSpan BackgroundPatience = TimeSpan.FromSeconds(60);
 
     private readonly Runtime _runtime;
     private readonly ConcurrentQueue<LogEntry> _log = new();

@@ -1,9 +1,8 @@
 using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.Menus.MainMenu;
-using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Menus.ScriptEditor;
 using Brimhold.Client.Table.Controller;
 using Brimhold.Client.Table.DevTools;
-using Brimhold.Client.Table.View;
 using Brimhold.Engine.Serialization;
 using Newtonsoft.Json;
 using Console = Brimhold.Client.App.Diagnostics.Terminal.Console;
@@ -24,17 +23,17 @@ public sealed class DevToolsTests : WholeProgramTest
 
         var hand = Hand.Count;
         Type("card gold 3;card gold many;deckcard dagger");
-        Assert.Equal(hand + 3, Hand.Count);
+        Host.StepUntil(() => Hand.Count == hand + 3, withinSeconds: 20);
         var daggers = OppDaggers();
         Type("addopp dagger Discrd 2");
-        Assert.Equal(daggers + 2, OppDaggers());
+        Host.StepUntil(() => OppDaggers() == daggers + 2, withinSeconds: 20);
         Type("gold 7;combat 4");
-        Assert.Equal((7, 4), (State.CurrentPlayerState.Gold, State.CurrentPlayerState.Combat));
+        Host.StepUntil(() => (State.CurrentPlayerState.Gold, State.CurrentPlayerState.Combat) == (7, 4), 20);
         Type("card no_such_card");
         Assert.Contains("no_such_card not found", Host.LogMessages);
 
         Type("endgame o");
-        Assert.Equal(Match.myPlayerId, State.WinnerId);
+        Host.StepUntil(() => State.WinnerId == Match.myPlayerId, withinSeconds: 20);
     }
 
     [Theory]
@@ -81,6 +80,25 @@ public sealed class DevToolsTests : WholeProgramTest
     }
 
     [Theory]
+    [InlineData("gold 3", "gold", 3)]
+    [InlineData("gold many", "gold", 0)]
+    [InlineData("gold", "gold", 1)]
+    [InlineData(null, "", 0)]
+    public void A_card_command_reads_its_id_and_count(string? text, string id, int count) =>
+        Assert.Equal((id, count), ZuvidadaradConsoleController.CardAndCount(text));
+
+    [Theory]
+    [InlineData("dagger Discrd 2", CardLocEnum.Hand, 2)]
+    [InlineData("dagger Discard", CardLocEnum.Discard, 1)]
+    [InlineData("dagger 3 2", CardLocEnum.Hand, 2)]
+    public void A_place_that_is_no_place_of_the_table_is_the_hand(string text, CardLocEnum place, int count) =>
+        Assert.Equal(("dagger", place, count), ZuvidadaradConsoleController.CardPlaceAndCount(text));
+
+    [Fact]
+    public void A_place_command_without_its_place_is_refused() =>
+        Assert.Null(ZuvidadaradConsoleController.CardPlaceAndCount("dagger"));
+
+    [Theory]
     [InlineData(25, new[] { 1, 1 }, "3 / 3")]
     [InlineData(25, new[] { 1, 1, 1 }, "4 / 3")]
     [InlineData(20, new[] { 1 }, "2 / 2")]
@@ -115,19 +133,35 @@ public sealed class DevToolsTests : WholeProgramTest
 
     private string Def(CardId card) => State.GetCardDef(card).Id;
 
+    /// <summary>A game against the computer in which this device's player has the first turn.</summary>
+    private const string YouStart = """
+        require "brimhold"
+        require "hardai_2"
+
+        function setupGame(g)
+            local you = brimhold.setupDuel(g, {
+                p1 = { pid = PlayerId.P1, opponent = PlayerId.P2, name = "You" },
+                p2 = { pid = PlayerId.P2, opponent = PlayerId.P1, name = "Opponent", isAi = true },
+                ai = hardai_2.easy(),
+            })
+            g.SetCurrentPlayer(you)
+        end
+
+        function endGame(g) end
+        """;
+
     private void OpenTable(bool devMode)
     {
         Preferences.SetInt(MainMenuView.DevModeKey, devMode ? 1 : 0);
         StartProgram();
-        Scenes.Find<NavigationScreen>()!.PushLevel(ZuvidadaradScene.Name);
-        Host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null, withinSeconds: 10);
-        Host.StepUntil(() => Scenes.Find<FightIntroductionView>() is null && Host.Texts.Contains("Opponent"),
-            withinSeconds: 60);
-        Host.Await(() => ZuvidadaradConsoleController.GetController() is { } match
-            && match.State.CurrentPlayerId == match.myPlayerId
-            && match.State.GetInput(match.myPlayerId) is StandardInput);
+        var (setUp, game) = ScenarioPlay.SetUp(YouStart);
+        ScenarioPlay.Start(Scenes.Find<NavigationScreen>()!, new() { Script = YouStart, isAi = true }, setUp, game);
+        Host.StepUntil(IsMyTurn, withinSeconds: 30);
         Host.Advance(2);
     }
+
+    private static bool IsMyTurn() => ZuvidadaradConsoleController.GetController() is { } match
+        && match.State.CurrentPlayerId == match.myPlayerId && match.State.GetInput(match.myPlayerId) is StandardInput;
 
     private void Type(string line)
     {

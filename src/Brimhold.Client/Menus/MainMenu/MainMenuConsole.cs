@@ -17,6 +17,8 @@ public static class MainMenuConsole
         new("rules", "Stores the rules version to use.", "rules <version>", SetRulesVersion),
         new("clearbundles", "Clears every downloaded bundle.", "clearbundles", _ => MainMenuView.ClearBundles()),
         new("clearprefs", "Deletes every preference.", "clearprefs", _ => ClearPrefs()),
+        new("startbot", "Joins the real-time queue with a random hero, as a bot.", "startbot",
+            _ => App.DevTools.BotController.StartQueue()),
         new("testbundle", "Shows the first picture of a skill's bundle for five seconds.", "testbundle",
             _ => Scenes.Find<TestBundlePrefabs>()?.RunPrefab()));
 

@@ -1,0 +1,76 @@
+using Brimhold.Client.App.Login;
+using Brimhold.Client.Heroes.Selection;
+using Brimhold.Client.Heroes.Selection.Network;
+using Brimhold.Client.Menus;
+using Brimhold.Client.Net.Http;
+using Brimhold.Client.Online.Account;
+using Brimhold.Protocol.Lobby;
+
+namespace Brimhold.Client.App.DevTools;
+
+/// <summary>
+/// Puts the signed-in developer's account into the real-time queue against other players with a hero drawn at random,
+/// and marks this run as a bot's, so that the lobby plays the matched game as one.
+/// </summary>
+public static class BotController
+{
+    /// <summary>Set once a bot has joined a queue, for the rest of the run.</summary>
+    public static bool isBot { get; private set; }
+
+    /// <summary>
+    /// The lobby's call that joins a match queue with a request and the expansions in play; the online lobby's network
+    /// code provides it. Until it does, the bot says that it cannot join.
+    /// </summary>
+    public static Action<JoinQueueRequest, IReadOnlyDictionary<string, int>, Action, Action<HttpStatusException>>?
+        JoinQueue
+    { get; set; }
+
+    public static JoinQueueRequest QueueRequest(string heroId, bool isDevEnvironment) => new()
+    {
+        CharacterId = heroId,
+        MatchmakingMode = "lower",
+        freeMatch = isDevEnvironment,
+        gameType = "PvP",
+        gameTiming = "realtime",
+        scenario = "",
+    };
+
+    /// <summary>One of the heroes, by a draw of the seed; none from none.</summary>
+    public static HeroItem? PickHero(IReadOnlyList<HeroItem> heroes, int seed) =>
+        heroes.Count == 0 ? null : heroes[new VornRandom(seed).Range(heroes.Count)];
+
+    public static void StartQueue()
+    {
+        if (Scenes.Find<NavigationScreen>() is not { } screen)
+            return;
+
+        screen.PopTo(MenuScenes.MainMenu);
+        OnlineScenes.ShowGamesList(screen, 0);
+        screen.StartRoutine(HeroSelectionScreenNetwork.GetHeroesList(
+            heroes => Join(screen, PickHero(heroes, (int)DateTime.Now.Ticks)),
+            _ => screen.PopTo(MenuScenes.MainMenu)));
+    }
+
+    private static void Join(NavigationScreen screen, HeroItem? hero)
+    {
+        if (hero is null)
+            return;
+
+        var request = QueueRequest(hero.Id, OnlineInfoManager.Instance.IsDevEnvironment);
+        ScreenStartPoints.StartNetworkCallScreen(screen, "Joining Queue...", call =>
+        {
+            if (JoinQueue is not { } join)
+            {
+                call.ShowError("This build cannot join a queue yet.", () => call.Screen.PopTo(MenuScenes.MainMenu));
+                return;
+            }
+
+            join(request, new Dictionary<string, int> { ["coreset"] = 1 }, () =>
+            {
+                isBot = true;
+                call.Screen.PopTo(MenuScenes.MainMenu);
+                OnlineScenes.ShowGamesList(call.Screen, 0);
+            }, _ => call.Screen.PopTo(MenuScenes.MainMenu));
+        });
+    }
+}

@@ -18,9 +18,9 @@ namespace Brimhold.Client.Heroes.Offline;
 /// </summary>
 public static class VsAiHeroesRepo
 {
-    /// <summary>Every write asks for the file to go up at the next sync.</summary>
-    public static void SaveHero(HeroLevelState hero) =>
-        Write([.. Load().Where(held => held.CharacterId != hero.CharacterId), hero]);
+    /// <inheritdoc cref="SaveGameStorage.SaveHero"/>
+    /// <remarks>Every write asks for the file to go up at the next sync.</remarks>
+    public static void SaveHero(HeroLevelState hero) => Storage().SaveHero(hero);
 
     public static HeroLevelState? LoadHero(string? heroId) => Load().Find(hero => hero.CharacterId == heroId);
 

@@ -19,6 +19,9 @@ public static class NewGameVsAiScene
     private const string ModeKey = "newgamevsai.mode";
     private const string ExpansionsKey = "newgamevsai.expansion.";
 
+    /// <summary>How large the crest of an expansion in play stands under its button.</summary>
+    private const float CrestSize = 36;
+
     private static readonly (AiGameType Mode, string Name, string Hint)[] Modes =
     [
         (AiGameType.Arcade, "Arcade", "One fight against a champion of the pit, for experience."),
@@ -38,12 +41,12 @@ public static class NewGameVsAiScene
         var heroes = Theme.Button("Heroes");
         var expansionPopup = ExpansionPopupScene.Build(ExpansionsKey, allowAny: false);
         var expansions = Theme.Button("Expansions").Does(expansionPopup.Init);
-        var preview = Row(spacing: 8).Height(44).Object;
+        var preview = Row(spacing: 8).Height(CrestSize).Object;
         var (syncPanel, conflict) = (SyncViewScenes.StatusPanel(), SyncViewScenes.HeroesConflictDialog());
         var modes = ModeGroup();
         var next = Theme.PrimaryButton().Width(420);
-        var chooser = Column(spacing: 28, Theme.Subheading("How will you fight?"), modes.Object,
-            Row(spacing: 24, Column(spacing: 10, expansions.Object, preview),
+        var chooser = Column(spacing: 22, Theme.Subheading("How will you fight?"), modes.Object,
+            Row(spacing: 24, Column(spacing: 8, expansions.Object, preview),
                 next).Aligned(Align.Top)).Aligned(Align.Top);
         var vacant = Column(spacing: 16, Theme.Heading("No hero yet", 40),
             Theme.Body("Make one, and it grows with every game.", 28).Width(360)).Size(360, 520).Object;
@@ -100,7 +103,7 @@ public static class NewGameVsAiScene
     }
 
     private static SceneObject ExpansionCrest() =>
-        new Image { Scaling = Scaling.Fit, TakesPointer = false }.Size(44).Object;
+        new Image { Scaling = Scaling.Fit, TakesPointer = false }.Size(CrestSize).Object;
 
     /// <summary>The ways to fight that work today; the chosen one is remembered.</summary>
     private static SelectableButtonGroup ModeGroup()
@@ -113,7 +116,7 @@ public static class NewGameVsAiScene
     private static SelectableButton ModeChoice(AiGameType mode, string name, string hint)
     {
         var glow = Theme.Glow().Floating();
-        var words = Column(spacing: 6, Theme.Heading(name, 40), Theme.Body(hint, 26).Width(520)).Padded(28, 18);
+        var words = Column(spacing: 4, Theme.Heading(name, 36), Theme.Body(hint, 24).Width(640)).Padded(28, 12);
         var button = Theme.Tile(glow.Object, words.Object);
         var style = new UiStyle(new UiStyleItem("False").Hide(glow.Object), new UiStyleItem("True").Show(glow.Object));
         return button.With(style).Object.Attach(new SelectableButton

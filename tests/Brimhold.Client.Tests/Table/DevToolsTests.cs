@@ -36,6 +36,17 @@ public sealed class DevToolsTests : WholeProgramTest
         Host.StepUntil(() => State.WinnerId == Match.myPlayerId, withinSeconds: 20);
     }
 
+    [Fact]
+    public void The_opponents_deck_is_shown_as_the_opponents_not_ones_own()
+    {
+        OpenTable(devMode: true);
+
+        Type("oppdeck");
+
+        Assert.Contains("Opponent's Deck", Host.Texts);
+        Assert.DoesNotContain("My Deck", Host.Texts);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]

@@ -5,7 +5,7 @@ local vista = pictures.vista
 local function scene(id, recipe) bundle(id, vista(recipe)) end
 
 -- The Ember Road: a caravan's way through burnt hills to Kessreach.
-scene("campaign/ember_road", { motif = "caravan", palette = "ember", setting = "ridges", behind = "sun" })
+scene("campaign/ember_road", { motif = "old-wagon", palette = "ember", setting = "ridges", behind = "sun" })
 scene("campaign/ember_1", { motif = "wolf-howl", palette = "dusk", setting = "ridges", beside = "wolf-head" })
 scene("campaign/ember_2", { motif = "stone-bridge", palette = "thief", setting = "city", beside = "coins" })
 scene("campaign/ember_3", { motif = "burning-tree", palette = "ember", setting = "city", behind = "castle-ruins" })
@@ -13,7 +13,7 @@ scene("campaign/ember_4", { motif = "crowned-skull", palette = "necromancer", se
 scene("campaign/ember_5", { motif = "open-treasure-chest", palette = "treasure", setting = "vault", beside = "torch" })
 
 -- The Drowned Bells: the fens of Saltmere, where a drowned abbey still rings.
-scene("campaign/drowned_bells", { motif = "bell-shield", palette = "necros", setting = "sea", behind = "big-wave" })
+scene("campaign/drowned_bells", { motif = "ringing-bell", palette = "necros", setting = "sea", behind = "big-wave" })
 scene("campaign/bells_1", { motif = "boat-fishing", palette = "night", setting = "sea", behind = "lantern-flame" })
 scene("campaign/bells_2", { motif = "tentacle-strike", palette = "wild", setting = "forest", beside = "swamp-bat" })
 scene("campaign/bells_3", { motif = "diving-helmet", palette = "guild", setting = "sea", behind = "ship-wreck" })

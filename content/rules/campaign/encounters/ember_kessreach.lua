@@ -5,7 +5,7 @@ function setupGame(g)
     encounter.fight(g, {
         foe = {
             name = "Captain Idrena Vos", class = "Fighter", ancestry = "Human", avatar = "human_fighter_female_01",
-            level = { easy = 3, hard = 5 }, health = { easy = -6, hard = 0 },
+            level = { easy = 3, hard = 5 }, health = { easy = -6, hard = -4 },
         },
         ai = { easy = "easy", hard = "hard" },
         story = {
@@ -14,9 +14,9 @@ function setupGame(g)
             "Behind her shield wall, someone is feeding the fires.",
         },
         taunt = { turn = 5, text = "Turn your wagons round. Nobody enters Kessreach tonight." },
-        -- The gate's shield wall stands before her from the start.
+        -- On hard, the gate's shield wall stands before her from the start.
         twist = function(g, you, foe, hard)
-            encounter.standing(foe, "shield_wall")
+            if hard then encounter.standing(foe, "shield_wall") end
         end,
         menu = "The Ember Road: Smoke over Kessreach",
     })

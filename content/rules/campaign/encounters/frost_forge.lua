@@ -5,7 +5,7 @@ function setupGame(g)
     encounter.fight(g, {
         foe = {
             name = "Forgemother Hadda", class = "Fighter", ancestry = "Dwarf", avatar = "dwarf_fighter_female_01",
-            level = { easy = 9, hard = 11 }, health = { easy = 0, hard = 0 },
+            level = { easy = 9, hard = 11 }, health = { easy = 0, hard = 4 },
         },
         ai = { easy = "medium", hard = "hard" },
         story = {
@@ -18,7 +18,6 @@ function setupGame(g)
         twist = function(g, you, foe, hard)
             encounter.eachTurn(g, you, "twist_forge", "The forge's warmth", encounter.gain.gold(1))
             encounter.standing(foe, "banner_captain")
-            if hard then encounter.standing(foe, "rootbound_giant") end
         end,
         menu = "The Crown of Frost: The Glacier Forge",
     })

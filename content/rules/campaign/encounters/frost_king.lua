@@ -14,9 +14,11 @@ function setupGame(g)
             "When the drowned bells ring in his hall, winter will never end. Take the crown.",
         },
         taunt = { turn = 6, text = "Every summer ends. I am only patient." },
-        -- The endless winter: the cold strikes you at the start of each of the King's turns.
+        -- On hard, the endless winter: the cold strikes you at the start of each of the King's turns.
         twist = function(g, you, foe, hard)
-            encounter.eachTurn(g, foe, "twist_winter", "The endless winter", e.HitOpponent(s.Const(1)))
+            if hard then
+                encounter.eachTurn(g, foe, "twist_winter", "The endless winter", e.HitOpponent(s.Const(1)))
+            end
         end,
         menu = "The Crown of Frost: The King under the Ice",
     })

@@ -20,8 +20,10 @@ public sealed class ScenarioFeatureView : Component
 
     public Texture? LoadingPlaceholder { get; init; }
 
+    /// <summary>A line without a picture shows no empty frame for one.</summary>
     public void Setup(FightIntroFeature feature)
     {
+        Image.Object.Active = feature.Image is not "";
         if (feature.Image is not "")
         {
             _loader?.Detach();

@@ -9,6 +9,7 @@ namespace Brimhold.Client.Heroes.Creation;
 public static class HeroCreationScene
 {
     private const int CardSlots = 12;
+    private const float PromptWidth = 520;
     private static readonly string[] BaseClasses = [Hero.Cleric, Hero.Fighter, Hero.Ranger, Hero.Thief, Hero.Wizard];
 
     public static SceneObject Build()
@@ -20,9 +21,12 @@ public static class HeroCreationScene
         var (prompt, dropdown) = (Theme.Subheading("", 34), Theme.Dropdown().Width(220));
         var levelSelector = dropdown.Object.Attach(new StateChangedDropdown { dropdown = dropdown });
         var promptPanel = Row(spacing: 24, prompt).Object;
+
+        // The prompt hides while the list of levels is open; its room stays, so the list opens under its dropdown.
+        var promptSlot = Stack(promptPanel).Width(PromptWidth).Aligned(Align.Right).Object;
         var classStep = Column(spacing: 36, Theme.Heading("Choose a class"),
             Stack(deepholds.layoutPanel, baseExpanded.layoutPanel),
-            Row(spacing: 24, promptPanel, dropdown, levelPanel)).Object;
+            Row(spacing: 24, promptSlot, dropdown, levelPanel)).Object;
         var ancestries = Hero.Ancestries.Select(ancestry => Tile(ancestry, HeroCreationData.GetAncestryName(ancestry),
             new Vector2(220, 330))).ToArray();
         var ancestryStep = Column(spacing: 36, Theme.Heading("Choose an ancestry"),

@@ -61,7 +61,7 @@ public sealed class GameReferee(ITextResources rules)
         var setUp = new StartGameHelper2(rules).StartGame(
             script, header.GameSeed, players, "hard", new ResourcesRulesItem(rules, header.RulesVersion), "hard",
             ScenarioSets.Enabled(arguments));
-        return GameExec.Quiet(setUp.State).StartGame().State;
+        return GameExec.Quiet(setUp.State.With(rulesVersion: header.RulesVersion)).StartGame().State;
     }
 
     /// <summary>

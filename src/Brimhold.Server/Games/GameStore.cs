@@ -28,7 +28,12 @@ public sealed record GameCommit(
     string Reply);
 
 /// <summary>An earlier batch, kept so that the same batch sent again is answered as it was the first time.</summary>
-public sealed record StoredBatch(int AccountId, string Digest, string Reply);
+public sealed class StoredBatch
+{
+    public int AccountId { get; set; }
+    public string Digest { get; set; } = "";
+    public string Reply { get; set; } = "";
+}
 
 /// <summary>
 /// Online games and their moves. A game is made in progress with both heroes, its seed and its set-up script in its

@@ -17,7 +17,13 @@ public sealed record SaveMoveData(
     internal static SaveMoveData Of(UndoItem item, GameState state, bool noExtraTime)
     {
         var aiMoves = item.Events.Count(e => e is AiMoveEvent);
-        var data = new SaveMoveData(item.Move, state, aiMoves > 0 ? aiMoves + 1 : 0, noExtraTime);
+        return Committed(item.Move, state, aiMoves > 0 ? aiMoves + 1 : 0, noExtraTime);
+    }
+
+    /// <summary>A move that can no longer be undone, with the winner's and the other side's cards once it ends the game.</summary>
+    public static SaveMoveData Committed(GameMove move, GameState state, int actionsCount, bool noExtraTime)
+    {
+        var data = new SaveMoveData(move, state, actionsCount, noExtraTime);
         if (!state.IsEnded() || state.WinnerId is not { } winner)
             return data;
 

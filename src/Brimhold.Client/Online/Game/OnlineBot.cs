@@ -1,0 +1,159 @@
+using Brimhold.Client.Modes.Launcher;
+using Brimhold.Client.Net;
+using Brimhold.Client.Net.Exchange;
+using Brimhold.Client.Net.Push;
+using Brimhold.Client.Online.Scripts;
+using Brimhold.Client.Table.Controller.Undo;
+using Brimhold.Protocol.Games;
+using Brimhold.Scripting.Versions;
+
+namespace Brimhold.Client.Online.Game;
+
+/// <summary>
+/// One side of an online game played without a table, by the game's own time-out AI, over the same wire as the
+/// table: the game downloaded and set up as the launcher does, its moves exchanged in order, and a reload from the
+/// server whenever the exchange is out of sync. For trials of the server and of the exchange.
+/// </summary>
+public sealed class OnlineBot : Component
+{
+    private GameLine? _line;
+    private ZuvidadaradSseConnection? _push;
+    private bool _thinking;
+
+    public required OnlineSession Session { get; init; }
+
+    public required string GameId { get; init; }
+
+    public required IRulesItem Rules { get; init; }
+
+    /// <summary>The game as this side knows it, once it is set up.</summary>
+    public GameState? State { get; private set; }
+
+    public PlayerId Me { get; private set; }
+
+    /// <summary>Every move of the game in the order this side applied it, its own and the other's.</summary>
+    public List<GameMove> Moves { get; } = [];
+
+    /// <summary>The last status that the server gave.</summary>
+    public TimeResponse? Status { get; private set; }
+
+    public int Reloads { get; private set; }
+
+    /// <summary>Over on the table or by the server's word.</summary>
+    public bool IsOver => State?.IsEnded() == true || Status is { result: not (GameResult.InProgress or GameResult.NotStarted) };
+
+    /// <summary>Hears the first order and the number of moves of each sent batch, as it leaves.</summary>
+    public Action<int, int>? OnSend { get; set; }
+
+    /// <summary>Hears each pushed message's first order and number of moves, as it arrives.</summary>
+    public Action<int, int>? OnPushed { get; set; }
+
+    public WebsocketConnection? Channel => _push?.Connection;
+
+    public RTNet2<GameMove, SaveMoveData, TimeResponse>? Net => _line?.Net;
+
+    protected override void OnStarted() => StartRoutine(Join());
+
+    protected override void OnUpdate()
+    {
+        if (_line?.Net is not { } net)
+            return;
+        for (var item = net.Receive(); item is not RTNetRcvEmpty<GameMove, TimeResponse>; item = net.Receive())
+        {
+            if (item.MatchException(_ => Reload()))
+                return;
+            item.MatchPayload(Apply);
+            item.MatchStatus(status => Status = status ?? Status);
+        }
+
+        if (!_thinking && !IsOver && State is { } state && state.CurrentPlayerId == Me && !net.IsSending)
+            StartRoutine(Think(state));
+    }
+
+    /// <summary>Starts over from the server's copy of the game.</summary>
+    public void Reload()
+    {
+        Log.Warning("Out of sync! reloading " + GameId);
+        Reloads++;
+        StopAllRoutines();
+        _push?.Detach();
+        (_line, _push, _thinking, State) = (null, null, false, null);
+        StartRoutine(Join());
+    }
+
+    private IEnumerator<Wait> Join()
+    {
+        ListMoves? game = null;
+        yield return Wait.For(GameDownload.ListMoves(Session, GameId, found => game = found, this));
+        if (game is null)
+            yield break;
+
+        var text = (string?)null;
+        ScenarioLoader.LoadScenario(game.Game.ScenarioData, this, Rules, found => text = found, session: Session);
+        yield return Wait.Until(() => text is not null);
+        game.Game.Script = text!;
+
+        Me = game.Game.P1Name == Session.Login.Name ? PlayerId.P1 : PlayerId.P2;
+        var start = StartGameController.SetUpOnline(game, Rules).State;
+        State = GameExec.Quiet(start).StartGame().ReplayMoves(game.Moves).State;
+        Moves.Clear();
+        Moves.AddRange(game.Moves);
+        Status = game.Timers;
+        if (game.Game.IsEnded)
+            yield break;
+
+        _push = new ZuvidadaradSseConnection();
+        Object.With(_push);
+        _line = new GameLine(Session, game.Game, this, () => State?.CurrentPlayerHand.Length ?? 0);
+        _line.Connect(game.Moves.Length, _push);
+        _push.OnPushed = (order, count) => OnPushed?.Invoke(order, count);
+    }
+
+    private void Apply(GameMove move)
+    {
+        State = GameExec.Quiet(State!).ExecuteMove(move).State;
+        Moves.Add(move);
+    }
+
+    private IEnumerator<Wait> Think(GameState state)
+    {
+        _thinking = true;
+        var thought = Task.Run(() => state.TimeoutAi.GetNextMoves(Me, state));
+        yield return Wait.For(thought);
+        _thinking = false;
+        if (State != state || _line?.Net is not { } net)
+            yield break;
+
+        var moves = thought.IsCompletedSuccessfully && thought.Result.Length > 0 ? thought.Result : [new EndTurnMove()];
+        var committed = new List<SaveMoveData>();
+        foreach (var move in moves)
+        {
+            if (Try(State, move) is not { } after)
+                break;
+            State = after;
+            Moves.Add(move);
+            committed.Add(SaveMoveData.Committed(move, State, 0, noExtraTime: false));
+            if (State.IsEnded() || State.CurrentPlayerId != Me)
+                break;
+        }
+
+        if (committed.Count == 0)
+            yield break;
+        OnSend?.Invoke(net.Position.MoveOrder, committed.Count);
+        net.Send([.. committed]);
+    }
+
+    /// <summary>A move that the AI offered but the rules refuse ends its run of moves.</summary>
+    private static GameState? Try(GameState state, GameMove move)
+    {
+        try
+        {
+            return GameExec.Quiet(state).ExecuteMove(move).State;
+        }
+        catch (InvalidMoveException refused)
+        {
+            Log.Warning($"The AI offered a move the rules refuse: {refused.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Login;
+using Brimhold.Client.App.Rules;
+using Brimhold.Client.Net;
+using Brimhold.Client.Online.Game;
+using Brimhold.Engine.Moves;
+using Brimhold.Engine.Players;
+using Brimhold.Engine.State;
+using Brimhold.Platform;
+using Brimhold.Platform.Hosting;
+using Brimhold.Platform.Objects;
+using Brimhold.Protocol.Games;
+using Brimhold.Server.Games;
+
+namespace Brimhold.Server.Tests;
+
+/// <summary>Two players who play whole online games against the real server, each side by the game's own code.</summary>
+public sealed class OnlineGameTests
+{
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task Two_players_play_a_real_time_game_to_its_end_and_agree_on_every_move(Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        using var game = new Players(server, table, id);
+
+        game.PlayToTheEnd();
+
+        game.AgreeWithTheServer();
+    }
+
+    [Theory, OnStorage(Storage.Postgres)]
+    public async Task Two_instances_on_one_database_serve_one_game_each_player_on_its_own(Storage storage)
+    {
+        await using var first = await RunningServer.Start(storage);
+        await using var second = await first.StartBeside();
+        var table = await Table.Seat(first);
+        var id = await table.NewGame(first, GameTiming.RealTimeV2);
+        using var game = new Players(first, table, id, second);
+        var pushed = 0;
+        game.Second.OnPushed = (_, count) => pushed += count;
+
+        game.PlayToTheEnd();
+
+        game.AgreeWithTheServer();
+        Assert.True(pushed > 0, "No move reached the second instance's player by its push");
+    }
+
+    /// <summary>The two sides in one windowless game runtime, each with its own login.</summary>
+    private sealed class Players : IDisposable
+    {
+        private readonly RunningServer _server;
+        private readonly Guid _id;
+        private readonly WindowlessHost _host;
+
+        public Players(RunningServer server, Table table, Guid id, RunningServer? secondServer = null)
+        {
+            (_server, _id) = (server, id);
+            _host = new WindowlessHost();
+            Runtime.Share(new AppSettings(name =>
+                name.EndsWith("API_SERVER_URL", StringComparison.Ordinal) ? server.Url : null));
+            First = Bot(server, table.First, "Maren", id);
+            Second = Bot(secondServer ?? server, table.Second, "Tobin", id);
+            _host.Show(new SceneObject("Players").Add(First.Object, Second.Object));
+        }
+
+        public OnlineBot First { get; }
+
+        public OnlineBot Second { get; }
+
+        public void PlayToTheEnd()
+        {
+            for (var waited = Stopwatch.StartNew(); !(First.IsOver && Second.IsOver); Thread.Sleep(1))
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromMinutes(2), "The game did not end");
+                _host.Step();
+            }
+        }
+
+        /// <summary>Both sides hold the server's moves, none lost or doubled, and the same last state.</summary>
+        public void AgreeWithTheServer()
+        {
+            var stored = _host.Await(_server.Service<GameStore>().Moves(_id));
+            var names = stored.Select(move => move.MoveType).ToArray();
+            Assert.True(names.Count(name => name == nameof(EndTurnMove)) > 4, string.Join(", ", names));
+            foreach (var side in new[] { First, Second })
+            {
+                Assert.Equal(names, side.Moves.Select(move => move.GetType().Name));
+                Assert.Equal(0, side.Reloads);
+            }
+
+            Assert.True(First.State!.IsEnded());
+            Assert.Equal(First.State!.WinnerId, Second.State!.WinnerId);
+            var game = _host.Await(_server.Service<GameStore>().Find(_id))!;
+            Assert.Equal((GameOutcome.GetGameStatus(First.State), GameEndReason.Win), (game.Result, game.EndReason));
+            Assert.Equal(
+                (First.State.GetPlayerState(PlayerId.P1).Health, First.State.GetPlayerState(PlayerId.P2).Health),
+                (game.P1Health, game.P2Health));
+        }
+
+        public void Dispose() => _host.Dispose();
+
+        private static OnlineBot Bot(RunningServer server, GameClient client, string name, Guid id) =>
+            new SceneObject(name).With(new OnlineBot
+            {
+                Session = new OnlineSession(server.Url, "ws" + server.Url["http".Length..],
+                    new LoginData(client.AccountId, name, client.Token, false, 12, 10)),
+                GameId = $"{id}",
+                Rules = PackagedRules.BuiltIn,
+            }).Get<OnlineBot>()!;
+    }
+}

@@ -25,13 +25,16 @@ public static class PushRoutes
         });
     }
 
+    /// <summary>A channel ends when the game closes it or when the server stops, which does not wait for it.</summary>
     private static async Task<IResult> Open(HttpContext context, string topic, PushHub hub)
     {
         if (!context.WebSockets.IsWebSocketRequest)
             return Reply.Refuse(StatusCodes.Status400BadRequest, "A push channel is a WebSocket");
 
+        var stopping = context.RequestServices.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
+        using var ending = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping);
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        await hub.Serve(topic, socket, context.RequestAborted);
+        await hub.Serve(topic, socket, ending.Token);
         return Results.Empty;
     }
 }

@@ -54,6 +54,8 @@ public sealed class OnlineBot : Component
 
     protected override void OnStarted() => StartRoutine(Join());
 
+    protected override void OnDestroyed() => _push?.Detach();
+
     protected override void OnUpdate()
     {
         if (_line?.Net is not { } net)

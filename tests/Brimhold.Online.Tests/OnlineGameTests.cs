@@ -19,7 +19,20 @@ namespace Brimhold.Server.Tests;
 public sealed class OnlineGameTests
 {
     [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
-    public async Task Two_players_play_a_real_time_game_to_its_end_and_agree_on_every_move(Storage storage)
+    public void Two_players_play_a_real_time_game_to_its_end_and_agree_on_every_move(Storage storage) =>
+        Apart(() => RealTimeGame(storage));
+
+    [Theory, OnStorage(Storage.Postgres)]
+    public void Two_instances_on_one_database_serve_one_game_each_player_on_its_own(Storage storage) =>
+        Apart(() => GameOnTwoInstances(storage));
+
+    /// <summary>
+    /// On a thread with no context of its own: the windowless game puts its main thread's context on the thread
+    /// that runs it, and a test that awaits on it would wait for a frame that nobody steps.
+    /// </summary>
+    private static void Apart(Func<Task> test) => Task.Run(test).GetAwaiter().GetResult();
+
+    private static async Task RealTimeGame(Storage storage)
     {
         await using var server = await RunningServer.Start(storage);
         var table = await Table.Seat(server);
@@ -31,8 +44,7 @@ public sealed class OnlineGameTests
         game.AgreeWithTheServer();
     }
 
-    [Theory, OnStorage(Storage.Postgres)]
-    public async Task Two_instances_on_one_database_serve_one_game_each_player_on_its_own(Storage storage)
+    private static async Task GameOnTwoInstances(Storage storage)
     {
         await using var first = await RunningServer.Start(storage);
         await using var second = await first.StartBeside();
@@ -100,7 +112,12 @@ public sealed class OnlineGameTests
                 (game.P1Health, game.P2Health));
         }
 
-        public void Dispose() => _host.Dispose();
+        public void Dispose()
+        {
+            First.Detach();
+            Second.Detach();
+            _host.Dispose();
+        }
 
         private static OnlineBot Bot(RunningServer server, GameClient client, string name, Guid id) =>
             new SceneObject(name).With(new OnlineBot

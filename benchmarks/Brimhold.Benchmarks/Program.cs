@@ -13,6 +13,7 @@ Dictionary<string, Func<string[], int>> commands = new()
     ["menus"] = FramesBenchmark.RunMenu,
     ["monkey"] = MonkeyBenchmark.Run,
     ["moves"] = MovesBenchmark.Run,
+    ["online"] = OnlineBenchmark.Run,
     ["saves"] = SaveKillTrial.Run,
     ["server"] = ServerBenchmark.Run,
     ["soak"] = SoakBenchmark.Run,

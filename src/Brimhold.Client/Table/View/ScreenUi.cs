@@ -1,3 +1,4 @@
+using Brimhold.Client.Online.Game;
 using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Effects;
 using Brimhold.Client.Table.View.Logs;
@@ -60,6 +61,7 @@ internal sealed class ScreenUi
         Replay = DebugReplayScene.Build(_buttons);
         Timers = TimerScenes.TurnTimers(_buttons);
         TimerIndicator = TimerScenes.Indicator(_buttons);
+        Online = OnlineOverlay.Build(_buttons);
         Logger = LoggerScene.Build(_prompts);
         Story = BuildStory();
         Errors = BuildErrors();
@@ -135,6 +137,8 @@ internal sealed class ScreenUi
     public TimerController Timers { get; }
 
     public TimerIndicatorController TimerIndicator { get; }
+
+    public OnlineOverlay Online { get; }
 
     public LoggerView Logger { get; }
 

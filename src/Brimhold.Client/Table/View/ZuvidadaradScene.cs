@@ -192,6 +192,7 @@ public static partial class ZuvidadaradScene
             debugNextMoveView = ui.Replay,
             timerController = ui.Timers,
             timerIndicatorController = ui.TimerIndicator,
+            OnlineOverlay = ui.Online,
             loggerView = ui.Logger,
             fadeImage = ui.FadeCover,
             gamepadInput = new CursorGamepadInput { GamepadCanvas = ui.Pad, ViewCamera = camera },

@@ -1,5 +1,6 @@
 using Brimhold.Client.App.Prefs;
 using Brimhold.Client.Content.Faces;
+using Brimhold.Client.Online.Game;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Effects;
@@ -161,6 +162,9 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     /// <summary>The dials of a game against the clock, which its online driver sets; hidden until then.</summary>
     public required TimerIndicatorController timerIndicatorController { get; init; }
+
+    /// <summary>What an online game shows over the table.</summary>
+    public required OnlineOverlay OnlineOverlay { get; init; }
 
     /// <summary>A panel of lines that nothing writes to yet, for a developer's tools to open.</summary>
     public required LoggerView loggerView { get; init; }

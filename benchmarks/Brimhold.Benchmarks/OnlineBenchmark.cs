@@ -1,0 +1,328 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Login;
+using Brimhold.Client.App.Rules;
+using Brimhold.Client.Net;
+using Brimhold.Client.Online.Game;
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Records;
+using Brimhold.Server.Games;
+using Brimhold.Server.Heroes;
+using Brimhold.Server.Storage;
+using Newtonsoft.Json;
+
+namespace Brimhold.Benchmarks;
+
+/// <summary>
+/// The real server in a process of its own against many windowless players at once, each side of each game played
+/// by the game's AI over the game's own exchange, push channel and calls. Every game is held against the server's
+/// moves at its end. With --faults, push channels are cut at random and the server is killed and started again.
+/// </summary>
+internal static class OnlineBenchmark
+{
+    public static int Run(string[] arguments)
+    {
+        var options = Options.Parse(arguments);
+        Figures.Print("load before", File.ReadAllText("/proc/loadavg").Trim());
+        var data = Directory.CreateTempSubdirectory("brimhold-online-").FullName;
+        try
+        {
+            using var server = new ServerRun(data, options.Cores);
+            var trial = new Trial(server, data, options);
+            trial.Prepare().GetAwaiter().GetResult();
+            trial.Play();
+            trial.Report();
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+
+        Figures.Print("load after", File.ReadAllText("/proc/loadavg").Trim());
+        return 0;
+    }
+
+    private sealed record Options(int Games, int Clients, bool Faults, string Cores, int Minutes)
+    {
+        public static Options Parse(string[] arguments)
+        {
+            string? Value(string name) => arguments.SkipWhile(arg => arg != name).Skip(1).FirstOrDefault();
+            return new(
+                int.TryParse(Value("--games"), out var games) ? games : 1000,
+                int.TryParse(Value("--clients"), out var clients) ? clients : 1000,
+                arguments.Contains("--faults"),
+                Value("--cores") ?? $"{Environment.ProcessorCount - 4}-{Environment.ProcessorCount - 1}",
+                int.TryParse(Value("--minutes"), out var minutes) ? minutes : 20);
+        }
+    }
+
+    /// <summary>The games, played in a steady crowd of clients until enough have ended.</summary>
+    private sealed class Trial(ServerRun server, string data, Options options)
+    {
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private readonly ConcurrentDictionary<(string Game, int Order), double> _sent = new();
+        private readonly List<double> _latencies = [];
+        private readonly Queue<(string Id, Seat First, Seat Second)> _waiting = new();
+        private readonly List<(string Id, OnlineBot First, OnlineBot Second, double Started)> _playing = [];
+        private readonly Random _random = new(7460);
+        private int _finished;
+        private int _failures;
+        private int _lost;
+        private int _doubled;
+        private int _moves;
+        private int _reloads;
+        private int _kills;
+        private int _cuts;
+        private GameStore? _store;
+
+        public async Task Prepare()
+        {
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 64 });
+            var seats = await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i => Seat(http, i)));
+            // The server's own store of games, on its database, as the lobby makes games.
+            var database = Database.Open(null, data);
+            var store = _store = new GameStore(
+                database, new HeroStore(database, TimeProvider.System), new GameOptions(), TimeProvider.System);
+            for (var game = 0; game < options.Games; game++)
+            {
+                var (first, second) = (seats[2 * game % seats.Length], seats[(2 * game + 1) % seats.Length]);
+                var id = await store.Create(new NewGame(
+                    new GameSeat(first.Id, first.Hero), new GameSeat(second.Id, second.Hero), GameTiming.RealTimeV2,
+                    GameSource.Match));
+                _waiting.Enqueue(($"{id}", first, second));
+            }
+        }
+
+        public void Play()
+        {
+            using var host = new Brimhold.Platform.Hosting.WindowlessHost();
+            Brimhold.Platform.Runtime.Share(new AppSettings(_ => null));
+            var root = host.Show(new Brimhold.Platform.Objects.SceneObject("Players"));
+            var killsAt = options.Faults
+                ? Enumerable.Range(1, 10).Select(i => i * options.Games / 11).ToHashSet()
+                : [];
+            var frame = TimeSpan.FromSeconds(Brimhold.Platform.Hosting.WindowlessHost.FrameSeconds);
+            var deadline = TimeSpan.FromMinutes(options.Minutes);
+            var nextCut = 2.0;
+            while ((_waiting.Count > 0 || _playing.Count > 0) && _clock.Elapsed < deadline)
+            {
+                while (_playing.Count < options.Clients / 2 && _waiting.TryDequeue(out var game))
+                    _playing.Add((game.Id, Bot(root, game.Id, game.First), Bot(root, game.Id, game.Second),
+                        Now));
+                var tick = _clock.Elapsed;
+                host.Step();
+                foreach (var game in _playing.Where(game => game.First.IsOver && game.Second.IsOver).ToList())
+                    End(game.Id, game.First, game.Second);
+                if (killsAt.Remove(_finished))
+                {
+                    server.Kill();
+                    _kills++;
+                    server.Start();
+                }
+
+                if (options.Faults && Now > nextCut)
+                {
+                    nextCut = Now + 1;
+                    foreach (var bot in _playing.SelectMany(game => new[] { game.First, game.Second })
+                        .Where(_ => _random.NextDouble() < 0.02))
+                    {
+                        bot.Channel?.Drop();
+                        _cuts++;
+                    }
+                }
+
+                var rest = frame - (_clock.Elapsed - tick);
+                if (rest > TimeSpan.Zero)
+                    Thread.Sleep(rest);
+            }
+
+            _failures += _playing.Count + _waiting.Count;
+            foreach (var (_, first, second, _) in _playing)
+            {
+                first.Object.Destroy();
+                second.Object.Destroy();
+            }
+        }
+
+        public void Report()
+        {
+            var sorted = _latencies.Order().ToArray();
+            Figures.Print("clients at once", Math.Min(options.Clients, 2 * options.Games));
+            Figures.Print("games", _finished);
+            Figures.Print("failures", _failures);
+            Figures.Print("moves lost", _lost);
+            Figures.Print("moves doubled", _doubled);
+            Figures.Print("move p99 ms", sorted.Percentile(99));
+            Figures.Print("move p50 ms", sorted.Percentile(50));
+            Figures.Print("moves", _moves);
+            Figures.Print("server CPU ms a move", _moves == 0 ? 0 : server.CpuSeconds * 1000 / _moves);
+            Figures.Print("reloads out of sync", _reloads);
+            Figures.Print("sockets cut", _cuts);
+            Figures.Print("server kills", _kills);
+            Figures.Print("seconds", _clock.Elapsed.TotalSeconds);
+        }
+
+        private double Now => _clock.Elapsed.TotalMilliseconds;
+
+        private OnlineBot Bot(Brimhold.Platform.Objects.SceneObject root, string gameId, Seat seat)
+        {
+            var bot = new OnlineBot
+            {
+                Session = new OnlineSession(server.Url, "ws" + server.Url["http".Length..],
+                    new LoginData(seat.Id, seat.Name, seat.Token, false, 12, 10)),
+                GameId = gameId,
+                Rules = PackagedRules.BuiltIn,
+            };
+            bot.OnSend = (order, count) =>
+            {
+                for (var i = 0; i < count; i++)
+                    _sent[(gameId, order + i)] = Now;
+            };
+            bot.OnPushed = (order, count) =>
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    if (_sent.TryRemove((gameId, order + i), out var sentAt))
+                        _latencies.Add(Now - sentAt);
+                }
+            };
+            new Brimhold.Platform.Objects.SceneObject(seat.Name).With(bot).Spawn(root);
+            return bot;
+        }
+
+        /// <summary>A game ends well when both sides hold exactly the server's moves and agree on the winner.</summary>
+        private void End(string id, OnlineBot first, OnlineBot second)
+        {
+            _playing.RemoveAll(game => game.Id == id);
+            var stored = StoredMoves(id);
+            var agreed = first.State?.WinnerId == second.State?.WinnerId && first.State?.IsEnded() == true;
+            foreach (var side in new[] { first, second })
+            {
+                var mine = side.Moves.Select(move => move.GetType().Name).ToArray();
+                var common = mine.Zip(stored).TakeWhile(pair => pair.First == pair.Second).Count();
+                _lost += stored.Length - common;
+                _doubled += mine.Length - common;
+                agreed &= common == stored.Length && mine.Length == stored.Length;
+                _reloads += side.Reloads;
+            }
+
+            _moves += stored.Length;
+            if (agreed)
+                _finished++;
+            else
+                _failures++;
+            first.Object.Destroy();
+            second.Object.Destroy();
+        }
+
+        private string[] StoredMoves(string id) =>
+            [.. Task.Run(() => _store!.Moves(Guid.Parse(id))).GetAwaiter().GetResult().Select(move => move.MoveType ?? "")];
+
+        private async Task<Seat> Seat(HttpClient http, int number)
+        {
+            var name = $"Bench{number:0000}";
+            var login = JsonConvert.DeserializeObject<LoginResponseShort>(await Post(http, "/Profile/RegisterEmail",
+                null, ("Name", name), ("DeviceInfo", "DUID:bench")))!;
+            var hero = JsonConvert.DeserializeObject<CreateHeroCharacterId>(await Post(
+                http, "/Character/CreateCharacterV2?version=2&", login.Token, ("characterClass", "Fighter"),
+                ("ancestry", "Human"), ("avatarId", "fighter_m1+meadow"), ("name", $"Hero {number}"), ("xp", "0"),
+                ("level", "1")))!;
+            return new(login.Id, name, login.Token!, hero.characterId!);
+        }
+
+        private async Task<string> Post(HttpClient http, string path, string? token, params (string, string)[] fields)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, server.Url + path)
+            {
+                Content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Item1, field.Item2))),
+            };
+            if (token is not null)
+                request.Headers.Add("Auth", token);
+            using var reply = await http.SendAsync(request);
+            return await reply.EnsureSuccessStatusCode().Content.ReadAsStringAsync();
+        }
+    }
+
+    private sealed record Seat(int Id, string Name, string Token, string Hero);
+
+    /// <summary>The server in its own process on the given cores, killed and started again on the same port and data.</summary>
+    private sealed class ServerRun : IDisposable
+    {
+        private readonly string _data;
+        private readonly string _cores;
+        private Process? _process;
+        private double _cpuOfKilled;
+
+        public ServerRun(string data, string cores)
+        {
+            (_data, _cores) = (data, cores);
+            Url = $"http://127.0.0.1:{FreePort()}";
+            Start();
+        }
+
+        public string Url { get; }
+
+        public double CpuSeconds
+        {
+            get
+            {
+                _process?.Refresh();
+                return _cpuOfKilled + (_process?.TotalProcessorTime.TotalSeconds ?? 0);
+            }
+        }
+
+        public void Start()
+        {
+            var server = Path.Combine(AppContext.BaseDirectory, "Brimhold.Server.dll");
+            var start = new ProcessStartInfo("taskset", [
+                "-c", _cores, "dotnet", server, "--urls", Url, "--data-dir", _data,
+                "--RateLimits:LoginsPerMinute=100000000", "--Logging:LogLevel:Default=Warning",
+            ])
+            { RedirectStandardOutput = true };
+            _process = Process.Start(start)!;
+            _ = _process.StandardOutput.ReadToEndAsync();
+            WaitUntilServing();
+        }
+
+        public void Kill()
+        {
+            if (_process is null)
+                return;
+            _cpuOfKilled = CpuSeconds;
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+            _process.Dispose();
+            _process = null;
+        }
+
+        public void Dispose() => Kill();
+
+        private static int FreePort()
+        {
+            using var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            return ((IPEndPoint)probe.LocalEndpoint).Port;
+        }
+
+        private void WaitUntilServing()
+        {
+            using var client = new HttpClient();
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromMinutes(1); Thread.Sleep(100))
+            {
+                try
+                {
+                    client.GetAsync(Url + "/settings/usermessage").GetAwaiter().GetResult();
+                    return;
+                }
+                catch (HttpRequestException)
+                {
+                }
+            }
+
+            throw new TimeoutException("The server did not start within a minute");
+        }
+    }
+}

@@ -1,0 +1,255 @@
+using Brimhold.Client.App.Login;
+using Brimhold.Client.App.Rules;
+using Brimhold.Client.Menus;
+using Brimhold.Client.Net;
+using Brimhold.Client.Net.Push;
+using Brimhold.Client.Online.Game;
+using Brimhold.Client.Table.Controller;
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.Controller.Undo;
+using Brimhold.Client.Table.View;
+using Brimhold.Client.Table.View.Timers;
+using Brimhold.Client.Ui.Heroes;
+using Brimhold.Protocol.Games;
+using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Versions;
+
+namespace Brimhold.Client.Modes.Launcher;
+
+/// <summary>
+/// Opens an online game from its record: the rules of its version, its set-up script, the same set-up as every game
+/// with the game's seed, the versus screen, and a table whose controller the online driver joins to the server. A
+/// replay opens the same way with step controls; in bot mode the game's own AI plays the local side.
+/// </summary>
+public sealed partial class StartGameController
+{
+    public const string IncompatibleGameVersion = "Incompatible game version";
+    public const string OnlineGamesListScreen = "OnlineGamesListScreen";
+
+    private const string EarlyConcession = "\nYou are conceding early.\n<color=#FF3100><b>Warning: this is considered "
+        + "unsporting behaviour.<b></color>";
+
+    /// <summary>Failures of the rules, the script or the set-up reach <paramref name="onError"/> as a shown text.</summary>
+    public static async void StartGame(
+        ListMoves listMoves, NavigationScreen screen, Action<string>? onError, bool replay, int screensToPop,
+        bool isBot)
+    {
+        try
+        {
+            var rules = await RulesBundleCache.LoadRulesBundleAsync(listMoves.Game.RulesVersion);
+            Online.Scripts.ScenarioLoader.LoadScenario(listMoves.Game.ScenarioData, screen, rules, script =>
+            {
+                listMoves.Game.Script = script ?? "";
+                StartOnlineNew(screen, listMoves, replay, screensToPop, isBot, rules, onError);
+            }, error => onError?.Invoke($"{IncompatibleGameVersion}: {error}"));
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+            onError?.Invoke(IncompatibleGameVersion);
+        }
+    }
+
+    /// <summary>The game again from the server, behind the waiting screen: how a table out of sync starts over.</summary>
+    public static void ReloadOnlineGame(string gameId, NavigationScreen screen) =>
+        ScreenStartPoints.StartNetworkCallScreen(screen, "Loading...", call =>
+            GameDownload.ListMoves(OnlineSession.Current, gameId, listMoves =>
+            {
+                if (listMoves is null)
+                    call.ShowError("No such game", () => call.Screen.PopScreen());
+                else
+                    StartGame(listMoves, call.Screen, error => call.ShowError(error, () => call.Screen.PopScreen()),
+                        replay: false, screensToPop: 1, isBot: false);
+            }, call), screensToPop: 1);
+
+    public static PlayerInfoModel CreatePlayerInfoModel(ClientHeroDetails heroState, string? accountName) => new(
+        heroState.Name, heroState.Avatar, heroState.Class, heroState.Ancestry, heroState.Level, heroState.Rank,
+        heroState.Tier, accountName, relativeXp: 0, levelXpDelta: 0, hasUpgrades: false, heroState.PrestigePoints);
+
+    private static void StartOnlineNew(
+        NavigationScreen screen, ListMoves listMoves, bool replay, int screensToPop, bool isBot, IRulesItem rules,
+        Action<string>? onError)
+    {
+        GameState state;
+        try
+        {
+            state = SetUpOnline(listMoves, rules).State;
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+            onError?.Invoke($"The game could not be set up: {error.Message}");
+            return;
+        }
+
+        var game = listMoves.Game;
+        var local = LocalPlayerId(game);
+        var (p1, p2) = (CreatePlayerInfoModel(game.P1Hero, game.P1Name), CreatePlayerInfoModel(game.P2Hero, game.P2Name));
+        var (mine, theirs) = local == PlayerId.P1 ? (p1 with { AccountName = null }, p2) : (p2 with { AccountName = null }, p1);
+        var panels = new[] { mine, theirs };
+        StartWithFightIntro(new FightIntroInfo
+        {
+            players = [mine],
+            opp = theirs,
+            asyncRealtime = game.Timing == GameTiming.Async ? "Async" : "Realtime",
+            showExtraXpText = theirs.Level - mine.Level > 0,
+            isCoop = state.IsCoop(),
+            isRealtime = game.Timing == GameTiming.RealTimeV2,
+            introSceneName = state.IsCoop() ? CoopFightScenarioIntroductionScreen : FightIntroductionScreen,
+            FightInfo = new FightIntroItem(),
+            IsOnline = true,
+            CardsToLoad = [.. state.CardDefMap.Values],
+            onLoaded = table => SetupZuvidadaradOnline(table, listMoves, replay, rules, state, game, panels, isBot),
+        }, screen, screensToPop);
+    }
+
+    /// <summary>Builds the table's controller and joins it to the server once the opening has been played.</summary>
+    public static void SetupZuvidadaradOnline(
+        NavigationScreen screen, ListMoves listMoves, bool replay, IRulesItem rulesBundle, GameState gameState,
+        NetworkGame gameDetails, PlayerInfoModel[] playerMenuAvatar, bool isBot)
+    {
+        var view = Scenes.Find<ZuvidadaradView>() ?? throw new InvalidOperationException("The table is not loaded");
+        view.InitCardGenWithBundle(rulesBundle);
+        view.CardDefs = TableMatch.Definitions(gameState);
+        var driver = Driver(view, screen);
+        var realTime = gameDetails.Timing == GameTiming.RealTimeV2;
+        var split = ReplayController.Replay(gameState, listMoves.Moves, realTime, replay);
+        var local = LocalPlayerId(gameDetails);
+        var otherName = local == PlayerId.P1 ? gameDetails.P2Name : gameDetails.P1Name;
+        var bot = isBot ? new OnlineBotTurn(screen) : null;
+        var start = new StartBb
+        {
+            IsReplay = replay,
+            ConcedeMessage = state => state.CurrentPlayerState.GameStatistics.GetStat("turnsPlayed") < 6
+                ? EarlyConcession
+                : "",
+            ReplayMoves = listMoves.Moves,
+            ReplayPosition = split.ReplayPosition,
+            OnReplayMove = controller => ReplayForward(controller, turn: false),
+            OnReplayTurn = controller => ReplayForward(controller, turn: true),
+            OnReplayPrevMove = ReplayBack,
+            OnRewindToStart = controller => Rewind(controller, split.StartState),
+            State = split.State,
+            Replay = split.Replay,
+            Ui = view,
+            OnLog = line => gameState.Log(() => line),
+            MyPlayerId = local,
+            OnGameOver = _ => screen.PopScreen(),
+            OnShowEndGameScreen = () => view.timerController.Stop(),
+            MenuDescription = $"Online game\nMatching type: {gameDetails.Source}",
+            ScenarioDescription = $"{gameDetails.ScenarioData.description} {gameDetails.ScenarioData.author}",
+            OnAllyTurn = (controller, _) => driver.OppInput(controller),
+            OnLocalPlayerBatchMoves = driver.SendMoves,
+            OnTurnStart = (controller, player) => SwitchTimers(controller, driver, player, realTime),
+            OnTurnEnd = (controller, _) => StopTimers(controller, driver, realTime),
+            OnConcede = _ => driver.Concede(),
+            OnStandardInput = (controller, input) =>
+            {
+                if (bot is not null)
+                    bot.Play(controller);
+                else
+                    driver.ShowStandardInput(controller, input);
+            },
+            OnResolveEffectInput = (controller, input) =>
+            {
+                if (bot is not null)
+                    bot.Play(controller);
+                else
+                    driver.OnResolveEffectsInput(controller, input);
+            },
+            OppAccountName = otherName,
+            UndoMode = replay ? UndoModeEnum.Unlimited : UndoModeEnum.Default,
+            InGameMenuData = new InGameMenuData(true, playerMenuAvatar),
+            OnExit = _ => screen.PushAndReset(OnlineGamesListScreen, ["MainMenuScreen", OnlineGamesListScreen]),
+            EmotesAllowed = true,
+            Expansions = ScenarioSets.OrBase(listMoves.ScenarioArguments),
+        };
+        var controller = Register(new BbController2(start));
+        controller.StartGame(OpeningEvents(gameDetails, replay, controller), () =>
+        {
+            if (!replay)
+                driver.StartNetwork(controller, listMoves);
+        });
+    }
+
+    private static PlayerId LocalPlayerId(NetworkGame game) =>
+        game.P1Name == OnlineInfoManager.Instance.PlayerName ? PlayerId.P1 : PlayerId.P2;
+
+    private static ZuvidadaradNetworkController Driver(ZuvidadaradView view, NavigationScreen screen)
+    {
+        var push = new ZuvidadaradSseConnection();
+        var driver = new ZuvidadaradNetworkController
+        {
+            View = view,
+            Overlay = view.OnlineOverlay,
+            screen = screen,
+            Push = push,
+            Reload = ReloadOnlineGame,
+        };
+        view.Object.With(push, driver);
+        return driver;
+    }
+
+    /// <summary>A game that the server ended on time opens with its end, as the server named the winner.</summary>
+    private static GameEvent[]? OpeningEvents(NetworkGame game, bool replay, BbController2 controller) =>
+        game.EndReason == GameEndReason.Timeout && !replay
+            ? [new EndGameEvent(GameEndReason.Timeout, GameRules.Winner(game.Result, controller.myPlayerId, controller.State))]
+            : null;
+
+    private static void SwitchTimers(BbController2 controller, ZuvidadaradNetworkController driver, PlayerId player,
+        bool realTime)
+    {
+        Log.Info("Turn start trigger of startbb");
+        if (!realTime)
+            return;
+        var state = controller.State;
+        var other = state.IsCoop() && state.FirstAlly(player) is { } ally ? ally : state.Opp(player);
+        controller.ui.AddAnimation(new DelegateAnim(
+            () => driver.SwitchTimerPlayer(controller.myPlayerId, player, other), "Switch turn timers"));
+    }
+
+    private static void StopTimers(BbController2 controller, ZuvidadaradNetworkController driver, bool realTime)
+    {
+        Log.Info("Turn end trigger of startbb");
+        if (!realTime)
+            return;
+        controller.ui.AddAnimation(new DelegateAnim(
+            () => driver.View.timerIndicatorController.Switch(RtTimerState.Disabled), "Stop turn timers"));
+    }
+
+    private static void ReplayForward(BbController2 controller, bool turn)
+    {
+        var moves = controller.StartDetails.ReplayMoves;
+        Log.Warning($"Position: {controller.ReplayPosition}");
+        var taken = ImmutableList.CreateBuilder<GameMove>();
+        while (controller.ReplayPosition < moves.Length)
+        {
+            var move = moves[controller.ReplayPosition++];
+            Log.Info($"Position++: {controller.ReplayPosition}");
+            taken.Add(move);
+            if (!turn || move is EndTurnMove or EndGameMove)
+                break;
+        }
+
+        if (taken.Count > 0)
+            controller.ExecMovesWithEvents(taken.ToImmutable(), controller.SetupInputMode, isLocalPlayer: true);
+    }
+
+    private static void ReplayBack(BbController2 controller)
+    {
+        Log.Info($"Position: {controller.ReplayPosition}");
+        if (controller.ReplayPosition == 0)
+            return;
+        controller.ReplayPosition--;
+        Log.Info($"Position--: {controller.ReplayPosition}");
+        controller.SetUpUndo();
+        controller.ui.HideGameEndAnimation();
+    }
+
+    private static void Rewind(BbController2 controller, GameState startState)
+    {
+        controller.ReplayPosition = 0;
+        controller.ResetUi(controller.SetupInputMode, startState);
+        controller.ui.HideGameEndAnimation();
+    }
+}

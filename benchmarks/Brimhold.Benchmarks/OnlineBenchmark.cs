@@ -85,7 +85,8 @@ internal static class OnlineBenchmark
             // The server's own store of games, on its database, as the lobby makes games.
             var database = Database.Open(null, data);
             var store = _store = new GameStore(
-                database, new HeroStore(database, TimeProvider.System), new GameOptions(), TimeProvider.System);
+                database, new HeroStore(database, TimeProvider.System), new GameReferee(PackagedRules.Texts),
+                new GameOptions(), TimeProvider.System);
             for (var game = 0; game < options.Games; game++)
             {
                 var (first, second) = (seats[2 * game % seats.Length], seats[(2 * game + 1) % seats.Length]);

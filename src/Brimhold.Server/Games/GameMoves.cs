@@ -78,6 +78,8 @@ public sealed class GameMoves(
         }
 
         var seat = game.SeatOf(caller.AccountId)!.Value;
+        if (!referee.HasScript(game.ToHeader()))
+            return BadRequest("The server does not hold this game's script, so it cannot take its moves");
         var moves = ToMoves(request.moveData);
         if (moves is null)
             return BadRequest("The server does not know one of those moves");

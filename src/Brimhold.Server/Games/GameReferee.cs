@@ -49,6 +49,9 @@ public sealed class GameReferee(ITextResources rules)
         _positions[id] = (count, state);
     }
 
+    /// <summary>Whether the server holds the game's set-up script, without which it cannot play the game again.</summary>
+    public bool HasScript(NetworkGame header) => ScriptOf(header) is not null;
+
     /// <summary>The started game, before its first move, as both tables begin it.</summary>
     public GameState Start(NetworkGame header, IReadOnlyDictionary<string, string>? arguments)
     {

@@ -1,4 +1,5 @@
 using Brimhold.Engine.Moves;
+using Brimhold.Engine.Players;
 using Brimhold.Engine.State;
 using Brimhold.Protocol.Games;
 using Brimhold.Scripting.Heroes;
@@ -39,7 +40,8 @@ public sealed class StoredBatch
 /// Online games and their moves. A game is made in progress with both heroes, its seed and its set-up script in its
 /// header; its moves are added a batch at a time, each only at the order that the game has reached.
 /// </summary>
-public sealed class GameStore(Database database, HeroStore heroes, GameOptions options, TimeProvider clock)
+public sealed class GameStore(
+    Database database, HeroStore heroes, GameReferee referee, GameOptions options, TimeProvider clock)
 {
     /// <summary>The core version of the game that the server speaks to.</summary>
     public const int CoreVersion = 96;
@@ -59,6 +61,13 @@ public sealed class GameStore(Database database, HeroStore heroes, GameOptions o
 
         var id = Guid.NewGuid();
         var header = Header(id, game, p1.Value, p2.Value);
+
+        // The seed decides who begins, and the heroes' health is what the set-up makes of it. A script that the
+        // server does not hold leaves both as the heroes have them.
+        var start = referee.HasScript(header) ? referee.Start(header, game.ScenarioArguments) : null;
+        if (start is not null)
+            referee.Remember(id, 0, start);
+        header.CurrentPlayerIndex = start is null ? 0 : start.CurrentPlayerId.IntValue - 1;
         var now = clock.GetUtcNow();
         var bank = options.TimeBankSeconds * 1000L;
         await database.Write((connection, transaction) => connection.ExecuteAsync(
@@ -66,7 +75,8 @@ public sealed class GameStore(Database database, HeroStore heroes, GameOptions o
             INSERT INTO games (id, p1_account_id, p2_account_id, header, scenario_arguments, timing, result,
                 end_reason, current_player, move_count, p1_health, p2_health, p1_time_ms, p2_time_ms,
                 turn_started_ms, created_at, updated_at)
-            VALUES (@Id, @P1, @P2, @Header, @Arguments, @Timing, @Result, @EndReason, 0, 0, @P1Health, @P2Health,
+            VALUES (@Id, @P1, @P2, @Header, @Arguments, @Timing, @Result, @EndReason, @Current, 0, @P1Health,
+                @P2Health,
                 @Bank, @Bank, @NowMs, @Now, @Now)
             """,
             new
@@ -79,8 +89,9 @@ public sealed class GameStore(Database database, HeroStore heroes, GameOptions o
                 Timing = (int)game.Timing,
                 Result = (int)GameResult.InProgress,
                 EndReason = (int)GameEndReason.InProgress,
-                P1Health = p1.Value.Hero.Health,
-                P2Health = p2.Value.Hero.Health,
+                Current = header.CurrentPlayerIndex,
+                P1Health = start?.GetPlayerState(PlayerId.P1).Health ?? p1.Value.Hero.Health,
+                P2Health = start?.GetPlayerState(PlayerId.P2).Health ?? p2.Value.Hero.Health,
                 Bank = bank,
                 NowMs = now.ToUnixTimeMilliseconds(),
                 Now = now.ToUnixTimeSeconds(),

@@ -3,6 +3,7 @@ using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.Menus.Loading;
+using Brimhold.Client.Modes.Launcher;
 
 namespace Brimhold.Client.Menus.MainMenu;
 
@@ -15,6 +16,7 @@ public static class MainMenuConsole
     public static ConsoleInput Table() => new(
         new("login", "Logs in as a developer with a token from the server.", "login <id>&<name>&<token>", Login),
         new("rules", "Stores the rules version to use.", "rules <version>", SetRulesVersion),
+        new("game", "Opens an online game of the logged-in player by its id.", "game <id>", OpenGame),
         new("clearbundles", "Clears every downloaded bundle.", "clearbundles", _ => MainMenuView.ClearBundles()),
         new("clearprefs", "Deletes every preference.", "clearprefs", _ => ClearPrefs()),
         new("startbot", "Joins the real-time queue with a random hero, as a bot.", "startbot",
@@ -34,6 +36,14 @@ public static class MainMenuConsole
         var login = new LoginData(player, name, token, IsDeveloper: true, DeveloperLevelCap, DeveloperHeroSlots);
         OnlineInfoManager.Instance.SaveLogin(login);
         Log.Info($"Logged in as {login}");
+    }
+
+    public static void OpenGame(string? text)
+    {
+        if (Guid.TryParse(text, out var id) && Scenes.Find<NavigationScreen>() is { } screen)
+            StartGameController.ReloadOnlineGame($"{id}", screen, screensToPop: 0);
+        else
+            Log.Warning("Usage: game <id>");
     }
 
     public static void SetRulesVersion(string? text)

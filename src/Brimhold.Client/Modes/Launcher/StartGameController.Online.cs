@@ -51,7 +51,7 @@ public sealed partial class StartGameController
     }
 
     /// <summary>The game again from the server, behind the waiting screen: how a table out of sync starts over.</summary>
-    public static void ReloadOnlineGame(string gameId, NavigationScreen screen) =>
+    public static void ReloadOnlineGame(string gameId, NavigationScreen screen, int screensToPop = 1) =>
         ScreenStartPoints.StartNetworkCallScreen(screen, "Loading...", call =>
             GameDownload.ListMoves(OnlineSession.Current, gameId, listMoves =>
             {
@@ -60,7 +60,7 @@ public sealed partial class StartGameController
                 else
                     StartGame(listMoves, call.Screen, error => call.ShowError(error, () => call.Screen.PopScreen()),
                         replay: false, screensToPop: 1, isBot: false);
-            }, call), screensToPop: 1);
+            }, call), screensToPop);
 
     public static PlayerInfoModel CreatePlayerInfoModel(ClientHeroDetails heroState, string? accountName) => new(
         heroState.Name, heroState.Avatar, heroState.Class, heroState.Ancestry, heroState.Level, heroState.Rank,
@@ -160,7 +160,7 @@ public sealed partial class StartGameController
             OppAccountName = otherName,
             UndoMode = replay ? UndoModeEnum.Unlimited : UndoModeEnum.Default,
             InGameMenuData = new InGameMenuData(true, playerMenuAvatar),
-            OnExit = _ => screen.PushAndReset(OnlineGamesListScreen, ["MainMenuScreen", OnlineGamesListScreen]),
+            OnExit = _ => LeaveOnlineTable(screen),
             EmotesAllowed = true,
             Expansions = ScenarioSets.OrBase(listMoves.ScenarioArguments),
         };
@@ -170,6 +170,15 @@ public sealed partial class StartGameController
             if (!replay)
                 driver.StartNetwork(controller, listMoves);
         });
+    }
+
+    /// <summary>To the online games over the main menu; to the main menu alone while there is no such list.</summary>
+    private static void LeaveOnlineTable(NavigationScreen screen)
+    {
+        if (Scenes.IsRegistered(OnlineGamesListScreen))
+            screen.PushAndReset(OnlineGamesListScreen, [MenuScenes.MainMenu, OnlineGamesListScreen]);
+        else
+            screen.PushAndReset(MenuScenes.MainMenu, [MenuScenes.MainMenu]);
     }
 
     private static PlayerId LocalPlayerId(NetworkGame game) =>
@@ -184,7 +193,7 @@ public sealed partial class StartGameController
             Overlay = view.OnlineOverlay,
             screen = screen,
             Push = push,
-            Reload = ReloadOnlineGame,
+            Reload = (gameId, table) => ReloadOnlineGame(gameId, table),
         };
         view.Object.With(push, driver);
         return driver;

@@ -17,10 +17,18 @@ internal static class AiBenchmark
           --level L        only this level for the classes (1 and 12)
           --against-branches B  only hard against a hard that tries B alternative lines, as it once did
           --campaign       only a hard hero against every fight of the campaign, --games times each
+        usage: ai --coop [--games N] [--threads N]
+          each co-operative boss against two hard heroes of the level it asks, N games each
         """;
 
     public static int Run(string[] arguments)
     {
+        if (arguments is ["--coop", .. var coopArguments] && Options.Parse(coopArguments) is { } coop)
+        {
+            ModeFights.CoopWinRates(coop.Games, coop.Threads);
+            return 0;
+        }
+
         if (Options.Parse(arguments) is not { } options)
         {
             Console.Error.WriteLine(Usage);

@@ -45,6 +45,8 @@ internal static class SoakBenchmark
 
         var (paths, heroGames, heroFailures) = PlayLevelledHeroes(played);
         failures += heroFailures + CampaignBenchmark.Soak();
+        // The modes' own fights, once for every forty seeded games.
+        failures += ModeFights.Soak(Math.Max(1, games / 40));
         var cards = new CardParser(new ResourcesRulesItem(Duel.Packaged)).LoadCardDefs().Keys
             .Where(id => id != "upkeep").ToArray();
         var unplayed = cards.Where(id => !played.Contains(id)).Order(StringComparer.Ordinal).ToArray();

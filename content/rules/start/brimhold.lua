@@ -46,9 +46,11 @@ end
 
 --- Seats a player as the hero they brought; one who brought none plays a hero chosen by the game's seed.
 --- `seat` is { pid, opponent, name, avatar, class, level, ancestry, isAi, generate }; with `generate` the seat plays
---- the hero it names even when the launcher brought one. A seat of a duel has no allies.
+--- the hero it names even when the launcher brought one. A seat of a duel has no allies; a seat of a game of more
+--- than two names who plays after it (`next`), its `allies`, and whether it shares their health (`syncHealth`).
 function brimhold.seat(g, seat)
-    local player = g.AddPlayer(seat.pid, seat.name or "Player", seat.avatar or "", seat.opponent, {})
+    local player = g.AddPlayerExt(seat.pid, seat.name or "Player", seat.avatar or "", "bronze", 1, seat.opponent,
+        seat.next or seat.opponent, seat.allies or {}, false, seat.syncHealth or false, seat.reachesAllies or false)
     if brimhold.hasHero(g, seat.pid) and not seat.generate then
         g.FillPlayer(seat.pid, false, nil)
     else

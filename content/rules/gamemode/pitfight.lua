@@ -1,27 +1,30 @@
--- The pit: a run of fights against ever stronger champions. The round is kept in the campaign values.
+-- The pit: one fight of a run, against the champion who waits for a hero of this level, at that level. Each win is
+-- worth a level, and so brings the next champion; past the last they all come back at the top level.
 require "brimhold"
 require "hardai_2"
 require "decks"
 
-local function round(g) return tonumber(g.GetRewardId("pitfight_round") or "1") or 1 end
+--- The level of the hero the launcher brought, or of the free game's `level`.
+local function round(g)
+    for seat, hero in pairs(type(g.Players) == "table" and g.Players or {}) do
+        if tostring(seat) == tostring(PlayerId.P1) then return hero.Level end
+    end
+    return tonumber(level) or 1
+end
 
 function setupGame(g)
     local number = round(g)
     local foe = decks.pitChampion(number)
     brimhold.setupDuel(g, {
-        p1 = { pid = PlayerId.P1, opponent = PlayerId.P2, name = "You" },
+        p1 = { pid = PlayerId.P1, opponent = PlayerId.P2, name = "You", level = number },
         p2 = {
             pid = PlayerId.P2, opponent = PlayerId.P1, name = foe.name, isAi = true, class = foe.class,
-            level = foe.level, ancestry = foe.ancestry,
+            level = number, ancestry = foe.ancestry, generate = true,
         },
-        ai = hardai_2.forDifficulty(decks.pitDifficulty(number)),
+        ai = hardai_2.forDifficulty(difficulty ~= "" and difficulty or decks.pitDifficulty(number)),
         timeoutAi = hardai_2.easy(),
     })
     g.MenuDescription = "The pit, round " .. number .. ": " .. foe.name
 end
 
-function endGame(g)
-    if g.IsWinner(PlayerId.P1) then
-        g.State = g.State.SetCampaignDictValue("pitfight_round", tostring(round(g) + 1))
-    end
-end
+function endGame(g) end

@@ -111,10 +111,11 @@ public sealed partial class GameModeController
             }, onBack: screen.PopScreen, relativeXp, levelXpDelta);
         }));
 
-    private void QueueCutscene(string path) => Queue(hub => hub.PushScreen(CutsceneView.Scene, _ =>
+    /// <summary>The run's last scene, with the hero's portrait in it.</summary>
+    private void QueueCutscene(string path, HeroLevelState hero) => Queue(hub => hub.PushScreen(CutsceneView.Scene, _ =>
     {
         Log.Info($"GameMode: playing cutscene {path}");
-        Scenes.Find<CutsceneView>()?.PlayCutscene(path);
+        Scenes.Find<CutsceneView>()?.PlayCutscene(path, [$"avatars/{hero.AvatarId}"]);
     }));
 
     /// <summary>

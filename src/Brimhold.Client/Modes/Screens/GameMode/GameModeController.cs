@@ -117,14 +117,14 @@ public sealed partial class GameModeController : Component
         var hero = Save.Hero ?? throw new InvalidOperationException("The run's hero is no longer in its slot");
         if (!game.IsWinner(PlayerId.P1))
         {
-            QueueCutscene(DefeatCutscene);
+            QueueCutscene(DefeatCutscene, hero);
             Save.Delete();
             return;
         }
 
         if (hero.Level >= OnlineInfoManager.Instance.GetLevelCap())
         {
-            QueueCutscene(WinCutscene);
+            QueueCutscene(WinCutscene, hero);
             VsAiHeroesRepo.SaveHero(hero);
             Save.Delete();
             return;

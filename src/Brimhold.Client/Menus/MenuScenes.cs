@@ -11,6 +11,7 @@ using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Modes.Screens.Cutscenes;
 using Brimhold.Client.Modes.Screens.GameMode;
+using Brimhold.Client.Modes.Screens.PassAndPlay;
 using Brimhold.Client.Modes.Screens.PitFight;
 using Brimhold.Client.Modes.Screens.ScenarioSelection;
 using Brimhold.Client.Modes.Screens.VsAi;
@@ -64,6 +65,7 @@ public static class MenuScenes
         SelectDifficultyScene.Register();
         ScenarioSelectionScene.Register();
         PitFightScene.Register();
+        PassAndPlayScene.Register();
         GameModeScene.Register();
         Scenes.Register(
             ZuvidadaradScene.Name,

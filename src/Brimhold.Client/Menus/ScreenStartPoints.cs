@@ -7,6 +7,7 @@ using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Content.Preloading;
 using Brimhold.Client.Menus.CardCreation;
 using Brimhold.Client.Menus.QuickMatch;
+using Brimhold.Client.Modes.Screens.PassAndPlay;
 using Brimhold.Client.Modes.Screens.PitFight;
 using Brimhold.Client.Online.Account;
 using Brimhold.Client.Ui.Gallery;
@@ -61,6 +62,8 @@ public sealed class ScreenStartPoints : Component
         PitFightViewController.StartPitFight(Screen, IndexedGameStorage.PitfightRun, "pitfight_gamemode", "Pit Fight");
 
     public void OpenPitFight2() => PitFightViewController.StartPitFight(Screen, "pitfight_2", "pitfight_gamemode_2", "Arcade");
+
+    public void OpenPnP() => Screen.PushScreen(PassAndPlayView.Scene);
 
     public void OpenQuickMatch() => Screen.PushScreen(QuickMatchScene.Name);
 

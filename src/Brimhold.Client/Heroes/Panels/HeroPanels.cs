@@ -38,6 +38,8 @@ public static class HeroPanels
             Look("hpbar", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object),
             Look("hpbar_button", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object,
                 xp.Object),
+            Look("hpbar_button_disable", level, kind, name, rank, tier, account, xp)
+                .Show(words.Object, badge.Object, xp.Object),
             Look("allinfo", level, kind, name, rank, tier, account, xp).Show(words.Object, badge.Object, xp.Object));
         return panel.Object.Attach(new HeroAvatarView
         {

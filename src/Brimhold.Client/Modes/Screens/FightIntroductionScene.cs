@@ -25,7 +25,9 @@ public static class FightIntroductionScene
 
     public static SceneObject Build(int playerViews)
     {
-        var players = Enumerable.Range(0, playerViews).Select(_ => HeroPanels.Build()).ToArray();
+        // Two heroes stand one above the other, and so each smaller, to leave room for the buttons below.
+        var portrait = playerViews > 1 ? 180 : 300;
+        var players = Enumerable.Range(0, playerViews).Select(_ => HeroPanels.Build(portrait)).ToArray();
         var opp = HeroPanels.Build();
         var (boss, extraXp) = (Theme.Title(size: 64), Theme.Caption("Extra experience for a stronger foe", 26).Object.Hidden());
         var features = Enumerable.Range(0, FeatureViews).Select(_ => Feature()).ToArray();

@@ -150,9 +150,12 @@ internal sealed class ScreenUi
 
     public Image FadeCover { get; }
 
-    public GenericPopupBehavior Popup(string name)
+    /// <param name="overFades">Shown over a blacked-out table too, as the word to the next player is.</param>
+    public GenericPopupBehavior Popup(string name, bool overFades = false)
     {
         var popup = PopupScenes.Generic().Named(name);
+        if (overFades)
+            popup.Object.Get<ScreenCanvas>()!.SortOrder = SortOrders.Overlay;
         _canvases.Add(popup.Object);
         return popup;
     }

@@ -163,7 +163,7 @@ public static partial class ZuvidadaradScene
             debugText = ui.DebugText,
             waitPopup = ui.Popup("Wait popup"),
             errorPopup = ui.Popup("Error popup"),
-            warningPopup = ui.Popup("Warning popup"),
+            warningPopup = ui.Popup("Warning popup", overFades: true),
             genericPopup = ui.Popup("Generic popup"),
             progressBar = ui.Progress,
             animationPlayer = named,

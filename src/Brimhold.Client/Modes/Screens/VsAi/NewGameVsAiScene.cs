@@ -108,22 +108,8 @@ public static class NewGameVsAiScene
     /// <summary>The ways to fight that work today; the chosen one is remembered.</summary>
     private static SelectableButtonGroup ModeGroup()
     {
-        SelectableButton[] buttons = [.. Modes.Select(mode => ModeChoice(mode.Mode, mode.Name, mode.Hint))];
+        SelectableButton[] buttons = [.. Modes.Select(mode => ModeTiles.Tile($"{mode.Mode}", mode.Name, mode.Hint))];
         return Column(spacing: 16, buttons.Select(button => button.Object)).Object
             .Attach(new SelectableButtonGroup { saveKey = ModeKey, buttons = buttons, setDefaultButton = true });
-    }
-
-    private static SelectableButton ModeChoice(AiGameType mode, string name, string hint)
-    {
-        var glow = Theme.Glow().Floating();
-        var words = Column(spacing: 4, Theme.Heading(name, 36), Theme.Body(hint, 24).Width(640)).Padded(28, 12);
-        var button = Theme.Tile(glow.Object, words.Object);
-        var style = new UiStyle(new UiStyleItem("False").Hide(glow.Object), new UiStyleItem("True").Show(glow.Object));
-        return button.With(style).Object.Attach(new SelectableButton
-        {
-            button = button,
-            id = $"{mode}",
-            style = style
-        });
     }
 }

@@ -1,0 +1,100 @@
+using Brimhold.Client.App.Diagnostics.Terminal;
+using Brimhold.Client.App.Saves;
+using Brimhold.Client.Heroes.Selection;
+using Brimhold.Client.Menus;
+using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Modes.Screens.PassAndPlay;
+using Brimhold.Client.Modes.Screens.ScenarioSelection;
+using Brimhold.Client.Modes.Screens.VsAi;
+using Brimhold.Client.Table.Controller.Screens;
+using Brimhold.Scripting.Heroes;
+
+namespace Brimhold.Client.Tests.Modes;
+
+/// <summary>
+/// Two people at one screen with the device's own heroes, from the main menu: against each other, with the device
+/// handed over between turns, or together against a boss of a scenario.
+/// </summary>
+public sealed class PassAndPlayRoadTests : RoadTest
+{
+    private static SaveGameStorage Heroes => new("notloggedin", NewGameVSAIView.SaveGameId, 1);
+
+    [Fact]
+    public void With_one_hero_both_seats_show_it_and_start_asks_for_another()
+    {
+        AddHero(Heroes, "Brannoc", Hero.Fighter);
+        OpenPassAndPlay();
+
+        Assert.Contains("Change Hero", Host.Texts);
+        Assert.Equal(2, Host.Texts.Count(text => text == "Brannoc"));
+        Host.Click("Change Hero");
+        Host.Advance(1.5f);
+        Assert.Equal(HeroSelectionScreenControllerNew.Scene, Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void Each_turn_ends_on_a_dark_table_until_the_next_player_is_ready()
+    {
+        var (first, second) = TwoHeroes();
+        OpenPassAndPlay();
+        Host.SavePicture("pass-and-play");
+        Host.Click("Start Game");
+        var start = AwaitTable();
+        Assert.Equal((first.Name, second.Name),
+            (start.GetPlayerState(PlayerId.P1).Name, start.GetPlayerState(PlayerId.P2).Name));
+
+        var controller = ZuvidadaradConsoleController.GetController()!;
+        var opener = controller.State.CurrentPlayerId;
+        Assert.Equal(opener, controller.viewPlayerId);
+        controller.EndTurn();
+        Host.StepUntil(() => Host.Texts.Contains("Pass’n’Play"));
+        Host.Advance(1);
+        Host.SavePicture("pass-and-play-between-turns");
+        Assert.Contains("Pass device to another player for next turn", Host.Texts);
+
+        Host.Click("Ready!");
+        var next = controller.State.Opp(opener);
+        Host.StepUntil(() => controller.viewPlayerId == next && controller.myPlayerId == next);
+        Host.Advance(2);
+        Assert.DoesNotContain("Pass’n’Play", Host.Texts);
+        Assert.IsType<StandardInput>(controller.State.GetInput(next));
+    }
+
+    [Fact]
+    public void Together_the_heroes_see_every_boss_and_fight_those_they_are_strong_enough_for()
+    {
+        TwoHeroes();
+        OpenPassAndPlay();
+        Host.Click(Scenes.FindAll<SelectableButton>().Single(mode => mode.id == PassAndPlayView.Together).Object);
+        Host.Advance(0.5f);
+        Host.Click("Select scenario");
+        Host.StepUntil(() => Host.Texts.Contains("Old Gullet"));
+        Host.Advance(1);
+        Host.SavePicture("pass-and-play-scenarios");
+
+        Assert.Contains("Requires at least two 8 heroes", Host.Texts);
+        var closed = The<ScenarioSelectionView>().ScenarioModel.Items.Single(item => item.Header == "The Drowned Admiral");
+        Assert.False(closed.Available);
+        Host.Click("Old Gullet");
+        Host.StepUntil(() => Scenes.Find<FightIntroductionView>()?.skipButton.Object.Active == true);
+        Host.SavePicture("pass-and-play-boss");
+        Host.Advance(1.5f);
+        Host.Click(The<FightIntroductionView>().skipButton.Object);
+        var table = AwaitTable();
+
+        Assert.Equal([PlayerId.P1, PlayerId.P2, PlayerId.P3], table.PlayerStates.Keys.Order());
+        Assert.Equal("Old Gullet", table.GetPlayerState(PlayerId.P3).Name);
+        Assert.Equal([PlayerId.P2], table.GetAllies(PlayerId.P1).ToArray());
+        Assert.Equal([MenuScenes.MainMenu, PassAndPlayView.Scene, "Zuvidadarad"], ScreenStack);
+    }
+
+    private static (HeroLevelState First, HeroLevelState Second) TwoHeroes() =>
+        (AddHero(Heroes, "Brannoc", Hero.Fighter), AddHero(Heroes, "Ysolde", Hero.Wizard));
+
+    private void OpenPassAndPlay()
+    {
+        Host.Click("Pass and Play");
+        Host.Advance(1.5f);
+        Assert.Equal([MenuScenes.MainMenu, PassAndPlayView.Scene], ScreenStack);
+    }
+}

@@ -1,5 +1,5 @@
--- The shape of every co-operative fight: two heroes side by side, sharing one life, against a boss of the
--- scenario's own who plays inside the rules, with a twist that the scenario declares.
+-- The shape of every co-operative fight: two heroes side by side, each hurt by every blow to the other, against a
+-- boss of the scenario's own who plays inside the rules, with a twist that the scenario declares.
 --
 --   coop.fight(g, {
 --       boss = { name, class, ancestry, avatar, level, health, fury, deck = { { card, copies }, ... } },

@@ -9,6 +9,7 @@ using Brimhold.Client.Menus.ScriptEditor;
 using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Modes.Screens.Coop;
 using Brimhold.Client.Modes.Screens.Cutscenes;
 using Brimhold.Client.Modes.Screens.GameMode;
 using Brimhold.Client.Modes.Screens.PassAndPlay;
@@ -66,6 +67,7 @@ public static class MenuScenes
         ScenarioSelectionScene.Register();
         PitFightScene.Register();
         PassAndPlayScene.Register();
+        CoopRulesScene.Register();
         GameModeScene.Register();
         Scenes.Register(
             ZuvidadaradScene.Name,

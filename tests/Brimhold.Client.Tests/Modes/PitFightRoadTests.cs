@@ -104,6 +104,21 @@ public sealed class PitFightRoadTests : RoadTest
         Assert.False(Slot().InProgress);
     }
 
+    [Fact]
+    public void The_arcade_runs_keep_their_own_slots_and_their_own_copy_on_the_server()
+    {
+        FightRecorded(level: 2, winner: PlayerId.P1);
+        Host.Click("Arcade");
+        Host.Advance(1.5f);
+
+        Assert.Contains("Arcade", Host.Texts);
+        Assert.Equal(6, Host.Texts.Count(text => text == "New Run"));
+        Assert.Equal(("-1_pitfight", "-1-lastSyncPitfight"),
+            (IndexedGameStorage.RunSyncId("pitfight"), IndexedGameStorage.RunSyncTimeKey("pitfight")));
+        Assert.Equal(("-1_pitfight_2", "-1-lastSyncPitfight_2"),
+            (IndexedGameStorage.RunSyncId("pitfight_2"), IndexedGameStorage.RunSyncTimeKey("pitfight_2")));
+    }
+
     /// <summary>A slot whose hero has fought, up to the last move: the concession of one side.</summary>
     private static HeroLevelState FightRecorded(int level, PlayerId winner)
     {

@@ -5,7 +5,7 @@ function setupGame(g)
     coop.fight(g, {
         boss = {
             name = "The Brass Warden", class = "Fighter", ancestry = "Dwarf", avatar = "dwarf_fighter_male_01",
-            level = 5, health = 80, fury = 1, deck = { { "gatehouse_warden", 1 }, { "shield_wall", 1 } },
+            level = 5, health = 80, fury = 2, deck = { { "gatehouse_warden", 1 }, { "shield_wall", 1 } },
         },
         story = {
             "Deep under Anvilmount the furnaces still roar, though no dwarf has fed them in a hundred years.",

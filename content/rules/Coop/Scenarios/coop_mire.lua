@@ -5,7 +5,7 @@ function setupGame(g)
     coop.fight(g, {
         boss = {
             name = "Old Gullet", class = "Barbarian", ancestry = "Ogre", avatar = "ogre_barbarian_male_01",
-            level = 3, health = 86, fury = 4, deck = { { "bone_collector", 2 }, { "thorn_cub", 2 } },
+            level = 3, health = 86, fury = 3, deck = { { "bone_collector", 2 }, { "thorn_cub", 2 } },
         },
         story = {
             "The Sedge Fens have swallowed three villages this spring.",

@@ -5,7 +5,7 @@ function setupGame(g)
     coop.fight(g, {
         boss = {
             name = "The Drowned Admiral", class = "Thief", ancestry = "Orc", avatar = "orc_thief_male_01",
-            level = 9, health = 100, fury = 8, deck = { { "dockside_fence", 1 }, { "rootbound_giant", 1 } },
+            level = 9, health = 104, fury = 8, deck = { { "dockside_fence", 1 }, { "rootbound_giant", 1 } },
         },
         story = {
             "The Admiral's flagship went down off Greywater with all hands and all its gold.",

@@ -14,7 +14,7 @@ public static class PassAndPlayScene
     private static readonly (string Id, string Name, string Hint)[] Modes =
     [
         (PassAndPlayView.Versus, "Against Each Other", "One device, handed over at the end of every turn."),
-        (PassAndPlayView.Together, "Together", "Side by side, sharing one life, against a boss."),
+        (PassAndPlayView.Together, "Together", "Side by side against a boss; a blow to either hurts both."),
     ];
 
     public static void Register() => Scenes.Register(PassAndPlayView.Scene, Build);

@@ -7,7 +7,7 @@ using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Menus.NewGame;
 using Brimhold.Client.Modes.Launcher;
-using Brimhold.Client.Modes.Screens.ScenarioSelection;
+using Brimhold.Client.Modes.Screens.Coop;
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Ui.Indicators;
 using Brimhold.Client.Ui.Paging;
@@ -148,44 +148,8 @@ public sealed class PassAndPlayView : Component
     /// <summary>Each of the rules' co-operative fights, open to two heroes of at least its level.</summary>
     public void SelectCoopScenario(
         HeroLevelState hero1, HeroLevelState hero2, IReadOnlyDictionary<string, string>? expansions) =>
-        Screen.PushScreen(ScenarioSelectionView.Scene, picker => _ = ShowScenarios(picker, hero1, hero2, expansions));
-
-    private async Task ShowScenarios(NavigationScreen picker, HeroLevelState hero1, HeroLevelState hero2,
-        IReadOnlyDictionary<string, string>? expansions)
-    {
-        try
-        {
-            var view = Scenes.Find<ScenarioSelectionView>();
-            view?.ShowLoading();
-            var list = await ScenarioLoader.LoadScenarioData(BhConfig.ScriptVersion);
-            view?.Setup(new SelectionScreenModel
-            {
-                Items = [.. list.CoopEncounters.Select(encounter =>
-                    ScenarioTile(encounter, hero1, hero2, () => StartCoop(picker, encounter, hero1, hero2, expansions)))],
-                ItemsPerPage = 4,
-                Header = "Select Scenario",
-            });
-        }
-        catch (Exception failure)
-        {
-            Log.Exception(failure);
-        }
-    }
-
-    /// <summary>A fight the heroes are not yet strong enough for says so, and does nothing.</summary>
-    public static SelectionScreenItem ScenarioTile(
-        CoopEncounter encounter, HeroLevelState hero1, HeroLevelState hero2, Action start)
-    {
-        var open = hero1.Level >= encounter.minlevel && hero2.Level >= encounter.minlevel;
-        return new SelectionScreenItem
-        {
-            Header = encounter.heroname,
-            BottomText = open ? encounter.description : $"Requires at least two {encounter.minlevel} heroes",
-            Available = open,
-            OnClick = open ? start : () => { },
-            ImageToLoad = encounter.backgroundPath,
-        };
-    }
+        CoopScenarioList.Show(Screen, hero1, hero2, (picker, encounter) =>
+            StartCoop(picker, encounter, hero1, hero2, expansions));
 
     private static void StartCoop(NavigationScreen picker, CoopEncounter encounter, HeroLevelState hero1,
         HeroLevelState hero2, IReadOnlyDictionary<string, string>? expansions)

@@ -140,6 +140,9 @@ public sealed partial class NewGameVSAIView : Component
             case nameof(AiGameType.Campaign):
                 StartCampaignChapters(isBeta: true);
                 break;
+            case nameof(AiGameType.Coop):
+                StartCoop(storage, hero);
+                break;
         }
     }
 

@@ -45,7 +45,8 @@ public static class NewGameVsAiScene
         var (syncPanel, conflict) = (SyncViewScenes.StatusPanel(), SyncViewScenes.HeroesConflictDialog());
         var modes = ModeGroup();
         var next = Theme.PrimaryButton().Width(420);
-        var chooser = Column(spacing: 22, Theme.Subheading("How will you fight?"), modes.Object,
+        var coopHint = Theme.Caption("A second hero of yours joins this one; you play both.", 24).Object.Hidden();
+        var chooser = Column(spacing: 20, Theme.Subheading("How will you fight?"), modes.Object, coopHint,
             Row(spacing: 24, Column(spacing: 8, expansions.Object, preview),
                 next).Aligned(Align.Top)).Aligned(Align.Top);
         var vacant = Column(spacing: 16, Theme.Heading("No hero yet", 40),
@@ -76,7 +77,7 @@ public static class NewGameVsAiScene
             NextStepStyle = new UiStyle(
                 new UiStyleItem("create_hero").Text(next.Caption!).Show(vacant).Hide(hero.Object),
                 new UiStyleItem("next_step").Text(next.Caption!).Hide(vacant).Show(hero.Object)),
-            RightPanelStyle = new UiStyle(new UiStyleItem("hero"), new UiStyleItem("Coop")),
+            RightPanelStyle = new UiStyle(new UiStyleItem("hero").Hide(coopHint), new UiStyleItem("Coop").Show(coopHint)),
             SyncStatusStyle = new UiStyle(new UiStyleItem("syncing").Show(syncPanel.syncPanel),
                 new UiStyleItem("ok").Show(syncPanel.syncPanel), new UiStyleItem("issue").Show(syncPanel.syncPanel),
                 new UiStyleItem("none").Hide(syncPanel.syncPanel)),

@@ -1,0 +1,100 @@
+using Brimhold.Client.App.Saves;
+using Brimhold.Client.Heroes.LevelUp.Flow;
+using Brimhold.Client.Heroes.Selection;
+using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Modes.Screens.VsAi;
+using Brimhold.Scripting.Heroes;
+
+namespace Brimhold.Client.Tests.Modes;
+
+/// <summary>
+/// Co-op against the computer, signed out: the hero shown and a second of the player's own against a boss, played
+/// from one device, kept like any game against the computer, continued after the program closes, and rewarded.
+/// </summary>
+public sealed class CoopRoadTests : RoadTest
+{
+    private static SaveGameStorage Storage => new("notloggedin", NewGameVSAIView.SaveGameId, 1);
+
+    [Fact]
+    public void Two_heroes_meet_the_boss_and_the_game_goes_on_after_the_program_closes()
+    {
+        var (first, second) = (AddHero(Storage, "Brannoc", Hero.Fighter), AddHero(Storage, "Ysolde", Hero.Wizard));
+        var start = PlayToTheBoss(first, second);
+
+        Assert.Equal((first.Name, second.Name, "Old Gullet"), (start.GetPlayerState(PlayerId.P1).Name,
+            start.GetPlayerState(PlayerId.P2).Name, start.GetPlayerState(PlayerId.P3).Name));
+        Assert.True(start.GetPlayerState(PlayerId.P3).IsAi);
+        var storage = Storage;
+        Assert.True(storage.LoadGame());
+        Assert.Equal((AiGameType.Coop, "mire"), (storage.SaveGame!.AiGameType, storage.SaveGame.Scenario));
+
+        Restart();
+        OpenVersusComputer();
+        Assert.Contains("Game in progress", Host.Texts);
+        Host.SavePicture("coop-game-in-progress");
+        Host.Click(The<NewGameVSAIView>().GameItem.button.Object);
+        Host.StepUntil(() => Host.Texts.Contains("Fighting Together"));
+        Host.Advance(1);
+        Host.SavePicture("coop-rules");
+        Host.Click("Next");
+        Host.StepUntil(() => Scenes.Find<FightIntroductionView>()?.skipButton.Object.Active == true);
+        Host.Advance(1.5f);
+        Host.Click(The<FightIntroductionView>().skipButton.Object);
+        var resumed = AwaitTable();
+        Assert.Equal(Hand(start, PlayerId.P1), Hand(resumed, PlayerId.P1));
+        Assert.Equal(second.Name, resumed.GetPlayerState(PlayerId.P2).Name);
+    }
+
+    [Fact]
+    public void A_co_op_game_continued_after_its_last_move_rewards_the_hero_and_is_offered_no_more()
+    {
+        var (first, second) = (AddHero(Storage, "Brannoc", Hero.Fighter), AddHero(Storage, "Ysolde", Hero.Wizard));
+        PlayToTheBoss(first, second);
+        Restart();
+        var storage = Storage;
+        Assert.True(storage.LoadGame());
+        storage.AddGameMove(GameMoveFactory.Concede(PlayerId.P3));
+
+        OpenVersusComputer();
+        Host.Click(The<NewGameVSAIView>().GameItem.button.Object);
+        Host.StepUntil(() => Scenes.Find<LevelUpViewController>() is not null);
+        AnswerEveryLevelUp(NewGameVSAIView.Scene);
+
+        Assert.False(File.Exists(Storage.GameFilePath));
+        Assert.True(Storage.FindHero(first.CharacterId)!.XP > first.XP);
+        Assert.Equal(second.XP, Storage.FindHero(second.CharacterId)!.XP);
+        Assert.DoesNotContain("Game in progress", Host.Texts);
+    }
+
+    /// <summary>From the main menu to the first turn against the boss, as a player gets there.</summary>
+    private GameState PlayToTheBoss(HeroLevelState first, HeroLevelState second)
+    {
+        OpenVersusComputer();
+        Assert.Equal(first.CharacterId, The<NewGameVSAIView>().ShownHero?.CharacterId);
+        Host.Click(Scenes.FindAll<SelectableButton>().Single(mode => mode.id == "Coop").Object);
+        Host.Advance(0.5f);
+        Host.Click("Select scenario");
+        Host.StepUntil(() => Scenes.Find<HeroSelectionScreenControllerNew>() is not null);
+        Host.Advance(1.5f);
+        Host.Click(Scenes.FindAll<HeroSelectionViewItem>().Single(item => item.nameText.Text == second.Name)
+            .startButton.Object);
+        Host.StepUntil(() => Host.Texts.Contains("Old Gullet"));
+        Host.Advance(1);
+        Host.Click("Old Gullet");
+        Host.Advance(1.5f);
+        Host.Click("Hard");
+        var start = AwaitTable();
+        Host.Advance(2);
+        Host.SavePicture("coop-table");
+        return start;
+    }
+
+    private void OpenVersusComputer()
+    {
+        Host.Click("Play the Computer");
+        Host.Advance(1.5f);
+    }
+
+    private static string Hand(GameState state, PlayerId player) => string.Join(", ",
+        state.GetLocCards(CardLocs.GetLoc(player, CardLocEnum.Hand)).Select(card => state.GetCardDef(card).Id));
+}

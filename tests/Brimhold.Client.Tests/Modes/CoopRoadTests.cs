@@ -73,6 +73,7 @@ public sealed class CoopRoadTests : RoadTest
         Assert.Equal(first.CharacterId, The<NewGameVSAIView>().ShownHero?.CharacterId);
         Host.Click(Scenes.FindAll<SelectableButton>().Single(mode => mode.id == "Coop").Object);
         Host.Advance(0.5f);
+        Host.SavePicture("new-game-coop");
         Host.Click("Select scenario");
         Host.StepUntil(() => Scenes.Find<HeroSelectionScreenControllerNew>() is not null);
         Host.Advance(1.5f);

@@ -110,7 +110,7 @@ public static class NewGameVsAiScene
     private static SelectableButtonGroup ModeGroup()
     {
         SelectableButton[] buttons = [.. Modes.Select(mode => ModeTiles.Tile($"{mode.Mode}", mode.Name, mode.Hint))];
-        return Column(spacing: 16, buttons.Select(button => button.Object)).Object
+        return Column(spacing: 12, buttons.Select(button => button.Object)).Object
             .Attach(new SelectableButtonGroup { saveKey = ModeKey, buttons = buttons, setDefaultButton = true });
     }
 }

@@ -60,7 +60,7 @@ internal static class ModeFights
         }
     }
 
-    /// <summary>Two heroes of the boss's level, played by the given opponent; the boss plays inside the rules.</summary>
+    /// <summary>Two heroes of the boss's level, played by that opponent; the boss plays inside the rules.</summary>
     private static (PlayedDuel Game, Func<GameState> SetUpAgain) Coop(CoopEncounter boss, int seed, string heroes)
     {
         var level = boss.minlevel;
@@ -90,7 +90,8 @@ internal static class ModeFights
     /// <summary>The champion of a round against a hero of the round's level, both played by the computer.</summary>
     private static (PlayedDuel Game, Func<GameState> SetUpAgain) Pit(int round, int seed)
     {
-        var players = new Dictionary<PlayerId, ClientHeroDetails> { [PlayerId.P1] = HeroOf(seed, seat: 0, level: round) };
+        var players =
+            new Dictionary<PlayerId, ClientHeroDetails> { [PlayerId.P1] = HeroOf(seed, seat: 0, level: round) };
         GameState SetUp()
         {
             var game = new StartGameHelper2(Duel.Packaged).StartGame(

@@ -61,7 +61,8 @@ public sealed class ScreenStartPoints : Component
     public void OpenPitFight() =>
         PitFightViewController.StartPitFight(Screen, IndexedGameStorage.PitfightRun, "pitfight_gamemode", "Pit Fight");
 
-    public void OpenPitFight2() => PitFightViewController.StartPitFight(Screen, "pitfight_2", "pitfight_gamemode_2", "Arcade");
+    public void OpenPitFight2() =>
+        PitFightViewController.StartPitFight(Screen, "pitfight_2", "pitfight_gamemode_2", "Arcade");
 
     public void OpenPnP() => Screen.PushScreen(PassAndPlayView.Scene);
 

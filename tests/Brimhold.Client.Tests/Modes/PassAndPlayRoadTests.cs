@@ -73,7 +73,8 @@ public sealed class PassAndPlayRoadTests : RoadTest
         Host.SavePicture("pass-and-play-scenarios");
 
         Assert.Contains("Requires at least two 8 heroes", Host.Texts);
-        var closed = The<ScenarioSelectionView>().ScenarioModel.Items.Single(item => item.Header == "The Drowned Admiral");
+        var closed = The<ScenarioSelectionView>().ScenarioModel.Items
+            .Single(item => item.Header == "The Drowned Admiral");
         Assert.False(closed.Available);
         Host.Click("Old Gullet");
         Host.StepUntil(() => Scenes.Find<FightIntroductionView>()?.skipButton.Object.Active == true);

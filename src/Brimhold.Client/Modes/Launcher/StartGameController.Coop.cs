@@ -21,7 +21,7 @@ public sealed partial class StartGameController
         Features = [.. encounter.features.Select(line => new FightIntroFeature(line.text ?? "", line.image ?? ""))],
     };
 
-    /// <summary>A scenario's fight from a known seed, with heroes already chosen; nothing in the game starts it.</summary>
+    /// <summary>A scenario's fight from a known seed, with heroes chosen; nothing in the game starts it.</summary>
     /// <param name="moves">Has no effect.</param>
     public static async Task StartCoopGame(NavigationScreen screen, string scenario, int seed, GameMove[] moves,
         IReadOnlyDictionary<PlayerId, ClientHeroDetails> players)

@@ -23,7 +23,8 @@ public sealed partial class GameModeController
     /// <summary>The details of the run's hero, at once.</summary>
     /// <param name="item">Has no effect.</param>
     /// <param name="fail">Has no effect.</param>
-    public IEnumerator<Wait> GetHeroDetailsCoroutine(HeroItem? item, Action<HeroDetails> success, Action<Exception>? fail)
+    public IEnumerator<Wait> GetHeroDetailsCoroutine(
+        HeroItem? item, Action<HeroDetails> success, Action<Exception>? fail)
     {
         success(VsAiHeroesRepo.ToDetails(Save.Hero!, PackagedLevels()));
         yield break;
@@ -73,7 +74,7 @@ public sealed partial class GameModeController
         }, AiGameType.Pitfight, canCancel: false, scenario: null, RunSets, isBeta: false);
     }
 
-    /// <summary>A fresh record for the next fight, with the run's hero as it stands in the slot's heroes file.</summary>
+    /// <summary>A fresh record for the next fight, with the run's hero as the slot's heroes file holds it.</summary>
     private void PrepareSlot(string file)
     {
         var save = Save;

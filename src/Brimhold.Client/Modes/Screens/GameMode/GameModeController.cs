@@ -46,7 +46,7 @@ public sealed partial class GameModeController : Component
         return controller;
     }
 
-    /// <summary>Decides what the slot's run does first: level up, go on with its game or its run, or begin one.</summary>
+    /// <summary>What the slot's run does first: level up, go on with its game or its run, or begin one.</summary>
     public void Setup(IndexedGameStorage save)
     {
         Log.Info("GameMode: initializing save first run");

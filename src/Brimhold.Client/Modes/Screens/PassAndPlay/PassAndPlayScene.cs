@@ -5,7 +5,7 @@ using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Modes.Screens.PassAndPlay;
 
-/// <summary>The two seats, each with its hero and arrows through the device's heroes; below, how the two will play.</summary>
+/// <summary>The two seats, each with its hero and arrows through the heroes; beside them, how the two will play.</summary>
 public static class PassAndPlayScene
 {
     private const string ModeKey = "passandplay.mode";
@@ -36,7 +36,8 @@ public static class PassAndPlayScene
         var fade = Theme.Fade(startsBlack: true);
         var screen = Theme.Screen("hall", Theme.Page(title, back, content.Object), expansionPopup.Object, popup.Object,
             fade.Object);
-        var group = chooser.Object.Attach(new SelectableButtonGroup { saveKey = ModeKey, buttons = modes, setDefaultButton = true });
+        var group = chooser.Object.Attach(
+            new SelectableButtonGroup { saveKey = ModeKey, buttons = modes, setDefaultButton = true });
         var view = new PassAndPlayView
         {
             Screen = screen,

@@ -68,8 +68,8 @@ public sealed class PassAndPlayView : Component
 
     private string? SelectedMode => GameButtons.GetSelectedButton()?.id;
 
-    private bool SeatsReady => _heroInfo1 is not null && _heroInfo2 is not null && !ReferenceEquals(_heroInfo1, _heroInfo2)
-        && _heroInfo1.CharacterId != _heroInfo2.CharacterId;
+    private bool SeatsReady =>
+        _heroInfo1 is not null && _heroInfo2 is not null && _heroInfo1.CharacterId != _heroInfo2.CharacterId;
 
     /// <summary>Runs each time the screen comes to the front. Heroes with level-ups waiting take them first.</summary>
     public void StartScreen()
@@ -84,7 +84,8 @@ public sealed class PassAndPlayView : Component
 
         if (_saveHeroesFile.Heroes.FirstOrDefault(hero => hero.HasUpgrades(levelLib)) is { } waiting)
         {
-            StartGameController.ShowLevelUp(Screen, waiting, levelLib, config, VsAiHeroesRepo.SaveHero, screensToPop: 0);
+            StartGameController.ShowLevelUp(
+                Screen, waiting, levelLib, config, VsAiHeroesRepo.SaveHero, screensToPop: 0);
             return;
         }
 
@@ -208,7 +209,7 @@ public sealed class PassAndPlayView : Component
         Hero2AvatarView.SetStyle(style, Hero2AvatarView.playerInfo);
     }
 
-    /// <summary>The seat's last hero; else, so that two new players can start at once, one the other seat lacks.</summary>
+    /// <summary>The seat's last hero; else, so that two new players can start at once, one the other lacks.</summary>
     private static HeroLevelState? Stored(List<HeroLevelState> heroes, string key, HeroLevelState? other) =>
         heroes.FirstOrDefault(hero => hero.CharacterId == Preferences.GetString(key))
         ?? heroes.FirstOrDefault(hero => hero.CharacterId != other?.CharacterId) ?? heroes.FirstOrDefault();

@@ -77,7 +77,8 @@ public static class NewGameVsAiScene
             NextStepStyle = new UiStyle(
                 new UiStyleItem("create_hero").Text(next.Caption!).Show(vacant).Hide(hero.Object),
                 new UiStyleItem("next_step").Text(next.Caption!).Hide(vacant).Show(hero.Object)),
-            RightPanelStyle = new UiStyle(new UiStyleItem("hero").Hide(coopHint), new UiStyleItem("Coop").Show(coopHint)),
+            RightPanelStyle =
+                new UiStyle(new UiStyleItem("hero").Hide(coopHint), new UiStyleItem("Coop").Show(coopHint)),
             SyncStatusStyle = new UiStyle(new UiStyleItem("syncing").Show(syncPanel.syncPanel),
                 new UiStyleItem("ok").Show(syncPanel.syncPanel), new UiStyleItem("issue").Show(syncPanel.syncPanel),
                 new UiStyleItem("none").Hide(syncPanel.syncPanel)),

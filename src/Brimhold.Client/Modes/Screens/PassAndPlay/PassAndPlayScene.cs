@@ -5,7 +5,7 @@ using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Modes.Screens.PassAndPlay;
 
-/// <summary>The two seats, each with its hero and arrows through the heroes; beside them, how the two will play.</summary>
+/// <summary>The two seats, each with its hero and arrows through the heroes; beside them, how they will play.</summary>
 public static class PassAndPlayScene
 {
     private const string ModeKey = "passandplay.mode";

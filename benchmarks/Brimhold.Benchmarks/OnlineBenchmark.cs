@@ -9,6 +9,7 @@ using Brimhold.Client.Net;
 using Brimhold.Client.Online.Game;
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Records;
+using Brimhold.Scripting.Hosting;
 using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
 using Brimhold.Server.Storage;
@@ -85,7 +86,8 @@ internal static class OnlineBenchmark
             // The server's own store of games, on its database, as the lobby makes games.
             var database = Database.Open(null, data);
             var store = _store = new GameStore(
-                database, new HeroStore(database, TimeProvider.System), new GameReferee(PackagedRules.Texts),
+                database, new HeroStore(database, TimeProvider.System), new GameReferee(
+                    new FolderResources(Path.Combine(AppContext.BaseDirectory, "content", "resources"))),
                 new GameOptions(), TimeProvider.System);
             for (var game = 0; game < options.Games; game++)
             {

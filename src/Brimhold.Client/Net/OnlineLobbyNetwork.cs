@@ -8,7 +8,7 @@ namespace Brimhold.Client.Net;
 /// <summary>
 /// The calls of the game server's lobby. These are repeated until they are answered, while their owner lives.
 /// </summary>
-public static class OnlineLobbyNetwork
+public static partial class OnlineLobbyNetwork
 {
     private static readonly string[] BundledSettings = ["doublexp", "usermessage", "upcomingupdate", "experiment"];
 

@@ -43,6 +43,10 @@ public sealed class QueueEntry
 
     public HeroShort ShownHero() => JsonConvert.DeserializeObject<HeroShort>(Hero) ?? new();
 
+    /// <summary>A challenge shows what its game will be played with; a queue, what its player asked for.</summary>
+    private Dictionary<string, string> ShownArguments() =>
+        IsChallenge ? Matching.Expansions(Arguments()) : new(Arguments());
+
     /// <summary>The entry as the lists show it; a challenge names both players.</summary>
     public ListQueueItem ToListItem() => new()
     {
@@ -54,7 +58,7 @@ public sealed class QueueEntry
             source = (GameSource)Source,
             coreVersion = CoreVersion,
             scenarioId = ScenarioId,
-            ScenarioDesc = new() { id = ScenarioId, scenarioArguments = new(Arguments()), queues = Queues() },
+            ScenarioDesc = new() { id = ScenarioId, scenarioArguments = ShownArguments(), queues = Queues() },
         },
         matchMode = (MatchMode)MatchMode,
         hero = ShownHero(),

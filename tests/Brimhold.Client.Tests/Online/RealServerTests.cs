@@ -22,7 +22,7 @@ namespace Brimhold.Client.Tests.Online;
 /// The account road through the game's own calls, against our real server on a loopback port: two computers, one
 /// player, the heroes following from one to the other.
 /// </summary>
-public sealed class RealServerTests : IAsyncLifetime
+public sealed partial class RealServerTests : IAsyncLifetime
 {
     private readonly TempFolder _serverData = new();
     private WebApplication? _server;

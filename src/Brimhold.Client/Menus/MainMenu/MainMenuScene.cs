@@ -24,6 +24,7 @@ public static class MainMenuScene
             Pair(Theme.Button("Quick Match").Does(startPoints.OpenQuickMatch), tutorial),
             Pair(Theme.Button("Pit Fight").Does(startPoints.OpenPitFight),
                 Theme.Button("Arcade").Does(startPoints.OpenPitFight2)),
+            Theme.Button("Online").Does(startPoints.OpenOnline),
             Pair(Theme.Button("Card Gallery").Does(startPoints.StartCardGallery),
                 Theme.Button("Pass and Play").Does(startPoints.OpenPnP)),
             account,

@@ -19,6 +19,7 @@ public static class OnlineScenes
         Scenes.Register(Registration, RegistrationScene.Build);
         Scenes.Register(LinkEmail, LinkEmailScene.Build);
         Scenes.Register(Account, OnlineAccountScene.Build);
+        Lobby.LobbyScenes.Register();
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Brimhold.Protocol.Records;
+
 namespace Brimhold.Client.Online.Lobby;
 
 /// <summary>One tile of a games list: who plays, how it looks, and what a click does.</summary>
@@ -18,6 +20,16 @@ public sealed class LobbyNewItem
     public Action? ReplayAction;
 
     public bool IsGameEnded;
+
+    /// <summary>A game on a player's own script shows that script's picture and name.</summary>
+    public ScriptDesc? ScriptDescription;
+}
+
+/// <summary>The tiles of the games list, and a real-time game to go into at once, when there is one.</summary>
+public sealed class GameListVM
+{
+    public string? GameToStartId;
+    public List<LobbyNewItem> LobbyItemsList = [];
 }
 
 /// <summary>The state of each part of a tile, by the names of its looks.</summary>

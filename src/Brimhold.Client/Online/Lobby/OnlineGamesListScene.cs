@@ -1,0 +1,56 @@
+using Brimhold.Client.Ui.Paging;
+using Brimhold.Client.Ui.Popups;
+
+namespace Brimhold.Client.Online.Lobby;
+
+/// <summary>The games list: the player's queues, challenges and games as tiles, a page at a time.</summary>
+public static class OnlineGamesListScene
+{
+    private const int TilesPerPage = 2;
+
+    public static SceneObject Build()
+    {
+        var back = Theme.BackButton();
+        var (newGame, challenge, hero) = (Theme.PrimaryButton("New Game"), Theme.Button("Challenge"), Theme.Button("Heroes"));
+        var profile = Theme.SmallButton();
+        var tiles = Enumerable.Range(0, TilesPerPage).Select(_ => LobbyTiles.BuildOnline().Object).ToArray();
+        var (previous, next) = (Theme.LeftArrow(80), Theme.RightArrow(80));
+        var list = Row(spacing: 40, previous, Row(spacing: 48, tiles), next).Object;
+        var spinner = Theme.Spinner().Object;
+        var empty = Column(spacing: 16, Theme.Heading("No games yet"),
+            Theme.Body("Queue for a game, or challenge a player you know by name.")).Object;
+        var (doubleXpText, updateText) = (Theme.Body(size: 28), Theme.Body(size: 28));
+        var doubleXp = Theme.Badge(doubleXpText).Object.Hidden();
+        var update = Theme.Badge(updateText).Object.Hidden();
+        var buttons = Row(spacing: 24, newGame.Object.Hidden(), challenge.Object.Hidden(), hero.Object.Hidden());
+        var content = Column(spacing: 36, Row(spacing: 24, doubleXp, update), Stack(list, spinner, empty),
+            buttons).Pin(Align.Center);
+        var (status, generic, choice) = (PopupScenes.Generic(), PopupScenes.Generic(), PopupScenes.CardChoice());
+        var screen = Theme.Screen("night",
+            Theme.Page(Theme.Title("Online Games"), back, Stack(content.Object, profile.Pin(Align.TopRight).Object)),
+            status.Object, generic.Object, choice.Object);
+        var lobby = new OnlineLobbyController
+        {
+            screen = screen,
+            lobbyStyle = new UiStyle(
+                new UiStyleItem("loading").Show(spinner).Hide(list, empty),
+                new UiStyleItem("list").Show(list).Hide(spinner, empty),
+                new UiStyleItem("nogames").Show(empty).Hide(spinner, list)),
+            paginator = list.Attach(new FixedPaginator { Tiles = tiles, ScrollLeft = previous, ScrollRight = next }),
+            profileButton = profile,
+            statusPopup = status,
+            genericPopup = generic,
+            doubleXpMessagePanel = doubleXp,
+            doubleXpTmp = doubleXpText,
+            upcomingUpdatePanel = update,
+            upcomingUpdateTmp = updateText,
+            cardChoicePopup = choice,
+            NewGameButton = newGame,
+            ChallengeButton = challenge,
+            heroButton = hero,
+        };
+        back.Does(screen.PopScreen);
+        profile.Does(() => screen.PushScreen(Account.OnlineScenes.Account));
+        return screen.With(lobby, lobby.lobbyStyle);
+    }
+}

@@ -1,0 +1,45 @@
+using Brimhold.Client.Net;
+using Brimhold.Client.Online.Lobby;
+using Brimhold.Protocol.Lobby;
+using Brimhold.Protocol.Records;
+
+namespace Brimhold.Client.Tests.Online;
+
+/// <summary>What the lobby reads from the server that it could once not take.</summary>
+public sealed class LobbyRecordTests
+{
+    [Theory]
+    [InlineData("null")]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void A_game_the_server_does_not_have_is_no_game_rather_than_a_fault(string reply) =>
+        Assert.Null(OnlineLobbyNetwork.ParseResponse(reply));
+
+    [Fact]
+    public void Expansions_of_a_game_are_those_that_read_as_true_and_any_or_anyfalse_is_not_one()
+    {
+        var script = new ScriptDesc
+        {
+            scenarioArguments = new()
+            {
+                ["expBaseSet"] = "True",
+                ["expWild"] = "any",
+                ["expSea"] = "anyfalse",
+                ["expFire"] = " true ",
+            },
+        };
+
+        Assert.Equal(["expBaseSet", "expFire"], LobbyTileMapping.TrueExpansions(script));
+        Assert.Equal(["expWild"], LobbyTileMapping.QueueExpansions(script));
+    }
+
+    [Theory]
+    [InlineData(ChallengeStatus.Created, true, false, true, false, "waiting_for_acceptance_challenge")]
+    [InlineData(ChallengeStatus.Created, false, true, true, false, "challenge_received_coop")]
+    [InlineData(ChallengeStatus.Created, false, false, true, true, "pvpcustom_challenge_received_blind")]
+    [InlineData(ChallengeStatus.Rejected, true, false, false, false, "challenge_rejected")]
+    [InlineData(ChallengeStatus.Cancelled, false, true, false, true, "challenge_cancelled_coop")]
+    public void A_challenge_looks_as_its_state_and_its_sender_say(
+        ChallengeStatus status, bool mine, bool coop, bool blind, bool custom, string look) =>
+        Assert.Equal(look, LobbyTileMapping.StyleFromChallengeStatus(status, mine, coop, blind, custom));
+}

@@ -86,7 +86,12 @@ public static partial class OnlineLobbyNetwork
         string challengeId, string characterId, string[]? queues, Action<string> onSuccess,
         Action<HttpStatusException> onError, Component owner)
     {
-        var accept = new AcceptQueueRequest { CharacterId = characterId, QueueId = Guid.Parse(challengeId), queues = queues };
+        var accept = new AcceptQueueRequest
+        {
+            CharacterId = characterId,
+            QueueId = Guid.Parse(challengeId),
+            queues = queues,
+        };
         Once(NetworkBase.JsonPost("queue/acceptv2", accept.SerializeJson()), onSuccess, onError, owner);
     }
 

@@ -11,7 +11,7 @@ using Brimhold.Tests;
 
 namespace Brimhold.Client.Tests.Online;
 
-/// <summary>The lobby's road through the game's own calls and tiles: a queue that finds a match, a challenge refused.</summary>
+/// <summary>The lobby's road through the game's own calls and tiles: a match found, a challenge refused.</summary>
 public sealed partial class RealServerTests
 {
     [Fact]
@@ -102,8 +102,9 @@ public sealed partial class RealServerTests
     {
         var registered = Call<RegistrationData>(host, AccountNetwork.RegisterEmail(name, $"{name}@example.org", false));
         Store(registered.ToLogin()!);
-        Store(Call<LoginResponseShort>(host, AccountNetwork.ValidateCode(
-            AccountNetwork.ConfirmUsernameEmailPath, name, LatestCode(registered.Id), withLoginHeaders: true)).ToLogin()!);
+        var confirmed = Call<LoginResponseShort>(host, AccountNetwork.ValidateCode(
+            AccountNetwork.ConfirmUsernameEmailPath, name, LatestCode(registered.Id), withLoginHeaders: true));
+        Store(confirmed.ToLogin()!);
         string? id = null;
         MainThreadDispatch.Instance.StartRoutine(HeroCreationScreenNetwork.CreateHeroRequestCoroutine(
             Hero.Fighter, Hero.Human, "human_fighter_male_01", 1, heroName, made => id = made,

@@ -19,7 +19,7 @@ public static class MainMenuScene
         MainMenuView? view = null;
         var (tutorial, glow, offer) = MainMenuTutorial.Build(() => view?.StartTutorial(), () => view?.CloseTutorialPopup());
         var buttons = Column(
-            spacing: 24,
+            spacing: 16,
             Theme.PrimaryButton("Play the Computer").Does(ScreenStartPoints.StartAIGameFlow),
             Pair(Theme.Button("Quick Match").Does(startPoints.OpenQuickMatch), tutorial),
             Pair(Theme.Button("Pit Fight").Does(startPoints.OpenPitFight),
@@ -43,7 +43,9 @@ public static class MainMenuScene
             TutorialGlow = glow,
             StartController = new(),
         };
-        return screen.Holding(menu.Width(760).Pin(Align.Left, x: 110), buildNumber, workshop, accountParts, offer).With(
+        var waiting = Online.Lobby.RtQueueIndicator.Build(screen.NavigationManager).Pin(Align.TopRight, -40, 40);
+        return screen.Holding(
+            menu.Width(760).Pin(Align.Left, x: 110), buildNumber, workshop, accountParts, offer, waiting).With(
             startPoints,
             view,
             view.StartController,

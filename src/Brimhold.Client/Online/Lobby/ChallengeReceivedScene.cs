@@ -1,3 +1,4 @@
+using Brimhold.Client.Heroes.Cache;
 using Brimhold.Client.Heroes.Panels;
 
 namespace Brimhold.Client.Online.Lobby;
@@ -8,7 +9,8 @@ public static class ChallengeReceivedScene
     public static SceneObject Build()
     {
         var (title, back) = (Theme.Title(), Theme.BackButton());
-        var (challengedBy, kind, timing) = (Theme.Subheading(size: 34), Theme.Caption(size: 28), Theme.Caption(size: 28));
+        var challengedBy = Theme.Subheading(size: 34);
+        var (kind, timing) = (Theme.Caption(size: 28), Theme.Caption(size: 28));
         var (yours, theirs) = (HeroPanels.Build(portrait: 300), HeroPanels.Build(portrait: 300));
         var boss = new Image { CornerRadius = 18 }.Size(220);
         var bossName = Theme.Heading(size: 34);
@@ -45,6 +47,6 @@ public static class ChallengeReceivedScene
             expPreview = expansions,
         };
         back.Does(screen.PopScreen);
-        return screen.With(view, view.GameTypeStyle, view.timingStyle);
+        return screen.With(view, view.GameTypeStyle, view.timingStyle, new HeroCache());
     }
 }

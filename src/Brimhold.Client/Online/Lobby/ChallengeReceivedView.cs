@@ -125,7 +125,8 @@ public sealed class ChallengeReceivedView : Component
     private void Accept(string challengeId, HeroItem hero, bool isCustom)
     {
         var text = isCustom ? "Starting game..." : "Accepting challenge...";
-        ScreenStartPoints.StartNetworkCallScreen(screen, text, call => OnlineHeroes.LoadBundles(call, _expansions, hero, () =>
+        ScreenStartPoints.StartNetworkCallScreen(screen, text, call => OnlineHeroes.LoadBundles(
+            call, _expansions, hero, () =>
         {
             call.SetDescription(text);
             OnlineLobbyNetwork.AcceptChallenge(challengeId, hero.Id, [OnlineHeroes.QueueOf(hero, [])], reply =>
@@ -133,7 +134,7 @@ public sealed class ChallengeReceivedView : Component
                 Log.Info("Challenge accepted successfully: " + reply);
                 LobbyScenes.ShowGamesList(call.Screen);
             }, error => call.ShowError(
-                string.Format(isCustom ? "Error while starting game: {0}" : "Error while accepting challenge: {0}", error),
+                (isCustom ? "Error while starting game: " : "Error while accepting challenge: ") + error,
                 () => ReturnAfterFailure(call.Screen, isCustom)), call);
         }));
     }

@@ -4,7 +4,7 @@ using Brimhold.Scripting.Campaign;
 
 namespace Brimhold.Client.Online.Lobby;
 
-/// <summary>The co-op encounters of the rules in use, by name, for the screens that show whom a scenario pits.</summary>
+/// <summary>The co-op encounters of the rules in use, by name, for screens that show whom a scenario pits.</summary>
 public static class LobbyEncounters
 {
     /// <summary>Rules without the list find no encounter, and the screens show their placeholders.</summary>

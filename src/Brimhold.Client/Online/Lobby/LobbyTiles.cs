@@ -63,7 +63,8 @@ public static class LobbyTiles
                 new UiStyleItem("campaign").Paint(() => plate.Text = "Campaign")),
             coopPvpStyle = new UiStyle(
                 new UiStyleItem("PvP").Paint(() => kind.Text = online ? "Face to face" : "Against the computer"),
-                new UiStyleItem("CoOp").Paint(() => kind.Text = online ? "Side by side" : "Side by side against the computer")),
+                new UiStyleItem("CoOp").Paint(() =>
+                    kind.Text = online ? "Side by side" : "Side by side against the computer")),
             challengeStyle = new UiStyle(
                 new UiStyleItem("Challenge").Paint(() => challenge.Text = "Challenge"),
                 new UiStyleItem("Arena").Paint(() => challenge.Text = "Arena"),
@@ -89,9 +90,10 @@ public static class LobbyTiles
         });
     }
 
-    /// <summary>Every look of the online tile, a script game's among them; only a game side by side has a third.</summary>
+    /// <summary>Every look of the online tile, a script game's too; only a game side by side has a third.</summary>
     private static UiStyle Looks(Label plate, SceneObject third) => new([
-        .. OnlineLooks.SelectMany(look => new[] { look, new(Custom(look.Key), look.Value) }).DistinctBy(look => look.Key)
+        .. OnlineLooks.SelectMany(look => new[] { look, new(Custom(look.Key), look.Value) })
+            .DistinctBy(look => look.Key)
             .Select(look =>
             {
                 var item = new UiStyleItem(look.Key).Paint(() => plate.Text = look.Value);
@@ -99,9 +101,10 @@ public static class LobbyTiles
             }),
     ]);
 
-    /// <summary>A game or challenge on a player's script: "pvpcustom_…" for a challenge, "pvpcustom…" for a game.</summary>
+    /// <summary>On a player's script: "pvpcustom_…" for a challenge, "pvpcustom…" for a game.</summary>
     private static string Custom(string look) =>
-        look.StartsWith("challenge_", StringComparison.Ordinal) || look.StartsWith("waiting_for_acceptance", StringComparison.Ordinal)
+        look.StartsWith("challenge_", StringComparison.Ordinal)
+            || look.StartsWith("waiting_for_acceptance", StringComparison.Ordinal)
             ? "pvpcustom_" + look
         : look.StartsWith("pvp_", StringComparison.Ordinal) ? "pvpcustom" + look[3..]
         : look.StartsWith("coop_", StringComparison.Ordinal) ? "coopcustom" + look[4..]

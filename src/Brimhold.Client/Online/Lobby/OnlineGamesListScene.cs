@@ -11,7 +11,8 @@ public static class OnlineGamesListScene
     public static SceneObject Build()
     {
         var back = Theme.BackButton();
-        var (newGame, challenge, hero) = (Theme.PrimaryButton("New Game"), Theme.Button("Challenge"), Theme.Button("Heroes"));
+        var newGame = Theme.PrimaryButton("New Game");
+        var (challenge, hero) = (Theme.Button("Challenge"), Theme.Button("Heroes"));
         var profile = Theme.SmallButton();
         var tiles = Enumerable.Range(0, TilesPerPage).Select(_ => LobbyTiles.BuildOnline().Object).ToArray();
         var (previous, next) = (Theme.LeftArrow(80), Theme.RightArrow(80));
@@ -27,7 +28,8 @@ public static class OnlineGamesListScene
             buttons).Pin(Align.Center);
         var (status, generic, choice) = (PopupScenes.Generic(), PopupScenes.Generic(), PopupScenes.CardChoice());
         var screen = Theme.Screen("night",
-            Theme.Page(Theme.Title("Online Games"), back, Stack(content.Object, profile.Pin(Align.TopRight).Object)),
+            Theme.Page(Theme.Title("Online Games"), back, Stack(content.Object, profile.Pin(Align.TopRight).Object,
+                RtQueueIndicator.Build().Pin(Align.BottomRight))),
             status.Object, generic.Object, choice.Object);
         var lobby = new OnlineLobbyController
         {

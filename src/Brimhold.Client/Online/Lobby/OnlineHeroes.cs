@@ -17,7 +17,7 @@ public static class OnlineHeroes
         FeaturesRepoMonoBeh.Instance?.Repo?.GetQueueMode(hero.Level, hero.HeroClass, hero.Ancestry, expansions)
         ?? FeaturesRepo.QueueNormal;
 
-    /// <summary>Brings the pictures of the game's expansions and of the hero's class onto the disk, then goes on.</summary>
+    /// <summary>Brings the pictures of the game's expansions and hero's class onto the disk, then goes on.</summary>
     public static void LoadBundles(NetworkCallInfo call, string[] expansions, HeroItem hero, Action then) =>
         BundleLoader.LoadBundlesOnNetworkScreen(
             call.Screen, call, then, [.. expansions.Select(expansion => expansion.ToLowerInvariant())], hero.HeroClass);

@@ -44,7 +44,8 @@ public sealed partial class OnlineLobbyController : ILobbyTileActions
         var opponent = game.players.ElementAtOrDefault(game.players.FirstOrDefault()?.name == playerName ? 1 : 0);
         List<CardChoicePopupData> choices =
         [
-            new("Replay", "Watch replay of game", "icons/cleric_brightstar_shield", () => StartGame($"{game.gameId}", true)),
+            new("Replay", "Watch replay of game", "icons/cleric_brightstar_shield",
+                () => StartGame($"{game.gameId}", true)),
             new("Rematch", "Challenge opponent to a rematch", "fullavatars/any_scenario_queue", () =>
             {
                 Preferences.SetString(LastPlayerToChallenge, opponent?.name ?? "");

@@ -50,7 +50,8 @@ public sealed partial class OnlineLobbyController : Component, IPauseHandler
 
     protected override void OnStarted()
     {
-        profileButton.Caption!.Text = OnlineInfoManager.Instance.IsLoggedIn ? OnlineInfoManager.Instance.PlayerName : "";
+        var login = OnlineInfoManager.Instance;
+        profileButton.Caption!.Text = login.IsLoggedIn ? login.PlayerName : "";
         Refresh();
     }
 

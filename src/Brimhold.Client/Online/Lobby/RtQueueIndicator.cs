@@ -22,13 +22,22 @@ public sealed class RtQueueIndicator : Component, IPauseHandler
     /// <summary>Resets the navigation to the games list; none leaves the navigation alone.</summary>
     public NavigationManager? navigationManager { get; init; }
 
-    /// <summary>Whether the player sits at a real-time table, or before one, where a found game changes nothing.</summary>
+    /// <summary>Whether the player is at a real-time table or before one, where a found game changes nothing.</summary>
     public Func<bool> IsAtRealTimeTable { get; init; } = () => false;
 
     private Routine? queueRoutine;
     private Routine? gameRoutine;
 
     public bool IsPolling => queueRoutine is not null;
+
+    /// <summary>The sign in a corner of a menu screen, hidden until a wait begins.</summary>
+    public static SceneObject Build(NavigationManager? navigation = null)
+    {
+        var words = Theme.Caption("Waiting for a real-time opponent...", 26).Set(label => label.Wrap = false);
+        var sign = Theme.Badge(words).Object.Hidden();
+        return new SceneObject(nameof(RtQueueIndicator)).Holding(sign)
+            .With(new RtQueueIndicator { rtIndicator = sign, navigationManager = navigation });
+    }
 
     /// <summary>What the server answers to both checks: only whether it names any matters.</summary>
     public sealed record GameData(string[]? games);

@@ -48,7 +48,8 @@ public sealed class LobbyPickers(NavigationScreen screen)
     /// <summary>The maker's challenge scripts, with the way to the player's own and favourite ones.</summary>
     public void ChooseScript(Action<string, GameType> onSelect) => ScriptList(NewGameNet.GetChallengeScripts, scripts =>
         [
-            .. scripts.Select(script => Tile(script, () => onSelect(script.id ?? "", NewGameChallengeView.KindOf(script)))),
+            .. scripts.Select(script =>
+                Tile(script, () => onSelect(script.id ?? "", NewGameChallengeView.KindOf(script)))),
             Menu("My Scripts", "Your precious masterpieces", "icons/battle_cry", () =>
                 ScriptList(NewGameNet.GetMyScripts, mine => [.. mine.Select(script =>
                     Tile(script, () => onSelect(script.id ?? "", NewGameChallengeView.KindOf(script))))])),
@@ -66,7 +67,8 @@ public sealed class LobbyPickers(NavigationScreen screen)
         view.Setup(Model(
         [
             Menu("My Scripts", "Your precious masterpieces", "icons/battle_cry", () => CustomList(mine)),
-            Menu("My Favorites", "Your favorite scripts", "icons/cleric_shining_breastplate", () => CustomList(favourites)),
+            Menu("My Favorites", "Your favorite scripts", "icons/cleric_shining_breastplate",
+                () => CustomList(favourites)),
         ]));
         return Task.CompletedTask;
     });
@@ -79,7 +81,10 @@ public sealed class LobbyPickers(NavigationScreen screen)
                 Preferences.SetString(NewGameCustomView.LastScriptKey, script.id ?? "");
                 screen.PopScreens(2);
             })
-            : Tile(script, null) with { Available = false, BottomText = "Not verified. Verify it using challenge first." })]));
+            : Tile(script, null) with
+            {
+                Available = false, BottomText = "Not verified. Verify it using challenge first.",
+            })]));
         return Task.CompletedTask;
     });
 
@@ -107,7 +112,7 @@ public sealed class LobbyPickers(NavigationScreen screen)
     private static SelectionScreenItem Menu(string header, string text, string image, Action onClick) =>
         new() { Header = header, BottomText = text, ImageToLoad = image, OnClick = onClick };
 
-    /// <summary>Opens a picker and sets it up; a list that cannot be read leaves it waiting, and says why in the log.</summary>
+    /// <summary>Opens a picker and sets it up; a list that cannot be read leaves it waiting, and logs why.</summary>
     private void Picker(Func<ScenarioSelectionView, Task> setUp) =>
         screen.PushScreen(ScenarioSelectionView.Scene, async shown =>
         {

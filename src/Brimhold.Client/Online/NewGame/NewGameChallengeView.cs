@@ -58,7 +58,8 @@ public sealed class NewGameChallengeView : Component
 
     public void HideChallengerToggle(bool hide) => hideChallengerPref.Value = hide;
 
-    public void UpdateExpansionsPreview() => expansionPopup.UpdatePreview(expansionPreviewPrefab, expansionPreviewContainer);
+    public void UpdateExpansionsPreview() =>
+        expansionPopup.UpdatePreview(expansionPreviewPrefab, expansionPreviewContainer);
 
     public string GetSelectedGameType() => pvpCoopSelectables.currentSelectedPrefs;
 
@@ -66,8 +67,10 @@ public sealed class NewGameChallengeView : Component
 
     public void ShowGameModePopup() => cardChoicePopup.SetDataAndShow(
         [
-            new("PvP", "Fight against another player", "icons/cleric_brightstar_shield", () => ChooseKind(nameof(GameType.PvP))),
-            new("Coop", "Fight against the AI", "fullavatars/any_scenario_queue", () => ChooseKind(nameof(GameType.CoOp))),
+            new("PvP", "Fight against another player", "icons/cleric_brightstar_shield",
+                () => ChooseKind(nameof(GameType.PvP))),
+            new("Coop", "Fight against the AI", "fullavatars/any_scenario_queue",
+                () => ChooseKind(nameof(GameType.CoOp))),
             new("Custom", "Create custom challenge scenario", "features/inquisition1", () => ChooseKind(Custom)),
         ], () => cardChoicePopup.ShowPopup(false));
 
@@ -83,7 +86,8 @@ public sealed class NewGameChallengeView : Component
         switch (GetSelectedGameType())
         {
             case nameof(GameType.CoOp):
-                ChooseScenario(scenario => SendChallenge(name, scenario, timing, GameType.CoOp, _heroId, blind, level, false),
+                ChooseScenario(
+                    scenario => SendChallenge(name, scenario, timing, GameType.CoOp, _heroId, blind, level, false),
                     level);
                 break;
             case Custom:

@@ -65,7 +65,8 @@ public sealed class NewGameCustomView : Component
             downlevelDropdown.SetSilently(heroItem.Level - 1);
     }
 
-    public void UpdateExpansionsPreview() => expansionPopup.UpdatePreview(expansionPreviewPrefab, expansionPreviewContainer);
+    public void UpdateExpansionsPreview() =>
+        expansionPopup.UpdatePreview(expansionPreviewPrefab, expansionPreviewContainer);
 
     public void StartCustomGame()
     {
@@ -97,7 +98,8 @@ public sealed class NewGameCustomView : Component
     {
         Log.Error(error.Message);
         spinner.Active = false;
-        genericPopupBehavior.SetPopupInfo(Popup.PopupWithPositiveButton("Error", error.Message, "OK", screen.PopScreen, "paper"));
+        genericPopupBehavior.SetPopupInfo(
+            Popup.PopupWithPositiveButton("Error", error.Message, "OK", screen.PopScreen, "paper"));
     }
 
     private void SendChallenge(string oppName, string scenario, GameType gametype, string heroid, bool hidechallenger,

@@ -94,7 +94,8 @@ public sealed class NewGameMatchView : Component
                 () => ChooseKind(Experimental, false)),
         ], () => cardChoicePopup.ShowPopup(false));
 
-    public void UpdateExpansionsPreview() => expansionPopup.UpdatePreview(expansionPreviewPrefab, expansionPreviewContainer);
+    public void UpdateExpansionsPreview() =>
+        expansionPopup.UpdatePreview(expansionPreviewPrefab, expansionPreviewContainer);
 
     public void ToggleBeta(string key) => Store(key, !Stored(key));
 
@@ -109,7 +110,8 @@ public sealed class NewGameMatchView : Component
         var (kind, timingId) = (GetSelectedGameType(), GetSelectedTiming());
         var isRealTime = timingId == RealTime;
         var timing = timingId == Async ? GameTiming.Async : GameTiming.RealTimeV2;
-        var matching = matchingSelectables.currentSelectedButtonId is null or Standard ? MatchMode.any : MatchMode.lower;
+        var matching =
+            matchingSelectables.currentSelectedButtonId is null or Standard ? MatchMode.any : MatchMode.lower;
         switch (kind)
         {
             case CoOp:
@@ -174,11 +176,12 @@ public sealed class NewGameMatchView : Component
     private void CheckGameTimingDoubleXp()
     {
         timingSelectables.doubleXpStyle?.ApplyStyle("false");
-        if (doubleXpInfo is { } offer && offer.gameMode == GetSelectedGameType() && offer.gameTiming == GetSelectedTiming())
+        if (doubleXpInfo is { } offer && offer.gameMode == GetSelectedGameType()
+            && offer.gameTiming == GetSelectedTiming())
             timingSelectables.doubleXpStyle?.ApplyStyle("true");
     }
 
-    /// <summary>A hero that only the beta queue may take is held to it, unless it asks for lower levels anyway.</summary>
+    /// <summary>A hero that only the beta queue may take is held to it, unless it asks for lower levels.</summary>
     private void UpdateBetaPanel()
     {
         if (!Stored("normal") && !Stored("beta"))

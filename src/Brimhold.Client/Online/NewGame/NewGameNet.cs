@@ -7,16 +7,18 @@ using Newtonsoft.Json;
 
 namespace Brimhold.Client.Online.NewGame;
 
-/// <summary>The script lists of the new-game tabs, and the scenario of the experimental queue. Each is tried once.</summary>
+/// <summary>The script lists of the new-game tabs, and the experimental queue's scenario. Each is tried once.</summary>
 public static class NewGameNet
 {
-    public static IEnumerator<Wait> GetChallengeScripts(Action<ScriptDesc[]> onSuccess, Action<HttpStatusException>? onFail) =>
+    public static IEnumerator<Wait> GetChallengeScripts(
+        Action<ScriptDesc[]> onSuccess, Action<HttpStatusException>? onFail) =>
         Scripts("/Scripts/GetVornChallengeScripts", onSuccess, onFail);
 
     public static IEnumerator<Wait> GetMyScripts(Action<ScriptDesc[]> onSuccess, Action<HttpStatusException>? onFail) =>
         Scripts("/Scripts/GetMyScripts", onSuccess, onFail);
 
-    public static IEnumerator<Wait> GetMyFavorities(Action<ScriptDesc[]> onSuccess, Action<HttpStatusException>? onFail) =>
+    public static IEnumerator<Wait> GetMyFavorities(
+        Action<ScriptDesc[]> onSuccess, Action<HttpStatusException>? onFail) =>
         Scripts("/Scripts/GetMyFavorities", onSuccess, onFail);
 
     /// <summary>The metadata file lies where the settings say, and is asked for without a login.</summary>
@@ -27,7 +29,8 @@ public static class NewGameNet
 
     private static IEnumerator<Wait> Scripts(
         string path, Action<ScriptDesc[]> onSuccess, Action<HttpStatusException>? onFail) =>
-        VornNetworkRequest.Get(BhConfig.ApiServerUrl + path, NetworkBase.GenerateLoginHeaders(OnlineInfoManager.Instance.Login))
+        VornNetworkRequest.Get(
+                BhConfig.ApiServerUrl + path, NetworkBase.GenerateLoginHeaders(OnlineInfoManager.Instance.Login))
             .SubmitOnce(text => Deliver(text, onSuccess, onFail), error => onFail?.Invoke(error));
 
     private static void Deliver<T>(string text, Action<T> onSuccess, Action<HttpStatusException>? onFail)

@@ -21,7 +21,8 @@ public sealed class NewGamePopupButton : Component
 
     /// <summary>The group's chosen button, or its first when none is chosen and it has a default.</summary>
     public string? currentSelectedButtonId => buttonGroup is null ? null
-        : (buttonGroup.GetSelectedButton() ?? (buttonGroup.setDefaultButton ? buttonGroup.buttons.FirstOrDefault() : null))?.id;
+        : (buttonGroup.GetSelectedButton()
+            ?? (buttonGroup.setDefaultButton ? buttonGroup.buttons.FirstOrDefault() : null))?.id;
 
     public string currentSelectedPrefs
     {
@@ -36,10 +37,12 @@ public sealed class NewGamePopupButton : Component
             modeStyle.ApplyStyle(choice);
     }
 
+    /// <summary>A choice without its own click keeps the one its screen gave the button.</summary>
     public void InitStyle()
     {
         CheckCurrentMode();
-        button.SetButtonAction(buttonClickEvent);
+        if (buttonClickEvent is not null)
+            button.SetButtonAction(buttonClickEvent);
     }
 
     protected override void OnStarted()

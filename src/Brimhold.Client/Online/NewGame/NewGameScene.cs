@@ -1,3 +1,4 @@
+using Brimhold.Client.Heroes.Cache;
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Menus.NewGame;
 using Brimhold.Client.Modes.Screens;
@@ -43,7 +44,7 @@ public static class NewGameScene
         };
         back.Does(screen.PopScreen);
         heroes.Does(view.HeroClick);
-        return screen.With(view);
+        return screen.With(view, new HeroCache());
     }
 
     private static (NewGameMatchView View, SceneObject Panel) MatchTab(
@@ -151,8 +152,9 @@ public static class NewGameScene
     private static (NewGamePopupButton Button, Button Open, SceneObject Row) KindButton(
         string saveKey, string byDefault, params (string Id, string Text)[] kinds)
     {
-        var open = Theme.Button().Width(560);
-        var style = new UiStyle([.. kinds.Select(kind => new UiStyleItem(kind.Id).Paint(() => open.Caption!.Text = kind.Text))]);
+        var open = Theme.Button(kinds[0].Text).Width(560);
+        var style = new UiStyle(
+            [.. kinds.Select(kind => new UiStyleItem(kind.Id).Paint(() => open.Caption!.Text = kind.Text))]);
         var button = new NewGamePopupButton
         {
             button = open,
@@ -165,7 +167,8 @@ public static class NewGameScene
     }
 
     /// <summary>A row of buttons of which one is chosen, remembered under its key.</summary>
-    private static (NewGamePopupButton Button, SceneObject Row) Choice(string saveKey, params (string Id, string Text)[] options)
+    private static (NewGamePopupButton Button, SceneObject Row) Choice(
+        string saveKey, params (string Id, string Text)[] options)
     {
         var choices = options.Select(option =>
         {
@@ -186,7 +189,8 @@ public static class NewGameScene
             button = choices[0].button,
             modeStyle = new UiStyle(),
             buttonGroup = group,
-            doubleXpStyle = new UiStyle(new UiStyleItem("true").Show(doubleXp), new UiStyleItem("false").Hide(doubleXp)),
+            doubleXpStyle = new UiStyle(
+                new UiStyleItem("true").Show(doubleXp), new UiStyleItem("false").Hide(doubleXp)),
         }, row);
     }
 

@@ -34,7 +34,8 @@ public sealed class NewGameView : Component
     private HeroItem? _hero;
 
     /// <summary>The stored index of the shown hero's level of play; its top level unless chosen.</summary>
-    public int SelectedLevel => _hero is null ? 0 : Preferences.GetInt(LastSelectedLevel + _hero.Id, RealLevel(_hero) - 1);
+    public int SelectedLevel =>
+        _hero is null ? 0 : Preferences.GetInt(LastSelectedLevel + _hero.Id, RealLevel(_hero) - 1);
 
     public HeroItem? ShownHero => _hero;
 
@@ -100,7 +101,7 @@ public sealed class NewGameView : Component
     /// <summary>The error text as a popup shows it: its first 256 characters, and "..." when cut.</summary>
     public static string Cut(string text) => text.Length > 256 ? text[..256] + "..." : text;
 
-    /// <summary>The hero's own level, read from its description, since the record's level is the level of play.</summary>
+    /// <summary>The hero's own level, read from its description: the record's level is the level of play.</summary>
     public static int RealLevel(HeroItem hero) =>
         int.TryParse(new string([.. hero.Description.Split('\n')[0].Where(char.IsDigit)]), out var level)
             ? level

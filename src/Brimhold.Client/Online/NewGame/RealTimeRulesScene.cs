@@ -16,7 +16,8 @@ public static class RealTimeRulesScene
     {
         var (back, next) = (Theme.BackButton(), Theme.PrimaryButton("Join the Queue"));
         var rules = Column(spacing: 28, Rules.Select(rule => Theme.Body(rule, 34).Width(1100).Object));
-        var content = Theme.Panel(Column(spacing: 40, Theme.Heading("Playing in Real Time"), Theme.Divider(), rules, next))
+        var content = Theme.Panel(
+                Column(spacing: 40, Theme.Heading("Playing in Real Time"), Theme.Divider(), rules, next))
             .Pin(Align.Center);
         var screen = Theme.Screen("night", Theme.Page(Theme.Title("Real-Time Games"), back, content.Object));
         back.Does(screen.PopScreen);

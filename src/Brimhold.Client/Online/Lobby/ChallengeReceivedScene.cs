@@ -11,8 +11,8 @@ public static class ChallengeReceivedScene
         var (title, back) = (Theme.Title(), Theme.BackButton());
         var challengedBy = Theme.Subheading(size: 34);
         var (kind, timing) = (Theme.Caption(size: 28), Theme.Caption(size: 28));
-        var (yours, theirs) = (HeroPanels.Build(portrait: 300), HeroPanels.Build(portrait: 300));
-        var boss = new Image { CornerRadius = 18 }.Size(220);
+        var (yours, theirs) = (HeroPanels.Build(portrait: 220), HeroPanels.Build(portrait: 220));
+        var boss = new Image { CornerRadius = 18 }.Size(200);
         var bossName = Theme.Heading(size: 34);
         var bossSide = Column(spacing: 12, Theme.Caption("Against"), boss, bossName).Object.Hidden();
         var (change, reject, accept) = (Theme.Button("Change Hero"), Theme.Button("Reject"), Theme.PrimaryButton());
@@ -21,7 +21,8 @@ public static class ChallengeReceivedScene
             Column(spacing: 16, Theme.Caption("Your hero"), yours.Object, change),
             Theme.Title("VS", 72),
             Column(spacing: 16, challengedBy, theirs.Object), bossSide);
-        var content = Column(spacing: 32, sides, Row(spacing: 24, kind, timing), expansions.Object,
+        var content = Column(spacing: 24,
+            Theme.Panel(Column(spacing: 20, sides, Row(spacing: 24, kind, timing), expansions.Object)),
             Row(spacing: 32, reject, accept)).Pin(Align.Center);
         var screen = Theme.Screen("hall", Theme.Page(title, back, content.Object));
         var view = new ChallengeReceivedView

@@ -1,6 +1,7 @@
 using System.Web;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.Menus;
+using Brimhold.Client.Online.Account;
 
 namespace Brimhold.Client.Tests.Online;
 
@@ -86,12 +87,11 @@ public sealed class AccountScreenTests : WholeProgramTest, IDisposable
         TypeInto("Account name", "nat");
         TypeInto("E-mail (optional)", "");
         Host.Click("Create Account");
-        AwaitMenu();
+        Host.Await(() => Scenes.Active.Name == OnlineScenes.GamesList);
 
         var registration = Form(_server.Requests.Single(request => request.Path == "/Profile/RegisterEmail"));
         Assert.Equal("Name,DeviceInfo", string.Join(",", registration.AllKeys));
         Assert.StartsWith("DUID:", registration["DeviceInfo"]);
-        Assert.Equal(MenuScenes.MainMenu, Scenes.Active.Name);
         Assert.True(OnlineInfoManager.Instance.IsLoggedIn);
     }
 

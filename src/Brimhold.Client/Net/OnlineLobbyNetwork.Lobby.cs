@@ -7,7 +7,6 @@ using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Levelling.Items;
 using Brimhold.Scripting.Levelling.Json;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Brimhold.Client.Net;
 
@@ -111,7 +110,7 @@ public static partial class OnlineLobbyNetwork
 
     /// <summary>A whole game with its moves; none when the server has no such game for the player.</summary>
     public static void ListMoves(string gameId, Action<ListMoves?> response, Component owner, int moveOrder = 0) =>
-        NetworkBase.Get("getgame/" + gameId).Submit(owner, ParseResponse, response);
+        GameDownload.ListMoves(OnlineSession.Current, gameId, response, owner);
 
     public static void GetNextGameV2(Action<ListMoves?> response, Component owner) =>
         NextGame().Submit(owner, ParseResponse, response);
@@ -119,28 +118,8 @@ public static partial class OnlineLobbyNetwork
     public static void GetNextGame(Action<string> onSuccess, Component owner) =>
         NextGame().Submit(owner, text => text, onSuccess);
 
-    /// <summary>
-    /// A game as the server sends it, opened when it comes enciphered under the game's key. A blank reply or
-    /// "null" is no game.
-    /// </summary>
-    public static ListMoves? ParseResponse(string text)
-    {
-        if (string.IsNullOrWhiteSpace(text) || text.Trim() == "null")
-            return null;
-
-        var reply = JObject.Parse(text);
-        _ = reply.Value<int?>("coreVersion") ?? throw new JsonSerializationException("The game has no coreVersion");
-        var gameId = reply.Value<string>("gameId") ?? throw new JsonSerializationException("The game has no gameId");
-        var game = JsonConvert.DeserializeObject<ListMovesV2>(NetworkHelpers.Unwrap(text, gameId))
-            ?? throw new JsonSerializationException("The game is empty");
-        return new ListMoves
-        {
-            Game = game.Game,
-            Timers = game.Timers,
-            ScenarioArguments = game.ScenarioArguments,
-            Moves = [.. game.Moves.Select(move => move.ToGameMove())],
-        };
-    }
+    /// <inheritdoc cref="GameDownload.ParseResponse"/>
+    public static ListMoves? ParseResponse(string text) => GameDownload.ParseResponse(text);
 
     private static VornNetworkRequest NextGame() =>
         VornNetworkRequest.FormGet(

@@ -1,5 +1,6 @@
 using Brimhold.Client.Menus;
 using Brimhold.Client.Menus.ScriptEditor;
+using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Net;
 using Brimhold.Client.Online.NewGame;
 using Brimhold.Client.Ui.Popups;
@@ -98,7 +99,7 @@ public sealed partial class OnlineLobbyController : ILobbyTileActions
             return;
         }
 
-        call.ShowError($"{game.Game.P1Name} against {game.Game.P2Name}: online tables are not open yet.");
+        StartGameController.StartGame(game, call.Screen, text => call.ShowError(text), replay, 1, isBot);
     }
 
     private void PromptWithdrawal(string title, string yes, string no, string waiting, string id) =>

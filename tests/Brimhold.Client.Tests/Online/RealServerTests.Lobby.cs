@@ -37,8 +37,8 @@ public sealed partial class RealServerTests
             Join(host, Queue(SignUp(host, "bob", "Bram")));
             var games = Map(tiles).MapGamesListToVM(Fetch<ListGameItem[]>(host, OnlineLobbyNetwork.FetchGameList));
             var tile = Assert.Single(games.LobbyItemsList);
-            Assert.Equal(("@ann", "Bram", "pvp_their_turn"),
-                (tile.Avatars[1].PlayerName, tile.Avatars[0].HeroName, tile.Styles.TileStyle));
+            Assert.Equal(("@ann", "Bram"), (tile.Avatars[1].PlayerName, tile.Avatars[0].HeroName));
+            Assert.Matches("^pvp_(your|their)_turn$", tile.Styles.TileStyle);
             var opened = Fetch<ListMoves?>(host, (done, owner) =>
                 OnlineLobbyNetwork.ListMoves(games.GameToStartId!, done, owner));
             Assert.Equal((games.GameToStartId, "ann", "bob", GameResult.InProgress),

@@ -119,6 +119,7 @@ public sealed partial class StartGameController
         var bot = isBot ? new OnlineBotTurn(screen) : null;
         var start = new StartBb
         {
+            IsOnline = true,
             IsReplay = replay,
             ConcedeMessage = state => state.CurrentPlayerState.GameStatistics.GetStat("turnsPlayed") < 6
                 ? EarlyConcession

@@ -67,7 +67,7 @@ internal static class BenchDeck
 
     private static GameState Put(this GameState state, PlayerId player, CardLocEnum kind, params CardDef[] cards)
     {
-        var loc = CardLocs.GetLoc(player, kind);
+        var loc = CardLocs.Of(player, kind);
         return cards.Aggregate(state, (s, def) => GameStateLogic.CreateCard(s, def, loc).State);
     }
 

@@ -31,28 +31,38 @@ public static class CardLocs
 
     private static readonly CardLoc?[] ByPlayerAndKind = IndexByPlayerAndKind();
 
-    public static readonly CardLoc TradeDeck = GetLoc(null, CardLocEnum.TradeDeck);
-    public static readonly CardLoc CenterRow = GetLoc(null, CardLocEnum.CenterRow);
-    public static readonly CardLoc FireGems = GetLoc(null, CardLocEnum.FireGems);
-    public static readonly CardLoc Null = GetLoc(null, CardLocEnum.Null);
-    public static readonly CardLoc Reveal = GetLoc(null, CardLocEnum.Reveal);
-    public static readonly CardLoc ExtraReveal = GetLoc(null, CardLocEnum.ExtraReveal);
+    public static readonly CardLoc TradeDeck = Of(null, CardLocEnum.TradeDeck);
+    public static readonly CardLoc CenterRow = Of(null, CardLocEnum.CenterRow);
+    public static readonly CardLoc FireGems = Of(null, CardLocEnum.FireGems);
+    public static readonly CardLoc Null = Of(null, CardLocEnum.Null);
+    public static readonly CardLoc Reveal = Of(null, CardLocEnum.Reveal);
+    public static readonly CardLoc ExtraReveal = Of(null, CardLocEnum.ExtraReveal);
 
-    /// <summary>A shared kind ignores the player; a player's kind without a real player has no location.</summary>
-    public static CardLoc? TryGetLoc(PlayerId? player, CardLocEnum kind)
+    /// <summary>A shared kind ignores the player; a player's kind without a seated player has no location.</summary>
+    public static CardLoc? GetLoc(PlayerId? player, CardLocEnum kind)
     {
         var seat = player is { IntValue: >= 1 and <= 10 } seated ? seated.IntValue : 0;
         return (uint)kind < KindCount ? ByPlayerAndKind[seat * KindCount + (int)kind] : null;
     }
 
-    public static CardLoc GetLoc(PlayerId? player, CardLocEnum kind) =>
-        TryGetLoc(player, kind) ?? throw NoSuchLocation(player, kind);
+    /// <summary>
+    /// A place that a rule knows to exist, such as a seated player's hand; asking for one that does not is the
+    /// caller's fault. Where the player may be missing, ask <see cref="GetLoc"/>.
+    /// </summary>
+    public static CardLoc Of(PlayerId? player, CardLocEnum kind) =>
+        GetLoc(player, kind) ?? throw NoSuchLocation(player, kind);
 
-    /// <summary>One location for each of the expression's players that has one.</summary>
-    public static CardLoc[] GetLocs(CardLocExpression expression, GameState state, EffectContext? context) =>
-        expression.Player?.GetPlayers(state, context ?? EffectContext.Empty) is { } players
-            ? [.. players.Select(player => TryGetLoc(player, expression.Location)).OfType<CardLoc>()]
-            : [GetLoc(null, expression.Location)];
+    /// <summary>
+    /// One location for each of the expression's players that has one; without players, the kind's shared location,
+    /// or nothing for a kind that only players have.
+    /// </summary>
+    public static CardLoc[] GetLocs(CardLocExpression expression, GameState state, EffectContext? context)
+    {
+        PlayerId?[] players = expression.Player is { } whose
+            ? [.. whose.GetPlayers(state, context ?? EffectContext.Empty)]
+            : [null];
+        return [.. players.Select(player => GetLoc(player, expression.Location)).OfType<CardLoc>()];
+    }
 
     public static CardLoc FindLoc(int locId) => AllLocs[locId - 1];
 

@@ -33,10 +33,10 @@ public static partial class GameLogic
     public static GameExec ShuffleDiscard(this GameExec exec, PlayerId? player = null)
     {
         var owner = player ?? exec.State.CurrentPlayerId;
-        var deck = CardLocs.GetLoc(owner, CardLocEnum.Deck);
+        var deck = CardLocs.Of(owner, CardLocEnum.Deck);
 
         exec = exec.TriggerAbilities(ActivationTrigger.DeckPreShuffle, executeNow: true);
-        exec = exec.With(GameStateLogic.ShuffleOnto(exec.State, CardLocs.GetLoc(owner, CardLocEnum.Discard), deck))
+        exec = exec.With(GameStateLogic.ShuffleOnto(exec.State, CardLocs.Of(owner, CardLocEnum.Discard), deck))
             .RecordStat(GameStatistics.ShufflesDoneKey, 1, owner)
             .TriggerAbilities(ActivationTrigger.DeckShuffled, executeNow: true);
         exec = exec.AddLog($"{exec.State.CurrentPlayerState.Name}'s Deck Shuffled");
@@ -66,7 +66,7 @@ public static partial class GameLogic
     private static GameExec MoveDrawn(
         this GameExec exec, ImmutableArray<CardId> cards, PlayerId player, CardLocEnum loc) => exec
         .RecordStat(GameStatistics.CardsDrawnKey, cards.Length, player)
-        .MoveCards(cards, CardLocs.GetLoc(player, loc));
+        .MoveCards(cards, CardLocs.Of(player, loc));
 
     private static ImmutableArray<CardId> InOrder(ImmutableArray<CardId> cards, int order) =>
         order == Reversed ? [.. cards.Reverse()] : cards;

@@ -43,7 +43,7 @@ public static partial class GameLogic
 
         foreach (var side in stunned.GroupBy(card => entry.GetCardController(card)))
         {
-            exec = exec.MoveCards([.. side], CardLocs.TryGetLoc(side.Key, CardLocEnum.Discard) ?? CardLocs.Null);
+            exec = exec.MoveCards([.. side], CardLocs.GetLoc(side.Key, CardLocEnum.Discard) ?? CardLocs.Null);
             foreach (var card in side) exec = exec.MarkStunned(card, side.Key ?? entry.CurrentPlayerId);
         }
 

@@ -134,7 +134,7 @@ public static partial class GameLogic
         destination == CardLocEnum.InPlay
             ? exec.PlayCard(card)
             : exec.MoveCards(
-                [card], CardLocs.GetLoc(player, destination), destination == CardLocEnum.Deck ? 0 : AtEnd,
+                [card], CardLocs.Of(player, destination), destination == CardLocEnum.Deck ? 0 : AtEnd,
                 noAcquireSound: noSound);
 
     private static GameExec DealToMarket(this GameExec exec, CardId card, int locIdx)

@@ -25,7 +25,7 @@ public static partial class GameLogic
     }
 
     public static CardLoc GetCurrentPlayerLoc(this GameExec exec, CardLocEnum kind) =>
-        CardLocs.GetLoc(exec.State.CurrentPlayerId, kind);
+        CardLocs.Of(exec.State.CurrentPlayerId, kind);
 
     public static string GetMoveStyle(CardLocEnum source, CardLocEnum dest) => (source, dest) switch
     {

@@ -35,7 +35,7 @@ public static partial class GameLogic
     }
 
     public static GameExec Discard(this GameExec exec, PlayerId player, CardId card) =>
-        exec.MoveCard(card, CardLocs.GetLoc(player, CardLocEnum.Discard));
+        exec.MoveCard(card, CardLocs.Of(player, CardLocEnum.Discard));
 
     /// <summary>Only notes the debt; a card of the player's collects it when their turn starts.</summary>
     public static GameExec ForceDiscard(this GameExec exec, PlayerId player, int count) =>
@@ -61,7 +61,7 @@ public static partial class GameLogic
             });
         }
 
-        return exec.MoveCard(card, CardLocs.GetLoc(loc.Owner ?? state.CurrentPlayerId, pile));
+        return exec.MoveCard(card, CardLocs.Of(loc.Owner ?? state.CurrentPlayerId, pile));
     }
 
     public static GameExec ExpendCards(this GameExec exec, ImmutableArray<CardId> cards, bool isExpend)

@@ -88,7 +88,7 @@ public static partial class GameLogic
 
     private static GameExec CreateRequestedCard(this GameExec exec, CreateCardMove move)
     {
-        var loc = move.Loc == CardLocEnum.TradeDeck ? CardLocs.TradeDeck : CardLocs.GetLoc(move.Player, move.Loc);
+        var loc = move.Loc == CardLocEnum.TradeDeck ? CardLocs.TradeDeck : CardLocs.Of(move.Player, move.Loc);
         var def = exec.State.GetCardDefByStringId(move.CardId);
         return exec
             .AddLog($"Creating {def.ColoredName} into {loc.Owner}'s {loc.Loc.GetDescription()}")

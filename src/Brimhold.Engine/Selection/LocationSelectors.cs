@@ -14,7 +14,7 @@ public sealed record LocSelector(CardLoc[]? Locs, CardLocEnum[] EnumLocs, Player
         var player = Player?.GetSinglePlayer(state, EffectContext.Empty);
         var locs = new CardLoc[EnumLocs.Length];
         for (var i = 0; i < locs.Length; i++)
-            locs[i] = CardLocs.GetLoc(player, EnumLocs[i]);
+            locs[i] = CardLocs.Of(player, EnumLocs[i]);
         return locs;
     }
 
@@ -30,7 +30,7 @@ public sealed record AllPlayersLocSelector(CardLoc[]? Locs, CardLocEnum[] EnumLo
         PlayerId[] opponents = state.CurrentPlayerState.CanAttackNeighborOppChampions
             ? [state.OppPlayerId, .. state.GetAllies(state.OppPlayerId)]
             : [state.OppPlayerId];
-        return Locs ?? [.. from kind in EnumLocs from player in opponents select CardLocs.GetLoc(player, kind)];
+        return Locs ?? [.. from kind in EnumLocs from player in opponents select CardLocs.Of(player, kind)];
     }
 
     public override ImmutableArray<CardId> GetCards(EffectContext context, GameState state) =>

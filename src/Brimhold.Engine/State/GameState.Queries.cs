@@ -53,7 +53,7 @@ public sealed partial class GameState
     public ImmutableArray<CardId> GetLocCards(CardLoc loc) => CardLocMap.GetLocCards(loc);
 
     public ImmutableArray<CardId> GetLocCards(PlayerId pid, CardLocEnum kind) =>
-        GetLocCards(CardLocs.GetLoc(pid, kind));
+        GetLocCards(CardLocs.Of(pid, kind));
 
     public CardId? FindFirstCardInLocation(CardLoc loc, string textId) =>
         GetLocCards(loc).Where(card => GetCardDef(card).Id == textId).Cast<CardId?>().FirstOrDefault();

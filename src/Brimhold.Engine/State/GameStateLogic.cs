@@ -18,7 +18,7 @@ public static partial class GameStateLogic
     }
 
     public static GameState CreateStartingDeck(GameState state, IEnumerable<CardDef> defs, PlayerId pid) =>
-        defs.Aggregate(state, (s, def) => CreateCard(s, def, CardLocs.GetLoc(pid, CardLocEnum.Deck)).State);
+        defs.Aggregate(state, (s, def) => CreateCard(s, def, CardLocs.Of(pid, CardLocEnum.Deck)).State);
 
     public static GameState MoveCards(GameState state, ImmutableArray<CardId> cards, CardLoc dest, int destIndex) =>
         state.WithLocations(state.CardLocMap.MoveCards(cards.AsSpan(), dest, destIndex));

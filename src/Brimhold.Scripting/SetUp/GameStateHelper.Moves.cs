@@ -25,7 +25,7 @@ public sealed partial class GameStateHelper
 
     public void PlayCardByStringId(string cardId)
     {
-        var hand = CardLocs.GetLoc(State.CurrentPlayerId, CardLocEnum.Hand);
+        var hand = CardLocs.Of(State.CurrentPlayerId, CardLocEnum.Hand);
         var card = State.FindFirstCardInLocation(hand, State.GetCardDefByStringId(cardId).Id);
         Exec(GameMoveFactory.PlayCard(card ?? throw new ScriptException($"The hand holds no {cardId}")));
     }

@@ -82,7 +82,7 @@ public sealed partial class GameStateHelper(
     public void InitTurnCounter()
     {
         foreach (var player in State.PlayerStates.Keys)
-            AddCard(TurnCounter, CardLocs.GetLoc(player, CardLocEnum.Buffs));
+            AddCard(TurnCounter, CardLocs.Of(player, CardLocEnum.Buffs));
     }
 
     private static CardDef DefineTurnCounter()

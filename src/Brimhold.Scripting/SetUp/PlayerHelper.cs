@@ -106,5 +106,5 @@ public sealed class PlayerHelper(GameStateHelper stateHelper, PlayerId playerId)
             Player = Player.AddSlot(PlayerSlot.NewSlot(key));
     }
 
-    private CardLoc Own(CardLocEnum kind) => CardLocs.GetLoc(PlayerId, kind);
+    private CardLoc Own(CardLocEnum kind) => CardLocs.Of(PlayerId, kind);
 }

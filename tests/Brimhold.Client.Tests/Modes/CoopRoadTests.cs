@@ -97,5 +97,5 @@ public sealed class CoopRoadTests : RoadTest
     }
 
     private static string Hand(GameState state, PlayerId player) => string.Join(", ",
-        state.GetLocCards(CardLocs.GetLoc(player, CardLocEnum.Hand)).Select(card => state.GetCardDef(card).Id));
+        state.GetLocCards(CardLocs.Of(player, CardLocEnum.Hand)).Select(card => state.GetCardDef(card).Id));
 }

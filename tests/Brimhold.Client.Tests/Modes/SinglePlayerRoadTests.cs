@@ -279,7 +279,7 @@ public sealed class SinglePlayerRoadTests : RoadTest
 
     /// <summary>What the player sees of a game: the cards in hand and in the market.</summary>
     private static string Seen(GameState state) =>
-        Names(state, CardLocs.GetLoc(PlayerId.P1, CardLocEnum.Hand)) + " | " + Names(state, CardLocs.CenterRow);
+        Names(state, CardLocs.Of(PlayerId.P1, CardLocEnum.Hand)) + " | " + Names(state, CardLocs.CenterRow);
 
     private static string Names(GameState state, CardLoc place) =>
         string.Join(", ", state.GetLocCards(place).Select(card => state.GetCardDef(card).Id));

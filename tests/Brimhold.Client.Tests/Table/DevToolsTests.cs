@@ -140,7 +140,7 @@ public sealed class DevToolsTests : WholeProgramTest
     private IReadOnlyList<CardId> Hand => Cards(Match.myPlayerId, CardLocEnum.Hand);
 
     private IReadOnlyList<CardId> Cards(PlayerId player, CardLocEnum place) =>
-        State.GetLocCards(CardLocs.GetLoc(player, place));
+        State.GetLocCards(CardLocs.Of(player, place));
 
     private string Def(CardId card) => State.GetCardDef(card).Id;
 

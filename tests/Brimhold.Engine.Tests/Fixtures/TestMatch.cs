@@ -63,7 +63,7 @@ public sealed class TestMatch
     /// <summary>Creates a card, Ada's unless another player is given, without firing anything.</summary>
     public CardId Put(CardDef def, CardLocEnum where, PlayerId? player = null)
     {
-        (State, var card) = GameStateLogic.CreateCard(State, def, CardLocs.GetLoc(player ?? P1, where));
+        (State, var card) = GameStateLogic.CreateCard(State, def, CardLocs.Of(player ?? P1, where));
         Register(def);
         return card;
     }

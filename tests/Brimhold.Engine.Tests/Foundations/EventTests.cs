@@ -32,7 +32,7 @@ public class EventTests
     public void Redrawing_only_what_the_table_does_not_show_takes_next_to_no_time(CardLocEnum[] kinds, float timing)
     {
         ImmutableArray<RefreshLocItem> items =
-            [.. kinds.Select(kind => new RefreshLocItem(CardLocs.GetLoc(P1, kind), []))];
+            [.. kinds.Select(kind => new RefreshLocItem(CardLocs.Of(P1, kind), []))];
 
         Assert.Equal(timing, new RefreshLocsEvent(2f, items).Timing);
         Assert.Equal(timing == 2f ? 1f : timing, new RefreshLocsEvent(items).Timing);

@@ -17,6 +17,7 @@ public sealed class CardEffectTests
         { new MoveToHandCardsEffect(), Hand, "b a", "a, b moved to hand by map" },
         { new MoveToLocCardsEffect(Aside, new(), -1), Aside, "a b", "a, b moved to Ada's Aside by map" },
         { new MoveToLocCardsEffect(Reveal, null), Reveal, "b a", "a, b moved to Reveal by map" },
+        { new MoveToLocCardsEffect(Hand, null), MyReveal, "a b", "" },
         { new DiscardCardsEffect(IsNormal: true), Discard, "a b", "Discards a, b by map" },
     };
 
@@ -41,7 +42,7 @@ public sealed class CardEffectTests
         _match.Run(move.Select(Current(MyReveal)), _match.Put(Spell("map"), Cast));
 
         Assert.Equal(cards, _match.Pile(pile));
-        Assert.Equal([line], _match.PlainLog());
+        Assert.Equal(line, string.Concat(_match.PlainLog()));
     }
 
     [Theory]

@@ -94,7 +94,7 @@ public sealed class ExpressionTests
     public void A_player_is_named_from_a_stolen_card(BoardPlayerEnum place, string expected)
     {
         var imp = Midgame.Card("imp");
-        var state = GameStateLogic.MoveCards(Midgame.State, [imp], CardLocs.GetLoc(PlayerId.P1, InPlay), 0);
+        var state = GameStateLogic.MoveCards(Midgame.State, [imp], CardLocs.Of(PlayerId.P1, InPlay), 0);
 
         Assert.Equal(expected, string.Concat(new PlayerExpression(place).GetPlayers(state, new EffectContext(imp))));
     }

@@ -23,7 +23,7 @@ internal static class Midgame
         var fox = match.Put(Spell("fox").Costing(2) with { Factions = [Faction.Wild] }, Discard);
         match.Put(Spell("seal").Costing(1) with { Factions = [Faction.Guild] }, Hand);
         match.Put(Spell("coin").Costing(2), Hand);
-        match.State = GameStateLogic.MoveCards(match.State, [fox], CardLocs.GetLoc(PlayerId.P1, Hand), GameLogic.AtEnd);
+        match.State = GameStateLogic.MoveCards(match.State, [fox], CardLocs.Of(PlayerId.P1, Hand), GameLogic.AtEnd);
 
         match.Put(Champion("wolf", 3).Costing(4) with { Factions = [Faction.Wild] }, InPlay);
         var spy = match.Put(Champion("spy", 2).Costing(3) with { Factions = [Faction.Guild] }, InPlay);

@@ -27,6 +27,7 @@ public sealed class ScenarioEffectTests
         { new AcquireForFreeCardsEffect(Discard, ConstBool(true)).Select(TradeRowOnly()), Discard, "relic" },
         { new RefillMarketEffect(Const(1)), CenterRow, "relic next" },
         { new ShuffleCardsEffect(Deck, new()), Deck, "bottom middle top" },
+        { new ShuffleCardsEffect(Deck), Deck, "top middle bottom" },
     };
 
     public static TheoryData<Effect, int, int, string> Hits => new()

@@ -18,7 +18,7 @@ public class MovementTests
         var match = new TestMatch();
         var cards = match.PutBlanks("a b c", Deck);
 
-        match.Do(exec => exec.MoveCard(cards[from], CardLocs.GetLoc(P1, Deck), to));
+        match.Do(exec => exec.MoveCard(cards[from], CardLocs.Of(P1, Deck), to));
 
         Assert.Equal(deck, match.Pile(Deck));
         Assert.Equal(deck == "a b c", match.Events is []);
@@ -30,7 +30,7 @@ public class MovementTests
         var match = new TestMatch();
         var (hand, discard) = (match.PutBlanks("a b", Hand), match.PutBlanks("c", Discard));
 
-        match.Do(exec => exec.MoveCards([hand[0], discard[0], hand[1]], CardLocs.GetLoc(P1, Deck), 0));
+        match.Do(exec => exec.MoveCards([hand[0], discard[0], hand[1]], CardLocs.Of(P1, Deck), 0));
 
         Assert.Equal("c b a", match.Pile(Deck));
         var first = match.Events.Cast<RefreshLocsMasterEvent>().First();
@@ -49,7 +49,7 @@ public class MovementTests
             Champion("wolf", 3, [ByHand(Combat(1), AbilityCosts.Expend), .. Noting(ActivationTrigger.OnLeavePlay)]));
         match.Use(wolf);
 
-        match.Do(exec => exec.MoveCard(wolf, CardLocs.GetLoc(From(seat), dest)));
+        match.Do(exec => exec.MoveCard(wolf, CardLocs.Of(From(seat), dest)));
 
         Assert.Equal((leaves, !leaves), (match.Notes is [_], AttackLogic.IsExpended(match.State, wolf)));
         Assert.True(match.State.BhAbilityStateMap.Get(wolf, ActivationTrigger.Ui).IsIdle);
@@ -134,12 +134,12 @@ public class MovementTests
         var card = match.PutBlanks("x", from)[0];
         var map = match.State.CardLocMap;
 
-        var move = () => map.MoveCard(card, CardLocs.GetLoc(P1, Hand), index);
+        var move = () => map.MoveCard(card, CardLocs.Of(P1, Hand), index);
 
         if (hand is null)
             Assert.Throws<ArgumentOutOfRangeException>(move);
         else
-            Assert.Equal(hand, match.Names(move().GetLocCards(CardLocs.GetLoc(P1, Hand))));
+            Assert.Equal(hand, match.Names(move().GetLocCards(CardLocs.Of(P1, Hand))));
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public class MovementTests
         var map = match.State.CardLocMap.RemoveCard(card);
 
         Assert.Equal(
-            (0, 0), (map.GetLocCards(CardLocs.GetLoc(P1, Deck)).Length, map.GetLocCards(CardLocs.Null).Length));
+            (0, 0), (map.GetLocCards(CardLocs.Of(P1, Deck)).Length, map.GetLocCards(CardLocs.Null).Length));
         Assert.False(map.IsPlaced(card));
         Assert.Throws<KeyNotFoundException>(() => map.RemoveCard(card));
         Assert.Throws<ArgumentException>(() => match.State.CardLocMap.AddCard(card, CardLocs.Null, _ => Spell("a")));
@@ -164,6 +164,14 @@ public class MovementTests
     [InlineData(10, Reserve, "L146 P10 Reserve")]
     [InlineData(null, Hand, null)]
     [InlineData(11, Hand, null)]
+    [InlineData(0, Discard, null)]
     public void Locations_keep_their_numbers(int? seat, CardLocEnum kind, string? description) =>
-        Assert.Equal(description, CardLocs.TryGetLoc(seat is { } n ? new PlayerId(n) : null, kind)?.Description);
+        Assert.Equal(description, CardLocs.GetLoc(seat is { } n ? new PlayerId(n) : null, kind)?.Description);
+
+    [Theory]
+    [InlineData(CenterRow, "L2  CenterRow")]
+    [InlineData(Hand, "")]
+    public void A_place_named_without_players_is_the_shared_one_or_none(CardLocEnum kind, string descriptions) =>
+        Assert.Equal(descriptions, string.Join(", ", CardLocs.GetLocs(new(kind), new TestMatch().State, null)
+            .Select(loc => loc.Description)));
 }

@@ -44,7 +44,7 @@ public sealed class CustomScriptRepositoryTests : IDisposable
 
         var game = new StartGameHelper2(Packaged).StartGame(GuideExample);
         var state = GameLogic.StartGame(new GameExec(game.State)).State;
-        Assert.Contains(state.GetLocCards(CardLocs.GetLoc(PlayerId.P2, CardLocEnum.InPlay)),
+        Assert.Contains(state.GetLocCards(CardLocs.Of(PlayerId.P2, CardLocEnum.InPlay)),
             card => state.GetCardDef(card).Id == "gatehouse_warden");
         for (var asked = 0; asked < 5_000 && !state.IsEnded(); asked++)
         {

@@ -149,7 +149,7 @@ public sealed class BbViewDebug : Component
     private void RelayHand(ZuvidadaradUiLoc zone)
     {
         var match = Match;
-        var hand = match.State.GetLocCards(CardLocs.GetLoc(match.myPlayerId, CardLocEnum.Hand));
+        var hand = match.State.GetLocCards(CardLocs.Of(match.myPlayerId, CardLocEnum.Hand));
         bbview.RefreshScrollers([new RefreshScrollerItem(zone, match.GetViewCards(hand))]);
     }
 

@@ -40,7 +40,7 @@ public sealed record CreateCardFromStringTargetsAttachedEffect(string Id, CardLo
 public sealed record UnsacrificeCardEffect : EachCardEffect
 {
     protected override GameExec Apply(GameExec exec, EffectContext context, CardId card) => GameLogic.CreateCard(
-        exec, exec.State.GetCardDef(card), CardLocs.GetLoc(exec.State.GetCardController(card), CardLocEnum.Skills));
+        exec, exec.State.GetCardDef(card), CardLocs.Of(exec.State.GetCardController(card), CardLocEnum.Skills));
 }
 
 file static class Creation

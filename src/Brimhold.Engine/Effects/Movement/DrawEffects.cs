@@ -33,7 +33,8 @@ public sealed record ShuffleCardsEffect(CardLocEnum Location, PlayerExpression? 
 {
     public override GameExec Execute(GameExec exec, EffectContext context)
     {
-        var pile = CardLocs.GetLoc(Player?.GetSinglePlayer(exec.State, context), Location);
+        if (CardLocs.GetLoc(Player?.GetSinglePlayer(exec.State, context), Location) is not { } pile)
+            return exec;
         if (pile is { Loc: CardLocEnum.Deck, Owner: { } owner })
             exec = exec.UpdateStat(GameStatistics.ShufflesDoneKey, owner, 1);
         return exec.With(GameStateLogic.ShufflePile(exec.State, pile));

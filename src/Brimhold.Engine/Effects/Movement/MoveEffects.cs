@@ -3,7 +3,8 @@ namespace Brimhold.Engine.Effects.Movement;
 /// <summary>
 /// Moves the targets to place <paramref name="Dest"/> of a pile: 0 is its top, a negative place its end.
 /// </summary>
-/// <param name="Player">Whose pile it is; none for a shared one.</param>
+/// <param name="Player">Whose pile it is; none for a shared one. A player's kind of pile without a player is
+/// nowhere, and the targets stay where they are.</param>
 public sealed record MoveToLocCardsEffect(CardLocEnum Loc, PlayerExpression? Player, int Dest = 0) : CardEffect
 {
     public MoveToLocCardsEffect(CardLocEnum loc) : this(loc, new PlayerExpression())
@@ -14,12 +15,12 @@ public sealed record MoveToLocCardsEffect(CardLocEnum Loc, PlayerExpression? Pla
     {
         var state = exec.State;
         var player = Player?.GetSinglePlayer(state, context);
-        if (targets.IsEmpty)
+        if (targets.IsEmpty || CardLocs.GetLoc(player, Loc) is not { } destination)
             return exec;
 
         var whose = player is { } id ? $"{state.GetPlayerState(id).Name}'s " : "";
         exec = exec.AddLog($"{state.NamesOf(targets)} moved to {whose}{Loc}{state.Credit(" by ", context)}");
-        return exec.MoveCards(targets, CardLocs.GetLoc(player, Loc), Dest);
+        return exec.MoveCards(targets, destination, Dest);
     }
 }
 
@@ -54,7 +55,7 @@ public sealed record MoveToTopDeckCardsEffect(bool Hidden) : MoveToDeckCardsEffe
     {
         var player = exec.State.CurrentPlayerId;
         exec = LogMove(exec, context, targets, player, "");
-        return exec.MoveCards(targets, CardLocs.GetLoc(player, CardLocEnum.Deck), 0);
+        return exec.MoveCards(targets, CardLocs.Of(player, CardLocEnum.Deck), 0);
     }
 }
 
@@ -67,6 +68,6 @@ public sealed record MoveToBottomDeckCardsEffect(bool Hidden, PlayerExpression P
         var player = Player.GetSinglePlayer(exec.State, context);
         var cards = Order == GameLogic.Reversed ? [.. targets.Reverse()] : targets;
         exec = LogMove(exec, context, targets, player, "bottom ");
-        return exec.MoveCards(cards, CardLocs.GetLoc(player, CardLocEnum.Deck));
+        return exec.MoveCards(cards, CardLocs.Of(player, CardLocEnum.Deck));
     }
 }

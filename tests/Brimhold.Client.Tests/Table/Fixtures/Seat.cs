@@ -92,8 +92,8 @@ internal sealed class Seat
     [
         (ZuvidadaradUiLoc.CenterRow, CardLocs.CenterRow),
         (ZuvidadaradUiLoc.Gems, CardLocs.FireGems),
-        .. Sides.Select(side => (side.Near, CardLocs.GetLoc(Controller.viewPlayerId, side.Kind))),
-        .. Sides.Select(side => (side.Far, CardLocs.GetLoc(Controller.viewOppId, side.Kind))),
+        .. Sides.Select(side => (side.Near, CardLocs.Of(Controller.viewPlayerId, side.Kind))),
+        .. Sides.Select(side => (side.Far, CardLocs.Of(Controller.viewOppId, side.Kind))),
     ];
 
     private void AssertPanel(BbPlayer side, PlayerState player) => Assert.Equal(

@@ -17,7 +17,7 @@ internal static class TableStates
         state.Put(PlayerId.P1, kind, cards);
 
     public static GameState Put(this GameState state, PlayerId player, CardLocEnum kind, params CardDef[] cards) =>
-        cards.Aggregate(state, (s, def) => GameStateLogic.CreateCard(s, def, CardLocs.GetLoc(player, kind)).State);
+        cards.Aggregate(state, (s, def) => GameStateLogic.CreateCard(s, def, CardLocs.Of(player, kind)).State);
 
     public static GameState Holding(this GameState state, int gold = 0, int combat = 0) =>
         state.MutatePlayer(PlayerId.P1, player => player.With(gold: gold, combat: combat));

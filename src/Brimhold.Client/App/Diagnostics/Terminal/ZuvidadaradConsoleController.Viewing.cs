@@ -29,7 +29,7 @@ public sealed partial class ZuvidadaradConsoleController
         if (Cheating is not { } controller)
             return;
 
-        var deck = controller.State.GetLocCards(CardLocs.GetLoc(controller.viewOppId, CardLocEnum.Deck));
+        var deck = controller.State.GetLocCards(CardLocs.Of(controller.viewOppId, CardLocEnum.Deck));
         controller.ShowCopy("Opponent's Deck", deck, () => BackToTurn(controller), showSorted: true);
     }
 
@@ -71,7 +71,7 @@ public sealed partial class ZuvidadaradConsoleController
         AddCardTo(FoilCard, CardLocEnum.Hand, player, 1);
         controller.ui.WaitAnimationEnd(() =>
         {
-            var hand = controller.State.GetLocCards(CardLocs.GetLoc(player, CardLocEnum.Hand));
+            var hand = controller.State.GetLocCards(CardLocs.Of(player, CardLocEnum.Hand));
             var card = hand.FirstOrDefault(id => controller.State.GetCardDef(id).Id == FoilCard);
             if (controller.GetViewCard(card) is ViewCard view)
                 load(cache, foil => view.SetFace(foil.Face), Log.Error);

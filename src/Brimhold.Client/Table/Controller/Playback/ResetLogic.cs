@@ -169,7 +169,7 @@ public static class ResetLogic
     private static IEnumerable<CardLoc> BothSides(BbController2 controller, params CardLocEnum[] kinds) =>
         from kind in kinds
         from player in new[] { controller.viewPlayerId, controller.viewOppId }
-        select CardLocs.GetLoc(player, kind);
+        select CardLocs.Of(player, kind);
 
     private static T[] PerZone<T>(
         BbController2 controller,

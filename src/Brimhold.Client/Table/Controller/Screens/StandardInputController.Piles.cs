@@ -30,7 +30,7 @@ public static partial class StandardInputController
         CreateScreenHelper help,
         Func<CardId, CardHighlight>? highlight = null)
     {
-        var pile = CardLocs.GetLoc(pid, CardLocEnum.Discard);
+        var pile = CardLocs.Of(pid, CardLocEnum.Discard);
         var cards = controller.State.GetLocCards(pile);
         SetupTopCardClick(help, cards, Open, highlight);
 
@@ -43,7 +43,7 @@ public static partial class StandardInputController
 
     public static void SetupShowDiscardCopy(
         this BbController2 controller, string text, PlayerId pid, CreateScreenHelper help) =>
-        SetupShowCopy(help, text, CardLocs.GetLoc(pid, CardLocEnum.Discard));
+        SetupShowCopy(help, text, CardLocs.Of(pid, CardLocEnum.Discard));
 
     public static void SetupShowDeck(this BbController2 controller, CreateScreenHelper help) =>
         SetupShowCopy(help, controller.IsMyView ? "My Deck" : "Ally Deck", controller.Near(CardLocEnum.Deck));

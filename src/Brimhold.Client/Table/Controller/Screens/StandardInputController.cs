@@ -41,10 +41,10 @@ public static partial class StandardInputController
         help.SetViewCards(controller.Near(CardLocEnum.Hand));
         foreach (var player in (PlayerId[])[controller.viewPlayerId, controller.viewOppId])
         {
-            help.SetViewCards(CardLocs.GetLoc(player, CardLocEnum.Cast));
-            help.SetViewCards(CardLocs.GetLoc(player, CardLocEnum.InPlay));
-            help.SetViewIcons(CardLocs.GetLoc(player, CardLocEnum.Skills));
-            help.SetViewBuffs(CardLocs.GetLoc(player, CardLocEnum.Buffs));
+            help.SetViewCards(CardLocs.Of(player, CardLocEnum.Cast));
+            help.SetViewCards(CardLocs.Of(player, CardLocEnum.InPlay));
+            help.SetViewIcons(CardLocs.Of(player, CardLocEnum.Skills));
+            help.SetViewBuffs(CardLocs.Of(player, CardLocEnum.Buffs));
         }
     }
 
@@ -93,11 +93,11 @@ public static partial class StandardInputController
 
     /// <summary>A location of the player at the bottom of the table.</summary>
     internal static CardLoc Near(this BbController2 controller, CardLocEnum kind) =>
-        CardLocs.GetLoc(controller.viewPlayerId, kind);
+        CardLocs.Of(controller.viewPlayerId, kind);
 
     /// <summary>A location of the player across the table.</summary>
     internal static CardLoc Far(this BbController2 controller, CardLocEnum kind) =>
-        CardLocs.GetLoc(controller.viewOppId, kind);
+        CardLocs.Of(controller.viewOppId, kind);
 
     internal static AllyScreen AllyPanel(this BbController2 controller) => new()
     {

@@ -1,4 +1,6 @@
+using Brimhold.Engine.Players;
 using Brimhold.Engine.State;
+using Brimhold.Server.Games;
 using Brimhold.Protocol.Ciphers;
 using Brimhold.Protocol.Games;
 using Newtonsoft.Json;
@@ -30,6 +32,40 @@ public sealed class GameTests
         Assert.Equal(403, (await stranger.Get($"getgame/{id}")).Status);
         Assert.Equal(404, (await stranger.Get($"getgame/{Guid.NewGuid()}")).Status);
         Assert.Equal(404, (await table.First.Get("getgame/not-a-game")).Status);
+    }
+
+    [Fact]
+    public async Task The_next_game_is_the_newest_or_the_oldest_asynchronous_one_that_waits_for_the_player()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var games = new List<Guid>();
+        foreach (var timing in new[] { GameTiming.Async, GameTiming.RealTimeV2, GameTiming.Async, GameTiming.Async })
+        {
+            var made = await table.NewGame(server, timing);
+            if (timing == GameTiming.Async)
+                games.Add(made);
+            server.Clock.Advance(TimeSpan.FromMinutes(1));
+        }
+
+        foreach (var player in new[] { table.First, table.Second })
+        {
+            var waiting = new List<Guid>();
+            foreach (var id in games)
+            {
+                var game = (await server.Service<GameStore>().Find(id))!;
+                if (game.AccountAt(PlayerId.From(game.CurrentPlayer + 1)) == player.AccountId)
+                    waiting.Add(id);
+            }
+
+            foreach (var (order, expected) in new[] { ("new", waiting.LastOrDefault()), ("old", waiting.FirstOrDefault()) })
+            {
+                var next = await player.Get("Game2/GetNextGame", ("sortOrder", order));
+                Assert.Equal(
+                    expected == default ? "null" : $"{expected}",
+                    expected == default ? next.Body : Download(server, next, expected).Game.GameId);
+            }
+        }
     }
 
     /// <summary>The reply opened with the game's key.</summary>

@@ -19,13 +19,13 @@ public sealed class HeroTests
         var hero = Assert.Single(await Heroes.List(player));
         Assert.Equal((id, "Ilse Vane", "Wizard", "Elf", 1, true), (hero.Id, hero.Name, hero.HeroClass,
             hero.HeroAncestry, hero.Level, hero.HasUpgrades));
-        var choice = Offered(hero.Levelup);
+        var choice = Heroes.Offered(hero.Levelup);
 
         var picked = LevelUpSerializer.Deserialize<PickUpgradeResponse>((await player.Post(
             "Character/PickUpgrade31", ("characterId", id), ("choices", $"[ \"{choice}\" ]"))).Body)!;
         Assert.IsType<LevelUpChoiceScreen>(picked.NextUpgrade!.Screen);
         await player.Post("Character/PickUpgrade31", ("characterId", id),
-            ("choices", $"[ \"{Offered(LevelUpSerializer.Serialize(picked.NextUpgrade))}\" ]"));
+            ("choices", $"[ \"{Heroes.Offered(LevelUpSerializer.Serialize(picked.NextUpgrade))}\" ]"));
 
         var details = GameClient.Read<HeroDetailsNet>(
             await player.Get("Character/GetCharacterInfo", ("characterId", id)));
@@ -134,7 +134,7 @@ public sealed class HeroTests
         var player = server.NewClient();
         await player.Register("Sable");
         var id = await Heroes.Create(player, "Ash", level: 2);
-        var choice = Offered((await Heroes.List(player))[0].Levelup);
+        var choice = Heroes.Offered((await Heroes.List(player))[0].Levelup);
         await player.Post("Character/PickUpgrade31", ("characterId", id), ("choices", $"[ \"{choice}\" ]"));
 
         await player.Post("Character/RespecCharacter", ("characterId", id));
@@ -182,12 +182,5 @@ public sealed class HeroTests
         Assert.Equal(InventoryController.GoldItem, Assert.Single(account.ActiveCosmetics).ItemId);
         var listed = GameClient.Read<InventoryData>(await player.ProfileGet("ListInventory"));
         Assert.Equal([InventoryController.GoldItem], listed.ActiveCosmetics.Select(item => item.ItemId));
-    }
-
-    /// <summary>The key of the first option of a pending level-up.</summary>
-    private static string Offered(string levelUp)
-    {
-        var screen = LevelUpSerializer.Deserialize<Scripting.Levelling.Items.LevelUpDataUnit>(levelUp)!.Screen;
-        return Assert.IsType<LevelUpChoiceScreen>(screen).Items[0].ChoiceId;
     }
 }

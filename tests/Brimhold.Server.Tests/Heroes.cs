@@ -1,3 +1,5 @@
+using Brimhold.Scripting.Levelling.Json;
+using Brimhold.Scripting.Levelling.Screens;
 using Brimhold.Protocol.Records;
 
 namespace Brimhold.Server.Tests;
@@ -10,6 +12,26 @@ internal static class Heroes
         GameClient.Read<CreateHeroCharacterId>(await client.Post(
             "Character/CreateCharacterV2", ("characterClass", heroClass), ("ancestry", ancestry),
             ("avatarId", "wizard_f1+meadow"), ("name", name), ("xp", "0"), ("level", $"{level}"))).characterId!;
+
+    /// <summary>A hero that has taken each level up to <paramref name="level"/>, the first offer of each.</summary>
+    public static async Task<string> Levelled(GameClient client, string name, int level)
+    {
+        var id = await Create(client, name, level: level);
+        for (var taken = 1; taken < level; taken++)
+        {
+            var pending = Assert.Single(await List(client), hero => hero.Id == id).Levelup;
+            await client.Post("Character/PickUpgrade31", ("characterId", id), ("choices", $"[ \"{Offered(pending)}\" ]"));
+        }
+
+        return id;
+    }
+
+    /// <summary>The key of the first option of a pending level-up.</summary>
+    public static string Offered(string levelUp)
+    {
+        var screen = LevelUpSerializer.Deserialize<Scripting.Levelling.Items.LevelUpDataUnit>(levelUp)!.Screen;
+        return Assert.IsType<LevelUpChoiceScreen>(screen).Items[0].ChoiceId;
+    }
 
     public static async Task<HeroItemNet[]> List(GameClient client) =>
         [.. GameClient.Read<HeroesListResponseV3>(await client.Get("Character/GetPlayerCharactersV3")).updates

@@ -188,6 +188,105 @@ public sealed class LobbyTests
         Assert.Empty(await bob.GameList());
     }
 
+    [Fact]
+    public async Task A_hero_played_below_its_level_comes_to_the_game_as_it_stood_at_that_level()
+    {
+        await using var lobby = await Lobby.Open(Storage.Sqlite);
+        var annAccount = await lobby.Account("Ann");
+        var ann = new Seat(annAccount, await Heroes.Levelled(annAccount, "Ann's hero", level: 3));
+        var bob = await lobby.Player("Bob");
+        Assert.Equal(422, (await ann.Client.PostJson("queue/join", Queue(ann) with { heroLevel = 4 })).Status);
+
+        await ann.Join(Queue(ann) with { heroLevel = 2 });
+        var matched = await bob.Join(Queue(bob));
+
+        var gameId = Guid.Parse((string)matched["gameId"]!);
+        var game = GameTests.Download(lobby.Server, await ann.Client.Get($"getgame/{gameId}"), gameId).Game;
+        var played = game.P1Name == "Ann" ? game.P1Hero : game.P2Hero;
+        var own = GameClient.Read<Protocol.Records.HeroDetailsNet>(
+            await ann.Client.Get("Character/GetCharacterInfo", ("characterId", ann.Hero)));
+        Assert.Equal((2, 3), (played.Level, own.Level));
+        Assert.True(played.Deck.Length < own.Skills.Length + own.Deck.Length, "The game has the hero's level-3 deck");
+    }
+
+    [Fact]
+    public async Task A_real_time_wait_that_nobody_asks_after_is_given_up_and_matches_nobody()
+    {
+        await using var lobby = await Lobby.Open(Storage.Sqlite);
+        var (ann, bob, cai) = (await lobby.Player("Ann"), await lobby.Player("Bob"), await lobby.Player("Cai"));
+        var clock = lobby.Server.Clock;
+
+        await ann.Join(Queue(ann));
+        clock.Advance(QueueStore.RealTimeWait * 0.75);
+        Assert.Single(await ann.Ids("lobby/queues", ("timing", "2")));
+        clock.Advance(QueueStore.RealTimeWait * 0.75);
+        await bob.Join(Queue(bob) with { gameTiming = GameTiming.Async });
+        Assert.Single(await ann.QueueList());
+
+        clock.Advance(QueueStore.RealTimeWait * 1.1);
+        await cai.Join(Queue(cai));
+
+        Assert.Empty(await ann.QueueList());
+        Assert.Empty(await cai.GameList());
+        Assert.Single(await cai.QueueList());
+        Assert.Single(await bob.QueueList());
+    }
+
+    [Fact]
+    public async Task The_older_join_of_the_queue_bot_meets_a_player_of_today_in_real_time()
+    {
+        await using var lobby = await Lobby.Open(Storage.Sqlite);
+        var (bot, ann) = (await lobby.Player("Bot"), await lobby.Player("Ann"));
+        var older = Client.App.DevTools.BotController.QueueRequest(bot.Hero, isDevEnvironment: false);
+        Assert.Equal(422, (await bot.Client.PostJson("NewMatch/JoinQueue20", older with
+        {
+            scriptDownloadUrl = "http://elsewhere.invalid/script.lua",
+        })).Status);
+        Assert.Equal(422, (await bot.Client.PostJson("NewMatch/JoinQueue20", older with { gameTiming = "soon" })).Status);
+
+        var waiting = GameClient.Read<JObject>(await bot.Client.PostJson("NewMatch/JoinQueue20", older));
+        var matched = await ann.Join(Queue(ann) with { matchMode = MatchMode.any });
+
+        Assert.Equal(JTokenType.Null, waiting["gameId"]!.Type);
+        var game = Assert.Single(await bot.GameList());
+        Assert.Equal(((string?)matched["gameId"], GameTiming.RealTimeV2, "online"),
+            (game.gameId.ToString(), game.desc.timing, game.desc.scenarioId));
+    }
+
+    [Fact]
+    public async Task An_open_arena_pairs_only_its_own_heroes_within_its_levels_and_plays_its_expansions()
+    {
+        var now = DateTime.UtcNow;
+        await using var lobby = await Lobby.Open(Storage.Sqlite,
+            "--Arenas:0:ScenarioId", "online", "--Arenas:0:StartDate", $"{now.AddDays(-1):O}",
+            "--Arenas:0:EndDate", $"{now.AddDays(1):O}", "--Arenas:0:MinLevel", "1", "--Arenas:0:MaxLevel", "5",
+            "--Arenas:0:Expansions:0", "expWild");
+        var (ann, bob, cai) = (await lobby.Player("Ann"), await lobby.Player("Bob"), await lobby.Player("Cai"));
+        JoinQueueRequest2 Arena(Seat seat) => Queue(seat) with { isArena = true, queues = ["arena"] };
+        var refusals = new (string What, JoinQueueRequest2 Join)[]
+        {
+            ("an arena of another scenario", Arena(ann) with { scenarioId = "crypt_of_ash" }),
+            ("an asynchronous game where the arena plays in real time", Arena(ann) with
+            {
+                gameTiming = GameTiming.Async,
+            }),
+            ("an arena challenge", Arena(ann) with { opponentName = "Bob" }),
+        };
+        foreach (var (what, join) in refusals)
+            Assert.True((await ann.Client.PostJson("queue/join", join)).Status == 422, what);
+
+        await ann.Join(Arena(ann));
+        await cai.Join(Queue(cai));
+        await bob.Join(Arena(bob));
+
+        var game = Assert.Single(await ann.GameList());
+        Assert.Equal((GameSource.Arena, "online"), (game.desc.source, game.desc.scenarioId));
+        Assert.Equal(new Dictionary<string, string> { ["expWild"] = "true" }, game.scenarioDesc!.scenarioArguments);
+        Assert.Empty(await cai.GameList());
+        lobby.Server.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.Equal(422, (await cai.Client.PostJson("queue/join", Arena(cai))).Status);
+    }
+
     [Theory]
     [InlineData(MatchMode.any, 5, MatchMode.any, 1, true)]
     [InlineData(MatchMode.strict, 5, MatchMode.any, 4, false)]
@@ -226,13 +325,20 @@ public sealed class LobbyTests
     {
         public RunningServer Server => server;
 
-        public static async Task<Lobby> Open(Storage storage) => new(await RunningServer.Start(storage));
+        public static async Task<Lobby> Open(Storage storage, params string[] settings) =>
+            new(await RunningServer.Start(storage, settings));
 
         public async Task<Seat> Player(string name)
         {
+            var client = await Account(name);
+            return new(client, await Heroes.Create(client, name + "'s hero"));
+        }
+
+        public async Task<GameClient> Account(string name)
+        {
             var client = server.NewClient();
             await client.Register(name);
-            return new(client, await Heroes.Create(client, name + "'s hero"));
+            return client;
         }
 
         public ValueTask DisposeAsync() => server.DisposeAsync();

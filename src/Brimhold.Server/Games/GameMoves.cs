@@ -26,9 +26,20 @@ public sealed class GameMoves(
     public async Task<IResult> Download(Caller caller, string id)
     {
         var (game, refusal) = await Seated(caller, id);
-        if (game is null)
-            return refusal!;
+        return game is null ? refusal! : await Download(game);
+    }
 
+    /// <summary>
+    /// The next asynchronous game in which the caller is to move, downloaded whole; "null" when none waits. The
+    /// newest is the one whose last move is the latest.
+    /// </summary>
+    public async Task<IResult> Next(Caller caller, string? sortOrder) =>
+        await store.NextToMove(caller.AccountId, newestFirst: sortOrder != "old") is { } game
+            ? await Download(game)
+            : Json("null");
+
+    private async Task<IResult> Download(StoredGame game)
+    {
         var gameId = Guid.Parse(game.Id);
         var record = new ListMovesV2
         {

@@ -78,7 +78,7 @@ public sealed class GameReferee(ITextResources rules)
         {
             try
             {
-                if (Objection(exec.State, mover, isDeveloper, move) is { } objection)
+                if (MoveRights.Objection(exec.State, mover, isDeveloper, move) is { } objection)
                     return new(null, objection);
                 exec = exec.ExecuteMove(move);
             }
@@ -90,17 +90,6 @@ public sealed class GameReferee(ITextResources rules)
 
         return new(exec.State, null);
     }
-
-    private static string? Objection(GameState state, PlayerId mover, bool isDeveloper, GameMove move) => move switch
-    {
-        _ when state.IsEnded() => "The game is over",
-        TimeoutMove => "Only the server runs out a player's time",
-        CreateCardMove or ResolveSimpleIntEffectMove when !isDeveloper => "That move is for developers only",
-        ConcedeMove concede when concede.Player != mover => "A player can concede only for themselves",
-        PlayCardEmoteMove or SpeechBubbleMove => ((PlayerMove)move).Player == mover ? null : "That is not your emote",
-        _ when state.CurrentPlayerId != mover => "It is not your turn",
-        _ => null,
-    };
 
     private string? ScriptOf(NetworkGame header) =>
         (header.ScenarioData.url ?? header.Script) is { } address

@@ -41,7 +41,8 @@ public sealed class StoredBatch
 /// header; its moves are added a batch at a time, each only at the order that the game has reached.
 /// </summary>
 public sealed class GameStore(
-    Database database, HeroStore heroes, GameReferee referee, GameOptions options, TimeProvider clock)
+    Database database, HeroStore heroes, HeroRules levels, GameReferee referee, GameOptions options,
+    TimeProvider clock)
 {
     /// <summary>The core version of the game that the server speaks to.</summary>
     public const int CoreVersion = 96;
@@ -112,6 +113,21 @@ public sealed class GameStore(
              ORDER BY updated_at DESC
              """,
             new { AccountId = accountId }))];
+
+    /// <summary>
+    /// The asynchronous game that waits longest, or the one that waits since the latest move, for the account to move.
+    /// </summary>
+    public Task<StoredGame?> NextToMove(int accountId, bool newestFirst) =>
+        database.Read(connection => connection.QuerySingleOrDefaultAsync<StoredGame>(
+            $"""
+             SELECT {Columns} FROM games
+             WHERE result = @Running AND timing = @Async
+               AND ((p1_account_id = @AccountId AND current_player = 0)
+                 OR (p2_account_id = @AccountId AND current_player = 1))
+             ORDER BY updated_at {(newestFirst ? "DESC" : "ASC")}, id
+             LIMIT 1
+             """,
+            new { AccountId = accountId, Running = (int)GameResult.InProgress, Async = (int)GameTiming.Async }));
 
     /// <summary>The real-time games still being played, for their clocks.</summary>
     public async Task<StoredGame[]> RunningRealTime() =>
@@ -239,9 +255,9 @@ public sealed class GameStore(
     {
         var name = await database.Read(connection => connection.QuerySingleOrDefaultAsync<string>(
             "SELECT name FROM accounts WHERE id = @Id", new { Id = seat.AccountId }));
-        if (name is null || await heroes.Find(seat.AccountId, seat.HeroId) is not { } stored)
+        if (name is null || await heroes.Find(seat.AccountId, seat.HeroId) is not { } stored
+            || levels.AtLevel(stored.Hero, seat.Level ?? stored.Hero.Level) is not { } hero)
             return null;
-        var hero = stored.Hero;
         return new Seated(name, ClientHeroDetails.Of(hero, hero.AvatarString ?? ""));
     }
 

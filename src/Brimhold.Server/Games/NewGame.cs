@@ -3,8 +3,8 @@ using Brimhold.Protocol.Records;
 
 namespace Brimhold.Server.Games;
 
-/// <summary>A player and the online hero they bring to a game.</summary>
-public sealed record GameSeat(int AccountId, string HeroId);
+/// <summary>A player and the online hero they bring to a game, at its own level unless they chose a lower one.</summary>
+public sealed record GameSeat(int AccountId, string HeroId, int? Level = null);
 
 /// <summary>What a new online game is made of. Player 1 is the one who moves first only when the seed says so.</summary>
 /// <param name="Scenario">The set-up script; by default the plain game between two heroes.</param>

@@ -60,6 +60,15 @@ public sealed class HeroRules
         }
     });
 
+    /// <summary>
+    /// The hero as it stood at a lower level of its own, with that level's health and deck, for a game that a player
+    /// chose to play below the hero's level; none when the hero keeps no record of that level.
+    /// </summary>
+    public HeroLevelState? AtLevel(HeroLevelState hero, int level) =>
+        hero.Snapshots.Any(snapshot => snapshot.Level == level) || level == hero.Level
+            ? Use((library, _) => library.FromSnapshot(level, hero))
+            : null;
+
     /// <summary>Back to level 1 with the experience kept: every level is chosen again.</summary>
     public HeroLevelState Respec(HeroLevelState hero) => Rebuild(hero, hero.XP, hero.PrestigePoints);
 

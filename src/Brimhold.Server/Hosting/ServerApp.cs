@@ -52,6 +52,8 @@ public static class ServerApp
         services.AddSingleton<HeroStore>().AddSingleton<HeroChanges>().AddSingleton<CosmeticStore>();
         services.AddSingleton<SaveStore>().AddSingleton<ReportStore>();
         services.AddSingleton<QueueStore>().AddSingleton<Matchmaker>();
+        services.AddSingleton(provider => Arenas.From(
+            provider.GetRequiredService<IConfiguration>(), provider.GetRequiredService<TimeProvider>()));
         services.AddRateLimiter(limiter => RateLimits.Add(limiter, options.RateLimits));
         services.Configure<FormOptions>(form => form.ValueLengthLimit = (int)SaveRoutes.SaveLimit);
     }

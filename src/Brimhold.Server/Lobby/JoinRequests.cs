@@ -2,6 +2,7 @@ using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Server.Accounts;
+using Brimhold.Server.Games;
 using Newtonsoft.Json;
 
 namespace Brimhold.Server.Lobby;
@@ -17,16 +18,25 @@ public static class JoinRequests
     public const int MostArguments = 32, MostQueues = 8, LongestName = 64;
     public static readonly string[] DefaultQueues = ["normal"];
 
+    /// <param name="arena">The open arena whose queue the player joins, if they join one.</param>
     public static JoinCheck Read(
-        JoinQueueRequest2 request, Caller caller, HeroLevelState hero, int coreVersion, int? opponentId)
+        JoinQueueRequest2 request, Caller caller, HeroLevelState hero, int coreVersion, int? opponentId,
+        ArenaDetails? arena = null)
     {
-        if (Refusal(request, hero) is { } refusal)
+        var level = request.heroLevel ?? hero.Level;
+        var refusal = Refusal(request, hero)
+            ?? (arena is null ? null : Arenas.Refusal(arena, request, level, coreVersion));
+        if (refusal is not null)
             return new(null, refusal);
 
-        var source = request.isCustomGame ? GameSource.CustomGame
+        var source = arena is not null ? GameSource.Arena
+            : request.isCustomGame ? GameSource.CustomGame
             : opponentId is not null ? GameSource.Challenge
             : GameSource.Match;
-        var level = request.heroLevel ?? hero.Level;
+        var arguments = arena is null ? request.scenarioArguments ?? [] : Arenas.Expansions(arena);
+        string[] queues = arena is not null ? [Arenas.QueueName]
+            : request.queues is { Length: > 0 } named ? named
+            : DefaultQueues;
         var shown = new HeroShort
         {
             Id = hero.CharacterId ?? "",
@@ -49,10 +59,10 @@ public static class JoinRequests
             Hero = JsonConvert.SerializeObject(shown),
             GameType = (int)request.gameType!.Value,
             Timing = (int)request.gameTiming!.Value,
-            MatchMode = (int)request.matchMode!.Value,
+            MatchMode = (int)(arena?.MatchMode ?? request.matchMode!.Value),
             ScenarioId = request.scenarioId ?? "",
-            ScenarioArguments = JsonConvert.SerializeObject(request.scenarioArguments ?? []),
-            QueueNames = JsonConvert.SerializeObject(request.queues is { Length: > 0 } queues ? queues : DefaultQueues),
+            ScenarioArguments = JsonConvert.SerializeObject(arguments),
+            QueueNames = JsonConvert.SerializeObject(queues),
             CoreVersion = coreVersion,
             RulesVersion = caller.IsDeveloper ? request.rulesVersion : null,
             Source = (int)source,
@@ -62,15 +72,47 @@ public static class JoinRequests
         }, null);
     }
 
+    /// <summary>
+    /// The older join, which names its kind of game in words, as the join of today; none when it names what the lobby
+    /// does not know. Its real time is the real time that the server's clocks keep, and it plays no script of its own.
+    /// </summary>
+    public static JoinQueueRequest2? FromOlder(JoinQueueRequest older)
+    {
+        var type = Named<GameType>(older.gameType, ("pvp", GameType.PvP), ("coop", GameType.CoOp));
+        var timing = Named<GameTiming>(
+            older.gameTiming, ("async", GameTiming.Async), ("realtime", GameTiming.RealTimeV2));
+        var mode = Named<MatchMode>(
+            older.MatchmakingMode, ("", MatchMode.any), ("any", MatchMode.any), ("strict", MatchMode.strict),
+            ("lower", MatchMode.lower));
+        if (type is null || timing is null || mode is null || !string.IsNullOrWhiteSpace(older.scriptDownloadUrl))
+            return null;
+        return new JoinQueueRequest2
+        {
+            characterId = older.CharacterId,
+            gameType = type,
+            gameTiming = timing,
+            matchMode = mode,
+            scenarioId = older.scenario is "" && type == GameType.PvP ? NewGame.OnlineScenario : older.scenario,
+        };
+    }
+
+    private static T? Named<T>(string? word, params (string Word, T Value)[] words)
+        where T : struct, Enum =>
+        words.FirstOrDefault(pair => string.Equals(pair.Word, word?.Trim(), StringComparison.OrdinalIgnoreCase))
+            is { Word: not null } found
+            ? found.Value
+            : null;
+
     private static string? Refusal(JoinQueueRequest2 request, HeroLevelState hero) => request switch
     {
         { gameType: null } or { gameTiming: null } or { matchMode: null } =>
             "Say which game, timing and matching you ask for",
         _ when !Enum.IsDefined(request.gameType.Value) || !Enum.IsDefined(request.gameTiming.Value)
             || !Enum.IsDefined(request.matchMode.Value) => "There is no such kind of game",
-        { isArena: true } => "No arena is open",
         { heroLevel: < 1 } => "A hero plays at level 1 or above",
         _ when request.heroLevel > hero.Level => "The hero cannot play above its own level",
+        _ when request.heroLevel < hero.Level && hero.Snapshots.All(taken => taken.Level != request.heroLevel) =>
+            "The hero keeps no record of that level",
         { scenarioId.Length: > LongestName } => "That is not the name of a scenario",
         _ when request.gameType != GameType.CoOp && string.IsNullOrEmpty(request.scenarioId) =>
             "Say which scenario is played",

@@ -15,7 +15,17 @@ public static class LobbyRoutes
 {
     public static void MapLobby(this IEndpointRouteBuilder app)
     {
-        app.MapPost("/queue/join", Join);
+        app.MapPost("/queue/join", async (
+                Caller caller, HttpRequest request, HeroStore heroes, QueueStore queues, Matchmaker lobby,
+                Arenas arenas) =>
+            await Join(await Body.ReadJson<JoinQueueRequest2>(request, "request"), caller, request, heroes, queues,
+                lobby, arenas));
+        app.MapPost("/NewMatch/JoinQueue20", async (
+                Caller caller, HttpRequest request, HeroStore heroes, QueueStore queues, Matchmaker lobby,
+                Arenas arenas) =>
+            JoinRequests.FromOlder(await Body.ReadJson<JoinQueueRequest>(request, "request")) is { } join
+                ? await Join(join, caller, request, heroes, queues, lobby, arenas)
+                : Reply.Unacceptable("There is no such kind of game"));
         app.MapPost("/queue/acceptv2", Accept);
         app.MapPost("/queue/reject", (Caller caller, Fields fields, QueueStore queues, Matchmaker lobby) =>
             Answer(caller, fields["challengeid"], queues, asOpponent: true, lobby.Reject));
@@ -36,9 +46,12 @@ public static class LobbyRoutes
     }
 
     private static async Task<IResult> Join(
-        Caller caller, HttpRequest request, HeroStore heroes, QueueStore queues, Matchmaker lobby)
+        JoinQueueRequest2 join, Caller caller, HttpRequest request, HeroStore heroes, QueueStore queues,
+        Matchmaker lobby, Arenas arenas)
     {
-        var join = await Body.ReadJson<JoinQueueRequest2>(request, "request");
+        var arena = join.isArena ? arenas.OpenFor(join.scenarioId) : null;
+        if (join.isArena && arena is null)
+            return Reply.Unacceptable("No arena is open");
         if (await heroes.Find(caller.AccountId, join.characterId ?? "") is not { } hero)
             return Reply.NotFound("No such hero");
 
@@ -53,7 +66,7 @@ public static class LobbyRoutes
                 return Reply.Unacceptable("You cannot challenge yourself");
         }
 
-        var check = JoinRequests.Read(join, caller, hero.Hero, CoreVersion(request), opponent);
+        var check = JoinRequests.Read(join, caller, hero.Hero, CoreVersion(request), opponent, arena);
         if (check.Entry is not { } entry)
             return Reply.Unacceptable(check.Refusal!);
         if (entry.IsChallenge)
@@ -103,15 +116,21 @@ public static class LobbyRoutes
         return isTheirs && await answer(entry!) ? Reply.Text("OK") : Reply.NotFound("That is no longer open");
     }
 
-    /// <summary>The caller's places in the queues of one timing, which the waiting sign asks after.</summary>
-    private static async Task<IResult> WaitingPlaces(Caller caller, Fields fields, QueueStore queues) =>
-        Reply.Json(new
+    /// <summary>
+    /// The caller's places in the queues of one timing, which the waiting sign asks after; asking keeps the caller's
+    /// real-time places, which go when nobody asks after them.
+    /// </summary>
+    private static async Task<IResult> WaitingPlaces(Caller caller, Fields fields, QueueStore queues)
+    {
+        await queues.StillWaiting(caller.AccountId);
+        return Reply.Json(new
         {
             games = (await queues.ListFor(caller.AccountId))
-                .Where(entry => entry.Source == (int)GameSource.Match && entry.AccountId == caller.AccountId
-                    && IsTiming(entry.Timing, fields["timing"]))
+                .Where(entry => (GameSource)entry.Source is GameSource.Match or GameSource.Arena
+                    && entry.AccountId == caller.AccountId && IsTiming(entry.Timing, fields["timing"]))
                 .Select(entry => entry.Id),
         });
+    }
 
     /// <summary>The caller's games of one timing, those in progress only when asked.</summary>
     private static async Task<IResult> Games(Caller caller, Fields fields, GameStore games) =>

@@ -13,6 +13,7 @@ public static class Matching
 
     public static bool Match(QueueEntry waiting, QueueEntry joining) =>
         waiting.AccountId != joining.AccountId
+        && waiting.Source == joining.Source
         && waiting.GameType == joining.GameType
         && waiting.Timing == joining.Timing
         && ScenarioOf(waiting, joining) is not null

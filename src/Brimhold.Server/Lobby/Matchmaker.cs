@@ -15,14 +15,14 @@ public sealed record Joined(Guid? QueueId, Guid? GameId);
 /// Pairs the places of the lobby into games, which it makes in progress, and tells the players on their push
 /// channels of what happened.
 /// </summary>
-public sealed class Matchmaker(QueueStore queues, GameStore games, PushHub push)
+public sealed class Matchmaker(QueueStore queues, GameStore games, PushHub push, Arenas arenas)
 {
     public async Task<Joined> JoinQueue(QueueEntry joining)
     {
         if (await queues.JoinOrMatch(queues.Stamped(joining)) is not { } partner)
             return new(Guid.Parse(joining.Id), null);
 
-        var game = await Start(partner, joining, GameSource.Match, Matching.ScenarioOf(partner, joining)!,
+        var game = await Start(partner, joining, (GameSource)joining.Source, Matching.ScenarioOf(partner, joining)!,
             Matching.Expansions(partner.Arguments(), joining.Arguments()), () => queues.Add(partner));
         await TellBoth(partner, joining, "Match found", "Your game is ready", game);
         return new(null, game);
@@ -73,21 +73,25 @@ public sealed class Matchmaker(QueueStore queues, GameStore games, PushHub push)
         Dictionary<string, string> expansions, Func<Task> putBack)
     {
         var made = new NewGame(
-            new GameSeat(first.AccountId, first.HeroId), new GameSeat(second.AccountId, second.HeroId),
-            (GameTiming)first.Timing, source, (GameType)first.GameType, Scenario(scenario, (GameType)first.GameType),
-            expansions);
+            new GameSeat(first.AccountId, first.HeroId, first.HeroLevel),
+            new GameSeat(second.AccountId, second.HeroId, second.HeroLevel),
+            (GameTiming)first.Timing, source, (GameType)first.GameType, Scenario(scenario, first), expansions);
         if (await games.Create(made) is { } game)
             return game;
         await putBack();
         throw new Refusal(StatusCodes.Status409Conflict, "A hero of that game is no longer there");
     }
 
-    /// <summary>The plain game between two heroes, or a scenario that the lobby knows only by its name.</summary>
-    private static ScriptDesc? Scenario(string id, GameType type) => id == NewGame.OnlineScenario ? null : new()
+    /// <summary>
+    /// The plain game between two heroes, an arena's scenario from where the arena names it, or a scenario that the
+    /// lobby knows only by its name.
+    /// </summary>
+    private ScriptDesc? Scenario(string id, QueueEntry first) => id == NewGame.OnlineScenario ? null : new()
     {
         id = id,
         name = id,
-        tags = [type == GameType.CoOp ? ScriptTags.Coop : ScriptTags.PvP],
+        url = (GameSource)first.Source == GameSource.Arena ? arenas.OpenFor(id)?.ScenarioUrl : null,
+        tags = [(GameType)first.GameType == GameType.CoOp ? ScriptTags.Coop : ScriptTags.PvP],
     };
 
     private async Task TellBoth(QueueEntry first, QueueEntry second, string title, string message, Guid game)

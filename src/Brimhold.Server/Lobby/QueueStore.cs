@@ -15,6 +15,12 @@ public sealed class QueueStore(Database database, TimeProvider clock)
     /// <summary>How long a refused or withdrawn challenge still shows, so that its sender learns of it.</summary>
     public static readonly TimeSpan AnswerShown = TimeSpan.FromDays(1);
 
+    /// <summary>
+    /// How long a real-time wait lasts without its player asking after it, as the waiting sign does every few seconds
+    /// while the game runs; past it the player has gone, and their place goes too, so that nobody is matched with them.
+    /// </summary>
+    public static readonly TimeSpan RealTimeWait = TimeSpan.FromSeconds(60);
+
     private const string Columns = """
         id AS Id, account_id AS AccountId, (SELECT name FROM accounts WHERE accounts.id = account_id) AS AccountName,
         hero_id AS HeroId, hero_level AS HeroLevel, hero AS Hero, game_type AS GameType, timing AS Timing,
@@ -43,13 +49,14 @@ public sealed class QueueStore(Database database, TimeProvider clock)
         database.Write(async (connection, transaction) =>
         {
             await TakeTurns(connection, transaction);
+            await ForgetDeparted(connection, transaction);
             var waiting = await connection.QueryAsync<QueueEntry>(
                 $"""
                 SELECT {Columns} FROM queue_entries
-                WHERE source = @Match AND game_type = @GameType AND timing = @Timing AND account_id <> @AccountId
+                WHERE source = @Source AND game_type = @GameType AND timing = @Timing AND account_id <> @AccountId
                 ORDER BY created_at, id
                 """,
-                new { Match = (int)GameSource.Match, joining.GameType, joining.Timing, joining.AccountId },
+                new { joining.Source, joining.GameType, joining.Timing, joining.AccountId },
                 transaction);
             foreach (var partner in waiting.Where(entry => Matching.Match(entry, joining)))
             {
@@ -75,16 +82,20 @@ public sealed class QueueStore(Database database, TimeProvider clock)
     public async Task<QueueEntry[]> ListFor(int accountId)
     {
         var since = Now - (long)AnswerShown.TotalSeconds;
-        await database.Write((connection, transaction) => connection.ExecuteAsync(
-            "DELETE FROM queue_entries WHERE status IN (@Accepted, @Rejected, @Cancelled) AND updated_at < @Since",
-            new
-            {
-                Accepted = (int)ChallengeStatus.Accepted,
-                Rejected = (int)ChallengeStatus.Rejected,
-                Cancelled = (int)ChallengeStatus.Cancelled,
-                Since = since,
-            },
-            transaction));
+        await database.Write(async (connection, transaction) =>
+        {
+            await ForgetDeparted(connection, transaction);
+            return await connection.ExecuteAsync(
+                "DELETE FROM queue_entries WHERE status IN (@Accepted, @Rejected, @Cancelled) AND updated_at < @Since",
+                new
+                {
+                    Accepted = (int)ChallengeStatus.Accepted,
+                    Rejected = (int)ChallengeStatus.Rejected,
+                    Cancelled = (int)ChallengeStatus.Cancelled,
+                    Since = since,
+                },
+                transaction);
+        });
         return [.. await database.Read(connection => connection.QueryAsync<QueueEntry>(
             $"""
             SELECT {Columns} FROM queue_entries
@@ -130,6 +141,13 @@ public sealed class QueueStore(Database database, TimeProvider clock)
             new { Id = id, Created = (int)ChallengeStatus.Created, Accepted = (int)ChallengeStatus.Accepted },
             transaction));
 
+    /// <summary>The player still waits in their real-time queues, as their waiting sign asks after them.</summary>
+    public Task StillWaiting(int accountId) =>
+        database.Write((connection, transaction) => connection.ExecuteAsync(
+            $"UPDATE queue_entries SET updated_at = @Now WHERE account_id = @AccountId AND {RealTimeWaiting}",
+            new { Now, AccountId = accountId, RealTime = (int)GameTiming.RealTimeV2, Queued = QueuedSources },
+            transaction));
+
     public Task<bool> Remove(string id) =>
         database.Write((connection, transaction) => Remove(connection, transaction, id));
 
@@ -144,6 +162,21 @@ public sealed class QueueStore(Database database, TimeProvider clock)
 
     private static Task Add(DbConnection connection, DbTransaction transaction, QueueEntry entry) =>
         connection.ExecuteAsync(Insert, entry, transaction);
+
+    private const string RealTimeWaiting = "timing = @RealTime AND opponent_id IS NULL AND source IN @Queued";
+
+    private static readonly int[] QueuedSources = [(int)GameSource.Match, (int)GameSource.Arena];
+
+    private Task ForgetDeparted(DbConnection connection, DbTransaction transaction) =>
+        connection.ExecuteAsync(
+            $"DELETE FROM queue_entries WHERE {RealTimeWaiting} AND updated_at < @Since",
+            new
+            {
+                RealTime = (int)GameTiming.RealTimeV2,
+                Queued = QueuedSources,
+                Since = Now - (long)RealTimeWait.TotalSeconds,
+            },
+            transaction);
 
     // On PostgreSQL, joins of several instances look for partners one at a time; SQLite writes so already.
     private async Task TakeTurns(DbConnection connection, DbTransaction transaction)

@@ -2,7 +2,7 @@ using Brimhold.Client.App.Login;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Heroes.Selection.Network;
 using Brimhold.Client.Menus;
-using Brimhold.Client.Net.Http;
+using Brimhold.Client.Net;
 using Brimhold.Client.Online.Account;
 using Brimhold.Protocol.Lobby;
 
@@ -17,13 +17,8 @@ public static class BotController
     /// <summary>Set once a bot has joined a queue, for the rest of the run.</summary>
     public static bool isBot { get; private set; }
 
-    /// <summary>
-    /// The lobby's call that joins a match queue with a request and the expansions in play; the online lobby's network
-    /// code provides it. Until it does, the bot says that it cannot join.
-    /// </summary>
-    public static Action<JoinQueueRequest, IReadOnlyDictionary<string, int>, Action, Action<HttpStatusException>>?
-        JoinQueue
-    { get; set; }
+    /// <summary>The expansions that the bot plays with; the older join does not send them.</summary>
+    public static readonly string[] Expansions = ["coreset"];
 
     public static JoinQueueRequest QueueRequest(string heroId, bool isDevEnvironment) => new()
     {
@@ -58,19 +53,11 @@ public static class BotController
 
         var request = QueueRequest(hero.Id, OnlineInfoManager.Instance.IsDevEnvironment);
         ScreenStartPoints.StartNetworkCallScreen(screen, "Joining Queue...", call =>
-        {
-            if (JoinQueue is not { } join)
-            {
-                call.ShowError("This build cannot join a queue yet.", () => call.Screen.PopTo(MenuScenes.MainMenu));
-                return;
-            }
-
-            join(request, new Dictionary<string, int> { ["coreset"] = 1 }, () =>
+            OnlineLobbyNetwork.JoinQueue(Expansions, _ =>
             {
                 isBot = true;
                 call.Screen.PopTo(MenuScenes.MainMenu);
                 OnlineScenes.ShowGamesList(call.Screen, 0);
-            }, _ => call.Screen.PopTo(MenuScenes.MainMenu));
-        });
+            }, _ => call.Screen.PopTo(MenuScenes.MainMenu), request, call));
     }
 }

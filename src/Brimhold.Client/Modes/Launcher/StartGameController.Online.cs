@@ -62,6 +62,24 @@ public sealed partial class StartGameController
                         replay: false, screensToPop: 1, isBot: false);
             }, call), screensToPop);
 
+    /// <summary>
+    /// The next asynchronous game that waits for the player, in place of this table; the games list when none waits.
+    /// </summary>
+    public static void NextOnlineGame(NavigationScreen screen) =>
+        ScreenStartPoints.StartNetworkCallScreen(screen, "Requesting next game...", call =>
+            OnlineLobbyNetwork.GetNextGameV2(
+                listMoves => ConnectToGame(listMoves, error => call.ShowError(error), call.Screen), call),
+            screensToPop: 1);
+
+    /// <summary>Starts the table of a downloaded game, or goes back to the games list when there is none.</summary>
+    public static void ConnectToGame(ListMoves? listMoves, Action<string> onError, NavigationScreen screen)
+    {
+        if (listMoves is null)
+            LeaveOnlineTable(screen);
+        else
+            StartGame(listMoves, screen, onError, replay: false, screensToPop: 1, isBot: false);
+    }
+
     public static PlayerInfoModel CreatePlayerInfoModel(ClientHeroDetails heroState, string? accountName) => new(
         heroState.Name, heroState.Avatar, heroState.Class, heroState.Ancestry, heroState.Level, heroState.Rank,
         heroState.Tier, accountName, relativeXp: 0, levelXpDelta: 0, hasUpgrades: false, heroState.PrestigePoints);
@@ -195,6 +213,7 @@ public sealed partial class StartGameController
             screen = screen,
             Push = push,
             Reload = (gameId, table) => ReloadOnlineGame(gameId, table),
+            NextGameAction = () => NextOnlineGame(screen),
         };
         view.Object.With(push, driver);
         return driver;

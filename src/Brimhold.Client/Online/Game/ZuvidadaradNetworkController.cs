@@ -242,12 +242,25 @@ public sealed class ZuvidadaradNetworkController : Component
         table.UndoAll(() => Execute(table, move));
     }
 
-    private void Execute(BbController2 table, GameMove move) =>
+    /// <summary>
+    /// Plays the other side's move; one that its player could not have made, such as a cheat that reaches a player who
+    /// is no developer, is not played, and the game is taken again from the server.
+    /// </summary>
+    private void Execute(BbController2 table, GameMove move)
+    {
+        var other = table.myPlayerId == PlayerId.P1 ? PlayerId.P2 : PlayerId.P1;
+        if (MoveRights.Objection(table.State, other, Session.Login.IsDeveloper, move) is { } objection)
+        {
+            OutOfSync(new InvalidDataException($"Refused the other side's move: {objection}"));
+            return;
+        }
+
         table.ExecMoveInput(move, isLocalPlayer: false, () =>
         {
             _isPolling = false;
             Log.Warning("Stop poll");
         });
+    }
 
     private IEnumerator<Wait> WaitForAllSent()
     {

@@ -1,0 +1,40 @@
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Lobby;
+
+namespace Brimhold.Server.Lobby;
+
+/// <summary>
+/// The arenas that the server's settings announce ("Arenas": a list of arena records). A hero joins an open arena's
+/// own queue, within its levels, and meets only others of that arena, in its scenario and with its expansions.
+/// </summary>
+public sealed class Arenas(ArenaDetails[] arenas, TimeProvider clock)
+{
+    public const string Section = "Arenas", QueueName = "arena";
+
+    public static Arenas From(IConfiguration configuration, TimeProvider clock) =>
+        new(configuration.GetSection(Section).Get<ArenaDetails[]>() ?? [], clock);
+
+    /// <summary>The arena open now that plays a scenario; none when no such arena is open.</summary>
+    public ArenaDetails? OpenFor(string? scenarioId)
+    {
+        var now = clock.GetUtcNow().UtcDateTime;
+        return arenas.FirstOrDefault(arena =>
+            arena.ScenarioId == scenarioId && arena.StartDate <= now && now < arena.EndDate);
+    }
+
+    /// <summary>Why a hero of this level may not join this arena's queue; none when it may.</summary>
+    public static string? Refusal(ArenaDetails arena, JoinQueueRequest2 request, int level, int coreVersion) => arena switch
+    {
+        _ when request.opponentId is not null || !string.IsNullOrWhiteSpace(request.opponentName)
+            || request.isCustomGame => "An arena is joined through its own queue",
+        { AllowAsync: false } when request.gameTiming == GameTiming.Async => "This arena plays in real time only",
+        _ when level < arena.MinLevel || (arena.MaxLevel > 0 && level > arena.MaxLevel) =>
+            $"This arena is for heroes of level {arena.MinLevel} to {arena.MaxLevel}",
+        { RequiredCoreVersion: { } lowest } when coreVersion < lowest => "Please update the app to play in this arena",
+        _ => null,
+    };
+
+    /// <summary>What every game of the arena is played with: its expansions, and no others.</summary>
+    public static Dictionary<string, string> Expansions(ArenaDetails arena) =>
+        (arena.Expansions ?? []).ToDictionary(id => id, _ => Matching.Wanted, StringComparer.OrdinalIgnoreCase);
+}

@@ -85,9 +85,9 @@ internal static class OnlineBenchmark
             var seats = await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i => Seat(http, i)));
             // The server's own store of games, on its database, as the lobby makes games.
             var database = Database.Open(null, data);
+            var rules = new FolderResources(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
             var store = _store = new GameStore(
-                database, new HeroStore(database, TimeProvider.System), new GameReferee(
-                    new FolderResources(Path.Combine(AppContext.BaseDirectory, "content", "resources"))),
+                database, new HeroStore(database, TimeProvider.System), new HeroRules(rules), new GameReferee(rules),
                 new GameOptions(), TimeProvider.System);
             for (var game = 0; game < options.Games; game++)
             {

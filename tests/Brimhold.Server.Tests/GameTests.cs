@@ -1,8 +1,8 @@
 using Brimhold.Engine.Players;
 using Brimhold.Engine.State;
-using Brimhold.Server.Games;
 using Brimhold.Protocol.Ciphers;
 using Brimhold.Protocol.Games;
+using Brimhold.Server.Games;
 using Newtonsoft.Json;
 
 namespace Brimhold.Server.Tests;

@@ -1,6 +1,6 @@
+using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Levelling.Json;
 using Brimhold.Scripting.Levelling.Screens;
-using Brimhold.Protocol.Records;
 
 namespace Brimhold.Server.Tests;
 

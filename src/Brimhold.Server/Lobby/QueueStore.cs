@@ -145,7 +145,7 @@ public sealed class QueueStore(Database database, TimeProvider clock)
     public Task StillWaiting(int accountId) =>
         database.Write((connection, transaction) => connection.ExecuteAsync(
             $"UPDATE queue_entries SET updated_at = @Now WHERE account_id = @AccountId AND {RealTimeWaiting}",
-            new { Now, AccountId = accountId, RealTime = (int)GameTiming.RealTimeV2, Queued = QueuedSources },
+            RealTimeWaitingAnd(new { Now, AccountId = accountId }),
             transaction));
 
     public Task<bool> Remove(string id) =>
@@ -163,19 +163,26 @@ public sealed class QueueStore(Database database, TimeProvider clock)
     private static Task Add(DbConnection connection, DbTransaction transaction, QueueEntry entry) =>
         connection.ExecuteAsync(Insert, entry, transaction);
 
-    private const string RealTimeWaiting = "timing = @RealTime AND opponent_id IS NULL AND source IN @Queued";
+    private const string RealTimeWaiting =
+        "timing = @RealTime AND opponent_id IS NULL AND source IN (@Match, @Arena) AND status = @Created";
 
-    private static readonly int[] QueuedSources = [(int)GameSource.Match, (int)GameSource.Arena];
+    private static DynamicParameters RealTimeWaitingAnd(object more)
+    {
+        var parameters = new DynamicParameters(more);
+        parameters.AddDynamicParams(new
+        {
+            RealTime = (int)GameTiming.RealTimeV2,
+            Match = (int)GameSource.Match,
+            Arena = (int)GameSource.Arena,
+            Created = (int)ChallengeStatus.Created,
+        });
+        return parameters;
+    }
 
     private Task ForgetDeparted(DbConnection connection, DbTransaction transaction) =>
         connection.ExecuteAsync(
             $"DELETE FROM queue_entries WHERE {RealTimeWaiting} AND updated_at < @Since",
-            new
-            {
-                RealTime = (int)GameTiming.RealTimeV2,
-                Queued = QueuedSources,
-                Since = Now - (long)RealTimeWait.TotalSeconds,
-            },
+            RealTimeWaitingAnd(new { Since = Now - (long)RealTimeWait.TotalSeconds }),
             transaction);
 
     // On PostgreSQL, joins of several instances look for partners one at a time; SQLite writes so already.

@@ -19,3 +19,10 @@ function stdtests.tryCards(g, hand, market)
     for _, card in ipairs(market or {}) do g.CreateCard(card, CardLocs.CenterRow) end
     return p1, p2
 end
+
+--- The game a card test starts from: the free game's seats, with `opponentAi` thinking for the second, and the
+--- first to play. A test's own lines then change whatever it needs.
+function setupDefaultTest(g, opponentAi)
+    local you, opponent = brimhold.versusComputer()
+    brimhold.setupDuel(g, { p1 = you, p2 = opponent, ai = opponentAi, starter = PlayerId.P1 })
+end

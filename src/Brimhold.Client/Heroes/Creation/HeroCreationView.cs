@@ -115,7 +115,8 @@ public sealed class HeroCreationView : Component
         ShowLevelPrompt();
     }
 
-    private int SelectedLevel =>
+    /// <summary>The level the player chose for the hero being made.</summary>
+    public int SelectedLevel =>
         _usesLevelSelector ? levelSelector.GetSelectedOptionValue() : classSelectionPopup.SelectedLevel;
 
     private void ShowLevelPrompt() =>

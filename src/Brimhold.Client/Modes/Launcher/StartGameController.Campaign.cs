@@ -12,8 +12,6 @@ namespace Brimhold.Client.Modes.Launcher;
 /// </summary>
 public sealed partial class StartGameController
 {
-    private const string EncountersFolder = "campaign/encounters/";
-
     /// <summary>A hero above a down-levelled encounter's level plays as it was at that level.</summary>
     public void StartCampaignEncounter(CampaignEncounter encounter, string saveGameId, HeroLevelState heroInfo,
         HeroLevelState oppInfo, LevelLibrary levelLib, CampaignGameData gameData, FightIntroInfo? intro, bool isBeta)
@@ -33,7 +31,7 @@ public sealed partial class StartGameController
         storage.SetProperty(DifficultyProperty, CampaignDifficultyName);
         var data = new SinglePlayerGameData
         {
-            GameFile = EncountersFolder + encounter.filename,
+            GameFile = EncountersFolder + "/" + encounter.filename,
             SaveStorage = storage,
             LevelLib = levelLib,
             OnEndAction = EndCampaignGame,
@@ -60,7 +58,7 @@ public sealed partial class StartGameController
         };
         var data = new SinglePlayerGameData
         {
-            GameFile = EncountersFolder + encounter.filename,
+            GameFile = EncountersFolder + "/" + encounter.filename,
             SaveStorage = storage,
             LevelLib = levelLib,
             OnEndAction = TutorialEnding(encounters, selectedEncounter, saveGameId, heroInfo, levelLib),

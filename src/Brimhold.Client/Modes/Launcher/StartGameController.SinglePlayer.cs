@@ -197,15 +197,19 @@ public sealed partial class StartGameController
     /// <summary>
     /// The computer's hero: its class, portrait, perhaps a background, and its level-ups, in that order.
     /// </summary>
-    private static HeroLevelState DrawAiHero(VornRandom random, HeroLevelState hero, LevelLibrary levelLib)
+    private static HeroLevelState DrawAiHero(VornRandom random, HeroLevelState hero, LevelLibrary levelLib) =>
+        DrawAiHero(random, [.. AiClassPool.Where(heroClass => heroClass != hero.CharacterClass), Hero.Barbarian],
+            hero.Level, levelLib);
+
+    /// <summary>The computer's hero of one of the classes of <paramref name="pool"/>, drawn as above.</summary>
+    private static HeroLevelState DrawAiHero(VornRandom random, string[] pool, int level, LevelLibrary levelLib)
     {
-        string[] pool = [.. AiClassPool.Where(heroClass => heroClass != hero.CharacterClass), Hero.Barbarian];
         var heroClass = pool[random.Range(pool.Length)];
         var avatars = AvatarSpecificMaps.GetClassAvatarIds(heroClass, Hero.Human, defaultOnly: false);
         var avatar = avatars[random.Range(avatars.Count)];
         if (random.Range(2) == 1 && AltBackgroundIds() is { Length: > 0 } backgrounds)
             avatar += AvatarSpecificMaps.NEW_AVATAR_DELIMITER + backgrounds[random.Range(backgrounds.Length)];
-        return levelLib.GetHero(heroClass, avatar, Hero.Human, AiHeroName, [], hero.Level, random.NextInt());
+        return levelLib.GetHero(heroClass, avatar, Hero.Human, AiHeroName, [], level, random.NextInt());
     }
 
     /// <summary>Without the catalogue there are none, and the computer keeps its portrait's own background.</summary>

@@ -100,17 +100,24 @@ public sealed partial class RealServerTests
     /// <summary>Registers, logs in with the code from the outbox, and makes a hero; gives its id.</summary>
     private string SignUp(WindowlessHost host, string name, string heroName)
     {
-        var registered = Call<RegistrationData>(host, AccountNetwork.RegisterEmail(name, $"{name}@example.org", false));
-        Store(registered.ToLogin()!);
-        var confirmed = Call<LoginResponseShort>(host, AccountNetwork.ValidateCode(
-            AccountNetwork.ConfirmUsernameEmailPath, name, LatestCode(registered.Id), withLoginHeaders: true));
-        Store(confirmed.ToLogin()!);
+        Register(host, name);
         string? id = null;
         MainThreadDispatch.Instance.StartRoutine(HeroCreationScreenNetwork.CreateHeroRequestCoroutine(
             Hero.Fighter, Hero.Human, "human_fighter_male_01", 1, heroName, made => id = made,
             error => Assert.Fail(error.Message)));
         host.Await(() => id is not null);
         return id!;
+    }
+
+    /// <summary>A new account of that name, confirmed and logged in; its id.</summary>
+    private int Register(WindowlessHost host, string name)
+    {
+        var registered = Call<RegistrationData>(host, AccountNetwork.RegisterEmail(name, $"{name}@example.org", false));
+        Store(registered.ToLogin()!);
+        var confirmed = Call<LoginResponseShort>(host, AccountNetwork.ValidateCode(
+            AccountNetwork.ConfirmUsernameEmailPath, name, LatestCode(registered.Id), withLoginHeaders: true));
+        Store(confirmed.ToLogin()!);
+        return registered.Id;
     }
 
     private static void Join(WindowlessHost host, JoinQueueRequest2 join) =>

@@ -41,6 +41,11 @@ public sealed class HostileScriptTests
         (Loop + "pcall(table.sort, { 3, 2, 1 }, loop)", "ran for too long"),
         (Loop + "pcall(coroutine.wrap(loop))", "ran for too long"),
         (Loop + "table.sort({ 2, 1 }, loop)", "ran for too long"),
+        ("local t = setmetatable({}, {}) getmetatable(t).__call = t t()", "attempt to call a table value"),
+        ("local t = setmetatable({}, { __call = print }) rawset(getmetatable(t), '__call', t) t()",
+            "attempt to call a table value"),
+        ("local t = setmetatable({}, {}) getmetatable(t).__add = t return t + 1", "attempt to call a table value"),
+        ("getmetatable('').__call = 'x' return ('y')()", "attempt to index a nil value"),
     ];
 
     public static TheoryData<string, int> Cases()
@@ -90,6 +95,37 @@ public sealed class HostileScriptTests
 
         Assert.Equal("wolf,crow,bear | ab | ore and gems | g[o]ld | GOld | 97.98.99 | ab-ab | ore:007 \"a\\\"b\"",
             found.String);
+    }
+
+    [Fact]
+    public void Metatables_behave_as_in_lua_while_the_interpreter_sees_stand_ins()
+    {
+        var found = LuaSandbox.Create().RunText("""
+            local Coin = {}
+            Coin.__index = Coin
+            function Coin.new(worth) return setmetatable({ worth = worth }, Coin) end
+            function Coin:doubled() return Coin.new(self.worth * 2) end
+            local coin = Coin.new(3)
+            Coin.__add = function(a, b) return Coin.new(a.worth + b.worth) end
+            Coin.__eq = function(a, b) return a.worth == b.worth end
+            Coin.__lt = function(a, b) return a.worth < b.worth end
+            Coin.__tostring = function(c) return c.worth .. ' gold' end
+            Coin.__call = function(c, times) return c.worth * times end
+            local written = {}
+            local ledger = setmetatable({}, { __newindex = function(t, k, v) written[#written + 1] = k rawset(t, k, v) end,
+                __len = function() return 99 end, __metatable = 'sealed' })
+            ledger.a, ledger.b, ledger.a = 1, 2, 3
+            local plain = setmetatable({ 5, 6 }, {})
+            local sum = 0
+            for _, v in ipairs(plain) do sum = sum + v end
+            for _, v in pairs(plain) do sum = sum + v end
+            return table.concat({ tostring(coin:doubled() + coin), tostring(coin == Coin.new(3)),
+                tostring(coin < coin:doubled()), tostring(coin <= coin), coin(5), #written, #ledger,
+                getmetatable(ledger), tostring(pcall(setmetatable, ledger, {})), tostring(getmetatable(coin) == Coin),
+                sum, #plain, tostring(plain):sub(1, 6), tostring(pcall(function() return plain + 1 end)) }, ' ')
+            """);
+
+        Assert.Equal("9 gold true true true 15 2 99 sealed false true 22 2 table: false", found.String);
     }
 
     [Fact]

@@ -35,6 +35,18 @@ public sealed class AccountStore(Database database, TimeProvider clock)
         "a.id AS Id, a.name AS Name, a.email AS Email, a.is_developer AS IsDeveloper, a.level_cap AS LevelCap, " +
         "a.hero_slots AS HeroSlots";
 
+    // Salt comes first: where it is missing, the account has no code.
+    private const string CodeColumns =
+        "c.salt AS Salt, c.code_hash AS CodeHash, c.expires_at AS ExpiresAt, c.tries_left AS TriesLeft, " +
+        "c.email AS Email, c.email_opt_in AS EmailOptIn";
+
+    private const string ByNameOrEmail = "a.name_key = @Key OR a.email_key = @Key";
+
+    private const string DeleteCode = "DELETE FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose";
+
+    private const string InsertToken =
+        "INSERT INTO tokens (token_hash, account_id, created_at) VALUES (@Hash, @AccountId, @Now)";
+
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
 
     public async Task<Caller?> FindByToken(string token)
@@ -47,7 +59,9 @@ public sealed class AccountStore(Database database, TimeProvider clock)
 
     /// <summary>An account by its name, or by the e-mail address it has confirmed.</summary>
     public Task<Caller?> FindByNameOrEmail(string nameOrEmail) =>
-        database.Read(connection => Named(connection, null, nameOrEmail));
+        database.Read(async connection => (await connection.QuerySingleOrDefaultAsync<AccountRow>(
+            $"SELECT {AccountColumns} FROM accounts a WHERE {ByNameOrEmail}", new { Key = KeyOf(nameOrEmail) }))
+            ?.ToCaller());
 
     public Task<bool> IsEmailTaken(string email) =>
         database.Read(connection => connection.ExecuteScalarAsync<bool>(
@@ -93,7 +107,11 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     /// while a running code has no tries left.
     /// </summary>
     public Task<bool> KeepCode(int accountId, LoginCode code) =>
-        database.Write((connection, transaction) => Keep(connection, transaction, accountId, code));
+        database.Write(async (connection, transaction) =>
+        {
+            var held = await HeldCode(connection, transaction, accountId, code.Purpose);
+            return await Keep(connection, transaction, accountId, code, held);
+        });
 
     /// <summary>
     /// The account that the name or address names and, in the same step, <paramref name="code"/> kept as its login
@@ -102,8 +120,9 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     /// </summary>
     public Task<(Caller Account, bool? Kept)?> KeepLoginCode(string nameOrEmail, LoginCode code) =>
         database.Write<(Caller, bool?)?>(async (connection, transaction) =>
-            await Named(connection, transaction, nameOrEmail) is { } account
-                ? (account, account.Email is null ? null : await Keep(connection, transaction, account.AccountId, code))
+            await NamedWithCode(connection, transaction, nameOrEmail, code.Purpose) is var (account, held)
+                ? (account,
+                    account.Email is null ? null : await Keep(connection, transaction, account.AccountId, code, held))
                 : null);
 
     /// <summary>
@@ -112,7 +131,11 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     /// expires, refusing every guess.
     /// </summary>
     public Task<CodeOutcome> CheckCode(int accountId, string purpose, string code) =>
-        database.Write((connection, transaction) => Check(connection, transaction, accountId, purpose, code));
+        database.Write(async (connection, transaction) =>
+        {
+            var held = await HeldCode(connection, transaction, accountId, purpose);
+            return await Check(connection, transaction, accountId, purpose, code, held);
+        });
 
     /// <summary>
     /// <see cref="CheckCode"/> for a login code, in one step with finding the account that the name or address names;
@@ -120,11 +143,13 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     /// </summary>
     public Task<(Caller Account, CodeOutcome Outcome)?> LogIn(string nameOrEmail, string code) =>
         database.Write<(Caller, CodeOutcome)?>(async (connection, transaction) =>
-            await Named(connection, transaction, nameOrEmail) is { } account
-                ? (account, await Check(connection, transaction, account.AccountId, LoginCode.Login, code))
+            await NamedWithCode(connection, transaction, nameOrEmail, LoginCode.Login) is var (account, held)
+                ? (account, await Check(connection, transaction, account.AccountId, LoginCode.Login, code, held))
                 : null);
 
-    /// <summary>The address that the account's running e-mail code would confirm, with its opt-in; none when none runs.</summary>
+    /// <summary>
+    /// The address that the account's running e-mail code would confirm, with its opt-in; none when none runs.
+    /// </summary>
     public async Task<(string Email, bool OptIn)?> PendingEmail(int accountId)
     {
         var held = await database.Read(connection => connection.QuerySingleOrDefaultAsync<CodeRow>(
@@ -140,9 +165,10 @@ public sealed class AccountStore(Database database, TimeProvider clock)
         database.Write((connection, transaction) => connection.ExecuteAsync(
             "DELETE FROM accounts WHERE id = @AccountId", new { AccountId = accountId }, transaction));
 
-    private async Task<bool> Keep(DbConnection connection, DbTransaction transaction, int accountId, LoginCode code)
+    private async Task<bool> Keep(
+        DbConnection connection, DbTransaction transaction, int accountId, LoginCode code, CodeRow? held)
     {
-        var tries = LoginCode.TriesFor(await HeldCode(connection, transaction, accountId, code.Purpose), Now);
+        var tries = LoginCode.TriesFor(held, Now);
         if (tries <= 0)
             return false;
 
@@ -151,43 +177,61 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     }
 
     private async Task<CodeOutcome> Check(
-        DbConnection connection, DbTransaction transaction, int accountId, string purpose, string code)
+        DbConnection connection, DbTransaction transaction, int accountId, string purpose, string code, CodeRow? held)
     {
-        var key = new { AccountId = accountId, Purpose = purpose };
-        var held = await HeldCode(connection, transaction, accountId, purpose);
         var check = LoginCode.Check(held, code, Now);
-        if (check == CodeCheck.Wrong)
-        {
-            await connection.ExecuteAsync(
-                """
-                UPDATE login_codes SET tries_left = tries_left - 1
-                WHERE account_id = @AccountId AND purpose = @Purpose
-                """,
-                key, transaction);
-        }
-        else if (check is CodeCheck.Right or CodeCheck.Expired)
-        {
-            await connection.ExecuteAsync(
-                "DELETE FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose", key, transaction);
-        }
-
-        if (check == CodeCheck.Right && held?.Email is { } email)
+        if (check == CodeCheck.Right && held!.Email is { } email)
             check = await LinkEmail(connection, transaction, accountId, email, held.EmailOptIn);
-        return check == CodeCheck.Right
-            ? new CodeOutcome(check, await IssueToken(connection, transaction, accountId), held?.Email)
-            : new CodeOutcome(check);
+
+        var key = new { AccountId = accountId, Purpose = purpose };
+        switch (check)
+        {
+            case CodeCheck.Wrong:
+                await connection.ExecuteAsync(
+                    """
+                    UPDATE login_codes SET tries_left = tries_left - 1
+                    WHERE account_id = @AccountId AND purpose = @Purpose
+                    """,
+                    key, transaction);
+                break;
+            case CodeCheck.Right:
+                // The code is used up and the token issued in one exchange with the database.
+                var token = Secrets.NewToken();
+                await connection.ExecuteAsync(
+                    $"{DeleteCode}; {InsertToken}",
+                    new { key.AccountId, key.Purpose, Hash = Secrets.Digest(token), Now }, transaction);
+                return new CodeOutcome(check, token, held!.Email);
+            case CodeCheck.Expired or CodeCheck.EmailTaken:
+                await connection.ExecuteAsync(DeleteCode, key, transaction);
+                break;
+        }
+
+        return new CodeOutcome(check);
     }
 
-    private static async Task<Caller?> Named(DbConnection connection, DbTransaction? transaction, string nameOrEmail)
+    /// <summary>
+    /// The account that the name or address names, with its code of <paramref name="purpose"/> if it has one, in
+    /// one statement: a login asks for both at every step.
+    /// </summary>
+    private static async Task<(Caller Account, CodeRow? Held)?> NamedWithCode(
+        DbConnection connection, DbTransaction transaction, string nameOrEmail, string purpose)
     {
-        var row = await connection.QuerySingleOrDefaultAsync<AccountRow>(
-            $"SELECT {AccountColumns} FROM accounts a WHERE a.name_key = @Key OR a.email_key = @Key",
-            new { Key = nameOrEmail.Trim().ToLowerInvariant() }, transaction);
-        return row?.ToCaller();
+        var rows = await connection.QueryAsync<AccountRow, CodeRow?, (AccountRow Account, CodeRow? Held)>(
+            $"""
+            SELECT {AccountColumns}, {CodeColumns} FROM accounts a
+            LEFT JOIN login_codes c ON c.account_id = a.id AND c.purpose = @Purpose
+            WHERE {ByNameOrEmail}
+            """,
+            (account, held) => (account, held), new { Key = KeyOf(nameOrEmail), Purpose = purpose }, transaction,
+            splitOn: nameof(CodeRow.Salt));
+        return rows.SingleOrDefault() is ({ } account, var held) ? (account.ToCaller(), held) : null;
     }
+
+    private static string KeyOf(string nameOrEmail) => nameOrEmail.Trim().ToLowerInvariant();
 
     /// <summary>Keeps <paramref name="code"/> as the account's only one of its purpose.</summary>
-    private Task PutCode(DbConnection connection, DbTransaction transaction, int accountId, LoginCode code, int tries) =>
+    private Task PutCode(
+        DbConnection connection, DbTransaction transaction, int accountId, LoginCode code, int tries) =>
         connection.ExecuteAsync(
             """
             INSERT INTO login_codes
@@ -213,19 +257,14 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     private static Task<CodeRow?> HeldCode(
         DbConnection connection, DbTransaction transaction, int accountId, string purpose) =>
         connection.QuerySingleOrDefaultAsync<CodeRow>(
-            """
-            SELECT salt AS Salt, code_hash AS CodeHash, expires_at AS ExpiresAt, tries_left AS TriesLeft,
-                   email AS Email, email_opt_in AS EmailOptIn
-            FROM login_codes WHERE account_id = @AccountId AND purpose = @Purpose
-            """,
+            $"SELECT {CodeColumns} FROM login_codes c WHERE c.account_id = @AccountId AND c.purpose = @Purpose",
             new { AccountId = accountId, Purpose = purpose }, transaction);
 
     private async Task<string> IssueToken(DbConnection connection, DbTransaction transaction, int accountId)
     {
         var token = Secrets.NewToken();
         await connection.ExecuteAsync(
-            "INSERT INTO tokens (token_hash, account_id, created_at) VALUES (@Hash, @AccountId, @Now)",
-            new { Hash = Secrets.Digest(token), AccountId = accountId, Now }, transaction);
+            InsertToken, new { Hash = Secrets.Digest(token), AccountId = accountId, Now }, transaction);
         return token;
     }
 

@@ -28,7 +28,7 @@ public sealed class Database : IAsyncDisposable
     {
         (Kind, _connectionString) = (kind, connectionString);
         if (kind == DatabaseKind.Postgres)
-            _postgres = NpgsqlDataSource.Create(connectionString);
+            _postgres = NpgsqlDataSource.Create(WithKeptStatements(connectionString));
     }
 
     public DatabaseKind Kind { get; }
@@ -47,6 +47,18 @@ public sealed class Database : IAsyncDisposable
         // The connections are kept open here, so the driver's own pool has nothing to do.
         var connection = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, DefaultTimeout = 30 };
         return new(DatabaseKind.Sqlite, connection.ToString());
+    }
+
+    /// <summary>
+    /// The statements that a connection runs again and again are prepared once on it and kept, which spares
+    /// PostgreSQL parsing and planning each one anew, unless the connection string says otherwise.
+    /// </summary>
+    private static string WithKeptStatements(string connectionString)
+    {
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (given.ContainsKey("Max Auto Prepare") || given.ContainsKey("MaxAutoPrepare"))
+            return connectionString;
+        return new NpgsqlConnectionStringBuilder(connectionString) { MaxAutoPrepare = 64 }.ConnectionString;
     }
 
     public async Task<T> Read<T>(Func<DbConnection, Task<T>> read)

@@ -143,11 +143,20 @@ public sealed class SaveTests
         var malformed = await player.PostJson("Sync/SaveData/slot", "{ not json");
         var huge = await player.PostJson("Sync/SaveData/slot", Request(DateTime.MinValue, new string('x', 5 << 20)));
         var empty = await player.Post("Sync/SaveData/slot");
+        var nulls = new[]
+        {
+            await player.PostJson("Sync/SaveData/slot", """{ "SaveFile": null }"""),
+            await player.PostJson("Character/Save", """{ "SaveFile": null, "Overwrite": true }"""),
+        };
 
         Assert.Equal((422, "The server could not read the save"), (malformed.Status, malformed.Body));
+        Assert.All(nulls, reply =>
+            Assert.Equal((422, "The server could not read the save"), (reply.Status, reply.Body)));
+        Assert.DoesNotContain(server.Log.Lines, line => line.Contains("failed"));
         Assert.Equal((413, "That is more than the server takes"), (huge.Status, huge.Body));
         Assert.Equal(422, empty.Status);
         Assert.Equal("", (await player.Get("Sync/GetData/slot")).Body);
+        Assert.Equal("", (await player.Get("Character/GetSave")).Body);
     }
 
     private static SyncRequest Request(DateTime lastSync, string data) =>

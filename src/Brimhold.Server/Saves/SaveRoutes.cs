@@ -63,6 +63,9 @@ public static partial class SaveRoutes
     private static async Task<IResult> Upload(Caller caller, string id, HttpRequest request, SaveStore saves)
     {
         var upload = await Body.ReadJson<SyncRequest>(request, "save");
+        // A save sent as null is no save: it must not reach the table, whose copy is never missing.
+        if (upload.SaveFile is null)
+            throw Refusal.Unreadable("save");
         if (id == HeroesId(caller) && !LooksLikeHeroes(upload.SaveFile))
             return Reply.Unacceptable("The server could not read the heroes file");
         return Reply.Json(await saves.Upload(caller.AccountId, id, upload));

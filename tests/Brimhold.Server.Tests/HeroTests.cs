@@ -167,6 +167,8 @@ public sealed class HeroTests
         await player.Post("Character/UpdateAvatarId", ("heroId", id), ("avatarId", "wizard_f1+forest"));
         var unknown = await player.Post(
             "Character/SetCosmeticActivation", ("heroId", id), ("itemId", "../x"), ("active", "True"));
+        var misnamed = await Task.WhenAll(new[] { "Foil", "9", "AltBackground,Foil" }.Select(kind => player.Post(
+            "Character/SetCosmeticOfType", ("heroId", id), ("itemId", "ridges"), ("altType", kind))));
 
         var all = GameClient.Read<InventoryData>(await player.Post("Character/ListAllCosmetics", ("heroId", id)));
         var kind = GameClient.Read<InventoryData>(await player.Post(
@@ -175,6 +177,10 @@ public sealed class HeroTests
         Assert.Equal(["forest"], kind.ActiveCosmetics.Select(item => item.ItemId));
         Assert.Equal("wizard_f1+forest", Assert.Single(await Heroes.List(player)).AvatarId);
         Assert.Equal((422, "There is no such item"), (unknown.Status, unknown.Body));
+        Assert.Equal(
+            [(422, "That item is not of that kind"), (422, "There is no such kind of cosmetic"),
+                (422, "There is no such kind of cosmetic")],
+            misnamed.Select(reply => (reply.Status, reply.Body)));
 
         // The golden coins, which the game switches for the whole account.
         var account = GameClient.Read<InventoryData>(await player.Profile(

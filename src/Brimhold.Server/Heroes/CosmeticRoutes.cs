@@ -19,7 +19,7 @@ public static class CosmeticRoutes
         character.MapPost("/ListAllCosmetics", (Caller caller, Fields fields, HeroStore store) =>
             Cosmetics(caller, fields, store, _ => true));
         character.MapPost("/ListTypeCosmetics", (Caller caller, Fields fields, HeroStore store) =>
-            Enum.TryParse<InventoryItemType>(fields["altType"], out var type)
+            Kind(fields["altType"]) is { } type
                 ? Cosmetics(caller, fields, store, item => item.ItemType == type)
                 : Task.FromResult(UnknownKind));
         character.MapPost("/UpdateAvatarId", UpdateAvatar);
@@ -34,6 +34,12 @@ public static class CosmeticRoutes
     private static IResult UnknownKind => Reply.Unacceptable("There is no such kind of cosmetic");
 
     private static IResult UnknownItem => Reply.Unacceptable("There is no such item");
+
+    /// <summary>A kind by its name; a number, or names joined by commas, name none.</summary>
+    private static InventoryItemType? Kind(string? name) =>
+        Enum.TryParse<InventoryItemType>(name, out var kind) && Enum.IsDefined(kind) && $"{kind}" == name
+            ? kind
+            : null;
 
     private static async Task<IResult> Cosmetics(
         Caller caller, Fields fields, HeroStore store, Func<InventoryQuantity, bool> kind) =>
@@ -68,10 +74,12 @@ public static class CosmeticRoutes
     private static Task<IResult> SetOfType(Caller caller, Fields fields, HeroChanges heroes, Catalogue catalogue)
     {
         var itemId = fields["itemId"];
-        if (!Enum.TryParse<InventoryItemType>(fields["altType"], out var type))
+        if (Kind(fields["altType"]) is not { } type)
             return Task.FromResult(UnknownKind);
-        if (catalogue.TypeOf(itemId) is null)
+        if (catalogue.TypeOf(itemId) is not { } held)
             return Task.FromResult(UnknownItem);
+        if (held != type)
+            return Task.FromResult(Reply.Unacceptable("That item is not of that kind"));
 
         return heroes.Change(
             caller, fields[HeroField],

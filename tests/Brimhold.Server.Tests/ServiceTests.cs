@@ -1,12 +1,16 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
 using Brimhold.Client.Net.Http;
+using Brimhold.Server.Accounts;
 using Dapper;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 
 namespace Brimhold.Server.Tests;
 
 /// <summary>Settings, reports, files, and the forms of address that the game uses.</summary>
-public sealed class ServiceTests
+public sealed partial class ServiceTests
 {
     [Fact]
     public async Task Settings_answer_what_is_configured_an_empty_object_or_the_built_in_rules()
@@ -80,22 +84,34 @@ public sealed class ServiceTests
     }
 
     [Fact]
-    public async Task A_call_without_a_token_is_refused_plainly_and_changes_nothing()
+    public async Task Every_call_in_a_players_name_is_refused_plainly_without_a_valid_token()
     {
         await using var server = await RunningServer.Start(Storage.Sqlite);
         var stranger = new GameClient(server.Url) { Token = "not-a-token" };
+        var nobody = new GameClient(server.Url);
 
-        string[] gets = ["Profile/AccountInfo", "Character/GetPlayerCharactersV3", "Sync/GetData/slot",
-            "Character/GetSave", "character/PendingLevelup", "Profile/ListInventory"];
-        string[] posts = ["Character/CreateCharacterV2", "Profile/DeleteAccount", "Character/Save",
-            "Profile/SetUsernameEmail", "Character/SetCosmeticOfType", "Profile/ConfirmUsernameEmail"];
-
-        foreach (var reply in await Task.WhenAll([.. gets.Select(path => stranger.Get(path)),
-            .. posts.Select(path => stranger.Post(path))]))
+        var calls = CallsInAPlayersName(server).ToArray();
+        var replies = await Task.WhenAll(calls.SelectMany(call => new[] { stranger, nobody }.Select(async client =>
         {
-            Assert.Equal((401, "Please log in again"), (reply.Status, reply.Body));
-        }
+            var reply = await (call.Method == "GET" ? client.Get(call.Path) : client.Post(call.Path));
+            return (call.Path, reply.Status, reply.Body);
+        })));
+
+        Assert.Contains("Character/Save", calls.Select(call => call.Path));
+        Assert.All(replies, reply => Assert.Equal((reply.Path, 401, "Please log in again"), reply));
     }
+
+    /// <summary>Every route whose handler takes the calling player, with its parameters filled in.</summary>
+    private static IEnumerable<(string Method, string Path)> CallsInAPlayersName(RunningServer server) =>
+        from endpoint in server.Service<EndpointDataSource>().Endpoints.OfType<RouteEndpoint>()
+        let handler = endpoint.Metadata.GetMetadata<MethodInfo>()
+        where handler?.GetParameters().Any(parameter => parameter.ParameterType == typeof(Caller)) == true
+        from method in endpoint.Metadata.GetMetadata<IHttpMethodMetadata>()?.HttpMethods ?? ["GET"]
+        select (method, RouteValues().Replace(
+            endpoint.RoutePattern.RawText!.TrimStart('/'), value => value.Value.Contains(":int") ? "0" : "x"));
+
+    [GeneratedRegex(@"\{[^}]*\}")]
+    private static partial Regex RouteValues();
 
     [Theory]
     [InlineData("multipart/form-data; boundary=x", "--x\r\nContent-Disposition: form-data; name=\"username\"\r\n\r\nb")]

@@ -1,5 +1,4 @@
 using Brimhold.Client.App.Saves;
-using Brimhold.Client.Heroes.Creation;
 using Brimhold.Client.Heroes.LevelUp.Flow;
 using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Menus;
@@ -30,15 +29,7 @@ public sealed class PitFightRoadTests : RoadTest
         Assert.Contains(Host.Texts, text => text.StartsWith("One hero, one fight after another"));
 
         Host.Click(The<PitFightViewController>().saveObjects[0].saveStartButton.Object);
-        Host.StepUntil(() => Scenes.Find<HeroCreationView>() is not null);
-        Host.Advance(2);
-        Host.Click("Fighter");
-        Host.Advance(1);
-        Host.Click("Dwarf");
-        Host.Advance(1);
-        Host.Click(Scenes.Find<HeroCreationDetailsView>()!.NameInput.Object);
-        Host.Type("Hrodna");
-        Host.Click("Create Hero");
+        MakeHero(Hero.Fighter, Hero.Dwarf, "Hrodna");
         var table = AwaitTable();
 
         var slot = Slot();

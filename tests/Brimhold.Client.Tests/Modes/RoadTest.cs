@@ -2,6 +2,7 @@ using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Heroes.Creation;
 using Brimhold.Client.Heroes.LevelUp.Changes;
 using Brimhold.Client.Heroes.LevelUp.Flow;
 using Brimhold.Client.Table.View;
@@ -72,6 +73,20 @@ public abstract class RoadTest : IDisposable
 
         Host.StepUntil(() => Scenes.Active.Name == returnTo);
         Host.Advance(1.5f);
+    }
+
+    /// <summary>On the hero creation screen, as a player makes a hero there.</summary>
+    protected void MakeHero(string heroClass, string ancestry, string name)
+    {
+        Host.StepUntil(() => Scenes.Find<HeroCreationView>() is not null);
+        Host.Advance(2);
+        Host.Click(heroClass);
+        Host.Advance(1);
+        Host.Click(ancestry);
+        Host.Advance(1);
+        Host.Click(Scenes.Find<HeroCreationDetailsView>()!.NameInput.Object);
+        Host.Type(name);
+        Host.Click("Create Hero");
     }
 
     protected GameState AwaitTable()

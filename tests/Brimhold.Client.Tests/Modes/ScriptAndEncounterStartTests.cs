@@ -81,14 +81,7 @@ public sealed class ScriptAndEncounterStartTests : RoadTest
     public void An_encounter_with_a_hero_made_for_it_keeps_the_hero_and_plays_the_campaigns_script()
     {
         StartGameController.StartEncounter(Screen, "ember_bridge", isCoop: false, folder: null);
-        Host.Advance(2);
-        Host.Click("Fighter");
-        Host.Advance(1);
-        Host.Click("Human");
-        Host.Advance(1);
-        Host.Click(Scenes.Find<HeroCreationDetailsView>()!.NameInput.Object);
-        Host.Type("Brannoc");
-        Host.Click("Create Hero");
+        MakeHero(Hero.Fighter, Hero.Human, "Brannoc");
         var table = AwaitTable();
 
         Assert.Equal("Brannoc", table.GetPlayerState(PlayerId.P1).Name);

@@ -1,7 +1,6 @@
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.Content.Faces;
-using Brimhold.Client.Heroes.Creation;
 using Brimhold.Client.Heroes.LevelUp.Flow;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Modes.Launcher;
@@ -34,14 +33,7 @@ public sealed class SinglePlayerRoadTests : RoadTest
         Host.Click("Create hero");
         Host.Advance(2);
         Host.Click("Create your first hero");
-        Host.Advance(2);
-        Host.Click("Fighter");
-        Host.Advance(1);
-        Host.Click("Dwarf");
-        Host.Advance(1);
-        Host.Click(Scenes.Find<HeroCreationDetailsView>()!.NameInput.Object);
-        Host.Type("Brannoc");
-        Host.Click("Create Hero");
+        MakeHero(Hero.Fighter, Hero.Dwarf, "Brannoc");
         Host.Advance(3);
 
         Assert.Equal([MenuScenes.MainMenu, NewGameVSAIView.Scene], ScreenStack);
@@ -96,17 +88,7 @@ public sealed class SinglePlayerRoadTests : RoadTest
     public void A_won_game_pays_its_experience_once_and_leaves_nothing_to_continue()
     {
         AddHero("Ysolde", Hero.Wizard);
-        OpenVersusComputer();
-        PlayToTheTable("Easy");
-        Restart();
-        var storage = Storage;
-        Assert.True(storage.LoadGame());
-        storage.AddGameMove(GameMoveFactory.Concede(PlayerId.P2));
-
-        OpenVersusComputer();
-        Host.Click(The<NewGameVSAIView>().GameItem.button.Object);
-        Host.StepUntil(() => Scenes.Find<LevelUpViewController>() is not null);
-        Assert.False(File.Exists(Storage.GameFilePath));
+        WinAfterTheProgramCloses("Easy");
         Assert.Equal(135, Assert.Single(Storage.Heroes).LevelUpItems.OfType<GainXpLupi>().Single().XP);
         AnswerEveryLevelUp(NewGameVSAIView.Scene);
 
@@ -167,17 +149,7 @@ public sealed class SinglePlayerRoadTests : RoadTest
     public void A_win_on_hard_fills_the_experience_past_a_level_and_the_pick_changes_the_heros_deck()
     {
         var hero = AddHero("Corwen", Hero.Wizard);
-        OpenVersusComputer();
-        PlayToTheTable("Hard");
-        Restart();
-        var storage = Storage;
-        Assert.True(storage.LoadGame());
-        storage.AddGameMove(GameMoveFactory.Concede(PlayerId.P2));
-
-        OpenVersusComputer();
-        Host.Click(The<NewGameVSAIView>().GameItem.button.Object);
-        Host.StepUntil(() => Scenes.Find<LevelUpViewController>() is not null);
-        Assert.False(File.Exists(Storage.GameFilePath));
+        WinAfterTheProgramCloses("Hard");
         AnswerEveryLevelUp(NewGameVSAIView.Scene);
 
         var levelled = Assert.Single(Storage.Heroes);
@@ -241,6 +213,25 @@ public sealed class SinglePlayerRoadTests : RoadTest
         Host.StepUntil(() => Host.Texts.Any(text => text.StartsWith("The game could not be rewarded.")));
         Assert.Equal(1, Time.Scale);
         Assert.True(File.Exists(storage.GameFilePath));
+    }
+
+    /// <summary>
+    /// A game begun on the difficulty, left when the program closes, and given up by the computer before the player
+    /// continues it: its reward comes at once, and the record is gone.
+    /// </summary>
+    private void WinAfterTheProgramCloses(string difficulty)
+    {
+        OpenVersusComputer();
+        PlayToTheTable(difficulty);
+        Restart();
+        var storage = Storage;
+        Assert.True(storage.LoadGame());
+        storage.AddGameMove(GameMoveFactory.Concede(PlayerId.P2));
+
+        OpenVersusComputer();
+        Host.Click(The<NewGameVSAIView>().GameItem.button.Object);
+        Host.StepUntil(() => Scenes.Find<LevelUpViewController>() is not null);
+        Assert.False(File.Exists(Storage.GameFilePath));
     }
 
     /// <summary>The player gives up the game through the table's menu, and moves on from its end.</summary>

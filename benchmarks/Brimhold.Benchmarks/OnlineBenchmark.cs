@@ -12,6 +12,7 @@ using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
+using Brimhold.Server.Scripts;
 using Brimhold.Server.Storage;
 using Newtonsoft.Json;
 
@@ -87,7 +88,8 @@ internal static class OnlineBenchmark
             var database = Database.Open(null, data);
             var rules = new FolderResources(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
             var store = _store = new GameStore(
-                database, new HeroStore(database, TimeProvider.System), new HeroRules(rules), new GameReferee(rules),
+                database, new HeroStore(database, TimeProvider.System), new HeroRules(rules),
+                new GameReferee(rules, new ScriptStore(database, TimeProvider.System)),
                 new GameOptions(), TimeProvider.System);
             for (var game = 0; game < options.Games; game++)
             {

@@ -21,7 +21,7 @@ public sealed class BadMoveTests
         var id = await table.NewGame(server);
         var other = await table.NewGame(server);
         var game = (await server.Service<GameStore>().Find(id))!;
-        var start = server.Service<GameReferee>().Start(game.ToHeader(), null);
+        var start = await server.Service<GameReferee>().Start(game.ToHeader(), null);
         var (mover, waiting) = start.CurrentPlayerId == PlayerId.P1
             ? (table.First, table.Second)
             : (table.Second, table.First);

@@ -50,7 +50,7 @@ public sealed class LobbyTests
     public static TheoryData<string, Func<JoinQueueRequest2, JoinQueueRequest2>> Mismatches => new()
     {
         { "another timing", join => join with { gameTiming = GameTiming.Async } },
-        { "another kind of game", join => join with { gameType = GameType.CoOp } },
+        { "another kind of game", join => join with { gameType = GameType.CoOp, scenarioId = "mire" } },
         { "another scenario", join => join with { scenarioId = "other" } },
         { "no queue in common", join => join with { queues = ["beta"] } },
         { "a refused expansion", join => join with { scenarioArguments = new() { ["expWild"] = "false" } } },
@@ -78,9 +78,9 @@ public sealed class LobbyTests
         var (ann, bob) = (await lobby.Player("Ann"), await lobby.Player("Bob"));
 
         await ann.Join(Queue(ann) with { gameType = GameType.CoOp, scenarioId = "" });
-        await bob.Join(Queue(bob) with { gameType = GameType.CoOp, scenarioId = "crypt_of_ash" });
+        await bob.Join(Queue(bob) with { gameType = GameType.CoOp, scenarioId = "mire" });
 
-        Assert.Equal("crypt_of_ash", Assert.Single(await ann.GameList()).desc.scenarioId);
+        Assert.Equal("mire", Assert.Single(await ann.GameList()).desc.scenarioId);
     }
 
     [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
@@ -138,10 +138,13 @@ public sealed class LobbyTests
     {
         await using var lobby = await Lobby.Open(Storage.Sqlite);
         var (ann, bob, cai) = (await lobby.Player("Ann"), await lobby.Player("Bob"), await lobby.Player("Cai"));
-        await ann.Join(Queue(ann) with { isCustomGame = true, scenarioId = "script_17", isBlindChallenge = true });
+        var dan = await lobby.Player("Dan");
+        var script = (await Scripts.Uploaded(dan.Client)).id!;
+        await Scripts.Challenge(dan.Client, dan.Hero, script, ("Cai", cai.Client, cai.Hero));
+        await ann.Join(Queue(ann) with { isCustomGame = true, scenarioId = script, isBlindChallenge = true });
 
         var open = Assert.Single(GameClient.Read<CustomLobby>(await cai.Client.Get("custom/lobby")).Queues);
-        Assert.Equal((GameSource.CustomGame, "script_17"), (open.source, open.game.scenarioId));
+        Assert.Equal((GameSource.CustomGame, script), (open.source, open.game.scenarioId));
         Assert.Equal(404, (await ann.Accept(open.queueId, ann.Hero)).Status);
 
         Assert.True((await bob.Accept(open.queueId, bob.Hero)).IsSuccess);

@@ -174,7 +174,8 @@ public sealed partial class CustomScriptRepository(ITextResources resources, IPr
         "assassin", "player", health: 50, level: 1, "Cleric", "Human", rankPoints: 1, tier: 1, "bronze",
         prestigePoints: 1, deck: [], inventoryItems: []);
 
-    private static Dictionary<PlayerId, ClientHeroDetails> TestPlayers =>
+    /// <summary>Two plain heroes, with which a script is tried before anyone plays it.</summary>
+    public static Dictionary<PlayerId, ClientHeroDetails> TestPlayers =>
         new() { [PlayerId.P1] = TestHero, [PlayerId.P2] = TestHero };
 
     private static bool IsAi(GameState game, PlayerId player) =>

@@ -89,7 +89,7 @@ public sealed class GameMoves(
         }
 
         var seat = game.SeatOf(caller.AccountId)!.Value;
-        if (!referee.HasScript(game.ToHeader()))
+        if (!await referee.HasScript(game.ToHeader()))
             return BadRequest("The server does not hold this game's script, so it cannot take its moves");
         var moves = ToMoves(request.moveData);
         if (moves is null)

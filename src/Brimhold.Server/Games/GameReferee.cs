@@ -8,6 +8,7 @@ using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Scripting.SetUp;
 using Brimhold.Scripting.Versions;
+using Brimhold.Server.Scripts;
 
 namespace Brimhold.Server.Games;
 
@@ -19,7 +20,7 @@ public sealed record Verdict(GameState? State, string? Objection);
 /// what each move does rather than taking the players' word for it. The last state of each game is kept, so that a
 /// batch costs only its own moves.
 /// </summary>
-public sealed class GameReferee(ITextResources rules)
+public sealed class GameReferee(ITextResources rules, ScriptStore scripts)
 {
     private const string ResourceScheme = "res://";
 
@@ -36,7 +37,7 @@ public sealed class GameReferee(ITextResources rules)
             return known.State;
 
         var moves = await store.Moves(id);
-        var state = Start(game.ToHeader(), game.Arguments);
+        var state = await Start(game.ToHeader(), game.Arguments);
         state = GameExec.Quiet(state).ReplayMoves(moves.Take(game.MoveCount).Select(move => move.ToGameMove())).State;
         Remember(id, game.MoveCount, state);
         return state;
@@ -50,21 +51,30 @@ public sealed class GameReferee(ITextResources rules)
     }
 
     /// <summary>Whether the server holds the game's set-up script, without which it cannot play the game again.</summary>
-    public bool HasScript(NetworkGame header) => ScriptOf(header) is not null;
+    public async Task<bool> HasScript(NetworkGame header) => await ScriptOf(header) is not null;
 
     /// <summary>The started game, before its first move, as both tables begin it.</summary>
-    public GameState Start(NetworkGame header, IReadOnlyDictionary<string, string>? arguments)
+    public async Task<GameState> Start(NetworkGame header, IReadOnlyDictionary<string, string>? arguments)
     {
-        var script = ScriptOf(header) ?? throw new InvalidDataException($"Game {header.GameId} has no set-up script");
+        var script = await ScriptOf(header)
+            ?? throw new InvalidDataException($"Game {header.GameId} has no set-up script");
         var players = new Dictionary<PlayerId, ClientHeroDetails>
         {
             [PlayerId.P1] = header.P1Hero,
             [PlayerId.P2] = header.P2Hero,
         };
+        return Begin(rules, script, header.GameSeed, players, arguments, header.RulesVersion);
+    }
+
+    /// <summary>A game set up by its script and started, before anyone has moved.</summary>
+    public static GameState Begin(
+        ITextResources rules, string script, int seed, IReadOnlyDictionary<PlayerId, ClientHeroDetails> players,
+        IReadOnlyDictionary<string, string>? arguments, int rulesVersion = ResourcesRulesItem.BuiltInVersion)
+    {
         var setUp = new StartGameHelper2(rules).StartGame(
-            script, header.GameSeed, players, "hard", new ResourcesRulesItem(rules, header.RulesVersion), "hard",
+            script, seed, players, "hard", new ResourcesRulesItem(rules, rulesVersion), "hard",
             ScenarioSets.Enabled(arguments));
-        return GameExec.Quiet(setUp.State.With(rulesVersion: header.RulesVersion)).StartGame().State;
+        return GameExec.Quiet(setUp.State.With(rulesVersion: rulesVersion)).StartGame().State;
     }
 
     /// <summary>
@@ -91,9 +101,12 @@ public sealed class GameReferee(ITextResources rules)
         return new(exec.State, null);
     }
 
-    private string? ScriptOf(NetworkGame header) =>
+    /// <summary>The script from the server's rules by its address, or one that a player uploaded by its id.</summary>
+    private async Task<string?> ScriptOf(NetworkGame header) =>
         (header.ScenarioData.url ?? header.Script) is { } address
         && address.StartsWith(ResourceScheme, StringComparison.Ordinal)
             ? rules.Load(address[ResourceScheme.Length..])
-            : null;
+            : header.Source == GameSource.CustomGame && Guid.TryParse(header.Scenario, out var uploaded)
+                ? await scripts.TextOf(uploaded)
+                : null;
 }

@@ -5,6 +5,7 @@ using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
 using Brimhold.Server.Lobby;
 using Brimhold.Server.Saves;
+using Brimhold.Server.Scripts;
 using Brimhold.Server.Settings;
 using Brimhold.Server.Storage;
 using Microsoft.AspNetCore.Http.Features;
@@ -54,6 +55,7 @@ public static class ServerApp
         services.AddSingleton<QueueStore>().AddSingleton<Matchmaker>();
         services.AddSingleton(provider => Arenas.From(
             provider.GetRequiredService<IConfiguration>(), provider.GetRequiredService<TimeProvider>()));
+        services.AddSingleton<ScriptStore>().AddSingleton<ScriptCheck>().AddSingleton<Scenarios>();
         services.AddRateLimiter(limiter => RateLimits.Add(limiter, options.RateLimits));
         services.Configure<FormOptions>(form => form.ValueLengthLimit = (int)SaveRoutes.SaveLimit);
     }
@@ -81,6 +83,7 @@ public static class ServerApp
         app.MapDiagnostics();
         app.MapGamesAndPush();
         app.MapLobby();
+        app.MapScripts();
     }
 
     /// <summary>

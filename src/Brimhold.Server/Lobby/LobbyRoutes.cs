@@ -4,6 +4,7 @@ using Brimhold.Server.Accounts;
 using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
 using Brimhold.Server.Hosting;
+using Brimhold.Server.Scripts;
 
 namespace Brimhold.Server.Lobby;
 
@@ -35,10 +36,12 @@ public static class LobbyRoutes
             Answer(caller, fields["challengeid"], queues, asOpponent: false, lobby.Leave));
         app.MapGet("/queue/list", async (Caller caller, QueueStore queues) =>
             Reply.Json((await queues.ListFor(caller.AccountId)).Select(entry => Shown(entry, caller))));
-        app.MapGet("/custom/lobby", async (Caller caller, QueueStore queues) => Reply.Json(new CustomLobby
-        {
-            Queues = [.. (await queues.OpenCustomGames()).Select(entry => Shown(entry, caller))],
-        }));
+        app.MapGet("/custom/lobby", async (Caller caller, QueueStore queues, ScriptStore scripts) =>
+            Reply.Json(new CustomLobby
+            {
+                Queues = [.. (await queues.OpenCustomGames()).Select(entry => Shown(entry, caller))],
+                TopScripts = [.. (await scripts.Top()).Select(script => script.ToDesc())],
+            }));
         app.MapGet("/lobby/queues", WaitingPlaces);
         app.MapGet("/game2/list", async (Caller caller, GameStore games) =>
             Reply.Json(await GamesList.Of(caller.AccountId, games)));
@@ -69,6 +72,9 @@ public static class LobbyRoutes
         var check = JoinRequests.Read(join, caller, hero.Hero, CoreVersion(request), opponent, arena);
         if (check.Entry is not { } entry)
             return Reply.Unacceptable(check.Refusal!);
+        if (!await lobby.Offers(entry))
+            return Reply.Unacceptable(entry.Source == (int)GameSource.CustomGame
+                ? "Not verified. Verify it using challenge first." : "There is no such scenario");
         if (entry.IsChallenge)
             return Reply.Json(new { queueId = await lobby.Challenge(entry) });
 

@@ -1,10 +1,10 @@
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
 using Brimhold.Protocol.Push;
-using Brimhold.Protocol.Records;
 using Brimhold.Server.Games;
 using Brimhold.Server.Hosting;
 using Brimhold.Server.Push;
+using Brimhold.Server.Scripts;
 
 namespace Brimhold.Server.Lobby;
 
@@ -15,8 +15,12 @@ public sealed record Joined(Guid? QueueId, Guid? GameId);
 /// Pairs the places of the lobby into games, which it makes in progress, and tells the players on their push
 /// channels of what happened.
 /// </summary>
-public sealed class Matchmaker(QueueStore queues, GameStore games, PushHub push, Arenas arenas)
+public sealed class Matchmaker(
+    QueueStore queues, GameStore games, Scenarios scenarios, ScriptStore scripts, PushHub push)
 {
+    /// <summary>Whether the lobby knows the scenario that the place asks for, and the place may play it.</summary>
+    public async Task<bool> Offers(QueueEntry place) => await scenarios.Find(place.ScenarioId, place) is not null;
+
     public async Task<Joined> JoinQueue(QueueEntry joining)
     {
         if (await queues.JoinOrMatch(queues.Stamped(joining)) is not { } partner)
@@ -75,24 +79,19 @@ public sealed class Matchmaker(QueueStore queues, GameStore games, PushHub push,
         var made = new NewGame(
             new GameSeat(first.AccountId, first.HeroId, first.HeroLevel),
             new GameSeat(second.AccountId, second.HeroId, second.HeroLevel),
-            (GameTiming)first.Timing, source, (GameType)first.GameType, Scenario(scenario, first), expansions);
-        if (await games.Create(made) is { } game)
+            (GameTiming)first.Timing, source, (GameType)first.GameType, await scenarios.Find(scenario, first),
+            expansions);
+        if (made.Scenario is not null && await games.Create(made) is { } game)
+        {
+            // The server has now set a real game up with the script, so others may play it too.
+            if (source == GameSource.CustomGame)
+                await scripts.Verify(Guid.Parse(scenario));
             return game;
-        await putBack();
-        throw new Refusal(StatusCodes.Status409Conflict, "A hero of that game is no longer there");
-    }
+        }
 
-    /// <summary>
-    /// The plain game between two heroes, an arena's scenario from where the arena names it, or a scenario that the
-    /// lobby knows only by its name.
-    /// </summary>
-    private ScriptDesc? Scenario(string id, QueueEntry first) => id == NewGame.OnlineScenario ? null : new()
-    {
-        id = id,
-        name = id,
-        url = (GameSource)first.Source == GameSource.Arena ? arenas.OpenFor(id)?.ScenarioUrl : null,
-        tags = [(GameType)first.GameType == GameType.CoOp ? ScriptTags.Coop : ScriptTags.PvP],
-    };
+        await putBack();
+        throw new Refusal(StatusCodes.Status409Conflict, "A hero or the scenario of that game is no longer there");
+    }
 
     private async Task TellBoth(QueueEntry first, QueueEntry second, string title, string message, Guid game)
     {

@@ -1,4 +1,5 @@
 using Brimhold.Server.Lobby;
+using Brimhold.Server.Scripts;
 using Dapper;
 
 namespace Brimhold.Server.Storage;
@@ -10,7 +11,7 @@ public static class Migrations
     private static readonly string[] Steps =
         [
             Schema.Accounts, Schema.Heroes, Schema.Saves, Schema.Diagnostics, Schema.HeroOrder, Schema.Games,
-            LobbySchema.QueueEntries,
+            LobbySchema.QueueEntries, ScriptSchema.Scripts,
         ];
 
     private static readonly Dictionary<string, (string Sqlite, string Postgres)> Types = new()

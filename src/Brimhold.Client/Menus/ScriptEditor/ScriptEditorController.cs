@@ -1,4 +1,5 @@
 using Brimhold.Client.App;
+using Brimhold.Client.Online.Upload;
 using Brimhold.Client.Ui.Popups;
 using Brimhold.Scripting.UserScenarios;
 
@@ -100,7 +101,9 @@ public sealed class ScriptEditorController : Component, IFocusHandler
         OnEdit: OpenWithDefaultApp,
         OnDelete: AskToDelete,
         OnLoad: script => Load(script, play: false),
-        OnError: ShowError);
+        OnError: ShowError,
+        OnUpload: script =>
+            ScriptUploadController.Upload(script.Path, script.Data?.Script ?? "", screen, script.isPnPCoop));
 
     private void OpenLastEdited()
     {

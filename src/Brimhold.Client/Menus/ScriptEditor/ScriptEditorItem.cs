@@ -1,3 +1,4 @@
+using Brimhold.Client.Ui.Controls;
 using Brimhold.Scripting.UserScenarios;
 
 namespace Brimhold.Client.Menus.ScriptEditor;
@@ -24,7 +25,8 @@ public sealed record ScriptRowActions(
     Action<CustomScriptView> OnEdit,
     Action<CustomScriptView> OnDelete,
     Action<CustomScriptView> OnLoad,
-    Action<CustomScriptView> OnError);
+    Action<CustomScriptView> OnError,
+    Action<CustomScriptView> OnUpload);
 
 /// <summary>A row of the list: the script's name and kind, whether it is the one open, and what can be done.</summary>
 public sealed class ScriptEditorItem : Component
@@ -37,6 +39,9 @@ public sealed class ScriptEditorItem : Component
     public required Button editButton { get; init; }
     public required Button deleteButton { get; init; }
 
+    /// <summary>Hidden unless the row is the open script and it has no error.</summary>
+    public required Button uploadButton { get; init; }
+
     /// <summary>"loaded", "unloaded" or "error".</summary>
     public required UiStyle style { get; init; }
 
@@ -44,6 +49,8 @@ public sealed class ScriptEditorItem : Component
 
     public void SetItem(CustomScriptView script, ScriptRowActions actions, bool isCurrent)
     {
+        if (isCurrent && string.IsNullOrWhiteSpace(script.Error))
+            uploadButton.SetActionAndShow(() => actions.OnUpload(script));
         scriptNameTmp.Text = isCurrent ? $"{script.Name}  (open)" : script.Name;
         gameType.Text = script.isPnPCoop ? "coop" : "pvp";
         style.ApplyStyle(script.HasErrors ? "error" : script.MetaLoaded ? "loaded" : "unloaded");

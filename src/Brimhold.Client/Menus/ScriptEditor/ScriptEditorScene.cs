@@ -163,6 +163,7 @@ public static class ScriptEditorScene
             var kind = Theme.Caption(size: 20);
             var (load, play, edit, delete, mark) = (Theme.SmallButton("Open"), Theme.SmallButton("Play"),
                 Theme.SmallButton("Edit"), Theme.SmallButton("Forget"), Theme.SmallButton("Error"));
+            var upload = Theme.SmallButton("Share").Hidden();
             var style = new UiStyle(
                 new UiStyleItem("loaded").Show(play.Object).Hide(mark.Object, error.Object),
                 new UiStyleItem("unloaded").Hide(play.Object, mark.Object, error.Object),
@@ -171,7 +172,7 @@ public static class ScriptEditorScene
                 spacing: 8,
                 Row(spacing: 12, name.Wide(), Theme.Badge(kind)),
                 error,
-                Row(spacing: 10, load, play, mark, Spacer(), edit, delete)));
+                Row(spacing: 10, load, play, mark, upload, Spacer(), edit, delete)));
             return row.With(style).Object.Attach(new ScriptEditorItem
             {
                 scriptNameTmp = name,
@@ -181,6 +182,7 @@ public static class ScriptEditorScene
                 loadButton = load,
                 editButton = edit,
                 deleteButton = delete,
+                uploadButton = upload,
                 style = style,
                 gameType = kind,
             });

@@ -20,6 +20,7 @@ public static class OnlineScenes
         Scenes.Register(LinkEmail, LinkEmailScene.Build);
         Scenes.Register(Account, OnlineAccountScene.Build);
         Lobby.LobbyScenes.Register();
+        Scenes.Register(Upload.ScriptUploadController.Scene, Upload.ScriptUploadScene.Build);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Saves;
+using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Modes.Screens;
@@ -97,5 +98,6 @@ public sealed class PassAndPlayRoadTests : RoadTest
         Host.Click("Pass and Play");
         Host.Advance(1.5f);
         Assert.Equal([MenuScenes.MainMenu, PassAndPlayView.Scene], ScreenStack);
+        Assert.Equal(CardsContainer.ExpansionTags.Length, The<PassAndPlayView>().expansionPreviewContainer.Children.Count);
     }
 }

@@ -28,9 +28,11 @@ public static class PassAndPlayScene
         var modes = ModeGroup();
         var expansionPopup = ExpansionPopupScene.Build(ExpansionsKey, allowAny: false);
         var expansions = Theme.Button("Expansions").Does(expansionPopup.Init);
+        var preview = ModeTiles.ExpansionPreview();
         var next = Theme.PrimaryButton().Width(420);
         var chooser = Column(spacing: 28, Theme.Subheading("How will you play?"), Column(spacing: 16,
-            modes.Select(mode => mode.Object)), Row(spacing: 24, expansions, next)).Aligned(Align.Top);
+            modes.Select(mode => mode.Object)), Row(spacing: 24, Column(spacing: 8, expansions.Object, preview),
+            next).Aligned(Align.Top)).Aligned(Align.Top);
         var content = Row(spacing: 90, Row(spacing: 36, firstSeat, secondSeat), chooser).Pin(Align.Center);
         var popup = PopupScenes.Generic();
         var fade = Theme.Fade(startsBlack: true);
@@ -52,11 +54,14 @@ public static class PassAndPlayScene
             Hero1AvatarView = first,
             Hero2AvatarView = second,
             expansionPopup = expansionPopup,
+            expansionPreviewPrefab = ModeTiles.ExpansionCrest,
+            expansionPreviewContainer = preview,
         };
         back.Does(screen.PopScreen);
         firstChoice.Does(() => view.ChooseHero(1));
         secondChoice.Does(() => view.ChooseHero(2));
         next.Does(view.StartGame);
+        expansionPopup.OnSaved.Bind(view.UpdateExpansionPreview);
         group.buttonClickEvent.Bind(view.ChangeNextStepStyle);
         screen.DefaultStartAction.Bind(view.StartScreen);
         return screen.With(view, view.ScreenStyle, view.NextButtonStyle);

@@ -47,6 +47,10 @@ public sealed class PassAndPlayView : Component
     public required HeroAvatarView Hero1AvatarView { get; init; }
     public required HeroAvatarView Hero2AvatarView { get; init; }
     public required ExpansionSelectionPopup expansionPopup { get; init; }
+    public required Func<SceneObject> expansionPreviewPrefab { get; init; }
+
+    /// <summary>Shows a crest for each expansion in play.</summary>
+    public required SceneObject expansionPreviewContainer { get; init; }
 
     private HeroLevelState? _heroInfo1;
     private HeroLevelState? _heroInfo2;
@@ -91,7 +95,11 @@ public sealed class PassAndPlayView : Component
 
         StartRoutine(FadeController.FadeImage(isBlack: false));
         ShowNewGame(_saveHeroesFile.Heroes);
+        UpdateExpansionPreview();
     }
+
+    public void UpdateExpansionPreview() =>
+        expansionPopup.UpdatePreview(expansionPreviewPrefab, expansionPreviewContainer);
 
     public void StartGame()
     {

@@ -20,7 +20,6 @@ public static class NewGameVsAiScene
     private const string ExpansionsKey = "newgamevsai.expansion.";
 
     /// <summary>How large the crest of an expansion in play stands under its button.</summary>
-    private const float CrestSize = 36;
 
     private static readonly (AiGameType Mode, string Name, string Hint)[] Modes =
     [
@@ -41,7 +40,7 @@ public static class NewGameVsAiScene
         var heroes = Theme.Button("Heroes");
         var expansionPopup = ExpansionPopupScene.Build(ExpansionsKey, allowAny: false);
         var expansions = Theme.Button("Expansions").Does(expansionPopup.Init);
-        var preview = Row(spacing: 8).Height(CrestSize).Object;
+        var preview = ModeTiles.ExpansionPreview();
         var (syncPanel, conflict) = (SyncViewScenes.StatusPanel(), SyncViewScenes.HeroesConflictDialog());
         var modes = ModeGroup();
         var next = Theme.PrimaryButton().Width(420);
@@ -84,7 +83,7 @@ public static class NewGameVsAiScene
                 new UiStyleItem("none").Hide(syncPanel.syncPanel)),
             HeroesSync = new AiHeroesSync { View = syncPanel, ConflictDialog = conflict },
             expansionPopup = expansionPopup,
-            expansionPreviewPrefab = ExpansionCrest,
+            expansionPreviewPrefab = ModeTiles.ExpansionCrest,
             expansionPreviewContainer = preview,
             GameItem = tile,
             GenericPopup = popup,
@@ -103,9 +102,6 @@ public static class NewGameVsAiScene
         return screen.With(view, view.StartController, view.HeroesSync, view.ScreenStyle, view.NextStepStyle,
             view.RightPanelStyle, view.SyncStatusStyle);
     }
-
-    private static SceneObject ExpansionCrest() =>
-        new Image { Scaling = Scaling.Fit, TakesPointer = false }.Size(CrestSize).Object;
 
     /// <summary>The ways to fight that work today; the chosen one is remembered.</summary>
     private static SelectableButtonGroup ModeGroup()

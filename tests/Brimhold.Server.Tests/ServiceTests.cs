@@ -22,8 +22,14 @@ public sealed partial class ServiceTests
         Assert.Equal("""{"text":"Welcome back"}""", (await game.Get("settings/usermessage")).Body);
         Assert.Equal("{}", (await game.Get("settings/doublexp")).Body);
         Assert.Equal("""{"rules":298,"rulesBeta":298}""", (await game.Get("settings/rulesversion96")).Body);
-        var list = JObject.Parse((await game.Get("""settingslist/["usermessage","experiment"]""")).Body);
+        var list = JObject.Parse((await game.Get("""settingslist/["usermessage","experiment","usermessage"]""")).Body);
+        Assert.Equal(["usermessage", "experiment"], list.Properties().Select(setting => setting.Name));
         Assert.Equal(("Welcome back", 0), ((string?)list["usermessage"]!["text"], list["experiment"]!.Count()));
+        foreach (var unreadable in new[] { "settingslist/[null]", "settingslist/{}", "settingslist/null" })
+        {
+            var reply = await game.Get(unreadable);
+            Assert.Equal((422, "The list of settings could not be read"), (reply.Status, reply.Body));
+        }
     }
 
     [Fact]

@@ -16,9 +16,11 @@ public static class SettingsRoutes
     {
         app.MapGet("/settings/{key}", (string key, IConfiguration configuration) =>
             Reply.Json(Setting(configuration, key)));
+        // A key named twice is answered once.
         app.MapGet("/settingslist/{keys}", (string keys, IConfiguration configuration) =>
-            Body.TryJson<string[]>(keys) is { } named
-                ? Reply.Json(new JObject(named.Select(key => new JProperty(key, Setting(configuration, key)))))
+            Body.TryJson<string[]>(keys) is { } named && named.All(key => key is not null)
+                ? Reply.Json(new JObject(
+                    named.Distinct().Select(key => new JProperty(key, Setting(configuration, key)))))
                 : Reply.Unacceptable("The list of settings could not be read"));
     }
 

@@ -181,6 +181,30 @@ public sealed class AccountTests
         Assert.Equal([404, 404, 404, 429], replies);
     }
 
+    [Theory]
+    [InlineData("127.0.0.1", new[] { 404, 404, 429, 404 })]
+    [InlineData("10.9.8.7", new[] { 404, 404, 429, 429 })]
+    public async Task Behind_a_trusted_proxy_each_player_is_limited_on_their_own(string proxy, int[] expected)
+    {
+        await using var server = await RunningServer.Start(
+            Storage.Sqlite, "--RateLimits:LoginsPerMinute=2", $"--TrustedProxies:0={proxy}");
+        using var http = new HttpClient();
+
+        var replies = new List<int>();
+        foreach (var player in new[] { "10.0.0.1", "10.0.0.1", "10.0.0.1", "10.0.0.2" })
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, server.Url + "/Profile/EmailLogin")
+            {
+                Content = new FormUrlEncodedContent([KeyValuePair.Create("username", "nobody")]),
+            };
+            request.Headers.Add("X-Forwarded-For", player);
+            using var reply = await http.SendAsync(request);
+            replies.Add((int)reply.StatusCode);
+        }
+
+        Assert.Equal(expected, replies);
+    }
+
     internal static async Task<LoginResponseShort> Confirmed(RunningServer server, string name, string email)
     {
         var client = server.NewClient();

@@ -1,3 +1,4 @@
+using System.Net;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Server.Accounts;
 using Brimhold.Server.Diagnostics;
@@ -9,6 +10,7 @@ using Brimhold.Server.Scripts;
 using Brimhold.Server.Settings;
 using Brimhold.Server.Storage;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.FileProviders;
 
 namespace Brimhold.Server.Hosting;
@@ -62,6 +64,8 @@ public static class ServerApp
 
     private static void Serve(WebApplication app, ServerOptions options)
     {
+        if (options.TrustedProxies is { Length: > 0 } proxies)
+            app.UseForwardedHeaders(ForwardedBy(proxies));
         app.UseMiddleware<ErrorReplies>();
         Directory.CreateDirectory(options.PublicFolder);
         app.UseStaticFiles(new StaticFileOptions
@@ -84,6 +88,17 @@ public static class ServerApp
         app.MapGamesAndPush();
         app.MapLobby();
         app.MapScripts();
+    }
+
+    /// <summary>The player's address as the named proxies pass it on, and as no one else may.</summary>
+    private static ForwardedHeadersOptions ForwardedBy(string[] proxies)
+    {
+        var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+        forwarded.KnownIPNetworks.Clear();
+        forwarded.KnownProxies.Clear();
+        foreach (var proxy in proxies)
+            forwarded.KnownProxies.Add(IPAddress.Parse(proxy));
+        return forwarded;
     }
 
     /// <summary>

@@ -39,6 +39,12 @@ public sealed class ServerOptions
     /// <summary>The folder whose files are served as they are: content bundles, rules, scenario lists.</summary>
     public string? PublicDir { get; set; }
 
+    /// <summary>
+    /// The addresses of the load balancers in front of the server. Only from these is the player's own address taken
+    /// from "X-Forwarded-For", so that each player is limited on their own rather than all of them together.
+    /// </summary>
+    public string[] TrustedProxies { get; set; } = [];
+
     public SmtpOptions Smtp { get; set; } = new();
     public RateLimitOptions RateLimits { get; set; } = new();
     public AccountDefaults Accounts { get; set; } = new();

@@ -8,6 +8,7 @@ using Brimhold.Client.App.Rules;
 using Brimhold.Client.Net;
 using Brimhold.Client.Online.Game;
 using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Lobby;
 using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Server.Games;
@@ -61,44 +62,55 @@ internal static class OnlineBenchmark
         }
     }
 
-    /// <summary>The games, played in a steady crowd of clients until enough have ended.</summary>
+    /// <summary>
+    /// The games, played in a steady crowd of clients until enough have ended. Each game is made by the server's lobby
+    /// when its two players sit down to it, as two players queued for it would, so that no game's clock runs while it
+    /// waits for a free pair of clients.
+    /// </summary>
     private sealed class Trial(ServerRun server, string data, Options options)
     {
+        /// <summary>What a move adds to its mover's bank, as the players' batches ask for.</summary>
+        private const double SecondsAMove = GameRules.EXTRA_TIME_PER_MOVE;
+
+        /// <summary>How far the players' own count of their time may fall short of the server's: the push's delay.</summary>
+        private static readonly TimeSpan ClockSlack = TimeSpan.FromSeconds(10);
+
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private readonly ConcurrentDictionary<(string Game, int Order), double> _sent = new();
         private readonly List<double> _latencies = [];
-        private readonly Queue<(string Id, Seat First, Seat Second)> _waiting = new();
-        private readonly List<(string Id, OnlineBot First, OnlineBot Second, double Started)> _playing = [];
+        private readonly Queue<Seat> _free = new();
+        private readonly List<Task<(string Id, Seat First, Seat Second)>> _pairing = [];
+        private readonly List<(string Id, OnlineBot First, OnlineBot Second, Seat[] Seats)> _playing = [];
         private readonly Random _random = new(7460);
+        private HttpClient? _http;
+        private int _started;
         private int _finished;
         private int _failures;
+        private int _timedOut;
         private int _lost;
         private int _doubled;
+        private int _afterTheEnd;
         private int _moves;
         private int _reloads;
         private int _kills;
         private int _cuts;
+        private double _serverCpuAtStart;
         private GameStore? _store;
+
+        private int Ended => _finished + _failures + _timedOut;
 
         public async Task Prepare()
         {
-            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 64 });
-            var seats = await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i => Seat(http, i)));
-            // The server's own store of games, on its database, as the lobby makes games.
+            _http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 64 });
+            foreach (var seat in await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i => Seat(_http, i))))
+                _free.Enqueue(seat);
+            // The server's own store, on its database, to read each game's moves at its end.
             var database = Database.Open(null, data);
             var rules = new FolderResources(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
-            var store = _store = new GameStore(
+            _store = new GameStore(
                 database, new HeroStore(database, TimeProvider.System), new HeroRules(rules),
                 new GameReferee(rules, new ScriptStore(database, TimeProvider.System)),
                 new GameOptions(), TimeProvider.System);
-            for (var game = 0; game < options.Games; game++)
-            {
-                var (first, second) = (seats[2 * game % seats.Length], seats[(2 * game + 1) % seats.Length]);
-                var id = await store.Create(new NewGame(
-                    new GameSeat(first.Id, first.Hero), new GameSeat(second.Id, second.Hero), GameTiming.RealTimeV2,
-                    GameSource.Match));
-                _waiting.Enqueue(($"{id}", first, second));
-            }
         }
 
         public void Play()
@@ -106,23 +118,24 @@ internal static class OnlineBenchmark
             using var host = new Brimhold.Platform.Hosting.WindowlessHost();
             Brimhold.Platform.Runtime.Share(new AppSettings(_ => null));
             var root = host.Show(new Brimhold.Platform.Objects.SceneObject("Players"));
-            var killsAt = options.Faults
-                ? Enumerable.Range(1, 10).Select(i => i * options.Games / 11).ToHashSet()
-                : [];
+            // Ten kills, spread over the games as they end.
+            var killsAt = new Queue<int>(options.Faults
+                ? Enumerable.Range(1, 10).Select(i => i * options.Games / 11)
+                : []);
             var frame = TimeSpan.FromSeconds(Brimhold.Platform.Hosting.WindowlessHost.FrameSeconds);
             var deadline = TimeSpan.FromMinutes(options.Minutes);
             var nextCut = 2.0;
-            while ((_waiting.Count > 0 || _playing.Count > 0) && _clock.Elapsed < deadline)
+            _serverCpuAtStart = server.CpuSeconds;
+            while (Ended < options.Games && _clock.Elapsed < deadline)
             {
-                while (_playing.Count < options.Clients / 2 && _waiting.TryDequeue(out var game))
-                    _playing.Add((game.Id, Bot(root, game.Id, game.First), Bot(root, game.Id, game.Second),
-                        Now));
+                SitDown(root);
                 var tick = _clock.Elapsed;
                 host.Step();
                 foreach (var game in _playing.Where(game => game.First.IsOver && game.Second.IsOver).ToList())
-                    End(game.Id, game.First, game.Second);
-                if (killsAt.Remove(_finished))
+                    End(game);
+                while (killsAt.TryPeek(out var at) && Ended >= at)
                 {
+                    killsAt.Dequeue();
                     server.Kill();
                     _kills++;
                     server.Start();
@@ -144,7 +157,7 @@ internal static class OnlineBenchmark
                     Thread.Sleep(rest);
             }
 
-            _failures += _playing.Count + _waiting.Count;
+            _failures += options.Games - Ended;
             foreach (var (_, first, second, _) in _playing)
             {
                 first.Object.Destroy();
@@ -158,17 +171,74 @@ internal static class OnlineBenchmark
             Figures.Print("clients at once", Math.Min(options.Clients, 2 * options.Games));
             Figures.Print("games", _finished);
             Figures.Print("failures", _failures);
+            Figures.Print("games timed out by their players' own slowness", _timedOut);
             Figures.Print("moves lost", _lost);
             Figures.Print("moves doubled", _doubled);
+            Figures.Print("moves made after the server ended the game", _afterTheEnd);
             Figures.Print("move p99 ms", sorted.Percentile(99));
             Figures.Print("move p50 ms", sorted.Percentile(50));
             Figures.Print("moves", _moves);
-            Figures.Print("server CPU ms a move", _moves == 0 ? 0 : server.CpuSeconds * 1000 / _moves);
+            Figures.Print("server CPU ms a move",
+                _moves == 0 ? 0 : (server.CpuSeconds - _serverCpuAtStart) * 1000 / _moves);
             Figures.Print("reloads out of sync", _reloads);
             Figures.Print("sockets cut", _cuts);
             Figures.Print("server kills", _kills);
             Figures.Print("seconds", _clock.Elapsed.TotalSeconds);
         }
+
+        /// <summary>Pairs free clients into new games as long as there are games to play and room for them.</summary>
+        private void SitDown(Brimhold.Platform.Objects.SceneObject root)
+        {
+            while (_started < options.Games && _free.Count >= 2)
+            {
+                var (first, second) = (_free.Dequeue(), _free.Dequeue());
+                _pairing.Add(Pair(first, second, $"bench{_started++}"));
+            }
+
+            foreach (var paired in _pairing.Where(task => task.IsCompleted).ToList())
+            {
+                _pairing.Remove(paired);
+                if (!paired.IsCompletedSuccessfully)
+                {
+                    Console.WriteLine($"A game could not be made: {paired.Exception?.InnerException?.Message}");
+                    _failures++;
+                    continue;
+                }
+
+                var (id, first, second) = paired.Result;
+                _playing.Add((id, Bot(root, id, first), Bot(root, id, second), [first, second]));
+            }
+        }
+
+        /// <summary>The two join a queue of their own, the second finding the first; a refused join is tried again.</summary>
+        private async Task<(string Id, Seat First, Seat Second)> Pair(Seat first, Seat second, string queue)
+        {
+            for (var attempt = 1; ; attempt++)
+            {
+                try
+                {
+                    await PostJson(first, Join(first, queue));
+                    var made = Newtonsoft.Json.Linq.JObject.Parse(await PostJson(second, Join(second, queue)));
+                    return ((string?)made["gameId"] ?? throw new InvalidDataException("The pair was not matched"),
+                        first, second);
+                }
+                catch (HttpRequestException) when (attempt < 30)
+                {
+                    // The server is being started again.
+                    await Task.Delay(TimeSpan.FromSeconds(1));
+                }
+            }
+        }
+
+        private static JoinQueueRequest2 Join(Seat seat, string queue) => new()
+        {
+            characterId = seat.Hero,
+            gameType = GameType.PvP,
+            gameTiming = GameTiming.RealTimeV2,
+            matchMode = MatchMode.any,
+            scenarioId = NewGame.OnlineScenario,
+            queues = [queue],
+        };
 
         private double Now => _clock.Elapsed.TotalMilliseconds;
 
@@ -198,29 +268,53 @@ internal static class OnlineBenchmark
             return bot;
         }
 
-        /// <summary>A game ends well when both sides hold exactly the server's moves and agree on the winner.</summary>
-        private void End(string id, OnlineBot first, OnlineBot second)
+        /// <summary>
+        /// A game ends well when both sides hold exactly the server's moves and agree on the winner. Moves that a side
+        /// made after the server had ended the game on time or by concession are not doubled: the server never took
+        /// them. A time-out is the players' own when the side that ran out had, by its own count, used its bank.
+        /// </summary>
+        private void End((string Id, OnlineBot First, OnlineBot Second, Seat[] Seats) game)
         {
-            _playing.RemoveAll(game => game.Id == id);
-            var stored = StoredMoves(id);
-            var agreed = first.State?.WinnerId == second.State?.WinnerId && first.State?.IsEnded() == true;
+            var (id, first, second, seats) = game;
+            _playing.Remove(game);
+            var stored = _store!.Find(Guid.Parse(id)).GetAwaiter().GetResult()!;
+            var moves = StoredMoves(id);
+            var endedByServer = stored.EndReason is GameEndReason.Timeout or GameEndReason.Concede;
+            var agreed = endedByServer
+                || (first.State?.WinnerId == second.State?.WinnerId && first.State?.IsEnded() == true);
             foreach (var side in new[] { first, second })
             {
                 var mine = side.Moves.Select(move => move.GetType().Name).ToArray();
-                var common = mine.Zip(stored).TakeWhile(pair => pair.First == pair.Second).Count();
-                _lost += stored.Length - common;
-                _doubled += mine.Length - common;
-                agreed &= common == stored.Length && mine.Length == stored.Length;
+                var common = mine.Zip(moves).TakeWhile(pair => pair.First == pair.Second).Count();
+                var beyond = side.Moves.Skip(common).ToArray();
+                _lost += moves.Length - common;
+                if (endedByServer && beyond.All(side.IsOwn))
+                    _afterTheEnd += beyond.Length;
+                else
+                    _doubled += beyond.Length;
+                agreed &= common == moves.Length && (mine.Length == moves.Length || endedByServer);
                 _reloads += side.Reloads;
             }
 
-            _moves += stored.Length;
-            if (agreed)
+            _moves += moves.Length;
+            if (stored.EndReason == GameEndReason.Timeout && agreed && RanOutRightly(stored, first, second))
+                _timedOut++;
+            else if (agreed && stored.EndReason == GameEndReason.Win)
                 _finished++;
             else
                 _failures++;
             first.Object.Destroy();
             second.Object.Destroy();
+            foreach (var seat in seats)
+                _free.Enqueue(seat);
+        }
+
+        /// <summary>Whether the loser of a time-out had, by its own clock, spent its bank and what its moves added.</summary>
+        private static bool RanOutRightly(StoredGame game, OnlineBot first, OnlineBot second)
+        {
+            var loser = (game.Result == GameResult.P1Win) == (first.Me == Engine.Players.PlayerId.P1) ? second : first;
+            var bank = TimeSpan.FromSeconds(new GameOptions().TimeBankSeconds + SecondsAMove * loser.OwnMoves);
+            return loser.TurnTime + ClockSlack >= bank;
         }
 
         private string[] StoredMoves(string id) =>
@@ -238,14 +332,20 @@ internal static class OnlineBenchmark
             return new(login.Id, name, login.Token!, hero.characterId!);
         }
 
-        private async Task<string> Post(HttpClient http, string path, string? token, params (string, string)[] fields)
+        private Task<string> Post(HttpClient http, string path, string? token, params (string, string)[] fields) =>
+            Send(http, path, token,
+                new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Item1, field.Item2))));
+
+        private Task<string> PostJson(Seat seat, object body) =>
+            Send(_http!, "/queue/join?version=2&", seat.Token, new StringContent(
+                JsonConvert.SerializeObject(body), System.Text.Encoding.UTF8, "application/json"));
+
+        private async Task<string> Send(HttpClient http, string path, string? token, HttpContent content)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, server.Url + path)
-            {
-                Content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Item1, field.Item2))),
-            };
+            using var request = new HttpRequestMessage(HttpMethod.Post, server.Url + path) { Content = content };
             if (token is not null)
                 request.Headers.Add("Auth", token);
+            request.Headers.Add("coreversion", $"{GameStore.CoreVersion}");
             using var reply = await http.SendAsync(request);
             return await reply.EnsureSuccessStatusCode().Content.ReadAsStringAsync();
         }

@@ -68,6 +68,31 @@ public sealed class GameTests
         }
     }
 
+    [Fact]
+    public async Task A_real_time_game_whose_player_to_move_runs_out_is_ended_by_the_server_for_the_other()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var store = server.Service<GameStore>();
+        var late = await table.NewGame(server, GameTiming.RealTimeV2);
+        server.Clock.Advance(TimeSpan.FromSeconds(100));
+        var early = await table.NewGame(server, GameTiming.RealTimeV2);
+        var moving = (await store.Find(late))!.CurrentPlayer;
+
+        server.Clock.Advance(TimeSpan.FromSeconds(25));
+        var ended = await store.Find(late);
+        for (var waited = 0; ended!.IsRunning && waited < 50; waited++)
+        {
+            await Task.Delay(100);
+            ended = await store.Find(late);
+        }
+
+        Assert.Equal((GameEndReason.Timeout, moving == 0 ? GameResult.P2Win : GameResult.P1Win),
+            (ended.EndReason, ended.Result));
+        Assert.Equal(0, moving == 0 ? ended.P1TimeMs : ended.P2TimeMs);
+        Assert.True((await store.Find(early))!.IsRunning);
+    }
+
     /// <summary>The reply opened with the game's key.</summary>
     internal static ListMovesV2 Download(RunningServer server, Brimhold.Client.Net.Http.WebReply reply, Guid id)
     {

@@ -129,11 +129,24 @@ public sealed class GameStore(
              """,
             new { AccountId = accountId, Running = (int)GameResult.InProgress, Async = (int)GameTiming.Async }));
 
-    /// <summary>The real-time games still being played, for their clocks.</summary>
-    public async Task<StoredGame[]> RunningRealTime() =>
+    /// <summary>
+    /// The real-time games still being played whose player to move has used up their bank by now, for their clocks;
+    /// the others are not even read.
+    /// </summary>
+    public async Task<StoredGame[]> RunOutBy(DateTimeOffset now) =>
         [.. await database.Read(connection => connection.QueryAsync<StoredGame>(
-            $"SELECT {Columns} FROM games WHERE result = @Result AND timing = @Timing",
-            new { Result = (int)GameResult.InProgress, Timing = (int)GameTiming.RealTimeV2 }))];
+            $"""
+             SELECT {Columns} FROM games
+             WHERE result = @Result AND timing = @Timing
+               AND ((current_player = 0 AND turn_started_ms + p1_time_ms <= @NowMs)
+                 OR (current_player = 1 AND turn_started_ms + p2_time_ms <= @NowMs))
+             """,
+            new
+            {
+                Result = (int)GameResult.InProgress,
+                Timing = (int)GameTiming.RealTimeV2,
+                NowMs = now.ToUnixTimeMilliseconds(),
+            }))];
 
     /// <summary>The moves of a game from an order on, in order.</summary>
     public async Task<NetworkGameMove[]> Moves(Guid id, int from = 0) =>

@@ -4,7 +4,8 @@ namespace Brimhold.Server.Games;
 /// Looks at the clocks of the real-time games every second and ends each game whose player to move has run out.
 /// Every instance looks; the first to end a game is the only one that can.
 /// </summary>
-internal sealed class GameTimers(GameStore store, GameMoves moves, ILogger<GameTimers> log) : BackgroundService
+internal sealed class GameTimers(GameStore store, GameMoves moves, TimeProvider clock, ILogger<GameTimers> log)
+    : BackgroundService
 {
     private static readonly TimeSpan Every = TimeSpan.FromSeconds(1);
 
@@ -15,7 +16,7 @@ internal sealed class GameTimers(GameStore store, GameMoves moves, ILogger<GameT
         {
             try
             {
-                foreach (var game in await store.RunningRealTime())
+                foreach (var game in await store.RunOutBy(clock.GetUtcNow()))
                     await moves.RunOutIfDue(game);
             }
             catch (Exception failed) when (!stoppingToken.IsCancellationRequested)

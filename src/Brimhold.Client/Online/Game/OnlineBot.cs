@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Net;
 using Brimhold.Client.Net.Exchange;
@@ -16,6 +17,8 @@ namespace Brimhold.Client.Online.Game;
 /// </summary>
 public sealed class OnlineBot : Component
 {
+    private readonly HashSet<GameMove> _own = [];
+    private readonly Stopwatch _turn = new();
     private GameLine? _line;
     private ZuvidadaradSseConnection? _push;
     private bool _thinking;
@@ -38,6 +41,12 @@ public sealed class OnlineBot : Component
     public TimeResponse? Status { get; private set; }
 
     public int Reloads { get; private set; }
+
+    /// <summary>The real time this side took over its own turns, from seeing its turn to sending its moves.</summary>
+    public TimeSpan TurnTime => _turn.Elapsed;
+
+    /// <summary>The moves that this side made itself, of all that it applied.</summary>
+    public int OwnMoves => _own.Count;
 
     /// <summary>Over on the table or by the server's word.</summary>
     public bool IsOver => State?.IsEnded() == true || Status is { result: not (GameResult.InProgress or GameResult.NotStarted) };
@@ -72,6 +81,9 @@ public sealed class OnlineBot : Component
             StartRoutine(Think(state));
     }
 
+    /// <summary>Whether this side made the move itself rather than receiving it.</summary>
+    public bool IsOwn(GameMove move) => _own.Contains(move);
+
     /// <summary>Starts over from the server's copy of the game.</summary>
     public void Reload()
     {
@@ -100,6 +112,7 @@ public sealed class OnlineBot : Component
         State = GameExec.Quiet(start).StartGame().ReplayMoves(game.Moves).State;
         Moves.Clear();
         Moves.AddRange(game.Moves);
+        _own.Clear();
         Status = game.Timers;
         if (game.Game.IsEnded)
             yield break;
@@ -120,11 +133,15 @@ public sealed class OnlineBot : Component
     private IEnumerator<Wait> Think(GameState state)
     {
         _thinking = true;
+        _turn.Start();
         var thought = Task.Run(() => state.TimeoutAi.GetNextMoves(Me, state));
         yield return Wait.For(thought);
         _thinking = false;
         if (State != state || _line?.Net is not { } net)
+        {
+            _turn.Stop();
             yield break;
+        }
 
         var moves = thought.IsCompletedSuccessfully && thought.Result.Length > 0 ? thought.Result : [new EndTurnMove()];
         var committed = new List<SaveMoveData>();
@@ -134,11 +151,13 @@ public sealed class OnlineBot : Component
                 break;
             State = after;
             Moves.Add(move);
+            _own.Add(move);
             committed.Add(SaveMoveData.Committed(move, State, 0, noExtraTime: false));
             if (State.IsEnded() || State.CurrentPlayerId != Me)
                 break;
         }
 
+        _turn.Stop();
         if (committed.Count == 0)
             yield break;
         OnSend?.Invoke(net.Position.MoveOrder, committed.Count);

@@ -42,6 +42,9 @@ internal static class MonkeyBenchmark
         return monkey.Report();
     }
 
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int malloc_trim(nuint pad);
+
     private sealed class Monkey : Component
     {
         private const double HangSeconds = 5;
@@ -53,7 +56,7 @@ internal static class MonkeyBenchmark
         private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key is not (Key.None or Key.Backquote))];
 
         private readonly Random _random = new(1);
-        private readonly List<(double Seconds, double Megabytes)> _workingSet = [];
+        private readonly List<(double Seconds, double Megabytes, double Managed)> _workingSet = [];
         private readonly Stopwatch _sinceFirstTable = new();
         private long _lastFrame;
         private int _errors;
@@ -87,8 +90,15 @@ internal static class MonkeyBenchmark
             Figures.Print("working set MB last minute", last);
             Figures.Print("working set MB most", _workingSet.Max(sample => sample.Megabytes));
             var minutes = (int)_sinceFirstTable.Elapsed.TotalMinutes;
-            Figures.Print("working set MB each minute",
-                string.Join(", ", Enumerable.Range(0, minutes).Select(minute => $"{MeanOver(60 * minute, 60 * (minute + 1)):0}")));
+            Figures.Print("working set MB each minute", EachMinute(minutes, sample => sample.Megabytes));
+            Figures.Print("managed heap MB committed each minute", EachMinute(minutes, sample => sample.Managed));
+            if (OperatingSystem.IsLinux())
+            {
+                // What the C allocator holds free but has not given back, as opposed to what is still in use.
+                malloc_trim(0);
+                Figures.Print("working set MB once free native memory is given back", Environment.WorkingSet / 1e6);
+            }
+
             var played = _sinceFirstTable.Elapsed >= PlayTime;
             return played && Hangs == 0 && _errors == 0 && last <= first * 1.1 ? 0 : 1;
         }
@@ -112,9 +122,14 @@ internal static class MonkeyBenchmark
         private static bool IsAtTable() => Scenes.Active.Name == ZuvidadaradScene.Name
             && Scenes.Find<ZuvidadaradView>()?.fadeController.FadeAnimator.IsIn("ClearScreen") == true;
 
-        private double MeanOver(double from, double to) =>
+        private double MeanOver(double from, double to) => MeanOver(from, to, sample => sample.Megabytes);
+
+        private double MeanOver(double from, double to, Func<(double, double Megabytes, double Managed), double> of) =>
             _workingSet.Where(sample => sample.Seconds >= from && sample.Seconds < to)
-                .Select(sample => sample.Megabytes).DefaultIfEmpty(0).Average();
+                .Select(of).DefaultIfEmpty(0).Average();
+
+        private string EachMinute(int minutes, Func<(double, double Megabytes, double Managed), double> of) =>
+            string.Join(", ", Enumerable.Range(0, minutes).Select(minute => $"{MeanOver(60 * minute, 60 * (minute + 1), of):0}"));
 
         private IEnumerator<Wait> FollowTheWorkingSet()
         {
@@ -122,7 +137,8 @@ internal static class MonkeyBenchmark
             {
                 yield return Wait.RealSeconds(1);
                 if (_sinceFirstTable.IsRunning)
-                    _workingSet.Add((_sinceFirstTable.Elapsed.TotalSeconds, Environment.WorkingSet / 1e6));
+                    _workingSet.Add((_sinceFirstTable.Elapsed.TotalSeconds, Environment.WorkingSet / 1e6,
+                        GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6));
             }
         }
 

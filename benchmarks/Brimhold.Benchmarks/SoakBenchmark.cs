@@ -1,6 +1,7 @@
 using Brimhold.Engine.Serialization;
 using Brimhold.Scripting.Cards;
 using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Hosting;
 using Brimhold.Scripting.Versions;
 using Newtonsoft.Json;
 
@@ -56,6 +57,9 @@ internal static class SoakBenchmark
         Figures.Print("failures", failures);
         Figures.Print("cards", cards.Length);
         Figures.Print("cards never played", unplayed.Length);
+        var spent = LuaSandbox.MostSpent;
+        Figures.Print("most that one script ran: instructions, MB allocated",
+            $"{spent.Instructions}, {spent.Bytes / 1e6:0.0}");
         if (unplayed.Length > 0)
             Console.Error.WriteLine("never played: " + string.Join(", ", unplayed));
         return failures == 0 ? 0 : 1;

@@ -41,7 +41,7 @@ public sealed class CardParser
     /// <summary>Gives a script the globals with which cards and scenarios are written.</summary>
     public static void SetupScript(Script script) => CardGlobals.AddTo(script);
 
-    public Dictionary<string, CardDef> LoadCardDefs() => LoggingErrors("", () =>
+    public Dictionary<string, CardDef> LoadCardDefs() => Load("", () =>
     {
         var collector = new CardParserHelper();
         RunItem(CardsItem);
@@ -53,13 +53,13 @@ public sealed class CardParser
 
     public CardDef LoadCardDefExt(string cardId, string text) => LoadCard(cardId, () => _script.RunText(text, cardId));
 
-    public DeckItem[] LoadMarketForSet(string set) => LoggingErrors("", () =>
+    public DeckItem[] LoadMarketForSet(string set) => Load("", () =>
     {
         RunItem(MarketsItem);
         return Call<DeckItem[]>("getMarketForSet", set);
     });
 
-    private CardDef LoadCard(string cardId, Action define) => LoggingErrors($"Error loading {cardId} card: ", () =>
+    private CardDef LoadCard(string cardId, Action define) => Load($"Error loading {cardId} card: ", () =>
         _script.RunWithExceptions(() =>
         {
             define();
@@ -81,10 +81,12 @@ public sealed class CardParser
         ScriptWatchdog.Watch(_script, () => _script.Call(chunk));
     }
 
-    private static T LoggingErrors<T>(string lead, Func<T> load)
+    /// <summary>Runs one load, for which the script has its whole allowance; its error is logged.</summary>
+    private T Load<T>(string lead, Func<T> load)
     {
         try
         {
+            ScriptWatchdog.Renew(_script);
             return load();
         }
         catch (Exception error)

@@ -162,6 +162,9 @@ public static class LuaSandbox
         collectgarbage = nil
         """;
 
+    /// <summary>The most that any one script has spent in this process so far.</summary>
+    public static ScriptSpending MostSpent => ScriptWatchdog.MostSpent;
+
     public static Script Create(IScriptLoader? loader = null)
     {
         var script = new Script(Libraries);

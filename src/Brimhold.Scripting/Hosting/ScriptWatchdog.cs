@@ -12,21 +12,35 @@ namespace Brimhold.Scripting.Hosting;
 /// </summary>
 internal sealed class ScriptWatchdog : IDebugger
 {
-    private const long MostInstructions = 20_000_000;
+    /// <summary>
+    /// All that a script may run over its life, every call from the game together: ten times what reading every card
+    /// of every set takes, and used up well within half a second of processor time.
+    /// </summary>
+    private const long MostInstructions = 4_000_000;
 
     /// <summary>
-    /// All that one call from the game may allocate, including what its library calls and the game's own functions
-    /// allocate for it. Setting a game up with every set takes about 100 MB.
+    /// All that a script may allocate over its life, including what its library calls and the game's own functions
+    /// allocate for it, and whatever a collection has since given back. Reading every card of every set allocates
+    /// about 60 MB, most of it the cards that the game builds for the script.
     /// </summary>
-    private const long MostBytes = 256L << 20;
+    private const long MostBytes = 128L << 20;
 
     private const int InstructionsPerCheck = 4;
 
     private static readonly ConditionalWeakTable<Script, ScriptWatchdog> Watchdogs = [];
 
+    private static long s_mostInstructionsSpent;
+    private static long s_mostBytesSpent;
+
+    // Since the allowance was last renewed, the current call included; the bytes only of the calls that have ended.
     private long _instructions;
+    private long _bytes;
     private long _bytesAtStart;
     private int _depth;
+
+    /// <summary>The most that any one script has spent in this process so far, for the benchmarks to tell.</summary>
+    public static ScriptSpending MostSpent =>
+        new(Interlocked.Read(ref s_mostInstructionsSpent), Interlocked.Read(ref s_mostBytesSpent));
 
     public static void Attach(Script script)
     {
@@ -38,9 +52,19 @@ internal sealed class ScriptWatchdog : IDebugger
         DebuggerOf(script) = null;
     }
 
-    /// <summary>Runs one call from the game into the script, with a fresh allowance.</summary>
+    /// <summary>Runs one call from the game into the script, within what is left of the script's allowance.</summary>
     public static T Watch<T>(Script script, Func<T> call) =>
         Watchdogs.TryGetValue(script, out var watchdog) ? DeepStack.Run(() => watchdog.Watch(call)) : call();
+
+    /// <summary>
+    /// Gives a script its whole allowance again, for a host that runs one script for many jobs of its own, such as
+    /// a rule that the game asks again at every turn. Only between calls.
+    /// </summary>
+    public static void Renew(Script script)
+    {
+        if (Watchdogs.TryGetValue(script, out var watchdog) && watchdog._depth == 0)
+            (watchdog._instructions, watchdog._bytes) = (0, 0);
+    }
 
     public bool IsPauseRequested()
     {
@@ -48,7 +72,7 @@ internal sealed class ScriptWatchdog : IDebugger
             return false;
         if (_instructions > MostInstructions)
             throw Stopped("it ran for too long");
-        if (_depth > 0 && GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart > MostBytes)
+        if (_depth > 0 && _bytes + BytesOfThisCall() > MostBytes)
             throw Stopped("it used too much memory");
         if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
             throw Stopped("its calls nest too deeply");
@@ -78,7 +102,7 @@ internal sealed class ScriptWatchdog : IDebugger
     private T Watch<T>(Func<T> call)
     {
         if (_depth++ == 0)
-            (_instructions, _bytesAtStart) = (0, GC.GetAllocatedBytesForCurrentThread());
+            _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
 
         try
         {
@@ -94,7 +118,25 @@ internal sealed class ScriptWatchdog : IDebugger
         }
         finally
         {
-            _depth--;
+            if (--_depth == 0)
+                Spend();
+        }
+    }
+
+    private long BytesOfThisCall() => GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
+
+    private void Spend()
+    {
+        _bytes += BytesOfThisCall();
+        Raise(ref s_mostInstructionsSpent, _instructions);
+        Raise(ref s_mostBytesSpent, _bytes);
+    }
+
+    private static void Raise(ref long most, long value)
+    {
+        long seen;
+        while (value > (seen = Interlocked.Read(ref most)) && Interlocked.CompareExchange(ref most, value, seen) != seen)
+        {
         }
     }
 

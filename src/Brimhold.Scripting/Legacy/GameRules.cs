@@ -54,6 +54,8 @@ public sealed class GameRules
 
     private static T Call<T>(Closure hook, params object[] arguments)
     {
+        // The game asks a rule again and again, a whole allowance each time.
+        ScriptWatchdog.Renew(hook.OwnerScript);
         var result = ScriptWatchdog.Watch(hook.OwnerScript, () => hook.Call(arguments)).ToScalar();
         return LuaValues.Convert(result, typeof(T))?.Value is T value
             ? value

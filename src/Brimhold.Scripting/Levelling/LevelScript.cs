@@ -41,9 +41,12 @@ internal sealed class LevelScript
     public void GetHeroDeck(HeroLevelState hero) =>
         _script.RunWithCallStack(() => Call("getHeroDeck", hero, hero.CharacterClass, hero.Ancestry));
 
-    public LevelUpBaseChange? GetLevelUp(HeroLevelState hero, int level) =>
-        _script.RunWithExceptions(() =>
+    public LevelUpBaseChange? GetLevelUp(HeroLevelState hero, int level)
+    {
+        ScriptWatchdog.Renew(_script);
+        return _script.RunWithExceptions(() =>
             Call("getLevelUp", hero.CharacterClass, level, hero).ToObject<LevelUpBaseChange?>());
+    }
 
     public int[] LoadXpLevels() =>
         Call("loadXpLevels").ToObject<int[]?>() is [_, ..] costs
@@ -55,9 +58,13 @@ internal sealed class LevelScript
 
     public bool HasFlag(string flag) => Call("hasFlag", flag).CastToBool();
 
-    /// <summary>The script is read and run anew first, so that an answer always follows the current rules.</summary>
+    /// <summary>
+    /// The script is read and run anew first, so that an answer always follows the current rules, and has its whole
+    /// allowance for each answer.
+    /// </summary>
     private DynValue Call(string function, params object?[] arguments)
     {
+        ScriptWatchdog.Renew(_script);
         var text = _fileLoader(_file) ?? throw ModulePath.NotFound(_file);
 
         // The interpreter keeps all code that it ever compiled, so an unchanged text is compiled once.

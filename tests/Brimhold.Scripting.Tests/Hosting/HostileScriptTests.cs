@@ -29,7 +29,7 @@ public sealed class HostileScriptTests
         ("local function c(a, b) table.sort({ 3, 2, 1 }, c) return a < b end table.sort({ 3, 2, 1 }, c)",
             "nest too deeply"),
         ("local t = setmetatable({}, { __tostring = function(t) return tostring(t) end }) tostring(t)",
-            "nest too deeply"),
+            "The script was stopped"),
         (Long + "local t = { s:byte(1, -1) }", "too many results"),
         ("local s = ('x'):rep(1e5) s:gsub('.', s)", "too large"),
         ("local s = ('x'):rep(1e5) s:gsub('.', { x = s })", "too large"),
@@ -95,6 +95,27 @@ public sealed class HostileScriptTests
 
         Assert.Equal("wolf,crow,bear | ab | ore and gems | g[o]ld | GOld | 97.98.99 | ab-ab | ore:007 \"a\\\"b\"",
             found.String);
+    }
+
+    [Theory]
+    [InlineData("for i = 1, 4e5 do end", "ran for too long")]
+    [InlineData("hoard[#hoard + 1] = ('x'):rep(4e6)", "too much memory")]
+    public void A_script_spends_one_allowance_over_all_its_calls_until_its_host_renews_it(string work, string message)
+    {
+        var script = LuaSandbox.Create();
+        script.RunText($"hoard = {{}} function work() {work} end");
+        for (var call = 0; call < 20; call++)
+        {
+            ScriptWatchdog.Renew(script);
+            script.RunScript("work()");
+        }
+
+        var error = Assert.Throws<ScriptException>(() =>
+        {
+            for (var call = 0; call < 20; call++)
+                script.RunScript("work()");
+        });
+        Assert.Contains(message, error.Message);
     }
 
     [Fact]

@@ -101,6 +101,11 @@ public sealed partial class RealServerTests
     private string SignUp(WindowlessHost host, string name, string heroName)
     {
         Register(host, name);
+        return MakeHero(host, heroName);
+    }
+
+    private static string MakeHero(WindowlessHost host, string heroName)
+    {
         string? id = null;
         MainThreadDispatch.Instance.StartRoutine(HeroCreationScreenNetwork.CreateHeroRequestCoroutine(
             Hero.Fighter, Hero.Human, "human_fighter_male_01", 1, heroName, made => id = made,

@@ -29,6 +29,7 @@ public static class HeroPanels
             Look("level_up_username", level, kind, name, rank, tier, account).Show(words.Object, badge.Object),
             Look("noxp", level, kind, name).Show(words.Object, badge.Object).Hide(accountHolder),
             Look("rank", level, kind, name, rank, tier).Show(words.Object, badge.Object),
+            Look("rank_button", level, kind, name, rank, tier).Show(words.Object, badge.Object),
             Look("avatars"),
             Look("inactive", level, kind, name).Hide(words.Object, badge.Object),
             Look("loading").Hide(words.Object, badge.Object),

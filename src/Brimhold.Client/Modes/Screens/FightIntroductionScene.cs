@@ -1,6 +1,7 @@
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Online.Lobby;
+using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Modes.Screens;
@@ -29,6 +30,7 @@ public static class FightIntroductionScene
         var portrait = playerViews > 1 ? 180 : 300;
         var players = Enumerable.Range(0, playerViews).Select(_ => HeroPanels.Build(portrait)).ToArray();
         var opp = HeroPanels.Build();
+        var (heroSelect, heroPager) = HeroPager(portrait);
         var (boss, extraXp) = (Theme.Title(size: 64), Theme.Caption("Extra experience for a stronger foe", 26).Object.Hidden());
         var features = Enumerable.Range(0, FeatureViews).Select(_ => Feature()).ToArray();
         var (skip, start, back) = (Theme.Button("Skip").Hidden(), Theme.PrimaryButton("Start").Hidden(), Theme.BackButton().Hidden());
@@ -39,7 +41,7 @@ public static class FightIntroductionScene
         var expansionsPanel = Column(spacing: 8, Theme.Caption("Played with", 24), expansions.Object).Object.Hidden();
         var middle = Column(spacing: 20, boss, versus, Column(spacing: 12, features.Select(view => view.Object)), extraXp,
             banner, expansionsPanel);
-        var sides = Row(spacing: 80, Column(spacing: 24, players.Select(panel => panel.Object)), middle.Wide(), opp.Object);
+        var sides = Row(spacing: 80, Column(spacing: 24, [.. players.Select(panel => panel.Object), heroPager.Object]), middle.Wide(), opp.Object);
         var buttons = Row(spacing: 24, back, Spacer(), skip, start);
         var content = Column(spacing: 32, sides.Tall(), loading.Object, buttons).Inset(new Padding(120, 96));
         var popup = PopupScenes.Generic();
@@ -52,6 +54,8 @@ public static class FightIntroductionScene
         {
             oppView = opp,
             playerViews = players,
+            heroSelectAvatarView = heroSelect,
+            HeroSelectPaginator = heroPager,
             skipButton = skip,
             startGameButton = start,
             startButtonText = start.Caption!,
@@ -75,6 +79,16 @@ public static class FightIntroductionScene
         back.Does(view.Back);
         return screen.With(canvas, new ScreenCanvas { SortOrder = SortOrders.Screen }, view, view.animator)
             .Holding(background.Object, content, popup.Object, fade.Object);
+    }
+
+    /// <summary>The arrows through the player's online heroes, hidden until a game asks for one of them.</summary>
+    private static (HeroAvatarView Hero, Paginator Pager) HeroPager(float portrait)
+    {
+        var hero = HeroPanels.Build(portrait);
+        var (left, right) = (Theme.LeftArrow(64), Theme.RightArrow(64));
+        var pager = new Paginator { ScrollLeft = left, ScrollRight = right };
+        Row(spacing: 16, left, hero.Object, right).Object.Hidden().Attach(pager);
+        return (hero, pager);
     }
 
     private static ScenarioFeatureView Feature()

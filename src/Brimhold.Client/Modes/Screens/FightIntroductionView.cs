@@ -1,11 +1,17 @@
+using Brimhold.Client.App.Utilities;
 using Brimhold.Client.Content.Delivery;
 using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Content.Preloading;
+using Brimhold.Client.Heroes.Cache;
 using Brimhold.Client.Heroes.Panels;
+using Brimhold.Client.Heroes.Selection;
+using Brimhold.Client.Heroes.Selection.Network;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Indicators;
+using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
+using Brimhold.Protocol.Records;
 
 namespace Brimhold.Client.Modes.Screens;
 
@@ -46,10 +52,16 @@ public sealed class FightIntroductionView : Component
 
     private SceneOperation? _loadOp;
     private Routine? _tableLoad;
+    private HeroItem? _heroItem;
 
     public required HeroAvatarView oppView { get; init; }
 
     public required HeroAvatarView[] playerViews { get; init; }
+
+    /// <summary>The player's online heroes, one at a time, for a game that asks for one.</summary>
+    public HeroAvatarView? heroSelectAvatarView { get; init; }
+
+    public Paginator? HeroSelectPaginator { get; init; }
 
     public required Button skipButton { get; init; }
 
@@ -96,6 +108,9 @@ public sealed class FightIntroductionView : Component
 
     public FightIntroInfo? GetCurrentInfo() => tempInfo;
 
+    /// <summary>The online hero shown in the hero pager, which the game will be played with.</summary>
+    public HeroItem? ChosenHero => _heroItem;
+
     public void StartFight(FightIntroInfo info) => StartRoutine(SetUp(info, () => _ = Preload(info)));
 
     /// <summary>
@@ -106,7 +121,7 @@ public sealed class FightIntroductionView : Component
         {
             startButtonText.Text = info.startButtonText;
             startGameButton.OnClick.SetAction(() => StartRoutine(
-                fadeController.FadeImage(isBlack: true, () => info.startButtonAction?.Invoke(null))));
+                fadeController.FadeImage(isBlack: true, () => info.startButtonAction?.Invoke(_heroItem))));
             startGameButton.Object.Active = true;
         }))));
 
@@ -132,6 +147,28 @@ public sealed class FightIntroductionView : Component
         _tableLoad?.Stop();
         startGameButton.Object.Active = skipButton.Object.Active = backButton.Object.Active = false;
         StartRoutine(fadeController.FadeImage(isBlack: true, screen.PopScreen));
+    }
+
+    /// <summary>With no online hero yet, the way to make or choose one.</summary>
+    public void OnlineHeroClick() => HeroSelectionScreenNetwork.OnlineHeroClick(_heroItem, screen, _ => true);
+
+    /// <summary>The pager starts at the given hero; with none, the start button leads to making one.</summary>
+    public void SetupOnlineHero(HeroItem? hero, IReadOnlyList<HeroItem> heroes)
+    {
+        if (heroSelectAvatarView is null || HeroSelectPaginator is null)
+            return;
+
+        if (hero is null)
+        {
+            heroSelectAvatarView.SetStyle("inactive");
+            startButtonText.Text = "Create Hero";
+            startGameButton.OnClick.SetAction(OnlineHeroClick);
+            startGameButton.Object.Active = true;
+            return;
+        }
+
+        var first = Math.Max(0, heroes.ToList().FindIndex(each => each.Id == hero.Id));
+        HeroSelectPaginator.ShowOneElementPage(heroes, first, ShowOnlineHero);
     }
 
     /// <summary>The layout ids' frames and art, each once, the narrations, and the cards' own sounds.</summary>
@@ -168,6 +205,9 @@ public sealed class FightIntroductionView : Component
                 playerViews[i].SetUpPlayer(info.players[i], panelStyle);
         }
 
+        if (info is { requireHero: true, allowOnlineHeroSelect: true })
+            RequestOnlineHeroes();
+
         if (info.expansions is { } expansions && expansionsPreview is not null)
         {
             expansionsPreview.ActiveExpansions(expansions);
@@ -183,6 +223,36 @@ public sealed class FightIntroductionView : Component
 
         yield return Wait.For(ShowScenario(info.FightInfo));
         then();
+    }
+
+    private void RequestOnlineHeroes()
+    {
+        if (heroSelectAvatarView is null || HeroSelectPaginator is null)
+            return;
+
+        HeroSelectPaginator.Object.Active = true;
+        heroSelectAvatarView.SetStyle("loading");
+        if (HeroCache.Instance is null)
+            Object.Attach(new HeroCache());
+        var lists = HeroSelectionNetworkController.Instance ?? new HeroSelectionNetworkController();
+        lists.GetHeroesList(reply =>
+        {
+            var heroes = HeroesOf(reply);
+            SetupOnlineHero(HeroSelectionScreenNetwork.GetLastSelectedHero(heroes, _ => true), heroes);
+        }, error => Log.Error($"The online heroes could not be fetched: {error.Message}"), this);
+    }
+
+    /// <summary>A reply that reads as no list at all leaves the heroes this device keeps.</summary>
+    private static HeroItem[] HeroesOf(string reply) => reply.DeSerializeJson<HeroesListResponseV2>() is { } list
+        ? [.. list.Heroes.Select(text => text.DeSerializeJson<HeroItemNet>()).OfType<HeroItemNet>()
+            .Select(hero => new HeroItem(hero))]
+        : HeroCache.Instance?.GetHeroesItems() ?? [];
+
+    private void ShowOnlineHero(HeroItem hero)
+    {
+        _heroItem = hero;
+        heroSelectAvatarView!.SetUpPlayer(hero.ToPlayerInfo(), "rank_button");
+        HeroSelectionScreenNetwork.SetLastSelectedHero(hero.Id);
     }
 
     private IEnumerator<Wait> ShowScenario(FightIntroItem? scenario)

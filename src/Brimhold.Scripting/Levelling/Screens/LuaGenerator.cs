@@ -7,7 +7,7 @@ namespace Brimhold.Scripting.Levelling.Screens;
 /// <summary>Builds the screens of the level-ups that are made on this device.</summary>
 public static class LuaGenerator
 {
-    private const string LevelUpHeader = "Level up screen";
+    private const string LevelUpHeader = "Level up";
 
     public static LusSeq GetXpScreen(
         HeroXpData originalHero, HeroXpData myHero, HeroXpData oppHero, string opponentName, XpGainChange[] segments,

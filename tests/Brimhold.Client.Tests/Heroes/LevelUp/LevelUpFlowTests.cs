@@ -20,7 +20,7 @@ public sealed class LevelUpFlowTests : LevelUpTest
     };
 
     private static LevelUpChoiceScreen Choice(params LevelUpChoiceScreenItem[] items) =>
-        new() { Level = 4, Header = "Level up screen", Items = items };
+        new() { Level = 4, Header = "Level up", Items = items };
 
     private static LevelUpChoiceScreenHealthItem HealthOption(int health, LusBase? next = null) =>
         new()

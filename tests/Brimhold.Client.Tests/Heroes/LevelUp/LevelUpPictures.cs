@@ -1,3 +1,5 @@
+using Brimhold.Client.Heroes.Details;
+using Brimhold.Client.Heroes.Selection;
 using Brimhold.Scripting.Levelling.Screens;
 
 namespace Brimhold.Client.Tests.Heroes.LevelUp;
@@ -9,7 +11,7 @@ public sealed class LevelUpPictures : LevelUpTest
     public void Experience_choice_card_and_tree()
     {
         var hero = NewHero(xp: 150);
-        ShowFlow(XpScreen(hero, 100), LevelScreen(hero, 2), LevelScreen(hero, 5));
+        ShowFlow(NoDetails, XpScreen(hero, 100), LevelScreen(hero, 2), LevelScreen(hero, 5));
         Host.Advance(0.9f);
         Picture("levelup-xp-breakdown");
         Host.Click("Skip");
@@ -48,9 +50,9 @@ public sealed class LevelUpPictures : LevelUpTest
                 Delta = 4,
                 OldHealth = 65,
                 Description = "Add 4 HP",
-                Header = "Level up screen"
+                Header = "Level up"
             },
-            new ReplaceCardScreen { Level = 4, OldCardId = "gold", NewCardId = "ruby", Header = "Level up screen" });
+            new ReplaceCardScreen { Level = 4, OldCardId = "gold", NewCardId = "ruby", Header = "Level up" });
         Picture("levelup-health");
         Host.Click("Continue");
         Settle();
@@ -120,6 +122,12 @@ public sealed class LevelUpPictures : LevelUpTest
         Host.StepUntil(() => View.allDataView.xpView.nextButton.Object.IsActiveInScene, withinSeconds: 10);
         Host.Advance(1.2f);
         Picture("levelup-all-xp");
+    }
+
+    /// <summary>Offers the details button, as a hero of the player's does, without opening it.</summary>
+    private static IEnumerator<Wait> NoDetails(HeroItem hero, Action<HeroDetails> onSuccess, Action<Exception> onError)
+    {
+        yield break;
     }
 
     private void Picture(string name)

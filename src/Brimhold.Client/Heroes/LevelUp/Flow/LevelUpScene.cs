@@ -10,8 +10,8 @@ using Brimhold.Client.Ui.Gamepad;
 namespace Brimhold.Client.Heroes.LevelUp.Flow;
 
 /// <summary>
-/// The level-up screen: the hero in the corner, one view at a time in the middle, the way back and the way past
-/// everything along the bottom.
+/// The level-up screen: the hero and the way to its details in the corner, one view at a time in the middle, the way
+/// back and the way past everything along the bottom.
 /// </summary>
 public static class LevelUpScene
 {
@@ -20,7 +20,7 @@ public static class LevelUpScene
     public static SceneObject Build()
     {
         var hero = HeroPanels.Build(HeaderPortrait);
-        var header = hero.Object.Pin(Align.TopLeft, 48, -28);
+        var header = hero.Object;
         var (back, skip) = (Theme.BackButton().Hidden(), Theme.Button("Skip all").Width(260).Hidden());
         var error = Theme.Body(size: 34).Width(900).Hidden();
         var (xp, health, card, replace) = (XpScenes.Xp(), ChangeScenes.GainHealth(), ChangeScenes.ShowCard(),
@@ -33,9 +33,10 @@ public static class LevelUpScene
         var details = HeroDetailsPanel.Build();
         var detailsButton = Theme.Button("Hero").Width(200).Hidden();
         var gamepad = new UiGamepadInput();
-        var screen = Theme.Screen("night", content.Object, header, back.Pin(Align.BottomLeft, 40, 40).Object,
-            skip.Pin(Align.BottomRight, -40, 40).Object, detailsButton.Pin(Align.TopLeft, 40, -250).Object,
-            explanation.Object, details.Object);
+        // The hero's button stands beside the hero in the corner, above the top of every view in the middle.
+        var corner = Row(spacing: 32, header, detailsButton).Aligned(Align.Top).Pin(Align.TopLeft, 48, -28);
+        var screen = Theme.Screen("night", content.Object, corner.Object, back.Pin(Align.BottomLeft, 40, 40).Object,
+            skip.Pin(Align.BottomRight, -40, 40).Object, explanation.Object, details.Object);
 
         return screen.With(gamepad, new HeroSelectionNetworkController(), new LevelUpViewController
         {

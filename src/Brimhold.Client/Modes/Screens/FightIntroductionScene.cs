@@ -17,6 +17,7 @@ public static class FightIntroductionScene
     /// </summary>
     private const float SecondsAfterLoad = 0;
     private const float FadeSeconds = 0.2f;
+    private const float ArrowSize = 64;
 
     public static void Register()
     {
@@ -85,9 +86,10 @@ public static class FightIntroductionScene
     private static (HeroAvatarView Hero, Paginator Pager) HeroPager(float portrait)
     {
         var hero = HeroPanels.Build(portrait);
-        var (left, right) = (Theme.LeftArrow(64), Theme.RightArrow(64));
+        var (left, right) = (Theme.LeftArrow(ArrowSize), Theme.RightArrow(ArrowSize));
         var pager = new Paginator { ScrollLeft = left, ScrollRight = right };
-        Row(spacing: 16, left, hero.Object, right).Object.Hidden().Attach(pager);
+        Row(spacing: 16, Theme.ArrowSlot(left, ArrowSize), hero.Object, Theme.ArrowSlot(right, ArrowSize))
+            .Object.Hidden().Attach(pager);
         return (hero, pager);
     }
 

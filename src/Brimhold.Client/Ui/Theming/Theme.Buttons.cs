@@ -30,6 +30,12 @@ public static partial class Theme
 
     public static Button RightArrow(float size = SmallHeight) => Marked(Ornament.Right, size).Named(nameof(RightArrow));
 
+    /// <summary>
+    /// The place of a pager's arrow, kept while the pager hides it, so that what stands between the arrows never
+    /// shifts and one arrow alone still reads as one of a pair.
+    /// </summary>
+    public static SceneObject ArrowSlot(Button arrow, float size) => Stack(arrow).Size(size).Object;
+
     /// <summary>A small button that shows only the mark it is given, which the caller may turn or recolour.</summary>
     public static Button MarkButton(Image mark, float size = SmallHeight) =>
         Dress(new Button(), SmallPlate, padding: 0, mark.Size(size * 0.46f)).Size(size);

@@ -21,6 +21,8 @@ public static class NewGameVsAiScene
 
     /// <summary>How large the crest of an expansion in play stands under its button.</summary>
 
+    private const float ArrowSize = 80;
+
     private static readonly (AiGameType Mode, string Name, string Hint)[] Modes =
     [
         (AiGameType.Arcade, "Arcade", "One fight against a champion of the pit, for experience."),
@@ -36,7 +38,7 @@ public static class NewGameVsAiScene
         var title = Theme.Title();
         var back = Theme.BackButton();
         var hero = HeroPanels.Build(portrait: 360);
-        var (left, right) = (Theme.LeftArrow(80), Theme.RightArrow(80));
+        var (left, right) = (Theme.LeftArrow(ArrowSize), Theme.RightArrow(ArrowSize));
         var heroes = Theme.Button("Heroes");
         var expansionPopup = ExpansionPopupScene.Build(ExpansionsKey, allowAny: false);
         var expansions = Theme.Button("Expansions").Does(expansionPopup.Init);
@@ -50,7 +52,8 @@ public static class NewGameVsAiScene
                 next).Aligned(Align.Top)).Aligned(Align.Top);
         var vacant = Column(spacing: 16, Theme.Heading("No hero yet", 40),
             Theme.Body("Make one, and it grows with every game.", 28).Width(360)).Size(360, 520).Object;
-        var heroSide = Column(spacing: 24, Row(spacing: 24, left, Stack(hero.Object, vacant), right), heroes,
+        var heroSide = Column(spacing: 24, Row(spacing: 24, Theme.ArrowSlot(left, ArrowSize), Stack(hero.Object, vacant),
+            Theme.ArrowSlot(right, ArrowSize)), heroes,
             syncPanel.syncPanel);
         var newGame = Row(spacing: 120, Theme.Panel(heroSide), chooser).Pin(Align.Center);
         var tile = LobbyTiles.Build();

@@ -61,7 +61,17 @@ public sealed class GameStatistics
 
     public GameStatistics SetStat(string key, int value) => new GameStatistics(this).Write(key, value);
 
-    public GameStatistics AddToStat(string key, int delta) => delta == 0 ? this : SetStat(key, GetStat(key) + delta);
+    public GameStatistics AddToStat(string key, int delta) => AddToStats(delta, key);
+
+    /// <summary>Adds the same count to each of the statistics, in one new value.</summary>
+    public GameStatistics AddToStats(int delta, params ReadOnlySpan<string> keys)
+    {
+        if (delta == 0) return this;
+
+        var next = new GameStatistics(this);
+        foreach (var key in keys) next.Write(key, next.GetStat(key) + delta);
+        return next;
+    }
 
     public GameStatistics ResetStat(string key) =>
         Positions.ContainsKey(key) ? SetStat(key, DefaultOf(key)) : new(this) { _others = _others.Remove(key) };

@@ -143,8 +143,10 @@ public static partial class GameLogic
         var player = exec.State.CurrentPlayerId;
         if (def.IsSkill && (cost.HasPart<ExpendCost>() || exec.State.RulesVersion <= LastVersionCountingAllSkills))
         {
-            exec = exec.RecordStat(GameStatistics.SkillActivationsThisTurn, 1, player);
-            if (def.IsClassCard) exec = exec.RecordStat(GameStatistics.ClassSkillActivationsThisTurn, 1, player);
+            exec = def.IsClassCard
+                ? exec.RecordStats(
+                    player, 1, GameStatistics.SkillActivationsThisTurn, GameStatistics.ClassSkillActivationsThisTurn)
+                : exec.RecordStat(GameStatistics.SkillActivationsThisTurn, 1, player);
         }
 
         return def is { IsAbility: true, IsAncestry: false }

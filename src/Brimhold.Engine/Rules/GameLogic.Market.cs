@@ -31,8 +31,7 @@ public static partial class GameLogic
         {
             exec = exec.PayFor(card, player, cost, destination)
                 .Deliver(card, player, destination, noSound)
-                .RecordStat(GameStatistics.CardsAcquiredKey, 1, player)
-                .RecordStat(GameStatistics.CardsAcquiredThisTurn, 1, player);
+                .RecordStats(player, 1, GameStatistics.CardsAcquiredKey, GameStatistics.CardsAcquiredThisTurn);
         }
 
         return exec

@@ -23,8 +23,8 @@ public static partial class GameLogic
         var champions = cards.Keep(exec.State, StaysInPlay);
         var others = cards.Keep(exec.State, static (state, card) => !StaysInPlay(state, card));
         return exec
-            .RecordStat(GameStatistics.ChampionsPlayedThisTurn, champions.Length, player)
-            .RecordStat(GameStatistics.CardsPlayedThisTurn, champions.Length, player)
+            .RecordStats(
+                player, champions.Length, GameStatistics.ChampionsPlayedThisTurn, GameStatistics.CardsPlayedThisTurn)
             .MoveCards(champions, exec.GetCurrentPlayerLoc(CardLocEnum.InPlay))
             .RecordStat(GameStatistics.CardsPlayedThisTurn, others.Length, player)
             .MoveCards(others, exec.GetCurrentPlayerLoc(CardLocEnum.Cast))

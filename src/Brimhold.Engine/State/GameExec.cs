@@ -78,11 +78,14 @@ public readonly struct GameExec
             .AddLog(Rule));
     }
 
-    public GameExec RecordStat(string key, int value, PlayerId pid)
+    public GameExec RecordStat(string key, int value, PlayerId pid) => RecordStats(pid, value, key);
+
+    /// <summary>Counts the same number in each of the player's statistics, as one change of the state.</summary>
+    public GameExec RecordStats(PlayerId pid, int value, params ReadOnlySpan<string> keys)
     {
         if (value == 0) return this;
 
         var player = State.GetPlayerState(pid);
-        return With(State.WithPlayer(pid, player.With(gameStatistics: player.GameStatistics.AddToStat(key, value))));
+        return With(State.WithPlayer(pid, player.With(gameStatistics: player.GameStatistics.AddToStats(value, keys))));
     }
 }

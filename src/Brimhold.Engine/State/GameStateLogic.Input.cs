@@ -64,28 +64,26 @@ public static partial class GameStateLogic
     private static ImmutableArray<CardId> GetPlayableCards(GameState state) =>
         state.CurrentPlayerHand.Keep(state, static (state, card) => !state.HasSlot(card, CardSlot.NoPlay));
 
-    /// <summary>Of the fire gems, only the top one is ever on offer.</summary>
-    private static ImmutableArray<CardId> GetAcquirableCards(GameState state)
-    {
-        var row = state.GetLocCards(CardLocs.CenterRow).Keep(state, IsAcquirable);
-        return state.GetLocCards(CardLocs.FireGems) is [var gem, ..] && IsAcquirable(state, gem) ? row.Add(gem) : row;
-    }
+    /// <summary>The row's cards that can be bought, and of the fire gems only the top one, if it can.</summary>
+    private static ImmutableArray<CardId> WithTopGem(GameState state, ImmutableArray<CardId> buyable) =>
+        state.GetLocCards(CardLocs.FireGems) is [var gem, ..] && IsAcquirable(state, gem) ? buyable.Add(gem) : buyable;
 
     internal static StandardInput GetStandardInput(GameState state) => state.StandardInputOnce(WorkOutStandardInput);
 
     private static StandardInput WorkOutStandardInput(GameState state)
     {
         var row = state.GetLocCards(CardLocs.CenterRow);
+        var buyable = row.Keep(state, IsAcquirable);
         var abilities = OfferedAbilities(state, state.EnumerateAllCardsInPlay(state.CurrentPlayerId));
         var emotes = GetHeroEmotes(state);
         return new(
             state.CurrentPlayerId,
             GetPlayableCards(state),
             [AttackLogic.GetValidAttacks(state, state.OppPlayerId)],
-            GetWarnings(state, GetAcquirableCards(state), abilities),
+            GetWarnings(state, WithTopGem(state, buyable), abilities),
             abilities,
             state.IsCoop() ? [.. emotes, .. GetMarketEmotes(Emotes.CoopMarketCards, row, state)] : emotes,
-            row.Keep(state, static (state, card) => !IsAcquirable(state, card)));
+            row.Keep(buyable, static (buyable, card) => !buyable.Contains(card)));
     }
 
     /// <summary>

@@ -25,6 +25,7 @@ internal static class HostileScriptsBenchmark
         ("a format of long strings",
             "local s = ('x'):rep(4e6) local t = {} for i = 1, 100 do t[i] = s end ('%s'):rep(100):format(table.unpack(t))"),
         ("doubling a string", "local s = ('x'):rep(1e6) while true do s = s .. s end"),
+        ("a table grown at its length", "local t = {} while true do t[#t + 1] = true end"),
         ("a table that calls itself", "local t = setmetatable({}, {}) getmetatable(t).__call = t t()"),
     ];
 

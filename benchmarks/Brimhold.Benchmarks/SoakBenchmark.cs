@@ -58,8 +58,8 @@ internal static class SoakBenchmark
         Figures.Print("cards", cards.Length);
         Figures.Print("cards never played", unplayed.Length);
         var spent = LuaSandbox.MostSpent;
-        Figures.Print("most that one script ran: instructions, MB allocated",
-            $"{spent.Instructions}, {spent.Bytes / 1e6:0.0}");
+        Figures.Print("most that one script spent: instructions, MB allocated, processor ms",
+            $"{spent.Instructions}, {spent.Bytes / 1e6:0.0}, {spent.Time.TotalMilliseconds:0}");
         if (unplayed.Length > 0)
             Console.Error.WriteLine("never played: " + string.Join(", ", unplayed));
         return failures == 0 ? 0 : 1;

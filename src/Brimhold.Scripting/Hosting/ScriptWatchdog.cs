@@ -25,22 +25,34 @@ internal sealed class ScriptWatchdog : IDebugger
     /// </summary>
     private const long MostBytes = 128L << 20;
 
+    /// <summary>
+    /// All the processor time that a script may take over its life. Some single instructions take long: the length
+    /// of a table that has just grown is counted afresh, element by element.
+    /// </summary>
+    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.5);
+
     private const int InstructionsPerCheck = 4;
+    private const int InstructionsPerLookAtTheClock = 256;
 
     private static readonly ConditionalWeakTable<Script, ScriptWatchdog> Watchdogs = [];
 
     private static long s_mostInstructionsSpent;
     private static long s_mostBytesSpent;
+    private static long s_mostTicksSpent;
 
-    // Since the allowance was last renewed, the current call included; the bytes only of the calls that have ended.
+    // Since the allowance was last renewed, the current call included; the bytes and the time only of the calls that
+    // have ended.
     private long _instructions;
     private long _bytes;
     private long _bytesAtStart;
+    private TimeSpan _time;
+    private TimeSpan _timeAtStart;
     private int _depth;
 
     /// <summary>The most that any one script has spent in this process so far, for the benchmarks to tell.</summary>
     public static ScriptSpending MostSpent =>
-        new(Interlocked.Read(ref s_mostInstructionsSpent), Interlocked.Read(ref s_mostBytesSpent));
+        new(Interlocked.Read(ref s_mostInstructionsSpent), Interlocked.Read(ref s_mostBytesSpent),
+            TimeSpan.FromTicks(Interlocked.Read(ref s_mostTicksSpent)));
 
     public static void Attach(Script script)
     {
@@ -63,7 +75,7 @@ internal sealed class ScriptWatchdog : IDebugger
     public static void Renew(Script script)
     {
         if (Watchdogs.TryGetValue(script, out var watchdog) && watchdog._depth == 0)
-            (watchdog._instructions, watchdog._bytes) = (0, 0);
+            (watchdog._instructions, watchdog._bytes, watchdog._time) = (0, 0, TimeSpan.Zero);
     }
 
     public bool IsPauseRequested()
@@ -74,6 +86,8 @@ internal sealed class ScriptWatchdog : IDebugger
             throw Stopped("it ran for too long");
         if (_depth > 0 && _bytes + BytesOfThisCall() > MostBytes)
             throw Stopped("it used too much memory");
+        if (_depth > 0 && _instructions % InstructionsPerLookAtTheClock == 0 && _time + TimeOfThisCall() > MostTime)
+            throw Stopped("it ran for too long");
         if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
             throw Stopped("its calls nest too deeply");
         return false;
@@ -102,7 +116,7 @@ internal sealed class ScriptWatchdog : IDebugger
     private T Watch<T>(Func<T> call)
     {
         if (_depth++ == 0)
-            _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+            (_bytesAtStart, _timeAtStart) = (GC.GetAllocatedBytesForCurrentThread(), Clock());
 
         try
         {
@@ -125,11 +139,18 @@ internal sealed class ScriptWatchdog : IDebugger
 
     private long BytesOfThisCall() => GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
 
+    private TimeSpan TimeOfThisCall() => Clock() - _timeAtStart;
+
+    /// <summary>The processor time of the script's thread where the system tells it, else the time on the wall.</summary>
+    private static TimeSpan Clock() => ThreadCpu.IsAvailable ? ThreadCpu.Now() : Stopwatch.GetElapsedTime(0);
+
     private void Spend()
     {
         _bytes += BytesOfThisCall();
+        _time += TimeOfThisCall();
         Raise(ref s_mostInstructionsSpent, _instructions);
         Raise(ref s_mostBytesSpent, _bytes);
+        Raise(ref s_mostTicksSpent, _time.Ticks);
     }
 
     private static void Raise(ref long most, long value)

@@ -46,6 +46,7 @@ public sealed class HostileScriptTests
             "attempt to call a table value"),
         ("local t = setmetatable({}, {}) getmetatable(t).__add = t return t + 1", "attempt to call a table value"),
         ("getmetatable('').__call = 'x' return ('y')()", "attempt to index a nil value"),
+        ("local t = {} while true do t[#t + 1] = true end", "ran for too long"),
     ];
 
     public static TheoryData<string, int> Cases()

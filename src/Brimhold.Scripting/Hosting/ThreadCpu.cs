@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Brimhold.Benchmarks;
+namespace Brimhold.Scripting.Hosting;
 
 /// <summary>
 /// The processor time that the calling thread has used. On a machine shared with other work it tells how fast the
 /// code runs on its core, where the clock on the wall also counts the time the thread waited for one.
 /// </summary>
-internal static class ThreadCpu
+public static class ThreadCpu
 {
     private const int ThreadCpuClock = 3;
 

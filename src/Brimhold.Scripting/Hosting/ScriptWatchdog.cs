@@ -26,10 +26,11 @@ internal sealed class ScriptWatchdog : IDebugger
     private const long MostBytes = 128L << 20;
 
     /// <summary>
-    /// All the processor time that a script may take over its life. Some single instructions take long: the length
-    /// of a table that has just grown is counted afresh, element by element.
+    /// All the processor time that a script may take over its life, the game's functions that it calls included, for
+    /// the single instructions that take long: the length of a table that has just grown is counted afresh, element by
+    /// element. Setting a game up with every set takes more than half a second in a debug build.
     /// </summary>
-    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.5);
+    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(2);
 
     private const int InstructionsPerCheck = 4;
     private const int InstructionsPerLookAtTheClock = 256;

@@ -21,8 +21,8 @@ public sealed class Database : IAsyncDisposable
     private readonly string _connectionString;
     private readonly NpgsqlDataSource? _postgres;
     private readonly SemaphoreSlim _sqliteWriter = new(1, 1);
-    private readonly ConcurrentBag<SqliteConnection> _sqliteReaders = [];
-    private SqliteConnection? _sqliteWriting;
+    private readonly ConcurrentBag<KeptStatements> _sqliteReaders = [];
+    private KeptStatements? _sqliteWriting;
 
     private Database(DatabaseKind kind, string connectionString)
     {
@@ -139,7 +139,7 @@ public sealed class Database : IAsyncDisposable
         return result;
     }
 
-    private async Task<SqliteConnection> OpenSqlite()
+    private async Task<KeptStatements> OpenSqlite()
     {
         var connection = new SqliteConnection(_connectionString);
         await connection.OpenAsync();
@@ -150,6 +150,6 @@ public sealed class Database : IAsyncDisposable
         await using var pragma = connection.CreateCommand();
         pragma.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA mmap_size = 268435456;";
         await pragma.ExecuteNonQueryAsync();
-        return connection;
+        return new KeptStatements(connection);
     }
 }

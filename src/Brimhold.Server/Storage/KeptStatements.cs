@@ -1,0 +1,146 @@
+using System.Data;
+using System.Data.Common;
+using System.Diagnostics.CodeAnalysis;
+using Microsoft.Data.Sqlite;
+
+namespace Brimhold.Server.Storage;
+
+/// <summary>
+/// A SQLite connection that keeps each statement it has run prepared, by its text, so that the next call of the same
+/// statement only binds its new values: compiling one of our statements costs more than running it. A statement still
+/// in use when its text comes again is prepared afresh for that call.
+/// </summary>
+internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
+{
+    /// <summary>More texts than the server has statements: only lists of values spelt out in texts reach it.</summary>
+    private const int Most = 256;
+
+    private readonly Dictionary<string, SqliteCommand> _kept = [];
+
+    [AllowNull]
+    public override string ConnectionString
+    {
+        get => connection.ConnectionString;
+        set => connection.ConnectionString = value;
+    }
+
+    public override string Database => connection.Database;
+    public override string DataSource => connection.DataSource;
+    public override string ServerVersion => connection.ServerVersion;
+    public override ConnectionState State => connection.State;
+
+    public override void ChangeDatabase(string databaseName) => connection.ChangeDatabase(databaseName);
+
+    public override void Open() => connection.Open();
+
+    public override void Close() => connection.Close();
+
+    /// <summary>The statement of that text, taken out of the kept ones while it is in use.</summary>
+    public SqliteCommand Take(string text)
+    {
+        if (_kept.Remove(text, out var kept))
+            return kept;
+        var command = connection.CreateCommand();
+        command.CommandText = text;
+        return command;
+    }
+
+    public void Return(SqliteCommand command)
+    {
+        command.Parameters.Clear();
+        command.Transaction = null;
+        if (_kept.Count >= Most || !_kept.TryAdd(command.CommandText, command))
+            command.Dispose();
+    }
+
+    protected override DbTransaction BeginDbTransaction(IsolationLevel isolationLevel) =>
+        connection.BeginTransaction(isolationLevel);
+
+    protected override DbCommand CreateDbCommand() => new KeptCommand(this);
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            foreach (var command in _kept.Values)
+                command.Dispose();
+            _kept.Clear();
+            connection.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    /// <summary>A command as the data layer's callers make one, run on a kept statement once it has its text.</summary>
+    private sealed class KeptCommand(KeptStatements owner) : DbCommand
+    {
+        private SqliteCommand? _statement;
+        private DbTransaction? _transaction;
+
+        [AllowNull]
+        public override string CommandText
+        {
+            get => _statement?.CommandText ?? "";
+            set
+            {
+                // A text changed after its values were added (a list spelt out) keeps them: the statement is the same.
+                if (_statement is null)
+                    _statement = owner.Take(value ?? "");
+                else
+                    _statement.CommandText = value;
+            }
+        }
+
+        public override int CommandTimeout { get; set; } = 30;
+        public override CommandType CommandType { get; set; } = CommandType.Text;
+        public override bool DesignTimeVisible { get; set; }
+        public override UpdateRowSource UpdatedRowSource { get; set; }
+
+        protected override DbConnection? DbConnection
+        {
+            get => owner;
+            set => throw new NotSupportedException("A kept statement stays on its connection");
+        }
+
+        protected override DbParameterCollection DbParameterCollection => Statement.Parameters;
+
+        protected override DbTransaction? DbTransaction
+        {
+            get => _transaction;
+            set => _transaction = value;
+        }
+
+        private SqliteCommand Statement =>
+            _statement ?? throw new InvalidOperationException("A command needs its text before its values");
+
+        public override void Cancel() => _statement?.Cancel();
+
+        public override int ExecuteNonQuery() => Ready().ExecuteNonQuery();
+
+        public override object? ExecuteScalar() => Ready().ExecuteScalar();
+
+        public override void Prepare() => Ready().Prepare();
+
+        protected override DbParameter CreateDbParameter() => new SqliteParameter();
+
+        protected override DbDataReader ExecuteDbDataReader(CommandBehavior behavior) =>
+            Ready().ExecuteReader(behavior);
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing && _statement is not null)
+                owner.Return(_statement);
+            _statement = null;
+            base.Dispose(disposing);
+        }
+
+        private SqliteCommand Ready()
+        {
+            var statement = Statement;
+            (statement.Transaction, statement.CommandTimeout) = ((SqliteTransaction?)_transaction, CommandTimeout);
+            if (CommandType != CommandType.Text)
+                throw new NotSupportedException("SQLite runs only the text of statements");
+            return statement;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Brimhold.Server.Storage;
+using Brimhold.Tests;
+using Dapper;
+
+namespace Brimhold.Server.Tests;
+
+/// <summary>The statements that a SQLite connection keeps prepared, each run again with other values.</summary>
+public sealed class DatabaseTests
+{
+    private const string FromN = "SELECT n FROM numbers WHERE n >= @N ORDER BY n";
+    private const string InList = "SELECT n FROM numbers WHERE n IN @Ns ORDER BY n";
+
+    [Fact]
+    public async Task A_kept_statement_takes_its_new_values_alone_many_at_once_nested_or_with_a_list()
+    {
+        using var folder = new TempFolder();
+        await using var database = Database.Open(null, folder.Path);
+        await database.Write((connection, transaction) =>
+            connection.ExecuteAsync("CREATE TABLE numbers (n INTEGER)", transaction: transaction));
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            "INSERT INTO numbers (n) VALUES (@N)", new[] { new { N = 1 }, new { N = 2 }, new { N = 3 } }, transaction));
+
+        var (alone, lists, nested) = await database.Read(async connection =>
+        {
+            List<long> alone = [];
+            foreach (var n in new[] { 3, 1, 2 })
+                alone.Add(await connection.ExecuteScalarAsync<long>(FromN, new { N = n }));
+            long[][] lists =
+            [
+                [.. await connection.QueryAsync<long>(InList, new { Ns = new[] { 1, 3 } })],
+                [.. await connection.QueryAsync<long>(InList, new { Ns = new[] { 2 } })],
+            ];
+            // The same statement again while its first reading is still under way.
+            var nested = connection.Query<long>(FromN, new { N = 2 }, buffered: false)
+                .Select(n => connection.Query<long>(FromN, new { N = n - 1 }).Count())
+                .ToArray();
+            return (alone, lists, nested);
+        });
+
+        Assert.Equal([3L, 1, 2], alone);
+        Assert.Equal([[1L, 3], [2]], lists);
+        Assert.Equal([3, 2], nested);
+    }
+}

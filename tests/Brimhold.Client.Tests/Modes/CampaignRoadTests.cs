@@ -1,5 +1,6 @@
 using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Saves;
+using Brimhold.Client.Menus.MainMenu;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Modes.Screens.ScenarioSelection;
 using Brimhold.Client.Modes.Screens.VsAi;
@@ -77,6 +78,24 @@ public sealed class CampaignRoadTests : RoadTest
         var storage = Storage;
         Assert.True(storage.LoadGame());
         Assert.Contains($"\"IsDownlevel\":{(downlevelled ? "true" : "false")}", storage.GetProperty("campaignData"));
+    }
+
+    [Fact]
+    public void A_developer_opens_a_whole_chapter_only_once_asked_and_it_stays_open()
+    {
+        Preferences.SetInt(MainMenuView.DevModeKey, 1);
+        var hero = AddHero(Storage, "Aubel's Guard", Hero.Fighter);
+        OpenChapter("The Ember Road");
+
+        Host.Click(TopPicker.openCampaign.Object);
+        Host.Advance(0.5f);
+        Assert.Contains("Give the chosen hero the flags of every encounter of The Ember Road?", Host.Texts);
+        Assert.Empty(Storage.FindHero(hero.CharacterId)!.CustomFlags);
+        Host.Click("Yes");
+        Host.Advance(1);
+
+        Assert.Contains("ember_4easy", Storage.FindHero(hero.CharacterId)!.CustomFlags);
+        Assert.All(TopPicker.ScenarioModel.Items, tile => Assert.True(tile.Available));
     }
 
     private void OpenChapter(string chapter)

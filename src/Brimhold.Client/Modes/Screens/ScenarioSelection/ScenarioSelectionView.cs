@@ -53,8 +53,8 @@ public sealed class ScenarioSelectionView : Component
     public required SceneObject contextMenuContainer { get; init; }
 
     /// <summary>
-    /// It and <see cref="closeCampaign"/> grant or erase a chapter's flags without asking, so they are offered only
-    /// in development mode, and only when the caller gave them something to do.
+    /// It and <see cref="closeCampaign"/> grant or erase a chapter's flags, so they are offered only in development
+    /// mode, and only when the caller gave them something to do.
     /// </summary>
     public required Button openCampaign { get; init; }
 

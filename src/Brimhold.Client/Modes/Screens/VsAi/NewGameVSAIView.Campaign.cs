@@ -1,6 +1,5 @@
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Rules;
-using Brimhold.Client.Menus.MainMenu;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens.ScenarioSelection;
 using Brimhold.Client.Ui.Heroes;
@@ -89,8 +88,8 @@ public sealed partial class NewGameVSAIView
             Header = chapter.Name,
             Description = chapter.Description,
             CurrentPage = stored >= 1 && stored <= total ? stored : PagesOf(available, EncountersPerPage),
-            OpenCampaignOnClick = DevelopersOnly(chapter, isBeta, CampaignScreenState.Open),
-            CloseCampaignOnClick = DevelopersOnly(chapter, isBeta, CampaignScreenState.Close),
+            OpenCampaignOnClick = Confirmed(chapter, isBeta, CampaignScreenState.Open),
+            CloseCampaignOnClick = Confirmed(chapter, isBeta, CampaignScreenState.Close),
         });
     }
 
@@ -203,16 +202,15 @@ public sealed partial class NewGameVSAIView
             "Downlevel", downlevel, "No thank you", asIs, Picker.genericPopup.Hide, "generic"));
 
     /// <summary>
-    /// The buttons that grant or take back a whole chapter are for developers, and ask before they change a hero.
+    /// The buttons that grant or take back a whole chapter, which the picker offers only to developers, ask before
+    /// they change a hero.
     /// </summary>
-    private Action? DevelopersOnly(CampaignChapter chapter, bool isBeta, CampaignScreenState state) =>
-        MainMenuView.IsDevMode
-            ? () => Picker.genericPopup.SetPopupInfo(Popup.PopupWithTwoButtons(
-                state is CampaignScreenState.Open ? "Open chapter" : "Close chapter",
-                (state is CampaignScreenState.Open ? "Give" : "Take from")
-                + $" the chosen hero the flags of every encounter of {chapter.Name}?",
-                "Yes", () => SetupCampaignScreen(chapter, isBeta, state), "No", () => { }, "generic"))
-            : null;
+    private Action Confirmed(CampaignChapter chapter, bool isBeta, CampaignScreenState state) =>
+        () => Picker.genericPopup.SetPopupInfo(Popup.PopupWithTwoButtons(
+            state is CampaignScreenState.Open ? "Open chapter" : "Close chapter",
+            (state is CampaignScreenState.Open ? "Give" : "Take from")
+            + $" the chosen hero the flags of every encounter of {chapter.Name}?",
+            "Yes", () => SetupCampaignScreen(chapter, isBeta, state), "No", () => { }, "generic"));
 
     /// <summary>At the encounter's level the hero counts as down-levelled, as does a hero within its range.</summary>
     private void StartEncounter(CampaignEncounter encounter, int number, HeroLevelState hero, CampaignChapter chapter,

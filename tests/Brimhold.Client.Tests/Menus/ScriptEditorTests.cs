@@ -1,6 +1,12 @@
+using Brimhold.Client.App.Diagnostics.Terminal;
+using Brimhold.Client.App.Rules;
+using Brimhold.Client.App.Saves;
+using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Menus.MainMenu;
 using Brimhold.Client.Menus.ScriptEditor;
+using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Table.View;
+using Brimhold.Scripting.Levelling;
 
 namespace Brimhold.Client.Tests.Menus;
 
@@ -55,6 +61,29 @@ public sealed class ScriptEditorTests : WholeProgramTest
         Run("Play");
         Host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 20);
         Assert.Equal(Scenario, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_listed_scenario_with_a_computer_player_is_played_by_a_hero_the_player_chooses()
+    {
+        var path = DataFolder.PathOf("bridge.lua");
+        File.WriteAllText(path, Scenario);
+        new SaveGameStorage("notloggedin", NewGameVSAIView.SaveGameId, 1).SaveHero(
+            new LevelLibrary(PackagedRules.Texts.Load).GetHero(
+                Hero.Fighter, "human_fighter_male_01", Hero.Human, "Brannoc", [], level: 1));
+        OpenEditor();
+        Type(List.PathField, path);
+        Host.Click("Import");
+        Host.Step(2);
+
+        Host.Click(Assert.Single(Scenes.FindAll<ScriptEditorItem>()).playButton.Object);
+        Host.Advance(1.5f);
+        Assert.Equal(HeroSelectionScreenControllerNew.Scene, Scenes.Active.Name);
+        Host.Click("Choose");
+        Host.StepUntil(() => ZuvidadaradConsoleController.GetController() is not null, withinSeconds: 20);
+
+        var table = ZuvidadaradConsoleController.GetController()!.State;
+        Assert.Equal(("Brannoc", true), (table.GetPlayerState(PlayerId.P1).Name, table.GetPlayerState(PlayerId.P2).IsAi));
     }
 
     [Theory]

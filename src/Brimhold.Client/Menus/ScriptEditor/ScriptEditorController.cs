@@ -1,4 +1,5 @@
 using Brimhold.Client.App;
+using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Online.Upload;
 using Brimhold.Client.Ui.Popups;
 using Brimhold.Scripting.UserScenarios;
@@ -97,10 +98,10 @@ public sealed class ScriptEditorController : Component, IFocusHandler
     }
 
     private ScriptRowActions Actions => new(
-        OnPlay: script => Load(script, play: true),
+        OnPlay: Play,
         OnEdit: OpenWithDefaultApp,
         OnDelete: AskToDelete,
-        OnLoad: script => Load(script, play: false),
+        OnLoad: Load,
         OnError: ShowError,
         OnUpload: script =>
             ScriptUploadController.Upload(script.Path, script.Data?.Script ?? "", screen, script.isPnPCoop));
@@ -112,8 +113,31 @@ public sealed class ScriptEditorController : Component, IFocusHandler
             Editor.Open(data.Path, data.Script);
     }
 
+    /// <summary>With a hero of the player's against the computer, or with the player's heroes on this device.</summary>
+    public void RunScript(string script) => ScenarioPlay.StartVsAi(screen, script);
+
+    /// <summary>Two of the player's heroes, one device passed between the two sides.</summary>
+    public void RunScriptPnP(string script) => StartGameController.StartPassAndPlayOld(screen, script);
+
+    /// <summary>Two of the player's heroes side by side against the script's foe.</summary>
+    public void RunScriptPnPCoop(string script) => StartGameController.SelectPnPHeroes(screen, (first, second, chosen) =>
+        chosen.PushLevel(StartGameController.Table, table => StartGameController.StartPnPCoop(
+            intro: null, script, first, second, table, description: null, screensToPop: 2, expansions: null)));
+
+    /// <summary>A row's way to play: the script is played with the player's own heroes, as it seats them.</summary>
+    private void Play(CustomScriptView script)
+    {
+        var text = script.Data?.Script ?? "";
+        if (script.isPnPCoop)
+            RunScriptPnPCoop(text);
+        else if (script.isAi)
+            RunScript(text);
+        else
+            RunScriptPnP(text);
+    }
+
     /// <summary>Makes the script the open one; it is read in full when the list is refreshed, a frame later.</summary>
-    private void Load(CustomScriptView script, bool play)
+    private void Load(CustomScriptView script)
     {
         style.ApplyStyle("loading");
         ScriptEditingPanel.Repository.LastEditedScript = script.Path;
@@ -122,8 +146,6 @@ public sealed class ScriptEditorController : Component, IFocusHandler
         {
             UpdateScriptList();
             OpenLastEdited();
-            if (play)
-                Editor.Play();
         }));
     }
 

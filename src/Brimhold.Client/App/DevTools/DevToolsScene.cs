@@ -17,13 +17,21 @@ public static class DevToolsScene
         var (aiVsAi, runner) = AiVsAi(screen);
         var (levelUps, tester) = LevelUps(screen);
         var (encounters, encounterTester) = Encounters(screen);
-        var demo = Theme.Button("Demo Mode").Does(DemoModeScript.Instance.ToggleDemoMode);
+        var demo = Theme.Button(DemoCaption());
+        demo.Does(() =>
+        {
+            DemoModeScript.Instance.ToggleDemoMode();
+            demo.Caption!.Text = DemoCaption();
+        });
         var showroom = Theme.Panel(Column(spacing: 16, Section("Showroom"), demo));
         var content = Row(spacing: 32, aiVsAi.Wide(), Column(spacing: 32, levelUps, encounters, showroom).Wide());
         back.Does(screen.PopScreen);
         return screen.Holding(Theme.Page(Theme.Title("Developer Tools"), back, content))
             .With(runner, tester, encounterTester).Object;
     }
+
+    /// <summary>The switch says which way it stands, since demo mode itself hides nothing on this screen.</summary>
+    private static string DemoCaption() => DemoModeScript.Instance.IsActive ? "Demo Mode: On" : "Demo Mode: Off";
 
     private static Label Section(string title) => Theme.Subheading(title).Aligned(Align.Left);
 

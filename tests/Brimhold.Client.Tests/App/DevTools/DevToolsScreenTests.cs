@@ -66,6 +66,18 @@ public sealed class DevToolsScreenTests : WholeProgramTest
     }
 
     [Fact]
+    public void The_demo_switch_says_which_way_it_stands()
+    {
+        OpenTools();
+
+        Host.Click("Demo Mode: Off");
+        Host.Step();
+
+        Assert.True(DemoModeScript.Instance.IsActive);
+        Assert.Contains("Demo Mode: On", Host.Texts);
+    }
+
+    [Fact]
     public void An_encounter_starts_from_its_script_and_a_missing_one_says_why()
     {
         OpenTools();

@@ -88,7 +88,7 @@ public sealed class ScriptEditorTests : WholeProgramTest
 
     [Theory]
     [InlineData("function setupMeta(meta) while true do end end", "ran for too long")]
-    [InlineData("function setupMeta(meta) local t = {} while true do t[#t + 1] = ('x'):rep(1000) end end", "memory")]
+    [InlineData("function setupMeta(meta) local t = {} while true do t[#t + 1] = ('x'):rep(100000) end end", "memory")]
     [InlineData("local function f() return f() + 1 end function setupMeta(meta) f() end", "nest too deeply")]
     [InlineData("function setupMeta(meta) meta.name = os.getenv('HOME') end", "nil value")]
     [InlineData("function setupMeta(meta) meta.name = luanet.import_type('System.IO.File') end", "nil value")]

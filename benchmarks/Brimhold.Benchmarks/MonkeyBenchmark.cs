@@ -42,9 +42,6 @@ internal static class MonkeyBenchmark
         return monkey.Report();
     }
 
-    [System.Runtime.InteropServices.DllImport("libc")]
-    private static extern int malloc_trim(nuint pad);
-
     private sealed class Monkey : Component
     {
         private const double HangSeconds = 5;
@@ -92,12 +89,8 @@ internal static class MonkeyBenchmark
             var minutes = (int)_sinceFirstTable.Elapsed.TotalMinutes;
             Figures.Print("working set MB each minute", EachMinute(minutes, sample => sample.Megabytes));
             Figures.Print("managed heap MB committed each minute", EachMinute(minutes, sample => sample.Managed));
-            if (OperatingSystem.IsLinux())
-            {
-                // What the C allocator holds free but has not given back, as opposed to what is still in use.
-                malloc_trim(0);
+            if (NativeHeap.GiveBackFree())
                 Figures.Print("working set MB once free native memory is given back", Environment.WorkingSet / 1e6);
-            }
 
             var played = _sinceFirstTable.Elapsed >= PlayTime;
             return played && Hangs == 0 && _errors == 0 && last <= first * 1.1 ? 0 : 1;

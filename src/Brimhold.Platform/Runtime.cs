@@ -76,6 +76,7 @@ public sealed class Runtime : IDisposable
         Routines.ResumeAtEndOfFrame();
         Components.StartNewcomers();
         Components.DestroyDoomed();
+        NativeHeap.GiveBackNowAndThen();
     }
 
     public void Dispose()

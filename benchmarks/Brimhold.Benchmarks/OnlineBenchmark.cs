@@ -327,7 +327,7 @@ internal static class OnlineBenchmark
                 null, ("Name", name), ("DeviceInfo", "DUID:bench")))!;
             var hero = JsonConvert.DeserializeObject<CreateHeroCharacterId>(await Post(
                 http, "/Character/CreateCharacterV2?version=2&", login.Token, ("characterClass", "Fighter"),
-                ("ancestry", "Human"), ("avatarId", "fighter_m1+meadow"), ("name", $"Hero {number}"), ("xp", "0"),
+                ("ancestry", "Human"), ("avatarId", "human_fighter_male_01+ridges"), ("name", $"Hero {number}"), ("xp", "0"),
                 ("level", "1")))!;
             return new(login.Id, name, login.Token!, hero.characterId!);
         }

@@ -236,6 +236,25 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public async Task A_place_taken_for_a_game_still_shows_as_waiting_until_the_game_is_there()
+    {
+        await using var lobby = await Lobby.Open(Storage.Sqlite);
+        var (ann, bob) = (await lobby.Player("Ann"), await lobby.Player("Bob"));
+        var queues = lobby.Server.Service<QueueStore>();
+        var place = (string)(await ann.Join(Queue(ann)))["queueId"]!;
+        var bobs = JsonConvert.DeserializeObject<QueueEntry>(JsonConvert.SerializeObject(await queues.Find(place)))!;
+        (bobs.Id, bobs.AccountId, bobs.HeroId) = ($"{Guid.NewGuid()}", bob.Id, bob.Hero);
+
+        var partner = await queues.JoinOrMatch(bobs);
+
+        Assert.Equal(place, partner?.Id);
+        Assert.Equal([place], await ann.Ids("lobby/queues", ("timing", "2")));
+        Assert.Empty(await ann.QueueList());
+        bobs.Id = $"{Guid.NewGuid()}";
+        Assert.Null(await queues.JoinOrMatch(bobs));
+    }
+
+    [Fact]
     public async Task The_older_join_of_the_queue_bot_meets_a_player_of_today_in_real_time()
     {
         await using var lobby = await Lobby.Open(Storage.Sqlite);

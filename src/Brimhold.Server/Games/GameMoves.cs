@@ -89,12 +89,12 @@ public sealed class GameMoves(
         }
 
         var seat = game.SeatOf(caller.AccountId)!.Value;
-        if (!await referee.HasScript(game.ToHeader()))
+        if (await referee.At(game, store) is not { } position)
             return BadRequest("The server does not hold this game's script, so it cannot take its moves");
         var moves = ToMoves(request.moveData);
         if (moves is null)
             return BadRequest("The server does not know one of those moves");
-        var verdict = GameReferee.Judge(await referee.At(game, store), seat, caller.IsDeveloper, moves);
+        var verdict = GameReferee.Judge(position, seat, caller.IsDeveloper, moves);
         if (verdict.State is not { } after)
             return BadRequest(verdict.Objection!);
 

@@ -29,16 +29,21 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts)
 
     private readonly ConcurrentDictionary<Guid, (int Count, GameState State)> _positions = new();
 
-    /// <summary>The game as it stands after its stored moves.</summary>
-    public async Task<GameState> At(StoredGame game, GameStore store)
+    /// <summary>
+    /// The game as it stands after its stored moves; none when the server does not hold its set-up script. A game
+    /// whose last position is kept costs nothing more: neither its header nor its script is read again.
+    /// </summary>
+    public async Task<GameState?> At(StoredGame game, GameStore store)
     {
         var id = Guid.Parse(game.Id);
         if (_positions.TryGetValue(id, out var known) && known.Count == game.MoveCount)
             return known.State;
 
+        if (await StartOrNone(game.ToHeader(), game.Arguments) is not { } start)
+            return null;
         var moves = await store.Moves(id);
-        var state = await Start(game.ToHeader(), game.Arguments);
-        state = GameExec.Quiet(state).ReplayMoves(moves.Take(game.MoveCount).Select(move => move.ToGameMove())).State;
+        var state = GameExec.Quiet(start).ReplayMoves(moves.Take(game.MoveCount).Select(move => move.ToGameMove()))
+            .State;
         Remember(id, game.MoveCount, state);
         return state;
     }
@@ -50,14 +55,19 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts)
         _positions[id] = (count, state);
     }
 
-    /// <summary>Whether the server holds the game's set-up script, without which it cannot play the game again.</summary>
-    public async Task<bool> HasScript(NetworkGame header) => await ScriptOf(header) is not null;
-
     /// <summary>The started game, before its first move, as both tables begin it.</summary>
-    public async Task<GameState> Start(NetworkGame header, IReadOnlyDictionary<string, string>? arguments)
+    public async Task<GameState> Start(NetworkGame header, IReadOnlyDictionary<string, string>? arguments) =>
+        await StartOrNone(header, arguments)
+        ?? throw new InvalidDataException($"Game {header.GameId} has no set-up script");
+
+    /// <summary>
+    /// The started game, as <see cref="Start"/> gives it; none when the server does not hold the game's set-up
+    /// script, without which it cannot play the game again.
+    /// </summary>
+    public async Task<GameState?> StartOrNone(NetworkGame header, IReadOnlyDictionary<string, string>? arguments)
     {
-        var script = await ScriptOf(header)
-            ?? throw new InvalidDataException($"Game {header.GameId} has no set-up script");
+        if (await ScriptOf(header) is not { } script)
+            return null;
         var players = new Dictionary<PlayerId, ClientHeroDetails>
         {
             [PlayerId.P1] = header.P1Hero,

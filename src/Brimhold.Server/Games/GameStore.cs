@@ -65,7 +65,7 @@ public sealed class GameStore(
 
         // The seed decides who begins, and the heroes' health is what the set-up makes of it. A script that the
         // server does not hold leaves both as the heroes have them.
-        var start = await referee.HasScript(header) ? await referee.Start(header, game.ScenarioArguments) : null;
+        var start = await referee.StartOrNone(header, game.ScenarioArguments);
         if (start is not null)
             referee.Remember(id, 0, start);
         header.CurrentPlayerIndex = start is null ? 0 : start.CurrentPlayerId.IntValue - 1;

@@ -43,7 +43,7 @@ public static class JoinRequests
             Name = hero.Name ?? "",
             Class = hero.CharacterClass ?? "",
             Ancestry = hero.Ancestry ?? "",
-            Avatar = hero.Avatar ?? "",
+            Avatar = hero.AvatarString ?? "",
             Health = hero.Health,
             Level = level,
             RankPoints = hero.RankPoints,

@@ -131,9 +131,8 @@ public static class LobbyRoutes
         await queues.StillWaiting(caller.AccountId);
         return Reply.Json(new
         {
-            games = (await queues.ListFor(caller.AccountId))
-                .Where(entry => (GameSource)entry.Source is GameSource.Match or GameSource.Arena
-                    && entry.AccountId == caller.AccountId && IsTiming(entry.Timing, fields["timing"]))
+            games = (await queues.WaitingOf(caller.AccountId))
+                .Where(entry => IsTiming(entry.Timing, fields["timing"]))
                 .Select(entry => entry.Id),
         });
     }

@@ -27,7 +27,8 @@ public sealed class Matchmaker(
             return new(Guid.Parse(joining.Id), null);
 
         var game = await Start(partner, joining, (GameSource)joining.Source, Matching.ScenarioOf(partner, joining)!,
-            Matching.Expansions(partner.Arguments(), joining.Arguments()), () => queues.Add(partner));
+            Matching.Expansions(partner.Arguments(), joining.Arguments()), () => queues.Reopen(partner.Id));
+        await queues.Remove(partner.Id);
         await TellBoth(partner, joining, "Match found", "Your game is ready", game);
         return new(null, game);
     }

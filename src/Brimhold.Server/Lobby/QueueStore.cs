@@ -42,8 +42,9 @@ public sealed class QueueStore(Database database, TimeProvider clock)
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>
-    /// The oldest waiting place that matches <paramref name="joining"/>, taken out of the queue; or, when none does,
-    /// <paramref name="joining"/> itself put into it.
+    /// The oldest waiting place that matches <paramref name="joining"/>, taken for the game that the two will play
+    /// (its player still sees it as theirs until the game is made, and then it goes); or, when none matches,
+    /// <paramref name="joining"/> itself put into the queue.
     /// </summary>
     public Task<QueueEntry?> JoinOrMatch(QueueEntry joining) =>
         database.Write(async (connection, transaction) =>
@@ -54,13 +55,21 @@ public sealed class QueueStore(Database database, TimeProvider clock)
                 $"""
                 SELECT {Columns} FROM queue_entries
                 WHERE source = @Source AND game_type = @GameType AND timing = @Timing AND account_id <> @AccountId
+                  AND status = @Created
                 ORDER BY created_at, id
                 """,
-                new { joining.Source, joining.GameType, joining.Timing, joining.AccountId },
+                new
+                {
+                    joining.Source,
+                    joining.GameType,
+                    joining.Timing,
+                    joining.AccountId,
+                    Created = (int)ChallengeStatus.Created,
+                },
                 transaction);
             foreach (var partner in waiting.Where(entry => Matching.Match(entry, joining)))
             {
-                if (await Remove(connection, transaction, partner.Id))
+                if (await Take(connection, transaction, partner.Id))
                     return partner;
             }
 
@@ -141,6 +150,28 @@ public sealed class QueueStore(Database database, TimeProvider clock)
             new { Id = id, Created = (int)ChallengeStatus.Created, Accepted = (int)ChallengeStatus.Accepted },
             transaction));
 
+    /// <summary>
+    /// The account's places in the match and arena queues, those taken for a game that is being made among them, so
+    /// that a waiting sign that asks meanwhile does not think the wait over before the game is there.
+    /// </summary>
+    public async Task<QueueEntry[]> WaitingOf(int accountId) =>
+        [.. await database.Write(async (connection, transaction) =>
+        {
+            await ForgetDeparted(connection, transaction);
+            return await connection.QueryAsync<QueueEntry>(
+                $"""
+                 SELECT {Columns} FROM queue_entries
+                 WHERE account_id = @AccountId AND source IN (@Match, @Arena) AND status IN (@Created, @Accepted)
+                 ORDER BY created_at, id
+                 """,
+                new
+                {
+                    AccountId = accountId, Match = (int)GameSource.Match, Arena = (int)GameSource.Arena,
+                    Created = (int)ChallengeStatus.Created, Accepted = (int)ChallengeStatus.Accepted,
+                },
+                transaction);
+        })];
+
     /// <summary>The player still waits in their real-time queues, as their waiting sign asks after them.</summary>
     public Task StillWaiting(int accountId) =>
         database.Write((connection, transaction) => connection.ExecuteAsync(
@@ -156,6 +187,12 @@ public sealed class QueueStore(Database database, TimeProvider clock)
         (entry.CreatedAt, entry.UpdatedAt) = (Now, Now);
         return entry;
     }
+
+    private async Task<bool> Take(DbConnection connection, DbTransaction transaction, string id) =>
+        await connection.ExecuteAsync(
+            "UPDATE queue_entries SET status = @Accepted, updated_at = @Now WHERE id = @Id AND status = @Created",
+            new { Id = id, Now, Accepted = (int)ChallengeStatus.Accepted, Created = (int)ChallengeStatus.Created },
+            transaction) == 1;
 
     private static async Task<bool> Remove(DbConnection connection, DbTransaction transaction, string id) =>
         await connection.ExecuteAsync("DELETE FROM queue_entries WHERE id = @Id", new { Id = id }, transaction) == 1;
@@ -179,11 +216,30 @@ public sealed class QueueStore(Database database, TimeProvider clock)
         return parameters;
     }
 
-    private Task ForgetDeparted(DbConnection connection, DbTransaction transaction) =>
-        connection.ExecuteAsync(
+    /// <summary>
+    /// Real-time places whose players have gone, and places taken for a game that was never made, as when the
+    /// server stopped between the two.
+    /// </summary>
+    private async Task ForgetDeparted(DbConnection connection, DbTransaction transaction)
+    {
+        var since = Now - (long)RealTimeWait.TotalSeconds;
+        await connection.ExecuteAsync(
             $"DELETE FROM queue_entries WHERE {RealTimeWaiting} AND updated_at < @Since",
-            RealTimeWaitingAnd(new { Since = Now - (long)RealTimeWait.TotalSeconds }),
+            RealTimeWaitingAnd(new { Since = since }), transaction);
+        await connection.ExecuteAsync(
+            """
+            DELETE FROM queue_entries
+            WHERE source IN (@Match, @Arena) AND status = @Accepted AND updated_at < @Since
+            """,
+            new
+            {
+                Match = (int)GameSource.Match,
+                Arena = (int)GameSource.Arena,
+                Accepted = (int)ChallengeStatus.Accepted,
+                Since = since,
+            },
             transaction);
+    }
 
     // On PostgreSQL, joins of several instances look for partners one at a time; SQLite writes so already.
     private async Task TakeTurns(DbConnection connection, DbTransaction transaction)

@@ -39,11 +39,11 @@ public static class BotController
         if (Scenes.Find<NavigationScreen>() is not { } screen)
             return;
 
-        screen.PopTo(MenuScenes.MainMenu);
-        OnlineScenes.ShowGamesList(screen, 0);
-        screen.StartRoutine(HeroSelectionScreenNetwork.GetHeroesList(
-            heroes => Join(screen, PickHero(heroes, (int)DateTime.Now.Ticks)),
-            _ => screen.PopTo(MenuScenes.MainMenu)));
+        // The games list holds the hero cache that the list of heroes fills; the bot asks once it is shown.
+        screen.PopToAndPushScreen(MenuScenes.MainMenu, OnlineScenes.GamesList, list =>
+            list.StartRoutine(HeroSelectionScreenNetwork.GetHeroesList(
+                heroes => Join(list, PickHero(heroes, (int)DateTime.Now.Ticks)),
+                _ => list.PopTo(MenuScenes.MainMenu))));
     }
 
     private static void Join(NavigationScreen screen, HeroItem? hero)
@@ -56,8 +56,7 @@ public static class BotController
             OnlineLobbyNetwork.JoinQueue(Expansions, _ =>
             {
                 isBot = true;
-                call.Screen.PopTo(MenuScenes.MainMenu);
-                OnlineScenes.ShowGamesList(call.Screen, 0);
+                call.Screen.PopToAndPushScreen(MenuScenes.MainMenu, OnlineScenes.GamesList);
             }, _ => call.Screen.PopTo(MenuScenes.MainMenu), request, call));
     }
 }

@@ -1,3 +1,4 @@
+using Brimhold.Client.Heroes.Cache;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
 
@@ -29,7 +30,7 @@ public static class OnlineGamesListScene
         var (status, generic, choice) = (PopupScenes.Generic(), PopupScenes.Generic(), PopupScenes.CardChoice());
         var screen = Theme.Screen("night",
             Theme.Page(Theme.Title("Online Games"), back, Stack(content.Object, profile.Pin(Align.TopRight).Object,
-                RtQueueIndicator.Build().Pin(Align.BottomRight))),
+                RtQueueIndicator.Build().Pin(Align.BottomRight, -40, -40))),
             status.Object, generic.Object, choice.Object);
         var lobby = new OnlineLobbyController
         {
@@ -53,6 +54,7 @@ public static class OnlineGamesListScene
         };
         back.Does(screen.PopScreen);
         profile.Does(() => screen.PushScreen(Account.OnlineScenes.Account));
-        return screen.With(lobby, lobby.lobbyStyle);
+        // The player's heroes, which the queue bot draws from on this screen.
+        return screen.With(lobby, lobby.lobbyStyle, new HeroCache());
     }
 }

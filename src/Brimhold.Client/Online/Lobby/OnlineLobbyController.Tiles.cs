@@ -37,7 +37,7 @@ public sealed partial class OnlineLobbyController : ILobbyTileActions
         });
 
     public void StartGame(string gameId, bool replay) =>
-        StartOnlineGame(gameId, screen, replay, screensToPop: 0, isBot: false);
+        StartOnlineGame(gameId, screen, replay, screensToPop: 0, isBot: App.DevTools.BotController.isBot);
 
     /// <summary>Watch again, play the same opponent again, or keep the game's script for later.</summary>
     public void ShowFinishedGameChoice(ListGameItem game, string playerName)

@@ -156,7 +156,7 @@ public sealed partial class OnlineLobbyController : Component, IPauseHandler
     {
         if (list.LobbyItemsList.Count > 0 && list.GameToStartId is { } gameId)
         {
-            StartOnlineGame(gameId, screen, replay: false, screensToPop: 0, isBot: false);
+            StartOnlineGame(gameId, screen, replay: false, screensToPop: 0, isBot: App.DevTools.BotController.isBot);
             return;
         }
 

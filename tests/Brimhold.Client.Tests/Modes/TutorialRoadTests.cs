@@ -39,7 +39,7 @@ public sealed class TutorialRoadTests : RoadTest
 
         Win();
         Host.StepUntil(() => Host.FindText("Yes, please") is not null);
-        Assert.Contains("Do you want to start The second lesson?", Host.Texts);
+        Assert.Contains("Do you want to start Lesson two?", Host.Texts);
         Host.Click("Yes, please");
         ReadTheAdvice("The Gatehouse Warden is a guard.");
         Assert.Equal("Corporal Tessaly",

@@ -18,6 +18,7 @@ Dictionary<string, Func<string[], int>> commands = new()
     ["server"] = ServerBenchmark.Run,
     ["soak"] = SoakBenchmark.Run,
     ["start"] = StartUpBenchmark.Run,
+    ["turns"] = TurnBenchmark.Run,
 };
 
 if (args is [var name, .. var rest] && commands.TryGetValue(name, out var command))

@@ -103,6 +103,8 @@ public static partial class ZuvidadaradScene
         void TurnChanged(string turn)
         {
             pace.SetTurn(turn);
+            if (turn == IBbUiExtensions.TurnEnd)
+                return;
             avatarView.SetTurn(turn);
             PlaceCastRow(castRow, isLocal: turn == "YourTurn");
         }

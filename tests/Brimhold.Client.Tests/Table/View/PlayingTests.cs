@@ -158,7 +158,7 @@ public sealed class PlayingTests : TableScreen
     }
 
     [Fact]
-    public void The_opponents_turn_plays_briskly_and_the_players_own_at_its_usual_pace()
+    public void The_turns_end_and_the_opponents_turn_play_briskly_and_the_players_own_at_its_usual_pace()
     {
         StartDuel();
         Assert.Equal(1, Time.Scale);
@@ -168,6 +168,7 @@ public sealed class PlayingTests : TableScreen
         if (View.messageBox.uiPanel.Active)
             Host.Click("Message box OK");
         Host.StepUntil(() => Time.Scale > 1, withinSeconds: 30);
+        Assert.DoesNotContain("Opponent's Turn", Host.Texts);
         Settle();
 
         Assert.Equal(PlayerId.P1, State.CurrentPlayerId);

@@ -212,5 +212,10 @@ public interface IBbUi
 
 public static class IBbUiExtensions
 {
+    /// <summary>Shows nothing: it marks, in the order of what is shown, where a turn's end begins to play.</summary>
+    public const string TurnEnd = "TurnEnd";
+
     public static void ShowText(this IBbUi ui, string text) => ui.PlayAnimation("CenterText", [text]);
+
+    public static void ShowTurnEnd(this IBbUi ui) => ui.PlayAnimation(TurnEnd, []);
 }

@@ -60,7 +60,10 @@ public static partial class BbEventHandler
         switch (gameEvent)
         {
             case TurnStartEvent e: start.OnTurnStart?.Invoke(controller, e.state.CurrentPlayerId); break;
-            case TurnEndEvent e: start.OnTurnEnd?.Invoke(controller, e.state.CurrentPlayerId); break;
+            case TurnEndEvent e:
+                controller.ui.ShowTurnEnd();
+                start.OnTurnEnd?.Invoke(controller, e.state.CurrentPlayerId);
+                break;
             case NewTurnEvent e: HandleNewTurn(controller, e); break;
             case TimeoutEvent e:
                 controller.ui.PlayAnimation(controller.IsOnMyTeam(e.Player) ? "timedout" : "timedoutopp", []);

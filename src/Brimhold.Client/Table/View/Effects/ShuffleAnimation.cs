@@ -9,9 +9,9 @@ public sealed class ShuffleAnimation : Component
 
     public required VornBaseScroller split2 { get; init; }
 
-    public float baseSpeed { get; init; } = 0.5f;
+    public float baseSpeed { get; init; } = 0.25f;
 
-    public float maxSpeed { get; init; } = 1.0f;
+    public float maxSpeed { get; init; } = 0.5f;
 
     public float delay { get; init; } = 0.1f;
 

@@ -1,3 +1,5 @@
+using Brimhold.Client.Table.Controller.Contract;
+
 namespace Brimhold.Client.Table.View.Effects;
 
 /// <summary>The named animations of the table, as the rules and the controller ask for them.</summary>
@@ -11,7 +13,7 @@ public static class TableAnimations
         SceneObject banners, SceneObject story, SceneObject middle, VornAnimController queue, Action<string> turnChanged)
     {
         var holder = new SceneObject("Named animations");
-        AnimationPlayer.AnimationStructure Entry(string id, Func<SceneObject> template, SceneObject target,
+        AnimationPlayer.AnimationStructure Entry(string id, Func<SceneObject>? template, SceneObject? target,
             AnimationMode mode = AnimationMode.TemplateAnimator, float seconds = 0)
         {
             var starter = new AnimationStarter
@@ -21,7 +23,7 @@ public static class TableAnimations
                 animTemplateTarget = target,
                 animTemplateTime = seconds,
                 animTemplateDestroyTime = 2,
-                useEvent = id.EndsWith("Turn", StringComparison.Ordinal),
+                useEvent = id.EndsWith("Turn", StringComparison.Ordinal) || id == IBbUiExtensions.TurnEnd,
             }.Named(id);
             starter.playEvent.Bind(() => turnChanged(id));
             holder.Add(starter.Object);
@@ -36,12 +38,13 @@ public static class TableAnimations
             animController = queue,
             animationStructures =
             [
-                Banner("YourTurn", "Your Turn", "", Palette.BrightBrass, 1.0f),
-                Banner("OppTurn", "Opponent's Turn", "", Palette.Bad, 0.75f),
+                Banner("YourTurn", "Your Turn", "", Palette.BrightBrass, 0.4f),
+                Entry(IBbUiExtensions.TurnEnd, template: null, target: null, AnimationMode.None),
+                Banner("OppTurn", "Opponent's Turn", "", Palette.Bad, 1.0f),
                 Banner("AllyTurn", "Ally's Turn", "", Palette.Good, 0.75f),
                 Banner("CenterText", null, "", Palette.Parchment, 1.3f),
                 Banner("WaitForClick", null, "Click to go on", Palette.Parchment, float.PositiveInfinity),
-                Banner("timedout", "Out of time", "", Palette.Bad, 1.2f),
+                Banner("timedout", "Out of time", "", Palette.Bad, 1.0f),
                 Banner("timedoutopp", "The enemy is out of time", "", Palette.Parchment, 1.2f),
                 Entry("StoryCloud", StoryView.Cloud(), story),
                 Entry("StoryText", StoryView.Cloud(), story),

@@ -1,9 +1,12 @@
+using Brimhold.Client.Table.Controller.Contract;
+
 namespace Brimhold.Client.Table.View.Effects;
 
 /// <summary>
-/// Plays the opponent's turn briskly: from its banner to the player's own, the game's clock runs faster, so that
-/// each of its moves is still seen, one after another, without keeping the player waiting. Every wait and glide of
-/// the table follows that clock; the player's own turn keeps the pace the settings give it.
+/// Plays what the player only watches briskly: from the end of a turn, through the opponent's whole turn, to the
+/// player's own banner, the game's clock runs faster, so that each move is still seen, one after another, without
+/// keeping the player waiting. Every wait and glide of the table follows that clock; the player's own turn keeps the
+/// pace the settings give it.
 /// </summary>
 public sealed class TablePace : Component
 {
@@ -11,7 +14,7 @@ public sealed class TablePace : Component
     public float othersPace { get; init; } = 3;
 
     /// <summary>Told, as each turn's banner goes up, whose turn it is.</summary>
-    public void SetTurn(string turn) => Time.Scale = turn == "OppTurn" ? othersPace : 1;
+    public void SetTurn(string turn) => Time.Scale = turn is "OppTurn" or IBbUiExtensions.TurnEnd ? othersPace : 1;
 
     protected override void OnDestroyed() => Time.Scale = 1;
 }

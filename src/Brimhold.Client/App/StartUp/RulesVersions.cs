@@ -92,7 +92,8 @@ public sealed record RulesVersions(int Current, int Beta)
         }
         catch (Exception failure)
         {
-            Log.Warning($"[Rules version checker] Rules version {version} cannot be read: {failure.InnerException?.Message ?? failure.Message}");
+            var reason = failure.InnerException?.Message ?? failure.Message;
+            Log.Warning($"[Rules version checker] Rules version {version} cannot be read: {reason}");
             return false;
         }
     }

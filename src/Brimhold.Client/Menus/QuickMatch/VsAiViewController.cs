@@ -79,7 +79,10 @@ public sealed class VsAiViewController : Component
         ProcessStatistics();
     }
 
-    private void Start(string script) => StartGameController.StartNonRandomAi(
-        screen, SelectedDifficulty ?? "", int.TryParse(SelectedLevel, CultureInfo.InvariantCulture, out var level) ? level : 0,
-        SelectedCharacter ?? "", "Human", SelectedAiCharacter ?? "", "Human", 0, script);
+    private void Start(string script)
+    {
+        var level = int.TryParse(SelectedLevel, CultureInfo.InvariantCulture, out var chosen) ? chosen : 0;
+        StartGameController.StartNonRandomAi(screen, SelectedDifficulty ?? "", level,
+            SelectedCharacter ?? "", "Human", SelectedAiCharacter ?? "", "Human", 0, script);
+    }
 }

@@ -103,7 +103,10 @@ public sealed class MenuTests : TableScreen
         showVsLabel = true,
         playerArray =
         [
-            new PlayerInfoModel("Ysolde of the Vale", "human_fighter_female_01") { Class = "Fighter", Ancestry = "Human", Level = 7 },
+            new PlayerInfoModel("Ysolde of the Vale", "human_fighter_female_01")
+            {
+                Class = "Fighter", Ancestry = "Human", Level = 7,
+            },
             new PlayerInfoModel("Corvane the Grey", "orc_wizard_male_01") { Class = "Wizard", Ancestry = "Orc", Level = 9 },
         ],
         description = "A game against the computer",

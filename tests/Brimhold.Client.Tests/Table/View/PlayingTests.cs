@@ -41,7 +41,8 @@ public sealed class PlayingTests : TableScreen
 
         Assert.True(State.CurrentPlayerId == PlayerId.P1, "The enemy's turn ends by itself.");
         Picture("table-second-turn-1920");
-        Assert.Equal(State.GetLocCards(PlayerId.P1, CardLocEnum.Hand).Length, CardsIn(ZuvidadaradUiLoc.LocalHand).Length);
+        var hand = State.GetLocCards(PlayerId.P1, CardLocEnum.Hand);
+        Assert.Equal(hand.Length, CardsIn(ZuvidadaradUiLoc.LocalHand).Length);
         Assert.NotEmpty(CardsIn(ZuvidadaradUiLoc.LocalHand));
         Assert.Equal(3, State.GetCurrentTurn());
     }

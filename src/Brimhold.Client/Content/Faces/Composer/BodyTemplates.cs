@@ -63,7 +63,11 @@ internal static class BodyTemplates
         Outline = new(Palette.Ink, 0.06f),
     };
 
-    private static Label Prose() => new() { Color = Palette.Ink, FontSize = 40, LineHeight = 1.02f };
+    /// <summary>
+    /// Rules text as large as a short text fits: a card in the market at 1280 by 720 is about 150 pixels high, and this
+    /// size keeps a line of it 12 pixels high there. A longer text shrinks to fit.
+    /// </summary>
+    private static Label Prose() => new() { Color = Palette.Ink, FontSize = 58, LineHeight = 1.02f };
 
     private static Label ShrinkingProse() => Prose().Set(label => label.BestFit = true);
 

@@ -28,7 +28,8 @@ public sealed class ShuffleAnimation : Component
         var dest = destScroller ?? deckScroller;
         var places = dest.GetScrollerInfo(newDeck.Count, 0);
         return Animations.Sequential(
-            Animations.Parallel(halves.Select((half, k) => Animations.Parallel(AnimateSplit(half, k == 0 ? split1 : split2)))),
+            Animations.Parallel(halves.Select((half, k) =>
+                Animations.Parallel(AnimateSplit(half, k == 0 ? split1 : split2)))),
             Animations.WaitForSeconds(this, delay),
             Animations.Parallel(newDeck.Select((card, i) =>
                 Animations.TransformAnim(card, calcSpeed(newDeck.Count, i), places[i].Loc, LerpStyle.EaseOut))));
@@ -37,7 +38,10 @@ public sealed class ShuffleAnimation : Component
     public IVornAnim[] AnimateSplit(IReadOnlyList<SceneObject> objects, VornBaseScroller scroller)
     {
         var places = scroller.GetScrollerInfo(objects.Count, 0);
-        return [.. objects.Select((card, i) => Animations.MoveToAnim(card, calcSpeed(objects.Count, i), places[i].Loc))];
+        return
+        [
+            .. objects.Select((card, i) => Animations.MoveToAnim(card, calcSpeed(objects.Count, i), places[i].Loc)),
+        ];
     }
 
     public IVornAnim[] AnimateTurnAround(IReadOnlyList<SceneObject> objects, VornBaseScroller scroller, bool toBack)

@@ -10,7 +10,8 @@ public static class TableAnimations
     /// <param name="middle">Where a used ability flares, over the middle of the table.</param>
     /// <param name="turnChanged">Told, as a turn's banner goes up, whose turn it is.</param>
     public static AnimationPlayer Build(
-        SceneObject banners, SceneObject story, SceneObject middle, VornAnimController queue, Action<string> turnChanged)
+        SceneObject banners, SceneObject story, SceneObject middle, VornAnimController queue,
+        Action<string> turnChanged)
     {
         var holder = new SceneObject("Named animations");
         AnimationPlayer.AnimationStructure Entry(string id, Func<SceneObject>? template, SceneObject? target,

@@ -50,7 +50,13 @@ public sealed class AiVsAiScreen : Component
         restartButton.Object.Active = false;
         var script =
             PackagedRules.Texts.Load(Script) ?? throw new FileNotFoundException("There is no packaged " + Script);
-        Game = GenerateState((int)DateTime.Now.Ticks, script);
+        Play(GenerateState((int)DateTime.Now.Ticks, script));
+    }
+
+    /// <summary>Plays the given game to its end, and the series on from there.</summary>
+    public void Play(AiGame game)
+    {
+        Game = game;
         _moves.Clear();
         Step();
     }
@@ -143,14 +149,32 @@ public sealed class AiVsAiScreen : Component
 
                 var ai = gs.CurrentPlayerId == PlayerId.P1 ? game.Ai1 : game.Ai2;
                 var moves = ai.GetNextMoves(gs.CurrentPlayerId, gs);
+                if (moves.Length == 0)
+                {
+                    // A player that makes no move would leave the game where it stands for ever.
+                    Stop(game with { State = gs }, $"The computer player {gs.CurrentPlayerId.IntValue} has no move");
+                    return;
+                }
+
                 _moves.AddRange(moves);
                 gs = ExecuteMoves(gs, moves);
                 Game = game with { State = gs };
             }
         }
 
+        Stop(game, why: null);
+    }
+
+    /// <summary>Ends the series with the game as it stands written down; a game out of turns says nothing.</summary>
+    private void Stop(AiGame game, string? why)
+    {
         Record(game);
-        dispatch.RunOnMainThread(() => IsRunning = false);
+        dispatch.RunOnMainThread(() =>
+        {
+            if (why is not null)
+                Log.Warning(why);
+            IsRunning = false;
+        });
     }
 
     private void EndOf(AiGame game)

@@ -33,6 +33,27 @@ public sealed class DevToolsScreenTests : WholeProgramTest
     }
 
     [Fact]
+    public void A_computer_player_that_makes_no_move_stops_the_series_rather_than_the_runner()
+    {
+        OpenTools();
+        var runner = new AiVsAiScreen
+        {
+            screen = Scenes.Find<NavigationScreen>()!,
+            textView = new Label(),
+            restartButton = new Button(),
+            stepButton = new Button(),
+        };
+        Host.Show(new SceneObject("Runner").With(runner));
+        var game = AiVsAiScreen.GenerateState(7, PackagedRules.Texts.Load(AiVsAiScreen.Script)!);
+
+        runner.Play(game with { Ai1 = new NoAi(), Ai2 = new NoAi() });
+        Host.Await(() => !runner.IsRunning);
+
+        Assert.Equal([0, 0], runner.Wins);
+        Assert.Contains(Host.LogMessages, line => line.EndsWith("has no move", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_same_seed_and_script_give_the_same_game()
     {
         var script = PackagedRules.Texts.Load(AiVsAiScreen.Script)!;

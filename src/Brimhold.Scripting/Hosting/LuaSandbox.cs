@@ -23,14 +23,14 @@ public static class LuaSandbox
     // Written in Lua so that an error inside a module still shows who required it, and so that sorting and wrapped
     // coroutines call back into scripts within the interpreter, where the watchdog sees every step.
     private const string Prelude = """
-        local compile, most, longest = ...
+        local compile, most, longest, blame = ...
         local loaded, loading = {}, {}
         local rep, byte, gsub, spread, concat = string.rep, string.byte, string.gsub, table.unpack, table.concat
         local format = string.format
         local sort, create, resume, floor = table.sort, coroutine.create, coroutine.resume, math.floor
 
         function require(name)
-            if loaded[name] == loading then error("module '" .. name .. "' requires itself or failed to load", 2) end
+            if loaded[name] == loading then blame("module '" .. name .. "' requires itself or failed to load") end
             if loaded[name] == nil then
                 local module = compile(name)
                 loaded[name] = loading
@@ -46,7 +46,7 @@ public static class LuaSandbox
 
         function string.rep(text, count, separator)
             local length = math.max(1, lengthOf(text) + lengthOf(separator)) * (tonumber(count) or 0)
-            if tooLong(length) then error("resulting string too large", 2) end
+            if tooLong(length) then blame("resulting string too large") end
             return rep(text, count, separator)
         end
 
@@ -55,7 +55,7 @@ public static class LuaSandbox
 
         function table.unpack(list, first, last)
             first, last = first or 1, last or #list
-            if tooMany(first, last) then error("too many results to unpack", 2) end
+            if tooMany(first, last) then blame("too many results to unpack") end
             return spread(list, first, last)
         end
         _G.unpack = table.unpack
@@ -65,7 +65,7 @@ public static class LuaSandbox
             local to = tonumber(last) or from
             if from < 0 then from = length + from + 1 end
             if to < 0 then to = length + to + 1 end
-            if tooMany(math.max(from, 1), math.min(to, length)) then error("too many results", 2) end
+            if tooMany(math.max(from, 1), math.min(to, length)) then blame("too many results") end
             return byte(text, first, last)
         end
 
@@ -76,7 +76,7 @@ public static class LuaSandbox
                     local value = list[index]
                     if type(value) ~= "string" and type(value) ~= "number" then break end
                     total = total + lengthOf(value) + each
-                    if tooLong(total) then error("resulting string too large", 2) end
+                    if tooLong(total) then blame("resulting string too large") end
                 end
             end
             return concat(list, separator, first, last)
@@ -89,7 +89,7 @@ public static class LuaSandbox
             local total = lengthOf(pattern)
             for index = 1, select("#", ...) do
                 total = total + each * lengthOf(values[index]) + 100
-                if tooLong(total) then error("resulting string too large", 2) end
+                if tooLong(total) then blame("resulting string too large") end
             end
             return format(pattern, ...)
         end
@@ -101,7 +101,7 @@ public static class LuaSandbox
                 local result = replace(...)
                 if type(result) == "string" or type(result) == "number" then
                     total = total + lengthOf(result)
-                    if tooLong(total) then error("resulting string too large", 2) end
+                    if tooLong(total) then blame("resulting string too large") end
                 end
                 return result
             end
@@ -119,7 +119,7 @@ public static class LuaSandbox
                 if tooLong((length + 1) * (each + captures * length)) then
                     local _, count = gsub(text, pattern, "%0", most)
                     if tooLong(length + count * (each + captures * length)) then
-                        error("resulting string too large", 2)
+                        blame("resulting string too large")
                     end
                 end
             end
@@ -162,6 +162,24 @@ public static class LuaSandbox
         collectgarbage = nil
         """;
 
+    /// <summary>
+    /// Raises an error of the sandbox's own functions at the line of the script that called them, where the
+    /// interpreter's <c>error</c> would name the sandbox's line whatever level it is given.
+    /// </summary>
+    internal static readonly DynValue Blame = DynValue.NewCallback((context, arguments) =>
+    {
+        var script = context.GetScript();
+        var message = arguments.AsType(0, "blame", DataType.String).String;
+        var caller = context.GetCallingCoroutine().GetStackTrace(0, context.CallingLocation)
+            .Select(frame => frame.Location)
+            .FirstOrDefault(place => place is not null && script.GetSourceCode(place.SourceIdx).Name != SourceName);
+        throw caller is null
+            ? new ScriptRuntimeException(message)
+            : new ScriptRuntimeException($"{caller.FormatLocation(script, false)}: {message}") { DoNotDecorateMessage = true };
+    });
+
+    internal const string SourceName = "sandbox";
+
     /// <summary>The most that any one script has spent in this process so far.</summary>
     public static ScriptSpending MostSpent => ScriptWatchdog.MostSpent;
 
@@ -174,7 +192,7 @@ public static class LuaSandbox
 
         var compile = DynValue.NewCallback((_, arguments) =>
             Compile(script, arguments.AsType(0, "require", DataType.String).String));
-        script.Call(script.LoadString(Prelude, codeFriendlyName: "sandbox"), compile, MostValuesAtOnce, LongestText);
+        script.Call(script.LoadString(Prelude, codeFriendlyName: SourceName), compile, MostValuesAtOnce, LongestText, Blame);
         StandInMetatables.Install(script);
 
         ScriptWatchdog.Attach(script);

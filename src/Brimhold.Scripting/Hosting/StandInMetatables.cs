@@ -15,7 +15,7 @@ internal static class StandInMetatables
     private static readonly ConditionalWeakTable<Table, Table> StandIns = [];
 
     private const string Handlers = """
-        local cached, keep = ...
+        local cached, keep, blame = ...
         local native, install, rawget, rawset, rawlen, rawequal = getmetatable, setmetatable, rawget, rawset, rawlen,
             rawequal
         local type, error, next, tostring, tonumber = type, error, next, tostring, tonumber
@@ -32,7 +32,7 @@ internal static class StandInMetatables
         end
 
         local function call(found, ...)
-            if type(found) ~= "function" then error("attempt to call a " .. type(found) .. " value", 3) end
+            if type(found) ~= "function" then blame("attempt to call a " .. type(found) .. " value") end
             return found(...)
         end
 
@@ -40,7 +40,7 @@ internal static class StandInMetatables
 
         function handlers.__call(self, ...)
             local found = handler(self, "__call")
-            if type(found) ~= "function" then error("attempt to call a table value", 2) end
+            if type(found) ~= "function" then blame("attempt to call a table value") end
             return found(self, ...)
         end
 
@@ -63,7 +63,7 @@ internal static class StandInMetatables
                 local found = handler(a, event) or handler(b, event)
                 if found == nil then
                     local culprit = (type(a) == "table" or tonumber(a) == nil) and a or b
-                    error("attempt to " .. complaint .. " a " .. type(culprit) .. " value", 2)
+                    blame("attempt to " .. complaint .. " a " .. type(culprit) .. " value")
                 end
                 return call(found, a, b)
             end
@@ -81,7 +81,7 @@ internal static class StandInMetatables
 
         function handlers.__lt(a, b)
             local found = handler(a, "__lt") or handler(b, "__lt")
-            if found == nil then error("attempt to compare two " .. type(a) .. " values", 2) end
+            if found == nil then blame("attempt to compare two " .. type(a) .. " values") end
             return call(found, a, b)
         end
 
@@ -89,7 +89,7 @@ internal static class StandInMetatables
             local found = handler(a, "__le") or handler(b, "__le")
             if found ~= nil then return call(found, a, b) end
             found = handler(a, "__lt") or handler(b, "__lt")
-            if found == nil then error("attempt to compare two " .. type(a) .. " values", 2) end
+            if found == nil then blame("attempt to compare two " .. type(a) .. " values") end
             return not call(found, b, a)
         end
 
@@ -156,7 +156,7 @@ internal static class StandInMetatables
         function setmetatable(list, meta)
             local current = ownerOf(list)
             if current ~= nil and rawget(current, "__metatable") ~= nil then
-                error("cannot change a protected metatable", 2)
+                blame("cannot change a protected metatable")
             end
             return install(list, type(meta) == "table" and standIn(meta) or meta)
         end
@@ -164,8 +164,8 @@ internal static class StandInMetatables
 
     /// <summary>Puts <c>getmetatable</c> and <c>setmetatable</c> in a sandbox's globals.</summary>
     public static void Install(Script script) =>
-        script.Call(script.LoadString(Handlers, codeFriendlyName: "sandbox"), DynValue.NewCallback(Cached),
-            DynValue.NewCallback(Keep));
+        script.Call(script.LoadString(Handlers, codeFriendlyName: LuaSandbox.SourceName), DynValue.NewCallback(Cached),
+            DynValue.NewCallback(Keep), LuaSandbox.Blame);
 
     private static DynValue Cached(ScriptExecutionContext _, CallbackArguments arguments) =>
         StandIns.TryGetValue(arguments.AsType(0, "cached", DataType.Table).Table, out var stand)

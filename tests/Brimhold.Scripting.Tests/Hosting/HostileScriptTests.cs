@@ -119,6 +119,17 @@ public sealed class HostileScriptTests
         Assert.Contains(message, error.Message);
     }
 
+    [Theory]
+    [InlineData("local s = ('x'):rep(1e9)")]
+    [InlineData("local t = { ('x'):rep(1e5):byte(1, -1) }")]
+    [InlineData("local t = setmetatable({}, {}) local u = t + 1")]
+    public void A_guarded_functions_error_names_the_line_of_the_script_that_called_it(string line)
+    {
+        var error = Assert.Throws<ScriptException>(() => LuaSandbox.Create().RunScript($"local a = 1\n{line}", "mine"));
+
+        Assert.StartsWith("mine:(2,", error.Message);
+    }
+
     [Fact]
     public void Metatables_behave_as_in_lua_while_the_interpreter_sees_stand_ins()
     {

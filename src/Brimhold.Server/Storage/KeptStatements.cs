@@ -8,7 +8,8 @@ namespace Brimhold.Server.Storage;
 /// <summary>
 /// A SQLite connection that keeps each statement it has run prepared, by its text, so that the next call of the same
 /// statement only binds its new values: compiling one of our statements costs more than running it. A statement still
-/// in use when its text comes again is prepared afresh for that call.
+/// in use when its text comes again is prepared afresh for that call, and one whose text was spelt out further after
+/// it was taken (a list of values) is not kept: its text would never be asked for again.
 /// </summary>
 internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
 {
@@ -16,6 +17,7 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
     private const int Most = 256;
 
     private readonly Dictionary<string, SqliteCommand> _kept = [];
+    private bool _disposed;
 
     [AllowNull]
     public override string ConnectionString
@@ -45,11 +47,12 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
         return command;
     }
 
-    public void Return(SqliteCommand command)
+    /// <summary>Keeps the statement for its text again, unless its text has changed since it was taken.</summary>
+    public void Return(SqliteCommand command, string takenAs)
     {
         command.Parameters.Clear();
         command.Transaction = null;
-        if (_kept.Count >= Most || !_kept.TryAdd(command.CommandText, command))
+        if (_disposed || command.CommandText != takenAs || _kept.Count >= Most || !_kept.TryAdd(takenAs, command))
             command.Dispose();
     }
 
@@ -62,6 +65,7 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
     {
         if (disposing)
         {
+            _disposed = true;
             foreach (var command in _kept.Values)
                 command.Dispose();
             _kept.Clear();
@@ -75,6 +79,7 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
     private sealed class KeptCommand(KeptStatements owner) : DbCommand
     {
         private SqliteCommand? _statement;
+        private string _takenAs = "";
         private DbTransaction? _transaction;
 
         [AllowNull]
@@ -85,7 +90,7 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
             {
                 // A text changed after its values were added (a list spelt out) keeps them: the statement is the same.
                 if (_statement is null)
-                    _statement = owner.Take(value ?? "");
+                    _statement = owner.Take(_takenAs = value ?? "");
                 else
                     _statement.CommandText = value;
             }
@@ -129,7 +134,7 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
         protected override void Dispose(bool disposing)
         {
             if (disposing && _statement is not null)
-                owner.Return(_statement);
+                owner.Return(_statement, _takenAs);
             _statement = null;
             base.Dispose(disposing);
         }

@@ -43,6 +43,10 @@ internal sealed class GameClient(string server)
     public Task<WebReply> ProfileGet(string path) =>
         Send(VornNetworkRequest.FormGet($"{server}/Profile/{path}", Headers, [new("", "")]));
 
+    /// <summary>A call addressed as the leaderboard addresses its own: the path as it stands, with or without login.</summary>
+    public Task<WebReply> Plain(string pathAndQuery, bool withLogin = true) =>
+        Send(VornNetworkRequest.Get($"{server}/{pathAndQuery}", withLogin ? Headers : null));
+
     /// <summary>Registers without an e-mail address and keeps the token.</summary>
     public async Task<LoginResponseShort> Register(string name, string? email = null)
     {

@@ -17,7 +17,13 @@ public sealed record ClientHeroDetails()
     public static ClientHeroDetails Of(HeroLevelState hero, string avatar, bool withCosmetics = true) => new(
         avatar, hero.Name ?? "", hero.Health, hero.Level, hero.CharacterClass ?? "", hero.Ancestry ?? "",
         hero.RankPoints, tier: 0, rank: "", prestigePoints: 0, hero.Deck, inventoryItems: [],
-        withCosmetics ? hero.ActiveCosmetics : []);
+        withCosmetics ? hero.ActiveCosmetics : [])
+    {
+        CharacterId = hero.CharacterId ?? "",
+    };
+
+    /// <summary>The stored hero that plays, so that the server knows whose record a finished game changes.</summary>
+    public string CharacterId { get; set; } = "";
 
     public string Avatar { get; set; } = "";
     public int Health { get; set; }

@@ -8,6 +8,7 @@ using Brimhold.Protocol.Push;
 using Brimhold.Server.Accounts;
 using Brimhold.Server.Hosting;
 using Brimhold.Server.Push;
+using Brimhold.Server.Ranks;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -19,7 +20,8 @@ namespace Brimhold.Server.Games;
 /// plain), and every change is pushed to the game's channels at once.
 /// </summary>
 public sealed class GameMoves(
-    GameStore store, GameReferee referee, GameCipher cipher, PushHub hub, GameOptions options, TimeProvider clock)
+    GameStore store, GameReferee referee, GameCipher cipher, PushHub hub, GameOptions options, TimeProvider clock,
+    GameSettlement settlement)
 {
     private const string OutOfOrder = "Out of order: that is not the game's next move";
 
@@ -238,6 +240,8 @@ public sealed class GameMoves(
     private async Task Announce(StoredGame game, int firstOrder, NetworkGameMove[] moves, PlayerId? mover)
     {
         var gameId = Guid.Parse(game.Id);
+        if (!game.IsRunning)
+            await settlement.Settle(game);
         await hub.SendGame(gameId, firstOrder, cipher.Wrap(gameId, Batch(game, firstOrder, moves)));
         if (game.IsRunning && game.CurrentPlayer is 0 or 1 && PlayerId.From(game.CurrentPlayer + 1) != mover)
             await hub.Send(game.AccountAt(PlayerId.From(game.CurrentPlayer + 1)), YourTurn(game));

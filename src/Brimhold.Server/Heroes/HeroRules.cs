@@ -23,6 +23,9 @@ public sealed class HeroRules
         _ranks = new UpgradeConfig(rules.Load("rankpoints") ?? "[]", new Dictionary<string, string>());
     }
 
+    /// <summary>The rank table; it is only read, so it needs no lock.</summary>
+    public UpgradeConfig Ranks => _ranks;
+
     /// <summary>The rules as the game has them built in: the content folder beside the server.</summary>
     public static HeroRules BuiltIn() =>
         new(new FolderResources(Path.Combine(AppContext.BaseDirectory, "content", "resources")));
@@ -84,7 +87,8 @@ public sealed class HeroRules
                 hero.Name, hero.PlayerId, hero.CharacterId, hero.ActiveCosmetics)
             .UpdateAvatar(hero.Avatar ?? ""));
 
-    private T Use<T>(Func<LevelLibrary, UpgradeConfig, T> work)
+    /// <summary>Runs work over the library and the rank table, one use at a time.</summary>
+    public T Use<T>(Func<LevelLibrary, UpgradeConfig, T> work)
     {
         lock (_gate)
             return work(_library, _ranks);

@@ -4,10 +4,13 @@ using Brimhold.Server.Accounts;
 using Brimhold.Server.Diagnostics;
 using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
+using Brimhold.Server.Leagues;
 using Brimhold.Server.Lobby;
+using Brimhold.Server.Ranks;
 using Brimhold.Server.Saves;
 using Brimhold.Server.Scripts;
 using Brimhold.Server.Settings;
+using Brimhold.Server.Statistics;
 using Brimhold.Server.Storage;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.HttpOverrides;
@@ -58,6 +61,8 @@ public static class ServerApp
         services.AddSingleton(provider => Arenas.From(
             provider.GetRequiredService<IConfiguration>(), provider.GetRequiredService<TimeProvider>()));
         services.AddSingleton<ScriptStore>().AddSingleton<ScriptCheck>().AddSingleton<Scenarios>();
+        services.AddSingleton<GameSettlement>().AddSingleton<RankStore>().AddSingleton<LeagueStore>()
+            .AddSingleton<HeroStatsStore>();
         services.AddRateLimiter(limiter => RateLimits.Add(limiter, options.RateLimits));
         services.Configure<FormOptions>(form => form.ValueLengthLimit = (int)SaveRoutes.SaveLimit);
     }
@@ -88,6 +93,9 @@ public static class ServerApp
         app.MapGamesAndPush();
         app.MapLobby();
         app.MapScripts();
+        app.MapRanks();
+        app.MapLeagues();
+        app.MapStatistics();
     }
 
     /// <summary>The player's address as the named proxies pass it on, and as no one else may.</summary>

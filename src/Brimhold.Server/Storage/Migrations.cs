@@ -1,4 +1,5 @@
 using Brimhold.Server.Lobby;
+using Brimhold.Server.Ranks;
 using Brimhold.Server.Scripts;
 using Dapper;
 
@@ -11,7 +12,7 @@ public static class Migrations
     private static readonly string[] Steps =
         [
             Schema.Accounts, Schema.Heroes, Schema.Saves, Schema.Diagnostics, Schema.HeroOrder, Schema.Games,
-            LobbySchema.QueueEntries, ScriptSchema.Scripts,
+            LobbySchema.QueueEntries, ScriptSchema.Scripts, StandingsSchema.Standings,
         ];
 
     private static readonly Dictionary<string, (string Sqlite, string Postgres)> Types = new()

@@ -1,0 +1,149 @@
+using System.Data.Common;
+using Brimhold.Engine.Players;
+using Brimhold.Engine.State;
+using Brimhold.Protocol.Games;
+using Brimhold.Scripting.Heroes;
+using Brimhold.Server.Games;
+using Brimhold.Server.Heroes;
+using Brimhold.Server.Leagues;
+using Brimhold.Server.Statistics;
+using Brimhold.Server.Storage;
+using Dapper;
+
+namespace Brimhold.Server.Ranks;
+
+/// <summary>
+/// Counts a finished game between two players, once, from the result that the server's own referee reached: the
+/// heroes' experience and rank, their statistics, and the players' league points, all in one transaction.
+/// </summary>
+/// <remarks>
+/// Games from the queue are rated; a challenge, whose opponent is chosen, counts for experience and statistics
+/// only. Arena games and games of players' own scripts count for neither here.
+/// </remarks>
+public sealed class GameSettlement(Database database, HeroRules rules, TimeProvider clock)
+{
+    public async Task Settle(StoredGame game)
+    {
+        var header = game.ToHeader();
+        if (!Counts(game, header))
+            return;
+
+        var now = clock.GetUtcNow();
+        var rated = header.Source == GameSource.Match;
+        await database.Write(async (connection, transaction) =>
+        {
+            if (!await FirstTime(connection, transaction, game.Id, now))
+                return;
+
+            var first = await SideOf(connection, transaction, game, header, PlayerId.P1);
+            var second = await SideOf(connection, transaction, game, header, PlayerId.P2);
+            var record = rules.Use((_, ranks) => RankRules.Record(
+                game.Id, first.Side, second.Side, ranks, game.IsRealTime, EndReason(game.EndReason),
+                $"{header.Source}"));
+            foreach (var (me, them) in new[] { (first, second), (second, first) }.Where(pair => pair.Item1.IsStored))
+            {
+                var (hero, standing) = rules.Use((library, ranks) =>
+                    RankRules.AfterGame(library, ranks, me.Side, them.Side, record, rated, me.LevelCap));
+                await Store(connection, transaction, hero);
+                await HeroStatsStore.Record(
+                    connection, transaction, hero.CharacterId!, them.Side.Hero.CharacterClass ?? "", me.Side.Won, now);
+                if (!rated)
+                    continue;
+                await Rank(connection, transaction, hero, standing, me.Side.AccountId, now);
+                await LeagueStore.Record(connection, transaction, me.Side.AccountId, me.Side.Won, now);
+            }
+        });
+    }
+
+    /// <summary>A game counts when one of two different players beat the other, face to face.</summary>
+    private static bool Counts(StoredGame game, NetworkGame header) =>
+        game.Result is GameResult.P1Win or GameResult.P2Win
+        && game.P1AccountId != game.P2AccountId
+        && header.GameType == GameType.PvP
+        && header.Source is GameSource.Match or GameSource.Challenge;
+
+    private static string EndReason(GameEndReason reason) => reason switch
+    {
+        GameEndReason.Concede => "concede",
+        GameEndReason.Timeout => "timeout",
+        _ => "",
+    };
+
+    private static async Task<bool> FirstTime(
+        DbConnection connection, DbTransaction transaction, string gameId, DateTimeOffset now) =>
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO settled_games (game_id, settled_at) VALUES (@Id, @Now)
+            ON CONFLICT (game_id) DO NOTHING
+            """,
+            new { Id = gameId, Now = now.ToUnixTimeSeconds() }, transaction) == 1;
+
+    /// <summary>
+    /// A side as it played, with the stored hero as it stands now. A hero deleted since the game began is drawn from
+    /// the game's header, so that its opponent's win still counts.
+    /// </summary>
+    private static async Task<Seat> SideOf(
+        DbConnection connection, DbTransaction transaction, StoredGame game, NetworkGame header, PlayerId seat)
+    {
+        var (played, name, bank, health) = seat == PlayerId.P1
+            ? (header.P1Hero, header.P1Name, game.P1TimeMs, game.P1Health)
+            : (header.P2Hero, header.P2Name, game.P2TimeMs, game.P2Health);
+        var accountId = game.AccountAt(seat);
+        var stored = (await connection.QueryAsync<(string State, long LevelCap)>(
+            """
+            SELECT h.state, a.level_cap FROM heroes h JOIN accounts a ON a.id = h.account_id
+            WHERE h.id = @HeroId AND h.account_id = @AccountId
+            """,
+            new { HeroId = played.CharacterId, AccountId = accountId }, transaction)).ToArray();
+        var won = game.Result == (seat == PlayerId.P1 ? GameResult.P1Win : GameResult.P2Win);
+        var hero = stored is [var row] ? new StoredHero { State = row.State }.Hero : Absent(played);
+        return new(
+            new Side(hero, accountId, name, won, (int)(bank / 1000), health), stored.Length == 1,
+            stored is [var held] ? (int)held.LevelCap : 0);
+    }
+
+    private static HeroLevelState Absent(ClientHeroDetails played) => new()
+    {
+        CharacterId = played.CharacterId,
+        CharacterClass = played.Class,
+        Ancestry = played.Ancestry,
+        Name = played.Name,
+        Level = played.Level,
+        RankPoints = played.RankPoints,
+        Avatar = played.Avatar,
+    };
+
+    private static Task Store(DbConnection connection, DbTransaction transaction, HeroLevelState hero) =>
+        connection.ExecuteAsync(
+            "UPDATE heroes SET state = @State, version = version + 1 WHERE id = @Id",
+            new { State = StoredHero.Write(hero), Id = hero.CharacterId }, transaction);
+
+    /// <summary>Puts the hero on the leaderboard as it stands after a rated game.</summary>
+    private static Task Rank(
+        DbConnection connection, DbTransaction transaction, HeroLevelState hero, int standing, int accountId,
+        DateTimeOffset now) =>
+        connection.ExecuteAsync(
+            """
+            INSERT INTO hero_ranks (hero_id, account_id, rank_points, name, hero_class, ancestry, avatar, prestige,
+                updated_at)
+            VALUES (@Id, @AccountId, @Points, @Name, @Class, @Ancestry, @Avatar, @Prestige, @Now)
+            ON CONFLICT (hero_id) DO UPDATE SET rank_points = excluded.rank_points, name = excluded.name,
+                hero_class = excluded.hero_class, ancestry = excluded.ancestry, avatar = excluded.avatar,
+                prestige = excluded.prestige, updated_at = excluded.updated_at
+            """,
+            new
+            {
+                Id = hero.CharacterId,
+                AccountId = accountId,
+                Points = standing,
+                Name = hero.Name ?? "",
+                Class = hero.CharacterClass ?? "",
+                Ancestry = hero.Ancestry ?? "",
+                Avatar = hero.AvatarString ?? "",
+                Prestige = hero.PrestigePoints,
+                Now = now.ToUnixTimeSeconds(),
+            },
+            transaction);
+
+    private readonly record struct Seat(Side Side, bool IsStored, int LevelCap);
+}

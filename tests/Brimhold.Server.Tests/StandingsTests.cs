@@ -1,0 +1,130 @@
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Standings;
+using Brimhold.Scripting.Levelling.Items;
+using Brimhold.Server.Games;
+using Brimhold.Server.Heroes;
+using Brimhold.Server.Leagues;
+using Brimhold.Server.Ranks;
+
+namespace Brimhold.Server.Tests;
+
+public sealed class StandingsTests
+{
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task A_queue_game_won_moves_both_heroes_ranks_league_points_and_statistics_once(Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        var table = await Table.Seat(server);
+        var id = await NewGame(server, table, GameSource.Match);
+
+        Assert.True((await table.Second.Post($"concede/{id}")).IsSuccess);
+        Assert.True((await table.Second.Post($"concede/{id}")).IsSuccess);
+
+        var queue = (await Stored(server, table.First.AccountId, table.FirstHero)).LevelUpItems;
+        Assert.Collection(queue, item => Assert.IsType<EndGameLupi>(item), item => Assert.IsType<GainXpLupi>(item),
+            item => Assert.Equal(1, Assert.IsType<RankChangeLupi>(item).RankPointsDelta));
+        Assert.DoesNotContain(
+            (await Stored(server, table.Second.AccountId, table.SecondHero)).LevelUpItems, item => item is RankChangeLupi);
+
+        var ranks = GameClient.Read<HeroesRankResponse>(await table.Second.Plain("Leaderboard/GetRankLeaderboard?page=1"));
+        Assert.Equal(
+            [(1, table.FirstHero, "Maren", 1, "Bronze"), (2, table.SecondHero, "Tobin", 0, "Bronze")],
+            ranks.ranks.Select(rank => (rank.ranking, rank.heroId, rank.playerName, rank.rankPoints, rank.rankName)));
+
+        var ids = await table.First.Plain("Leaderboard/GetLeagueIds");
+        Assert.DoesNotContain("previous", ids.Body);
+        var league = GameClient.Read<LeagueTable>(await table.First.Plain(
+            $"Leaderboard/GetLeague?leagueid={GameClient.Read<LeagueIdData>(ids).current}", withLogin: false));
+        Assert.Equal("1", league.leaguestable!.rank);
+        Assert.Equal(
+            [("Maren", 3, 1, 0, RankItemDirection.Up), ("Tobin", 1, 0, 1, RankItemDirection.None)],
+            league.leaguestable.rankings.Select(row =>
+                (row.playerName, row.points, row.wins, row.losses, row.rankDirection)));
+
+        var stats = GameClient.Read<HeroStatsResponse>(await table.First.Get("Profile/HeroStats", ("heroid", table.FirstHero)));
+        Assert.Equal(["lifetime", "this week", "last 30 days"], stats.stats!.Select(frame => frame.timeframe));
+        Assert.All(stats.stats!, frame => Assert.Equal(("Fighter", 1, 1),
+            (Assert.Single(frame.statData!).ClassName, frame.statData![0].TotalWins, frame.statData[0].TotalGames)));
+    }
+
+    [Fact]
+    public async Task Nobody_counts_a_game_for_someone_else_and_a_challenge_moves_no_rank_or_league()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var stranger = server.NewClient();
+        await stranger.Register("Wilm");
+        var queued = await NewGame(server, table, GameSource.Match);
+        var challenge = await NewGame(server, table, GameSource.Challenge);
+
+        Assert.Equal(403, (await stranger.Post($"concede/{queued}")).Status);
+        Assert.Empty(GameClient.Read<HeroesRankResponse>(
+            await stranger.Plain("Leaderboard/GetRankLeaderboard?page=1")).ranks);
+        await table.First.Post($"concede/{challenge}");
+
+        Assert.Empty(GameClient.Read<HeroesRankResponse>(
+            await stranger.Plain("Leaderboard/GetRankLeaderboard?page=1")).ranks);
+        Assert.Null(GameClient.Read<LeagueIdData>(await table.Second.Plain("Leaderboard/GetLeagueIds")).current);
+        Assert.Contains(
+            (await Stored(server, table.Second.AccountId, table.SecondHero)).LevelUpItems, item => item is GainXpLupi);
+        Assert.Equal(404, (await stranger.Get("Profile/HeroStats", ("heroid", table.FirstHero))).Status);
+        Assert.Equal(401, (await stranger.Plain("Leaderboard/GetRankLeaderboard?page=1", withLogin: false)).Status);
+        Assert.Equal(404, (await stranger.Plain("Leaderboard/GetLeague?leagueid=", withLogin: false)).Status);
+    }
+
+    [Fact]
+    public async Task The_winner_of_last_weeks_league_starts_this_week_a_tier_higher()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        await table.Second.Post($"concede/{await NewGame(server, table, GameSource.Match)}");
+        server.Clock.Advance(TimeSpan.FromDays(7));
+        await table.First.Post($"concede/{await NewGame(server, table, GameSource.Match)}");
+
+        var winner = GameClient.Read<LeagueIdData>(await table.First.Plain("Leaderboard/GetLeagueIds"));
+        var loser = GameClient.Read<LeagueIdData>(await table.Second.Plain("Leaderboard/GetLeagueIds"));
+        Assert.Equal(winner.previous, loser.previous);
+        Assert.Equal(
+            ("2", "1"),
+            ((await League(table.First, winner.current!)).rank, (await League(table.First, loser.current!)).rank));
+    }
+
+    [Theory]
+    [InlineData(10, 5, 10, 5, true, 1)]
+    [InlineData(10, 5, 10, 5, false, 0)] // Bronze keeps its points
+    [InlineData(20, 5, 20, 5, false, -1)]
+    [InlineData(40, 5, 40, 7, false, 0)] // Gold loses nothing to a higher level
+    [InlineData(40, 7, 40, 5, false, -1)]
+    [InlineData(20, 5, 30, 5, true, 0)] // too far above to count
+    [InlineData(20, 1, 20, 5, true, 0)] // too many levels above
+    public void A_game_moves_rank_only_between_fair_opponents(
+        int mine, int myLevel, int theirs, int theirLevel, bool won, int change)
+    {
+        var ranks = HeroRules.BuiltIn().Ranks;
+        Assert.Equal(change, RankRules.RankChange(ranks.GetRankData(mine), myLevel, ranks.GetRankData(theirs), theirLevel, won));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 3, RankItemDirection.None)]
+    [InlineData(1, 2, 3, RankItemDirection.Up)]
+    [InlineData(2, 2, 3, RankItemDirection.Down)]
+    [InlineData(2, 2, 1, RankItemDirection.None)]
+    [InlineData(1, 2, 5, RankItemDirection.None)]
+    [InlineData(2, 10, 3, RankItemDirection.Up)]
+    [InlineData(3, 10, 3, RankItemDirection.None)]
+    [InlineData(9, 10, 3, RankItemDirection.Down)]
+    public void A_fifth_of_a_league_goes_up_and_a_fifth_down(int position, int players, int tier, RankItemDirection way) =>
+        Assert.Equal(way, LeagueRules.Direction(position, players, tier));
+
+    private static async Task<Guid> NewGame(RunningServer server, Table table, GameSource source) =>
+        await server.Service<GameStore>().Create(new NewGame(
+            new GameSeat(table.First.AccountId, table.FirstHero), new GameSeat(table.Second.AccountId, table.SecondHero),
+            GameTiming.Async, source)) ?? throw new InvalidOperationException("The game was not made");
+
+    private static async Task<Scripting.Heroes.HeroLevelState> Stored(RunningServer server, int accountId, string heroId) =>
+        (await server.Service<HeroStore>().Find(accountId, heroId))!.Hero;
+
+    private static async Task<LeagueData> League(GameClient client, string id) =>
+        GameClient.Read<LeagueTable>(await client.Plain($"Leaderboard/GetLeague?leagueid={id}", withLogin: false))
+            .leaguestable!;
+}

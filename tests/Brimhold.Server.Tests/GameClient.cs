@@ -43,7 +43,7 @@ internal sealed class GameClient(string server)
     public Task<WebReply> ProfileGet(string path) =>
         Send(VornNetworkRequest.FormGet($"{server}/Profile/{path}", Headers, [new("", "")]));
 
-    /// <summary>A call addressed as the leaderboard addresses its own: the path as it stands, with or without login.</summary>
+    /// <summary>A call addressed as the leaderboards address theirs: the path as it stands.</summary>
     public Task<WebReply> Plain(string pathAndQuery, bool withLogin = true) =>
         Send(VornNetworkRequest.Get($"{server}/{pathAndQuery}", withLogin ? Headers : null));
 

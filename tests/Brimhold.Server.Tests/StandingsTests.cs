@@ -1,5 +1,6 @@
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Standings;
+using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling.Items;
 using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
@@ -10,6 +11,8 @@ namespace Brimhold.Server.Tests;
 
 public sealed class StandingsTests
 {
+    private const string Leaderboard = "Leaderboard/GetRankLeaderboard?page=1";
+
     [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
     public async Task A_queue_game_won_moves_both_heroes_ranks_league_points_and_statistics_once(Storage storage)
     {
@@ -23,10 +26,10 @@ public sealed class StandingsTests
         var queue = (await Stored(server, table.First.AccountId, table.FirstHero)).LevelUpItems;
         Assert.Collection(queue, item => Assert.IsType<EndGameLupi>(item), item => Assert.IsType<GainXpLupi>(item),
             item => Assert.Equal(1, Assert.IsType<RankChangeLupi>(item).RankPointsDelta));
-        Assert.DoesNotContain(
-            (await Stored(server, table.Second.AccountId, table.SecondHero)).LevelUpItems, item => item is RankChangeLupi);
+        var loser = await Stored(server, table.Second.AccountId, table.SecondHero);
+        Assert.DoesNotContain(loser.LevelUpItems, item => item is RankChangeLupi);
 
-        var ranks = GameClient.Read<HeroesRankResponse>(await table.Second.Plain("Leaderboard/GetRankLeaderboard?page=1"));
+        var ranks = GameClient.Read<HeroesRankResponse>(await table.Second.Plain(Leaderboard));
         Assert.Equal(
             [(1, table.FirstHero, "Maren", 1, "Bronze"), (2, table.SecondHero, "Tobin", 0, "Bronze")],
             ranks.ranks.Select(rank => (rank.ranking, rank.heroId, rank.playerName, rank.rankPoints, rank.rankName)));
@@ -41,7 +44,8 @@ public sealed class StandingsTests
             league.leaguestable.rankings.Select(row =>
                 (row.playerName, row.points, row.wins, row.losses, row.rankDirection)));
 
-        var stats = GameClient.Read<HeroStatsResponse>(await table.First.Get("Profile/HeroStats", ("heroid", table.FirstHero)));
+        var stats = GameClient.Read<HeroStatsResponse>(
+            await table.First.Get("Profile/HeroStats", ("heroid", table.FirstHero)));
         Assert.Equal(["lifetime", "this week", "last 30 days"], stats.stats!.Select(frame => frame.timeframe));
         Assert.All(stats.stats!, frame => Assert.Equal(("Fighter", 1, 1),
             (Assert.Single(frame.statData!).ClassName, frame.statData![0].TotalWins, frame.statData[0].TotalGames)));
@@ -59,16 +63,16 @@ public sealed class StandingsTests
 
         Assert.Equal(403, (await stranger.Post($"concede/{queued}")).Status);
         Assert.Empty(GameClient.Read<HeroesRankResponse>(
-            await stranger.Plain("Leaderboard/GetRankLeaderboard?page=1")).ranks);
+            await stranger.Plain(Leaderboard)).ranks);
         await table.First.Post($"concede/{challenge}");
 
         Assert.Empty(GameClient.Read<HeroesRankResponse>(
-            await stranger.Plain("Leaderboard/GetRankLeaderboard?page=1")).ranks);
+            await stranger.Plain(Leaderboard)).ranks);
         Assert.Null(GameClient.Read<LeagueIdData>(await table.Second.Plain("Leaderboard/GetLeagueIds")).current);
         Assert.Contains(
             (await Stored(server, table.Second.AccountId, table.SecondHero)).LevelUpItems, item => item is GainXpLupi);
         Assert.Equal(404, (await stranger.Get("Profile/HeroStats", ("heroid", table.FirstHero))).Status);
-        Assert.Equal(401, (await stranger.Plain("Leaderboard/GetRankLeaderboard?page=1", withLogin: false)).Status);
+        Assert.Equal(401, (await stranger.Plain(Leaderboard, withLogin: false)).Status);
         Assert.Equal(404, (await stranger.Plain("Leaderboard/GetLeague?leagueid=", withLogin: false)).Status);
     }
 
@@ -101,7 +105,9 @@ public sealed class StandingsTests
         int mine, int myLevel, int theirs, int theirLevel, bool won, int change)
     {
         var ranks = HeroRules.BuiltIn().Ranks;
-        Assert.Equal(change, RankRules.RankChange(ranks.GetRankData(mine), myLevel, ranks.GetRankData(theirs), theirLevel, won));
+        Assert.Equal(
+            change,
+            RankRules.RankChange(ranks.GetRankData(mine), myLevel, ranks.GetRankData(theirs), theirLevel, won));
     }
 
     [Theory]
@@ -113,15 +119,17 @@ public sealed class StandingsTests
     [InlineData(2, 10, 3, RankItemDirection.Up)]
     [InlineData(3, 10, 3, RankItemDirection.None)]
     [InlineData(9, 10, 3, RankItemDirection.Down)]
-    public void A_fifth_of_a_league_goes_up_and_a_fifth_down(int position, int players, int tier, RankItemDirection way) =>
+    public void A_fifth_of_a_league_goes_up_and_a_fifth_down(
+        int position, int players, int tier, RankItemDirection way) =>
         Assert.Equal(way, LeagueRules.Direction(position, players, tier));
 
     private static async Task<Guid> NewGame(RunningServer server, Table table, GameSource source) =>
         await server.Service<GameStore>().Create(new NewGame(
-            new GameSeat(table.First.AccountId, table.FirstHero), new GameSeat(table.Second.AccountId, table.SecondHero),
-            GameTiming.Async, source)) ?? throw new InvalidOperationException("The game was not made");
+            new GameSeat(table.First.AccountId, table.FirstHero),
+            new GameSeat(table.Second.AccountId, table.SecondHero), GameTiming.Async, source))
+        ?? throw new InvalidOperationException("The game was not made");
 
-    private static async Task<Scripting.Heroes.HeroLevelState> Stored(RunningServer server, int accountId, string heroId) =>
+    private static async Task<HeroLevelState> Stored(RunningServer server, int accountId, string heroId) =>
         (await server.Service<HeroStore>().Find(accountId, heroId))!.Hero;
 
     private static async Task<LeagueData> League(GameClient client, string id) =>

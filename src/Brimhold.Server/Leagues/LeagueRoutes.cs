@@ -15,7 +15,8 @@ public static class LeagueRoutes
         board.MapGet("/GetLeagueIds", async (Caller caller, LeagueStore leagues, TimeProvider clock) =>
         {
             var (current, previous) = await leagues.IdsOf(caller.AccountId, clock.GetUtcNow());
-            return Reply.Json(new LeagueIdData { current = current, previous = previous, noleaguesmessage = NoLeagues });
+            return Reply.Json(
+                new LeagueIdData { current = current, previous = previous, noleaguesmessage = NoLeagues });
         });
         board.MapGet("/GetLeague", async (Fields fields, LeagueStore leagues, TimeProvider clock) =>
             await leagues.Table(fields["leagueid"] ?? "", clock.GetUtcNow()) is { } table

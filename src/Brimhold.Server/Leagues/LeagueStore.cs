@@ -37,7 +37,7 @@ public sealed class LeagueStore(Database database)
             transaction);
     }
 
-    /// <summary>The player's league of this week and of the week before, each absent when they played in none.</summary>
+    /// <summary>The player's league of this week and of the week before; none for a week without one.</summary>
     public Task<(string? Current, string? Previous)> IdsOf(int accountId, DateTimeOffset now) =>
         database.Read(async connection =>
         {

@@ -37,7 +37,7 @@ public static class RankRules
     public static int Standing(HeroLevelState hero) =>
         hero.RankPoints + hero.LevelUpItems.OfType<RankChangeLupi>().Sum(change => change.RankPointsDelta);
 
-    /// <summary>The hero of <paramref name="me"/> with the game's items queued, and its rank points after them.</summary>
+    /// <summary>The hero of <paramref name="me"/> with the game's items queued, and its points after them.</summary>
     public static (HeroLevelState Hero, int Standing) AfterGame(
         LevelLibrary library, UpgradeConfig ranks, Side me, Side them, GameRecordData record, bool rated,
         int levelCap)
@@ -55,7 +55,11 @@ public static class RankRules
             library, hero, Snapshot(winner), Snapshot(loser), record, [new(xp, xp, "Online game")], me.AccountId,
             levelCap);
         if (delta != 0)
-            hero = hero.SetLevelups([.. hero.LevelUpItems, new RankChangeLupi { Level = hero.Level, RankPointsDelta = delta }]);
+        {
+            var change = new RankChangeLupi { Level = hero.Level, RankPointsDelta = delta };
+            hero = hero.SetLevelups([.. hero.LevelUpItems, change]);
+        }
+
         return (hero, mine + delta);
     }
 
@@ -63,18 +67,18 @@ public static class RankRules
     public static GameRecordData Record(
         string gameId, Side first, Side second, UpgradeConfig ranks, bool isRealTime, string endReason,
         string source) => new()
-    {
-        GameId = gameId,
-        WinnerId = first.Won ? first.AccountId : second.AccountId,
-        GameType = "PvP",
-        Timing = isRealTime ? "Realtime" : "Async",
-        Result = first.Won ? "p1win" : "p2win",
-        EndReason = endReason,
-        P1 = PlayerRecord(first, ranks),
-        P2 = PlayerRecord(second, ranks),
-        GameSource = source,
-        ShowTimeLeft = isRealTime,
-    };
+        {
+            GameId = gameId,
+            WinnerId = first.Won ? first.AccountId : second.AccountId,
+            GameType = "PvP",
+            Timing = isRealTime ? "Realtime" : "Async",
+            Result = first.Won ? "p1win" : "p2win",
+            EndReason = endReason,
+            P1 = PlayerRecord(first, ranks),
+            P2 = PlayerRecord(second, ranks),
+            GameSource = source,
+            ShowTimeLeft = isRealTime,
+        };
 
     private static PlayerGameRecordData PlayerRecord(Side side, UpgradeConfig ranks)
     {

@@ -34,7 +34,8 @@ public sealed class HeroStatsStore(Database database)
             new { HeroId = heroId }))).ToArray();
         var today = Day(now);
         var weekStart = Day(LeagueRules.StartOf(LeagueRules.Week(now)));
-        (string Name, long From)[] frames = [(Lifetime, long.MinValue), (ThisWeek, weekStart), (LastThirtyDays, today - 29)];
+        (string Name, long From)[] frames =
+            [(Lifetime, long.MinValue), (ThisWeek, weekStart), (LastThirtyDays, today - 29)];
         return [.. frames.Select(frame => new HeroStats
         {
             characterId = heroId,

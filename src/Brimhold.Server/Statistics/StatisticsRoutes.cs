@@ -12,6 +12,7 @@ public static class StatisticsRoutes
         app.MapGet("/Profile/HeroStats", async (Caller caller, Fields fields, HeroStore heroes, HeroStatsStore stats,
             TimeProvider clock) =>
             await heroes.Find(caller.AccountId, fields["heroid"] ?? "") is { } hero
-                ? Reply.Json(new HeroStatsResponse { result = "ok", stats = await stats.Of(hero.Id, clock.GetUtcNow()) })
+                ? Reply.Json(
+                    new HeroStatsResponse { result = "ok", stats = await stats.Of(hero.Id, clock.GetUtcNow()) })
                 : Reply.NotFound(HeroChanges.NoSuchHero));
 }

@@ -184,10 +184,12 @@ public sealed class AccountTests
     [Theory]
     [InlineData("127.0.0.1", new[] { 404, 404, 429, 404 })]
     [InlineData("10.9.8.7", new[] { 404, 404, 429, 429 })]
-    public async Task Behind_a_trusted_proxy_each_player_is_limited_on_their_own(string proxy, int[] expected)
+    [InlineData(null, new[] { 404, 404, 429, 429 })]
+    public async Task Behind_a_trusted_proxy_each_player_is_limited_on_their_own(string? proxy, int[] expected)
     {
-        await using var server = await RunningServer.Start(
-            Storage.Sqlite, "--RateLimits:LoginsPerMinute=2", $"--TrustedProxies:0={proxy}");
+        // Without the setting, no one is trusted to say where a call comes from.
+        string[] proxies = proxy is null ? [] : [$"--TrustedProxies:0={proxy}"];
+        await using var server = await RunningServer.Start(Storage.Sqlite, ["--RateLimits:LoginsPerMinute=2", .. proxies]);
         using var http = new HttpClient();
 
         var replies = new List<int>();

@@ -64,13 +64,13 @@ public sealed class ScriptEditorTests : WholeProgramTest
     }
 
     [Fact]
-    public void A_listed_scenario_with_a_computer_player_is_played_by_a_hero_the_player_chooses()
+    public void A_listed_scenario_with_a_computer_player_is_played_by_a_hero_the_player_chooses_against_one_of_its_level()
     {
         var path = DataFolder.PathOf("bridge.lua");
         File.WriteAllText(path, Scenario);
         new SaveGameStorage("notloggedin", NewGameVSAIView.SaveGameId, 1).SaveHero(
             new LevelLibrary(PackagedRules.Texts.Load).GetHero(
-                Hero.Fighter, "human_fighter_male_01", Hero.Human, "Brannoc", [], level: 1));
+                Hero.Fighter, "human_fighter_male_01", Hero.Human, "Brannoc", [], level: 5));
         OpenEditor();
         Type(List.PathField, path);
         Host.Click("Import");
@@ -83,7 +83,8 @@ public sealed class ScriptEditorTests : WholeProgramTest
         Host.StepUntil(() => ZuvidadaradConsoleController.GetController() is not null, withinSeconds: 20);
 
         var table = ZuvidadaradConsoleController.GetController()!.State;
-        Assert.Equal(("Brannoc", true), (table.GetPlayerState(PlayerId.P1).Name, table.GetPlayerState(PlayerId.P2).IsAi));
+        var (hero, foe) = (table.GetPlayerState(PlayerId.P1), table.GetPlayerState(PlayerId.P2));
+        Assert.Equal(("Brannoc", 5, true, 5), (hero.Name, hero.Level, foe.IsAi, foe.Level));
     }
 
     [Theory]

@@ -1,9 +1,6 @@
 using Brimhold.Client.App.Rules;
-using Brimhold.Client.Heroes.Offline;
-using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Ui.Heroes;
-using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.SetUp;
 using Brimhold.Scripting.UserScenarios;
 
@@ -21,26 +18,6 @@ public static class ScenarioPlay
         var setUp = new StartGameHelper2(PackagedRules.Texts);
         return (setUp, setUp.StartGame(text));
     }
-
-    /// <summary>
-    /// The player chooses one of their heroes, who takes the first seat of the script's game against its computer
-    /// player.
-    /// </summary>
-    public static void StartVsAi(NavigationScreen screen, string text) =>
-        screen.PushScreen(HeroSelectionScreenControllerNew.Scene, chooser =>
-            Scenes.Find<HeroSelectionScreenControllerNew>()?.SetupAi(chosen =>
-            {
-                if (VsAiHeroesRepo.LoadHero(chosen.Id) is not { } hero)
-                    return;
-
-                var setUp = new StartGameHelper2(PackagedRules.Texts);
-                var players = new Dictionary<PlayerId, ClientHeroDetails>
-                {
-                    [PlayerId.P1] = StartGameController.Details(hero),
-                };
-                var game = setUp.StartGame(text, players: players);
-                Start(chooser, new CustomScript { Script = text, isAi = true }, setUp, game);
-            }, _ => true));
 
     public static void Start(NavigationScreen screen, CustomScript script, StartGameHelper2 setUp, GameStateHelper game)
     {

@@ -113,8 +113,8 @@ public sealed class ScriptEditorController : Component, IFocusHandler
             Editor.Open(data.Path, data.Script);
     }
 
-    /// <summary>With a hero of the player's against the computer, or with the player's heroes on this device.</summary>
-    public void RunScript(string script) => ScenarioPlay.StartVsAi(screen, script);
+    /// <summary>A hero of the player's against a computer hero of the same level.</summary>
+    public void RunScript(string script) => StartGameController.StartScriptVsAi(screen, script);
 
     /// <summary>Two of the player's heroes, one device passed between the two sides.</summary>
     public void RunScriptPnP(string script) => StartGameController.StartPassAndPlayOld(screen, script);

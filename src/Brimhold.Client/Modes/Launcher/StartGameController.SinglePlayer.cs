@@ -224,7 +224,7 @@ public sealed partial class StartGameController
         new(avatar, name, health: 0, level: 1, heroClass, Hero.Human, rankPoints: 0, tier: 0, rank: "",
             prestigePoints: 0, deck: [], inventoryItems: []);
 
-    internal static ClientHeroDetails Details(HeroLevelState hero, bool withCosmetics = true) =>
+    private static ClientHeroDetails Details(HeroLevelState hero, bool withCosmetics = true) =>
         ClientHeroDetails.Of(hero, AvatarSpecificMaps.PrepareAvatarString(hero.AvatarString) ?? "", withCosmetics);
 
     /// <summary>Runs the set-up script of a record's game, from its seed, with the hero's campaign flags.</summary>

@@ -1,6 +1,7 @@
 using Brimhold.Server.Storage;
 using Brimhold.Tests;
 using Dapper;
+using Microsoft.Data.Sqlite;
 
 namespace Brimhold.Server.Tests;
 
@@ -40,5 +41,33 @@ public sealed class DatabaseTests
         Assert.Equal([3L, 1, 2], alone);
         Assert.Equal([[1L, 3], [2]], lists);
         Assert.Equal([3, 2], nested);
+    }
+
+    [Fact]
+    public async Task A_kept_statement_that_failed_runs_again_and_its_transaction_still_commits()
+    {
+        const string Insert = "INSERT INTO numbers (n) VALUES (@N)";
+        using var folder = new TempFolder();
+        await using var database = Database.Open(null, folder.Path);
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            "CREATE TABLE numbers (n INTEGER UNIQUE CHECK (n > 0))", transaction: transaction));
+
+        await database.Write(async (connection, transaction) =>
+        {
+            foreach (var n in new[] { 1, 1, -1, 2 })
+            {
+                try
+                {
+                    await connection.ExecuteAsync(Insert, new { N = n }, transaction);
+                }
+                catch (SqliteException)
+                {
+                    // A caller that expects a refusal carries on with the same statement.
+                }
+            }
+        });
+
+        Assert.Equal([1L, 2], await database.Read(connection =>
+            connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
     }
 }

@@ -57,8 +57,9 @@ public static partial class ZuvidadaradScene
         }
 
         VornBaseScroller Row(string name, float x, float z, float width, float step = 2.9f, float y = 0.05f,
-            Quaternion? turn = null, float scale = 1) =>
-            At(new TableRowScroller { width = width, step = step }, name, x, y, z, turn, scale);
+            Quaternion? turn = null, float scale = 1, float secondLine = 0) =>
+            At(new TableRowScroller { width = width, step = step, secondLine = new(0, 0, secondLine) }, name, x, y, z,
+                turn, scale);
 
         VornBaseScroller Pile(
             string name, float x, float z, bool isFaceDown = false, float scale = 1, bool isFirstOnTop = false) =>
@@ -99,13 +100,13 @@ public static partial class ZuvidadaradScene
             }, "LocalHand", 0, 0.6f, HandZ, scale: HandScale),
             Pile("LocalDeck", DeckX, LocalPileZ, isFaceDown: true),
             Discard("LocalDiscard", PileX, LocalPileZ),
-            Row("LocalInPlay", -8.6f, LocalRow, width: 7.6f, step: 3.3f, scale: LocalPlayScale),
+            Row("LocalInPlay", -8.6f, LocalRow, width: 7.6f, step: 3.3f, scale: LocalPlayScale, secondLine: 1.6f),
             Row("LocalUsedAbilities", -8.6f, LocalRow - 0.4f, width: 7.6f, step: 3.3f, scale: LocalPlayScale),
             Skills("LocalSkills", LocalPortrait, isOpp: false),
             Row("OppHand", 0, OppHandZ, width: 9, step: 1.6f, turn: faceDown),
             Pile("OppDeck", OppDeckX, OppPileZ, isFaceDown: true),
             Discard("OppDiscard", OppPileX, OppPileZ),
-            Row("OppInPlay", -1.5f, OppRow, width: 15, step: 2.9f, scale: OppPlayScale),
+            Row("OppInPlay", -1.5f, OppRow, width: 15, step: 2.9f, scale: OppPlayScale, secondLine: 2.4f),
             Skills("OppSkills", OppPortrait, isOpp: true),
             Row("Cast", CastX, LocalRow, width: 10.5f, step: 3.3f, scale: LocalPlayScale),
             Pile("Gems", -13.6f, MarketRow, scale: MarketScale, isFirstOnTop: true),

@@ -94,6 +94,11 @@ public sealed class TablePictures : TableScreen
             Host.MoveTo(CardsIn(ZuvidadaradUiLoc.LocalHand)[3].Object);
             Host.Advance(0.3f);
         });
+        Shoot("crowded-champion", () =>
+        {
+            Host.MoveTo(CardsIn(ZuvidadaradUiLoc.OppInPlay)[1].Object);
+            Host.Advance(0.3f);
+        });
     }
 
     [Fact]

@@ -104,6 +104,8 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public void Resize(int width, int height) => _window.Resize(width, height);
 
+    public bool Flash(WindowFlash how) => _window.Flash(how);
+
     public bool OpenUrl(Uri url)
     {
         if (SDL_OpenURL(url.AbsoluteUri))

@@ -54,6 +54,13 @@ internal sealed unsafe class Window : IDisposable
     public GraphicsDevice Graphics =>
         new() { Name = GlString(GlRenderer), Vendor = GlString(GlVendor), Version = GlString(GlVersion) };
 
+    public bool Flash(WindowFlash how) => SDL_FlashWindow(Handle, how switch
+    {
+        WindowFlash.Cancel => SDL_FlashOperation.SDL_FLASH_CANCEL,
+        WindowFlash.Briefly => SDL_FlashOperation.SDL_FLASH_BRIEFLY,
+        _ => SDL_FlashOperation.SDL_FLASH_UNTIL_FOCUSED,
+    });
+
     public bool IsMinimized => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
 
     public bool IsFullScreen

@@ -2,11 +2,8 @@ using Brimhold.Engine.Locations;
 using Brimhold.Engine.Moves;
 using Brimhold.Engine.Players;
 using Brimhold.Engine.State;
-using Brimhold.Protocol.Ciphers;
 using Brimhold.Protocol.Games;
 using Brimhold.Server.Games;
-using Microsoft.Extensions.Configuration;
-using Newtonsoft.Json;
 
 namespace Brimhold.Server.Tests;
 
@@ -30,29 +27,29 @@ public sealed class BadMoveTests
 
         var refusals = new (GameClient Sender, string To, string Text, int Status)[]
         {
-            (mover, $"{id}", Seal(server, id, Batch(id, 3, new EndTurnMove())), 400),
-            (waiting, $"{id}", Seal(server, id, Batch(id, 0, new EndTurnMove())), 400),
-            (mover, $"{id}", Seal(server, id, Batch(id, 0, new PlayCardMove(9999))), 400),
-            (mover, $"{id}", Seal(server, id, Batch(id, 0, new CreateCardMove("gold", CardLocEnum.Hand, 1))), 400),
-            (mover, $"{id}", Seal(server, id, Batch(id, 0, new TimeoutMove())), 400),
-            (mover, $"{id}", Seal(server, id, Batch(id, 0, new ConcedeMove(Opponent(start)))), 400),
-            (mover, $"{other}", Seal(server, other, Batch(id, 0, new EndTurnMove())), 400),
-            (stranger, $"{id}", Seal(server, id, Batch(id, 0, new EndTurnMove())), 403),
+            (mover, $"{id}", Batches.Seal(server, id, Batches.Of(id, 3, new EndTurnMove())), 400),
+            (waiting, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0, new EndTurnMove())), 400),
+            (mover, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0, new PlayCardMove(9999))), 400),
+            (mover, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0, new CreateCardMove("gold", CardLocEnum.Hand, 1))), 400),
+            (mover, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0, new TimeoutMove())), 400),
+            (mover, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0, new ConcedeMove(Opponent(start)))), 400),
+            (mover, $"{other}", Batches.Seal(server, other, Batches.Of(id, 0, new EndTurnMove())), 400),
+            (stranger, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0, new EndTurnMove())), 403),
             (mover, $"{Guid.NewGuid()}", "x", 404),
             (mover, $"{id}", "garbage#that#is not sealed", 400),
         };
         foreach (var (sender, to, text, status) in refusals)
             Assert.Equal(status, (await sender.Post($"addmove/{to}", ("encryptedString", text))).Status);
 
-        var forged = Batch(id, 0, new EndTurnMove()) with
+        var forged = Batches.Of(id, 0, new EndTurnMove()) with
         {
             result = GameResult.P1Win,
             endReason = GameEndReason.Win,
             health = [0, 0],
             nextPlayerIdx = PlayerIdx.None,
         };
-        var first = await mover.Post($"addmove/{id}", ("encryptedString", Seal(server, id, forged)));
-        var again = await mover.Post($"addmove/{id}", ("encryptedString", Seal(server, id, forged)));
+        var first = await mover.Post($"addmove/{id}", ("encryptedString", Batches.Seal(server, id, forged)));
+        var again = await mover.Post($"addmove/{id}", ("encryptedString", Batches.Seal(server, id, forged)));
 
         Assert.Equal((200, first.Body), (again.Status, again.Body));
         var played = (await server.Service<GameStore>().Find(id))!;
@@ -61,7 +58,7 @@ public sealed class BadMoveTests
         Assert.Equal(start.GetPlayerState(PlayerId.P1).Health, played.P1Health);
         Assert.Equal((int)start.OppPlayerId.ToIndex(), played.CurrentPlayer);
         Assert.Single(await server.Service<GameStore>().Moves(id));
-        Assert.Equal(400, (await waiting.Post($"addmove/{id}", ("encryptedString", Seal(server, id, Batch(
+        Assert.Equal(400, (await waiting.Post($"addmove/{id}", ("encryptedString", Batches.Seal(server, id, Batches.Of(
             id, 0, new EndTurnMove()))))).Status);
     }
 
@@ -79,22 +76,9 @@ public sealed class BadMoveTests
         Assert.Equal((GameResult.P1Win, GameEndReason.Concede), (status.result, status.status));
         Assert.Equal(200, again.Status);
         Assert.Equal(400, (await table.First.Post($"concede/{id}")).Status);
-        Assert.Equal(400, (await table.First.Post($"addmove/{id}", ("encryptedString", Seal(server, id, Batch(
+        Assert.Equal(400, (await table.First.Post($"addmove/{id}", ("encryptedString", Batches.Seal(server, id, Batches.Of(
             id, 0, new EndTurnMove()))))).Status);
     }
 
     private static int Opponent(GameState state) => state.OppPlayerId.IntValue;
-
-    private static AddMoveRequest Batch(Guid id, int order, params GameMove[] moves) => new()
-    {
-        gameId = id,
-        moveOrder = order,
-        moveData = [.. moves.Select(move => move.ToNetworkGameMove())],
-        health = [50, 50],
-    };
-
-    private static string Seal(RunningServer server, Guid id, AddMoveRequest request) =>
-        $"{AesUtils.EncodeAesString(
-            Aes128Key.Parse(server.Service<IConfiguration>()["NetworkKey"])!.For($"{id}"),
-            JsonConvert.SerializeObject(request))}";
 }

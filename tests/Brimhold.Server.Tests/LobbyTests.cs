@@ -43,7 +43,8 @@ public sealed class LobbyTests
         foreach (var heard in new[] { annHears, bobHears })
         {
             var notice = JsonConvert.DeserializeObject<NotificationNew>((await heard.Next())!)!;
-            Assert.Equal(("Match found", $"{game.gameId}"), (notice.Title, notice.Extras!["gameId"]));
+            Assert.Equal(("Match found", $"{game.gameId}", "True"), (notice.Title,
+                notice.Extras![NotificationExtras.GameId], notice.Extras[NotificationExtras.IsRtStart]));
         }
     }
 

@@ -45,4 +45,7 @@ public static class Application
     public static Task<string?> ChooseFile(FileRequest request) => Host.ChooseFile(request);
 
     public static void Quit() => Host.Quit();
+
+    /// <inheritdoc cref="IHost.Flash"/>
+    public static bool Flash(WindowFlash how) => Host.Flash(how);
 }

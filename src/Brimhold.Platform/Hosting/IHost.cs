@@ -30,7 +30,12 @@ public interface IHost
 
     /// <summary>Ends the run after this frame.</summary>
     void Quit();
+
+    /// <summary>Draws the player's eye to the window, as the system does; whether it could.</summary>
+    bool Flash(WindowFlash how);
 }
+
+public enum WindowFlash { Cancel, Briefly, UntilFocused }
 
 public enum FileChoice { Open, Save, Folder }
 

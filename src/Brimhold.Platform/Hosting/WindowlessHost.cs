@@ -52,6 +52,9 @@ public sealed partial class WindowlessHost : IHost, IDisposable
 
     public bool HasQuit { get; private set; }
 
+    /// <summary>Every flash of the window that the run asked for, in order.</summary>
+    public List<WindowFlash> Flashes { get; } = [];
+
     public IReadOnlyCollection<LogEntry> LogEntries => _log;
 
     public IEnumerable<string> LogMessages => _log.Select(entry => entry.Message);
@@ -147,6 +150,12 @@ public sealed partial class WindowlessHost : IHost, IDisposable
     Task<string?> IHost.ChooseFile(FileRequest request) => Task.FromResult(ChosenFile);
 
     void IHost.Quit() => HasQuit = true;
+
+    bool IHost.Flash(WindowFlash how)
+    {
+        Flashes.Add(how);
+        return true;
+    }
 
     private TimeoutException GaveUp() => new(string.Join('\n', ["What was awaited never happened.", .. Errors]));
 }

@@ -4,9 +4,9 @@ using Brimhold.Engine.Moves;
 using Brimhold.Engine.Players;
 using Brimhold.Engine.State;
 using Brimhold.Protocol.Games;
-using Brimhold.Protocol.Push;
 using Brimhold.Server.Accounts;
 using Brimhold.Server.Hosting;
+using Brimhold.Server.Notifications;
 using Brimhold.Server.Push;
 using Brimhold.Server.Ranks;
 using Newtonsoft.Json;
@@ -244,13 +244,6 @@ public sealed class GameMoves(
             await settlement.Settle(game);
         await hub.SendGame(gameId, firstOrder, cipher.Wrap(gameId, Batch(game, firstOrder, moves)));
         if (game.IsRunning && game.CurrentPlayer is 0 or 1 && PlayerId.From(game.CurrentPlayer + 1) != mover)
-            await hub.Send(game.AccountAt(PlayerId.From(game.CurrentPlayer + 1)), YourTurn(game));
+            await hub.Send(game.AccountAt(PlayerId.From(game.CurrentPlayer + 1)), Notices.YourTurn(game.Id));
     }
-
-    private static NotificationNew YourTurn(StoredGame game) => new()
-    {
-        Title = "Your turn",
-        Message = "Your opponent has moved",
-        Extras = new() { ["gameId"] = game.Id, ["type"] = "yourturn" },
-    };
 }

@@ -1,6 +1,7 @@
 using System.Net;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Server.Accounts;
+using Brimhold.Server.Devices;
 using Brimhold.Server.Diagnostics;
 using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
@@ -63,6 +64,7 @@ public static class ServerApp
         services.AddSingleton<ScriptStore>().AddSingleton<ScriptCheck>().AddSingleton<Scenarios>();
         services.AddSingleton<GameSettlement>().AddSingleton<RankStore>().AddSingleton<LeagueStore>()
             .AddSingleton<HeroStatsStore>();
+        services.AddSingleton<DeviceStore>();
         services.AddRateLimiter(limiter => RateLimits.Add(limiter, options.RateLimits));
         services.Configure<FormOptions>(form => form.ValueLengthLimit = (int)SaveRoutes.SaveLimit);
     }
@@ -96,6 +98,7 @@ public static class ServerApp
         app.MapRanks();
         app.MapLeagues();
         app.MapStatistics();
+        app.MapDevices();
     }
 
     /// <summary>The player's address as the named proxies pass it on, and as no one else may.</summary>

@@ -1,8 +1,8 @@
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
-using Brimhold.Protocol.Push;
 using Brimhold.Server.Games;
 using Brimhold.Server.Hosting;
+using Brimhold.Server.Notifications;
 using Brimhold.Server.Push;
 using Brimhold.Server.Scripts;
 
@@ -37,7 +37,7 @@ public sealed class Matchmaker(
     {
         await queues.Add(queues.Stamped(challenge));
         if (challenge.OpponentId is { } opponent)
-            await Tell(opponent, "New challenge", $"{challenge.AccountName} challenges you", null);
+            await Tell(opponent, "New challenge", $"{challenge.AccountName} challenges you");
         return Guid.Parse(challenge.Id);
     }
 
@@ -61,7 +61,7 @@ public sealed class Matchmaker(
     {
         if (!await queues.Answer(challenge.Id, ChallengeStatus.Rejected))
             return false;
-        await Tell(challenge.AccountId, "Challenge refused", $"{challenge.OpponentName} refuses your challenge", null);
+        await Tell(challenge.AccountId, "Challenge refused", $"{challenge.OpponentName} refuses your challenge");
         return true;
     }
 
@@ -96,15 +96,11 @@ public sealed class Matchmaker(
 
     private async Task TellBoth(QueueEntry first, QueueEntry second, string title, string message, Guid game)
     {
-        await Tell(first.AccountId, title, message, game);
-        await Tell(second.AccountId, title, message, game);
+        var notice = Notices.GameStarts(title, message, game, (GameTiming)first.Timing == GameTiming.RealTimeV2);
+        await push.Send(first.AccountId, notice);
+        await push.Send(second.AccountId, notice);
     }
 
-    private Task Tell(int accountId, string title, string message, Guid? game) =>
-        push.Send(accountId, new NotificationNew
-        {
-            Title = title,
-            Message = message,
-            Extras = game is { } id ? new() { ["gameId"] = $"{id}" } : [],
-        });
+    private Task Tell(int accountId, string title, string message) =>
+        push.Send(accountId, Notices.Plain(title, message));
 }

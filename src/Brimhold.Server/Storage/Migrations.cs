@@ -1,3 +1,4 @@
+using Brimhold.Server.Devices;
 using Brimhold.Server.Lobby;
 using Brimhold.Server.Ranks;
 using Brimhold.Server.Scripts;
@@ -12,7 +13,7 @@ public static class Migrations
     private static readonly string[] Steps =
         [
             Schema.Accounts, Schema.Heroes, Schema.Saves, Schema.Diagnostics, Schema.HeroOrder, Schema.Games,
-            LobbySchema.QueueEntries, ScriptSchema.Scripts, StandingsSchema.Standings,
+            LobbySchema.QueueEntries, ScriptSchema.Scripts, StandingsSchema.Standings, DeviceSchema.Devices,
         ];
 
     private static readonly Dictionary<string, (string Sqlite, string Postgres)> Types = new()

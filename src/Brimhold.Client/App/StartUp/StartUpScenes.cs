@@ -8,6 +8,7 @@ using Brimhold.Client.Menus.Loading;
 using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Net.Sync;
 using Brimhold.Client.Online.Inventory;
+using Brimhold.Client.Online.Notifications;
 using Brimhold.Client.Ui;
 using Brimhold.Client.Ui.Audio;
 
@@ -36,7 +37,9 @@ public static class StartUpScenes
 
     /// <summary>What every screen finds by type, for as long as the program runs.</summary>
     public static SceneObject Services() =>
-        new SceneObject("Services", ContentServices.Build(), ConsoleScene.Build(), DamagedFileNotice.Build())
+        new SceneObject(
+                "Services", ContentServices.Build(), ConsoleScene.Build(), DamagedFileNotice.Build(),
+                NotificationScene.Build())
             .With(new RulesBundleCache(), new RulesVersionChecker(), new CampaignScenarioLoader(), new AvatarsRepo(),
                 new InventoryService(), new HeroesSyncController());
 

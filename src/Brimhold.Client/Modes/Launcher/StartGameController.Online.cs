@@ -4,6 +4,7 @@ using Brimhold.Client.Menus;
 using Brimhold.Client.Net;
 using Brimhold.Client.Net.Push;
 using Brimhold.Client.Online.Game;
+using Brimhold.Client.Online.Notifications;
 using Brimhold.Client.Table.Controller;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.Controller.Undo;
@@ -105,6 +106,8 @@ public sealed partial class StartGameController
         var (p1, p2) = (CreatePlayerInfoModel(game.P1Hero, game.P1Name), CreatePlayerInfoModel(game.P2Hero, game.P2Name));
         var (mine, theirs) = local == PlayerId.P1 ? (p1 with { AccountName = null }, p2) : (p2 with { AccountName = null }, p1);
         var panels = new[] { mine, theirs };
+        if (game.Timing == GameTiming.RealTimeV2)
+            FlashWindow.instance.Flash();
         StartWithFightIntro(new FightIntroInfo
         {
             players = [mine],
@@ -153,7 +156,11 @@ public sealed partial class StartGameController
             Ui = view,
             OnLog = line => gameState.Log(() => line),
             MyPlayerId = local,
-            OnGameOver = _ => screen.PopScreen(),
+            OnGameOver = _ =>
+            {
+                driver.Blocker.IsActive = false;
+                screen.PopScreen();
+            },
             OnShowEndGameScreen = () => view.timerController.Stop(),
             MenuDescription = $"Online game\nMatching type: {gameDetails.Source}",
             ScenarioDescription = $"{gameDetails.ScenarioData.description} {gameDetails.ScenarioData.author}",

@@ -1,6 +1,7 @@
 using Brimhold.Client.Net;
 using Brimhold.Client.Net.Exchange;
 using Brimhold.Client.Net.Push;
+using Brimhold.Client.Online.Notifications;
 using Brimhold.Client.Table.Controller;
 using Brimhold.Client.Table.Controller.Screens;
 using Brimhold.Client.Table.Controller.Undo;
@@ -22,6 +23,7 @@ public sealed class ZuvidadaradNetworkController : Component
     private GameLine? _line;
     private bool _isPolling;
     private Routine? _nextGameTask;
+    private VornNotificationBlocker? _blocker;
 
     public required ZuvidadaradView View { get; init; }
 
@@ -58,9 +60,13 @@ public sealed class ZuvidadaradNetworkController : Component
 
     private TimerIndicatorController Indicator => View.timerIndicatorController;
 
+    /// <summary>Holds notifications back while a real-time game is played; they show once it is over.</summary>
+    public VornNotificationBlocker Blocker => _blocker ??= Object.Attach(new VornNotificationBlocker());
+
     public void StartNetwork(BbController2 table, ListMoves listMoves)
     {
         (controller, Game, timing, gameId) = (table, listMoves.Game, listMoves.Game.Timing, listMoves.Game.GameId);
+        Blocker.IsActive = IsRealtime && !listMoves.Game.IsEnded;
         if (!listMoves.Game.IsEnded)
         {
             _line = new GameLine(Session, listMoves.Game, this, () => table.State.CurrentPlayerHand.Length);
@@ -93,13 +99,11 @@ public sealed class ZuvidadaradNetworkController : Component
     public void ShowStandardInput(BbController2 table, StandardInput input)
     {
         StopNextGame();
+        FlashWindow.instance.Flash();
         table.ShowStandardInput(input);
     }
 
-    /// <summary>The window is flashed by the notification layer, where there is one; here there is nothing to do.</summary>
-    public void OnResolveEffectsInput(BbController2 table, ResolveEffectInput input)
-    {
-    }
+    public void OnResolveEffectsInput(BbController2 table, ResolveEffectInput input) => FlashWindow.instance.Flash();
 
     public void Concede() => _line?.Concede();
 

@@ -5,6 +5,7 @@ using Brimhold.Client.Heroes.Selection.Network;
 using Brimhold.Client.Net;
 using Brimhold.Client.Online.Account;
 using Brimhold.Client.Online.NewGame;
+using Brimhold.Client.Online.Notifications;
 using Brimhold.Client.Ui.Controls;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
@@ -139,6 +140,7 @@ public sealed partial class OnlineLobbyController : Component, IPauseHandler
         {
             var queues = Mapping(encounterOf).MapQueueListToVM(entries);
             SetTiles(queues, ignoreEmpty: true);
+            FlashWindow.instance.Flash();
             BindButtons();
             OnlineLobbyNetwork.FetchGameList(games =>
             {

@@ -1,0 +1,63 @@
+using Brimhold.Client.Net.Http;
+using Brimhold.Engine.Moves;
+using Brimhold.Engine.Players;
+using Brimhold.Protocol.Push;
+using Brimhold.Server.Devices;
+using Brimhold.Server.Games;
+using Brimhold.Server.Push;
+using Newtonsoft.Json;
+
+namespace Brimhold.Server.Tests;
+
+/// <summary>What a player is told on their push channel, and the devices that their notifications may reach.</summary>
+public sealed class NotificationTests
+{
+    [Fact]
+    public async Task The_player_whose_turn_comes_hears_of_it_with_the_game_to_open()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server);
+        var start = await server.Service<GameReferee>().Start((await server.Service<GameStore>().Find(id))!.ToHeader(),
+            null);
+        var (mover, waiting) = start.CurrentPlayerId == PlayerId.P1
+            ? (table.First, table.Second)
+            : (table.Second, table.First);
+        await using var hears = await Listener.Open(server.Url, "/subscribe/push", waiting.Token);
+        for (var tries = 0; server.Service<PushHub>().Listening(waiting.AccountId) == 0 && tries < 100; tries++)
+            await Task.Delay(20);
+
+        var sent = await mover.Post(
+            $"addmove/{id}", ("encryptedString", Batches.Seal(server, id, Batches.Of(id, 0, new EndTurnMove()))));
+
+        Assert.True(sent.IsSuccess, sent.Body);
+        var notice = JsonConvert.DeserializeObject<NotificationNew>((await hears.Next())!)!;
+        Assert.Equal(("Your turn", $"{id}", "False", "False"), (notice.Title,
+            notice.Extras![NotificationExtras.GameId], notice.Extras[NotificationExtras.IsRtStart],
+            notice.Extras[NotificationExtras.IsNotClickable]));
+    }
+
+    [Fact]
+    public async Task A_device_token_follows_its_player_from_login_to_logout_and_no_one_else_can_withdraw_it()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var devices = server.Service<DeviceStore>();
+        Task<WebReply> Register(GameClient client, string old, string fresh, string platform = "android") =>
+            client.Post("Push/RegisterUser",
+                ("olddevicetoken", old), ("newdevicetoken", fresh), ("deviceplatform", platform));
+
+        Assert.True((await Register(table.First, "", "first")).IsSuccess);
+        Assert.True((await Register(table.First, "first", "renewed")).IsSuccess);
+        Assert.Equal([new RegisteredDevice("renewed", "android")], await devices.DevicesOf(table.First.AccountId));
+
+        Assert.True((await Register(table.Second, "renewed", "")).IsSuccess);
+        Assert.Single(await devices.DevicesOf(table.First.AccountId));
+        Assert.Equal(422, (await Register(table.First, "", "other", "toaster")).Status);
+        Assert.Equal(422, (await Register(table.First, "", new string('t', 5000))).Status);
+        Assert.Equal(401, (await Register(new GameClient(server.Url), "", "stray")).Status);
+
+        Assert.True((await Register(table.First, "renewed", "")).IsSuccess);
+        Assert.Empty(await devices.DevicesOf(table.First.AccountId));
+    }
+}

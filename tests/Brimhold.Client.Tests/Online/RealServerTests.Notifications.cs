@@ -1,9 +1,12 @@
+using Brimhold.Client.App;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Net;
+using Brimhold.Client.Online.Notifications;
 using Brimhold.Client.Table.View;
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
+using Brimhold.Server.Devices;
 using Brimhold.Server.Notifications;
 using Brimhold.Server.Push;
 using Brimhold.Tests;
@@ -41,5 +44,33 @@ public sealed partial class RealServerTests
 
             host.Await(() => Scenes.Find<ZuvidadaradView>() is not null);
         });
+    }
+
+    [Fact]
+    public void A_phone_registers_its_device_token_at_login_replaces_it_and_withdraws_it_at_logout()
+    {
+        using var data = new TempFolder();
+        OnComputer(data, host =>
+        {
+            SignUp(host, "ann", "Hilda");
+            var registry = BhPushNotifications.Registry("android");
+            var devices = _server!.Services.GetRequiredService<DeviceStore>();
+            var ann = OnlineInfoManager.Instance.PlayerId;
+
+            Run(host, registry.Login(null, "first-token"));
+            Run(host, registry.Login("first-token", "second-token"));
+            Assert.Equal([new RegisteredDevice("second-token", "android")],
+                Task.Run(() => devices.DevicesOf(ann)).Result);
+            Run(host, registry.Logout("second-token"));
+
+            Assert.Empty(Task.Run(() => devices.DevicesOf(ann)).Result);
+            Assert.DoesNotContain(host.LogMessages, line => line.Contains("second-token"));
+        });
+    }
+
+    private static void Run(WindowlessHost host, IEnumerator<Wait> steps)
+    {
+        var routine = MainThreadDispatch.Instance.StartRoutine(steps);
+        host.Await(() => !routine.IsRunning);
     }
 }

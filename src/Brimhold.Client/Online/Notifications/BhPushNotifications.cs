@@ -1,4 +1,6 @@
+using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Login;
+using Brimhold.Client.Net.Http;
 using Brimhold.Client.Net.Push;
 
 namespace Brimhold.Client.Online.Notifications;
@@ -14,6 +16,17 @@ public sealed class BhPushNotifications : Component
 
     /// <summary>Another back-end, which no road of the game chooses; kept so that one can.</summary>
     public required NotificationPoller poller { get; init; }
+
+    /// <summary>Where a phone registers its device token.</summary>
+    public static string RegistrationUrl => BhConfig.ApiServerUrl + "/Push/RegisterUser";
+
+    /// <summary>The register of device tokens, which a phone's back-end tells at each login and logout.</summary>
+    public static VornNotificationServer Registry(string platform) => new(RegistrationUrl, platform, WithLogin);
+
+    /// <summary>The login's token, as it is when the request is made.</summary>
+    public static VornNetworkRequest WithLogin(VornNetworkRequest request) => VornNetworkRequest.FormPost(
+        request.Url, [.. request.Headers, new("Auth", OnlineInfoManager.Instance.Login.AccessToken)],
+        request.FormData);
 
     public void CheckRtGame(VornNotification notification)
     {

@@ -27,14 +27,14 @@ public sealed class BadMoveTests
 
         var refusals = new (GameClient Sender, string To, string Text, int Status)[]
         {
-            (mover, $"{id}", Batches.Seal(server, id, Batches.Of(id, 3, new EndTurnMove())), 400),
-            (waiting, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0, new EndTurnMove())), 400),
-            (mover, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0, new PlayCardMove(9999))), 400),
-            (mover, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0, new CreateCardMove("gold", CardLocEnum.Hand, 1))), 400),
-            (mover, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0, new TimeoutMove())), 400),
-            (mover, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0, new ConcedeMove(Opponent(start)))), 400),
+            (mover, $"{id}", Batches.Sealed(server, id, 3, new EndTurnMove()), 400),
+            (waiting, $"{id}", Batches.Sealed(server, id, 0, new EndTurnMove()), 400),
+            (mover, $"{id}", Batches.Sealed(server, id, 0, new PlayCardMove(9999)), 400),
+            (mover, $"{id}", Batches.Sealed(server, id, 0, new CreateCardMove("gold", CardLocEnum.Hand, 1)), 400),
+            (mover, $"{id}", Batches.Sealed(server, id, 0, new TimeoutMove()), 400),
+            (mover, $"{id}", Batches.Sealed(server, id, 0, new ConcedeMove(Opponent(start))), 400),
             (mover, $"{other}", Batches.Seal(server, other, Batches.Of(id, 0, new EndTurnMove())), 400),
-            (stranger, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0, new EndTurnMove())), 403),
+            (stranger, $"{id}", Batches.Sealed(server, id, 0, new EndTurnMove()), 403),
             (mover, $"{Guid.NewGuid()}", "x", 404),
             (mover, $"{id}", "garbage#that#is not sealed", 400),
         };
@@ -58,8 +58,8 @@ public sealed class BadMoveTests
         Assert.Equal(start.GetPlayerState(PlayerId.P1).Health, played.P1Health);
         Assert.Equal((int)start.OppPlayerId.ToIndex(), played.CurrentPlayer);
         Assert.Single(await server.Service<GameStore>().Moves(id));
-        Assert.Equal(400, (await waiting.Post($"addmove/{id}", ("encryptedString", Batches.Seal(server, id, Batches.Of(
-            id, 0, new EndTurnMove()))))).Status);
+        Assert.Equal(400, (await waiting.Post($"addmove/{id}", ("encryptedString", Batches.Sealed(
+            server, id, 0, new EndTurnMove())))).Status);
     }
 
     [Fact]
@@ -76,8 +76,8 @@ public sealed class BadMoveTests
         Assert.Equal((GameResult.P1Win, GameEndReason.Concede), (status.result, status.status));
         Assert.Equal(200, again.Status);
         Assert.Equal(400, (await table.First.Post($"concede/{id}")).Status);
-        Assert.Equal(400, (await table.First.Post($"addmove/{id}", ("encryptedString", Batches.Seal(server, id, Batches.Of(
-            id, 0, new EndTurnMove()))))).Status);
+        Assert.Equal(400, (await table.First.Post($"addmove/{id}", ("encryptedString", Batches.Sealed(
+            server, id, 0, new EndTurnMove())))).Status);
     }
 
     private static int Opponent(GameState state) => state.OppPlayerId.IntValue;

@@ -17,6 +17,9 @@ internal static class Batches
         health = [50, 50],
     };
 
+    public static string Sealed(RunningServer server, Guid id, int order, params GameMove[] moves) =>
+        Seal(server, id, Of(id, order, moves));
+
     public static string Seal(RunningServer server, Guid id, AddMoveRequest request) =>
         $"{AesUtils.EncodeAesString(
             Aes128Key.Parse(server.Service<IConfiguration>()["NetworkKey"])!.For($"{id}"),

@@ -28,7 +28,7 @@ public sealed class NotificationTests
             await Task.Delay(20);
 
         var sent = await mover.Post(
-            $"addmove/{id}", ("encryptedString", Batches.Seal(server, id, Batches.Of(id, 0, new EndTurnMove()))));
+            $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
 
         Assert.True(sent.IsSuccess, sent.Body);
         var notice = JsonConvert.DeserializeObject<NotificationNew>((await hears.Next())!)!;

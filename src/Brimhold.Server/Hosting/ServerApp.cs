@@ -3,6 +3,7 @@ using Brimhold.Scripting.Hosting;
 using Brimhold.Server.Accounts;
 using Brimhold.Server.Devices;
 using Brimhold.Server.Diagnostics;
+using Brimhold.Server.Favourites;
 using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
 using Brimhold.Server.Leagues;
@@ -64,7 +65,7 @@ public static class ServerApp
         services.AddSingleton<ScriptStore>().AddSingleton<ScriptCheck>().AddSingleton<Scenarios>();
         services.AddSingleton<GameSettlement>().AddSingleton<RankStore>().AddSingleton<LeagueStore>()
             .AddSingleton<HeroStatsStore>();
-        services.AddSingleton<DeviceStore>();
+        services.AddSingleton<DeviceStore>().AddSingleton<FavouriteStore>();
         services.AddRateLimiter(limiter => RateLimits.Add(limiter, options.RateLimits));
         services.Configure<FormOptions>(form => form.ValueLengthLimit = (int)SaveRoutes.SaveLimit);
     }
@@ -99,6 +100,7 @@ public static class ServerApp
         app.MapLeagues();
         app.MapStatistics();
         app.MapDevices();
+        app.MapFavourites();
     }
 
     /// <summary>The player's address as the named proxies pass it on, and as no one else may.</summary>

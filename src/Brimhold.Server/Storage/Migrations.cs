@@ -1,4 +1,5 @@
 using Brimhold.Server.Devices;
+using Brimhold.Server.Favourites;
 using Brimhold.Server.Lobby;
 using Brimhold.Server.Ranks;
 using Brimhold.Server.Scripts;
@@ -14,6 +15,7 @@ public static class Migrations
         [
             Schema.Accounts, Schema.Heroes, Schema.Saves, Schema.Diagnostics, Schema.HeroOrder, Schema.Games,
             LobbySchema.QueueEntries, ScriptSchema.Scripts, StandingsSchema.Standings, DeviceSchema.Devices,
+            FavouriteSchema.Favourites,
         ];
 
     private static readonly Dictionary<string, (string Sqlite, string Postgres)> Types = new()

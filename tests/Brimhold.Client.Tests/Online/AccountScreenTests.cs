@@ -106,7 +106,9 @@ public sealed class AccountScreenTests : WholeProgramTest, IDisposable
         AwaitText("Confirm your e-mail");
 
         Assert.True(OnlineInfoManager.Instance.IsLoggedIn);
-        Assert.Equal("True", Form(_server.Requests.Last())["EmailOptIn"]);
+        // The push channel opens at the login too, so the registration is looked for by its address.
+        var registration = _server.Requests.Last(request => request.Path == "/Profile/RegisterEmail");
+        Assert.Equal("True", Form(registration)["EmailOptIn"]);
         Host.Click("Cancel");
         Settle();
         Assert.Equal(MenuScenes.MainMenu, Scenes.Active.Name);

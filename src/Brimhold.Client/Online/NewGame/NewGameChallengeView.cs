@@ -6,6 +6,7 @@ using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Menus.NewGame;
 using Brimhold.Client.Net;
+using Brimhold.Client.Online.Favourites;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Popups;
 using Brimhold.Protocol.Games;
@@ -25,6 +26,7 @@ public sealed class NewGameChallengeView : Component
     public required TextInput playerInput { get; init; }
     public required NavigationScreen screen { get; init; }
     public required Toggle hideChallengerToggle { get; init; }
+    public required FavoritesPopup friendsPopup { get; init; }
     public required CardChoicePopup cardChoicePopup { get; init; }
     public required NewGamePopupButton timingSelectables { get; init; }
     public required NewGamePopupButton pvpCoopSelectables { get; init; }
@@ -48,6 +50,8 @@ public sealed class NewGameChallengeView : Component
         playerInput.OnSubmit.Bind(_ => SendChallenge());
         hideChallengerToggle.SetSilently(hideChallengerPref.Value);
         hideChallengerToggle.OnValueChanged.Bind(HideChallengerToggle);
+        playerInput.OnValueChanged.Bind(_ => friendsPopup.CheckPlayerInput());
+        friendsPopup.LoadFavorites(friendsPopup.CheckPlayerInput);
         UpdateExpansionsPreview();
     }
 

@@ -2,6 +2,7 @@ using Brimhold.Client.Heroes.Cache;
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Menus.NewGame;
 using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Online.Favourites;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
 using Brimhold.Client.Ui.Visibility;
@@ -96,15 +97,17 @@ public static class NewGameScene
             ("CoOp", "Side by side against a scenario"), ("custom", "On a script"));
         var timing = Choice("newGame.challenge.timing", ("realtime", "Real time"), ("async", "Turn by turn"));
         var name = Theme.TextInput("The player's name").Width(560);
+        var (favourites, showFavourites) = (FavoritesScene.Build(name), Theme.SmallButton("Favourites"));
         var blind = Theme.Toggle("Hide my hero");
         var (expansions, preview, popup) = Expansions("newGame.challenge.exp.", allowAny: false);
-        var rows = Column(spacing: 24, Theme.Heading("Challenge a Player"), name, kind.Row, timing.Row, blind,
-            expansions, preview).Object;
+        var rows = Column(spacing: 24, Theme.Heading("Challenge a Player"), Row(spacing: 16, name, showFavourites),
+            kind.Row, timing.Row, blind, expansions, preview, favourites.Object).Object;
         var view = new NewGameChallengeView
         {
             playerInput = name,
             screen = screen,
             hideChallengerToggle = blind,
+            friendsPopup = favourites,
             cardChoicePopup = choices,
             timingSelectables = timing.Button,
             pvpCoopSelectables = kind.Button,
@@ -115,6 +118,7 @@ public static class NewGameScene
             ChooseScript = pickers.ChooseScript,
         };
         kind.Open.Does(view.ShowGameModePopup);
+        showFavourites.Does(() => favourites.ShowPopup(true));
         popup.OnSaved.AddListener(view.UpdateExpansionsPreview);
         return (view, Theme.Panel(rows).Object.With(view, kind.Button, timing.Button));
     }

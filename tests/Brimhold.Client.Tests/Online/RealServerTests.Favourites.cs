@@ -1,0 +1,50 @@
+using Brimhold.Client.Online.Favourites;
+using Brimhold.Tests;
+
+namespace Brimhold.Client.Tests.Online;
+
+/// <summary>Favourite opponents kept on the server, added by name in any letters and picked to be challenged.</summary>
+public sealed partial class RealServerTests
+{
+    [Fact]
+    public void A_favourite_added_once_whatever_its_letters_is_picked_from_the_list_to_challenge_and_removed()
+    {
+        using var annData = new TempFolder();
+        using var bobData = new TempFolder();
+        OnComputer(bobData, host => SignUp(host, "Bob", "Bram"));
+        OnComputer(annData, host =>
+        {
+            SignUp(host, "ann", "Hilda");
+            var name = Theme.TextInput("The player's name");
+            var popup = FavoritesScene.Build(name);
+            host.Show(OnScreen(SortOrders.Screen, name.Object, popup.Object));
+            popup.LoadFavorites(popup.CheckPlayerInput);
+            host.Await(() => popup.favoritesList is not null);
+            Assert.Equal(("1", "0"), (popup.currentPageText.Text, popup.totalPagesText.Text));
+
+            name.Text = "bob";
+            popup.CheckPlayerInput();
+            popup.ShowPopup(true);
+            host.Step();
+            host.Click("Add to Favourites");
+            host.Await(() => popup.favoritesList is [_]);
+            Assert.Equal(FavoritesPopup.Added, popup.nameErrorText.Text);
+            name.Text = "BOB";
+            popup.CheckPlayerInput();
+            host.Click("Add to Favourites");
+            Assert.Equal(FavoritesPopup.AlreadyAdded, popup.nameErrorText.Text);
+            host.Advance(1);
+            host.SavePicture("favourites");
+
+            name.Text = "";
+            host.Click("Challenge");
+            Assert.Equal(("Bob", false), (name.Text, popup.mainPanel.Active));
+
+            popup.ShowPopup(true);
+            host.Step();
+            host.Click("Remove");
+            host.Click("Yes");
+            host.Await(() => popup.favoritesList is []);
+        });
+    }
+}

@@ -39,7 +39,8 @@ public static class LobbyRoutes
         app.MapGet("/custom/lobby", async (Caller caller, QueueStore queues, ScriptStore scripts) =>
             Reply.Json(new CustomLobby
             {
-                Queues = [.. (await queues.OpenCustomGames()).Select(entry => Shown(entry, caller))],
+                Queues = await Task.WhenAll((await queues.OpenCustomGames())
+                    .Select(entry => scripts.Describe(Shown(entry, caller)))),
                 TopScripts = [.. (await scripts.Top()).Select(script => script.ToDesc())],
             }));
         app.MapGet("/lobby/queues", WaitingPlaces);

@@ -1,3 +1,4 @@
+using Brimhold.Protocol.Lobby;
 using Brimhold.Server.Storage;
 using Dapper;
 
@@ -34,6 +35,22 @@ public sealed class ScriptStore(Database database, TimeProvider clock)
     public Task<StoredScript?> Find(Guid id) =>
         database.Read(connection => connection.QuerySingleOrDefaultAsync<StoredScript>(
             $"SELECT {Columns} FROM scripts s WHERE s.id = @Id", new { Id = $"{id}" }));
+
+    /// <summary>An open custom game shows the script it is played with, as the lists show scripts.</summary>
+    public async Task<ListQueueItem> Describe(ListQueueItem item)
+    {
+        if (Guid.TryParse(item.game.scenarioId, out var id) && await Find(id) is { } script)
+        {
+            var shown = item.game.ScenarioDesc;
+            item.game.ScenarioDesc = script.ToDesc() with
+            {
+                scenarioArguments = shown?.scenarioArguments ?? [],
+                queues = shown?.queues,
+            };
+        }
+
+        return item;
+    }
 
     public Task<string?> TextOf(Guid id) =>
         database.Read(connection => connection.QuerySingleOrDefaultAsync<string>(

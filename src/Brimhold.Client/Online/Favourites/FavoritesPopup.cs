@@ -48,7 +48,8 @@ public sealed class FavoritesPopup : Component
         spinner.Active = true;
         FavoritesNet.GetFriendsList(list =>
         {
-            favoritesList = [.. list.favorites.OrderBy(favourite => favourite.FavoriteName, StringComparer.CurrentCulture)];
+            favoritesList =
+                [.. list.favorites.OrderBy(favourite => favourite.FavoriteName, StringComparer.CurrentCulture)];
             onLoad?.Invoke();
             spinner.Active = false;
             SetFavorites();

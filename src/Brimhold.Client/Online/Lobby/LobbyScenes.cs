@@ -16,6 +16,7 @@ public static class LobbyScenes
         Scenes.Register(ChallengeReceivedView.Scene, ChallengeReceivedScene.Build);
         Scenes.Register(NewGame, NewGameScene.Build);
         Scenes.Register(NewGameMatchView.RulesScreen, RealTimeRulesScene.Build);
+        CustomGames.CustomLobbyScene.Register();
     }
 
     /// <summary>The custom-games lobby where there is one; the games list otherwise.</summary>

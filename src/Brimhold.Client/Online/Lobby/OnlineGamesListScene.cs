@@ -14,6 +14,7 @@ public static class OnlineGamesListScene
         var back = Theme.BackButton();
         var newGame = Theme.PrimaryButton("New Game");
         var (challenge, hero) = (Theme.Button("Challenge"), Theme.Button("Heroes"));
+        var custom = Theme.Button("Custom Games");
         var profile = Theme.SmallButton();
         var tiles = Enumerable.Range(0, TilesPerPage).Select(_ => LobbyTiles.BuildOnline().Object).ToArray();
         var (previous, next) = (Theme.LeftArrow(80), Theme.RightArrow(80));
@@ -24,7 +25,8 @@ public static class OnlineGamesListScene
         var (doubleXpText, updateText) = (Theme.Body(size: 28), Theme.Body(size: 28));
         var doubleXp = Theme.Badge(doubleXpText).Object.Hidden();
         var update = Theme.Badge(updateText).Object.Hidden();
-        var buttons = Row(spacing: 24, newGame.Object.Hidden(), challenge.Object.Hidden(), hero.Object.Hidden());
+        var buttons = Row(spacing: 24, newGame.Object.Hidden(), challenge.Object.Hidden(), custom.Object.Hidden(),
+            hero.Object.Hidden());
         var content = Column(spacing: 36, Row(spacing: 24, doubleXp, update), Stack(list, spinner, empty),
             buttons).Pin(Align.Center);
         var (status, generic, choice) = (PopupScenes.Generic(), PopupScenes.Generic(), PopupScenes.CardChoice());
@@ -50,6 +52,7 @@ public static class OnlineGamesListScene
             cardChoicePopup = choice,
             NewGameButton = newGame,
             ChallengeButton = challenge,
+            CustomGamesButton = custom,
             heroButton = hero,
         };
         back.Does(screen.PopScreen);

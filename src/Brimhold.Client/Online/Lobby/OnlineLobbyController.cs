@@ -180,7 +180,7 @@ public sealed partial class OnlineLobbyController : Component, IPauseHandler
         ChallengeButton.SetActionAndShow(() => OpenNewGameScreen(NewGameViewMode.challenge));
         LeaderboardButton?.SetActionAndShow(() => screen.PushScreen("Leaderboards"));
         ArenaButton?.SetActionAndShow(() => screen.PushScreen("ArenaScreen"));
-        CustomGamesButton?.SetActionAndShow(() => screen.PushScreen("OnlineCustomLobby"));
+        CustomGamesButton?.SetActionAndShow(() => screen.PushScreen(LobbyScenes.CustomLobby));
         heroButton.SetActionAndShow(() => HeroSelectionScreenNetwork.OnlineHeroClick(null, screen, _ => true));
     }
 

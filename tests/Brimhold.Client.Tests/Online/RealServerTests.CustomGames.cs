@@ -1,0 +1,88 @@
+using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Menus.ScriptEditor;
+using Brimhold.Client.Net;
+using Brimhold.Client.Online.Account;
+using Brimhold.Client.Online.CustomGames;
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Lobby;
+using Brimhold.Protocol.Records;
+using Brimhold.Tests;
+using Newtonsoft.Json;
+
+namespace Brimhold.Client.Tests.Online;
+
+/// <summary>The custom-games lobby: a shared script to start, and an open game that another player joins.</summary>
+public sealed partial class RealServerTests
+{
+    [Fact]
+    public void An_open_custom_game_is_found_in_the_custom_lobby_after_its_script_and_joined_from_there()
+    {
+        using var annData = new TempFolder();
+        using var bobData = new TempFolder();
+        using var caiData = new TempFolder();
+        var bobHero = OnComputer(bobData, host => SignUp(host, "bob", "Bram"));
+        OnComputer(caiData, host => SignUp(host, "cai", "Cora"));
+        var (annHero, script) = OnComputer(annData, host =>
+        {
+            var hero = SignUp(host, "ann", "Hilda");
+            var shared = JsonConvert.DeserializeObject<ScriptDesc>(Fetch<string>(host, (done, owner) =>
+                CustomScriptNetwork.UploadScript(done, error => Assert.Fail(error.Message), new CustomScriptUpload
+                {
+                    Script = Bridge,
+                    FileName = "bridge.lua",
+                    Name = "The Toll Bridge",
+                    Background = "coop/mire",
+                    Description = "Pay the keeper.",
+                }, owner)))!;
+            Join(host, CustomGame(hero, shared.id!) with { opponentName = "bob" });
+            return (hero, shared);
+        });
+        OnComputer(bobData, host => Fetch<string>(host, (done, owner) => OnlineLobbyNetwork.AcceptChallenge(
+            Assert.Single(QueueList(host)).queueId.ToString(), bobHero, null, done,
+            error => Assert.Fail(error.Message), owner)));
+        OnComputer(annData, host => Join(host, CustomGame(annHero, script.id!)));
+
+        OnComputer(caiData, host =>
+        {
+            StartUpScenes.Start();
+            host.Advance(3);
+            host.Click("Online");
+            host.Await(() => host.FindText("Custom Games") is not null);
+            host.Click("Custom Games");
+            host.Advance(1.2f);
+            host.Click("Got it");
+            var lobby = Scenes.Find<OnlineCustomLobbyController>()!;
+            host.Await(() => lobby.Entries.Count == 2);
+            Assert.Equal([(true, "The Toll Bridge"), (false, "The Toll Bridge")],
+                lobby.Entries.Select(entry => (entry.isPublicScript, entry.scenarioName)));
+            // An open game is blind: its hero is not shown until the game begins.
+            Assert.Equal(("ann", "", "PvP"),
+                (lobby.Entries[1].challengerName, lobby.Entries[1].heroName, lobby.Entries[1].GeneralInformation));
+
+            host.Click("@ann");
+            host.Advance(1);
+            host.SavePicture("custom-games");
+            host.Click("Join Game");
+            host.Advance(1.2f);
+            host.Await(() => host.FindText("Join Game") is not null);
+            host.Advance(1);
+            host.Click("Join Game");
+
+            // A joined custom game is listed among the player's games, which the games list then shows.
+            host.Await(() => Scenes.Active.Name == OnlineScenes.GamesList);
+            var game = Assert.Single(Fetch<ListGameItem[]>(host, OnlineLobbyNetwork.FetchGameList));
+            Assert.Equal((GameSource.CustomGame, script.id), (game.desc.source, game.desc.scenarioId));
+        });
+    }
+
+    private static JoinQueueRequest2 CustomGame(string hero, string script) => new()
+    {
+        characterId = hero,
+        gameType = GameType.PvP,
+        gameTiming = GameTiming.Async,
+        matchMode = MatchMode.any,
+        scenarioId = script,
+        isCustomGame = true,
+        isBlindChallenge = true,
+    };
+}

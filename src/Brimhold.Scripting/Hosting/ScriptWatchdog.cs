@@ -13,24 +13,25 @@ namespace Brimhold.Scripting.Hosting;
 internal sealed class ScriptWatchdog : IDebugger
 {
     /// <summary>
-    /// All that a script may run over its life, every call from the game together: ten times what reading every card
-    /// of every set takes, and used up well within half a second of processor time.
+    /// All that a script may run over its life, every call from the game together: three times what setting a game up
+    /// with every set runs, and used up well within the processor time below.
     /// </summary>
     private const long MostInstructions = 4_000_000;
 
     /// <summary>
     /// All that a script may allocate over its life, including what its library calls and the game's own functions
-    /// allocate for it, and whatever a collection has since given back. Reading every card of every set allocates
-    /// about 60 MB, most of it the cards that the game builds for the script.
+    /// allocate for it, and whatever a collection has since given back. Setting a game up with every set allocates
+    /// about 100 MB, most of it the cards that the game builds for the script.
     /// </summary>
     private const long MostBytes = 128L << 20;
 
     /// <summary>
     /// All the processor time that a script may take over its life, the game's functions that it calls included, for
     /// the single instructions that take long: the length of a table that has just grown is counted afresh, element by
-    /// element. Setting a game up with every set takes more than half a second in a debug build.
+    /// element. The first set-up of a game with every set takes a little over half a second, most of it the game's
+    /// own work of building the cards and compiling it on first use; later ones about a third of a second.
     /// </summary>
-    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(1);
 
     private const int InstructionsPerCheck = 4;
     private const int InstructionsPerLookAtTheClock = 256;

@@ -115,9 +115,10 @@ internal static class StandInMetatables
             return next, self, nil
         end
 
+        -- As in Lua, ipairs reads past any __index: a table of defaults would otherwise never end.
         local function step(list, at)
             at = at + 1
-            local value = list[at]
+            local value = rawget(list, at)
             if value ~= nil then return at, value end
         end
 
@@ -154,11 +155,17 @@ internal static class StandInMetatables
         end
 
         function setmetatable(list, meta)
+            if type(list) ~= "table" then
+                blame("bad argument #1 to 'setmetatable' (table expected, got " .. type(list) .. ")")
+            end
+            if meta ~= nil and type(meta) ~= "table" then
+                blame("bad argument #2 to 'setmetatable' (nil or table expected, got " .. type(meta) .. ")")
+            end
             local current = ownerOf(list)
             if current ~= nil and rawget(current, "__metatable") ~= nil then
                 blame("cannot change a protected metatable")
             end
-            return install(list, type(meta) == "table" and standIn(meta) or meta)
+            return install(list, meta and standIn(meta))
         end
         """;
 

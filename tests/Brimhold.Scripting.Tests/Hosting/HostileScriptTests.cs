@@ -123,6 +123,8 @@ public sealed class HostileScriptTests
     [InlineData("local s = ('x'):rep(1e9)")]
     [InlineData("local t = { ('x'):rep(1e5):byte(1, -1) }")]
     [InlineData("local t = setmetatable({}, {}) local u = t + 1")]
+    [InlineData("local t = setmetatable(1, {})")]
+    [InlineData("local t = setmetatable({}, 'sealed')")]
     public void A_guarded_functions_error_names_the_line_of_the_script_that_called_it(string line)
     {
         var error = Assert.Throws<ScriptException>(() => LuaSandbox.Create().RunScript($"local a = 1\n{line}", "mine"));
@@ -149,8 +151,10 @@ public sealed class HostileScriptTests
                 __len = function() return 99 end, __metatable = 'sealed' })
             ledger.a, ledger.b, ledger.a = 1, 2, 3
             local plain = setmetatable({ 5, 6 }, {})
+            local defaulted = setmetatable({ 7 }, { __index = function() return 0 end })
             local sum = 0
             for _, v in ipairs(plain) do sum = sum + v end
+            for _, v in ipairs(defaulted) do sum = sum + v end
             for _, v in pairs(plain) do sum = sum + v end
             return table.concat({ tostring(coin:doubled() + coin), tostring(coin == Coin.new(3)),
                 tostring(coin < coin:doubled()), tostring(coin <= coin), coin(5), #written, #ledger,
@@ -158,7 +162,7 @@ public sealed class HostileScriptTests
                 sum, #plain, tostring(plain):sub(1, 6), tostring(pcall(function() return plain + 1 end)) }, ' ')
             """);
 
-        Assert.Equal("9 gold true true true 15 2 99 sealed false true 22 2 table: false", found.String);
+        Assert.Equal("9 gold true true true 15 2 99 sealed false true 29 2 table: false", found.String);
     }
 
     [Fact]

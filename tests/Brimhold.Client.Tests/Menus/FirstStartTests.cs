@@ -29,6 +29,24 @@ public sealed class FirstStartTests : WholeProgramTest
         Host.SavePicture("menu");
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void Every_entry_of_the_menu_stands_clear_of_the_window_edges(int width, int height)
+    {
+        Host.Resize(width, height);
+        Host.Step(2);
+        Host.SavePicture($"menu-{width}x{height}");
+
+        var inside = new Rect(16, 16, width - 32, height - 32);
+        Assert.All(new[] { "Brimhold", "Play the Computer", "Online", "Quit" }, entry =>
+        {
+            var rect = Host.FindText(entry)!.Rect;
+            Assert.True(inside.Contains(rect.ToScreen(rect.Bounds.Min)), $"{entry} starts at the edge");
+            Assert.True(inside.Contains(rect.ToScreen(rect.Bounds.Max)), $"{entry} runs to the edge");
+        });
+    }
+
     [Fact]
     public void Quit_ends_the_run()
     {

@@ -24,12 +24,11 @@ public static class MainMenuScene
             Pair(Theme.Button("Quick Match").Does(startPoints.OpenQuickMatch), tutorial),
             Pair(Theme.Button("Pit Fight").Does(startPoints.OpenPitFight),
                 Theme.Button("Arcade").Does(startPoints.OpenPitFight2)),
-            Theme.Button("Online").Does(startPoints.OpenOnline),
             Pair(Theme.Button("Card Gallery").Does(startPoints.StartCardGallery),
                 Theme.Button("Pass and Play").Does(startPoints.OpenPnP)),
-            account,
-            Theme.Button("Settings").Does(startPoints.OpenSettings),
-            Theme.Button("Credits").Does(startPoints.OpenCredits),
+            Pair(Theme.Button("Online").Does(startPoints.OpenOnline), account),
+            Pair(Theme.Button("Settings").Does(startPoints.OpenSettings),
+                Theme.Button("Credits").Does(startPoints.OpenCredits)),
             Theme.Button("Quit").Does(MainMenuView.Quit));
         var menu = Column(spacing: 20, Theme.Title("Brimhold", 150), Theme.Divider(), buttons.Padded(130, 30));
         var buildNumber = Theme.Caption(size: 22).Pin(Align.BottomRight, -28, 20);

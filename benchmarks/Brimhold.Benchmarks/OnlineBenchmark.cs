@@ -75,6 +75,9 @@ internal static class OnlineBenchmark
         /// <summary>How far the players' own count of their time may fall short of the server's: the push's delay.</summary>
         private static readonly TimeSpan ClockSlack = TimeSpan.FromSeconds(10);
 
+        /// <summary>Players come to the lobby a few at a time, as they would, not all in one instant.</summary>
+        private const int PairingsAtOnce = 16;
+
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private readonly ConcurrentDictionary<(string Game, int Order), double> _sent = new();
         private readonly List<double> _latencies = [];
@@ -189,7 +192,7 @@ internal static class OnlineBenchmark
         /// <summary>Pairs free clients into new games as long as there are games to play and room for them.</summary>
         private void SitDown(Brimhold.Platform.Objects.SceneObject root)
         {
-            while (_started < options.Games && _free.Count >= 2)
+            while (_started < options.Games && _free.Count >= 2 && _pairing.Count < PairingsAtOnce)
             {
                 var (first, second) = (_free.Dequeue(), _free.Dequeue());
                 _pairing.Add(Pair(first, second, $"bench{_started++}"));
@@ -217,9 +220,10 @@ internal static class OnlineBenchmark
             {
                 try
                 {
-                    await PostJson(first, Join(first, queue));
-                    var made = Newtonsoft.Json.Linq.JObject.Parse(await PostJson(second, Join(second, queue)));
-                    return ((string?)made["gameId"] ?? throw new InvalidDataException("The pair was not matched"),
+                    var waiting = await PostJson(first, Join(first, queue));
+                    var made = await PostJson(second, Join(second, queue));
+                    return ((string?)Newtonsoft.Json.Linq.JObject.Parse(made)["gameId"]
+                        ?? throw new InvalidDataException($"The pair was not matched: {waiting}, then {made}"),
                         first, second);
                 }
                 catch (HttpRequestException) when (attempt < 30)

@@ -14,7 +14,7 @@ public sealed class OnlineOverlay
     {
         Spinner = Theme.Caption("Sending your moves…", 22).Named("Sending").Pin(Align.TopRight, -30, -110).Hidden()
             .Spawn(canvas),
-        NextGame = Theme.Button("Next Game").Named("Next game").Pin(Align.BottomRight, -40, 230).Hidden()
+        NextGame = Theme.Button("Next Game").Named("Next game").Pin(Align.TopRight, -40, -215).Hidden()
             .Spawn(canvas),
     };
 

@@ -164,7 +164,8 @@ public static class LuaSandbox
 
     /// <summary>
     /// Raises an error of the sandbox's own functions at the line of the script that called them, where the
-    /// interpreter's <c>error</c> would name the sandbox's line whatever level it is given.
+    /// interpreter's <c>error</c> would name the sandbox's line whatever level it is given. A call made as a statement
+    /// has no line that the interpreter knows, and its error names none.
     /// </summary>
     internal static readonly DynValue Blame = DynValue.NewCallback((context, arguments) =>
     {
@@ -173,9 +174,8 @@ public static class LuaSandbox
         var caller = context.GetCallingCoroutine().GetStackTrace(0, context.CallingLocation)
             .Select(frame => frame.Location)
             .FirstOrDefault(place => place is not null && script.GetSourceCode(place.SourceIdx).Name != SourceName);
-        throw caller is null
-            ? new ScriptRuntimeException(message)
-            : new ScriptRuntimeException($"{caller.FormatLocation(script, false)}: {message}") { DoNotDecorateMessage = true };
+        var located = caller is null ? message : $"{caller.FormatLocation(script, false)}: {message}";
+        throw new ScriptRuntimeException(located) { DoNotDecorateMessage = true };
     });
 
     internal const string SourceName = "sandbox";

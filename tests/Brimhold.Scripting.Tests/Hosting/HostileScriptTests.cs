@@ -132,6 +132,19 @@ public sealed class HostileScriptTests
         Assert.StartsWith("mine:(2,", error.Message);
     }
 
+    // The interpreter knows no line for a call made as a statement; the sandbox's own line would only mislead.
+    [Theory]
+    [InlineData("local s = ('x'):rep(1e5) s:gsub('.', s)")]
+    [InlineData("local s = ('x'):rep(1e5) s:gsub('.', function() return s end)")]
+    [InlineData("local s = ('x'):rep(4e6) local t = {} for i = 1, 100 do t[i] = s end table.concat(t)")]
+    [InlineData("local t = setmetatable({}, {}) getmetatable(t).__call = t t()")]
+    public void A_guarded_functions_error_never_names_a_line_of_the_sandbox(string line)
+    {
+        var error = Assert.Throws<ScriptException>(() => LuaSandbox.Create().RunScript($"local a = 1\n{line}", "mine"));
+
+        Assert.DoesNotContain(LuaSandbox.SourceName, error.Message.Split('\n')[0]);
+    }
+
     [Fact]
     public void Metatables_behave_as_in_lua_while_the_interpreter_sees_stand_ins()
     {

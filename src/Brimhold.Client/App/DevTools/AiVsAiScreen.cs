@@ -69,9 +69,9 @@ public sealed class AiVsAiScreen : Component
 
         IsRunning = true;
         if (runInBackground)
-            dispatch.RunInBackground(() => RunTillEnd(game));
+            dispatch.RunInBackground(() => PlayOut(game));
         else
-            RunTillEnd(game);
+            PlayOut(game);
     }
 
     /// <summary>Sets a game up as the script says, with the two players it names "ai1" and "ai2".</summary>
@@ -131,6 +131,20 @@ public sealed class AiVsAiScreen : Component
             LoadBoard(state);
         else
             textView.Text = "No game is being played just now.";
+    }
+
+    /// <summary>A game that fails ends the series, as the dispatcher reports it, and the runner stops with it.</summary>
+    private void PlayOut(AiGame game)
+    {
+        try
+        {
+            RunTillEnd(game);
+        }
+        catch
+        {
+            dispatch.RunOnMainThread(() => IsRunning = false);
+            throw;
+        }
     }
 
     private void RunTillEnd(AiGame game)

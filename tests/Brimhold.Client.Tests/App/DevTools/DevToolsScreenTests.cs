@@ -12,16 +12,7 @@ public sealed class DevToolsScreenTests : WholeProgramTest
     [Fact]
     public void Two_computer_players_play_a_series_on_a_thread_and_write_down_the_last_game()
     {
-        OpenTools();
-        var runner = new AiVsAiScreen
-        {
-            screen = Scenes.Find<NavigationScreen>()!,
-            textView = new Label(),
-            restartButton = new Button(),
-            stepButton = new Button(),
-            maxWins = 1,
-        };
-        Host.Show(new SceneObject("Runner").With(runner));
+        var runner = ShownRunner(maxWins: 1);
 
         runner.StartRun();
         Host.Await(() => !runner.IsRunning);
@@ -35,22 +26,22 @@ public sealed class DevToolsScreenTests : WholeProgramTest
     [Fact]
     public void A_computer_player_that_makes_no_move_stops_the_series_rather_than_the_runner()
     {
-        OpenTools();
-        var runner = new AiVsAiScreen
-        {
-            screen = Scenes.Find<NavigationScreen>()!,
-            textView = new Label(),
-            restartButton = new Button(),
-            stepButton = new Button(),
-        };
-        Host.Show(new SceneObject("Runner").With(runner));
-        var game = AiVsAiScreen.GenerateState(7, PackagedRules.Texts.Load(AiVsAiScreen.Script)!);
-
-        runner.Play(game with { Ai1 = new NoAi(), Ai2 = new NoAi() });
+        var runner = Runner(new NoAi());
         Host.Await(() => !runner.IsRunning);
 
         Assert.Equal([0, 0], runner.Wins);
         Assert.Contains(Host.LogMessages, line => line.EndsWith("has no move", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_computer_player_that_fails_ends_the_series_and_the_runner_says_it_has_stopped()
+    {
+        ExpectError("lost its way");
+
+        var runner = Runner(new FailingAi());
+        Host.Await(() => !runner.IsRunning);
+
+        Assert.Contains(Host.LogMessages, line => line.Contains("lost its way", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -111,6 +102,40 @@ public sealed class DevToolsScreenTests : WholeProgramTest
 
         tester.RunEncounter("campaign/encounters/ember_bridge");
         Host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
+    }
+
+    /// <summary>A series on the developer's tools screen with the given player in both seats.</summary>
+    private AiVsAiScreen Runner(IAi player)
+    {
+        var runner = ShownRunner();
+        var game = AiVsAiScreen.GenerateState(7, PackagedRules.Texts.Load(AiVsAiScreen.Script)!);
+        runner.Play(game with { Ai1 = player, Ai2 = player });
+        return runner;
+    }
+
+    private AiVsAiScreen ShownRunner(int maxWins = 10)
+    {
+        OpenTools();
+        var runner = new AiVsAiScreen
+        {
+            screen = Scenes.Find<NavigationScreen>()!,
+            textView = new Label(),
+            restartButton = new Button(),
+            stepButton = new Button(),
+            maxWins = maxWins,
+        };
+        Host.Show(new SceneObject("Runner").With(runner));
+        return runner;
+    }
+
+    private sealed class FailingAi : IAi
+    {
+        public bool Internal => false;
+
+        public GameMove[] GetNextMoves(PlayerId player, GameState gs) =>
+            throw new InvalidOperationException("The computer player lost its way");
+
+        public AiRunResult GetAiResult(PlayerId player, GameState gs) => throw new NotSupportedException();
     }
 
     private void OpenTools()

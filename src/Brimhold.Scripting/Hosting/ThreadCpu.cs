@@ -10,9 +10,22 @@ public static class ThreadCpu
 {
     private const int ThreadCpuClock = 3;
 
-    public static bool IsAvailable { get; } = OperatingSystem.IsLinux() && Read(out _);
+    public static bool IsAvailable { get; } = CanRead();
 
-    public static TimeSpan Now() => Read(out var time) ? time : TimeSpan.Zero;
+    public static TimeSpan Now() => IsAvailable && Read(out var time) ? time : TimeSpan.Zero;
+
+    // A C library other than the usual one may lack the clock, and then every script would fail to start.
+    private static bool CanRead()
+    {
+        try
+        {
+            return Read(out _);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
 
     private static bool Read(out TimeSpan time)
     {

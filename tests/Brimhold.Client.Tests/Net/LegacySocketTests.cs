@@ -1,0 +1,67 @@
+using System.Net;
+using System.Net.WebSockets;
+using System.Text;
+using Brimhold.Client.Net.Push.Legacy;
+
+namespace Brimhold.Client.Tests.Net;
+
+/// <summary>The older websocket wrapper, against a real websocket on this machine.</summary>
+public sealed class LegacySocketTests : IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly WindowlessHost _host = new();
+    private int _connections;
+
+    public LegacySocketTests()
+    {
+        var port = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        port.Start();
+        Url = $"http://127.0.0.1:{((IPEndPoint)port.LocalEndpoint).Port}/";
+        port.Stop();
+        _listener.Prefixes.Add(Url);
+        _listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    private string Url { get; }
+
+    public void Dispose()
+    {
+        _listener.Close();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void Messages_of_one_moment_come_one_a_frame_in_order_and_a_disposed_reader_never_connects_again()
+    {
+        var heard = new List<(string Text, int Frame)>();
+        var owner = new SceneObject("Owner").Attach(new Probe());
+        _host.Show(owner.Object);
+
+        var socket = Url.Replace("http", "ws");
+        var reader = RtWebSocket.Connect(owner, socket, text => heard.Add((text, Time.FrameCount)), pingTime: 15);
+        _host.Await(() => heard.Count == 3);
+
+        Assert.Equal(["one", "two", "three"], heard.Select(message => message.Text));
+        Assert.Equal(2, heard.Zip(heard.Skip(1)).Count(pair => pair.Second.Frame > pair.First.Frame));
+        reader.Dispose();
+        _host.Advance(7);
+        Thread.Sleep(300);
+        Assert.Equal(1, _connections);
+    }
+
+    private async Task Serve()
+    {
+        while (_listener.IsListening)
+        {
+            var context = await _listener.GetContextAsync();
+            Interlocked.Increment(ref _connections);
+            var socket = (await context.AcceptWebSocketAsync(null)).WebSocket;
+            foreach (var text in new[] { "one", "two", "three" })
+                await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, default);
+            await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "done", default);
+        }
+    }
+
+    private sealed class Probe : Component;
+}

@@ -26,6 +26,10 @@ public sealed partial class RealServerTests
             host.StepUntil(() => versus.ChosenHero is not null, withinSeconds: 10);
             Assert.Equal("Ingrid", versus.ChosenHero!.Name);
             Assert.Contains("Ingrid", host.Texts);
+            host.SavePicture("versus-online-hero");
+            host.Resize(1280, 720);
+            host.Step(2);
+            host.SavePicture("versus-online-hero-1280x720");
 
             host.Click(versus.HeroSelectPaginator!.ScrollLeft.Object);
             Assert.Equal(hilda, versus.ChosenHero!.Id);

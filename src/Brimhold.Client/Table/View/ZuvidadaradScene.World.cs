@@ -72,9 +72,9 @@ public static partial class ZuvidadaradScene
         // The skills fan out on the portrait's right, between the name above or below it and the health at its foot.
         VornBaseScroller Skills(string name, Vector3 portrait, bool isOpp) => At(new HandScrollerV3
         {
-            distance = 3.3f,
-            defaultAngle = 25,
-            maxAngle = 25,
+            distance = 3.6f,
+            defaultAngle = 24,
+            maxAngle = 36,
             rotationFactor = 0,
             additionalRotation = isOpp ? -100 : -80,
         }, name, portrait.X, 0.12f, portrait.Z, Rotations.Euler(0, isOpp ? 100 : 80, 0));

@@ -83,6 +83,8 @@ public sealed class TablePictures : TableScreen
     {
         StartDuel(change: state => state
             .Put(PlayerId.P1, CardLocEnum.Hand, [.. Enumerable.Repeat(Coin, 7)])
+            .Put(PlayerId.P1, CardLocEnum.Skills, [.. Enumerable.Repeat(Skill, 3)])
+            .Put(PlayerId.P2, CardLocEnum.Skills, [.. Enumerable.Repeat(Skill, 3)])
             .Put(PlayerId.P1, CardLocEnum.InPlay, [.. Enumerable.Repeat(Hound, 5), .. Enumerable.Repeat(Sentry, 5)])
             .Put(PlayerId.P2, CardLocEnum.InPlay, [.. Enumerable.Repeat(Hound, 6), .. Enumerable.Repeat(Sentry, 4)])
             .Put(PlayerId.P1, CardLocEnum.Cast, [.. Enumerable.Repeat(Dagger, 10), .. Enumerable.Repeat(Coin, 10)]));

@@ -72,6 +72,19 @@ public sealed class TableZoneTests : TableScreen
     }
 
     [Theory]
+    [InlineData(ZuvidadaradUiLoc.LocalSkills)]
+    [InlineData(ZuvidadaradUiLoc.OppSkills)]
+    public void Four_skills_beside_a_portrait_lie_apart(ZuvidadaradUiLoc skills)
+    {
+        StartDuel();
+
+        var places = View.cardController.GetScroller(skills).GetScrollerInfo(4, 0)
+            .Select(item => item.Loc.position).ToArray();
+
+        Assert.All(places.Zip(places[1..]), pair => Assert.True(Vector3.Distance(pair.First, pair.Second) >= 1.4f));
+    }
+
+    [Theory]
     [InlineData(ZuvidadaradUiLoc.LocalInPlay)]
     [InlineData(ZuvidadaradUiLoc.OppInPlay)]
     public void A_champion_of_a_crowded_row_rises_whole_under_the_pointer(ZuvidadaradUiLoc row)

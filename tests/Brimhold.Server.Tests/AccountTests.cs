@@ -130,6 +130,45 @@ public sealed class AccountTests
         Assert.Equal((409, "That e-mail address belongs to another account"), (email.Status, email.Body));
     }
 
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task Of_players_registering_one_name_at_the_same_moment_one_has_it_and_the_rest_are_told_it_is_taken(
+        Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+
+        foreach (var name in new[] { "Sable", "Corvin", "Ilse" })
+        {
+            var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(player => server.NewClient().Profile(
+                "RegisterEmail", false, ("Name", player % 2 == 0 ? name : name.ToUpperInvariant()),
+                ("DeviceInfo", ""))));
+
+            Assert.Single(replies, reply => reply.IsSuccess);
+            Assert.All(replies.Where(reply => !reply.IsSuccess), reply =>
+                Assert.Equal((409, "That name is taken: please choose another"), Reply(reply)));
+        }
+    }
+
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task Of_accounts_confirming_one_address_at_the_same_moment_one_has_it_and_the_rest_are_told_it_is_taken(
+        Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        var players = Enumerable.Range(0, 8).Select(_ => server.NewClient()).ToArray();
+        var registered = await Task.WhenAll(
+            players.Select((player, index) => player.Register($"Lark{index}", "lark@example.com")));
+
+        var replies = await Task.WhenAll(players.Select((player, index) => player.Profile("ConfirmUsernameEmail",
+            true, ("username", registered[index].Name!), ("code", server.LatestCode(registered[index].Id)))));
+
+        var owner = Assert.Single(replies, reply => reply.IsSuccess);
+        Assert.Equal("lark@example.com", GameClient.Read<LoginResponseShort>(owner).Email);
+        Assert.All(replies.Where(reply => !reply.IsSuccess), reply =>
+            Assert.Equal((409, "That e-mail address belongs to another account"), Reply(reply)));
+        var linked = await Task.WhenAll(players.Select(async player =>
+            GameClient.Read<AccountData>(await player.ProfileGet("HasUsernameEmail")).Email));
+        Assert.Single(linked, email => email == "lark@example.com");
+    }
+
     [Fact]
     public async Task An_address_is_linked_later_only_by_its_own_account_and_its_code()
     {
@@ -205,6 +244,15 @@ public sealed class AccountTests
         }
 
         Assert.Equal(expected, replies);
+    }
+
+    [Fact]
+    public async Task A_trusted_proxy_that_is_not_an_address_stops_the_server_naming_the_setting_and_the_entry()
+    {
+        var fault = await Assert.ThrowsAsync<InvalidOperationException>(() => RunningServer.Start(
+            Storage.Sqlite, "--TrustedProxies:0=10.0.0.1", "--TrustedProxies:1=balancer.example"));
+
+        Assert.Equal("The setting TrustedProxies:1 is \"balancer.example\", which is not an IP address", fault.Message);
     }
 
     internal static async Task<LoginResponseShort> Confirmed(RunningServer server, string name, string email)

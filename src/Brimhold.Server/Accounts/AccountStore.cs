@@ -2,6 +2,8 @@ using System.Data.Common;
 using Brimhold.Server.Hosting;
 using Brimhold.Server.Storage;
 using Dapper;
+using Microsoft.Data.Sqlite;
+using Npgsql;
 
 namespace Brimhold.Server.Accounts;
 
@@ -47,6 +49,9 @@ public sealed class AccountStore(Database database, TimeProvider clock)
     private const string InsertToken =
         "INSERT INTO tokens (token_hash, account_id, created_at) VALUES (@Hash, @AccountId, @Now)";
 
+    // SQLite's extended result code for a broken UNIQUE constraint.
+    private const int SqliteUniqueViolation = 2067;
+
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
 
     public async Task<Caller?> FindByToken(string token)
@@ -69,22 +74,18 @@ public sealed class AccountStore(Database database, TimeProvider clock)
 
     /// <summary>
     /// A new account and its first token, with the code that will confirm its address when one was given; none when
-    /// the name is taken.
+    /// the name is taken, even by a registration running at the same moment.
     /// </summary>
     public Task<(Caller Account, string Token)?> Register(
         string name, string deviceInfo, AccountDefaults defaults, LoginCode? firstCode = null) =>
         database.Write<(Caller, string)?>(async (connection, transaction) =>
         {
-            var taken = await connection.ExecuteScalarAsync<bool>(
-                "SELECT COUNT(*) > 0 FROM accounts WHERE name_key = @Key",
-                new { Key = name.ToLowerInvariant() }, transaction);
-            if (taken)
-                return null;
-
-            var id = await connection.ExecuteScalarAsync<int>(
+            // The name is claimed in the insert itself: a check before it would let two players through together.
+            var made = await connection.ExecuteScalarAsync<int?>(
                 """
                 INSERT INTO accounts (name, name_key, device_info, level_cap, hero_slots, created_at)
-                VALUES (@Name, @Key, @DeviceInfo, @LevelCap, @HeroSlots, @Now) RETURNING id
+                VALUES (@Name, @Key, @DeviceInfo, @LevelCap, @HeroSlots, @Now)
+                ON CONFLICT (name_key) DO NOTHING RETURNING id
                 """,
                 new
                 {
@@ -96,6 +97,9 @@ public sealed class AccountStore(Database database, TimeProvider clock)
                     Now,
                 },
                 transaction);
+            if (made is not { } id)
+                return null;
+
             if (firstCode is not null)
                 await PutCode(connection, transaction, id, firstCode, LoginCode.Tries);
             var account = new Caller(id, name, null, false, defaults.LevelCap, defaults.HeroSlots);
@@ -268,19 +272,33 @@ public sealed class AccountStore(Database database, TimeProvider clock)
         return token;
     }
 
+    /// <summary>
+    /// Links the address unless another account holds it. The address's key is unique, so that of two accounts
+    /// confirming it at the same moment one is refused rather than both let through; the refused change is undone to
+    /// a savepoint, as PostgreSQL takes nothing more in a transaction after a failed statement.
+    /// </summary>
     private static async Task<CodeCheck> LinkEmail(
         DbConnection connection, DbTransaction transaction, int accountId, string email, bool optIn)
     {
         var key = email.ToLowerInvariant();
-        var taken = await connection.ExecuteScalarAsync<bool>(
-            "SELECT COUNT(*) > 0 FROM accounts WHERE email_key = @Key AND id <> @AccountId",
-            new { Key = key, AccountId = accountId }, transaction);
-        if (taken)
+        await transaction.SaveAsync(nameof(LinkEmail));
+        try
+        {
+            await connection.ExecuteAsync(
+                "UPDATE accounts SET email = @Email, email_key = @Key, email_opt_in = @OptIn WHERE id = @AccountId",
+                new { Email = email, Key = key, OptIn = optIn, AccountId = accountId }, transaction);
+        }
+        catch (DbException fault) when (IsTaken(fault))
+        {
+            await transaction.RollbackAsync(nameof(LinkEmail));
             return CodeCheck.EmailTaken;
+        }
 
-        await connection.ExecuteAsync(
-            "UPDATE accounts SET email = @Email, email_key = @Key, email_opt_in = @OptIn WHERE id = @AccountId",
-            new { Email = email, Key = key, OptIn = optIn, AccountId = accountId }, transaction);
+        await transaction.ReleaseAsync(nameof(LinkEmail));
         return CodeCheck.Right;
     }
+
+    private static bool IsTaken(DbException fault) =>
+        fault is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation }
+            or SqliteException { SqliteExtendedErrorCode: SqliteUniqueViolation };
 }

@@ -52,13 +52,24 @@ internal sealed class RunningServer : IAsyncDisposable
             .. settings,
         ];
         var log = new LogLines();
-        var app = await ServerApp.Build(args, services =>
+        try
         {
-            services.AddSingleton<TimeProvider>(new TestClock());
-            services.AddLogging(logging => logging.AddProvider(log));
-        });
-        await app.StartAsync();
-        return new RunningServer(app, postgres, data, log);
+            var app = await ServerApp.Build(args, services =>
+            {
+                services.AddSingleton<TimeProvider>(new TestClock());
+                services.AddLogging(logging => logging.AddProvider(log));
+            });
+            await app.StartAsync();
+            return new RunningServer(app, postgres, data, log);
+        }
+        catch
+        {
+            // A server that would not start leaves nothing behind.
+            data.Dispose();
+            if (postgres is not null)
+                await postgres.DisposeAsync();
+            throw;
+        }
     }
 
     public GameClient NewClient() => new(Url);

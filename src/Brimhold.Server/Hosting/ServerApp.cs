@@ -35,6 +35,7 @@ public static class ServerApp
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = BodyLimit.Default);
 
         var options = ServerOptions.From(builder.Configuration);
+        var proxies = options.TrustedProxyAddresses();
         var database = Database.Open(options.Database, options.DataDir);
         await Migrations.Apply(database);
         AddServices(builder.Services, options, database);
@@ -42,7 +43,7 @@ public static class ServerApp
         adjust?.Invoke(builder.Services);
 
         var app = builder.Build();
-        Serve(app, options);
+        Serve(app, options, proxies);
         app.Logger.LogInformation(
             "Serving with {Kind} storage, data in {DataDir}, files from {Public}", database.Kind, options.DataDir,
             options.PublicFolder);
@@ -70,9 +71,9 @@ public static class ServerApp
         services.Configure<FormOptions>(form => form.ValueLengthLimit = (int)SaveRoutes.SaveLimit);
     }
 
-    private static void Serve(WebApplication app, ServerOptions options)
+    private static void Serve(WebApplication app, ServerOptions options, IPAddress[] proxies)
     {
-        if (options.TrustedProxies is { Length: > 0 } proxies)
+        if (proxies.Length > 0)
             app.UseForwardedHeaders(ForwardedBy(proxies));
         app.UseMiddleware<ErrorReplies>();
         Directory.CreateDirectory(options.PublicFolder);
@@ -104,13 +105,13 @@ public static class ServerApp
     }
 
     /// <summary>The player's address as the named proxies pass it on, and as no one else may.</summary>
-    private static ForwardedHeadersOptions ForwardedBy(string[] proxies)
+    private static ForwardedHeadersOptions ForwardedBy(IPAddress[] proxies)
     {
         var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
         forwarded.KnownIPNetworks.Clear();
         forwarded.KnownProxies.Clear();
         foreach (var proxy in proxies)
-            forwarded.KnownProxies.Add(IPAddress.Parse(proxy));
+            forwarded.KnownProxies.Add(proxy);
         return forwarded;
     }
 

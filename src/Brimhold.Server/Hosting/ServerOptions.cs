@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Brimhold.Server.Hosting;
 
 public sealed class SmtpOptions
@@ -58,6 +60,13 @@ public sealed class ServerOptions
         options.Database = configuration["database"] ?? options.Database;
         return options;
     }
+
+    /// <summary>The trusted proxies as addresses; an entry that is none stops the server, naming the setting.</summary>
+    public IPAddress[] TrustedProxyAddresses() =>
+        TrustedProxies.Select((entry, index) => IPAddress.TryParse(entry, out var address)
+            ? address
+            : throw new InvalidOperationException(
+                $"The setting {nameof(TrustedProxies)}:{index} is \"{entry}\", which is not an IP address")).ToArray();
 
     private static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Brimhold", "server");

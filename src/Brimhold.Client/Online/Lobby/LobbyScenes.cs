@@ -1,5 +1,6 @@
 using Brimhold.Client.Menus;
 using Brimhold.Client.Online.Account;
+using Brimhold.Client.Online.Leaderboards;
 using Brimhold.Client.Online.NewGame;
 
 namespace Brimhold.Client.Online.Lobby;
@@ -17,6 +18,7 @@ public static class LobbyScenes
         Scenes.Register(NewGame, NewGameScene.Build);
         Scenes.Register(NewGameMatchView.RulesScreen, RealTimeRulesScene.Build);
         CustomGames.CustomLobbyScene.Register();
+        Scenes.Register(LeaderboardScene.Name, LeaderboardScene.Build);
     }
 
     /// <summary>The custom-games lobby where there is one; the games list otherwise.</summary>

@@ -1,4 +1,5 @@
 using Brimhold.Client.Heroes.Cache;
+using Brimhold.Client.Online.Leaderboards;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
 
@@ -16,6 +17,7 @@ public static class OnlineGamesListScene
         var (challenge, hero) = (Theme.Button("Challenge"), Theme.Button("Heroes"));
         var custom = Theme.Button("Custom Games");
         var profile = Theme.SmallButton();
+        var leaderboards = Theme.SmallButton("Leaderboards");
         var tiles = Enumerable.Range(0, TilesPerPage).Select(_ => LobbyTiles.BuildOnline().Object).ToArray();
         var (previous, next) = (Theme.LeftArrow(80), Theme.RightArrow(80));
         var list = Row(spacing: 40, previous, Row(spacing: 48, tiles), next).Object;
@@ -31,7 +33,8 @@ public static class OnlineGamesListScene
             buttons).Pin(Align.Center);
         var (status, generic, choice) = (PopupScenes.Generic(), PopupScenes.Generic(), PopupScenes.CardChoice());
         var screen = Theme.Screen("night",
-            Theme.Page(Theme.Title("Online Games"), back, Stack(content.Object, profile.Pin(Align.TopRight).Object,
+            Theme.Page(Theme.Title("Online Games"), back, Stack(content.Object,
+                Row(spacing: 16, leaderboards, profile).Pin(Align.TopRight).Object,
                 RtQueueIndicator.Build().Pin(Align.BottomRight, -40, -40))),
             status.Object, generic.Object, choice.Object);
         var lobby = new OnlineLobbyController
@@ -57,6 +60,7 @@ public static class OnlineGamesListScene
         };
         back.Does(screen.PopScreen);
         profile.Does(() => screen.PushScreen(Account.OnlineScenes.Account));
+        leaderboards.Does(() => screen.PushScreen(LeaderboardScene.Name));
         // The player's heroes, which the queue bot draws from on this screen.
         return screen.With(lobby, lobby.lobbyStyle, new HeroCache());
     }

@@ -25,7 +25,8 @@ public sealed class LeaderboardController : Component
 
     public required GenericPopupBehavior errorPopup { get; init; }
 
-    protected override void OnEnabled()
+    /// <summary>Each time the screen comes to the front: the player's heroes, then the page shown last.</summary>
+    public void Open()
     {
         leaderboardStyle.ApplyStyle("loading");
         if (HeroSelectionNetworkController.Instance is not { } network)

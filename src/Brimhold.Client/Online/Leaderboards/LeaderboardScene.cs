@@ -1,3 +1,4 @@
+using Brimhold.Client.Heroes.Cache;
 using Brimhold.Client.Heroes.Selection.Network;
 using Brimhold.Client.Online.Statistics;
 using Brimhold.Client.Ui.Heroes;
@@ -47,7 +48,9 @@ public static class LeaderboardScene
         foreach (var tab in tabs)
             tab.button.Does(() => controller.SwitchPage(tab.KeyText));
         back.Does(screen.PopScreen);
-        return screen.With(controller, controller.leaderboardStyle, new HeroSelectionNetworkController());
+        screen.DefaultStartAction.Bind(controller.Open);
+        // The player's heroes come through the device's cache of them, as on the other online screens.
+        return screen.With(controller, controller.leaderboardStyle, new HeroSelectionNetworkController(), new HeroCache());
     }
 
     public static Label Cell(string text = "", float width = Column) => Theme.Body(text, size: 30).Width(width);

@@ -21,7 +21,8 @@ public sealed class HeroStatsTimeframeButton : Component
         var button = Theme.Dress(new Button(), Plate.Tile, padding: 14, glow, caption);
         var item = new HeroStatsTimeframeButton { button = button, label = caption, glow = glow.Object, Key = key };
         item.DeselectButton();
-        return item.Holding(button);
+        button.Object.With(item);
+        return item;
     }
 
     public void Setup(string text, Action onClick)

@@ -123,7 +123,8 @@ public sealed class CampaignRoadTests : RoadTest
 
     private GameState AwaitTableFromTheVersusScreen()
     {
-        Host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null && Host.FindText("Start Game") is not null);
+        Host.StepUntil(() =>
+            Scenes.Find<FightIntroductionView>() is not null && Host.FindText("Start Game") is not null);
         Host.Click("Start Game");
         return AwaitTable();
     }

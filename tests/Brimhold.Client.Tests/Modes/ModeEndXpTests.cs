@@ -47,7 +47,8 @@ public sealed class ModeEndXpTests : RoadTest
         AiGameType kind, string difficulty, End end, int xp)
     {
         var hero = AddHero(Storage, "Orlen", Hero.Ranger);
-        var storage = Recorded(kind, difficulty, end is End.WonAgain ? hero.AddCustomFlag("ember_1" + difficulty) : hero);
+        var earlier = end is End.WonAgain ? hero.AddCustomFlag("ember_1" + difficulty) : hero;
+        var storage = Recorded(kind, difficulty, earlier);
         var (game, levels) = (Final(end), new LevelLibrary(PackagedRules.Texts.Load));
 
         StartGameController.GetAiEndAction(kind)(game.State, storage, levels, game.P2, 0);

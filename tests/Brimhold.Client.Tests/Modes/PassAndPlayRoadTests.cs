@@ -98,6 +98,7 @@ public sealed class PassAndPlayRoadTests : RoadTest
         Host.Click("Pass and Play");
         Host.Advance(1.5f);
         Assert.Equal([MenuScenes.MainMenu, PassAndPlayView.Scene], ScreenStack);
-        Assert.Equal(CardsContainer.ExpansionTags.Length, The<PassAndPlayView>().expansionPreviewContainer.Children.Count);
+        Assert.Equal(CardsContainer.ExpansionTags.Length,
+            The<PassAndPlayView>().expansionPreviewContainer.Children.Count);
     }
 }

@@ -3,6 +3,7 @@ using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.Heroes.Creation;
 using Brimhold.Client.Heroes.Selection;
+using Brimhold.Client.Menus;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Table.Controller.Screens;
@@ -48,6 +49,10 @@ public sealed class ScriptAndEncounterStartTests : RoadTest
         controller.EndTurn();
         Host.Advance(5);
         Assert.Equal(PlayerId.P2, controller.State.CurrentPlayerId);
+
+        controller.SetupExit();
+        Host.Advance(2);
+        Assert.Equal([MenuScenes.MainMenu], ScreenStack);
     }
 
     [Fact]
@@ -74,7 +79,8 @@ public sealed class ScriptAndEncounterStartTests : RoadTest
         var table = AwaitTable();
 
         Assert.Equal([12, 12], table.PlayerStates.Values.Select(player => player.Level));
-        Assert.Equal([Hero.Cleric, Hero.Wizard], table.PlayerStates.Values.Select(player => player.CharacterClass ?? ""));
+        Assert.Equal([Hero.Cleric, Hero.Wizard],
+            table.PlayerStates.Values.Select(player => player.CharacterClass ?? ""));
     }
 
     [Fact]
@@ -88,6 +94,25 @@ public sealed class ScriptAndEncounterStartTests : RoadTest
         Assert.Equal("Mother Vell", table.GetPlayerState(PlayerId.P2).Name);
         Assert.Contains(new SaveGameStorage("notloggedin", NewGameVSAIView.SaveGameId, 1).Heroes,
             hero => hero.Name == "Brannoc");
+    }
+
+    [Theory]
+    [InlineData("script against the computer")]
+    [InlineData("test of cards")]
+    [InlineData("encounter from a directory")]
+    public void A_set_up_that_breaks_is_logged_and_the_player_is_back_where_the_game_was_started(string start)
+    {
+        ExpectedErrors.Add(BrokenSetUp);
+        AddHero(new SaveGameStorage("notloggedin", NewGameVSAIView.SaveGameId, 1), "Orlen", Hero.Ranger);
+        using var folder = new TempFolder();
+        File.WriteAllText(folder["broken.lua"], BrokenScript);
+        var before = ScreenStack.ToList();
+
+        Start(start, folder.Path);
+        Host.Advance(3);
+
+        Assert.Equal(before, ScreenStack);
+        Assert.Contains(Host.Errors, error => error.Message.Contains(BrokenSetUp));
     }
 
     [Fact]
@@ -107,5 +132,31 @@ public sealed class ScriptAndEncounterStartTests : RoadTest
 
         var first = game.State.GetPlayerState(PlayerId.P1);
         Assert.Equal(("Wren", Hero.Thief, 3), (first.Name, first.CharacterClass, first.Level));
+    }
+
+    private const string BrokenSetUp = "the forge is cold";
+
+    private const string BrokenScript = $$"""
+        function setupGame(g) error("{{BrokenSetUp}}") end
+        """;
+
+    /// <summary>Starts a game of the kind named, on a set-up that breaks.</summary>
+    private void Start(string start, string folder)
+    {
+        switch (start)
+        {
+            case "script against the computer":
+                StartGameController.StartScriptVsAi(Screen, BrokenScript);
+                Host.StepUntil(() => Scenes.Find<HeroSelectionScreenControllerNew>() is not null);
+                Host.Advance(1.5f);
+                Host.Click(The<HeroSelectionViewItem>().startButton.Object);
+                break;
+            case "test of cards":
+                StartGameController.StartTest(Screen, $"error(\"{BrokenSetUp}\")");
+                break;
+            default:
+                StartGameController.StartEncounter(Screen, "broken", folder, isCoop: false);
+                break;
+        }
     }
 }

@@ -11,7 +11,7 @@ using Brimhold.Tests;
 
 namespace Brimhold.Client.Tests.Online;
 
-/// <summary>The pit's slots of a player who is logged in, carried by the server from one computer to the next.</summary>
+/// <summary>The pit's slots of a logged-in player, carried by the server from one computer to the next.</summary>
 public sealed partial class RealServerTests
 {
     [Fact]

@@ -24,7 +24,7 @@ public sealed partial class StartGameController
 
     private const string DirectoryPrefix = "dir:";
 
-    /// <summary>A hero is made first, at the level the creation screen offers, and kept among the device's own.</summary>
+    /// <summary>A hero is made first, at the level the creation screen offers, and kept with the others.</summary>
     /// <param name="folder">Where the script lies; none is the campaign's encounters.</param>
     public static void StartEncounter(NavigationScreen screen, string encounter, bool isCoop, string? folder) =>
         screen.PushScreen(HeroCreationView.Scene, _ =>
@@ -35,9 +35,10 @@ public sealed partial class StartGameController
                 success();
                 Log.Info("StartEncounter " + encounter);
                 var level = creation.SelectedLevel;
-                screen.PushLevel(Table, _ => PlayEncounter(screen, isCoop, () =>
+                var made = VsAiHeroesRepo.LoadHero(Preferences.GetString(NewGameVSAIView.SaveHeroId));
+                screen.PushLevel(Table, _ => PlayEncounter(screen, isCoop, screensToLeave: 2, () =>
                 {
-                    var game = StartGameState(encounter, folder, hcm: null, level, VsAiHeroesRepo.LoadHero(Preferences.GetString(NewGameVSAIView.SaveHeroId)));
+                    var game = StartGameState(encounter, folder, hcm: null, level, made);
                     DebugUtils.SaveDebug(game.Game.State);
                     return game;
                 }));
@@ -46,7 +47,7 @@ public sealed partial class StartGameController
 
     /// <summary>Both sides generated at <see cref="DirectoryEncounterLevel"/>, the script read from disk.</summary>
     public static void StartEncounter(NavigationScreen screen, string file, string dir, bool isCoop) =>
-        screen.PushLevel(Table, _ => PlayEncounter(screen, isCoop, () =>
+        screen.PushLevel(Table, _ => PlayEncounter(screen, isCoop, screensToLeave: 1, () =>
         {
             Scenes.Find<ZuvidadaradView>()?.InitCardGenWithBundle(PackagedRules.BuiltIn);
             return StartGameState(file, DirectoryPrefix + dir, hcm: null, DirectoryEncounterLevel, hls: null);
@@ -77,22 +78,13 @@ public sealed partial class StartGameController
         return (setUp, setUp.StartGame(script, [folder], new Dictionary<string, object>(), players: players));
     }
 
-    /// <summary>Runs on the table's scene: a set-up that fails is logged, and the table is left.</summary>
-    private static void PlayEncounter(
-        NavigationScreen screen, bool isCoop, Func<(StartGameHelper2 SetUp, GameStateHelper Game)> setUp)
+    /// <summary>Runs on the table's scene; a set-up that fails leaves the screens pushed for it.</summary>
+    private static void PlayEncounter(NavigationScreen screen, bool isCoop, int screensToLeave,
+        Func<(StartGameHelper2 SetUp, GameStateHelper Game)> setUp)
     {
         var view = Scenes.Find<ZuvidadaradView>() ?? throw new InvalidOperationException("The table is not loaded");
-        (StartGameHelper2 SetUp, GameStateHelper Game) encounter;
-        try
-        {
-            encounter = setUp();
-        }
-        catch (Exception failure)
-        {
-            Log.Exception(failure);
-            screen.PopScreen();
+        if (!TrySetUp(setUp, () => screen.PopScreens(screensToLeave), out var encounter))
             return;
-        }
 
         var (helper, game) = encounter;
         view.CardDefs = TableMatch.Definitions(game.State);

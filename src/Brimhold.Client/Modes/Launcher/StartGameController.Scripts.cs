@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.Heroes.Offline;
 using Brimhold.Client.Heroes.Selection;
@@ -37,7 +38,10 @@ public sealed partial class StartGameController
     public static void StartTest(NavigationScreen screen, string lua)
     {
         var setUp = new StartGameHelper2(PackagedRules.Texts);
-        var game = setUp.StartGame(TestScript(lua), addGlobals: FreeGameGlobals(1, "medium", "thief", "thief"));
+        var globals = FreeGameGlobals(1, "medium", "thief", "thief");
+        if (!TrySetUp(() => setUp.StartGame(TestScript(lua), addGlobals: globals), leave: () => { }, out var game))
+            return;
+
         StartLocalGame(new LocalGameArguments
         {
             screen = screen,
@@ -50,6 +54,7 @@ public sealed partial class StartGameController
                 screen.PopScreen();
                 setUp.OnEndGame(final);
             },
+            onGameExit = _ => screen.PopScreen(),
             onMove = _ => { },
             menuDescription = game.MenuDescription ?? "",
             RulesBundle = PackagedRules.BuiltIn,
@@ -69,7 +74,10 @@ public sealed partial class StartGameController
             [PlayerId.P1] = Details(hero),
             [PlayerId.P2] = Details(ai, withCosmetics: false),
         };
-        var game = new StartGameHelper2(PackagedRules.Texts).StartGame(script, players: players);
+        var setUp = new StartGameHelper2(PackagedRules.Texts);
+        if (!TrySetUp(() => setUp.StartGame(script, players: players), () => table.PopScreens(2), out var game))
+            return;
+
         SetupZuvidadaradLocal(new LocalGameArguments
         {
             screen = table,
@@ -83,5 +91,25 @@ public sealed partial class StartGameController
             campaignDifficulty = "hard",
             RulesBundle = PackagedRules.BuiltIn,
         });
+    }
+
+    /// <summary>
+    /// A set-up script that fails is logged, and <paramref name="leave"/> takes the player back to the screen the
+    /// game was started from.
+    /// </summary>
+    private static bool TrySetUp<T>(Func<T> setUp, Action leave, [MaybeNullWhen(false)] out T result)
+    {
+        try
+        {
+            result = setUp();
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+            leave();
+            result = default;
+            return false;
+        }
     }
 }

@@ -3,6 +3,7 @@ namespace Brimhold.Client.Modes.Screens;
 /// <summary>The tiles that offer a way to play: a name, a word on what it means, and a glow while chosen.</summary>
 public static class ModeTiles
 {
+    /// <summary>How large the crest of an expansion in play stands under its button.</summary>
     private const float CrestSize = 36;
 
     public static SelectableButton Tile(string id, string name, string hint, float width = 640)

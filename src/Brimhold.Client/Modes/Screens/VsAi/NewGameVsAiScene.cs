@@ -19,8 +19,6 @@ public static class NewGameVsAiScene
     private const string ModeKey = "newgamevsai.mode";
     private const string ExpansionsKey = "newgamevsai.expansion.";
 
-    /// <summary>How large the crest of an expansion in play stands under its button.</summary>
-
     private const float ArrowSize = 80;
 
     private static readonly (AiGameType Mode, string Name, string Hint)[] Modes =

@@ -8,6 +8,7 @@ using Brimhold.Client.Modes.Screens.PassAndPlay;
 using Brimhold.Client.Modes.Screens.ScenarioSelection;
 using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Table.Controller.Screens;
+using Brimhold.Client.Table.View.Panels;
 using Brimhold.Scripting.Heroes;
 
 namespace Brimhold.Client.Tests.Modes;
@@ -59,6 +60,8 @@ public sealed class PassAndPlayRoadTests : RoadTest
         Host.Advance(2);
         Assert.DoesNotContain("Pass’n’Play", Host.Texts);
         Assert.IsType<StandardInput>(controller.State.GetInput(next));
+        Assert.True(The<AvatarView>().Local.TurnLight.Enabled);
+        Assert.False(The<AvatarView>().Opp.TurnLight.Enabled);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Online.Inventory;
 using Brimhold.Client.Table.Controller;
+using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Ui.Popups;
@@ -107,8 +108,18 @@ public sealed partial class StartGameController
         }
 
         (controller.viewPlayerId, controller.viewOppId) = (player, opponent);
-        controller.ResetUi(controller.SetupInputMode, controller.State, instantBlackScreen: true,
+        controller.ResetUi(() => AnnounceTurn(controller), controller.State, instantBlackScreen: true,
             resetWithoutAnimation: true);
+    }
+
+    /// <summary>
+    /// The turn was announced to the side the table showed before; the player now at it is told the turn is theirs,
+    /// so that their portrait is lit, their cards are laid on their side, and their turn is played at their own pace.
+    /// </summary>
+    private static void AnnounceTurn(BbController2 controller)
+    {
+        controller.ui.PlayAnimation(IBbUiExtensions.YourTurn, [$"Turn {controller.State.GetCurrentTurn()}"]);
+        controller.SetupInputMode();
     }
 
     /// <summary>At a turn's end the table goes dark until the next player says they are ready.</summary>

@@ -106,7 +106,7 @@ public static partial class ZuvidadaradScene
             if (turn == IBbUiExtensions.TurnEnd)
                 return;
             avatarView.SetTurn(turn);
-            PlaceCastRow(castRow, isLocal: turn == "YourTurn");
+            PlaceCastRow(castRow, isLocal: turn == IBbUiExtensions.YourTurn);
         }
 
         var named = TableAnimations.Build(ui.BannerCanvas, ui.Story.Object.Parent!, middle, main, TurnChanged).Spawn(table);

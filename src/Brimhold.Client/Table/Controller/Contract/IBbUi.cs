@@ -215,6 +215,9 @@ public static class IBbUiExtensions
     /// <summary>Shows nothing: it marks, in the order of what is shown, where a turn's end begins to play.</summary>
     public const string TurnEnd = "TurnEnd";
 
+    /// <summary>The banner of a turn of the player at the table, which also turns the table to their side.</summary>
+    public const string YourTurn = "YourTurn";
+
     public static void ShowText(this IBbUi ui, string text) => ui.PlayAnimation("CenterText", [text]);
 
     public static void ShowTurnEnd(this IBbUi ui) => ui.PlayAnimation(TurnEnd, []);

@@ -27,14 +27,15 @@ public sealed partial class RealServerTests
             Assert.Equal("Ingrid", versus.ChosenHero!.Name);
             Assert.Contains("Ingrid", host.Texts);
             host.SavePicture("versus-online-hero");
-            host.Resize(1280, 720);
-            host.Step(2);
-            host.SavePicture("versus-online-hero-1280x720");
 
+            // An online game leaves this screen on its own a moment after its heroes arrive: choose at once.
             host.Click(versus.HeroSelectPaginator!.ScrollLeft.Object);
             Assert.Equal(hilda, versus.ChosenHero!.Id);
             Assert.Equal(hilda, HeroSelectionScreenNetwork.GetLastSelectedHero(Cached().Reverse(), _ => true)?.Id);
             Assert.False(versus.HeroSelectPaginator.ScrollLeft.Object.Active);
+            host.Resize(1280, 720);
+            host.Step(2);
+            host.SavePicture("versus-online-hero-1280x720");
         });
     }
 

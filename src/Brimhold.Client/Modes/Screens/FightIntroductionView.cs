@@ -242,9 +242,12 @@ public sealed class FightIntroductionView : Component
         }, error => Log.Error($"The online heroes could not be fetched: {error.Message}"), this);
     }
 
-    /// <summary>A reply that reads as no list at all leaves the heroes this device keeps.</summary>
-    private static HeroItem[] HeroesOf(string reply) => reply.DeSerializeJson<HeroesListResponseV2>() is { } list
-        ? [.. list.Heroes.Select(text => text.DeSerializeJson<HeroItemNet>()).OfType<HeroItemNet>()
+    /// <summary>
+    /// A reply that reads as no list at all, or as one without its heroes, leaves the heroes this device keeps.
+    /// </summary>
+    internal static HeroItem[] HeroesOf(string reply) =>
+        reply.DeSerializeJson<HeroesListResponseV2>() is { Heroes: { } texts }
+        ? [.. texts.Select(text => text.DeSerializeJson<HeroItemNet>()).OfType<HeroItemNet>()
             .Select(hero => new HeroItem(hero))]
         : HeroCache.Instance?.GetHeroesItems() ?? [];
 

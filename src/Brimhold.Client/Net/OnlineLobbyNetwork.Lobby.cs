@@ -50,7 +50,7 @@ public static partial class OnlineLobbyNetwork
 
     /// <summary>The older join, which only the test bot sends; the expansions are not part of it.</summary>
     public static void JoinQueue(
-        string[] expansions, Action<string> onSuccess, Action<HttpStatusException> onError,
+        IReadOnlyList<Expansion> expansions, Action<string> onSuccess, Action<HttpStatusException> onError,
         JoinQueueRequest payload, Component owner) =>
         Once(NetworkBase.JsonPost("NewMatch/JoinQueue20", payload.SerializeJson()), onSuccess, onError, owner);
 

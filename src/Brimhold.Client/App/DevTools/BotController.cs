@@ -4,6 +4,7 @@ using Brimhold.Client.Heroes.Selection.Network;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Net;
 using Brimhold.Client.Online.Account;
+using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
 
 namespace Brimhold.Client.App.DevTools;
@@ -18,7 +19,7 @@ public static class BotController
     public static bool isBot { get; private set; }
 
     /// <summary>The expansions that the bot plays with; the older join does not send them.</summary>
-    public static readonly string[] Expansions = ["coreset"];
+    public static readonly Expansion[] Expansions = [new("coreset", isIncluded: true)];
 
     public static JoinQueueRequest QueueRequest(string heroId, bool isDevEnvironment) => new()
     {

@@ -105,6 +105,25 @@ public sealed partial class RealServerTests
         });
     }
 
+    [Fact]
+    public void A_script_file_gone_before_its_upload_says_so_and_offers_neither_upload_nor_picture()
+    {
+        using var data = new TempFolder();
+        OnComputer(data, host =>
+        {
+            StartUpScenes.Start();
+            host.Advance(3);
+            var gone = Path.Combine(data.Path, "gone.lua");
+            ScriptUploadController.Upload(gone, "", Scenes.Find<NavigationScreen>()!, isCoop: false);
+            host.Advance(1.2f);
+
+            var upload = The<ScriptUploadController>();
+            Assert.Contains(host.Texts, text => text.StartsWith("The script could not be read"));
+            Assert.Equal((false, false), (upload.TermsToggle.Object.Active, upload.AvatarButton.Object.Active));
+            Assert.Null(ScriptUploadController.Remembered(gone));
+        });
+    }
+
     private static void OpenUpload(WindowlessHost host, string path)
     {
         Preferences.SetInt(MainMenuView.DevModeKey, 1);

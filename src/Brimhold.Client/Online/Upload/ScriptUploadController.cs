@@ -146,7 +146,7 @@ public sealed class ScriptUploadController : Component
     private bool IsTooLong =>
         DescriptionInput.Text.Length > LongestDescription || NameInput.Text.Length > LongestName;
 
-    /// <summary>A file that is gone or unreadable says so, and nothing can be uploaded.</summary>
+    /// <summary>A file that is gone or unreadable says so, and nothing can be uploaded or given a picture.</summary>
     private string? Read(string path)
     {
         try
@@ -156,7 +156,7 @@ public sealed class ScriptUploadController : Component
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {
             (ErrorPanel.Active, ErrorText.Text) = (true, $"The script could not be read: {failure.Message}");
-            TermsToggle.Object.Active = false;
+            (TermsToggle.Object.Active, AvatarButton.Object.Active) = (false, false);
             return null;
         }
     }

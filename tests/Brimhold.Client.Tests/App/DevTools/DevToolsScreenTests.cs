@@ -39,9 +39,10 @@ public sealed class DevToolsScreenTests : WholeProgramTest
         ExpectError("lost its way");
 
         var runner = Runner(new FailingAi());
-        Host.Await(() => !runner.IsRunning);
 
-        Assert.Contains(Host.LogMessages, line => line.Contains("lost its way", StringComparison.Ordinal));
+        // The runner stops on the main thread while the worker's error is still on its way to the log.
+        Host.Await(() => !runner.IsRunning
+            && Host.LogMessages.Any(line => line.Contains("lost its way", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -29,9 +29,10 @@ internal sealed class ScriptWatchdog : IDebugger
     /// All the processor time that a script may take over its life, the game's functions that it calls included, for
     /// the single instructions that take long: the length of a table that has just grown is counted afresh, element by
     /// element. The first set-up of a game with every set takes a little over half a second, most of it the game's
-    /// own work of building the cards and compiling it on first use; later ones about a third of a second.
+    /// own work of building the cards and compiling it on first use; later ones about a third of a second. On a
+    /// crowded machine the same set-up has taken more than a second, so the limit leaves it twice that.
     /// </summary>
-    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(2);
 
     private const int InstructionsPerCheck = 4;
     private const int InstructionsPerLookAtTheClock = 256;

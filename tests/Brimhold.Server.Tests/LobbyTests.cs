@@ -281,7 +281,8 @@ public sealed class LobbyTests
     {
         var now = DateTime.UtcNow;
         await using var lobby = await Lobby.Open(Storage.Sqlite,
-            "--Arenas:0:ScenarioId", "online", "--Arenas:0:StartDate", $"{now.AddDays(-1):O}",
+            "--Arenas:0:ArenaId", "1", "--Arenas:0:ScenarioId", "online",
+            "--Arenas:0:StartDate", $"{now.AddDays(-1):O}",
             "--Arenas:0:EndDate", $"{now.AddDays(1):O}", "--Arenas:0:MinLevel", "1", "--Arenas:0:MaxLevel", "5",
             "--Arenas:0:Expansions:0", "expWild");
         var (ann, bob, cai) = (await lobby.Player("Ann"), await lobby.Player("Bob"), await lobby.Player("Cai"));
@@ -295,6 +296,8 @@ public sealed class LobbyTests
             }),
             ("an arena challenge", Arena(ann) with { opponentName = "Bob" }),
         };
+        await ann.Client.Post("arena/startrun");
+        await bob.Client.Post("arena/startrun");
         foreach (var (what, join) in refusals)
             Assert.True((await ann.Client.PostJson("queue/join", join)).Status == 422, what);
 

@@ -105,3 +105,11 @@ public sealed class ArenaStatus
     public string? LastHeroId;
     public string? LevelUps;
 }
+
+/// <summary>The server's answer about the arena: the player's run in it, and the arena itself.</summary>
+public sealed record ArenaStatusResponse
+{
+    public ArenaStatus Status { get; set; } = new();
+    public ArenaDetails Arena { get; set; } = new();
+    public string? Result { get; set; }
+}

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling.Json;
 using Brimhold.Server.Storage;
@@ -14,6 +15,9 @@ public sealed class StoredHero
     public bool ResetPending { get; set; }
     public int Version { get; set; }
 
+    /// <summary>The pit-fight run that the hero was made for; none for the account's own heroes.</summary>
+    public string? ArenaRunId { get; set; }
+
     public HeroLevelState Hero =>
         JsonConvert.DeserializeObject<HeroLevelState>(State, LevelUpSerializer.JsonSettings)
         ?? throw new InvalidDataException($"Hero {Id} is stored empty");
@@ -24,16 +28,20 @@ public sealed class StoredHero
 
 /// <summary>
 /// The online heroes of each account. Every call names the account, and a hero of another account is as absent as
-/// one that does not exist.
+/// one that does not exist. A hero made for a pit-fight run is found by its id but is in no list and takes no slot.
 /// </summary>
 public sealed class HeroStore(Database database, TimeProvider clock)
 {
-    private const string Columns = "id AS Id, state AS State, reset_pending AS ResetPending, version AS Version";
+    private const string Columns =
+        "id AS Id, state AS State, reset_pending AS ResetPending, version AS Version, arena_run_id AS ArenaRunId";
 
     /// <summary>The heroes of the account, in the order they were made.</summary>
     public async Task<StoredHero[]> List(int accountId) =>
         [.. await database.Read(connection => connection.QueryAsync<StoredHero>(
-            $"SELECT {Columns} FROM heroes WHERE account_id = @AccountId ORDER BY number, created_at",
+            $"""
+             SELECT {Columns} FROM heroes WHERE account_id = @AccountId AND arena_run_id IS NULL
+             ORDER BY number, created_at
+             """,
             new { AccountId = accountId }))];
 
     public Task<StoredHero?> Find(int accountId, string heroId) =>
@@ -46,28 +54,38 @@ public sealed class HeroStore(Database database, TimeProvider clock)
         database.Write(async (connection, transaction) =>
         {
             var (held, last) = await connection.QuerySingleAsync<(long Held, long Last)>(
-                "SELECT COUNT(*), COALESCE(MAX(number), 0) FROM heroes WHERE account_id = @AccountId",
+                """
+                SELECT COUNT(*), COALESCE(MAX(number), 0) FROM heroes
+                WHERE account_id = @AccountId AND arena_run_id IS NULL
+                """,
                 new { AccountId = accountId }, transaction);
             if (held >= heroSlots)
                 return false;
 
-            await connection.ExecuteAsync(
-                """
-                INSERT INTO heroes (id, account_id, number, state, reset_pending, version, created_at)
-                VALUES (@Id, @AccountId, @Number, @State, @ResetPending, 1, @Now)
-                """,
-                new
-                {
-                    Id = hero.CharacterId,
-                    AccountId = accountId,
-                    Number = last + 1,
-                    State = StoredHero.Write(hero),
-                    ResetPending = false,
-                    Now = clock.GetUtcNow().ToUnixTimeSeconds(),
-                },
-                transaction);
+            await Insert(connection, transaction, accountId, hero, (int)last + 1, arenaRunId: null);
             return true;
         });
+
+    /// <param name="number">Where the hero stands among the account's own; 0 for a hero made for a run.</param>
+    public async Task Insert(
+        DbConnection connection, DbTransaction transaction, int accountId, HeroLevelState hero, int number,
+        string? arenaRunId) =>
+        await connection.ExecuteAsync(
+            """
+            INSERT INTO heroes (id, account_id, number, state, reset_pending, version, created_at, arena_run_id)
+            VALUES (@Id, @AccountId, @Number, @State, @ResetPending, 1, @Now, @ArenaRunId)
+            """,
+            new
+            {
+                Id = hero.CharacterId,
+                AccountId = accountId,
+                Number = number,
+                State = StoredHero.Write(hero),
+                ResetPending = false,
+                Now = clock.GetUtcNow().ToUnixTimeSeconds(),
+                ArenaRunId = arenaRunId,
+            },
+            transaction);
 
     /// <summary>
     /// Stores a changed hero, unless another change came in between since <paramref name="read"/> was read; then

@@ -1,6 +1,7 @@
 using System.Net;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Server.Accounts;
+using Brimhold.Server.Arena;
 using Brimhold.Server.Devices;
 using Brimhold.Server.Diagnostics;
 using Brimhold.Server.Favourites;
@@ -67,6 +68,7 @@ public static class ServerApp
         services.AddSingleton<GameSettlement>().AddSingleton<RankStore>().AddSingleton<LeagueStore>()
             .AddSingleton<HeroStatsStore>();
         services.AddSingleton<DeviceStore>().AddSingleton<FavouriteStore>();
+        services.AddSingleton<ArenaRunStore>().AddSingleton<ArenaStatusReader>();
         services.AddRateLimiter(limiter => RateLimits.Add(limiter, options.RateLimits));
         services.Configure<FormOptions>(form => form.ValueLengthLimit = (int)SaveRoutes.SaveLimit);
     }
@@ -102,6 +104,7 @@ public static class ServerApp
         app.MapStatistics();
         app.MapDevices();
         app.MapFavourites();
+        app.MapArena();
     }
 
     /// <summary>The player's address as the named proxies pass it on, and as no one else may.</summary>

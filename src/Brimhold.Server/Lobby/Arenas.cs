@@ -1,5 +1,6 @@
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
+using Brimhold.Scripting.Versions;
 
 namespace Brimhold.Server.Lobby;
 
@@ -15,11 +16,27 @@ public sealed class Arenas(ArenaDetails[] arenas, TimeProvider clock)
         new(configuration.GetSection(Section).Get<ArenaDetails[]>() ?? [], clock);
 
     /// <summary>The arena open now that plays a scenario; none when no such arena is open.</summary>
-    public ArenaDetails? OpenFor(string? scenarioId)
+    public ArenaDetails? OpenFor(string? scenarioId) => Open().FirstOrDefault(arena => arena.ScenarioId == scenarioId);
+
+    /// <summary>The arena that the arena screen shows: of those open now, the one that closes first.</summary>
+    public ArenaDetails? Current() => Open().MinBy(arena => arena.EndDate);
+
+    /// <summary>An arena as announced, open or not; none when the settings no longer name it.</summary>
+    public ArenaDetails? ById(int arenaId) => arenas.FirstOrDefault(arena => arena.ArenaId == arenaId);
+
+    /// <summary>
+    /// Why no run of the arena can be played on this server; none when it can. Every online game is played with
+    /// the rules this server has built in, so an arena that asks for other rules would set up games it did not mean.
+    /// </summary>
+    public static string? Unplayable(ArenaDetails arena) =>
+        arena.RequiredRulesVersion is { } rules && rules != ResourcesRulesItem.BuiltInVersion
+            ? $"This arena is played with rules version {rules}, which this server does not play"
+            : null;
+
+    private IEnumerable<ArenaDetails> Open()
     {
         var now = clock.GetUtcNow().UtcDateTime;
-        return arenas.FirstOrDefault(arena =>
-            arena.ScenarioId == scenarioId && arena.StartDate <= now && now < arena.EndDate);
+        return arenas.Where(arena => arena.ArenaId > 0 && arena.StartDate <= now && now < arena.EndDate);
     }
 
     /// <summary>Why a hero of this level may not join this arena's queue; none when it may.</summary>
@@ -31,7 +48,7 @@ public sealed class Arenas(ArenaDetails[] arenas, TimeProvider clock)
         _ when level < arena.MinLevel || (arena.MaxLevel > 0 && level > arena.MaxLevel) =>
             $"This arena is for heroes of level {arena.MinLevel} to {arena.MaxLevel}",
         { RequiredCoreVersion: { } lowest } when coreVersion < lowest => "Please update the app to play in this arena",
-        _ => null,
+        _ => Unplayable(arena),
     };
 
     /// <summary>What every game of the arena is played with: its expansions, and no others.</summary>

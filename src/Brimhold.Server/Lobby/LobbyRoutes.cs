@@ -1,6 +1,7 @@
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
 using Brimhold.Server.Accounts;
+using Brimhold.Server.Arena;
 using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
 using Brimhold.Server.Hosting;
@@ -16,16 +17,12 @@ public static class LobbyRoutes
 {
     public static void MapLobby(this IEndpointRouteBuilder app)
     {
-        app.MapPost("/queue/join", async (
-                Caller caller, HttpRequest request, HeroStore heroes, QueueStore queues, Matchmaker lobby,
-                Arenas arenas) =>
-            await Join(await Body.ReadJson<JoinQueueRequest2>(request, "request"), caller, request, heroes, queues,
-                lobby, arenas));
+        app.MapPost("/queue/join", async (Caller caller, HttpRequest request, [AsParameters] Joining joining) =>
+            await Join(await Body.ReadJson<JoinQueueRequest2>(request, "request"), caller, request, joining));
         app.MapPost("/NewMatch/JoinQueue20", async (
-                Caller caller, HttpRequest request, HeroStore heroes, QueueStore queues, Matchmaker lobby,
-                Arenas arenas) =>
+                Caller caller, HttpRequest request, [AsParameters] Joining joining) =>
             JoinRequests.FromOlder(await Body.ReadJson<JoinQueueRequest>(request, "request")) is { } join
-                ? await Join(join, caller, request, heroes, queues, lobby, arenas)
+                ? await Join(join, caller, request, joining)
                 : Reply.Unacceptable("There is no such kind of game"));
         app.MapPost("/queue/acceptv2", Accept);
         app.MapPost("/queue/reject", (Caller caller, Fields fields, QueueStore queues, Matchmaker lobby) =>
@@ -49,15 +46,22 @@ public static class LobbyRoutes
         app.MapGet("/lobby/games", Games);
     }
 
+    /// <summary>What a join to the lobby reads and changes.</summary>
+    public sealed record Joining(
+        HeroStore Heroes, QueueStore Queues, Matchmaker Lobby, Arenas Arenas, ArenaRunStore Runs);
+
     private static async Task<IResult> Join(
-        JoinQueueRequest2 join, Caller caller, HttpRequest request, HeroStore heroes, QueueStore queues,
-        Matchmaker lobby, Arenas arenas)
+        JoinQueueRequest2 join, Caller caller, HttpRequest request, Joining joining)
     {
-        var arena = join.isArena ? arenas.OpenFor(join.scenarioId) : null;
+        var (heroes, queues, lobby) = (joining.Heroes, joining.Queues, joining.Lobby);
+        var arena = join.isArena ? joining.Arenas.OpenFor(join.scenarioId) : null;
         if (join.isArena && arena is null)
             return Reply.Unacceptable("No arena is open");
         if (await heroes.Find(caller.AccountId, join.characterId ?? "") is not { } hero)
             return Reply.NotFound("No such hero");
+        var (run, notInRun) = await joining.Runs.ForJoin(caller.AccountId, hero, arena);
+        if (notInRun is not null)
+            return Reply.Unacceptable(notInRun);
 
         int? opponent = null;
         if (!string.IsNullOrWhiteSpace(join.opponentName) || join.opponentId is not null)
@@ -78,6 +82,9 @@ public static class LobbyRoutes
                 ? "Not verified. Verify it using challenge first." : "There is no such scenario");
         if (entry.IsChallenge)
             return Reply.Json(new { queueId = await lobby.Challenge(entry) });
+        // Only real-time games count for a run; its practice games leave the run's hero as it was.
+        if (run is { IsPitfight: false } && entry.Timing == (int)GameTiming.RealTimeV2)
+            await joining.Runs.Play(run, hero.Id);
 
         var joined = await lobby.JoinQueue(entry);
         return Reply.Json(new { queueId = joined.QueueId, gameId = joined.GameId });
@@ -95,6 +102,8 @@ public static class LobbyRoutes
             return Reply.NotFound("That challenge is no longer open");
         if (await heroes.Find(caller.AccountId, accept.CharacterId) is not { } hero)
             return Reply.NotFound("No such hero");
+        if (hero.ArenaRunId is not null)
+            return Reply.Unacceptable(ArenaRunStore.ArenaHeroOnly);
 
         var asked = new JoinQueueRequest2
         {

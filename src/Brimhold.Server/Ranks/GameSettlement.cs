@@ -2,10 +2,14 @@ using System.Data.Common;
 using Brimhold.Engine.Players;
 using Brimhold.Engine.State;
 using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Lobby;
 using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Levelling.Items;
+using Brimhold.Server.Arena;
 using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
 using Brimhold.Server.Leagues;
+using Brimhold.Server.Lobby;
 using Brimhold.Server.Statistics;
 using Brimhold.Server.Storage;
 using Dapper;
@@ -18,9 +22,10 @@ namespace Brimhold.Server.Ranks;
 /// </summary>
 /// <remarks>
 /// Games from the queue are rated; a challenge, whose opponent is chosen, counts for experience and statistics
-/// only. Arena games and games of players' own scripts count for neither here.
+/// only; a real-time arena game counts for its players' runs and the experience they earn. Practice games of an
+/// arena and games of players' own scripts count for nothing here.
 /// </remarks>
-public sealed class GameSettlement(Database database, HeroRules rules, TimeProvider clock)
+public sealed class GameSettlement(Database database, HeroRules rules, Arenas arenas, TimeProvider clock)
 {
     public async Task Settle(StoredGame game)
     {
@@ -42,6 +47,12 @@ public sealed class GameSettlement(Database database, HeroRules rules, TimeProvi
                 $"{header.Source}"));
             foreach (var (me, them) in new[] { (first, second), (second, first) }.Where(pair => pair.Item1.IsStored))
             {
+                if (header.Source == GameSource.Arena)
+                {
+                    await CountForRun(connection, transaction, game, header.Scenario, me, them, record, now);
+                    continue;
+                }
+
                 var (hero, standing) = rules.Use((library, ranks) =>
                     RankRules.AfterGame(library, ranks, me.Side, them.Side, record, rated, me.LevelCap));
                 await Store(connection, transaction, hero);
@@ -60,7 +71,28 @@ public sealed class GameSettlement(Database database, HeroRules rules, TimeProvi
         game.Result is GameResult.P1Win or GameResult.P2Win
         && game.P1AccountId != game.P2AccountId
         && header.GameType == GameType.PvP
-        && header.Source is GameSource.Match or GameSource.Challenge;
+        && (header.Source is GameSource.Match or GameSource.Challenge
+            || (header.Source == GameSource.Arena && game.IsRealTime));
+
+    /// <summary>An arena game counts for the run it was played in, if that run still goes on.</summary>
+    private async Task CountForRun(
+        DbConnection connection, DbTransaction transaction, StoredGame game, string? scenario, Seat me, Seat them,
+        GameRecordData record, DateTimeOffset now)
+    {
+        var accountId = me.Side.AccountId;
+        if (await ArenaRunStore.CountingFor(connection, transaction, accountId, scenario ?? "", game.CreatedAt)
+            is not { } run)
+            return;
+
+        var arena = arenas.ById(run.ArenaId) ?? new ArenaDetails();
+        var after = ArenaRules.After(run, me.Side.Won);
+        var hero = rules.Use((library, _) =>
+            ArenaRules.AfterGame(library, me.Side, them.Side, record, arena, run, after.End, me.LevelCap));
+        await Store(connection, transaction, hero);
+        await ArenaRunStore.Count(connection, transaction, run, after, now);
+        if (after.End == RunEnd.Complete && run.IsPitfight && arena.PitfightSettings.RetainWinnerHero)
+            await ArenaRunStore.Retain(connection, transaction, run);
+    }
 
     private static string EndReason(GameEndReason reason) => reason switch
     {

@@ -48,12 +48,8 @@ public static class RankRules
             : 0;
         delta = ranks.RankAvailable(mine + delta) ? delta : -mine;
 
-        var hero = LevelingUp.ProcessEndGame(library, me.Hero, record, me.AccountId);
         var xp = library.GetXpGained(me.Hero.Level, them.Hero.Level, me.Won);
-        var (winner, loser) = me.Won ? (me, them) : (them, me);
-        hero = LevelingUp.ProcessXpGain(
-            library, hero, Snapshot(winner), Snapshot(loser), record, [new(xp, xp, "Online game")], me.AccountId,
-            levelCap);
+        var hero = QueueGame(library, me, them, record, [new(xp, xp, "Online game")], levelCap);
         if (delta != 0)
         {
             var change = new RankChangeLupi { Level = hero.Level, RankPointsDelta = delta };
@@ -61,6 +57,21 @@ public static class RankRules
         }
 
         return (hero, mine + delta);
+    }
+
+    /// <summary>
+    /// The hero of <paramref name="me"/> with the game's summary queued and then the experience it earned, cut at the
+    /// level cap; with nothing earned, only the summary.
+    /// </summary>
+    public static HeroLevelState QueueGame(
+        LevelLibrary library, Side me, Side them, GameRecordData record, XpBreakdownItem[] earned, int levelCap)
+    {
+        var hero = LevelingUp.ProcessEndGame(library, me.Hero, record, me.AccountId);
+        if (earned.Length == 0)
+            return hero;
+        var (winner, loser) = me.Won ? (me, them) : (them, me);
+        return LevelingUp.ProcessXpGain(
+            library, hero, Snapshot(winner), Snapshot(loser), record, earned, me.AccountId, levelCap);
     }
 
     /// <summary>The record of the game that the end-of-game summary is drawn from.</summary>

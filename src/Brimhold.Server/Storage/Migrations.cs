@@ -1,3 +1,4 @@
+using Brimhold.Server.Arena;
 using Brimhold.Server.Devices;
 using Brimhold.Server.Favourites;
 using Brimhold.Server.Lobby;
@@ -15,7 +16,7 @@ public static class Migrations
         [
             Schema.Accounts, Schema.Heroes, Schema.Saves, Schema.Diagnostics, Schema.HeroOrder, Schema.Games,
             LobbySchema.QueueEntries, ScriptSchema.Scripts, StandingsSchema.Standings, DeviceSchema.Devices,
-            FavouriteSchema.Favourites,
+            FavouriteSchema.Favourites, ArenaSchema.Runs,
         ];
 
     private static readonly Dictionary<string, (string Sqlite, string Postgres)> Types = new()

@@ -1,0 +1,194 @@
+using Brimhold.Client.Net.Http;
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Lobby;
+using Brimhold.Scripting.Levelling.Items;
+using Brimhold.Server.Heroes;
+using Newtonsoft.Json.Linq;
+
+namespace Brimhold.Server.Tests;
+
+/// <summary>Runs in the arena: started, fought game by game through the arena's queue, ended or given up.</summary>
+public sealed class ArenaTests
+{
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task A_run_counts_its_real_time_games_and_ends_at_its_third_loss(Storage storage)
+    {
+        await using var arena = await Arena.Open(storage);
+        var (ann, bob) = (await arena.Player("Ann"), await arena.Player("Bob"));
+        var before = await ann.Status();
+        Assert.Equal((1, "The Cinder Ring", false), (before.Arena.ArenaId, before.Arena.Name, before.Status.InRun));
+        Assert.Equal(422, (await ann.Client.PostJson("queue/join", ann.Queue())).Status);
+
+        Assert.True((await ann.Client.Post("arena/startrun")).IsSuccess);
+        Assert.Equal(409, (await ann.Client.Post("arena/startrun")).Status);
+        Assert.True((await bob.Client.Post("arena/startrun")).IsSuccess);
+        var queued = await ann.Join(ann.Queue());
+        var waiting = (await ann.Status()).Status;
+        Assert.Equal((true, queued.Place, 0, 0, ann.Hero),
+            (waiting.InQueue, $"{waiting.QueueId}", waiting.Wins, waiting.Losses, waiting.LastHeroId));
+
+        await bob.Concedes((await bob.Join(bob.Queue())).Game);
+        // A practice game counts for no run.
+        await ann.Join(ann.Queue(GameTiming.Async));
+        await bob.Concedes((await bob.Join(bob.Queue(GameTiming.Async))).Game);
+        await bob.Concedes(await arena.Game(ann, bob));
+        var third = await arena.Game(ann, bob);
+        Assert.Equal((2, 0), ((await ann.Status()).Status.Wins, (await bob.Status()).Status.Wins));
+        await bob.Concedes(third);
+
+        var (won, lost) = ((await ann.Status()).Status, (await bob.Status()).Status);
+        Assert.Equal((true, 3, 0), (won.InRun, won.Wins, won.Losses));
+        Assert.Equal((false, null), (lost.InRun, lost.Wins));
+        Assert.Equal(422, (await bob.Client.PostJson("queue/join", bob.Queue())).Status);
+        var gains = (await arena.Stored(ann)).LevelUpItems.OfType<GainXpLupi>().ToArray();
+        Assert.Equal(3, gains.Length);
+        Assert.All(gains, gain => Assert.Equal("Arena game", gain.XpBreakdown.Single().Description));
+    }
+
+    [Fact]
+    public async Task A_run_won_seven_times_is_complete_and_earns_a_level_more()
+    {
+        await using var arena = await Arena.Open(Storage.Sqlite);
+        var (ann, bob) = (await arena.Player("Ann"), await arena.Player("Bob"));
+        await ann.Client.Post("arena/startrun");
+        for (var game = 0; game < 7; game++)
+        {
+            // Each of Bob's runs ends at three losses, so he starts another.
+            await bob.Client.Post("arena/startrun");
+            await bob.Concedes(await arena.Game(ann, bob));
+        }
+
+        Assert.False((await ann.Status()).Status.InRun);
+        var last = (await arena.Stored(ann)).LevelUpItems.OfType<GainXpLupi>().Last();
+        Assert.Equal(["Arena game", "Arena run complete"], last.XpBreakdown.Select(part => part.Description));
+        Assert.True((await ann.Client.Post("arena/startrun")).IsSuccess);
+    }
+
+    [Fact]
+    public async Task A_pit_fight_is_fought_with_a_hero_made_for_it_that_grows_a_level_a_win()
+    {
+        await using var arena = await Arena.Open(Storage.Sqlite,
+            "--Arenas:0:PitfightSettings:IsPitfight", "true", "--Arenas:0:PitfightSettings:HeroStartLevel", "3",
+            "--Arenas:0:PitfightSettings:HeroMaxLevel", "5", "--Arenas:0:PitfightSettings:AllowedClasses:0",
+            "heroFighter", "--Arenas:0:PitfightSettings:AllowFleeing", "true");
+        var (ann, bob) = (await arena.Player("Ann"), await arena.Player("Bob"));
+        var refusals = new (string What, Task<WebReply> Call)[]
+        {
+            ("a run without a hero made for it", ann.Client.Post("arena/startrun")),
+            ("a class the arena does not fight with", ann.PitFight("Wizard", "Human")),
+            ("an ancestry the arena does not offer", ann.PitFight("Fighter", "Elf")),
+        };
+        foreach (var (what, call) in refusals)
+            Assert.True((await call).Status == 422, what);
+
+        var fighter = GameClient.Read<ArenaStatusResponse>(await ann.PitFight("Fighter", "Human")).Status;
+        Assert.True(fighter.InRun);
+        Assert.False(string.IsNullOrWhiteSpace(fighter.LevelUps));
+        Assert.DoesNotContain(await Heroes.List(ann.Client), hero => hero.Id == fighter.LastHeroId);
+        Assert.Equal(422, (await ann.Client.PostJson("queue/join", ann.Queue())).Status);
+        var pitAnn = ann with { Hero = fighter.LastHeroId! };
+        Assert.Equal(422, (await pitAnn.Client.PostJson("queue/join", pitAnn.Queue() with { isArena = false })).Status);
+        var pitBob = bob with
+        {
+            Hero = GameClient.Read<ArenaStatusResponse>(
+            await bob.PitFight("Fighter", "Human")).Status.LastHeroId!
+        };
+
+        await pitBob.Concedes(await arena.Game(pitAnn, pitBob));
+
+        var hero = await arena.Stored(pitAnn);
+        var gain = Assert.Single(hero.LevelUpItems.OfType<GainXpLupi>());
+        var rules = arena.Server.Service<HeroRules>();
+        Assert.Equal(rules.Use((library, _) => library.GetXpFromLevel(4) - library.GetXpFromLevel(3)), gain.XP);
+        Assert.DoesNotContain((await arena.Stored(pitBob)).LevelUpItems, item => item is GainXpLupi);
+
+        await pitBob.Join(pitBob.Queue());
+        var fled = GameClient.Read<ArenaStatusResponse>(await bob.Client.Post("arena/flee")).Status;
+        Assert.Equal((false, false), (fled.InRun, fled.InQueue));
+        Assert.Empty(GameClient.Read<JArray>(await bob.Client.Get("queue/list")));
+    }
+
+    [Fact]
+    public async Task An_arena_asking_for_rules_this_server_does_not_play_is_shown_but_not_played()
+    {
+        await using var arena = await Arena.Open(Storage.Sqlite, "--Arenas:0:RequiredRulesVersion", "1");
+        var ann = await arena.Player("Ann");
+
+        Assert.Equal(1, (await ann.Status()).Arena.RequiredRulesVersion);
+        Assert.Equal(422, (await ann.Client.Post("arena/startrun")).Status);
+        Assert.Equal(422, (await ann.Client.PostJson("queue/join", ann.Queue())).Status);
+    }
+
+    /// <summary>The server with one arena open, and players with one hero each.</summary>
+    private sealed class Arena(RunningServer server) : IAsyncDisposable
+    {
+        public RunningServer Server => server;
+
+        public static async Task<Arena> Open(Storage storage, params string[] rules)
+        {
+            var now = DateTime.UtcNow;
+            return new(await RunningServer.Start(storage, [
+                "--Arenas:0:ArenaId", "1", "--Arenas:0:Name", "The Cinder Ring", "--Arenas:0:ScenarioId", "online",
+                "--Arenas:0:StartDate", $"{now.AddDays(-1):O}", "--Arenas:0:EndDate", $"{now.AddDays(7):O}",
+                "--Arenas:0:AllowAsync", "true", "--Arenas:0:PitfightSettings:AllowFleeing", "true", .. rules,
+            ]));
+        }
+
+        public async Task<Fighter> Player(string name)
+        {
+            var client = server.NewClient();
+            await client.Register(name);
+            return new(client, await Heroes.Create(client, name + "'s hero"));
+        }
+
+        /// <summary>A real-time game of the arena between the two, made through its queue.</summary>
+        public async Task<string> Game(Fighter first, Fighter second)
+        {
+            await first.Join(first.Queue());
+            return (await second.Join(second.Queue())).Game;
+        }
+
+        public async Task<Scripting.Heroes.HeroLevelState> Stored(Fighter fighter) =>
+            (await server.Service<HeroStore>().Find(fighter.Client.AccountId, fighter.Hero))!.Hero;
+
+        public ValueTask DisposeAsync() => server.DisposeAsync();
+    }
+
+    private sealed record Fighter(GameClient Client, string Hero)
+    {
+        public JoinQueueRequest2 Queue(GameTiming timing = GameTiming.RealTimeV2) => new()
+        {
+            characterId = Hero,
+            gameType = GameType.PvP,
+            gameTiming = timing,
+            matchMode = MatchMode.lower,
+            scenarioId = "online",
+            scenarioArguments = [],
+            isArena = true,
+            queues = ["arena"],
+        };
+
+        /// <summary>Joins, and gives the place that waits or the game that the join made.</summary>
+        public async Task<(string? Place, string Game)> Join(JoinQueueRequest2 join)
+        {
+            var reply = await Client.PostJson("queue/join", join);
+            Assert.True(reply.IsSuccess, reply.Body);
+            var joined = GameClient.Read<JObject>(reply);
+            return ((string?)joined["queueId"], (string?)joined["gameId"] ?? "");
+        }
+
+        public async Task<ArenaStatusResponse> Status() =>
+            GameClient.Read<ArenaStatusResponse>(await Client.Get("arena/status"));
+
+        public Task<WebReply> PitFight(string heroClass, string ancestry) =>
+            Client.Post("arena/startpitfightrun", ("name", "Pit " + heroClass), ("characterClass", heroClass),
+                ("ancestry", ancestry), ("avatarId", "human_fighter_male_01+forest"));
+
+        /// <summary>Concedes the game, which the other side wins.</summary>
+        public async Task Concedes(string game)
+        {
+            Assert.NotEqual("", game);
+            Assert.True((await Client.Post($"concede/{game}")).IsSuccess);
+        }
+    }
+}

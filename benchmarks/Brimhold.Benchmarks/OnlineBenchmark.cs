@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -26,14 +25,24 @@ namespace Brimhold.Benchmarks;
 /// </summary>
 internal static class OnlineBenchmark
 {
+    /// <summary>
+    /// Set in the players' own process, which runs on the cores that the server leaves, to the machine's count of
+    /// cores, which that process no longer sees.
+    /// </summary>
+    private const string OnPlayersCores = "BRIMHOLD_ONLINE_PLAYERS_CORES";
+
     public static int Run(string[] arguments)
     {
         var options = Options.Parse(arguments);
+        if (Environment.GetEnvironmentVariable(OnPlayersCores) is null)
+            return RunOnPlayersCores(arguments, options);
+
         Figures.Print("load before", File.ReadAllText("/proc/loadavg").Trim());
+        Figures.Print("cores", $"server {options.ServerCores}, players {options.PlayersCores}");
         var data = Directory.CreateTempSubdirectory("brimhold-online-").FullName;
         try
         {
-            using var server = new ServerRun(data, options.Cores);
+            using var server = new ServerRun(data, options.ServerCores);
             var trial = new Trial(server, data, options);
             trial.Prepare().GetAwaiter().GetResult();
             trial.Play();
@@ -48,8 +57,39 @@ internal static class OnlineBenchmark
         return 0;
     }
 
-    private sealed record Options(int Games, int Clients, bool Faults, string Cores, int Minutes)
+    /// <summary>
+    /// Runs the trial again in a process held to the cores that the server is not given, as players on computers of
+    /// their own would not take the server's processor.
+    /// </summary>
+    private static int RunOnPlayersCores(string[] arguments, Options options)
     {
+        var start = new ProcessStartInfo("taskset", ["-c", options.PlayersCores, Environment.ProcessPath!, "online",
+            .. arguments])
+        {
+            // A thousand players allocate as fast as their thinking goes; one collector thread would stop them all
+            // for longer than a move takes, where each would have a heap of its own on its own computer.
+            Environment = { [OnPlayersCores] = $"{Options.MachineCores}", ["DOTNET_gcServer"] = "1" },
+        };
+        using var players = Process.Start(start)!;
+        players.WaitForExit();
+        return players.ExitCode;
+    }
+
+    /// <param name="ServerCoreCount">How many cores the server is held to: the machine's last ones.</param>
+    private sealed record Options(int Games, int Clients, bool Faults, int ServerCoreCount, int Minutes)
+    {
+        public static int MachineCores =>
+            int.TryParse(Environment.GetEnvironmentVariable(OnPlayersCores), out var cores)
+                ? cores
+                : Environment.ProcessorCount;
+
+        public string ServerCores => $"{MachineCores - ServerCoreCount}-{MachineCores - 1}";
+
+        public string PlayersCores => $"0-{MachineCores - ServerCoreCount - 1}";
+
+        /// <summary>Enough of the players' threads to think, and never all of them, so that their networking runs.</summary>
+        public int Thinkers => Math.Max(1, MachineCores - ServerCoreCount - 3);
+
         public static Options Parse(string[] arguments)
         {
             string? Value(string name) => arguments.SkipWhile(arg => arg != name).Skip(1).FirstOrDefault();
@@ -57,7 +97,7 @@ internal static class OnlineBenchmark
                 int.TryParse(Value("--games"), out var games) ? games : 1000,
                 int.TryParse(Value("--clients"), out var clients) ? clients : 1000,
                 arguments.Contains("--faults"),
-                Value("--cores") ?? $"{Environment.ProcessorCount - 4}-{Environment.ProcessorCount - 1}",
+                int.TryParse(Value("--server-cores"), out var cores) ? cores : 4,
                 int.TryParse(Value("--minutes"), out var minutes) ? minutes : 20);
         }
     }
@@ -79,12 +119,15 @@ internal static class OnlineBenchmark
         private const int PairingsAtOnce = 16;
 
         private readonly Stopwatch _clock = Stopwatch.StartNew();
-        private readonly ConcurrentDictionary<(string Game, int Order), double> _sent = new();
+        private readonly Dictionary<(string Game, int Order), (string Mover, double At)> _sent = [];
         private readonly List<double> _latencies = [];
+        private readonly List<double> _frames = [];
         private readonly Queue<Seat> _free = new();
         private readonly List<Task<(string Id, Seat First, Seat Second)>> _pairing = [];
         private readonly List<(string Id, OnlineBot First, OnlineBot Second, Seat[] Seats)> _playing = [];
         private readonly Random _random = new(7460);
+        private readonly TaskScheduler _thinking =
+            new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, options.Thinkers).ConcurrentScheduler;
         private HttpClient? _http;
         private int _started;
         private int _finished;
@@ -97,6 +140,8 @@ internal static class OnlineBenchmark
         private int _reloads;
         private int _kills;
         private int _cuts;
+        private int _notPushed;
+        private int _errors;
         private double _serverCpuAtStart;
         private GameStore? _store;
 
@@ -118,7 +163,8 @@ internal static class OnlineBenchmark
 
         public void Play()
         {
-            using var host = new Brimhold.Platform.Hosting.WindowlessHost();
+            using var host = new Brimhold.Platform.Hosting.WindowlessHost(new() { KeepsLog = false });
+            Log.Written += Heard;
             Brimhold.Platform.Runtime.Share(new AppSettings(_ => null));
             var root = host.Show(new Brimhold.Platform.Objects.SceneObject("Players"));
             // Ten kills, spread over the games as they end.
@@ -134,6 +180,7 @@ internal static class OnlineBenchmark
                 SitDown(root);
                 var tick = _clock.Elapsed;
                 host.Step();
+                _frames.Add((_clock.Elapsed - tick).TotalMilliseconds);
                 foreach (var game in _playing.Where(game => game.First.IsOver && game.Second.IsOver).ToList())
                     End(game);
                 while (killsAt.TryPeek(out var at) && Ended >= at)
@@ -181,9 +228,14 @@ internal static class OnlineBenchmark
             Figures.Print("move p99 ms", sorted.Percentile(99));
             Figures.Print("move p50 ms", sorted.Percentile(50));
             Figures.Print("moves", _moves);
+            var frames = _frames.Order().ToArray();
+            Figures.Print("players' frame ms p50 p99 max",
+                $"{frames.Percentile(50):0.#} {frames.Percentile(99):0.#} {frames.LastOrDefault():0.#}");
             Figures.Print("server CPU ms a move",
                 _moves == 0 ? 0 : (server.CpuSeconds - _serverCpuAtStart) * 1000 / _moves);
+            Figures.Print("moves the opponent had only by a poll or a reload", _notPushed);
             Figures.Print("reloads out of sync", _reloads);
+            Figures.Print("errors the players logged", _errors);
             Figures.Print("sockets cut", _cuts);
             Figures.Print("server kills", _kills);
             Figures.Print("seconds", _clock.Elapsed.TotalSeconds);
@@ -246,6 +298,15 @@ internal static class OnlineBenchmark
 
         private double Now => _clock.Elapsed.TotalMilliseconds;
 
+        /// <summary>The players' log is not kept; its errors are counted, and the first few shown.</summary>
+        private void Heard(LogEntry entry)
+        {
+            if (entry.Level < LogLevel.Error)
+                return;
+            if (Interlocked.Increment(ref _errors) <= 5)
+                Console.WriteLine($"A player logged: {entry}");
+        }
+
         private OnlineBot Bot(Brimhold.Platform.Objects.SceneObject root, string gameId, Seat seat)
         {
             var bot = new OnlineBot
@@ -254,18 +315,22 @@ internal static class OnlineBenchmark
                     new LoginData(seat.Id, seat.Name, seat.Token, false, 12, 10)),
                 GameId = gameId,
                 Rules = PackagedRules.BuiltIn,
+                Thinking = _thinking,
             };
             bot.OnSend = (order, count) =>
             {
                 for (var i = 0; i < count; i++)
-                    _sent[(gameId, order + i)] = Now;
+                    _sent[(gameId, order + i)] = (seat.Name, Now);
             };
+
+            // The server pushes a batch back to its mover too; only the opponent's copy is the move's journey.
             bot.OnPushed = (order, count) =>
             {
                 for (var i = 0; i < count; i++)
                 {
-                    if (_sent.TryRemove((gameId, order + i), out var sentAt))
-                        _latencies.Add(Now - sentAt);
+                    var key = (gameId, order + i);
+                    if (_sent.TryGetValue(key, out var sent) && sent.Mover != seat.Name && _sent.Remove(key))
+                        _latencies.Add(Now - sent.At);
                 }
             };
             new Brimhold.Platform.Objects.SceneObject(seat.Name).With(bot).Spawn(root);
@@ -301,6 +366,9 @@ internal static class OnlineBenchmark
             }
 
             _moves += moves.Length;
+            var unpushed = _sent.Keys.Where(key => key.Game == id).ToList();
+            _notPushed += unpushed.Count;
+            unpushed.ForEach(key => _sent.Remove(key));
             if (stored.EndReason == GameEndReason.Timeout && agreed && RanOutRightly(stored, first, second))
                 _timedOut++;
             else if (agreed && stored.EndReason == GameEndReason.Win)

@@ -55,4 +55,10 @@ public sealed record HostOptions
     public int Width { get; init; } = 1600;
 
     public int Height { get; init; } = 900;
+
+    /// <summary>
+    /// Whether a windowless run keeps every line of its log to be read back. A long trial of many players keeps none,
+    /// since it would hold every line they ever wrote.
+    /// </summary>
+    public bool KeepsLog { get; init; } = true;
 }

@@ -27,7 +27,8 @@ public sealed partial class WindowlessHost : IHost, IDisposable
         // A test that failed before it could clean up must not take all the others with it.
         (Runtime.Running?.Host as WindowlessHost)?.Dispose();
         _runtime = new(this);
-        Log.Written += _log.Enqueue;
+        if (Options.KeepsLog)
+            Log.Written += _log.Enqueue;
     }
 
     public HostOptions Options { get; }

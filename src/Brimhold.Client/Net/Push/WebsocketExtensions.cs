@@ -9,7 +9,8 @@ public static class WebsocketExtensions
 
     /// <summary>
     /// One whole text message, however many fragments it comes in; nothing when the time runs out first, the
-    /// connection is cancelled or the server closes it. A failing socket throws.
+    /// connection is cancelled or the server closes it. A failing socket throws. The fragments are read where they
+    /// arrive, so that a long message costs its awaiting caller one resumption, not one frame a kilobyte.
     /// </summary>
     public static async Task<string?> ReceiveMessageAsync(this WebSocket socket, CancellationToken cancel, TimeSpan timeout)
     {
@@ -21,7 +22,7 @@ public static class WebsocketExtensions
         {
             while (true)
             {
-                var part = await socket.ReceiveAsync(buffer, patience.Token);
+                var part = await socket.ReceiveAsync(buffer, patience.Token).ConfigureAwait(false);
                 if (part.MessageType == WebSocketMessageType.Close)
                 {
                     Log.Info($"Websocket closed {part.CloseStatusDescription}");

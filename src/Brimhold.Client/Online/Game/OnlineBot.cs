@@ -29,6 +29,12 @@ public sealed class OnlineBot : Component
 
     public required IRulesItem Rules { get; init; }
 
+    /// <summary>
+    /// Where the moves are thought out and the game set up. A trial of many players gives them a few threads of
+    /// their own, so that their thinking never queues ahead of the networking that it times.
+    /// </summary>
+    public TaskScheduler Thinking { get; init; } = TaskScheduler.Default;
+
     /// <summary>The game as this side knows it, once it is set up.</summary>
     public GameState? State { get; private set; }
 
@@ -108,8 +114,13 @@ public sealed class OnlineBot : Component
         game.Game.Script = text!;
 
         Me = game.Game.P1Name == Session.Login.Name ? PlayerId.P1 : PlayerId.P2;
-        var start = StartGameController.SetUpOnline(game, Rules).State;
-        State = GameExec.Quiet(start).StartGame().ReplayMoves(game.Moves).State;
+
+        // On a thread of its own, as the AI thinks: a player's set-up, like a person's on their own computer, must
+        // not hold up the other players that share this one.
+        var setUp = Aside(() => GameExec.Quiet(StartGameController.SetUpOnline(game, Rules).State)
+            .StartGame().ReplayMoves(game.Moves).State);
+        yield return Wait.For(setUp);
+        State = setUp.Result;
         Moves.Clear();
         Moves.AddRange(game.Moves);
         _own.Clear();
@@ -134,7 +145,7 @@ public sealed class OnlineBot : Component
     {
         _thinking = true;
         _turn.Start();
-        var thought = Task.Run(() => state.TimeoutAi.GetNextMoves(Me, state));
+        var thought = Aside(() => state.TimeoutAi.GetNextMoves(Me, state));
         yield return Wait.For(thought);
         _thinking = false;
         if (State != state || _line?.Net is not { } net)
@@ -163,6 +174,9 @@ public sealed class OnlineBot : Component
         OnSend?.Invoke(net.Position.MoveOrder, committed.Count);
         net.Send([.. committed]);
     }
+
+    private Task<T> Aside<T>(Func<T> work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.DenyChildAttach, Thinking);
 
     /// <summary>A move that the AI offered but the rules refuse ends its run of moves.</summary>
     private static GameState? Try(GameState state, GameMove move)

@@ -15,6 +15,7 @@ Dictionary<string, Func<string[], int>> commands = new()
     ["moves"] = MovesBenchmark.Run,
     ["online"] = OnlineBenchmark.Run,
     ["saves"] = SaveKillTrial.Run,
+    ["scripts"] = ScriptsBenchmark.Run,
     ["server"] = ServerBenchmark.Run,
     ["soak"] = SoakBenchmark.Run,
     ["start"] = StartUpBenchmark.Run,

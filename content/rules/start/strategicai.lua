@@ -67,9 +67,15 @@ function strategicai.cardData(card)
     }
 end
 
+-- A card's weights follow from its declaration alone, so every evaluator of one game shares them.
+local weightsOf = {}
+
 function strategicai.standardEvaluator()
     local evaluator = ai.CreateEvaluator()
-    for _, card in ipairs(catalogue.cards) do evaluator.CreateCardData(card.id, strategicai.cardData(card)) end
+    for _, card in ipairs(catalogue.cards) do
+        weightsOf[card] = weightsOf[card] or strategicai.cardData(card)
+        evaluator.CreateCardData(card.id, weightsOf[card])
+    end
     return evaluator
 end
 

@@ -38,6 +38,9 @@ public sealed class CardParser
         }
     }
 
+    /// <summary>What the last load spent of the script's allowance, for the benchmarks to tell.</summary>
+    public ScriptSpending Spent => LuaSandbox.SpentBy(_script);
+
     /// <summary>Gives a script the globals with which cards and scenarios are written.</summary>
     public static void SetupScript(Script script) => CardGlobals.AddTo(script);
 

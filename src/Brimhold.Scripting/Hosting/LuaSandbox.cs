@@ -183,6 +183,9 @@ public static class LuaSandbox
     /// <summary>The most that any one script has spent in this process so far.</summary>
     public static ScriptSpending MostSpent => ScriptWatchdog.MostSpent;
 
+    /// <summary>What one script has spent since its allowance was last renewed.</summary>
+    public static ScriptSpending SpentBy(Script script) => ScriptWatchdog.SpentBy(script);
+
     public static Script Create(IScriptLoader? loader = null)
     {
         var script = new Script(Libraries);

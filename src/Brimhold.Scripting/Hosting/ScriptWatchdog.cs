@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using MoonSharp.Interpreter;
 using MoonSharp.Interpreter.Debugging;
@@ -56,6 +57,11 @@ internal sealed class ScriptWatchdog : IDebugger
     public static ScriptSpending MostSpent =>
         new(Interlocked.Read(ref s_mostInstructionsSpent), Interlocked.Read(ref s_mostBytesSpent),
             TimeSpan.FromTicks(Interlocked.Read(ref s_mostTicksSpent)));
+
+    /// <summary>What a script has spent since its allowance was last renewed, over the calls that have ended.</summary>
+    public static ScriptSpending SpentBy(Script script) => Watchdogs.TryGetValue(script, out var watchdog)
+        ? new(watchdog._instructions, watchdog._bytes, watchdog._time)
+        : default;
 
     public static void Attach(Script script)
     {
@@ -142,10 +148,17 @@ internal sealed class ScriptWatchdog : IDebugger
 
     private long BytesOfThisCall() => GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
 
-    private TimeSpan TimeOfThisCall() => Clock() - _timeAtStart;
+    // The compiler's time is measured on the wall, so on a crowded machine it may exceed what the thread was given.
+    private TimeSpan TimeOfThisCall() => TimeSpan.FromTicks(Math.Max(0, (Clock() - _timeAtStart).Ticks));
 
-    /// <summary>The processor time of the script's thread where the system tells it, else the time on the wall.</summary>
-    private static TimeSpan Clock() => ThreadCpu.IsAvailable ? ThreadCpu.Now() : Stopwatch.GetElapsedTime(0);
+    /// <summary>
+    /// The processor time of the script's thread where the system tells it, else the time on the wall, less the time
+    /// the runtime took on that thread to compile the game's code on its first use: that is bounded by the code there
+    /// is, not by what the script does, and the first game of a process would otherwise pay for it.
+    /// </summary>
+    private static TimeSpan Clock() =>
+        (ThreadCpu.IsAvailable ? ThreadCpu.Now() : Stopwatch.GetElapsedTime(0))
+        - JitInfo.GetCompilationTime(currentThread: true);
 
     private void Spend()
     {

@@ -1,7 +1,6 @@
 using Brimhold.Scripting.Avatars;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Hosting;
-using Brimhold.Scripting.Levelling;
 
 namespace Brimhold.Scripting.SetUp;
 
@@ -74,8 +73,7 @@ public sealed partial class GameStateHelper
 
     public HeroLevelState GenerateLeveledUpCharacter(
         string heroclass, int level, string? avatarId, string? name, int randomSeed = int.MaxValue) =>
-        new LevelLibrary(path => Resources?.Load(path))
-            .GetHero(heroclass, avatarId, Hero.Human, name, activeCosmetics: [], level, randomSeed);
+        Levels.GetHero(heroclass, avatarId, Hero.Human, name, activeCosmetics: [], level, randomSeed);
 
     /// <param name="order">The seating order.</param>
     public static PlayerId CalculateNextPlayer(PlayerId pid, PlayerId[] order) =>

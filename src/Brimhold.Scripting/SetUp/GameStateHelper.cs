@@ -27,6 +27,9 @@ public sealed partial class GameStateHelper(
     /// <summary>Where <see cref="GenerateLeveledUpCharacter"/> finds the levelling script.</summary>
     public ITextResources? Resources { private get; init; }
 
+    // One levelling script for every hero of the game: it reads its modules once, not once a hero.
+    private LevelLibrary Levels => field ??= new LevelLibrary(path => Resources?.Load(path));
+
     public IAi? Ai { get; set => State = State.With(ai: field = value); }
 
     public IAi? TimeoutAi { get; set => State = State.With(timeoutAi: field = value); }

@@ -21,8 +21,13 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
     /// <summary>The name under which errors in the set-up script report their lines.</summary>
     public const string ScriptName = "setup";
 
+    private Script? _script;
+
     /// <summary>Hands the finished game to the script. It does nothing until a game has been started.</summary>
     public Action<GameState> OnEndGame { get; private set; } = _ => { };
+
+    /// <summary>What the last script that this helper ran has spent, for the benchmarks to tell.</summary>
+    public ScriptSpending Spent => _script is null ? default : LuaSandbox.SpentBy(_script);
 
     /// <summary>Sets a game up from a script whose modules come from a rules version.</summary>
     /// <param name="file">The script's text.</param>
@@ -94,7 +99,7 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
 
     private Script NewScript(IScriptLoader loader, string[]? sets)
     {
-        var script = LuaSandbox.Create(loader);
+        var script = _script = LuaSandbox.Create(loader);
         SetUpGlobals.AddTo(script, sets, resources);
         return script;
     }

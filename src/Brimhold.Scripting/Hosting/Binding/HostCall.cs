@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using MoonSharp.Interpreter;
@@ -10,6 +11,10 @@ namespace Brimhold.Scripting.Hosting.Binding;
 /// </summary>
 internal sealed record HostCall(MethodInfo Method, object?[] Arguments, int Distance)
 {
+    // What a method takes, read once: reflection builds these afresh at every asking, and scripts call by the
+    // thousand. Shared by the threads that run scripts.
+    private static readonly ConcurrentDictionary<MethodInfo, Shape> Shapes = [];
+
     /// <summary>Of two methods that fit equally well, the one that hides the other comes first.</summary>
     private (int, int) Rank => (Distance, -LuaValues.StepsUp(Method.DeclaringType, typeof(object)));
 
@@ -31,24 +36,26 @@ internal sealed record HostCall(MethodInfo Method, object?[] Arguments, int Dist
     {
         if (target is null && !method.IsStatic)
             return null;
-        if (target is not null && method.IsDefined(typeof(ExtensionAttribute)))
+
+        var shape = Shapes.GetOrAdd(method, Shape.Of);
+        if (target is not null && shape.IsExtension)
             values = [UserData.Create(target), .. values];
 
-        var parameters = method.GetParameters();
-        var isVariadic = parameters is [.., var last] && last.IsDefined(typeof(ParamArrayAttribute));
-        if (!isVariadic && values.Skip(parameters.Length).Any(value => !value.IsNil()))
+        var parameters = shape.Parameters;
+        if (!shape.IsVariadic && values.Skip(parameters.Length).Any(value => !value.IsNil()))
             return null;
 
-        var fits = parameters.Select(p => isVariadic && p == parameters[^1] ? FitRest(p, values) : Fit(p, values));
+        var fits = parameters.Select(p =>
+            shape.IsVariadic && p == parameters[^1] ? FitRest(p, values) : Fit(p, shape.AcceptsNull[p.Position], values));
         return LuaValues.All(fits) is (object[] arguments, var distance) ? new(method, arguments, distance) : null;
     }
 
-    private static Converted? Fit(ParameterInfo parameter, DynValue[] values)
+    private static Converted? Fit(ParameterInfo parameter, bool acceptsNull, DynValue[] values)
     {
         var value = values.ElementAtOrDefault(parameter.Position) ?? DynValue.Nil;
         return value.IsNil() && parameter.HasDefaultValue
             ? new Converted(Type.Missing, Distance: 1)
-            : LuaValues.Convert(value, parameter.ParameterType, value.IsNil() && Nullability.AcceptsNull(parameter));
+            : LuaValues.Convert(value, parameter.ParameterType, value.IsNil() && acceptsNull);
     }
 
     /// <summary>The values of a variadic parameter come one by one, or as one table.</summary>
@@ -64,6 +71,19 @@ internal sealed record HostCall(MethodInfo Method, object?[] Arguments, int Dist
         overloads.First().Name,
         string.Join(", ", values.Select(LuaValues.Describe)),
         string.Join(" or ", overloads.Select(Signature).Distinct()));
+
+    private sealed record Shape(ParameterInfo[] Parameters, bool IsVariadic, bool IsExtension, bool[] AcceptsNull)
+    {
+        public static Shape Of(MethodInfo method)
+        {
+            var parameters = method.GetParameters();
+            return new(
+                parameters,
+                parameters is [.., var last] && last.IsDefined(typeof(ParamArrayAttribute)),
+                method.IsDefined(typeof(ExtensionAttribute)),
+                [.. parameters.Select(Nullability.AcceptsNull)]);
+        }
+    }
 
     private static string Signature(MethodInfo method) =>
         $"({string.Join(", ", method.GetParameters().Select(p => $"{LuaValues.NameOf(p.ParameterType)} {p.Name}"))})";

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using MoonSharp.Interpreter;
@@ -17,6 +18,9 @@ internal sealed class HostType(Type type, bool isFillable = false, Type? extensi
 
     private readonly Lazy<ILookup<string, MemberInfo>> _members = new(() =>
         type.GetMembers(Visible).Concat(ExtensionsFor(type, extensions)).Where(IsOffered).ToLookup(m => m.Name));
+
+    // Every name that scripts have asked for, as they wrote it.
+    private readonly ConcurrentDictionary<string, MemberInfo[]> _found = [];
 
     public string Name => type.Name;
 
@@ -56,11 +60,11 @@ internal sealed class HostType(Type type, bool isFillable = false, Type? extensi
     public bool IsTypeCompatible(Type type, object? obj) => type.IsInstanceOfType(obj);
 
     /// <summary>A script may also write <c>MaxHealth</c> as <c>maxHealth</c> or <c>max_health</c>.</summary>
-    private MemberInfo[] Find(DynValue index)
-    {
-        if (index.String is not { Length: > 0 } name)
-            return [];
+    private MemberInfo[] Find(DynValue index) =>
+        index.String is { Length: > 0 } name ? _found.GetOrAdd(name, FindByName) : [];
 
+    private MemberInfo[] FindByName(string name)
+    {
         if (!_members.Value.Contains(name))
             name = DescriptorHelpers.UpperFirstLetter(DescriptorHelpers.Camelify(name));
         return [.. _members.Value[name]];

@@ -1,0 +1,51 @@
+using Brimhold.Scripting.Cards;
+using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.SetUp;
+using Brimhold.Scripting.Versions;
+
+namespace Brimhold.Benchmarks;
+
+/// <summary>
+/// What the game's own scripts spend: setting a game up with every set, the first time in the process and again, and
+/// reading the cards, all of them at once and one by one. Each figure is the script's own allowance as the sandbox
+/// counts it: its instructions, what it allocated and the processor time of its thread.
+/// </summary>
+internal static class ScriptsBenchmark
+{
+    private const int LaterSetUps = 20;
+
+    private static readonly string[] EverySet = SoakBenchmark.DuelOf(7).Sets;
+
+    public static int Run(string[] args)
+    {
+        var setUps = Enumerable.Range(0, LaterSetUps + 1).Select(SetUp).ToArray();
+        Print("first set-up with every set", setUps[0]);
+        Print("later set-ups with every set, slowest", setUps[1..].MaxBy(spent => spent.Time));
+        Print("later set-ups with every set, median", setUps[1..].OrderBy(spent => spent.Time).ElementAt(LaterSetUps / 2));
+
+        var parser = new CardParser(new ResourcesRulesItem(Duel.Packaged));
+        var cards = parser.LoadCardDefs().Keys.ToArray();
+        Print("every card at once", parser.Spent);
+        var loads = cards.Select(card =>
+        {
+            parser.LoadCardDef(card);
+            return parser.Spent;
+        }).ToArray();
+        Print($"one card of {cards.Length}, slowest", loads.MaxBy(spent => spent.Time));
+        Print("the most that any script spent", LuaSandbox.MostSpent);
+        return 0;
+    }
+
+    /// <summary>A game of the hard opponents set up as the game sets one up, from the rules version.</summary>
+    private static ScriptSpending SetUp(int turn)
+    {
+        var text = Duel.Packaged.Load(Duel.Script) ?? throw new FileNotFoundException(Duel.Script);
+        var helper = new StartGameHelper2(Duel.Packaged);
+        helper.StartGame(text, turn, null, "hard", new ResourcesRulesItem(Duel.Packaged), sets: EverySet);
+        return helper.Spent;
+    }
+
+    private static void Print(string name, ScriptSpending spent) =>
+        Figures.Print($"{name}: instructions, MB allocated, processor ms",
+            $"{spent.Instructions}, {spent.Bytes / 1e6:0.0}, {spent.Time.TotalMilliseconds:0}");
+}

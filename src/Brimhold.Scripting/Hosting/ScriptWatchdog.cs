@@ -14,7 +14,7 @@ namespace Brimhold.Scripting.Hosting;
 internal sealed class ScriptWatchdog : IDebugger
 {
     /// <summary>
-    /// All that a script may run over its life, every call from the game together: three times what setting a game up
+    /// All that a script may run over its life, every call from the game together: five times what setting a game up
     /// with every set runs, and used up well within the processor time below.
     /// </summary>
     private const long MostInstructions = 4_000_000;
@@ -22,18 +22,18 @@ internal sealed class ScriptWatchdog : IDebugger
     /// <summary>
     /// All that a script may allocate over its life, including what its library calls and the game's own functions
     /// allocate for it, and whatever a collection has since given back. Setting a game up with every set allocates
-    /// about 100 MB, most of it the cards that the game builds for the script.
+    /// about 80 MB, most of it the interpreter's own values.
     /// </summary>
     private const long MostBytes = 128L << 20;
 
     /// <summary>
     /// All the processor time that a script may take over its life, the game's functions that it calls included, for
     /// the single instructions that take long: the length of a table that has just grown is counted afresh, element by
-    /// element. The first set-up of a game with every set takes a little over half a second, most of it the game's
-    /// own work of building the cards and compiling it on first use; later ones about a third of a second. On a
-    /// crowded machine the same set-up has taken more than a second, so the limit leaves it twice that.
+    /// element, so a table grown at its end takes time as the square of its size. A set-up with every set takes at
+    /// most 0.3 s of this time on a machine crowded eight times over, so a stop here leaves it more than twice that,
+    /// and a runaway script stops within a second.
     /// </summary>
-    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.75);
 
     private const int InstructionsPerCheck = 4;
     private const int InstructionsPerLookAtTheClock = 256;
@@ -158,7 +158,7 @@ internal sealed class ScriptWatchdog : IDebugger
     /// </summary>
     private static TimeSpan Clock() =>
         (ThreadCpu.IsAvailable ? ThreadCpu.Now() : Stopwatch.GetElapsedTime(0))
-        - JitInfo.GetCompilationTime(currentThread: true);
+        - JitInfo.GetCompilationTime(currentThread: true) - GC.GetTotalPauseDuration();
 
     private void Spend()
     {

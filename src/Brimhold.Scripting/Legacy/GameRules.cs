@@ -11,6 +11,9 @@ namespace Brimhold.Scripting.Legacy;
 /// </summary>
 public sealed class GameRules
 {
+    // For each script whose rules were asked, the latest turn that its allowance was renewed for.
+    private readonly Dictionary<Script, int> _turnOfAllowance = [];
+
     public Func<GameExec, GameExec> OnStartGame { get; set; } = exec => exec;
     public Func<GameExec, GameExec> OnStartTurn { get; set; } = exec => exec;
     public Func<GameExec, GameExec> OnEndTurn { get; set; } = exec => exec;
@@ -33,29 +36,46 @@ public sealed class GameRules
 
     public static GameExec Concede(GameExec exec, PlayerId player) => GameLogic.Concede(exec, player);
 
-    public void StartTurnEvent(Closure? f) => OnStartTurn = f is null ? OnStartTurn : exec => Call<GameExec>(f, exec);
+    public void StartTurnEvent(Closure? f) => OnStartTurn = f is null ? OnStartTurn : exec => Call<GameExec>(f, exec.State, exec);
 
-    public void EndTurnEvent(Closure? f) => OnEndTurn = f is null ? OnEndTurn : exec => Call<GameExec>(f, exec);
+    public void EndTurnEvent(Closure? f) => OnEndTurn = f is null ? OnEndTurn : exec => Call<GameExec>(f, exec.State, exec);
 
     public void PlayCardEvent(Closure? f) =>
-        OnPlayCard = f is null ? OnPlayCard : (exec, card) => Call<GameExec>(f, exec, card);
+        OnPlayCard = f is null ? OnPlayCard : (exec, card) => Call<GameExec>(f, exec.State, exec, card);
 
     public void StunCardOverride(Closure? f) =>
-        StunCardAction = f is null ? StunCardAction : (exec, card) => Call<GameExec>(f, exec, card);
+        StunCardAction = f is null ? StunCardAction : (exec, card) => Call<GameExec>(f, exec.State, exec, card);
 
     public void SacrificeCardOverride(Closure? f) => SacrificeCardAction =
-        f is null ? SacrificeCardAction : (exec, card, self) => Call<GameExec>(f, exec, card, self);
+        f is null ? SacrificeCardAction : (exec, card, self) => Call<GameExec>(f, exec.State, exec, card, self);
 
     public void AcquireCostOverride(Closure? f) =>
-        GetAcquireCost = f is null ? GetAcquireCost : (state, card) => Call<int>(f, state, card);
+        GetAcquireCost = f is null ? GetAcquireCost : (state, card) => Call<int>(f, state, state, card);
+
+    /// <summary>
+    /// The game asks a rule again and again, and the computer's search asks it of turns to come, so all that a
+    /// script's rules are asked over one turn shares one allowance: a rule that runs away holds a turn up by that at
+    /// most, and then fails for the rest of the turn. The allowance is renewed only when a later turn is asked about.
+    /// </summary>
+    private void RenewOncePerTurn(Script script, int turn)
+    {
+        lock (_turnOfAllowance)
+        {
+            if (_turnOfAllowance.TryGetValue(script, out var renewed) && turn <= renewed)
+                return;
+            _turnOfAllowance[script] = turn;
+        }
+
+        ScriptWatchdog.Renew(script);
+    }
 
     private static GameExec Run(GameExec exec, Effect effect, CardId? source) =>
         exec.ExecuteEffect(effect, EffectContext.FromSource(source, exec.State.GetCardController(source)));
 
-    private static T Call<T>(Closure hook, params object[] arguments)
+    /// <summary>Asks a rule about a game in the given state.</summary>
+    private T Call<T>(Closure hook, GameState state, params object[] arguments)
     {
-        // The game asks a rule again and again, a whole allowance each time.
-        ScriptWatchdog.Renew(hook.OwnerScript);
+        RenewOncePerTurn(hook.OwnerScript, state.GetCurrentTurn());
         var result = ScriptWatchdog.Watch(hook.OwnerScript, () => hook.Call(arguments)).ToScalar();
         return LuaValues.Convert(result, typeof(T))?.Value is T value
             ? value

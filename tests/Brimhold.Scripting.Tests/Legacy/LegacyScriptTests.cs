@@ -52,6 +52,28 @@ public sealed class LegacyScriptTests
         Assert.Throws<ScriptRuntimeException>(() => rules.OnEndTurn(started));
     }
 
+    [Fact]
+    public void A_rule_that_runs_long_shares_one_allowance_over_a_turn()
+    {
+        var game = new StartGameHelper2(SampleRules.Resources).StartGame(SampleRules.Duel);
+        var (script, rules) = (LuaScripting.CreateScript(), new GameRules());
+        script.Globals["rules"] = rules;
+        script.RunScript("rules.StartTurnEvent(function(exec) for i = 1, 100000 do end return exec end)");
+        var (turn, next) = (new GameExec(game.State), new GameExec(game.State.SetCounter(GameState.TurnCounter, 5)));
+
+        var calls = 0;
+        var stopped = Assert.Throws<ScriptException>(() =>
+        {
+            for (; calls < 1_000; calls++)
+                rules.OnStartTurn(calls % 2 == 0 ? next : turn);
+        });
+
+        Assert.Contains("ran for too long", stopped.Message);
+        Assert.InRange(calls, 2, 40);
+        Assert.Throws<ScriptException>(() => rules.OnStartTurn(turn));
+        rules.OnStartTurn(new GameExec(next.State.SetCounter(GameState.TurnCounter, 6)));
+    }
+
     private static StartGameGenerator Tutorial(string script)
     {
         var resources = SampleRules.Resources;

@@ -153,8 +153,9 @@ internal sealed class ScriptWatchdog : IDebugger
 
     /// <summary>
     /// The processor time of the script's thread where the system tells it, else the time on the wall, less the time
-    /// the runtime took on that thread to compile the game's code on its first use: that is bounded by the code there
-    /// is, not by what the script does, and the first game of a process would otherwise pay for it.
+    /// the runtime took to compile the game's code on its first use on that thread and to collect garbage: the first
+    /// is bounded by the code there is, and the second, which a thread may do for every other thread of the process,
+    /// by the memory limit. Otherwise the first game of a process, or a script beside busy threads, would pay for them.
     /// </summary>
     private static TimeSpan Clock() =>
         (ThreadCpu.IsAvailable ? ThreadCpu.Now() : Stopwatch.GetElapsedTime(0))

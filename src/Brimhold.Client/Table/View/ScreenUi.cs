@@ -77,6 +77,9 @@ internal sealed class ScreenUi
 
     public SceneObject Root => new("Screen", [.. _canvases, Fade.Object, InstantFade.Object, Pad.Object]);
 
+    /// <summary>The turn's buttons, the menu's and the dials.</summary>
+    public ScreenCanvas Buttons => _buttons.Require<ScreenCanvas>();
+
     public NextButtonController Next { get; }
 
     public Button Undo { get; }
@@ -199,7 +202,6 @@ internal sealed class ScreenUi
         return controller;
     }
 
-    /// <summary>Each side's name and health under its portrait, and the turn's gold and combat by the market.</summary>
     /// <summary>The floating texts of the players' values, in the colours of their panels.</summary>
     public static VarEffectsFactory VarEffects(SceneObject table) => new VarEffectsFactory
     {
@@ -218,6 +220,7 @@ internal sealed class ScreenUi
             new CardTextAnimation { AlphaGroup = group, Clip = Resources.Load<AudioClip>(sound), Mixer = MixerGroup.Sound });
     }
 
+    /// <summary>Each side's name and health under its portrait, and the turn's gold and combat by the market.</summary>
     public PlayerVarController Values(SceneObject table, Vector3 local, Vector3 opp)
     {
         // A little above the market's middle, to leave room below for the turn's buttons clear of the discard pile.

@@ -58,9 +58,11 @@ public static partial class ZuvidadaradScene
         var localPortrait = Portrait(table, "LocalAvatar", LocalPortrait);
         var oppPortrait = Portrait(table, "OppAvatar", OppPortrait);
         var dragPlane = new InfinitePlane().At(0, 3, 0).Spawn(table);
+        var ui = new ScreenUi(main, bubbles, behindBlack);
         var hover = new DragInputController
         {
             DragPlane = dragPlane,
+            PassesOver = [ui.Buttons],
             HoverZones = [.. RisingZones.Select(zone => zones[(int)zone])],
         }.Named("Drag input").Spawn(table);
 
@@ -86,7 +88,6 @@ public static partial class ZuvidadaradScene
         var (attack, oppAttack) = (Attacks(table, oppPortrait, shake), Attacks(table, localPortrait, shake));
         var explosion = new Explosion { Seconds = 1.6f, Spread = 1.6f, UseGravity = false };
 
-        var ui = new ScreenUi(main, bubbles, behindBlack);
         var abilityCards = AbilityCardScene.Build(
             table, faces, sounds, ui.CloseCardAnim, PileX, LocalPileZ, OppPileX, OppPileZ);
         var avatarView = new AvatarView
@@ -269,7 +270,7 @@ public static partial class ZuvidadaradScene
 
     private static AnimationStarter Heal(SceneObject table, Portrait target) => new AnimationStarter
     {
-        animTemplate = EffectTemplates.FloatingNumber(Palette.Good, prefix: "+"),
+        animTemplate = EffectTemplates.FloatingNumber(Palette.Good, (0.5f, 2.7f), prefix: "+"),
         animTemplateTarget = target.Root,
         parentToTarget = false,
         animTemplateTime = 0.9f,

@@ -44,6 +44,48 @@ public sealed class DragInputTests : TableScreen
         Assert.False(input.IsDragging);
     }
 
+    [Theory]
+    [InlineData("Undo")]
+    [InlineData("Next button")]
+    [InlineData("Deck count")]
+    public void A_carried_card_passes_over_the_turn_buttons_and_the_counts(string under)
+    {
+        StartDuel();
+        Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "coin"), DropPoint(BbDragLocs.InPlay));
+        var point = Host.PointOf(Host.Find(under));
+        var bare = Patch(point);
+
+        Host.MoveTo(CardIn(ZuvidadaradUiLoc.LocalHand, "dagger").Object);
+        Host.Press();
+        var from = Host.PointOf(CardIn(ZuvidadaradUiLoc.LocalHand, "dagger").Object);
+        for (var step = 1; step <= 8; step++)
+            Host.MoveTo(Vector2.Lerp(from, point, step / 8f));
+        Host.Advance(0.4f);
+        var carried = Patch(point);
+        Host.Release();
+        Host.MoveTo(new Vector2(4, 4));
+        Settle();
+
+        Assert.True(Difference(bare, carried) > 40, $"{under} shows through the carried card");
+        Assert.True(Difference(bare, Patch(point)) < 4, $"{under} is not back once the card is let go");
+    }
+
+    /// <summary>The colours of a small square of the screen around a point (origin at the bottom left).</summary>
+    private static Color[] Patch(Vector2 point)
+    {
+        var screen = Platform.Hosting.Screen.Capture();
+        var (x, y) = ((int)point.X, screen.Height - (int)point.Y);
+        Color[] colors = [.. from dy in Enumerable.Range(-6, 13) from dx in Enumerable.Range(-6, 13)
+            select screen.GetPixel(x + dx, y + dy)];
+        screen.Destroy();
+        return colors;
+    }
+
+    /// <summary>The mean difference of two patches, from 0 to 255 a channel.</summary>
+    private static float Difference(Color[] a, Color[] b) => a.Zip(b).Average(pair =>
+        (Math.Abs(pair.First.R - pair.Second.R) + Math.Abs(pair.First.G - pair.Second.G)
+            + Math.Abs(pair.First.B - pair.Second.B)) * 255 / 3f);
+
     private (DragInfo Drag, DragInputController Input, SceneObject Card) Carry()
     {
         StartDuel();

@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Effects;
 
 namespace Brimhold.Client.Tests.Table.View;
@@ -111,6 +112,26 @@ public sealed class TableEffectTests : TableScreen
     }
 
     [Fact]
+    public void A_number_rising_from_a_played_card_stays_over_its_picture()
+    {
+        StartDuel();
+        var dagger = CardIn(ZuvidadaradUiLoc.LocalHand, "dagger");
+        var heights = new List<float>();
+
+        Host.Drag(Host.PointOf(dagger.Object), Camera.Main!.ToScreen(DropPoint(BbDragLocs.InPlay)));
+        Host.StepUntil(() =>
+        {
+            var number = Scenes.ActiveObjects().FirstOrDefault(found => found.Name == "Floating number");
+            if (number is not null)
+                heights.Add(UpTheCard(dagger, number.Children[0].Position));
+            return heights.Count > 0 && number is null;
+        }, withinSeconds: 5);
+
+        // Its middle keeps half its own height clear of the card's top edge.
+        Assert.All(heights, height => Assert.InRange(height, 0, 0.7f));
+    }
+
+    [Fact]
     public void A_sacrificed_card_burns_away_and_goes()
     {
         StartDuel();
@@ -195,5 +216,14 @@ public sealed class TableEffectTests : TableScreen
         var sparks = Assert.Single(Scenes.ActiveObjects(), found => found.Name == "Celebration");
         Assert.Equal(View.avatarView.Local.Root.Position.X, sparks.Position.X, 0.01f);
         Picture("table-effects-won-1920");
+    }
+
+    /// <summary>How far up the screen a point is drawn from a card's middle, in halves of the card as it is drawn.</summary>
+    private static float UpTheCard(ViewCard card, Vector3 point)
+    {
+        var camera = Camera.Main!;
+        var middle = camera.ToScreen(card.Body.Position).Y;
+        var top = camera.ToScreen(card.Body.Position + new Vector3(0, 0, CardTemplates.CardSize.Y / 2)).Y;
+        return (camera.ToScreen(point).Y - middle) / (top - middle);
     }
 }

@@ -13,6 +13,9 @@ public static class CardTemplates
 
     private const float GlowMargin = 0.55f;
 
+    /// <summary>A number rises over the card's picture, clear of its text and of the card above.</summary>
+    private static readonly (float From, float To) NumberPath = (0.1f, 0.85f);
+
     /// <summary>How far the lit edge reaches beyond the card; the texture's stroke lies on the card's own edge.</summary>
     private const float RimMargin = 0.08f;
 
@@ -128,8 +131,9 @@ public static class CardTemplates
         var audio = new AudioSource();
         AnimationStarter Rising(Color color, string prefix = "", string? sound = null) => new()
         {
-            animTemplate = EffectTemplates.FloatingNumber(color, prefix: prefix, sound: sound),
-            animTemplateTarget = card,
+            animTemplate = EffectTemplates.FloatingNumber(color, NumberPath, prefix: prefix, sound: sound),
+            // The body, which rises under the pointer, so that the number stays over the picture of a lifted card.
+            animTemplateTarget = body,
             parentToTarget = false,
             animTemplateTime = 0.9f,
         };

@@ -12,7 +12,12 @@ public static class EffectTemplates
 
     /// <summary>A number that rises from something on the table and fades.</summary>
     /// <param name="prefix">Printed before the number, as the "+" of a heal.</param>
-    public static Func<SceneObject> FloatingNumber(Color color, float size = 90, string prefix = "", string? sound = null) =>
+    /// <param name="path">
+    /// Where its middle starts and ends, up the table from the middle of what it rises from. It floats low, in a layer
+    /// over the cards, since the higher it floats the further up the table it looks from the camera's seat.
+    /// </param>
+    public static Func<SceneObject> FloatingNumber(
+        Color color, (float From, float To) path, float size = 90, string prefix = "", string? sound = null) =>
         () =>
         {
             var number = Theme.Number("", size).Colored(color).Set(label => label.Wrap = false);
@@ -24,13 +29,13 @@ public static class EffectTemplates
             canvas.Object.With(group);
             var rise = new Animator().State("Rise", 0.9f, t =>
             {
-                canvas.Object.LocalPosition = new Vector3(0, 0, 2.2f * Ease.Out(t));
+                canvas.Object.LocalPosition = new Vector3(0, 0, float.Lerp(path.From, path.To, Ease.Out(t)));
                 canvas.Object.LocalScale = Vector3.One * (t < 0.2f ? Ease.OutBack(t / 0.2f) : 1);
                 group.Alpha = t < 0.7f ? 1 : 1 - (t - 0.7f) / 0.3f;
             }, then: Exit);
             return new SceneObject("Floating number", canvas.Object)
                 .With(new SortGroup { Layer = 3 }, rise, new AnimationArgument { texts = [number] }, Sound(sound))
-                .At(0, 4, 0.5f);
+                .At(0, 1, 0);
         };
 
     /// <summary>

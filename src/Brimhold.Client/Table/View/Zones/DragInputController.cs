@@ -16,6 +16,7 @@ public sealed class DragInputController : Component, IDragListener, IHoverListen
     private Routine? _hoverRoutine;
     private Action<SceneObject>? _cancelHovering;
     private ViewCard? _lifted;
+    private int[] _sunkOrders = [];
 
     public required InfinitePlane DragPlane { get; init; }
 
@@ -27,6 +28,12 @@ public sealed class DragInputController : Component, IDragListener, IHoverListen
 
     /// <summary>The height at which a dragged card is carried.</summary>
     public float DragY { get; init; } = 3;
+
+    /// <summary>
+    /// Screen canvases that a carried card passes over: they lie on top of the table otherwise, and sink behind it for
+    /// as long as a card is carried.
+    /// </summary>
+    public ScreenCanvas[] PassesOver { get; init; } = [];
 
     /// <summary>The zones whose cards rise under the mouse.</summary>
     public VornBaseScroller[] HoverZones { get; init; } = [];
@@ -56,6 +63,7 @@ public sealed class DragInputController : Component, IDragListener, IHoverListen
         activeDropZone = null;
         draggingObject = target;
         startTransform = new(target);
+        Sink(true);
         info.SetZonesActive(true);
         _rotationDirection = Vector3.Zero;
         _rotationRoutine = StartRoutine(RotateTarget(target));
@@ -89,6 +97,7 @@ public sealed class DragInputController : Component, IDragListener, IHoverListen
         _rotationRoutine?.Stop();
         _rotationRoutine = null;
         draggingObject = null;
+        Sink(false);
         try
         {
             if (activeDropZone is { } zone)
@@ -118,6 +127,7 @@ public sealed class DragInputController : Component, IDragListener, IHoverListen
         _rotationRoutine = null;
         startTransform.SetTransform(target);
         draggingObject = null;
+        Sink(false);
     }
 
     public static void ResetDropZones(DragInfo info) => info.SetZonesActive(false);
@@ -202,6 +212,14 @@ public sealed class DragInputController : Component, IDragListener, IHoverListen
             body.LocalPosition = new Vector3(0, 1.5f, HoverLift) * t;
             body.LocalScale = Vector3.One * float.Lerp(1, HoverScale, t);
         }, Ease.Out);
+    }
+
+    private void Sink(bool isCarrying)
+    {
+        if (isCarrying)
+            _sunkOrders = [.. PassesOver.Select(canvas => canvas.SortOrder)];
+        for (var i = 0; i < PassesOver.Length && i < _sunkOrders.Length; i++)
+            PassesOver[i].SortOrder = isCarrying ? SortOrders.UnderWorld : _sunkOrders[i];
     }
 
     private void Settle()

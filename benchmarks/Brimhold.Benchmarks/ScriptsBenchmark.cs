@@ -21,7 +21,8 @@ internal static class ScriptsBenchmark
         var setUps = Enumerable.Range(0, LaterSetUps + 1).Select(SetUp).ToArray();
         Print("first set-up with every set", setUps[0]);
         Print("later set-ups with every set, slowest", setUps[1..].MaxBy(spent => spent.Time));
-        Print("later set-ups with every set, median", setUps[1..].OrderBy(spent => spent.Time).ElementAt(LaterSetUps / 2));
+        Print("later set-ups with every set, median",
+            setUps[1..].OrderBy(spent => spent.Time).ElementAt(LaterSetUps / 2));
 
         var parser = new CardParser(new ResourcesRulesItem(Duel.Packaged));
         var cards = parser.LoadCardDefs().Keys.ToArray();

@@ -36,9 +36,11 @@ public sealed class GameRules
 
     public static GameExec Concede(GameExec exec, PlayerId player) => GameLogic.Concede(exec, player);
 
-    public void StartTurnEvent(Closure? f) => OnStartTurn = f is null ? OnStartTurn : exec => Call<GameExec>(f, exec.State, exec);
+    public void StartTurnEvent(Closure? f) =>
+        OnStartTurn = f is null ? OnStartTurn : exec => Call<GameExec>(f, exec.State, exec);
 
-    public void EndTurnEvent(Closure? f) => OnEndTurn = f is null ? OnEndTurn : exec => Call<GameExec>(f, exec.State, exec);
+    public void EndTurnEvent(Closure? f) =>
+        OnEndTurn = f is null ? OnEndTurn : exec => Call<GameExec>(f, exec.State, exec);
 
     public void PlayCardEvent(Closure? f) =>
         OnPlayCard = f is null ? OnPlayCard : (exec, card) => Call<GameExec>(f, exec.State, exec, card);

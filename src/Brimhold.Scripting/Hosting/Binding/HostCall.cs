@@ -45,8 +45,9 @@ internal sealed record HostCall(MethodInfo Method, object?[] Arguments, int Dist
         if (!shape.IsVariadic && values.Skip(parameters.Length).Any(value => !value.IsNil()))
             return null;
 
-        var fits = parameters.Select(p =>
-            shape.IsVariadic && p == parameters[^1] ? FitRest(p, values) : Fit(p, shape.AcceptsNull[p.Position], values));
+        var fits = parameters.Select(p => shape.IsVariadic && p == parameters[^1]
+            ? FitRest(p, values)
+            : Fit(p, shape.AcceptsNull[p.Position], values));
         return LuaValues.All(fits) is (object[] arguments, var distance) ? new(method, arguments, distance) : null;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brimhold.Engine.Locations;
 
 /// <summary>Where every card lies, and the order of each pile. The first card of a pile is its top.</summary>
@@ -71,6 +73,12 @@ public sealed class LocationMap
         if (cards.IsEmpty) return this;
 
         var map = Copy(_locIdByCard.Length, loc);
+        if (cards.Length > 1 && CanMoveAtOnce(cards, loc, destIndex))
+        {
+            map.PlaceAtOnce(cards, loc, destIndex);
+            return map;
+        }
+
         foreach (var card in cards)
         {
             map.Take(card);
@@ -110,6 +118,61 @@ public sealed class LocationMap
         _locIdByCard.AsSpan().CopyTo(map._locIdByCard);
         _pileByLocId.AsSpan().CopyTo(map._pileByLocId);
         return map;
+    }
+
+    /// <summary>
+    /// Whether the cards can be moved in one step, with the same result as one after the other: each lies in
+    /// another pile than the destination, and none is given twice.
+    /// </summary>
+    private bool CanMoveAtOnce(ReadOnlySpan<CardId> cards, CardLoc loc, int destIndex)
+    {
+        if (destIndex > GetLocCards(loc).Length) return false;
+
+        for (var i = 0; i < cards.Length; i++)
+        {
+            if (!IsPlaced(cards[i]) || _locIdByCard[cards[i].IntValue] == loc.LocId) return false;
+            if (cards[..i].Contains(cards[i])) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the cards from their piles and puts them into the destination, each pile written once: in their
+    /// order at the end, or reversed at the index. Changes this map, like <see cref="Take"/>.
+    /// </summary>
+    private void PlaceAtOnce(ReadOnlySpan<CardId> cards, CardLoc loc, int destIndex)
+    {
+        foreach (var card in cards)
+        {
+            var source = _locIdByCard[card.IntValue];
+            if (source != loc.LocId) _pileByLocId[source] = Without(_pileByLocId[source], cards);
+            _locIdByCard[card.IntValue] = (byte)loc.LocId;
+        }
+
+        var pile = GetLocCards(loc);
+        var at = destIndex < 0 ? pile.Length : destIndex;
+        var placed = new CardId[pile.Length + cards.Length];
+        pile.AsSpan(0, at).CopyTo(placed);
+        cards.CopyTo(placed.AsSpan(at));
+        if (destIndex >= 0) placed.AsSpan(at, cards.Length).Reverse();
+        pile.AsSpan()[at..].CopyTo(placed.AsSpan(at + cards.Length));
+        _pileByLocId[loc.LocId] = ImmutableCollectionsMarshal.AsImmutableArray(placed);
+    }
+
+    private static ImmutableArray<CardId> Without(ImmutableArray<CardId> pile, ReadOnlySpan<CardId> cards)
+    {
+        var leaving = 0;
+        foreach (var card in pile)
+            if (cards.Contains(card)) leaving++;
+        if (leaving == 0) return pile;
+
+        var kept = new CardId[pile.Length - leaving];
+        var count = 0;
+        foreach (var card in pile)
+            if (!cards.Contains(card)) kept[count++] = card;
+
+        return ImmutableCollectionsMarshal.AsImmutableArray(kept);
     }
 
     /// <summary>Changes this map, so it is only for a copy that nobody else has seen.</summary>

@@ -13,11 +13,15 @@ public static partial class GameLogic
         this GameExec exec, int num, CardLocEnum loc, PlayerId? player = null, int order = 0)
     {
         var drawer = player ?? exec.State.CurrentPlayerId;
+        if (num <= 0) return exec.Draw(num, loc, drawer, order).Exec;
+        if (!exec.State.GetLocCards(drawer, CardLocEnum.Deck).IsEmpty)
+            return exec.ForbidUndo().Draw(num, loc, drawer, order).Exec;
 
-        // What a reshuffle yields depends on the abilities that it triggers, so only trying it out can tell.
-        var revealsCards = num > 0 && (!exec.State.GetLocCards(drawer, CardLocEnum.Deck).IsEmpty
-            || !exec.Draw(num, loc, drawer).Cards.IsEmpty);
-        return (revealsCards ? exec.ForbidUndo() : exec).Draw(num, loc, drawer, order).Exec;
+        // What a reshuffle yields depends on the abilities that it triggers, so only trying it out can tell. From
+        // an empty deck the order of the draw changes only the list of cards, so the try is the draw itself, unless
+        // the table must first be told that it cannot be undone.
+        var tried = exec.Draw(num, loc, drawer, order);
+        return tried.Cards.IsEmpty || exec.IsQuiet ? tried.Exec : exec.ForbidUndo().Draw(num, loc, drawer, order).Exec;
     }
 
     /// <summary>Draws without ruling out undo, and tells which cards came.</summary>

@@ -142,6 +142,38 @@ public class MovementTests
             Assert.Equal(hand, match.Names(move().GetLocCards(CardLocs.Of(P1, Hand))));
     }
 
+    /// <summary>Cards from hand (h), deck (d) and discard (x) go to the hand at once or one after the other.</summary>
+    [Theory]
+    [InlineData("d0 d1 d2", -1)]
+    [InlineData("d2 x0 d0", 0)]
+    [InlineData("x1 d1 x0 d3", 2)]
+    [InlineData("d0 d1", 3)]
+    [InlineData("d0 d1", 4)]
+    [InlineData("d0 h1", 1)]
+    [InlineData("d0 d0", -1)]
+    public void Cards_moved_together_lie_as_if_moved_one_after_the_other(string moved, int index)
+    {
+        var match = new TestMatch();
+        var piles = new Dictionary<char, ImmutableArray<CardId>>
+        {
+            ['h'] = match.PutBlanks("h0 h1 h2", Hand),
+            ['d'] = match.PutBlanks("d0 d1 d2 d3", Deck),
+            ['x'] = match.PutBlanks("x0 x1", Discard),
+        };
+        CardId[] cards = [.. moved.Split(' ').Select(name => piles[name[0]][name[1] - '0'])];
+        var (map, hand) = (match.State.CardLocMap, CardLocs.Of(P1, Hand));
+
+        var together = Record.Exception(() => map = match.State.CardLocMap.MoveCards(cards, hand, index));
+        var apart = match.State.CardLocMap;
+        var inTurn = Record.Exception(() => apart = cards.Aggregate(apart, (at, card) => at.MoveCard(card, hand, index)));
+
+        string Lay(LocationMap at) => string.Join(" | ", ((CardLocEnum[])[Hand, Deck, Discard]).Select(
+            kind => match.Names(at.GetLocCards(CardLocs.Of(P1, kind)))));
+        Assert.Equal(inTurn?.GetType(), together?.GetType());
+        Assert.Equal(Lay(apart), Lay(map));
+        Assert.All(cards, card => Assert.Equal(apart.GetCardLoc(card), map.GetCardLoc(card)));
+    }
+
     [Fact]
     public void A_pile_that_loses_its_last_card_reads_as_empty_like_one_that_never_held_any()
     {

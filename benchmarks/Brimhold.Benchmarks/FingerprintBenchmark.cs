@@ -11,7 +11,7 @@ namespace Brimhold.Benchmarks;
 /// <summary>
 /// Plays the same seeded games of random moves over each set and prints one hash a set, of every event shown, the
 /// whole log and the final snapshot of each game. A change that is meant to leave the rules alone leaves these
-/// hashes alone.
+/// hashes alone. Each game is also played quietly, as the search plays, and has to end in the same state.
 /// </summary>
 internal static class FingerprintBenchmark
 {
@@ -49,16 +49,26 @@ internal static class FingerprintBenchmark
         var (start, _) = duel.SetUp();
         var player = new RandomPlayer(seed);
         var exec = GameLogic.StartGame(new GameExec(start));
+        var quiet = GameLogic.StartGame(GameExec.Quiet(start)).State;
         Add(hash, exec.Events);
         for (var moves = 0; !exec.State.IsEnded() && moves < PlayedDuel.MostMoves; moves++)
         {
-            exec = new GameExec(exec.State).ExecuteMove(player.NextMove(exec.State));
+            var move = player.NextMove(exec.State);
+            exec = new GameExec(exec.State).ExecuteMove(move);
+            quiet = quiet.ExecuteMove(move);
             Add(hash, exec.Events);
         }
 
         foreach (var line in exec.State.LogEntries) Add(hash, line);
-        Add(hash, JsonConvert.SerializeObject(SerializeLogic.Save(exec.State), SerializeLogic.JsonSettings));
+        var snapshot = Snapshot(exec.State);
+        Add(hash, snapshot);
+        // The search tries its moves quietly, and must reach the states that the table shows.
+        if (Snapshot(quiet) != snapshot)
+            throw new InvalidOperationException($"Game {seed} of {duel.Sets[^1]} ends elsewhere when played quietly");
     }
+
+    private static string Snapshot(GameState state) =>
+        JsonConvert.SerializeObject(SerializeLogic.Save(state), SerializeLogic.JsonSettings);
 
     private static void Add(IncrementalHash hash, IEnumerable<GameEvent> events)
     {

@@ -56,7 +56,7 @@ public static partial class GameLogic
     public static GameExec SetCounter(this GameExec exec, string key, int value)
     {
         var state = exec.State.SetCounter(key, value);
-        return exec.With(state).Enqueue(new SetCounterEvent { counters = state.Counters });
+        return exec.With(state).Enqueue(static state => new SetCounterEvent { counters = state.Counters });
     }
 
     public static GameExec IncrementCounter(this GameExec exec, string key, int delta) =>
@@ -73,11 +73,15 @@ public static partial class GameLogic
         RunawayException.ThrowIfNestedTooDeep();
         exec.ValidateMove(move);
 
+        return (exec.IsQuiet ? exec : exec.Announce(move)).ExecuteMoveInternal(move).Settle();
+    }
+
+    /// <summary>Tells the table whose board to show, and which move the computer chose.</summary>
+    private static GameExec Announce(this GameExec exec, GameMove move)
+    {
         if (move.ViewPlayerIdx is { } seat)
             exec = exec.Enqueue(new SwitchBoardEvent { ViewPlayerId = PlayerId.From(seat), State = exec.State });
-        if (exec.State.CurrentPlayerState.IsAi) exec = exec.Enqueue(new AiMoveEvent { Move = move });
-
-        return exec.ExecuteMoveInternal(move).Settle();
+        return exec.State.CurrentPlayerState.IsAi ? exec.Enqueue(new AiMoveEvent { Move = move }) : exec;
     }
 
     private static GameExec Settle(this GameExec exec) => exec.ResolveQueue().ResolveAutos();

@@ -66,7 +66,8 @@ public readonly struct GameExec
     public GameExec AddLog(LogText text) => With(State.AddLog(text));
 
     /// <summary>Tells the table that nothing up to here can be taken back.</summary>
-    public GameExec ForbidUndo() => Enqueue(new NoUndoEvent { CurrentPlayer = State.CurrentPlayerId });
+    public GameExec ForbidUndo() =>
+        IsQuiet ? this : Enqueue(new NoUndoEvent { CurrentPlayer = State.CurrentPlayerId });
 
     /// <summary>Announces the turn that is about to be counted.</summary>
     public GameExec LogTurnSeparator()

@@ -27,12 +27,12 @@ public static partial class SerializeLogic
     public static GameState Load(SerializedGameState snapshot)
     {
         var defs = snapshot.cardDefs.Aggregate(TextMap.Empty<CardDef>(), (map, def) => map.Add(def.Id, def));
-        return new(
+        return new GameState(new ImmutableRandom(snapshot.randomSeed)).With(
             stringDefMap: defs,
             cardDefMap: snapshot.cardDefMap.Aggregate(
                 IdMap<CardId, CardDef>.Empty, (map, card) => map.Add(new(card.Key), defs[card.Value])),
             cardStateMap: Load(snapshot.cardStates),
-            cardLocMap: Load(snapshot.locationMap),
+            cardLocs: Load(snapshot.locationMap),
             bhAbilityStateMap: snapshot.abilityStates.Aggregate(BhAbilityTMap.Empty, WithStoredAbility),
             effectQueueMap: snapshot.effectQueue.Aggregate(
                 EffectQueueMap.Empty, (map, queue) => map.Enqueue(PlayerId.From(queue.Key), queue.Value.Select(Load))),
@@ -41,9 +41,8 @@ public static partial class SerializeLogic
             counters: TextMap.Empty<int>().AddRange(snapshot.counters),
             logEntries: snapshot.logs.Aggregate(GameLog.Empty, (log, line) => log.Add(line)),
             currentPlayerId: PlayerId.From(snapshot.currentPlayerId),
-            random: new(snapshot.randomSeed),
             tradeRowLength: snapshot.tradeRowLength,
-            gameEndReason: snapshot.endReason);
+            endReason: snapshot.endReason);
     }
 
     public static SerializedEffectQueueItem Save(EffectQueueItem item) => new(item.Effect, Save(item.Context));

@@ -13,43 +13,13 @@ public sealed partial class GameState
     // Worked out when first asked; a state never changes, so neither does the answer.
     private StandardInput? _standardInput;
 
-    public GameState(
-        PlayerId? currentPlayerId = null,
-        PlayerId? winnerId = null,
-        IdMap<CardId, CardDef>? cardDefMap = null,
-        ImmutableSortedDictionary<string, CardDef>? stringDefMap = null,
-        ImmutableSortedDictionary<string, ImmutableArray<CardId>>? targetsMap = null,
-        CardStateMap? cardStateMap = null,
-        LocationMap? cardLocMap = null,
-        BhAbilityTMap? bhAbilityStateMap = null,
-        EffectQueueMap? effectQueueMap = null,
-        ImmutableQueue<EffectQueueItem>? customQueue = null,
-        IdMap<PlayerId, PlayerState>? playerStates = null,
-        ImmutableRandom? random = null,
-        ImmutableSortedDictionary<string, int>? counters = null,
-        GameEndReason gameEndReason = GameEndReason.InProgress,
-        GameLog? logEntries = null,
-        int? tradeRowLength = null,
-        int? fireGemCounter = null,
-        IAi? ai = null,
-        IAi? timeoutAi = null,
-        ImmutableArray<string>? campaignFlags = null,
-        ImmutableSortedDictionary<string, string>? campaignDict = null,
-        bool? marketRefillEnabled = null,
-        int? rulesVersion = null)
+    /// <summary>A game before it is set up: nobody seated, no cards, the first seat to move.</summary>
+    public GameState(ImmutableRandom? random = null)
     {
-        _seldom = new Seldom(
-            ai ?? new NoAi(), timeoutAi ?? new NoAi(), cardDefMap ?? IdMap<CardId, CardDef>.Empty,
-            stringDefMap ?? TextMap.Empty<CardDef>(), targetsMap ?? TextMap.Empty<ImmutableArray<CardId>>(),
-            customQueue ?? [], currentPlayerId ?? PlayerId.P1, winnerId, random ?? ImmutableRandom.NewRandom(),
-            campaignFlags ?? [], campaignDict ?? TextMap.Empty<string>(), counters ?? TextMap.Empty<int>(),
-            gameEndReason, tradeRowLength ?? 5, fireGemCounter ?? 2, marketRefillEnabled ?? true, rulesVersion);
-        CardStateMap = cardStateMap ?? CardStateMap.Empty;
-        CardLocMap = cardLocMap ?? LocationMap.Empty;
-        BhAbilityStateMap = bhAbilityStateMap ?? BhAbilityTMap.Empty;
-        EffectQueueMap = effectQueueMap ?? EffectQueueMap.Empty;
-        PlayerStates = playerStates ?? IdMap<PlayerId, PlayerState>.Empty;
-        LogEntries = logEntries ?? GameLog.Empty;
+        _seldom = Blank with { Random = random ?? ImmutableRandom.NewRandom() };
+        (CardStateMap, CardLocMap, BhAbilityStateMap) = (CardStateMap.Empty, LocationMap.Empty, BhAbilityTMap.Empty);
+        (EffectQueueMap, PlayerStates, LogEntries) =
+            (EffectQueueMap.Empty, IdMap<PlayerId, PlayerState>.Empty, GameLog.Empty);
     }
 
     private GameState(GameState from)
@@ -58,6 +28,8 @@ public sealed partial class GameState
         (CardStateMap, CardLocMap, BhAbilityStateMap) = (from.CardStateMap, from.CardLocMap, from.BhAbilityStateMap);
         (EffectQueueMap, PlayerStates, LogEntries) = (from.EffectQueueMap, from.PlayerStates, from.LogEntries);
     }
+
+    private GameState(GameState from, Seldom seldom) : this(from) => _seldom = seldom;
 
     /// <summary>Plays the turns of the players marked as AI.</summary>
     public IAi Ai => _seldom.Ai;
@@ -122,13 +94,20 @@ public sealed partial class GameState
         ImmutableSortedDictionary<string, string>? campaignDict = null,
         bool? marketRefillEnabled = null,
         int? rulesVersion = null) =>
-        new(currentPlayerId ?? CurrentPlayerId, winnerId ?? WinnerId, cardDefMap ?? CardDefMap,
-            stringDefMap ?? StringDefMap, targetsMap ?? TargetsMap, cardStateMap ?? CardStateMap,
-            cardLocs ?? CardLocMap, bhAbilityStateMap ?? BhAbilityStateMap, effectQueueMap ?? EffectQueueMap,
-            customQueue ?? CustomQueue, playerStates ?? PlayerStates, random ?? Random, counters ?? Counters,
-            endReason ?? GameEndReason, logEntries ?? LogEntries, tradeRowLength ?? TradeRowLength,
-            fireGemCounter ?? FireGemCounter, ai ?? Ai, timeoutAi ?? TimeoutAi, campaignFlags ?? CampaignFlags,
-            campaignDict ?? CampaignDict, marketRefillEnabled ?? MarketRefillEnabled, rulesVersion ?? RulesVersion);
+        new(this, new Seldom(
+            ai ?? Ai, timeoutAi ?? TimeoutAi, cardDefMap ?? CardDefMap, stringDefMap ?? StringDefMap,
+            targetsMap ?? TargetsMap, customQueue ?? CustomQueue, currentPlayerId ?? CurrentPlayerId,
+            winnerId ?? WinnerId, random ?? Random, campaignFlags ?? CampaignFlags, campaignDict ?? CampaignDict,
+            counters ?? Counters, endReason ?? GameEndReason, tradeRowLength ?? TradeRowLength,
+            fireGemCounter ?? FireGemCounter, marketRefillEnabled ?? MarketRefillEnabled, rulesVersion ?? RulesVersion))
+        {
+            CardStateMap = cardStateMap ?? CardStateMap,
+            CardLocMap = cardLocs ?? CardLocMap,
+            BhAbilityStateMap = bhAbilityStateMap ?? BhAbilityStateMap,
+            EffectQueueMap = effectQueueMap ?? EffectQueueMap,
+            PlayerStates = playerStates ?? PlayerStates,
+            LogEntries = logEntries ?? LogEntries,
+        };
 
     public GameState WithCardState(CardId card, CardState cardState) =>
         cardState == GetCardState(card) ? this : new(this) { CardStateMap = CardStateMap.Set(card, cardState) };
@@ -166,6 +145,12 @@ public sealed partial class GameState
         With(campaignDict: CampaignDict.SetItem(key, value));
 
     public GameState SetMarketRefill(bool enabled) => With(marketRefillEnabled: enabled);
+
+    private static readonly Seldom Blank = new(
+        new NoAi(), new NoAi(), IdMap<CardId, CardDef>.Empty, TextMap.Empty<CardDef>(),
+        TextMap.Empty<ImmutableArray<CardId>>(), [], PlayerId.P1, WinnerId: null, ImmutableRandom.NewRandom(), [],
+        TextMap.Empty<string>(), TextMap.Empty<int>(), GameEndReason.InProgress, TradeRowLength: 5, FireGemCounter: 2,
+        MarketRefillEnabled: true, RulesVersion: null);
 
     /// <summary>What most moves leave alone, kept apart so that the many copies of a move stay small.</summary>
     private sealed record Seldom(

@@ -26,8 +26,7 @@ internal static class TableStates
     public static GameState Asking(this GameState state, Effect effect) =>
         GameLogic.PushEffect(new GameExec(state), PlayerId.P1, effect, new EffectContext()).State;
 
-    private static GameState NewGame(int seed) => new(
-        random: new ImmutableRandom(seed),
+    private static GameState NewGame(int seed) => new GameState(new ImmutableRandom(seed)).With(
         stringDefMap: TextMap.Empty<CardDef>()
             .Add(TableCards.Gem.Id, TableCards.Gem)
             .Add(TableCards.Dagger.Id, TableCards.Dagger));

@@ -17,7 +17,8 @@ internal static class AiBenchmark
           --level L        only this level for the classes (1 and 12)
           --against-branches B  only hard against a hard that tries B alternative lines, as it once did
           --campaign       only a hard hero against every fight of the campaign, --games times each
-        usage: ai --coop [--games N] [--threads N]
+          --only TEXT      with --campaign or --coop, only the fights or bosses whose name holds TEXT
+        usage: ai --coop [--games N] [--threads N] [--only TEXT]
           each co-operative boss against two hard heroes of the level it asks, N games each
         """;
 
@@ -25,7 +26,7 @@ internal static class AiBenchmark
     {
         if (arguments is ["--coop", .. var coopArguments] && Options.Parse(coopArguments) is { } coop)
         {
-            ModeFights.CoopWinRates(coop.Games, coop.Threads);
+            ModeFights.CoopWinRates(coop.Games, coop.Threads, coop.Only);
             return 0;
         }
 
@@ -37,7 +38,7 @@ internal static class AiBenchmark
 
         if (options.Campaign)
         {
-            CampaignBenchmark.WinRates(options.Games, options.Threads);
+            CampaignBenchmark.WinRates(options.Games, options.Threads, options.Only);
             return 0;
         }
 
@@ -199,7 +200,7 @@ internal static class AiBenchmark
 
     private sealed record Options(
         int Games, int ClassGames, int Threads, bool ClassesOnly, int[] Levels, int? AgainstBranches = null,
-        bool Campaign = false)
+        bool Campaign = false, string? Only = null)
     {
         public static Options? Parse(string[] arguments)
         {
@@ -217,6 +218,9 @@ internal static class AiBenchmark
                     case ("--campaign", _):
                         options = options with { Campaign = true };
                         continue;
+                    case ("--only", _) when index + 1 < arguments.Length:
+                        options = options with { Only = arguments[index + 1] };
+                        break;
                     case ("--games", > 0):
                         options = options with { Games = value.Value };
                         break;

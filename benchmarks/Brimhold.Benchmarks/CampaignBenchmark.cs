@@ -39,10 +39,11 @@ internal static class CampaignBenchmark
     /// How often a hard computer hero of the level each fight asks for wins it: an easy chapter's fights should be won
     /// more than 70 % of the time, a hard chapter's between 35 and 65 %.
     /// </summary>
-    public static void WinRates(int games, int threads)
+    public static void WinRates(int games, int threads, string? only)
     {
         var results = new System.Collections.Concurrent.ConcurrentDictionary<CampaignFight, (int Won, int Played)>();
-        var fights = CampaignFight.All().ToArray();
+        var fights = CampaignFight.All()
+            .Where(fight => only is null || fight.Name.Contains(only, StringComparison.OrdinalIgnoreCase)).ToArray();
         CampaignFight.PlayEach(fights, games, heroDifficulty: "hard", threads, (fight, _, game) =>
             results.AddOrUpdate(fight, (game.End.WinnerId == PlayerId.P1 ? 1 : 0, 1),
                 (_, sum) => (sum.Won + (game.End.WinnerId == PlayerId.P1 ? 1 : 0), sum.Played + 1)),

@@ -40,9 +40,10 @@ internal static class ModeFights
     }
 
     /// <summary>Each boss's share of wins against two hard heroes of the level it asks.</summary>
-    public static void CoopWinRates(int games, int threads)
+    public static void CoopWinRates(int games, int threads, string? only)
     {
-        foreach (var boss in Bosses)
+        foreach (var boss in Bosses.Where(boss => only is null
+                     || boss.heroname.Contains(only, StringComparison.OrdinalIgnoreCase)))
         {
             var won = 0;
             var unfinished = 0;
@@ -54,7 +55,7 @@ internal static class ModeFights
                 else if (game.End.WinnerId == PlayerId.P3)
                     Interlocked.Increment(ref won);
             });
-            Figures.Print($"co-op boss {boss.heroname} wins %", 100.0 * won / games);
+            Figures.Print($"co-op boss {boss.heroname} wins", AiBenchmark.Share(won, games));
             if (unfinished > 0)
                 Figures.Print($"co-op boss {boss.heroname} unfinished", unfinished);
         }

@@ -96,6 +96,20 @@ public sealed class ScriptAndEncounterStartTests : RoadTest
             hero => hero.Name == "Brannoc");
     }
 
+    [Fact]
+    public void The_trial_co_op_fight_seats_a_made_hero_beside_a_partner_against_the_drowned_admiral()
+    {
+        Screen.Object.Attach(new StartGameController()).StartCoop();
+        MakeHero(Hero.Wizard, Hero.Human, "Isolde");
+        var table = AwaitTable();
+
+        Assert.Equal(["Isolde", "Player2", "The Drowned Admiral"],
+            table.PlayerStates.Values.Select(player => player.Name ?? ""));
+        Assert.Equal(PlayerId.P3, table.GetPlayerState(PlayerId.P1).Opponent);
+        Assert.Contains(table.GetLocCards(PlayerId.P3, CardLocEnum.InPlay),
+            card => table.GetCardDef(card).Id == "ossuary_keeper");
+    }
+
     [Theory]
     [InlineData("script against the computer")]
     [InlineData("test of cards")]

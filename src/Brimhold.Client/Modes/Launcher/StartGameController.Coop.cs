@@ -10,8 +10,11 @@ namespace Brimhold.Client.Modes.Launcher;
 /// <summary>Two heroes side by side against a boss of a scenario's own.</summary>
 public sealed partial class StartGameController
 {
+    /// <summary>Where the co-op scenarios' scripts lie, each named "coop_" and the scenario.</summary>
+    public const string CoopScenariosFolder = "Coop/Scenarios";
+
     /// <summary>Followed by a scenario's name, the script of its fight.</summary>
-    public const string CoopScenarioFolder = "Coop/Scenarios/coop_";
+    public const string CoopScenarioFolder = CoopScenariosFolder + "/coop_";
 
     /// <summary>The picture, boss and feature lines a scenario shows on its versus screen.</summary>
     public static FightIntroItem ScenarioIntro(CoopEncounter encounter) => new()

@@ -24,6 +24,18 @@ public sealed partial class StartGameController
 
     private const string DirectoryPrefix = "dir:";
 
+    /// <summary>
+    /// The co-op fight an encounter writer tries first: the Drowned Admiral, our hardest boss, whose guard and gold
+    /// touch the most of what a scenario can set up.
+    /// </summary>
+    public const string CoopTrialEncounter = "coop_tide";
+
+    /// <summary>The trial co-op fight, with a hero made for it first, from the screen this launcher sits on.</summary>
+    public void StartCoop() =>
+        StartEncounter(Object.FindAbove<NavigationScreen>()
+            ?? throw new InvalidOperationException("The launcher is not on a screen"),
+            CoopTrialEncounter, isCoop: true, CoopScenariosFolder);
+
     /// <summary>A hero is made first, at the level the creation screen offers, and kept with the others.</summary>
     /// <param name="folder">Where the script lies; none is the campaign's encounters.</param>
     public static void StartEncounter(NavigationScreen screen, string encounter, bool isCoop, string? folder) =>

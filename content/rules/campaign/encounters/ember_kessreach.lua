@@ -5,7 +5,7 @@ function setupGame(g)
     encounter.fight(g, {
         foe = {
             name = "Captain Idrena Vos", class = "Fighter", ancestry = "Human", avatar = "human_fighter_female_01",
-            level = { easy = 3, hard = 5 }, health = { easy = -6, hard = -4 },
+            level = { easy = 3, hard = 4 }, health = { easy = -9, hard = -8 },
         },
         ai = { easy = "easy", hard = "hard" },
         story = {

@@ -5,9 +5,9 @@ function setupGame(g)
     encounter.fight(g, {
         foe = {
             name = "Forgemother Hadda", class = "Fighter", ancestry = "Dwarf", avatar = "dwarf_fighter_female_01",
-            level = { easy = 9, hard = 11 }, health = { easy = 0, hard = 4 },
+            level = { easy = 9, hard = 11 }, health = { easy = -6, hard = 4 },
         },
-        ai = { easy = "medium", hard = "hard" },
+        ai = { easy = "easy", hard = "hard" },
         story = {
             "Deep in the glacier a forge still burns, the only warm place in Hallowmere.",
             "Forgemother Hadda made the Crown of Frost, and has regretted it for three hundred years.",

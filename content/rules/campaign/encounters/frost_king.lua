@@ -5,7 +5,7 @@ function setupGame(g)
     encounter.fight(g, {
         foe = {
             name = "The King under the Ice", class = "Wizard", ancestry = "Human", avatar = "human_wizard_male_01",
-            level = { easy = 10, hard = 12 }, health = { easy = -8, hard = -6 },
+            level = { easy = 9, hard = 12 }, health = { easy = -10, hard = -8 },
         },
         ai = { easy = "easy", hard = "hard" },
         story = {

@@ -16,8 +16,8 @@ function setupGame(g)
         taunt = { turn = 5, text = "Cold meat keeps longer." },
         -- The blizzard: both of you begin the fight frozen, with less health.
         twist = function(g, you, foe, hard)
-            you.Health = you.Health - (hard and 8 or 4)
-            foe.Health = foe.Health - (hard and 2 or 6)
+            you.Health = you.Health - (hard and 8 or 2)
+            foe.Health = foe.Health - (hard and 2 or 9)
         end,
         menu = "The Crown of Frost: The Snowblind Pass",
     })

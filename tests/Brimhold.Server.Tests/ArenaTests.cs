@@ -59,8 +59,16 @@ public sealed class ArenaTests
         }
 
         Assert.False((await ann.Status()).Status.InRun);
-        var last = (await arena.Stored(ann)).LevelUpItems.OfType<GainXpLupi>().Last();
+        var gains = (await arena.Stored(ann)).LevelUpItems.OfType<GainXpLupi>().ToArray();
+        var last = gains[^1];
         Assert.Equal(["Arena game", "Arena run complete"], last.XpBreakdown.Select(part => part.Description));
+        var (played, bonus) = (last.XpBreakdown[0], last.XpBreakdown[1]);
+        Assert.Equal((played.Final, last.XP), (bonus.Base, bonus.Final));
+        var rules = arena.Server.Service<HeroRules>();
+        // A level more than the hero had before the run's last game.
+        var level = rules.Use((library, _) => library.GetLevelFromXp(0, gains[..^1].Sum(gain => gain.XP)));
+        Assert.Equal(rules.Use((library, _) => library.GetXpFromLevel(level + 1) - library.GetXpFromLevel(level)),
+            bonus.Final - bonus.Base);
         Assert.True((await ann.Client.Post("arena/startrun")).IsSuccess);
     }
 

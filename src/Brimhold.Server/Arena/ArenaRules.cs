@@ -68,10 +68,18 @@ public static class ArenaRules
         return level >= cap ? [] : [(library.GetXpFromLevel(level + 1) - library.GetXpFromLevel(level), why)];
     }
 
-    /// <summary>Each part with the total so far, as the experience screen counts them up.</summary>
+    /// <summary>
+    /// The first part as the base, and each further part as a step from the total before it to the total after it,
+    /// as the experience screen counts them up.
+    /// </summary>
     private static XpBreakdownItem[] Breakdown((int Xp, string Why)[] parts)
     {
         var total = 0;
-        return [.. parts.Select(part => new XpBreakdownItem(part.Xp, total += part.Xp, part.Why))];
+        return [.. parts.Select((part, index) =>
+        {
+            var before = index == 0 ? part.Xp : total;
+            total += part.Xp;
+            return new XpBreakdownItem(before, total, part.Why);
+        })];
     }
 }

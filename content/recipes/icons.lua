@@ -21,6 +21,8 @@ resource("icons/heart", glyph "hearts")
 resource("icons/search", glyph "magnifying-glass")
 resource("icons/upgrade", glyph "upgrade")
 resource("icons/dice", glyph "perspective-dice-six-faces-random")
+resource("icons/laurels", glyph "laurels")
+resource("icons/skull", glyph "skull-crossed-bones")
 
 for name in pairs(heraldry.emblems) do resource("crests/" .. name, paint.emblem(192, heraldry.crest(name))) end
 

@@ -58,6 +58,7 @@ public static class MenuScenes
         Scenes.Register(App.DevTools.DevToolsScene.Name, App.DevTools.DevToolsScene.Build);
         Scenes.Register(CardGalleryScene.Name, CardGalleryScene.Build);
         Scenes.Register(QuickMatchScene.Name, QuickMatchScene.Build);
+        Scenes.Register(Arena.ArenaScene.Name, Arena.ArenaScene.Build);
         NewGameVsAiScene.Register();
         Scenes.Register(LevelUpController.Screen, LevelUpScene.Build);
         FightIntroductionScene.Register();

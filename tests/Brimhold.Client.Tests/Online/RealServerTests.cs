@@ -30,7 +30,7 @@ public sealed partial class RealServerTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _server = await ServerApp.Build(["--urls", "http://127.0.0.1:0", "--data-dir", _serverData.Path]);
+        _server = await ServerApp.Build(["--urls", "http://127.0.0.1:0", "--data-dir", _serverData.Path, .. Arena]);
         await _server.StartAsync();
         _url = _server.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
     }

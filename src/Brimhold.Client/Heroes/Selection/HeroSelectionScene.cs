@@ -107,7 +107,7 @@ public static class HeroSelectionScene
         Theme.Icon("upgrade", 120), Theme.Heading("Create your first hero", 44),
         Theme.Body("Choose a class and an ancestry, and give your hero a name.", 30)).Padded(48, 32).Object).Width(760);
 
-    private static HeroSelectionViewItem HeroTile()
+    internal static HeroSelectionViewItem HeroTile()
     {
         var (avatar, frame) = (new Image { CornerRadius = 16 }, new Image().Floating().Hidden());
         var (name, details, tier) = (Theme.Heading(size: 38), Theme.Body(size: 26), Theme.Number(size: 30));

@@ -18,6 +18,7 @@ public static class OnlineGamesListScene
         var custom = Theme.Button("Custom Games");
         var profile = Theme.SmallButton();
         var leaderboards = Theme.SmallButton("Leaderboards");
+        var arena = Theme.SmallButton("Arena");
         var tiles = Enumerable.Range(0, TilesPerPage).Select(_ => LobbyTiles.BuildOnline().Object).ToArray();
         var (previous, next) = (Theme.LeftArrow(80), Theme.RightArrow(80));
         var list = Row(spacing: 40, previous, Row(spacing: 48, tiles), next).Object;
@@ -34,7 +35,7 @@ public static class OnlineGamesListScene
         var (status, generic, choice) = (PopupScenes.Generic(), PopupScenes.Generic(), PopupScenes.CardChoice());
         var screen = Theme.Screen("night",
             Theme.Page(Theme.Title("Online Games"), back, Stack(content.Object,
-                Row(spacing: 16, leaderboards, profile).Pin(Align.TopRight).Object,
+                Row(spacing: 16, arena.Object.Hidden(), leaderboards, profile).Pin(Align.TopRight).Object,
                 RtQueueIndicator.Build().Pin(Align.BottomRight, -40, -40))),
             status.Object, generic.Object, choice.Object);
         var lobby = new OnlineLobbyController
@@ -56,6 +57,7 @@ public static class OnlineGamesListScene
             NewGameButton = newGame,
             ChallengeButton = challenge,
             CustomGamesButton = custom,
+            ArenaButton = arena,
             heroButton = hero,
         };
         back.Does(screen.PopScreen);

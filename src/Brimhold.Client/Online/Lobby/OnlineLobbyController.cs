@@ -179,7 +179,7 @@ public sealed partial class OnlineLobbyController : Component, IPauseHandler
         NewGameButton.SetActionAndShow(() => OpenNewGameScreen(NewGameViewMode.normal));
         ChallengeButton.SetActionAndShow(() => OpenNewGameScreen(NewGameViewMode.challenge));
         LeaderboardButton?.SetActionAndShow(() => screen.PushScreen("Leaderboards"));
-        ArenaButton?.SetActionAndShow(() => screen.PushScreen("ArenaScreen"));
+        ArenaButton?.SetActionAndShow(() => screen.PushScreen(Menus.Arena.ArenaScene.Name));
         CustomGamesButton?.SetActionAndShow(() => screen.PushScreen(LobbyScenes.CustomLobby));
         heroButton.SetActionAndShow(() => HeroSelectionScreenNetwork.OnlineHeroClick(null, screen, _ => true));
     }

@@ -21,7 +21,9 @@ namespace Brimhold.Benchmarks;
 /// <summary>
 /// The real server in a process of its own against many windowless players at once, each side of each game played
 /// by the game's AI over the game's own exchange, push channel and calls. Every game is held against the server's
-/// moves at its end. With --faults, push channels are cut at random and the server is killed and started again.
+/// moves at its end. With --faults, push channels are cut at random and the server is killed and started again. With
+/// --mix, every player also reads the lobby, the leaderboards and its hero's statistics, as a <see cref="LobbyReader"/>
+/// paces them.
 /// </summary>
 internal static class OnlineBenchmark
 {
@@ -76,7 +78,7 @@ internal static class OnlineBenchmark
     }
 
     /// <param name="ServerCoreCount">How many cores the server is held to: the machine's last ones.</param>
-    private sealed record Options(int Games, int Clients, bool Faults, int ServerCoreCount, int Minutes)
+    private sealed record Options(int Games, int Clients, bool Faults, bool Mix, int ServerCoreCount, int Minutes)
     {
         public static int MachineCores =>
             int.TryParse(Environment.GetEnvironmentVariable(OnPlayersCores), out var cores)
@@ -97,6 +99,7 @@ internal static class OnlineBenchmark
                 int.TryParse(Value("--games"), out var games) ? games : 1000,
                 int.TryParse(Value("--clients"), out var clients) ? clients : 1000,
                 arguments.Contains("--faults"),
+                arguments.Contains("--mix"),
                 int.TryParse(Value("--server-cores"), out var cores) ? cores : 4,
                 int.TryParse(Value("--minutes"), out var minutes) ? minutes : 20);
         }
@@ -122,7 +125,10 @@ internal static class OnlineBenchmark
         private readonly Dictionary<(string Game, int Order), (string Mover, double At)> _sent = [];
         private readonly List<double> _latencies = [];
         private readonly List<double> _frames = [];
+        private readonly List<Seat> _seats = [];
         private readonly Queue<Seat> _free = new();
+        private readonly List<double> _reads = [];
+        private int _readsFailed;
         private readonly List<Task<(string Id, Seat First, Seat Second)>> _pairing = [];
         private readonly List<(string Id, OnlineBot First, OnlineBot Second, Seat[] Seats)> _playing = [];
         private readonly Random _random = new(7460);
@@ -142,6 +148,7 @@ internal static class OnlineBenchmark
         private int _cuts;
         private int _notPushed;
         private int _errors;
+        private int _told;
         private double _serverCpuAtStart;
         private GameStore? _store;
 
@@ -150,8 +157,8 @@ internal static class OnlineBenchmark
         public async Task Prepare()
         {
             _http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 64 });
-            foreach (var seat in await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i => Seat(_http, i))))
-                _free.Enqueue(seat);
+            _seats.AddRange(await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i => Seat(_http, i))));
+            _seats.ForEach(_free.Enqueue);
             // The server's own store, on its database, to read each game's moves at its end.
             var database = Database.Open(null, data);
             var rules = new FolderResources(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
@@ -175,6 +182,8 @@ internal static class OnlineBenchmark
             var deadline = TimeSpan.FromMinutes(options.Minutes);
             var nextCut = 2.0;
             _serverCpuAtStart = server.CpuSeconds;
+            if (options.Mix)
+                _seats.ForEach(seat => ReadTheLobby(root, seat));
             while (Ended < options.Games && _clock.Elapsed < deadline)
             {
                 SitDown(root);
@@ -236,6 +245,15 @@ internal static class OnlineBenchmark
             Figures.Print("moves the opponent had only by a poll or a reload", _notPushed);
             Figures.Print("reloads out of sync", _reloads);
             Figures.Print("errors the players logged", _errors);
+            if (options.Mix)
+            {
+                var reads = _reads.Order().ToArray();
+                Figures.Print("lobby, leaderboard and statistics reads", reads.Length);
+                Figures.Print("reads a second", reads.Length / _clock.Elapsed.TotalSeconds);
+                Figures.Print("read p99 ms", reads.Percentile(99));
+                Figures.Print("reads failed", _readsFailed);
+            }
+
             Figures.Print("sockets cut", _cuts);
             Figures.Print("server kills", _kills);
             Figures.Print("seconds", _clock.Elapsed.TotalSeconds);
@@ -307,12 +325,27 @@ internal static class OnlineBenchmark
                 Console.WriteLine($"A player logged: {entry}");
         }
 
+        private void ReadTheLobby(Brimhold.Platform.Objects.SceneObject root, Seat seat) =>
+            new Brimhold.Platform.Objects.SceneObject($"{seat.Name} reads").With(new LobbyReader
+            {
+                Session = Session(seat),
+                Hero = seat.Hero,
+                Phase = _random.NextSingle(),
+                OnRead = (milliseconds, answered) =>
+                {
+                    _reads.Add(milliseconds);
+                    _readsFailed += answered ? 0 : 1;
+                },
+            }).Spawn(root);
+
+        private OnlineSession Session(Seat seat) => new(server.Url, "ws" + server.Url["http".Length..],
+            new LoginData(seat.Id, seat.Name, seat.Token, false, 12, 10));
+
         private OnlineBot Bot(Brimhold.Platform.Objects.SceneObject root, string gameId, Seat seat)
         {
             var bot = new OnlineBot
             {
-                Session = new OnlineSession(server.Url, "ws" + server.Url["http".Length..],
-                    new LoginData(seat.Id, seat.Name, seat.Token, false, 12, 10)),
+                Session = Session(seat),
                 GameId = gameId,
                 Rules = PackagedRules.BuiltIn,
                 Thinking = _thinking,
@@ -357,6 +390,8 @@ internal static class OnlineBenchmark
                 var common = mine.Zip(moves).TakeWhile(pair => pair.First == pair.Second).Count();
                 var beyond = side.Moves.Skip(common).ToArray();
                 _lost += moves.Length - common;
+                if (common < moves.Length || beyond.Length > 0)
+                    Tell(id, side, common, moves.Length, stored);
                 if (endedByServer && beyond.All(side.IsOwn))
                     _afterTheEnd += beyond.Length;
                 else
@@ -379,6 +414,16 @@ internal static class OnlineBenchmark
             second.Object.Destroy();
             foreach (var seat in seats)
                 _free.Enqueue(seat);
+        }
+
+        /// <summary>The first few games whose sides do not hold the server's moves, with what each side knew.</summary>
+        private void Tell(string id, OnlineBot side, int common, int stored, StoredGame game)
+        {
+            if (++_told > 10)
+                return;
+            var over = side.State?.IsEnded() == true ? "its table" : $"the server's word ({side.Status?.moveCount} moves)";
+            Console.WriteLine($"Game {id} ({game.EndReason}): {side.Object.Name} holds {side.Moves.Count} moves, "
+                + $"{common} of the server's {stored} in order, reloaded {side.Reloads}×, over by {over}");
         }
 
         /// <summary>Whether the loser of a time-out had, by its own clock, spent its bank and what its moves added.</summary>

@@ -3,6 +3,7 @@ using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.Net;
+using Brimhold.Client.Net.Exchange;
 using Brimhold.Client.Online.Game;
 using Brimhold.Engine.Moves;
 using Brimhold.Engine.Players;
@@ -26,6 +27,10 @@ public sealed class OnlineGameTests
     public void Two_instances_on_one_database_serve_one_game_each_player_on_its_own(Storage storage) =>
         Apart(() => GameOnTwoInstances(storage));
 
+    [Theory, OnStorage(Storage.Sqlite)]
+    public void A_side_told_the_game_is_over_before_it_has_the_last_moves_plays_on_until_it_has_them(Storage storage) =>
+        Apart(() => OverAheadOfItsMoves(storage));
+
     /// <summary>
     /// On a thread with no context of its own: the windowless game puts its main thread's context on the thread
     /// that runs it, and a test that awaits on it would wait for a frame that nobody steps.
@@ -41,6 +46,29 @@ public sealed class OnlineGameTests
 
         game.PlayToTheEnd();
 
+        game.AgreeWithTheServer();
+    }
+
+    /// <summary>
+    /// A push whose moves come after one that was lost still brings its status; the side must not take the game for
+    /// over on that word while the moves behind it are missing.
+    /// </summary>
+    private static async Task OverAheadOfItsMoves(Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        using var game = new Players(server, table, id);
+        game.PlayUntil(() => game.Second.Net is not null && game.Second.Moves.Count > 3);
+
+        // Sent again until no later status has overtaken it within a frame, which the live game may do.
+        var ahead = game.Second.Moves.Count + 5;
+        var ended = new TimeResponse { result = GameResult.P1Win, status = GameEndReason.Win, moveCount = ahead + 1 };
+        game.PlayUntil(() => game.Second.Status == ended, () => game.Second.Net!.HandleMessage(
+            0, new RTNetMessage<GameMove, TimeResponse>(ahead, ended, [new EndTurnMove()], null)));
+
+        Assert.False(game.Second.IsOver);
+        game.PlayToTheEnd();
         game.AgreeWithTheServer();
     }
 
@@ -82,11 +110,15 @@ public sealed class OnlineGameTests
 
         public OnlineBot Second { get; }
 
-        public void PlayToTheEnd()
+        public void PlayToTheEnd() => PlayUntil(() => First.IsOver && Second.IsOver);
+
+        /// <summary>Steps the game until the condition holds, doing <paramref name="beforeEachFrame"/> first each time.</summary>
+        public void PlayUntil(Func<bool> condition, Action? beforeEachFrame = null)
         {
-            for (var waited = Stopwatch.StartNew(); !(First.IsOver && Second.IsOver); Thread.Sleep(1))
+            for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(1))
             {
-                Assert.True(waited.Elapsed < TimeSpan.FromMinutes(2), "The game did not end");
+                Assert.True(waited.Elapsed < TimeSpan.FromMinutes(2), "The game did not get there");
+                beforeEachFrame?.Invoke();
                 _host.Step();
             }
         }

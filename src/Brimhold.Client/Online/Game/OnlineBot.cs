@@ -54,8 +54,13 @@ public sealed class OnlineBot : Component
     /// <summary>The moves that this side made itself, of all that it applied.</summary>
     public int OwnMoves => _own.Count;
 
-    /// <summary>Over on the table or by the server's word.</summary>
-    public bool IsOver => State?.IsEnded() == true || Status is { result: not (GameResult.InProgress or GameResult.NotStarted) };
+    /// <summary>
+    /// Over on the table, or by the server's word once this side holds every move the server counts: a status can
+    /// come ahead of the moves that ended the game, when the push that carried them was lost.
+    /// </summary>
+    public bool IsOver => State?.IsEnded() == true
+        || (Status is { result: not (GameResult.InProgress or GameResult.NotStarted) } status
+            && Moves.Count >= status.moveCount);
 
     /// <summary>Hears the first order and the number of moves of each sent batch, as it leaves.</summary>
     public Action<int, int>? OnSend { get; set; }

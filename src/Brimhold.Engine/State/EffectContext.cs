@@ -10,6 +10,9 @@ public sealed class EffectContext(
 {
     public static readonly EffectContext Empty = new();
 
+    // A context never changes, so the copy for an executing player can be kept and handed out again.
+    private EffectContext? _executed;
+
     public CardId? EffectSource { get; } = source;
 
     public PlayerId? SourcePlayer { get; } = sourcePlayer;
@@ -26,10 +29,17 @@ public sealed class EffectContext(
     /// <summary>Whether targets have been chosen, even if the choice was to take none.</summary>
     public bool HasTargets => !targets.IsDefault;
 
-    public static EffectContext FromSource(CardId? source, PlayerId? pid) => new(source, sourcePlayer: pid);
+    public static EffectContext FromSource(CardId? source, PlayerId? pid) =>
+        source is { } card && pid is { } player ? OfCard.Get(card, player) : new(source, sourcePlayer: pid);
 
-    public EffectContext WithPlayer(PlayerId pid) => pid == ExecutingPlayer ? this :
-        new(EffectSource, AttachedCard, LinkedCard, targets, SourcePlayer) { ExecutingPlayer = pid };
+    public EffectContext WithPlayer(PlayerId pid)
+    {
+        if (pid == ExecutingPlayer) return this;
+
+        // Most effects run for the player they come from, so the copy made last is usually the one asked for.
+        if (_executed is { } last && last.ExecutingPlayer == pid) return last;
+        return _executed = new(EffectSource, AttachedCard, LinkedCard, targets, SourcePlayer) { ExecutingPlayer = pid };
+    }
 
     /// <summary>The executing player is not carried over.</summary>
     public EffectContext WithTargets(ImmutableArray<CardId> chosen) =>
@@ -37,4 +47,32 @@ public sealed class EffectContext(
 
     internal CardId RequiredSource(string complaint = "No source card in context") =>
         EffectSource ?? throw new InvalidOperationException(complaint);
+
+    /// <summary>
+    /// The contexts of a card acting for a player, made once each: the rules ask for them at every step. Threads
+    /// that race for one make it twice, which costs nothing but the copy.
+    /// </summary>
+    private static class OfCard
+    {
+        private static EffectContext?[]?[] s_bySeat = [];
+
+        public static EffectContext Get(CardId card, PlayerId player)
+        {
+            var (seat, number) = (player.IntValue, card.IntValue);
+            if (seat < 0 || number < 0) return new(card, sourcePlayer: player);
+
+            var bySeat = s_bySeat;
+            if (seat >= bySeat.Length) s_bySeat = bySeat = Grown(bySeat, seat + 1);
+            var byCard = bySeat[seat] ?? [];
+            if (number >= byCard.Length) bySeat[seat] = byCard = Grown(byCard, Math.Max(64, number * 2));
+            return byCard[number] ??= new(card, sourcePlayer: player);
+        }
+
+        private static T[] Grown<T>(T[] items, int length)
+        {
+            var grown = new T[length];
+            items.CopyTo(grown, 0);
+            return grown;
+        }
+    }
 }

@@ -27,7 +27,11 @@ public sealed class ArenaTests
         Assert.Equal((true, queued.Place, 0, 0, ann.Hero),
             (waiting.InQueue, $"{waiting.QueueId}", waiting.Wins, waiting.Losses, waiting.LastHeroId));
 
-        await bob.Concedes((await bob.Join(bob.Queue())).Game);
+        var first = (await bob.Join(bob.Queue())).Game;
+        // The arena of the plain game is set up with the plain game's own script, which every game has.
+        var listed = GameClient.Read<ListGameItem[]>(await bob.Client.Get("game2/list"));
+        Assert.Equal("res://gamemode/online", Assert.Single(listed).scenarioDesc!.url);
+        await bob.Concedes(first);
         // A practice game counts for no run.
         await ann.Join(ann.Queue(GameTiming.Async));
         await bob.Concedes((await bob.Join(bob.Queue(GameTiming.Async))).Game);

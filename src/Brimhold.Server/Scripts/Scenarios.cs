@@ -1,4 +1,5 @@
 using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Lobby;
 using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Campaign;
 using Brimhold.Scripting.Hosting;
@@ -28,12 +29,22 @@ public sealed class Scenarios(ITextResources rules, ScriptStore scripts, Arenas 
         ((GameType)place.GameType, (GameSource)place.Source) switch
         {
             (_, GameSource.CustomGame) => await Uploaded(id, place),
-            (_, GameSource.Arena) => arenas.OpenFor(id) is { } arena ? Named(id, place) with { url = arena.ScenarioUrl }
-                : null,
+            (_, GameSource.Arena) => arenas.OpenFor(id) is { } arena ? OfArena(arena, place) : null,
             (GameType.CoOp, _) => Encounter(id) is { } encounter ? Describe(encounter) : null,
             _ when id == NewGame.OnlineScenario => NewGame.Online,
             _ => Named(id, place),
         };
+
+    /// <summary>
+    /// An arena's own script where it names one; otherwise its scenario as any other game has it, so that an arena of
+    /// the plain game is set up with the plain game's script.
+    /// </summary>
+    private static ScriptDesc OfArena(ArenaDetails arena, QueueEntry place) => arena switch
+    {
+        { ScenarioUrl.Length: > 0 } => Named(arena.ScenarioId, place) with { url = arena.ScenarioUrl },
+        { ScenarioId: NewGame.OnlineScenario } => NewGame.Online,
+        _ => Named(arena.ScenarioId, place),
+    };
 
     private static ScriptDesc Named(string id, QueueEntry place) => new()
     {

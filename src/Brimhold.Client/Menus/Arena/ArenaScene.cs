@@ -24,17 +24,15 @@ public static class ArenaScene
     {
         var back = Theme.BackButton();
         var popup = PopupScenes.Generic();
+        var screen = Theme.Screen("hall");
         var info = InfoPanel();
-        var hero = HeroSide();
+        var hero = HeroSide(screen);
         var spinner = Theme.Spinner().Object;
         var comingSoon = Theme.Panel(Column(spacing: 20, Theme.Heading("No arena is open"),
             Theme.Body("The next arena opens soon. Come back to fight in it.", 30))).Object;
         var main = Row(spacing: 64, info.Panel, hero.Panel).Object;
-        var screen = Theme.Screen("hall");
-        // The waiting sign takes the player to the game when the arena's queue has found one.
-        var waiting = RtQueueIndicator.Build(screen.NavigationManager).Pin(Align.BottomRight, -40, -40);
-        screen.Holding(Theme.Page(Theme.Title("Arena"), back,
-            Stack(Stack(spinner, comingSoon, main).Pin(Align.Center).Object, waiting)), popup.Object);
+        screen.Holding(Theme.Page(Theme.Title("Arena"), back, Stack(spinner, comingSoon, main).Pin(Align.Center).Object),
+            popup.Object);
         var view = new ArenaScreenView
         {
             screen = screen,
@@ -108,7 +106,7 @@ public static class ArenaScene
         return ([.. marks.Select(mark => Stack(mark.Faint, mark.Lit).Object)], [.. marks.Select(mark => mark.Lit)]);
     }
 
-    private static HeroParts HeroSide()
+    private static HeroParts HeroSide(NavigationScreen screen)
     {
         var avatar = HeroPanels.Build(portrait: 320);
         var (left, right) = (Theme.LeftArrow(80), Theme.RightArrow(80));
@@ -118,7 +116,8 @@ public static class ArenaScene
         var rules = Theme.Well(Column(spacing: 16, Theme.Subheading("How a run goes", 32),
             Theme.Body($"Join the arena, then queue for its games. {WinMarkers} wins complete a run; " +
                 $"{LossMarkers} losses end it.", 28).Width(520))).Object;
-        var queued = Theme.Badge(Theme.Body("In the queue: waiting for an opponent", 26)).Object;
+        // While the run waits in the queue, the waiting sign takes the player to the game once one is found.
+        var queued = RtQueueIndicator.Build(screen.NavigationManager);
         var start = Theme.PrimaryButton("Join Arena").Width(520);
         var (customize, flee, practice) =
             (Theme.SmallButton("Customize"), Theme.SmallButton("Flee"), Theme.SmallButton("Practice"));

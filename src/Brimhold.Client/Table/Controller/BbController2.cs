@@ -62,7 +62,9 @@ public sealed partial class BbController2
 
     /// <summary>Runs a move and plays its events. Setting up the next input is left to the caller.</summary>
     /// <param name="isLocalPlayer">Only local moves can be undone, and only they are committed.</param>
-    /// <param name="ranAhead">The move already run elsewhere; it is run again unless it was run on the table's state.</param>
+    /// <param name="ranAhead">
+    /// The move already run elsewhere; it is run again unless it was run on the table's state.
+    /// </param>
     public void ExecMoveWithEvents(GameMove move, Action? onNext, bool isLocalPlayer, RanMove? ranAhead = null)
     {
         this.NullInput();

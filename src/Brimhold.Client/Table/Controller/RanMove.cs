@@ -1,6 +1,8 @@
 namespace Brimhold.Client.Table.Controller;
 
-/// <summary>A move that was run ahead of the table, and the state it was run on, so that the table need not run it.</summary>
+/// <summary>
+/// A move that was run ahead of the table, and the state it was run on, so that the table need not run it.
+/// </summary>
 public sealed record RanMove(GameState Before, GameMove Move, GameExec After)
 {
     /// <summary>The move as the log writes it, written where the move was run.</summary>

@@ -315,7 +315,9 @@ internal sealed class ScreenUi
         return ticker;
     }
 
-    /// <summary>A strip at the top that says something went wrong, with a report to send and a way to dismiss it.</summary>
+    /// <summary>
+    /// A strip at the top that says something went wrong, with a report to send and a way to dismiss it.
+    /// </summary>
     private ZuvidadaradExceptionHandler BuildErrors()
     {
         var text = Theme.Body(size: 28).Set(label => label.Wrap = false);
@@ -546,7 +548,9 @@ internal sealed class ScreenUi
         }).Require<ChoiceController>();
     }
 
-    /// <summary>An option rises a little under the pointer or the pad's cursor, and gives a little when pressed.</summary>
+    /// <summary>
+    /// An option rises a little under the pointer or the pad's cursor, and gives a little when pressed.
+    /// </summary>
     private static Animator Lift(SceneObject option)
     {
         Action<float> Toward(float scale) => t =>
@@ -569,7 +573,9 @@ internal sealed class ScreenUi
             .OnTrigger(triggers.Disabled, to: triggers.Disabled);
     }
 
-    /// <summary>"choise1" to "choise6": as many options as there are, narrowed only where a row of them would not fit.</summary>
+    /// <summary>
+    /// "choise1" to "choise6": as many options as there are, narrowed only where a row of them would not fit.
+    /// </summary>
     private static UiStyle ChoiceLayouts(UiViewCard[] options)
     {
         const float Room = 1700, Gap = 30;
@@ -715,7 +721,9 @@ internal sealed class ScreenUi
         }.Spawn(panel);
     }
 
-    /// <summary>A ring with its count that pops and fills red when doom reaches it; the deadly count is darker.</summary>
+    /// <summary>
+    /// A ring with its count that pops and fills red when doom reaches it; the deadly count is darker.
+    /// </summary>
     private static DoomCounterElement DoomCircle(Color ring, float size, bool isSkull)
     {
         var red = new Image { Color = Palette.Bad, CornerRadius = size / 2 }.Size(size - 12, size - 12).Hidden();

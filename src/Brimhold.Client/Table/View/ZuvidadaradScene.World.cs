@@ -19,7 +19,9 @@ public static partial class ZuvidadaradScene
     private const float OppRow = 6.15f;
     private const float OppHandZ = 14.8f;
 
-    /// <summary>Where the enemy's played cards lie on its turn: on its own side, between its champions and its hand.</summary>
+    /// <summary>
+    /// Where the enemy's played cards lie on its turn: on its own side, between its champions and its hand.
+    /// </summary>
     private const float OppCastRow = 10.4f;
     private const float CastX = 5.4f;
 

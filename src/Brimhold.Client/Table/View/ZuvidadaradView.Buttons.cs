@@ -43,7 +43,9 @@ public sealed partial class ZuvidadaradView
 
     public void SetBlurBackground(bool activate) => blurBackground.Set(activate);
 
-    /// <summary>Covers the table in black (state true) or uncovers it over so many seconds, a step each frame.</summary>
+    /// <summary>
+    /// Covers the table in black (state true) or uncovers it over so many seconds, a step each frame.
+    /// </summary>
     public IEnumerator<Wait> FadeImageAsync(bool state, float time)
     {
         fadeImage.Object.Active = true;

@@ -12,7 +12,9 @@ public sealed partial class ZuvidadaradView
 
     public FaceLoading FaceLoading => new(Faces, CardDefs ?? Catalogued);
 
-    /// <summary>A card of the rules that the faces were set up with, when the match gave no definitions itself.</summary>
+    /// <summary>
+    /// A card of the rules that the faces were set up with, when the match gave no definitions itself.
+    /// </summary>
     private CardDef? Catalogued(string id)
     {
         try

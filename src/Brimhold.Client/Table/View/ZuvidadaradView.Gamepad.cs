@@ -69,7 +69,9 @@ public sealed partial class ZuvidadaradView
             yield return new(oppAvatar) { Btn1Press = avatar.LeftClick };
     }
 
-    /// <summary>Gives the cursor what this screen lets the pad reach, or takes the cross and the triggers away.</summary>
+    /// <summary>
+    /// Gives the cursor what this screen lets the pad reach, or takes the cross and the triggers away.
+    /// </summary>
     private void SetupGamepad(StandardInputScreen screen)
     {
         if (screen.CardInputSetups is null && screen.IconSetups is null && screen.AvatarSetup is null)

@@ -208,7 +208,9 @@ public sealed partial class ZuvidadaradView
             : next;
     }
 
-    /// <summary>The ally's panel shows, with its attack hint, only in a game where the table can turn to the ally.</summary>
+    /// <summary>
+    /// The ally's panel shows, with its attack hint, only in a game where the table can turn to the ally.
+    /// </summary>
     private void SetupAlly(AllyScreen? ally)
     {
         if (ally is null)

@@ -42,7 +42,9 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public required PlayerVarController varController { get; init; }
 
-    /// <summary>Floating texts of values, ready for a screen that wants them; the table's own numbers rise otherwise.</summary>
+    /// <summary>
+    /// Floating texts of values, ready for a screen that wants them; the table's own numbers rise otherwise.
+    /// </summary>
     public required VarEffectsFactory varEffectsFactory { get; init; }
 
     public required ChoiceController choiceController { get; init; }
@@ -173,7 +175,9 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public float delayTime { get; init; } = 0.6f;
 
-    /// <summary>Finds a card's definition by its id, to draw a face for a card whose prepared face is missing.</summary>
+    /// <summary>
+    /// Finds a card's definition by its id, to draw a face for a card whose prepared face is missing.
+    /// </summary>
     public Func<string, CardDef?>? CardDefs { get; set; }
 
     public int HealthTreshold => healthThreshold;

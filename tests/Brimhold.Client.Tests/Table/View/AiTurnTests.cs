@@ -113,7 +113,9 @@ public sealed class AiTurnTests : TableScreen
         public void Dispose() => _released.Dispose();
     }
 
-    /// <summary>Plays as greedily as the usual enemy, and remembers each state it was asked about and its answer.</summary>
+    /// <summary>
+    /// Plays as greedily as the usual enemy, and remembers each state it was asked about and its answer.
+    /// </summary>
     private sealed class WatchedAi : IAi
     {
         private readonly GreedyAi _greedy = new();

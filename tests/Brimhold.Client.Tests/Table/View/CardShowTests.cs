@@ -2,7 +2,9 @@ using Brimhold.Client.Table.View.Effects;
 
 namespace Brimhold.Client.Tests.Table.View;
 
-/// <summary>A card shown large at one of the places beside the table's middle: bought, used, or held until closed.</summary>
+/// <summary>
+/// A card shown large at one of the places beside the table's middle: bought, used, or held until closed.
+/// </summary>
 public sealed class CardShowTests : TableScreen
 {
     private static readonly CardDisplay Dagger = new CardTexture("textures/dagger");

@@ -2,7 +2,9 @@ using Brimhold.Client.Table.View.Effects;
 
 namespace Brimhold.Client.Tests.Table.View;
 
-/// <summary>Pieces of the table's effects that other screens take up: the XP line and the ability animation file.</summary>
+/// <summary>
+/// Pieces of the table's effects that other screens take up: the XP line and the ability animation file.
+/// </summary>
 public sealed class EffectPiecesTests : ScreenTest
 {
     [Fact]

@@ -4,7 +4,9 @@ using AnimationStyles = Brimhold.Client.Table.View.Effects.AnimationStyles;
 
 namespace Brimhold.Client.Tests.Table.View;
 
-/// <summary>The starters of the table's effects and what they start, on a bare scene with a clock stepped by hand.</summary>
+/// <summary>
+/// The starters of the table's effects and what they start, on a bare scene with a clock stepped by hand.
+/// </summary>
 public sealed class EffectTests : ScreenTest
 {
     private readonly SceneObject _stage = new("Stage");

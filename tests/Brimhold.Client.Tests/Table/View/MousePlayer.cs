@@ -22,7 +22,9 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
 
     private readonly Random _random = new(seed);
 
-    /// <summary>The cards a keen player has clicked since its turn began; a second click would only read them.</summary>
+    /// <summary>
+    /// The cards a keen player has clicked since its turn began; a second click would only read them.
+    /// </summary>
     private readonly HashSet<SceneObject> _clicked = [];
 
     /// <summary>Plays to win: uses what it has, hits what it can, buys, and only then ends its turn.</summary>

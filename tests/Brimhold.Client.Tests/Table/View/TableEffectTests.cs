@@ -4,7 +4,9 @@ using Brimhold.Client.Table.View.Effects;
 
 namespace Brimhold.Client.Tests.Table.View;
 
-/// <summary>The effects on the real table: blows, banners, a card that burns, the torches and the winner's sparks.</summary>
+/// <summary>
+/// The effects on the real table: blows, banners, a card that burns, the torches and the winner's sparks.
+/// </summary>
 public sealed class TableEffectTests : TableScreen
 {
     [Fact]
@@ -218,7 +220,9 @@ public sealed class TableEffectTests : TableScreen
         Picture("table-effects-won-1920");
     }
 
-    /// <summary>How far up the screen a point is drawn from a card's middle, in halves of the card as it is drawn.</summary>
+    /// <summary>
+    /// How far up the screen a point is drawn from a card's middle, in halves of the card as it is drawn.
+    /// </summary>
     private static float UpTheCard(ViewCard card, Vector3 point)
     {
         var camera = Camera.Main!;

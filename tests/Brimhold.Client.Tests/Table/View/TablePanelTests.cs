@@ -6,7 +6,9 @@ using Brimhold.Client.Table.View.Panels;
 
 namespace Brimhold.Client.Tests.Table.View;
 
-/// <summary>The panels around the cards: the players' names, the portraits, the menu, the displays of single cards.</summary>
+/// <summary>
+/// The panels around the cards: the players' names, the portraits, the menu, the displays of single cards.
+/// </summary>
 public sealed class TablePanelTests : TableScreen
 {
     [Fact]

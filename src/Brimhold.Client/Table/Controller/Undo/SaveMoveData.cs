@@ -20,7 +20,9 @@ public sealed record SaveMoveData(
         return Committed(item.Move, state, aiMoves > 0 ? aiMoves + 1 : 0, noExtraTime);
     }
 
-    /// <summary>A move that can no longer be undone, with the winner's and the other side's cards once it ends the game.</summary>
+    /// <summary>
+    /// A move that can no longer be undone, with the winner's and the other side's cards once it ends the game.
+    /// </summary>
     public static SaveMoveData Committed(GameMove move, GameState state, int actionsCount, bool noExtraTime)
     {
         var data = new SaveMoveData(move, state, actionsCount, noExtraTime);

@@ -16,7 +16,9 @@ public static class CardTemplates
     /// <summary>A number rises over the card's picture, clear of its text and of the card above.</summary>
     private static readonly (float From, float To) NumberPath = (0.1f, 0.85f);
 
-    /// <summary>How far the lit edge reaches beyond the card; the texture's stroke lies on the card's own edge.</summary>
+    /// <summary>
+    /// How far the lit edge reaches beyond the card; the texture's stroke lies on the card's own edge.
+    /// </summary>
     private const float RimMargin = 0.08f;
 
     private static Texture GlowTexture => Shared().Glow;

@@ -12,7 +12,9 @@ public sealed class FaceLoading(CardGenCache faces, Func<string, CardDef?>? card
 
     /// <param name="cardId">The card's definition id, for the face that is drawn in place of a missing one.</param>
     /// <param name="isKept">Whether the cache keeps the face; otherwise it is the caller's to destroy.</param>
-    /// <param name="isPaintedApart">For a caller that waits for the face: see <see cref="CardGenSetup.IsPaintedApart"/>.</param>
+    /// <param name="isPaintedApart">
+    /// For a caller that waits for the face: see <see cref="CardGenSetup.IsPaintedApart"/>.
+    /// </param>
     public void Load(
         CardDisplay? display, string? cardId, int resolution, bool isKept, Action<Texture> onDone,
         Action<string> onError, bool isPaintedApart = false)

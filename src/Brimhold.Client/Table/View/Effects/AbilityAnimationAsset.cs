@@ -21,7 +21,9 @@ public sealed record AbilityAnimationAsset
 
     public bool setUpArt { get; init; }
 
-    /// <summary>Nothing when there is no such file or it does not read; a sound that is not packaged is left out.</summary>
+    /// <summary>
+    /// Nothing when there is no such file or it does not read; a sound that is not packaged is left out.
+    /// </summary>
     public static AbilityAnimationAsset? Load(string resource) =>
         Resources.Load<string>(resource) is { } json ? Read(json) : null;
 

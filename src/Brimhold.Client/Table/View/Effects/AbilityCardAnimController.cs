@@ -5,7 +5,9 @@ using Brimhold.Client.Ui.Audio;
 
 namespace Brimhold.Client.Table.View.Effects;
 
-/// <summary>A display of a card's face played by a starter: the top of a pile, or a card shown to both players.</summary>
+/// <summary>
+/// A display of a card's face played by a starter: the top of a pile, or a card shown to both players.
+/// </summary>
 public sealed record AnimCardGenData(string animationId, AnimationStarter animStarter);
 
 public sealed record NewAnimData(CardAnimPosition position, AbilityAcquireAnimationItem animItem);
@@ -167,8 +169,8 @@ public sealed class AbilityCardAnimController : Component
     }
 
     /// <summary>
-    /// Asks for the face, painted apart, and waits for it; a face that has not come after a few seconds is given up, and
-    /// the animation with it.
+    /// Asks for the face, painted apart, and waits for it; a face that has not come after a few seconds is given up,
+    /// and the animation with it.
     /// </summary>
     private IEnumerator<Wait> RequestFace(
         CardDisplay? layout, Action<Texture> onFace, Func<Action, IEnumerator<Wait>> followUp)

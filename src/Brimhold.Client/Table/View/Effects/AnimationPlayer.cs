@@ -29,7 +29,9 @@ public sealed class AnimationPlayer : Component
     }
 }
 
-/// <summary>Picks the animation of a used skill or ability: a skill has its own, for either side; others share one.</summary>
+/// <summary>
+/// Picks the animation of a used skill or ability: a skill has its own, for either side; others share one.
+/// </summary>
 public sealed class AbilityAnimationScriptables : Component
 {
     public required AnimationPlayer animationPlayer { get; init; }

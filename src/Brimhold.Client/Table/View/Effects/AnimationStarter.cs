@@ -3,8 +3,8 @@ namespace Brimhold.Client.Table.View.Effects;
 public enum AnimationMode { Template = 0, Timeline = 1, TemplateAnimator = 2, None = 3, Animator = 4 }
 
 /// <summary>
-/// Starts one effect of the table, chosen where the scene is built: a copy of a template, a timeline or an animator, and
-/// gives it the texts it shows. As an animation of the queue it plays in turn with the moves of the cards.
+/// Starts one effect of the table, chosen where the scene is built: a copy of a template, a timeline or an animator,
+/// and gives it the texts it shows. As an animation of the queue it plays in turn with the moves of the cards.
 /// </summary>
 public class AnimationStarter : Component
 {
@@ -13,7 +13,9 @@ public class AnimationStarter : Component
     /// <summary>How long a template's copy holds the queue.</summary>
     public float animTemplateTime { get; init; }
 
-    /// <summary>A copy is destroyed after so many seconds; at 0 or less it stays until <see cref="ResetAnims"/>.</summary>
+    /// <summary>
+    /// A copy is destroyed after so many seconds; at 0 or less it stays until <see cref="ResetAnims"/>.
+    /// </summary>
     public float animTemplateDestroyTime { get; init; } = 1;
 
     public Func<SceneObject>? animTemplate { get; init; }
@@ -165,7 +167,9 @@ public class AnimationStarter : Component
         return WaitForAnimator(played.Object, triggerTime, triggerName, null, destroyOnEnd: false);
     }
 
-    /// <summary>A copy of the template, under the target or where it stands, that comes to life once initialised.</summary>
+    /// <summary>
+    /// A copy of the template, under the target or where it stands, that comes to life once initialised.
+    /// </summary>
     private SceneObject Make(SceneObject target, bool asChild)
     {
         var template = animTemplate ?? throw new InvalidOperationException($"{Object.Name} has no template");

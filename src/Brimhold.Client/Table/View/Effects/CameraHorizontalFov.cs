@@ -8,7 +8,9 @@ public sealed class CameraHorizontalFov : Component
 {
     public required Camera cam { get; init; }
 
-    /// <summary>From the left of the view to its right, in degrees, at <see cref="targetAspect"/> and narrower.</summary>
+    /// <summary>
+    /// From the left of the view to its right, in degrees, at <see cref="targetAspect"/> and narrower.
+    /// </summary>
     public float horizontalFov { get; init; } = 41.5f;
 
     public float targetAspect { get; init; } = 16 / 9f;

@@ -1,6 +1,8 @@
 namespace Brimhold.Client.Table.View.Effects;
 
-/// <summary>Shakes its object, the camera, at full strength for three quarters of the time and then less and less.</summary>
+/// <summary>
+/// Shakes its object, the camera, at full strength for three quarters of the time and then less and less.
+/// </summary>
 public sealed class CameraShake : Component
 {
     private Routine? _shake;

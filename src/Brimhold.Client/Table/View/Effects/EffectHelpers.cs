@@ -8,7 +8,9 @@ public sealed class AnimatorParameters : Component
     public void SetBoolFalse(string name) => Object.Require<Animator>().SetBool(name, false);
 }
 
-/// <summary>Turns a share from 0 to 1 into a colour between two, for an effect that fades from one to the other.</summary>
+/// <summary>
+/// Turns a share from 0 to 1 into a colour between two, for an effect that fades from one to the other.
+/// </summary>
 public sealed class LerpColor : Component
 {
     public Color from { get; init; }

@@ -71,7 +71,9 @@ public static class EffectTemplates
             : root.Add(Tally(out var printer)).With(new SortGroup { Layer = 3 }, printer);
     };
 
-    /// <summary>The change in large and the health left beneath it, beside the portrait, fading after a moment.</summary>
+    /// <summary>
+    /// The change in large and the health left beneath it, beside the portrait, fading after a moment.
+    /// </summary>
     private static SceneObject Tally(out AnimationArgument printer)
     {
         var change = Theme.Number("", 120).Colored(Palette.Bad).Set(label => label.Wrap = false);

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Brimhold.Client.Table.View.Effects;
 
-/// <summary>Braziers at the table's sides: an iron bowl of coals, a flame and a warm pool of light on the wood.</summary>
+/// <summary>
+/// Braziers at the table's sides: an iron bowl of coals, a flame and a warm pool of light on the wood.
+/// </summary>
 public static class Torches
 {
     private static readonly Color Warm = Color.Hex(0xff9a40);

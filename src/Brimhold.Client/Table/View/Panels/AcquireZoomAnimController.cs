@@ -36,7 +36,9 @@ public sealed class AcquireZoomAnimController : CardZoomManager
 
     public required Button acquireButton { get; init; }
 
-    /// <summary>Has the triggers "ScrollLeft" and "ScrollRight", and calls <see cref="SetNewCard"/> once either ends.</summary>
+    /// <summary>
+    /// Has the triggers "ScrollLeft" and "ScrollRight", and calls <see cref="SetNewCard"/> once either ends.
+    /// </summary>
     public required Animator scrollAnimator { get; init; }
 
     public required Image leftScrollCard { get; init; }

@@ -71,7 +71,9 @@ public sealed class AvatarView : Component
         _ => AvatarGlow.None,
     };
 
-    /// <summary>Lighting one glow leaves the other as it was; only <see cref="AvatarGlow.None"/> puts both out.</summary>
+    /// <summary>
+    /// Lighting one glow leaves the other as it was; only <see cref="AvatarGlow.None"/> puts both out.
+    /// </summary>
     public void SetGlow(AvatarGlow glow)
     {
         switch (glow)

@@ -55,7 +55,9 @@ public sealed class CardZoomView : Component
         OpenIndex(index);
     }
 
-    /// <summary>Reads a card of the table: its face, large, until the next click. A card lying face down stays unread.</summary>
+    /// <summary>
+    /// Reads a card of the table: its face, large, until the next click. A card lying face down stays unread.
+    /// </summary>
     public void Peek(ViewCard card)
     {
         if (card.GetFace() is { } face && IsFaceUp(card))
@@ -170,7 +172,9 @@ public sealed class CardZoomView : Component
     }
 
     /// <summary>A face asked for earlier that arrives after a later one was asked for is thrown away.</summary>
-    /// <param name="cardId">The card's definition, which draws a face when there is no display or it is missing.</param>
+    /// <param name="cardId">
+    /// The card's definition, which draws a face when there is no display or it is missing.
+    /// </param>
     private void RequestFace(UiViewCard target, CardDisplay? display, string? cardId, Action<string> onError)
     {
         var request = ++_request;
@@ -199,7 +203,9 @@ public sealed class CardZoomView : Component
         ShowFace(null, owned: false);
     }
 
-    /// <summary>The zoom owns the faces it asked for; a face borrowed from a card of the table stays the card's.</summary>
+    /// <summary>
+    /// The zoom owns the faces it asked for; a face borrowed from a card of the table stays the card's.
+    /// </summary>
     private void ShowFace(Texture? face, bool owned)
     {
         var image = zoomCard.image;

@@ -32,7 +32,9 @@ public sealed class ChoiceController : Component
     /// <summary>Lays the options out by their number, as "choise" and the count.</summary>
     public required UiStyle choicesStyle { get; init; }
 
-    /// <summary>While shown, swallows the pad's presses, so that one meant for the table does not pick an option.</summary>
+    /// <summary>
+    /// While shown, swallows the pad's presses, so that one meant for the table does not pick an option.
+    /// </summary>
     public required GamepadInput blockingGamepadInput { get; init; }
 
     public required UiGamepadInput gamepadInput { get; init; }

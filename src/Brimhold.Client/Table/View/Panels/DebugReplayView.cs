@@ -24,7 +24,9 @@ public sealed class DebugReplayItem : Component
     }
 }
 
-/// <summary>The buttons that step a replay on, back or to its start, the seed of the game, and where the replay is.</summary>
+/// <summary>
+/// The buttons that step a replay on, back or to its start, the seed of the game, and where the replay is.
+/// </summary>
 public sealed class DebugReplayView : Component
 {
     public required Func<DebugReplayItem> debugNextMoveButton { get; init; }

@@ -8,12 +8,16 @@ using Brimhold.Client.Ui.Heroes;
 
 namespace Brimhold.Client.Table.View.Panels;
 
-/// <summary>The in-game menu: the turn, who plays, what the game is, its log, and leaving, ending or conceding.</summary>
+/// <summary>
+/// The in-game menu: the turn, who plays, what the game is, its log, and leaving, ending or conceding.
+/// </summary>
 public sealed class MenuView : Component
 {
     private Func<int>? _turnFunc;
 
-    /// <summary>"full" sets the two heroes against each other, "shortexp" lists the expansions, "short" neither.</summary>
+    /// <summary>
+    /// "full" sets the two heroes against each other, "shortexp" lists the expansions, "short" neither.
+    /// </summary>
     public required UiStyle menuPanelStyle { get; init; }
 
     public required Label turnCounter { get; init; }
@@ -49,7 +53,9 @@ public sealed class MenuView : Component
 
     public required Button resumeBtn { get; init; }
 
-    /// <summary>The pages of the menu, the main page, the log and the question before leaving; the first opens.</summary>
+    /// <summary>
+    /// The pages of the menu, the main page, the log and the question before leaving; the first opens.
+    /// </summary>
     public required SceneObject[] panels { get; init; }
 
     public required ZuvidadaradGameLog gameLog { get; init; }

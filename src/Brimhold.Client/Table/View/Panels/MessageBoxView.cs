@@ -3,7 +3,9 @@ using Brimhold.Client.Table.View.Cards;
 
 namespace Brimhold.Client.Table.View.Panels;
 
-/// <summary>The prompt of a screen: a message, a line about the cards, OK and cancel, and a button to move it.</summary>
+/// <summary>
+/// The prompt of a screen: a message, a line about the cards, OK and cancel, and a button to move it.
+/// </summary>
 public sealed class MessageBoxView : Component
 {
     private static readonly (string Text, string Colored)[] Colours =
@@ -96,7 +98,9 @@ public sealed class MessageBoxView : Component
             SetDockBtnImage("Up");
     }
 
-    /// <summary>Hangs the panel from the anchor, by the same point of its own, and gives it the size of its dock.</summary>
+    /// <summary>
+    /// Hangs the panel from the anchor, by the same point of its own, and gives it the size of its dock.
+    /// </summary>
     public void SetPosition(Vector3 position, Vector2 anchorMin, Vector2 anchorMax, bool newSize)
     {
         var rect = uiPanel.Rect;

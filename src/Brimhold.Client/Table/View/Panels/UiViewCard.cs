@@ -5,8 +5,8 @@ using Brimhold.Client.Ui.Gallery;
 namespace Brimhold.Client.Table.View.Panels;
 
 /// <summary>
-/// A card face on the screen: an option of a choice prompt, or the zoomed card with its type, expansion and the lines of
-/// what has changed it.
+/// A card face on the screen: an option of a choice prompt, or the zoomed card with its type, expansion and the lines
+/// of what has changed it.
 /// </summary>
 public sealed class UiViewCard : Component
 {

@@ -13,7 +13,9 @@ public sealed class ZuvidadaradHighlightsController : Component
 
     public required Label msgBoxTmp { get; init; }
 
-    /// <summary>Lights the parts named; a name the table lacks is skipped, and unnamed parts stay as they are.</summary>
+    /// <summary>
+    /// Lights the parts named; a name the table lacks is skipped, and unnamed parts stay as they are.
+    /// </summary>
     public void Setup(string[] highlights)
     {
         foreach (var id in highlights)

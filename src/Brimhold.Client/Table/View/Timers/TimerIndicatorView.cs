@@ -73,7 +73,9 @@ public sealed class TimerIndicatorView : Component
         animRoutine = StartRoutine(Running());
     }
 
-    /// <summary>Moves the expiry without starting again; a bank topped up past the ticking silences it at once.</summary>
+    /// <summary>
+    /// Moves the expiry without starting again; a bank topped up past the ticking silences it at once.
+    /// </summary>
     public void UpdateTime(float time)
     {
         expiryTime = Time.RealNow + time;
@@ -114,7 +116,9 @@ public sealed class TimerIndicatorView : Component
         onLocalExpiredAction?.Invoke();
     }
 
-    /// <summary>Eases the dial toward what is left, so that a bank the server corrects glides rather than jumps.</summary>
+    /// <summary>
+    /// Eases the dial toward what is left, so that a bank the server corrects glides rather than jumps.
+    /// </summary>
     public void Tick(float secondsleft)
     {
         if (Math.Abs(velocity) < minVelocity)

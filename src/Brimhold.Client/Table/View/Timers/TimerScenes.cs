@@ -4,12 +4,16 @@ using SkiaSharp;
 
 namespace Brimhold.Client.Table.View.Timers;
 
-/// <summary>The table's clocks: the turn timer beside the opponent's deck, and the dials by the heroes' portraits.</summary>
+/// <summary>
+/// The table's clocks: the turn timer beside the opponent's deck, and the dials by the heroes' portraits.
+/// </summary>
 internal static class TimerScenes
 {
     private const float DialSize = 150;
 
-    /// <summary>Both time banks and the turn's time, beside the opponent's deck, and a red edge as the turn runs out.</summary>
+    /// <summary>
+    /// Both time banks and the turn's time, beside the opponent's deck, and a red edge as the turn runs out.
+    /// </summary>
     public static TimerController TurnTimers(SceneObject canvas)
     {
         BbTimer Timer(string name)
@@ -41,8 +45,8 @@ internal static class TimerScenes
     }
 
     /// <summary>
-    /// A dial beside each portrait, clear of the hero's health, the opponent's above and the player's below, and the red
-    /// edge of the screen that the player's dial brings up over its last seconds.
+    /// A dial beside each portrait, clear of the hero's health, the opponent's above and the player's below, and the
+    /// red edge of the screen that the player's dial brings up over its last seconds.
     /// </summary>
     public static TimerIndicatorController Indicator(SceneObject canvas)
     {
@@ -128,7 +132,9 @@ internal static class TimerScenes
             dial.Object.LocalScale = dial.Object.Active ? scale : Vector3.One;
     }
 
-    /// <summary>Colours a time bank's number by its state: plain, red in the warning range, dim while it stands.</summary>
+    /// <summary>
+    /// Colours a time bank's number by its state: plain, red in the warning range, dim while it stands.
+    /// </summary>
     private static Animator WarningLight(Label text)
     {
         Action<float> Paint(Color color) => _ => text.Color = color;

@@ -148,7 +148,9 @@ public sealed partial class ZuvidadaradTutorialController
         Finish();
     }
 
-    /// <summary>A lesson has no moves to replay, since no rules play it: it begins once its cards are on the table.</summary>
+    /// <summary>
+    /// A lesson has no moves to replay, since no rules play it: it begins once its cards are on the table.
+    /// </summary>
     public void OnReady(IReadOnlyList<GameMove> moves)
     {
         if (moves.Count > 0)

@@ -3,7 +3,9 @@ using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Table.View.Tutorial;
 
-/// <summary>The lesson's overlay on the table: the prompt and where it stands, the Continue button and the pointers.</summary>
+/// <summary>
+/// The lesson's overlay on the table: the prompt and where it stands, the Continue button and the pointers.
+/// </summary>
 public sealed class ZuvidadaradTutorialViewController : Component, ITutorialUi
 {
     public const string ZoomCardItem = "Tutorial_ZoomCard";

@@ -2,7 +2,9 @@ using Brimhold.Client.Table.Controller.Contract;
 
 namespace Brimhold.Client.Table.View.Zones;
 
-/// <summary>Marks a drop zone with the place on the table it stands for, and lights it while a card is over it.</summary>
+/// <summary>
+/// Marks a drop zone with the place on the table it stands for, and lights it while a card is over it.
+/// </summary>
 public sealed class BbDropZone : DropZone
 {
     private static readonly Color Idle = Palette.Brass.WithAlpha(0.16f);

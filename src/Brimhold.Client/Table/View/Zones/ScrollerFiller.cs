@@ -30,7 +30,9 @@ public sealed class ScrollerFiller : Component
         }
     }
 
-    /// <summary>The stand-ins leave their zone's list as well, so that it counts and lays out only real cards.</summary>
+    /// <summary>
+    /// The stand-ins leave their zone's list as well, so that it counts and lays out only real cards.
+    /// </summary>
     public void UnFillScrollers()
     {
         foreach (var zone in scrollers)

@@ -68,7 +68,9 @@ public sealed class ZoneHint : Component
 
     protected override void OnStarted() => _followedScale = Follows?.Object.LocalScale.X ?? 1;
 
-    /// <summary>Goes where the zone goes, and grows or shrinks with it from the size it had when the table was laid.</summary>
+    /// <summary>
+    /// Goes where the zone goes, and grows or shrinks with it from the size it had when the table was laid.
+    /// </summary>
     private void Follow(SceneObject zone)
     {
         var (to, from) = (zone.LocalPosition, Object.LocalPosition);

@@ -12,7 +12,7 @@ local discard, stun, prepare, scrap, cull = cardlib.discard, cardlib.stun, cardl
 local claim, drain, strike, recall = cardlib.claim, cardlib.drain, cardlib.strike, cardlib.recall
 local each, all, choose = cardlib.each, cardlib.all, cardlib.choose
 
--- The Lantern Guild --------------------------------------------------------------------------------------------
+-- The Lantern Guild
 
 action "coin_runner" {
     name = "Coin Runner", faction = Guild, cost = 1, copies = 3, motif = "running-ninja",
@@ -87,7 +87,7 @@ action "night_market" {
     play = all(gold(3), draw(2)),
 }
 
--- The Sunward Crown --------------------------------------------------------------------------------------------
+-- The Sunward Crown
 
 action "dawn_prayer" {
     name = "Dawn Prayer", faction = Imperial, cost = 1, copies = 3, motif = "sunbeams",
@@ -160,7 +160,7 @@ champion "marshal_orsolde" {
     flavor = "She has held the Sunward Gate through nine winters and one very long summer.",
 }
 
--- The Ashen Choir ----------------------------------------------------------------------------------------------
+-- The Ashen Choir
 
 action "grave_whisper" {
     name = "Grave Whisper", faction = Necros, cost = 1, copies = 3, motif = "ghost",
@@ -233,7 +233,7 @@ action "last_rites" {
     play = all(combat(6), scrap(), scrap()),
 }
 
--- The Thornwood ------------------------------------------------------------------------------------------------
+-- The Thornwood
 
 champion "thorn_cub" {
     name = "Thorn Cub", faction = Wild, cost = 1, defense = 2, copies = 3, motif = "fox-head",

@@ -8,7 +8,7 @@ cardlib.Wild, cardlib.Guild, cardlib.Imperial, cardlib.Necros = "Wild", "Guild",
 local palettes = { Wild = "wild", Guild = "guild", Imperial = "imperial", Necros = "necros" }
 local settings = { Wild = "forest", Guild = "city", Imperial = "ridges", Necros = "graves" }
 
--- Words -----------------------------------------------------------------------------------------------------------
+-- Words
 -- A word is one thing that a card does: { word = name, ... }. `text` says it, `worth` weighs it for the AI.
 
 local function word(name, fields)
@@ -63,7 +63,7 @@ function cardlib.all(...) return word("all", { ... }) end
 
 function cardlib.choose(...) return word("choose", { ... }) end
 
--- Texts -------------------------------------------------------------------------------------------------------
+-- Texts
 
 local counted = {
     champion = "champion of yours in play",
@@ -151,7 +151,7 @@ texts = {
 --- What the card says for a word, in the face's markup: symbols in braces. `n` counts a word said `n` times in a row.
 function cardlib.text(w, card, n) return texts[w.word](w, card or {}, n or 1) end
 
--- Worth -------------------------------------------------------------------------------------------------------
+-- Worth
 -- What a word adds to a card's rankings, by column of the AI's table.
 
 local worths
@@ -200,7 +200,7 @@ end
 
 function cardlib.worthOf(w) return cardlib.worth(w, zero()) end
 
--- Declarations ----------------------------------------------------------------------------------------------------
+-- Declarations
 
 local kinds = { champion = "Champion", action = "Action", item = "Item", skill = "Skill", ability = "Ability" }
 

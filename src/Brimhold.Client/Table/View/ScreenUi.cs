@@ -217,7 +217,12 @@ internal sealed class ScreenUi
         var canvas = InWorld(new(400, 160), 0.012f, label.Object).Set(world => world.Order = 50);
         var group = new CanvasGroup();
         return canvas.Object.Named("Floating value").With(new SortGroup { Layer = 3 }, group).Attach(
-            new CardTextAnimation { AlphaGroup = group, Clip = Resources.Load<AudioClip>(sound), Mixer = MixerGroup.Sound });
+            new CardTextAnimation
+            {
+                AlphaGroup = group,
+                Clip = Resources.Load<AudioClip>(sound),
+                Mixer = MixerGroup.Sound,
+            });
     }
 
     /// <summary>Each side's name and health under its portrait, and the turn's gold and combat by the market.</summary>
@@ -337,7 +342,8 @@ internal sealed class ScreenUi
         return canvas;
     }
 
-    private static readonly Plate GoPlate = Plate.PrimaryButton with { Top = Color.Hex(0x3f8a4c), Bottom = Color.Hex(0x18401f) };
+    private static readonly Plate GoPlate =
+        Plate.PrimaryButton with { Top = Color.Hex(0x3f8a4c), Bottom = Color.Hex(0x18401f) };
 
     private static readonly Plate StrikePlate =
         Plate.PrimaryButton with { Top = Color.Hex(0xcc5a3c), Bottom = Color.Hex(0x6e2216) };
@@ -404,11 +410,13 @@ internal sealed class ScreenUi
             .OnInt("Switch", 0, to: "Dim", from: "Lit");
         var toAlly = Theme.SmallButton("Ally").Named("Ally");
         var back = Theme.SmallButton("Back").Named("Back to my side").Pin(Align.Top, 0, -14).Hidden();
-        var values = Column(spacing: 4, Marked("symbols/health", health.Object), Marked("symbols/champion", foesPlate.Object));
+        var values = Column(
+            spacing: 4, Marked("symbols/health", health.Object), Marked("symbols/champion", foesPlate.Object));
         var info = Theme.Panel(Row(spacing: 12, picture.Object, values, toAlly))
             .Pin(Align.Top, 400, -14).Named("Ally panel").Object.With(glow).Hidden();
         var frame = new Image { Color = Palette.BrightBrass.WithAlpha(0.12f) }.Floating().Named("Ally's side").Hidden();
-        var embers = Theme.Caption(size: 26).Set(label => label.Text = "The ally's side").Pin(Align.Top, 0, -70).Hidden();
+        var embers = Theme.Caption(size: 26).Set(label => label.Text = "The ally's side")
+            .Pin(Align.Top, 0, -70).Hidden();
         _buttons.Add(frame.Object, info, back.Object, embers.Object, queue.Object);
         frame.Object.SiblingIndex = 0;
         return new AllyView
@@ -457,7 +465,8 @@ internal sealed class ScreenUi
             foreach (var spark in sparks)
             {
                 var own = Math.Clamp((t - spark.Lag) / (1 - spark.Lag), 0, 1);
-                spark.Dot.Object.Rect.AnchoredPosition = new(60 + spark.From.X, spark.From.Y + spark.Rise * Ease.Out(own));
+                spark.Dot.Object.Rect.AnchoredPosition =
+                    new(60 + spark.From.X, spark.From.Y + spark.Rise * Ease.Out(own));
                 spark.Dot.Color = Palette.Good.WithAlpha(own <= 0 ? 0 : 1 - own * own);
             }
         }, then: EffectTemplates.Exit);
@@ -533,7 +542,13 @@ internal sealed class ScreenUi
         var root = new SceneObject("Choice", scrim.Object, panel.Object, pause.Object).Floating().Spawn(canvas);
         root.Active = false;
         // Above the table's cursor in what it hears and in where the shared cursor is drawn.
-        var pad = new BhGuiGamepadInput { UiRoot = panel.Object, InputLayer = 30, GamepadCanvas = Pad, CanvasLayer = 30 };
+        var pad = new BhGuiGamepadInput
+        {
+            UiRoot = panel.Object,
+            InputLayer = 30,
+            GamepadCanvas = Pad,
+            CanvasLayer = 30,
+        };
         return root.With(pad, new ChoiceController
         {
             choicePanel = root,
@@ -613,7 +628,8 @@ internal sealed class ScreenUi
         Label Count(string faction, out SceneObject entry)
         {
             var count = Theme.Number(size: 34);
-            entry = Row(spacing: 6, new Image { Texture = Resources.Load<Texture>("symbols/" + faction) }.Size(44, 44).Object, count.Object).Object;
+            var symbol = new Image { Texture = Resources.Load<Texture>("symbols/" + faction) }.Size(44, 44);
+            entry = Row(spacing: 6, symbol.Object, count.Object).Object;
             return count;
         }
 

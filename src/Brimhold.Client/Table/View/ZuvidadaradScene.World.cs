@@ -154,14 +154,17 @@ public static partial class ZuvidadaradScene
         var pile = CardTemplates.CardSize + new Vector2(0.3f);
         VornBaseScroller[] Under(params ZuvidadaradUiLoc[] locs) => [.. locs.Select(loc => zones[(int)loc])];
 
-        ZoneHint.Build(table, "Champions", new(-8.65f, y, LocalRow), new(10.9f, 4.6f), Under(LocalInPlay, LocalUsedAbilities));
-        ZoneHint.Build(table, "Played", new(CastX, y, LocalRow), new(11.6f, 4.6f), Under(Cast), follows: zones[(int)Cast]);
+        ZoneHint.Build(
+            table, "Champions", new(-8.65f, y, LocalRow), new(10.9f, 4.6f), Under(LocalInPlay, LocalUsedAbilities));
+        ZoneHint.Build(
+            table, "Played", new(CastX, y, LocalRow), new(11.6f, 4.6f), Under(Cast), follows: zones[(int)Cast]);
         ZoneHint.Build(table, "Champions", new(-1.5f, y, OppRow), new(9.5f, 3.9f), Under(OppInPlay));
         ZoneHint.Build(table, "Discard", new(PileX, y, LocalPileZ), pile, Under(LocalDiscard, LocalTopDiscard));
         ZoneHint.Build(table, "Deck", new(DeckX, y, LocalPileZ), pile,
             Under(LocalDeck, LocalDeckShuffle1, LocalDeckShuffle2));
         ZoneHint.Build(table, "Discard", new(OppPileX, y, OppPileZ), pile, Under(OppDiscard, OppTopDiscard));
-        ZoneHint.Build(table, "Deck", new(OppDeckX, y, OppPileZ), pile, Under(OppDeck, OppDeckShuffle1, OppDeckShuffle2));
+        ZoneHint.Build(
+            table, "Deck", new(OppDeckX, y, OppPileZ), pile, Under(OppDeck, OppDeckShuffle1, OppDeckShuffle2));
     }
 
     /// <summary>

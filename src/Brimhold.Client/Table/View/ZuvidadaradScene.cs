@@ -47,7 +47,8 @@ public static partial class ZuvidadaradScene
             NarrationSource = narration,
             Clips = SoundClips(),
         };
-        var faces = CardGenCache.Instance ?? throw new InvalidOperationException("The table needs the content services");
+        var faces = CardGenCache.Instance
+            ?? throw new InvalidOperationException("The table needs the content services");
 
         var zones = Zones(table);
         Hints(table, zones);
@@ -110,7 +111,8 @@ public static partial class ZuvidadaradScene
             PlaceCastRow(castRow, isLocal: turn == IBbUiExtensions.YourTurn);
         }
 
-        var named = TableAnimations.Build(ui.BannerCanvas, ui.Story.Object.Parent!, middle, main, TurnChanged).Spawn(table);
+        var named = TableAnimations.Build(ui.BannerCanvas, ui.Story.Object.Parent!, middle, main, TurnChanged)
+            .Spawn(table);
         ui.Story.animationPlayer = named;
         var panels = ui.Values(table, LocalPortrait, OppPortrait);
 

@@ -39,7 +39,8 @@ public sealed partial class ZuvidadaradView
     /// <summary>Scrolls the row under the cursor, and moves the cursor along with it.</summary>
     public void controllerScroll(int delta)
     {
-        if (gamepadInput.SelectedObject?.Element.Get<ScrollerItem>()?.Scroller is not { } zone || !zone.CanScrollBy(delta))
+        var zone = gamepadInput.SelectedObject?.Element.Get<ScrollerItem>()?.Scroller;
+        if (zone is null || !zone.CanScrollBy(delta))
             return;
 
         QueueAction(() => gamepadInput.Enabled = false);
@@ -60,7 +61,11 @@ public sealed partial class ZuvidadaradView
         foreach (var input in screen.CardInputSetups ?? [])
         {
             if (input.gamepadActions is { } pad)
-                yield return new(((ViewCard)input.Card).Object) { Btn1Press = pad.Btn1Press, Btn2Press = pad.Btn2Press };
+                yield return new(((ViewCard)input.Card).Object)
+                {
+                    Btn1Press = pad.Btn1Press,
+                    Btn2Press = pad.Btn2Press,
+                };
         }
 
         foreach (var icon in screen.IconSetups ?? [])

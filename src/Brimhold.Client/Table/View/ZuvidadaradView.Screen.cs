@@ -145,7 +145,13 @@ public sealed partial class ZuvidadaradView
         if (screen.ZoomScreen is { } zoom)
         {
             blurBackground.Show();
-            zoomView.Show(zoom.index, zoom.cardSet, () => { blurBackground.Hide(); zoom.onCancel(); }, zoom.onChangeArt);
+            void Closed()
+            {
+                blurBackground.Hide();
+                zoom.onCancel();
+            }
+
+            zoomView.Show(zoom.index, zoom.cardSet, Closed, zoom.onChangeArt);
         }
 
         if (screen.ChoiceScreen is { } choice)

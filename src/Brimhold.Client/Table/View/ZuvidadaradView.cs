@@ -351,7 +351,8 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
         animController.Add(Animations.Coroutine(this, doomController.ShowDoomCounterRoutine));
     }
 
-    public void ExplodeAvatar(bool local) => animController.Add(Animations.Defer(() => avatarView.ExplodeAvatar(local)));
+    public void ExplodeAvatar(bool local) =>
+        animController.Add(Animations.Defer(() => avatarView.ExplodeAvatar(local)));
 
     public void ShowCounterView() => countersView.Object.Active = true;
 
@@ -415,7 +416,8 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
     public void SetPlayerAvatar(string? avatar, bool isLocal) =>
         QueueAction(() => avatarView.SetAvatar(avatar, isLocal));
 
-    public void SetPlayerName(string name, bool isLocal) => QueueAction(() => varController.SetPlayerName(name, isLocal));
+    public void SetPlayerName(string name, bool isLocal) =>
+        QueueAction(() => varController.SetPlayerName(name, isLocal));
 
     public void ShowStoryPortrait(string? portrait, string? style) =>
         QueueAction(() => storyView.ShowPortrait(portrait, style));

@@ -11,7 +11,8 @@ public sealed class ChoicePromptTests : TableScreen
         var taken = "";
         var prompt = View.choiceController;
 
-        prompt.Show([new UiChoice(null, null, "Burn"), new UiChoice(null, () => taken = "Mend", "Mend")], null, "", "", null);
+        UiChoice[] choices = [new(null, null, "Burn"), new(null, () => taken = "Mend", "Mend")];
+        prompt.Show(choices, null, "", "", null);
         Host.Step();
         Host.Click(prompt.choices[0].button.Object);
         Host.Click(prompt.choices[1].button.Object);
@@ -19,7 +20,8 @@ public sealed class ChoicePromptTests : TableScreen
         Assert.Equal("Mend", taken);
         Assert.Equal(
             [(true, false, "Burn"), (false, true, "Mend")],
-            prompt.choices[..2].Select(option => (option.lockedImage!.Active, option.glow!.Enabled, option.titleText!.Text)));
+            prompt.choices[..2].Select(option =>
+                (option.lockedImage!.Active, option.glow!.Enabled, option.titleText!.Text)));
     }
 
     [Theory]
@@ -52,7 +54,8 @@ public sealed class ChoicePromptTests : TableScreen
         StartDuel();
         var prompt = View.choiceController;
 
-        prompt.Show([.. Enumerable.Range(0, count).Select(i => new UiChoice(null, () => { }, $"Option {i}"))], null, "", "", null);
+        UiChoice[] choices = [.. Enumerable.Range(0, count).Select(i => new UiChoice(null, () => { }, $"Option {i}"))];
+        prompt.Show(choices, null, "", "", null);
         Host.Step();
 
         Assert.Equal($"choise{count}", prompt.choicesStyle.CurrentStyle?.Name);

@@ -58,7 +58,11 @@ public sealed class DiscardHandlingTests : TableScreen
     {
         ModeScrollerV2 Pile(float z) => new ModeScrollerV2
         {
-            modes = [new StackScrollerV3 { stackWidth = 1 }.At(0, 0, z), new StackScrollerV3 { stackWidth = 12 }.At(0, 5, 0)],
+            modes =
+            [
+                new StackScrollerV3 { stackWidth = 1 }.At(0, 0, z),
+                new StackScrollerV3 { stackWidth = 12 }.At(0, 5, 0),
+            ],
         }.Spawn();
 
         var close = new ClickHandler().Spawn();

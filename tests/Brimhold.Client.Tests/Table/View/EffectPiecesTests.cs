@@ -34,7 +34,8 @@ public sealed class EffectPiecesTests : ScreenTest
         Assert.Equal((1f, 0f), (fade.Alpha, band.Rect.AnchoredPosition.X));
         Assert.Equal("Shown", lines[0].XpAnimator.CurrentState);
         Assert.Equal(0, lines[2].Object.Find("XP band")!.Require<CanvasGroup>().Alpha);
-        Assert.All(lines, line => Assert.True(line.XpText.LineCount == 1 && line.XpText.Rect.Size.Y >= line.XpText.ShownFontSize));
+        Assert.All(lines, line =>
+            Assert.True(line.XpText.LineCount == 1 && line.XpText.Rect.Size.Y >= line.XpText.ShownFontSize));
     }
 
     [Fact]

@@ -27,14 +27,16 @@ public sealed class EffectTests : ScreenTest
         printer.SetArguments(["24/30", "-6"]);
 
         Assert.Equal("24/30", text.Text);
-        Assert.Equal(("24/30", "-6", (string?)null), (printer.GetArgument1(), printer.GetArgument2(), printer.GetArgument3()));
+        Assert.Equal(
+            ("24/30", "-6", (string?)null), (printer.GetArgument1(), printer.GetArgument2(), printer.GetArgument3()));
     }
 
     [Fact]
     public void Printing_reveals_letters_and_words_in_time_and_every_text_to_its_end()
     {
         var (first, second) = (new Label(), new Label());
-        var letters = Spawn(new AnimationArgument { AnimationStyle = AnimationStyles.ByCharacter, texts = [first, second] });
+        var letters =
+            Spawn(new AnimationArgument { AnimationStyle = AnimationStyles.ByCharacter, texts = [first, second] });
         var words = new Label();
         var speech = Spawn(new AnimationArgument { AnimationStyle = AnimationStyles.WordByWord, texts = [words] });
 
@@ -138,7 +140,8 @@ public sealed class EffectTests : ScreenTest
         var starter = Spawn(new AnimationStarter
         {
             animationMode = AnimationMode.TemplateAnimator,
-            animTemplate = () => new SceneObject("Bubble").With(new Animator().State("Up").OnTrigger("close", to: "Exit")),
+            animTemplate = () =>
+                new SceneObject("Bubble").With(new Animator().State("Up").OnTrigger("close", to: "Exit")),
             animTemplateTarget = place,
         });
 
@@ -155,11 +158,13 @@ public sealed class EffectTests : ScreenTest
     {
         var shown = new Label();
         var cutscene = new Timeline { Markers = [new TimelineMarker(1)] };
-        var door = new Animator { Enabled = false }.State("Opening", 0.5f, then: "Open").State("Open", 0.5f, then: "Exit");
+        var door = new Animator { Enabled = false }
+            .State("Opening", 0.5f, then: "Open").State("Open", 0.5f, then: "Exit");
         new SceneObject("Cutscene").With(cutscene, new AnimationArgument { texts = [shown] }).Spawn(_stage);
         new SceneObject("Door").With(door).Spawn(_stage);
         var played = Spawn(new AnimationStarter { animationMode = AnimationMode.Timeline, timeline = cutscene });
-        var opened = Spawn(new AnimationStarter { animationMode = AnimationMode.Animator, animator = door, useEventOnEnd = true });
+        var opened = Spawn(
+            new AnimationStarter { animationMode = AnimationMode.Animator, animator = door, useEventOnEnd = true });
         var ends = 0;
         opened.playEventOnEnd.Bind(() => ends++);
 
@@ -229,7 +234,8 @@ public sealed class EffectTests : ScreenTest
     {
         var badge = new SceneObject("Badge").Hidden().Spawn(_stage);
         var animator = new Animator();
-        var starter = Spawn(new AnimationWithValueStarter { target = badge, valueText = new Label(), animator = animator });
+        var starter =
+            Spawn(new AnimationWithValueStarter { target = badge, valueText = new Label(), animator = animator });
         _queue.Add(starter.CreateVornAnim(start, reset: true));
 
         _queue.Add(starter.CreateVornAnim(change, reset));
@@ -294,14 +300,16 @@ public sealed class EffectTests : ScreenTest
         player.PlayAnimation("Nothing of the sort", null, []);
 
         Assert.Equal([played], seen);
-        Assert.Contains("No corresponding animation starter to Nothing of the sort, no such animation", Host.LogMessages);
+        Assert.Contains(
+            "No corresponding animation starter to Nothing of the sort, no such animation", Host.LogMessages);
         Assert.False(_queue.IsAnimating);
     }
 
     [Fact]
     public void The_end_of_a_match_bursts_over_the_chosen_side_for_a_while()
     {
-        var (opp, local) = (new SceneObject("Opp").At(0, 0, 8).Spawn(_stage), new SceneObject("Local").At(0, 0, -8).Spawn(_stage));
+        var opp = new SceneObject("Opp").At(0, 0, 8).Spawn(_stage);
+        var local = new SceneObject("Local").At(0, 0, -8).Spawn(_stage);
         var fx = Spawn(new FxAnimController
         {
             gameOverFx = () => new SceneObject("Burst"),
@@ -343,7 +351,8 @@ public sealed class EffectTests : ScreenTest
         Host.Advance(1);
         Assert.Equal(["3"], Coins());
 
-        string[] Coins() => [.. Scenes.ActiveObjects().Where(found => found.Name == "Coin").Select(found => found.Find<Label>()!.Text)];
+        string[] Coins() =>
+            [.. Scenes.ActiveObjects().Where(found => found.Name == "Coin").Select(found => found.Find<Label>()!.Text)];
     }
 
     private T Spawn<T>(T component) where T : Component => component.Spawn(_stage);

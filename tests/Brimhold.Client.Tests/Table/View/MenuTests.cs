@@ -107,7 +107,10 @@ public sealed class MenuTests : TableScreen
             {
                 Class = "Fighter", Ancestry = "Human", Level = 7,
             },
-            new PlayerInfoModel("Corvane the Grey", "orc_wizard_male_01") { Class = "Wizard", Ancestry = "Orc", Level = 9 },
+            new PlayerInfoModel("Corvane the Grey", "orc_wizard_male_01")
+            {
+                Class = "Wizard", Ancestry = "Orc", Level = 9,
+            },
         ],
         description = "A game against the computer",
         onTurn = () => 3,

@@ -17,7 +17,10 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
     /// </summary>
     private static readonly ZuvidadaradUiLoc[] KeenOrder =
     [
-        ZuvidadaradUiLoc.LocalSkills, ZuvidadaradUiLoc.LocalInPlay, ZuvidadaradUiLoc.LocalHand, ZuvidadaradUiLoc.OppInPlay,
+        ZuvidadaradUiLoc.LocalSkills,
+        ZuvidadaradUiLoc.LocalInPlay,
+        ZuvidadaradUiLoc.LocalHand,
+        ZuvidadaradUiLoc.OppInPlay,
     ];
 
     private readonly Random _random = new(seed);
@@ -57,7 +60,8 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
     private (string, Action)? Popup()
     {
         var popup = new[] { view.warningPopup, view.genericPopup, view.errorPopup }
-            .FirstOrDefault(popup => popup.Object.IsActiveInScene && popup.PositiveButton is { Object.IsActiveInScene: true });
+            .FirstOrDefault(popup =>
+                popup.Object.IsActiveInScene && popup.PositiveButton is { Object.IsActiveInScene: true });
         return popup is null ? null : ("popup", () => host.Click(popup.PositiveButton!.Object));
     }
 
@@ -79,7 +83,8 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
         if (!view.choiceController.choicePanel.IsActiveInScene)
             return null;
 
-        var open = view.choiceController.choices.Where(choice => choice.button is { Object.IsActiveInScene: true, Interactable: true })
+        var open = view.choiceController.choices
+            .Where(choice => choice.button is { Object.IsActiveInScene: true, Interactable: true })
             .ToList();
         return open is []
             ? ("cancel", () => host.Click(view.choiceController.exitButton.Object))
@@ -132,15 +137,14 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
         List<(string, Action)> options = [];
         foreach (var input in drags)
         {
-            var card = (ViewCard)input.Card;
-            var to = DropPoint(input.DragSetup!.Loc);
-            options.AddRange(Enumerable.Repeat<(string, Action)>(
-                ("drag", () => host.Drag(host.PointOf(card.Object), Camera.Main!.ToScreen(to))), 4));
+            var (card, to) = ((ViewCard)input.Card, input.DragSetup!.Loc);
+            options.AddRange(Enumerable.Repeat<(string, Action)>(("drag", () => DragTo(card, to)), 4));
         }
 
         options.AddRange(clicks.Select(card => ($"click {card.Object.Name}", (Action)(() => host.Click(card.Object)))));
         foreach (var avatar in screen.AvatarSetup ?? [])
-            options.AddRange(Enumerable.Repeat<(string, Action)>(("attack", () => host.Click(view.avatarView.Opp.Root)), 4));
+            options.AddRange(
+                Enumerable.Repeat<(string, Action)>(("attack", () => host.Click(view.avatarView.Opp.Root)), 4));
         if (Chance(8) && view.AllCards.Where(card => card.Object.IsActiveInScene && card.GetFace() is not null)
                 .ToList() is [_, ..] seen)
             options.Add(("zoom", () => host.Click(Any(seen).Object, PointerButton.Right)));
@@ -167,15 +171,17 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
         var inputs = screen.CardInputSetups ?? [];
         foreach (var zone in KeenOrder)
         {
-            if (inputs.FirstOrDefault(input => input.Card is ViewCard card && view.cardController.LocationOf(card) == zone
-                    && !_clicked.Contains(card.Object)
-                    && (input.DragSetup?.Loc == BbDragLocs.InPlay || input.LeftClick is not null)) is not { } input)
+            var input = inputs.FirstOrDefault(input => input.Card is ViewCard card
+                && view.cardController.LocationOf(card) == zone
+                && !_clicked.Contains(card.Object)
+                && (input.DragSetup?.Loc == BbDragLocs.InPlay || input.LeftClick is not null));
+            if (input is null)
                 continue;
 
             var card = (ViewCard)input.Card;
             _clicked.Add(card.Object);
             if (input.DragSetup?.Loc == BbDragLocs.InPlay)
-                return ("drag", () => host.Drag(host.PointOf(card.Object), Camera.Main!.ToScreen(DropPoint(BbDragLocs.InPlay))));
+                return ("drag", () => DragTo(card, BbDragLocs.InPlay));
 
             return ($"click {card.Object.Name}", () => host.Click(card.Object));
         }
@@ -188,7 +194,7 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
                 .MaxBy(Price) is { } buy)
         {
             _clicked.Add(buy.Object);
-            return ("drag", () => host.Drag(host.PointOf(buy.Object), Camera.Main!.ToScreen(DropPoint(BbDragLocs.Discard))));
+            return ("drag", () => DragTo(buy, BbDragLocs.Discard));
         }
 
         return null;
@@ -197,8 +203,11 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
     /// <summary>The price printed on a card.</summary>
     private int Price(ViewCard card) => view.CardDefs?.Invoke(card.Object.Name)?.AcquireCost ?? int.MaxValue;
 
-    private Vector3 DropPoint(BbDragLocs loc) =>
-        view.bbDragController.dragInfoData.First(item => item.loc == loc).dragInfo.DropZones[0].Object.Position;
+    private void DragTo(ViewCard card, BbDragLocs loc)
+    {
+        var zone = view.bbDragController.dragInfoData.First(item => item.loc == loc).dragInfo.DropZones[0];
+        host.Drag(host.PointOf(card.Object), Camera.Main!.ToScreen(zone.Object.Position));
+    }
 
     private IEnumerable<ViewCard> Clickable(StandardInputScreen screen) =>
         from input in screen.CardInputSetups ?? []

@@ -69,8 +69,10 @@ public sealed class QuickMatchTests : WholeProgramTest
     /// <summary>On the player's first turn: reads a card of the hand, plays it, and takes that back.</summary>
     private MousePlayer ReadAndTakeBack(MousePlayer player)
     {
-        Host.StepUntil(() => IsIdle(_view)
-            && _view.CurrentScreen.CardInputSetups?.Any(input => input.DragSetup is not null) is true, withinSeconds: 900);
+        Host.StepUntil(
+            () => IsIdle(_view)
+                && _view.CurrentScreen.CardInputSetups?.Any(input => input.DragSetup is not null) is true,
+            withinSeconds: 900);
         var hand = _view.cardController.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList();
         var card = hand[0];
 

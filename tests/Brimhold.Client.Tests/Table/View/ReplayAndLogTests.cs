@@ -17,7 +17,10 @@ public sealed class ReplayAndLogTests : TableScreen
         Assert.False(replay.plate?.Active);
 
         replay.SetupButtons(
-            [Record("Skip turn", "skip", true), Record("Prev Move", "prev_move", false), Record("Rewind", "rewind", true)],
+            [
+                Record("Skip turn", "skip", true), Record("Prev Move", "prev_move", false),
+                Record("Rewind", "rewind", true),
+            ],
             seed: 4711, stepMsg: "3/9");
         Picture("table-replay-1920");
 
@@ -48,7 +51,8 @@ public sealed class ReplayAndLogTests : TableScreen
     {
         var replay = View.debugNextMoveView;
         var pressed = 0;
-        replay.Show([new(() => pressed++, "Next Move", "skip", false), new(() => { }, "Rewind", "rewind", true)], seed: 9);
+        replay.Show(
+            [new(() => pressed++, "Next Move", "skip", false), new(() => { }, "Rewind", "rewind", true)], seed: 9);
 
         var made = replay.Object.Children.Select(child => child.Get<DebugReplayItem>()!).ToArray();
         Assert.Equal(["Next Move", "Rewind"], made.Select(item => item.buttonText.Text));

@@ -158,7 +158,8 @@ public sealed class TableFaultTests : TableScreen
 
     [Theory]
     [InlineData(13, 5, false, new[] { HitKind.Big, HitKind.Big, HitKind.Small, HitKind.Small, HitKind.Small })]
-    [InlineData(14, 5, false, new[] { HitKind.Big, HitKind.Big, HitKind.Small, HitKind.Small, HitKind.Small, HitKind.Small })]
+    [InlineData(
+        14, 5, false, new[] { HitKind.Big, HitKind.Big, HitKind.Small, HitKind.Small, HitKind.Small, HitKind.Small })]
     [InlineData(15, 5, false, new[] { HitKind.SingleBig })]
     [InlineData(20, 0, false, new[] { HitKind.Final })]
     [InlineData(20, 0, true, new[] { HitKind.FinalNoZoom })]

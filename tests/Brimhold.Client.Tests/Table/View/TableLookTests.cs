@@ -39,8 +39,10 @@ public sealed class TableLookTests : TableScreen
     public void Empty_rows_show_faint_marks_that_fade_as_their_first_cards_come()
     {
         StartDuel();
-        var hints = Scenes.FindAll<ZoneHint>().ToDictionary(hint => hint.Object.Name + (hint.Object.Position.Z > 0 ? " far" : ""));
-        var (champions, enemyChampions, played) = (hints["Champions hint"], hints["Champions hint far"], hints["Played hint"]);
+        var hints = Scenes.FindAll<ZoneHint>()
+            .ToDictionary(hint => hint.Object.Name + (hint.Object.Position.Z > 0 ? " far" : ""));
+        var (champions, enemyChampions, played) =
+            (hints["Champions hint"], hints["Champions hint far"], hints["Played hint"]);
 
         Assert.All([champions, enemyChampions, played, hints["Discard hint"]], hint =>
             Assert.Equal((true, 1f), (hint.Mark.Enabled, hint.Shown)));
@@ -91,7 +93,9 @@ public sealed class TableLookTests : TableScreen
         View.SetupCardVisuals(lit, new UiCardVisuals(lit) { IsTutorialGlow = true });
         Picture("table-guided-step-1920");
 
-        Assert.Equal((true, false, false), (pointed.TutorialArrowOnly.Active, pointed.TutorialGlow.Active, pointed.Glow.Object.Active));
+        Assert.Equal(
+            (true, false, false),
+            (pointed.TutorialArrowOnly.Active, pointed.TutorialGlow.Active, pointed.Glow.Object.Active));
         Assert.Equal((false, true), (lit.TutorialArrowOnly.Active, lit.TutorialGlow.Active));
         View.PrepareScreen();
         Assert.False(pointed.TutorialArrowOnly.Active || lit.TutorialGlow.Active);
@@ -99,7 +103,8 @@ public sealed class TableLookTests : TableScreen
 
     private static (Vector2 Left, Vector2 Right) Edges(ViewCard card)
     {
-        var half = card.Object.Rotation.Rotate(new Vector3(CardTemplates.CardSize.X / 2 * card.Object.LocalScale.X, 0, 0));
+        var half = card.Object.Rotation.Rotate(
+            new Vector3(CardTemplates.CardSize.X / 2 * card.Object.LocalScale.X, 0, 0));
         return (Camera.Main!.ToScreen(card.Object.Position - half), Camera.Main.ToScreen(card.Object.Position + half));
     }
 }

@@ -123,8 +123,10 @@ public sealed class TablePanelTests : TableScreen
         Picture("table-doom");
         Settle();
 
-        Assert.Equal(["1", "", "", "4", "", "", "7", "", "", ""], doom.circles.Values.Select(circle => circle.text.Text));
-        Assert.Equal([1, 2, 3, 4, 5], doom.circles.Where(pair => pair.Value.redCircle.Object.Active).Select(pair => pair.Key));
+        Assert.Equal(
+            ["1", "", "", "4", "", "", "7", "", "", ""], doom.circles.Values.Select(circle => circle.text.Text));
+        Assert.Equal(
+            [1, 2, 3, 4, 5], doom.circles.Where(pair => pair.Value.redCircle.Object.Active).Select(pair => pair.Key));
         Assert.Equal(("4", 5), (doom.skull.text.Text, doom.currentDoomCount));
         Host.Advance(1);
         Assert.True(doom.centerDoomAnimator.IsIn("Hidden"));

@@ -168,7 +168,8 @@ public sealed class TablePictures : TableScreen
 
         dials.SetTime(localTime: 8, oppTime: 74);
         dials.Switch(RtTimerState.Local);
-        foreach (var line in new[] { "Corvane plays Hound", "Corvane buys Sentry", "Ysolde plays Coin", "Ysolde plays Dagger" })
+        string[] lines = ["Corvane plays Hound", "Corvane buys Sentry", "Ysolde plays Coin", "Ysolde plays Dagger"];
+        foreach (var line in lines)
             View.loggerView.AddLog(line);
         View.loggerView.ShowLogger();
         Host.Advance(2);

@@ -20,7 +20,11 @@ public sealed class ZoomTests : TableScreen
 
         ClickCard(CardIn(ZuvidadaradUiLoc.LocalHand, "coin"), PointerButton.Right);
         var peeked = Zoom.zoomCard.button.Object.Rect.ScreenCenter;
-        OpenSet(Item("coin") with { CardType = "Item", Buffs = [new() { SourceName = "Rally", BuffIconId = "combat", BuffValue = 2 }] });
+        OpenSet(Item("coin") with
+        {
+            CardType = "Item",
+            Buffs = [new() { SourceName = "Rally", BuffIconId = "combat", BuffValue = 2 }],
+        });
         var withDetails = Zoom.zoomCard.button.Object.Rect.ScreenCenter;
 
         Assert.Equal(width / 2f, peeked.X, tolerance: 2);
@@ -183,7 +187,8 @@ public sealed class ZoomTests : TableScreen
         prompt.Show([new(late, () => { }), new(late, () => { })], null, null, null, null);
         prompt.Show([new(coin, () => { })], null, null, null, null);
         held.IsHeld = false;
-        Host.StepUntil(() => Bundles.IsCached(BundleLoader.GetRequestUrl("avatars/backgrounds/late")), withinSeconds: 5);
+        Host.StepUntil(
+            () => Bundles.IsCached(BundleLoader.GetRequestUrl("avatars/backgrounds/late")), withinSeconds: 5);
         Settle();
 
         Assert.Null(Zoom.zoomCard.image.Texture);

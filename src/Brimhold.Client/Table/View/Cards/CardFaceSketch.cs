@@ -14,7 +14,8 @@ public static class CardFaceSketch
         IsGuard = def.GuardLevel > 0,
     };
 
-    private static readonly string[] Settings = ["ridges", "forest", "vault", "sea", "city", "graves", "glacier", "cavern"];
+    private static readonly string[] Settings =
+        ["ridges", "forest", "vault", "sea", "city", "graves", "glacier", "cavern"];
 
     /// <summary>A faction's own setting, and for the others one that each card keeps.</summary>
     private static string Setting(CardDef def) => def.Factions switch

@@ -59,7 +59,9 @@ public static class CardTemplates
         var glow = isRound
             ? new Quad { Size = size * 1.6f, Texture = Shared().Halo, Order = 0 }
             : new Quad { Size = size + new Vector2(GlowMargin * 2), Texture = GlowTexture, Order = 0 };
-        var rim = isRound ? null : new Quad { Size = size + new Vector2(RimMargin * 2), Texture = Shared().Rim, Order = 5 };
+        var rim = isRound
+            ? null
+            : new Quad { Size = size + new Vector2(RimMargin * 2), Texture = Shared().Rim, Order = 5 };
         if (rim is not null)
             glow.Object.Add(rim.Object);
         var shadow = new Quad
@@ -87,7 +89,13 @@ public static class CardTemplates
             Color = Palette.BrightBrass,
             Order = -1,
         }.Object.Named("Tutorial glow").Hidden();
-        var arrow = new Quad { Size = new(1.2f, 1.8f), Texture = Shared().Arrow, Color = Palette.BrightBrass, Order = 9 }
+        var arrow = new Quad
+        {
+            Size = new(1.2f, 1.8f),
+            Texture = Shared().Arrow,
+            Color = Palette.BrightBrass,
+            Order = 9,
+        }
             .At(0, 0.05f, size.Y / 2 + 1.3f).Object.Named("Tutorial arrow").Hidden();
         SceneObject[] parts = [tutorialGlow, face.Object, blocker.Object, badges.Object, acquire, attack, arrow];
         var body = new SceneObject("Body", [glow.Object, .. parts, .. ring is null ? [] : new[] { ring.Object }]);

@@ -57,7 +57,8 @@ public sealed class FaceLoader : IFaceLoader
     /// <summary>One bundle after the other; one that cannot be loaded is logged by the cache and stays empty.</summary>
     public IEnumerator<Wait> LoadBundlesAsync()
     {
-        yield return Wait.For(localCache.LoadBundleAsync(owner, BlanksBundleName, bundle => blanksBundle = bundle, null));
+        yield return Wait.For(
+            localCache.LoadBundleAsync(owner, BlanksBundleName, bundle => blanksBundle = bundle, null));
         yield return Wait.For(localCache.LoadBundleAsync(owner, ArtsBundleName, bundle => artsBundle = bundle, null));
         yield return Wait.For(
             localCache.LoadBundleAsync(owner, TexturesBundleName, bundle => texturesBundle = bundle, null));

@@ -56,5 +56,6 @@ public sealed class FaceLoading(CardGenCache faces, Func<string, CardDef?>? card
     }
 
     /// <summary>Whether a face may be destroyed by whoever showed it.</summary>
-    public bool IsDisposable(Texture? face, bool isKept) => face is not null && !isKept && face != faces.LoadingPlaceholder;
+    public bool IsDisposable(Texture? face, bool isKept) =>
+        face is not null && !isKept && face != faces.LoadingPlaceholder;
 }

@@ -14,6 +14,7 @@ public static class RoundPicture
 
         using var round = new SKRoundRect(SKRect.Create(2, 2, Side - 4, Side - 4), Side / 2f - 2);
         canvas.ClipRoundRect(round, antialias: true);
-        canvas.DrawImage(image, SKRect.Create(Side, Side), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+        canvas.DrawImage(
+            image, SKRect.Create(Side, Side), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
     }, picture.Name);
 }

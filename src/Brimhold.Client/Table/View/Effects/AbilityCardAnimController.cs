@@ -83,7 +83,8 @@ public sealed class AbilityCardAnimController : Component
         Action<Action>? triggerCallback = null)
     {
         var item = Item(position);
-        return Animations.Coroutine(this, () => RunCardAnim(item, animationId, layout, animTime, triggerCallback, null));
+        return Animations.Coroutine(
+            this, () => RunCardAnim(item, animationId, layout, animTime, triggerCallback, null));
     }
 
     /// <summary>The sound that the next animation at that position plays as it starts.</summary>

@@ -70,7 +70,8 @@ internal static class AbilityCardScene
         return animator;
     }
 
-    private static AbilityAcquireAnimationItem Position(SceneObject table, CardAnimPosition at, float x, float z, float scale)
+    private static AbilityAcquireAnimationItem Position(
+        SceneObject table, CardAnimPosition at, float x, float z, float scale)
     {
         var root = new SceneObject($"Shown {at}").At(x, Height, z).Spawn(table);
         var (card, face, shadow) = Card($"Card {at}", scale);

@@ -32,7 +32,8 @@ public static class Banners
             new AnimationArgument { texts = [title is null ? heading : line] });
         if (waits)
         {
-            var anywhere = new Button().Named("Banner catcher").With(new Image { Color = Color.Clear, TakesPointer = true });
+            var anywhere = new Button().Named("Banner catcher")
+                .With(new Image { Color = Color.Clear, TakesPointer = true });
             anywhere.OnClick.SetAction(() => animator.SetTrigger("close"));
             root.Add(anywhere.Object.Floating());
         }

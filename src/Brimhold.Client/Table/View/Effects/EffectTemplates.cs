@@ -22,8 +22,8 @@ public static class EffectTemplates
         {
             var number = Theme.Number("", size).Colored(color).Set(label => label.Wrap = false);
             var sign = Theme.Number(prefix, size).Colored(color).Set(label => label.Wrap = false);
-            var canvas = InWorld(new(400, 160), 0.012f,
-                Row(spacing: 0, prefix == "" ? [number.Object] : [sign.Object, number.Object]).Pin(Align.Center).Object);
+            SceneObject[] parts = prefix == "" ? [number.Object] : [sign.Object, number.Object];
+            var canvas = InWorld(new(400, 160), 0.012f, Row(spacing: 0, parts).Pin(Align.Center).Object);
             canvas.Order = 50;
             var group = new CanvasGroup();
             canvas.Object.With(group);
@@ -78,7 +78,8 @@ public static class EffectTemplates
     {
         var change = Theme.Number("", 120).Colored(Palette.Bad).Set(label => label.Wrap = false);
         var health = Theme.Number("", 56).Set(label => label.Wrap = false);
-        var canvas = InWorld(new(400, 240), 0.014f, Column(spacing: 0, change.Object, health.Object).Pin(Align.Center).Object);
+        var canvas = InWorld(
+            new(400, 240), 0.014f, Column(spacing: 0, change.Object, health.Object).Pin(Align.Center).Object);
         canvas.Order = 50;
         canvas.Object.At(7, 3, 0);
         var group = new CanvasGroup();

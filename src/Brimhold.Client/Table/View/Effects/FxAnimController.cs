@@ -100,7 +100,9 @@ public sealed class FxAnimController : Component
     {
         var now = Time.Now;
         if (now - lastPlayerVarAnimTime < waitSecondsOffset)
-            waitSeconds += now > card.lastCardAnimationTime + waitSameCardSecondsOffset ? waitSameCardSecondsOffset : waitSecondsOffset;
+            waitSeconds += now > card.lastCardAnimationTime + waitSameCardSecondsOffset
+                ? waitSameCardSecondsOffset
+                : waitSecondsOffset;
         else
             waitSeconds = 0;
         lastPlayerVarAnimTime = now;

@@ -13,7 +13,10 @@ public static class Slashes
         {
             using var paint = new SKPaint { IsAntialias = true };
             paint.Shader = SKShader.CreateLinearGradient(new(0, 0), new(256, 0),
-                [SKColors.Transparent, new SKColor(0xffffe9a0), SKColors.White, new SKColor(0xffffe9a0), SKColors.Transparent],
+                [
+                    SKColors.Transparent, new SKColor(0xffffe9a0), SKColors.White, new SKColor(0xffffe9a0),
+                    SKColors.Transparent,
+                ],
                 SKShaderTileMode.Clamp);
             paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
             using var builder = new SKPathBuilder();

@@ -71,7 +71,8 @@ public sealed class StoryView : Component
     {
         var text = Theme.Body(size: 34);
         var paper = Theme.Paper(text.OnPaper()).Width(900).Pin(Align.Top, 0, -290).Named("Story cloud");
-        return Unfolding(paper.Object, new AnimationArgument { AnimationStyle = AnimationStyles.ByCharacter, texts = [text] });
+        return Unfolding(
+            paper.Object, new AnimationArgument { AnimationStyle = AnimationStyles.ByCharacter, texts = [text] });
     };
 
     /// <summary>What one side says, word by word, in its corner.</summary>
@@ -79,7 +80,8 @@ public sealed class StoryView : Component
     {
         var text = Theme.Body(size: 30);
         var paper = Theme.Paper(text.OnPaper()).Width(560).Pin(corner, 420, y).Named("Speech bubble");
-        return Unfolding(paper.Object, new AnimationArgument { AnimationStyle = AnimationStyles.WordByWord, texts = [text] });
+        return Unfolding(
+            paper.Object, new AnimationArgument { AnimationStyle = AnimationStyles.WordByWord, texts = [text] });
     };
 
     /// <summary>Fades in, stays until it is told to close, and fades out.</summary>

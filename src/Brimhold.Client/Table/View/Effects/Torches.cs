@@ -32,7 +32,8 @@ public static class Torches
             0.46f + 0.06f * MathF.Sin(t * MathF.Tau) + 0.04f * MathF.Sin(t * MathF.Tau * 3 + 1));
         light.Object.With(flicker);
         var button = new Button().With(new Image { Color = Color.Clear, TakesPointer = true });
-        var canvas = InWorld(new(90, 90), 0.02f, button.Object).Set(world => (world.Order, world.TakesPointer) = (1, true));
+        var canvas = InWorld(new(90, 90), 0.02f, button.Object)
+            .Set(world => (world.Order, world.TakesPointer) = (1, true));
         var torch = new SceneObject(name, light.Object, bowl.Object, flame.Object, canvas.Object)
             .With(new SortGroup()).At(at);
         var view = torch.With(new TorchSwitchView { switchButton = button }).Require<TorchSwitchView>();
@@ -49,7 +50,9 @@ public static class Torches
                 new(56, 52), 66, [new SKColor(0xff4a4744), new SKColor(0xff17130f)], SKShaderTileMode.Clamp);
             canvas.DrawCircle(64, 64, 60, paint);
             paint.Shader = SKShader.CreateRadialGradient(
-                new(64, 64), 50, [new SKColor(0xffffe3a0), new SKColor(0xffff7a26), new SKColor(0xff8a2410), new SKColor(0xff2a1208)],
+                new(64, 64),
+                50,
+                [new SKColor(0xffffe3a0), new SKColor(0xffff7a26), new SKColor(0xff8a2410), new SKColor(0xff2a1208)],
                 [0, 0.3f, 0.75f, 1], SKShaderTileMode.Clamp);
             canvas.DrawCircle(64, 64, 50, paint);
             paint.Shader = null;

@@ -20,7 +20,8 @@ public static class AcquireZoomScene
         Image Face(string name, float x) =>
             new Image { CornerRadius = 26 }.Named(name).Size(CardSize.X, CardSize.Y).Pin(Align.Center, x, 0);
 
-        var (left, middle, right) = (Face("Left scroll card", -Step), Face("Acquire card", 0), Face("Right scroll card", Step));
+        var (left, middle, right) =
+            (Face("Left scroll card", -Step), Face("Acquire card", 0), Face("Right scroll card", Step));
         var slider = new SceneObject("Sliding cards", left.Object, middle.Object, right.Object)
             .Size(CardSize.X, CardSize.Y).Pin(Align.Center);
         var window = new Mask().Holding(slider).Size(CardSize.X + 40, CardSize.Y + 40).Pin(Align.Center, 0, 50);

@@ -25,7 +25,10 @@ public sealed class CancellableRoutine
     }
 
     public static CancellableRoutine Start<T>(
-        CancellableRoutine? existing, Component owner, Func<CancellableRoutine, T, IEnumerator<Wait>> routine, T argument) =>
+        CancellableRoutine? existing,
+        Component owner,
+        Func<CancellableRoutine, T, IEnumerator<Wait>> routine,
+        T argument) =>
         Start(existing, owner, handle => routine(handle, argument));
 
     public static CancellableRoutine? Cancel(CancellableRoutine? existing)

@@ -43,7 +43,8 @@ public sealed class CardTextAnimation : Component
     {
         yield return Wait.Seconds(Delay);
         if (Clip is not null)
-            Object.GetOrAttach<AudioSource>().Set(source => (source.Group, source.Volume) = (Mixer, Volume)).PlayOneShot(Clip);
+            Object.GetOrAttach<AudioSource>().Set(source => (source.Group, source.Volume) = (Mixer, Volume))
+                .PlayOneShot(Clip);
         var (from, to) = (Object.Position, Object.Position + Delta);
         yield return Wait.For(Tweens.Over(FadeInTime + HoldTime + FadeOutTime,
             t => Object.Position = Vector3.Lerp(from, to, t), moveCurve));

@@ -31,7 +31,8 @@ public static class CardZoomScene
         var alt = Theme.SmallButton("First art").Named("Alt art").Hidden();
         var def = Theme.SmallButton("Other art").Named("Default art").Hidden();
         var buttons = Row(spacing: 20, action, alt, def).Pin(Align.Bottom, 0, 22).Named("Zoom buttons");
-        var close = Theme.CloseButton().Named("Close zoom").With(new EscapeKeyController()).Pin(Align.TopRight, -36, -36);
+        var close = Theme.CloseButton().Named("Close zoom").With(new EscapeKeyController())
+            .Pin(Align.TopRight, -36, -36);
         var gamepad = new GamepadInput { InputLayer = 20 };
         var root = new SceneObject("Zoom view", background.Object, zoomCard.Object, left.Object, right.Object,
             buttons.Object, close.Object).Floating();

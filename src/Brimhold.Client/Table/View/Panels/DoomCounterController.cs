@@ -78,7 +78,8 @@ public sealed class DoomCounterController : Component
     public void IncreaseCounter(int delta)
     {
         var rise = delta == -1 ? Delta : delta;
-        foreach (var (count, circle) in _circles.Where(pair => pair.Key > currentDoomCount && pair.Key <= currentDoomCount + rise))
+        var rising = _circles.Where(pair => pair.Key > currentDoomCount && pair.Key <= currentDoomCount + rise);
+        foreach (var (count, circle) in rising)
         {
             circle.AnimateFill();
             if (!IsStage(count))

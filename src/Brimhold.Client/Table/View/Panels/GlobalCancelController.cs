@@ -17,7 +17,9 @@ public sealed class GlobalCancelController : Component, IPointerClickHandler
 
     public void Setup(SceneObject[] actionableObjects, Action cancelAction, Action onAction, bool useAdditionalCollider)
     {
-        _actionable = useAdditionalCollider ? [.. actionableObjects, additionalPlayerAttackCollider] : actionableObjects;
+        _actionable = useAdditionalCollider
+            ? [.. actionableObjects, additionalPlayerAttackCollider]
+            : actionableObjects;
         (CancelAction, PerformAction) = (cancelAction, onAction);
         Object.Active = true;
     }

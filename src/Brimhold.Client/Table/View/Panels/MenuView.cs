@@ -71,7 +71,8 @@ public sealed class MenuView : Component
 
     public void Setup(MenuViewSetup setup)
     {
-        menuPanelStyle.ApplyStyle(setup.showMenuHeroesData ? "full" : setup.expansions is [_, ..] ? "shortexp" : "short");
+        menuPanelStyle.ApplyStyle(
+            setup.showMenuHeroesData ? "full" : setup.expansions is [_, ..] ? "shortexp" : "short");
         var rules = CardGenCache.Instance?.CardGen.CardDefContainer?.RulesVersion.ToString() ?? "?";
         rulesVersionTmp.Text = $"c{BhConfig.CoreVersion}r{rules}";
         VSContainer.Active = setup.showVsLabel;

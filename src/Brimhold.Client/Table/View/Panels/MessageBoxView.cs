@@ -57,7 +57,8 @@ public sealed class MessageBoxView : Component
 
     /// <summary>Colours the words that tell where cards go, and the factions.</summary>
     public static string FormatMessage(string? message) =>
-        Colours.Aggregate(message ?? "", (text, pair) => text.Replace(pair.Text, pair.Colored, StringComparison.Ordinal));
+        Colours.Aggregate(
+            message ?? "", (text, pair) => text.Replace(pair.Text, pair.Colored, StringComparison.Ordinal));
 
     public void Show(MessageBox box, ViewCard[] viewCards)
     {

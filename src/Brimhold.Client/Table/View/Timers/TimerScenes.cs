@@ -55,7 +55,12 @@ internal static class TimerScenes
         var opp = Dial("Opp dial", fullScreenTimeout: null).Pin(Align.TopLeft, 300, -30);
         var switching = new Animator { Enabled = false }
             .State("Switch", 0.45f, t => Glint(local, opp, t), then: "Done");
-        var glint = new AnimationStarter { animationMode = AnimationMode.Animator, animator = switching, ExitState = "Done" };
+        var glint = new AnimationStarter
+        {
+            animationMode = AnimationMode.Animator,
+            animator = switching,
+            ExitState = "Done",
+        };
         var root = new SceneObject("Time banks", timeout.Object, local.Object, opp.Object).Floating()
             .With(switching, glint);
         root.Spawn(canvas).SiblingIndex = 0;
@@ -79,7 +84,8 @@ internal static class TimerScenes
         var disc = new Image { Texture = CardTemplates.Disc, TakesPointer = false };
         var rim = new Image { Texture = CardTemplates.Ring, TakesPointer = false }.Named("Rim");
         DialHalf Arc(float from, float sweep, Color color) =>
-            new DialHalf { From = from, Sweep = sweep, Color = color, Thickness = 0.2f }.Floating().Inset(DialSize * 0.09f);
+            new DialHalf { From = from, Sweep = sweep, Color = color, Thickness = 0.2f }
+                .Floating().Inset(DialSize * 0.09f);
         var track = Arc(0, 360, Palette.Ink.WithAlpha(0.75f));
         var timer = Arc(180, 180, Palette.Brass).Set(half => half.FillAmount = 0);
         var timer2 = Arc(0, 180, Palette.BrightBrass).Set(half => half.FillAmount = 0);

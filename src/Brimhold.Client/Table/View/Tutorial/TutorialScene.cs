@@ -26,7 +26,8 @@ public static class TutorialScene
         var exit = Theme.Button("Leave the lesson").Named("Lesson exit").Pin(Align.TopRight, -40, -40);
         SceneObject[] items =
         [
-            Pointer(ZuvidadaradTutorialViewController.ZoomCardItem, "Click the lit card to read it", Align.Bottom, 0, 350),
+            Pointer(
+                ZuvidadaradTutorialViewController.ZoomCardItem, "Click the lit card to read it", Align.Bottom, 0, 350),
             Pointer("Tutorial_Hand", "Your hand", Align.Bottom, 0, 285),
             Pointer("Tutorial_Market", "The market", Align.Center, 440, 160),
             Pointer("Tutorial_Values", "Your gold and combat", Align.Right, -40, -110),
@@ -62,7 +63,8 @@ public static class TutorialScene
     /// <summary>The sergeant speaks from a panel that leaves the table free to use beneath it.</summary>
     private static GenericPopupBehavior Prompt()
     {
-        var (title, text) = (Theme.Heading(size: 38), Theme.Body(size: 32).Set(label => label.Alignment = Align.Center));
+        var title = Theme.Heading(size: 38);
+        var text = Theme.Body(size: 32).Set(label => label.Alignment = Align.Center);
         var speaker = Theme.Caption("Sergeant Oda Varrow", 24).Set(label => label.Alignment = Align.Center);
         var ok = Theme.PrimaryButton("OK").Named("Lesson OK");
         var header = Column(spacing: 8, title).Object;

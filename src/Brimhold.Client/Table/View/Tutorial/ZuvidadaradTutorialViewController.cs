@@ -37,7 +37,8 @@ public sealed class ZuvidadaradTutorialViewController : Component, ITutorialUi
 
     public IBbUi GetUi() => ui;
 
-    public void ShowMessage(string message) => promptPopup.SetPopupInfo(Popup.PopupWithoutButtons("", message, "generic"));
+    public void ShowMessage(string message) =>
+        promptPopup.SetPopupInfo(Popup.PopupWithoutButtons("", message, "generic"));
 
     public void Prompt(string message, Action callback) =>
         promptPopup.SetPopupInfo(Popup.PopupWithPositiveButton("", message, "OK", callback, "generic"));

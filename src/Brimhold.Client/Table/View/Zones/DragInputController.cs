@@ -248,7 +248,8 @@ public sealed class DragInputController : Component, IDragListener, IHoverListen
         {
             var angle = _rotationDirection.LengthSquared() < 1e-10f ? 0 : RotationValue;
             targetRotation = Rotations.About(_rotationDirection, angle) * startTransform.rotation;
-            target.Rotation = Quaternion.Slerp(target.Rotation, targetRotation, Math.Min(1, RotationSpeed * Time.Delta));
+            target.Rotation =
+                Quaternion.Slerp(target.Rotation, targetRotation, Math.Min(1, RotationSpeed * Time.Delta));
             _rotationDirection = Vector3.Zero;
             yield return Wait.NextFrame;
         }

@@ -7,4 +7,5 @@ public sealed class StackScrollerV2Fixed : StackScrollerV2
 }
 
 /// <summary>A zone with the pair of buttons that scroll it, in one of its modes.</summary>
-public sealed record ScrollButtonModel(VornBaseScroller Scroller, int ModeIndex, SceneObject? LeftButton, SceneObject? RightButton);
+public sealed record ScrollButtonModel(
+    VornBaseScroller Scroller, int ModeIndex, SceneObject? LeftButton, SceneObject? RightButton);

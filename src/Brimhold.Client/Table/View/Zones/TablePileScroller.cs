@@ -22,7 +22,8 @@ public sealed class TablePileScroller : VornBaseScrollerV3
     public override ScrollerInfoItem[] GetScrollerInfoImpl(int numItems, int scrollPos)
     {
         var origin = Origin;
-        return Each(numItems, i => new(origin.Translate(offset * Math.Min(Height(i, numItems), 12)), IsShown(i, numItems)));
+        return Each(
+            numItems, i => new(origin.Translate(offset * Math.Min(Height(i, numItems), 12)), IsShown(i, numItems)));
     }
 
     /// <summary>How many cards lie below this one.</summary>

@@ -49,7 +49,12 @@ public sealed class ZoneHint : Component
 
     /// <summary>A mark the size of a row, or of one card for a pile, on the table at the place given.</summary>
     public static ZoneHint Build(
-        SceneObject table, string word, Vector3 at, Vector2 size, VornBaseScroller[] zones, VornBaseScroller? follows = null)
+        SceneObject table,
+        string word,
+        Vector3 at,
+        Vector2 size,
+        VornBaseScroller[] zones,
+        VornBaseScroller? follows = null)
     {
         var mark = new Quad { Size = size, Texture = Painted(word, size), Color = Color.Clear, Order = -20 };
         var hint = new ZoneHint { Mark = mark, Zones = zones, Follows = follows };

@@ -26,7 +26,8 @@ public sealed class LessonStepTests : LessonTable
         Click(View.messageBox.okButton.Object);
         Assert.Equal(["gold", "sunward_paladin", "fire_gem"], Names(LocalHand));
         Assert.Equal(["ruby"], View.AllCards.Where(card => card.Object.Name == "ruby")
-            .Select(card => View.cardController.LocationOf(card) == OppDeck ? "ruby" : $"ruby in {View.cardController.LocationOf(card)}"));
+            .Select(card => View.cardController.LocationOf(card))
+            .Select(zone => zone == OppDeck ? "ruby" : $"ruby in {zone}"));
 
         Assert.Equal(["dagger"], Names(ZuvidadaradUiLoc.Grid));
         Picture("tutorial-scrap-discard-1920");
@@ -91,7 +92,8 @@ public sealed class LessonStepTests : LessonTable
     }
 
     [Theory]
-    [InlineData("""t:InputDragIntoPlay("Golden Crown", "There is no such card.", 1, 0)""", "No card named Golden Crown")]
+    [InlineData(
+        """t:InputDragIntoPlay("Golden Crown", "There is no such card.", 1, 0)""", "No card named Golden Crown")]
     [InlineData("""t:InputUseAbilityCard("Gold", "Spin it.", 0, 0, 0, "spin")""", "no use \"spin\"")]
     public void A_step_that_cannot_be_set_up_ends_the_lesson_instead_of_hanging(string step, string said)
     {

@@ -114,7 +114,7 @@ public static partial class ZuvidadaradScene
         var named = TableAnimations.Build(ui.BannerCanvas, ui.Story.Object.Parent!, middle, main, TurnChanged)
             .Spawn(table);
         ui.Story.animationPlayer = named;
-        var panels = ui.Values(table, LocalPortrait, OppPortrait);
+        var panels = TableValuesScene.Players(table, LocalPortrait, OppPortrait);
 
         var view = new ZuvidadaradView
         {
@@ -124,7 +124,7 @@ public static partial class ZuvidadaradScene
             fadeInstantController = ui.InstantFade,
             cardController = cards,
             varController = panels,
-            varEffectsFactory = ScreenUi.VarEffects(table),
+            varEffectsFactory = TableValuesScene.FloatingTexts(table),
             choiceController = ui.Choice,
             gameOverController = ui.GameOver,
             soundController = sounds,
@@ -163,7 +163,7 @@ public static partial class ZuvidadaradScene
             discardView = ui.Pile,
             splitPileView = ui.Split,
             browseCardsView = ui.Browse,
-            pileCounters = ui.PileCounters(table),
+            pileCounters = TableValuesScene.Piles(table),
             opponentText = ui.OpponentText,
             debugText = ui.DebugText,
             waitPopup = ui.Popup("Wait popup"),

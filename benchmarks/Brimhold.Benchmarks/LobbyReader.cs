@@ -24,8 +24,8 @@ internal sealed class LobbyReader : Component
     /// <summary>Where the first reading falls within its pace, from 0 to 1, so that a crowd does not read in step.</summary>
     public required float Phase { get; init; }
 
-    /// <summary>Hears each reading: how long it took in milliseconds, and whether it was answered.</summary>
-    public required Action<double, bool> OnRead { get; init; }
+    /// <summary>Hears each reading: the call, how long it took in milliseconds, and whether it was answered.</summary>
+    public required Action<string, double, bool> OnRead { get; init; }
 
     protected override void OnStarted()
     {
@@ -61,9 +61,9 @@ internal sealed class LobbyReader : Component
         return request.SubmitOnce(
             text =>
             {
-                OnRead(Stopwatch.GetElapsedTime(start).TotalMilliseconds, true);
+                OnRead(method, Stopwatch.GetElapsedTime(start).TotalMilliseconds, true);
                 then?.Invoke(text);
             },
-            _ => OnRead(Stopwatch.GetElapsedTime(start).TotalMilliseconds, false));
+            _ => OnRead(method, Stopwatch.GetElapsedTime(start).TotalMilliseconds, false));
     }
 }

@@ -118,6 +118,11 @@ internal static class OnlineBenchmark
         /// <summary>How far the players' own count of their time may fall short of the server's: the push's delay.</summary>
         private static readonly TimeSpan ClockSlack = TimeSpan.FromSeconds(10);
 
+        /// <summary>Each second, a player's push channel is cut with this chance: a few times in each of its games.</summary>
+        private const double CutChance = 0.02;
+
+        private static readonly TimeSpan CutEvery = TimeSpan.FromSeconds(1);
+
         /// <summary>Players come to the lobby a few at a time, as they would, not all in one instant.</summary>
         private const int PairingsAtOnce = 16;
 
@@ -127,7 +132,7 @@ internal static class OnlineBenchmark
         private readonly List<double> _frames = [];
         private readonly List<Seat> _seats = [];
         private readonly Queue<Seat> _free = new();
-        private readonly List<double> _reads = [];
+        private readonly List<(string Call, double Milliseconds)> _reads = [];
         private int _readsFailed;
         private readonly List<Task<(string Id, Seat First, Seat Second)>> _pairing = [];
         private readonly List<(string Id, OnlineBot First, OnlineBot Second, Seat[] Seats)> _playing = [];
@@ -180,7 +185,7 @@ internal static class OnlineBenchmark
                 : []);
             var frame = TimeSpan.FromSeconds(Brimhold.Platform.Hosting.WindowlessHost.FrameSeconds);
             var deadline = TimeSpan.FromMinutes(options.Minutes);
-            var nextCut = 2.0;
+            var nextCut = CutEvery;
             _serverCpuAtStart = server.CpuSeconds;
             if (options.Mix)
                 _seats.ForEach(seat => ReadTheLobby(root, seat));
@@ -200,11 +205,11 @@ internal static class OnlineBenchmark
                     server.Start();
                 }
 
-                if (options.Faults && Now > nextCut)
+                if (options.Faults && _clock.Elapsed > nextCut)
                 {
-                    nextCut = Now + 1;
+                    nextCut = _clock.Elapsed + CutEvery;
                     foreach (var bot in _playing.SelectMany(game => new[] { game.First, game.Second })
-                        .Where(_ => _random.NextDouble() < 0.02))
+                        .Where(_ => _random.NextDouble() < CutChance))
                     {
                         bot.Channel?.Drop();
                         _cuts++;
@@ -247,10 +252,11 @@ internal static class OnlineBenchmark
             Figures.Print("errors the players logged", _errors);
             if (options.Mix)
             {
-                var reads = _reads.Order().ToArray();
-                Figures.Print("lobby, leaderboard and statistics reads", reads.Length);
-                Figures.Print("reads a second", reads.Length / _clock.Elapsed.TotalSeconds);
-                Figures.Print("read p99 ms", reads.Percentile(99));
+                Figures.Print("lobby, leaderboard and statistics reads", _reads.Count);
+                Figures.Print("reads a second", _reads.Count / _clock.Elapsed.TotalSeconds);
+                Figures.Print("read p99 ms", _reads.Select(read => read.Milliseconds).Order().ToArray().Percentile(99));
+                Figures.Print("read p99 ms of each call", string.Join(", ", _reads.GroupBy(read => read.Call).Select(
+                    call => $"{call.Key} {call.Select(read => read.Milliseconds).Order().ToArray().Percentile(99):0}")));
                 Figures.Print("reads failed", _readsFailed);
             }
 
@@ -331,9 +337,9 @@ internal static class OnlineBenchmark
                 Session = Session(seat),
                 Hero = seat.Hero,
                 Phase = _random.NextSingle(),
-                OnRead = (milliseconds, answered) =>
+                OnRead = (call, milliseconds, answered) =>
                 {
-                    _reads.Add(milliseconds);
+                    _reads.Add((call, milliseconds));
                     _readsFailed += answered ? 0 : 1;
                 },
             }).Spawn(root);

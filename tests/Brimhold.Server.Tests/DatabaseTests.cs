@@ -70,4 +70,32 @@ public sealed class DatabaseTests
         Assert.Equal([1L, 2], await database.Read(connection =>
             connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
     }
+
+    [Fact]
+    public async Task A_write_that_fails_leaves_nothing_and_one_rolled_back_to_a_savepoint_keeps_what_came_before()
+    {
+        const string Insert = "INSERT INTO numbers (n) VALUES (@N)";
+        using var folder = new TempFolder();
+        await using var database = Database.Open(null, folder.Path);
+        await database.Write((connection, transaction) =>
+            connection.ExecuteAsync("CREATE TABLE numbers (n INTEGER)", transaction: transaction));
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync(Insert, new { N = 1 }, transaction);
+            throw new InvalidOperationException("The caller changed its mind");
+        }));
+        await database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync(Insert, new { N = 2 }, transaction);
+            await transaction.SaveAsync("before_three");
+            await connection.ExecuteAsync(Insert, new { N = 3 }, transaction);
+            await transaction.RollbackAsync("before_three");
+            await transaction.ReleaseAsync("before_three");
+            await connection.ExecuteAsync(Insert, new { N = 4 }, transaction);
+        });
+
+        Assert.Equal([2L, 4], await database.Read(connection =>
+            connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
+    }
 }

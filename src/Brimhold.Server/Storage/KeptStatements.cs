@@ -56,8 +56,9 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
             command.Dispose();
     }
 
+    /// <summary>A transaction of plain statements; SQLite's are serializable whatever level is asked for.</summary>
     protected override DbTransaction BeginDbTransaction(IsolationLevel isolationLevel) =>
-        connection.BeginTransaction(isolationLevel);
+        new PlainTransaction(this, isolationLevel);
 
     protected override DbCommand CreateDbCommand() => new KeptCommand(this);
 
@@ -73,6 +74,79 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
         }
 
         base.Dispose(disposing);
+    }
+
+    /// <summary>
+    /// A transaction begun and ended by kept statements of its own. The driver's transaction registers a hook with
+    /// SQLite each time and leaves it to the finalizer, which at a few hundred moves a second took a fifth of the
+    /// server's processor. Ended neither way, it is rolled back.
+    /// </summary>
+    private sealed class PlainTransaction : DbTransaction
+    {
+        private readonly KeptStatements _owner;
+        private bool _ended;
+
+        public PlainTransaction(KeptStatements owner, IsolationLevel isolationLevel)
+        {
+            (_owner, IsolationLevel) = (owner, isolationLevel);
+            Run("BEGIN");
+        }
+
+        public override IsolationLevel IsolationLevel { get; }
+
+        protected override DbConnection DbConnection => _owner;
+
+        public override void Commit() => End("COMMIT");
+
+        public override void Rollback() => End("ROLLBACK");
+
+        public override bool SupportsSavepoints => true;
+
+        public override void Save(string savepointName) => Run($"SAVEPOINT {Quoted(savepointName)}");
+
+        public override void Rollback(string savepointName) => Run($"ROLLBACK TO SAVEPOINT {Quoted(savepointName)}");
+
+        public override void Release(string savepointName) => Run($"RELEASE SAVEPOINT {Quoted(savepointName)}");
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing && !_ended && _owner.State == ConnectionState.Open)
+            {
+                try
+                {
+                    End("ROLLBACK");
+                }
+                catch (SqliteException)
+                {
+                    // SQLite rolled back by itself after the failure that brought us here, which the caller hears.
+                }
+            }
+
+            base.Dispose(disposing);
+        }
+
+        private void End(string statement)
+        {
+            if (_ended)
+                throw new InvalidOperationException("The transaction has already ended");
+            Run(statement);
+            _ended = true;
+        }
+
+        private static string Quoted(string name) => $"\"{name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"";
+
+        private void Run(string text)
+        {
+            var command = _owner.Take(text);
+            try
+            {
+                command.ExecuteNonQuery();
+            }
+            finally
+            {
+                _owner.Return(command, text);
+            }
+        }
     }
 
     /// <summary>A command as the data layer's callers make one, run on a kept statement once it has its text.</summary>
@@ -142,7 +216,7 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
         private SqliteCommand Ready()
         {
             var statement = Statement;
-            (statement.Transaction, statement.CommandTimeout) = ((SqliteTransaction?)_transaction, CommandTimeout);
+            (statement.Transaction, statement.CommandTimeout) = (_transaction as SqliteTransaction, CommandTimeout);
             if (CommandType != CommandType.Text)
                 throw new NotSupportedException("SQLite runs only the text of statements");
             return statement;

@@ -35,6 +35,14 @@ internal sealed class ScriptWatchdog : IDebugger
     /// </summary>
     private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.75);
 
+    /// <summary>
+    /// The most of the runtime's own work on the script's thread that the processor time above leaves out, over the
+    /// same life: compiling the game's code on first use, and collecting garbage. The first set-up of a process needs
+    /// about a fifth of a second of it, later ones a few hundredths. It is bounded because a collection pauses every
+    /// thread: a script beside threads that collect without end would otherwise never be charged at all.
+    /// </summary>
+    private static readonly TimeSpan MostExcused = TimeSpan.FromSeconds(0.25);
+
     private const int InstructionsPerCheck = 4;
     private const int InstructionsPerLookAtTheClock = 256;
 
@@ -50,7 +58,8 @@ internal sealed class ScriptWatchdog : IDebugger
     private long _bytes;
     private long _bytesAtStart;
     private TimeSpan _time;
-    private TimeSpan _timeAtStart;
+    private TimeSpan _excused;
+    private Clocks _clocksAtStart;
     private int _depth;
 
     /// <summary>The most that any one script has spent in this process so far, for the benchmarks to tell.</summary>
@@ -84,7 +93,7 @@ internal sealed class ScriptWatchdog : IDebugger
     public static void Renew(Script script)
     {
         if (Watchdogs.TryGetValue(script, out var watchdog) && watchdog._depth == 0)
-            (watchdog._instructions, watchdog._bytes, watchdog._time) = (0, 0, TimeSpan.Zero);
+            (watchdog._instructions, watchdog._bytes, watchdog._time, watchdog._excused) = (0, 0, default, default);
     }
 
     public bool IsPauseRequested()
@@ -95,7 +104,7 @@ internal sealed class ScriptWatchdog : IDebugger
             throw Stopped("it ran for too long");
         if (_depth > 0 && _bytes + BytesOfThisCall() > MostBytes)
             throw Stopped("it used too much memory");
-        if (_depth > 0 && _instructions % InstructionsPerLookAtTheClock == 0 && _time + TimeOfThisCall() > MostTime)
+        if (_depth > 0 && _instructions % InstructionsPerLookAtTheClock == 0 && _time + TimeOfThisCall().Charged > MostTime)
             throw Stopped("it ran for too long");
         if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
             throw Stopped("its calls nest too deeply");
@@ -125,7 +134,7 @@ internal sealed class ScriptWatchdog : IDebugger
     private T Watch<T>(Func<T> call)
     {
         if (_depth++ == 0)
-            (_bytesAtStart, _timeAtStart) = (GC.GetAllocatedBytesForCurrentThread(), Clock());
+            (_bytesAtStart, _clocksAtStart) = (GC.GetAllocatedBytesForCurrentThread(), Clocks.Now());
 
         try
         {
@@ -148,23 +157,24 @@ internal sealed class ScriptWatchdog : IDebugger
 
     private long BytesOfThisCall() => GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
 
-    // The compiler's time is measured on the wall, so on a crowded machine it may exceed what the thread was given.
-    private TimeSpan TimeOfThisCall() => TimeSpan.FromTicks(Math.Max(0, (Clock() - _timeAtStart).Ticks));
-
     /// <summary>
-    /// The processor time of the script's thread where the system tells it, else the time on the wall, less the time
-    /// the runtime took to compile the game's code on its first use on that thread and to collect garbage: the first
-    /// is bounded by the code there is, and the second, which a thread may do for every other thread of the process,
-    /// by the memory limit. Otherwise the first game of a process, or a script beside busy threads, would pay for them.
+    /// The processor time of this call, less the runtime's own work during it, up to what is left to excuse. The
+    /// compiler's time is measured on the wall, so on a crowded machine it may exceed what the thread was given.
     /// </summary>
-    private static TimeSpan Clock() =>
-        (ThreadCpu.IsAvailable ? ThreadCpu.Now() : Stopwatch.GetElapsedTime(0))
-        - JitInfo.GetCompilationTime(currentThread: true) - GC.GetTotalPauseDuration();
+    private (TimeSpan Charged, TimeSpan Excused) TimeOfThisCall()
+    {
+        var (thread, runtime) = Clocks.Now() - _clocksAtStart;
+        var excused = Least(Least(runtime, thread), MostExcused - _excused);
+        return (thread - excused, excused);
+    }
+
+    private static TimeSpan Least(TimeSpan one, TimeSpan other) => one < other ? one : other;
 
     private void Spend()
     {
         _bytes += BytesOfThisCall();
-        _time += TimeOfThisCall();
+        var (charged, excused) = TimeOfThisCall();
+        (_time, _excused) = (_time + charged, _excused + excused);
         Raise(ref s_mostInstructionsSpent, _instructions);
         Raise(ref s_mostBytesSpent, _bytes);
         Raise(ref s_mostTicksSpent, _time.Ticks);
@@ -184,6 +194,23 @@ internal sealed class ScriptWatchdog : IDebugger
 
     private static ScriptException Stopped(string reason, Exception? cause = null) =>
         new($"The script was stopped: {reason}.", cause);
+
+    /// <param name="Thread">
+    /// The processor time of the script's thread where the system tells it, else the time on the wall.
+    /// </param>
+    /// <param name="Runtime">
+    /// The time the runtime took to compile the game's code on its first use on this thread, and to collect garbage,
+    /// which a thread may do for every other thread of the process.
+    /// </param>
+    private readonly record struct Clocks(TimeSpan Thread, TimeSpan Runtime)
+    {
+        public static Clocks Now() => new(
+            ThreadCpu.IsAvailable ? ThreadCpu.Now() : Stopwatch.GetElapsedTime(0),
+            JitInfo.GetCompilationTime(currentThread: true) + GC.GetTotalPauseDuration());
+
+        public static Clocks operator -(Clocks later, Clocks earlier) =>
+            new(later.Thread - earlier.Thread, later.Runtime - earlier.Runtime);
+    }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "m_Debugger")]
     private static extern ref IDebugger? DebuggerOf(Script script);

@@ -1,6 +1,7 @@
 using Brimhold.Scripting.Cards;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Scripting.SetUp;
+using MoonSharp.Interpreter;
 
 namespace Brimhold.Scripting.Tests.Hosting;
 
@@ -117,6 +118,30 @@ public sealed class HostileScriptTests
                 script.RunScript("work()");
         });
         Assert.Contains(message, error.Message);
+    }
+
+    // Collections that other threads cause pause the script's thread and are not its own time; a script that stands
+    // beside them must still stop at about its processor limit, not run on for as long as they go on.
+    [Fact]
+    public void Collections_elsewhere_in_the_process_do_not_let_a_script_run_on()
+    {
+        var script = LuaSandbox.Create();
+        script.Globals["cpu"] = DynValue.NewCallback((_, _) => DynValue.NewNumber(ThreadCpu.Now().TotalSeconds));
+        using var done = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        var collector = new Thread(() =>
+        {
+            while (!done.IsCancellationRequested)
+                GC.Collect();
+        });
+        collector.Start();
+
+        var error = Assert.Throws<ScriptException>(() =>
+            script.RunScript("local t, started = {}, cpu() while true do t[#t + 1] = true spent = cpu() - started end"));
+        done.Cancel();
+        collector.Join();
+
+        Assert.Contains("ran for too long", error.Message);
+        Assert.InRange(script.Globals.Get("spent").Number, 0, 1.5);
     }
 
     [Theory]

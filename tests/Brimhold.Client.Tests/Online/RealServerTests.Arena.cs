@@ -52,6 +52,8 @@ public sealed partial class RealServerTests
 
             host.Click("Join Queue");
             host.Await(() => host.FindText("Leave Queue") is not null);
+            host.Advance(1);
+            host.SavePicture("arena-queued");
             var place = Assert.Single(QueueList(host));
             Assert.Equal((GameSource.Arena, GameTiming.RealTimeV2), (place.source, place.game.timing));
 

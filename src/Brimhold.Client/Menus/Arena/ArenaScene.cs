@@ -117,7 +117,7 @@ public static class ArenaScene
             Theme.Body($"Join the arena, then queue for its games. {WinMarkers} wins complete a run; " +
                 $"{LossMarkers} losses end it.", 28).Width(520))).Object;
         // While the run waits in the queue, the waiting sign takes the player to the game once one is found.
-        var queued = RtQueueIndicator.Build(screen.NavigationManager);
+        var queued = Stack(RtQueueIndicator.Build(screen.NavigationManager)).Size(520, 56).Object;
         var start = Theme.PrimaryButton("Join Arena").Width(520);
         var (customize, flee, practice) =
             (Theme.SmallButton("Customize"), Theme.SmallButton("Flee"), Theme.SmallButton("Practice"));

@@ -81,6 +81,19 @@ public sealed class CampaignRoadTests : RoadTest
     }
 
     [Fact]
+    public void The_versus_screen_shows_the_encounters_own_foe_at_the_level_it_is_fought_at()
+    {
+        AddHero(Storage, "Aubel's Guard", Hero.Fighter);
+        OpenChapter("The Ember Road");
+        Host.Click(FirstFight);
+        Host.StepUntil(() =>
+            Scenes.Find<FightIntroductionView>() is not null && Host.FindText("Start Game") is not null);
+
+        var foe = The<FightIntroductionView>().oppView.playerInfo!;
+        Assert.Equal(("Hesk Ninefangs", Hero.Ranger, 1), (foe.CharacterName, foe.Class, foe.Level));
+    }
+
+    [Fact]
     public void A_developer_opens_a_whole_chapter_only_once_asked_and_it_stays_open()
     {
         Preferences.SetInt(MainMenuView.DevModeKey, 1);

@@ -80,7 +80,7 @@ public sealed partial class StartGameController
             OnEndAction = onEndAction,
             OnExit = onExit,
             PlayerInfo = LocalPanels(players, working.IsCoop),
-            OppInfo = [OpponentPanel(setup, players, working.IsCoop)],
+            OppInfo = [OpponentPanel(setup)],
             IsCoop = state.IsCoop(),
             Difficulty = storage.GetProperty(DifficultyProperty),
             ScreensToPop = 0,

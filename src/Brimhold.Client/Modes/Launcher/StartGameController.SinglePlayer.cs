@@ -114,7 +114,7 @@ public sealed partial class StartGameController
             ShowIntro = aiGameType is not AiGameType.Coop || data.IsTutorial,
             Difficulty = data.Difficulty,
             PlayerInfo = LocalPanels(players, data.IsCoop),
-            OppInfo = [OpponentPanel(setup, players, data.IsCoop)],
+            OppInfo = [OpponentPanel(setup)],
             expansions = sets,
         };
         StartSinglePlayerGame(copy);
@@ -253,14 +253,11 @@ public sealed partial class StartGameController
         coop ? [new(players[PlayerId.P1]), new(players[PlayerId.P2])] : [new(players[PlayerId.P1])];
 
     /// <summary>In a co-operative game the foe is the scenario's boss, who brought no hero.</summary>
-    private static PlayerInfoModel OpponentPanel(
-        GameStateHelper setup, Dictionary<PlayerId, ClientHeroDetails> players, bool coop)
+    /// <summary>The side the hero faces as the set-up seated it: a fight's own foe or boss, at its own level.</summary>
+    private static PlayerInfoModel OpponentPanel(GameStateHelper setup)
     {
-        if (!coop)
-            return new(players[PlayerId.P2]);
-
-        var boss = setup.State.GetPlayerState(setup.State.GetPlayerState(PlayerId.P1).Opponent);
-        return new(boss.Name, boss.AvatarString);
+        var foe = setup.State.GetPlayerState(setup.State.GetPlayerState(PlayerId.P1).Opponent);
+        return new(foe.Name, foe.AvatarString) { Class = foe.CharacterClass, Ancestry = foe.Ancestry, Level = foe.Level };
     }
 
     /// <summary>The clock stands while a game is prepared; the next screen sets it going again.</summary>

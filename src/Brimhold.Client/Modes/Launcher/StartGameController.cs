@@ -55,6 +55,9 @@ public sealed partial class StartGameController : Component
         {
             intro.onLoaded = _ => SetupZuvidadaradLocal(args, opening);
             intro.CardsToLoad = cards;
+            // A screen's own record names the foe before the rules have seated it; the seat knows its level.
+            if (intro.opp is { } shown && args.opp is { } seated)
+                intro.opp = shown with { Class = seated.Class, Ancestry = seated.Ancestry, Level = seated.Level };
             return intro;
         }
 

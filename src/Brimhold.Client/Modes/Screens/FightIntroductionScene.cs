@@ -40,8 +40,8 @@ public static class FightIntroductionScene
         var versus = Theme.Title("VS", 120);
         var expansions = ExpansionsPreview.Build(iconSize: 44);
         var expansionsPanel = Column(spacing: 8, Theme.Caption("Played with", 24), expansions.Object).Object.Hidden();
-        var middle = Column(spacing: 20, boss, versus, Column(spacing: 12, features.Select(view => view.Object)), extraXp,
-            banner, expansionsPanel);
+        var featuresPanel = Theme.Well(Column(spacing: 12, features.Select(view => view.Object))).Object.Hidden();
+        var middle = Column(spacing: 20, boss, versus, featuresPanel, extraXp, banner, expansionsPanel);
         var sides = Row(spacing: 80, Column(spacing: 24, [.. players.Select(panel => panel.Object), heroPager.Object]), middle.Wide(), opp.Object);
         var buttons = Row(spacing: 24, back, Spacer(), skip, start);
         var content = Column(spacing: 32, sides.Tall(), loading.Object, buttons).Inset(new Padding(120, 96));
@@ -66,6 +66,7 @@ public static class FightIntroductionScene
             asyncRealtimeBanner = banner,
             asyncRealtimeStyle = new UiStyle(),
             Features = features,
+            FeaturesPanel = featuresPanel,
             Background = background,
             BackgroundBundle = background.Object.Attach(new Content.Delivery.ImageBundleItem { Image = background }),
             BossName = boss,

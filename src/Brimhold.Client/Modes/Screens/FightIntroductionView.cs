@@ -83,6 +83,9 @@ public sealed class FightIntroductionView : Component
 
     public required ScenarioFeatureView[] Features { get; init; }
 
+    /// <summary>The dark plate that keeps the features readable over the scenario's picture; shown with them.</summary>
+    public required SceneObject FeaturesPanel { get; init; }
+
     public Image? Background { get; init; }
 
     public ImageBundleItem? BackgroundBundle { get; init; }
@@ -266,6 +269,7 @@ public sealed class FightIntroductionView : Component
         var loading = BackgroundBundle.LoadBundleId(
             scenario.Background ?? "", onError: () => Background.Color = Background.Color.WithAlpha(0));
         BossName.Text = scenario.HeroName;
+        FeaturesPanel.Active = scenario.Features.Length > 0;
         for (var i = 0; i < Features.Length; i++)
         {
             Features[i].Object.Active = i < scenario.Features.Length;

@@ -35,6 +35,27 @@ public sealed class PassAndPlayRoadTests : RoadTest
     }
 
     [Fact]
+    public void Two_heroes_never_seated_both_start_on_the_first_and_a_hero_made_from_seat_two_takes_that_seat()
+    {
+        AddHero(Heroes, "Brannoc", Hero.Fighter);
+        AddHero(Heroes, "Ysolde", Hero.Wizard);
+        OpenPassAndPlay();
+        Assert.Equal(2, Host.Texts.Count(text => text == "Brannoc"));
+        Assert.Contains("Change Hero", Host.Texts);
+
+        The<PassAndPlayView>().ChooseHero(2);
+        Host.StepUntil(() => Host.FindText("New Hero") is not null);
+        Host.Advance(1);
+        Host.Click("New Hero");
+        MakeHero(Hero.Thief, Hero.Human, "Wren");
+        Host.StepUntil(() => Scenes.Active.Name == PassAndPlayView.Scene && Host.Texts.Contains("Wren"));
+        Host.Advance(1.5f);
+
+        Assert.Equal(("Brannoc", "Wren"), (The<PassAndPlayView>().Seats.First?.Name, The<PassAndPlayView>().Seats.Second?.Name));
+        Assert.Contains("Start Game", Host.Texts);
+    }
+
+    [Fact]
     public void Each_turn_ends_on_a_dark_table_until_the_next_player_is_ready()
     {
         var (first, second) = TwoHeroes();
@@ -93,8 +114,14 @@ public sealed class PassAndPlayRoadTests : RoadTest
         Assert.Equal([MenuScenes.MainMenu, PassAndPlayView.Scene, "Zuvidadarad"], ScreenStack);
     }
 
-    private static (HeroLevelState First, HeroLevelState Second) TwoHeroes() =>
-        (AddHero(Heroes, "Brannoc", Hero.Fighter), AddHero(Heroes, "Ysolde", Hero.Wizard));
+    /// <summary>Two heroes, seated as the players left them last time.</summary>
+    private static (HeroLevelState First, HeroLevelState Second) TwoHeroes()
+    {
+        var (first, second) = (AddHero(Heroes, "Brannoc", Hero.Fighter), AddHero(Heroes, "Ysolde", Hero.Wizard));
+        Preferences.SetString(PassAndPlayView.PnPHeroId1, first.CharacterId!);
+        Preferences.SetString(PassAndPlayView.PnPHeroId2, second.CharacterId!);
+        return (first, second);
+    }
 
     private void OpenPassAndPlay()
     {

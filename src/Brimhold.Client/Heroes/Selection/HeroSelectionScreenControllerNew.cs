@@ -37,7 +37,8 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
     }
 
     /// <summary>The heroes of the heroes file, for the games against the computer and pass and play.</summary>
-    public void SetupAi(Action<HeroItem> onSelected, Func<HeroItem, bool> available) =>
+    /// <param name="onCreated">Told when a hero made from this list is stored, before both screens close.</param>
+    public void SetupAi(Action<HeroItem> onSelected, Func<HeroItem, bool> available, Action? onCreated = null) =>
         Setup(new HeroesSelectionScreenModel
         {
             LoadHeroes = VsAiHeroesRepo.LoadHeroesCoroutine,
@@ -52,6 +53,7 @@ public sealed partial class HeroSelectionScreenControllerNew : Component
             CreateHero = (hero, success, fail) => VsAiHeroesRepo.NewHero(hero, () =>
             {
                 success();
+                onCreated?.Invoke();
                 screen.PopScreens(2);
             }, fail),
         });

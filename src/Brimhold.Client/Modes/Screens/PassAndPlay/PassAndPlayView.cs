@@ -8,6 +8,7 @@ using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Menus.NewGame;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens.Coop;
+using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Ui.Indicators;
 using Brimhold.Client.Ui.Paging;
@@ -123,13 +124,15 @@ public sealed class PassAndPlayView : Component
         }
     }
 
-    /// <summary>Every hero but the one the other seat holds.</summary>
+    /// <summary>Every hero but the one the other seat holds; a hero made from the list takes the seat.</summary>
     public void ChooseHero(int seat) => Screen.PushScreen(HeroSelectionScreenControllerNew.Scene, _ =>
         Scenes.Find<HeroSelectionScreenControllerNew>()?.SetupAi(chosen =>
         {
             Preferences.SetString(seat == 1 ? PnPHeroId1 : PnPHeroId2, chosen.Id ?? "");
             Screen.PopScreen();
-        }, hero => hero.Id != Preferences.GetString(seat == 1 ? PnPHeroId2 : PnPHeroId1)));
+        }, hero => hero.Id != Preferences.GetString(seat == 1 ? PnPHeroId2 : PnPHeroId1),
+        onCreated: () => Preferences.SetString(seat == 1 ? PnPHeroId1 : PnPHeroId2,
+            Preferences.GetString(NewGameVSAIView.SaveHeroId))));
 
     public void ChangeNextStepStyle()
     {
@@ -184,8 +187,7 @@ public sealed class PassAndPlayView : Component
         ScreenStyle.ApplyStyle("newgame", "Pass and Play");
         Hero1AvatarView.SetStyle("loading");
         Hero2AvatarView.SetStyle("loading");
-        var first = Stored(heroes, PnPHeroId1, other: null);
-        var second = Stored(heroes, PnPHeroId2, other: first);
+        var (first, second) = (Stored(heroes, PnPHeroId1), Stored(heroes, PnPHeroId2));
         (_heroInfo1, _heroInfo2) = (first, second);
         if (first is null || second is null)
         {
@@ -217,8 +219,7 @@ public sealed class PassAndPlayView : Component
         Hero2AvatarView.SetStyle(style, Hero2AvatarView.playerInfo);
     }
 
-    /// <summary>The seat's last hero; else, so that two new players can start at once, one the other lacks.</summary>
-    private static HeroLevelState? Stored(List<HeroLevelState> heroes, string key, HeroLevelState? other) =>
-        heroes.FirstOrDefault(hero => hero.CharacterId == Preferences.GetString(key))
-        ?? heroes.FirstOrDefault(hero => hero.CharacterId != other?.CharacterId) ?? heroes.FirstOrDefault();
+    /// <summary>The seat's last hero, else the file's first: two seats on one hero ask for "Change Hero".</summary>
+    private static HeroLevelState? Stored(List<HeroLevelState> heroes, string key) =>
+        heroes.FirstOrDefault(hero => hero.CharacterId == Preferences.GetString(key)) ?? heroes.FirstOrDefault();
 }

@@ -34,7 +34,7 @@ scene("campaign/tutorial_3", { motif = "swords-emblem", palette = "fighter", set
 -- The cutscenes' own pictures.
 scene("cutscenes/pit_glory", { motif = "trophy", palette = "treasure", setting = "vault", behind = "laurels" })
 scene("cutscenes/pit_crowd", { motif = "sword-clash", palette = "ember", setting = "cavern", behind = "fire-ring" })
-scene("cutscenes/pit_fallen", { motif = "broken-skull", palette = "night", setting = "cavern", behind = "tombstone" })
+scene("cutscenes/pit_fallen", { motif = "broken-skull", palette = "night", setting = "cavern", beside = "broken-shield" })
 scene("cutscenes/ember_dawn", { motif = "village", palette = "dusk", setting = "ridges", behind = "sun" })
 scene("cutscenes/bells_silent", { motif = "lighthouse", palette = "guild", setting = "sea", behind = "water-drop" })
 scene("cutscenes/frost_thaw", { motif = "ice-iris", palette = "wild", setting = "ridges", behind = "sun" })

@@ -1,4 +1,5 @@
 using Brimhold.Client.Content;
+using Brimhold.Client.Menus.News.Banner;
 using Brimhold.Client.Ui;
 
 namespace Brimhold.Client.Tests;
@@ -15,6 +16,8 @@ public abstract class ScreenTest : IDisposable
     {
         UiScenes.Register();
         ContentServices.Build().KeepAcrossLoads();
+        // The main menu's banner asks for the news, from a server that most of these tests do without.
+        ExpectError(NewsScript.FetchFailure);
     }
 
     protected WindowlessHost Host { get; } = new();

@@ -1,4 +1,5 @@
 using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Menus.News.Banner;
 
 namespace Brimhold.Client.Tests;
 
@@ -11,9 +12,10 @@ public abstract class WholeProgramTest : IDisposable
 
     public void Dispose()
     {
-        // Telemetry has nowhere to go here, and says so in the log, which the player does not see.
+        // Telemetry and the menu's news have nowhere to go here, and say so in the log, which the player does not see.
         var errors = Host.Errors.Select(error => error.Message)
             .Where(message => !message.StartsWith("[VornTelemetry]", StringComparison.Ordinal))
+            .Where(message => !message.StartsWith(NewsScript.FetchFailure, StringComparison.Ordinal))
             .Where(message => !_expectedErrors.Exists(message.Contains))
             .ToList();
         Host.Dispose();

@@ -52,6 +52,7 @@ public static class MenuScenes
         Scenes.Register(MainMenu, MainMenuScene.Build);
         Scenes.Register(Settings, SettingsScene.Build);
         Scenes.Register(Credits, CreditsScene.Build);
+        Scenes.Register(News.NewsScene.Name, News.NewsScene.Build);
         OnlineScenes.Register();
         Scenes.Register(CardCreationScene.Name, CardCreationScene.Build);
         Scenes.Register(ScriptEditorScene.Name, ScriptEditorScene.Build);

@@ -72,6 +72,8 @@ public sealed class ScreenStartPoints : Component
 
     public void OpenCredits() => Screen.PushScreen(MenuScenes.Credits);
 
+    public void OpenNews() => Screen.PushScreen(News.NewsScene.Name);
+
     public void OpenCardCreation() => Screen.PushScreen(CardCreationScene.Name);
 
     public void OpenScriptEditor() => Screen.PushScreen(ScriptEditor.ScriptEditorScene.Name);

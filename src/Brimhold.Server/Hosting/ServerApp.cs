@@ -9,6 +9,7 @@ using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
 using Brimhold.Server.Leagues;
 using Brimhold.Server.Lobby;
+using Brimhold.Server.News;
 using Brimhold.Server.Ranks;
 using Brimhold.Server.Saves;
 using Brimhold.Server.Scripts;
@@ -85,6 +86,7 @@ public static class ServerApp
             ServeUnknownFileTypes = true,
             DefaultContentType = "application/octet-stream",
         });
+        app.UseNewsFiles();
         app.UseWebSockets();
         app.UseRouting();
         app.Use(ApplyBodyLimit);

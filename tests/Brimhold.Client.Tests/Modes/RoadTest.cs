@@ -5,6 +5,7 @@ using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Heroes.Creation;
 using Brimhold.Client.Heroes.LevelUp.Changes;
 using Brimhold.Client.Heroes.LevelUp.Flow;
+using Brimhold.Client.Menus.News.Banner;
 using Brimhold.Client.Table.View;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;
@@ -24,7 +25,8 @@ public abstract class RoadTest : IDisposable
 
     protected WindowlessHost Host { get; private set; }
 
-    protected List<string> ExpectedErrors { get; } = [];
+    /// <summary>The menu's banner asks for news from a server that these roads do without.</summary>
+    protected List<string> ExpectedErrors { get; } = [NewsScript.FetchFailure];
 
     public void Dispose()
     {

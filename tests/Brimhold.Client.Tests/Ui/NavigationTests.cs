@@ -6,13 +6,23 @@ public sealed class NavigationTests : ScreenTest
 {
     private readonly List<string> _started = [];
 
+    private readonly LoopbackServer _server;
+
     public NavigationTests()
     {
+        // The backdrop asks the game server for the season's decoration, which this one has none of.
+        _server = new LoopbackServer(new Answer(200, "{}")).ServeTheGame();
         Register("A", () => Theme.Screen("menu", Theme.Button("To B").Does(() => CurrentScreen.PushScreen("B"))));
         Register("B", () => Theme.Screen("night", Theme.BackButton().Does(() => CurrentScreen.PopScreen())));
         Register("C", () => Theme.Screen("night"));
         Register("Level", () => new NavigationScreen { IsStandaloneLevel = true });
         Open("A");
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _server.Dispose();
     }
 
     [Fact]

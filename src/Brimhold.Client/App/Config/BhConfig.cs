@@ -25,6 +25,9 @@ public static class BhConfig
 
     private const string ScenarioMetaPath = "/bhscripts/user_scenario_meta.dat";
 
+    /// <summary>Where the news documents lie; each name is followed by the platform's suffix.</summary>
+    private const string NewsPath = "/news/news", BannerPath = "/news/banner";
+
     private static readonly PrefBackedVar StoredEncountersFolder = new("campaign.encountersFolder");
 
     public static string BUNDLES_SERVER => Address("BundlesServerUrl") + "/";
@@ -43,6 +46,10 @@ public static class BhConfig
     public static string ProdApiSocketUrl => SocketUrl(ProdApiServerUrl);
     public static string ProdNotifyServerUrl => Address("ProdNotifyServerUrl");
     public static string ProdExperimentalMetaUrl => Address("ProdStorageUrl") + ScenarioMetaPath;
+
+    public static string ProdNewsUrl => Address("ProdStorageUrl") + NewsPath;
+    public static string DevNewsUrl => Address("DevStorageUrl") + NewsPath;
+    public static string BannerNewsUrl => Address(IsDev ? "DevStorageUrl" : "ProdStorageUrl") + BannerPath;
 
     public static string ApiServerUrl => IsDev ? DefaultApiServerUrl : ProdApiServerUrl;
     public static string ApiSocketUrl => IsDev ? DefaultApiSocketUrl : ProdApiSocketUrl;

@@ -1,4 +1,5 @@
 using Brimhold.Client.Menus.Loading;
+using Brimhold.Client.Menus.News;
 
 namespace Brimhold.Client.Menus.MainMenu;
 
@@ -32,6 +33,7 @@ public static class MainMenuScene
             Theme.Button("Quit").Does(MainMenuView.Quit));
         var menu = Column(spacing: 20, Theme.Title("Brimhold", 150), Theme.Divider(), buttons.Padded(130, 30));
         var buildNumber = Theme.Caption(size: 22).Pin(Align.BottomRight, -28, 20);
+        var news = NewsScene.Banner(startPoints).Pin(Align.TopRight, -90, -60);
 
         view = new MainMenuView
         {
@@ -44,7 +46,7 @@ public static class MainMenuScene
         };
         var waiting = Online.Lobby.RtQueueIndicator.Build(screen.NavigationManager).Pin(Align.TopRight, -40, 40);
         return screen.Holding(
-            menu.Width(760).Pin(Align.Left, x: 110), buildNumber, workshop, accountParts, offer, waiting).With(
+            menu.Width(760).Pin(Align.Left, x: 110), news, buildNumber, workshop, accountParts, offer, waiting).With(
             startPoints,
             view,
             view.StartController,

@@ -42,6 +42,41 @@ public sealed class WebExchange : IDisposable
         _message.Dispose();
     }
 
+    /// <summary>
+    /// The bytes at an address, or the error; never more than <paramref name="most"/> of them, whatever the server
+    /// says.
+    /// </summary>
+    public static async Task<(byte[] Bytes, string? Error)> Download(string url, long most, int timeout = 10)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+            return ([], $"'{url}' is not a web address");
+
+        using var abandon = new CancellationTokenSource(TimeSpan.FromSeconds(timeout));
+        try
+        {
+            var client = uri.IsLoopback ? Loopback : Outside;
+            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, abandon.Token)
+                .ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+                return ([], $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}");
+            await using var body = await response.Content.ReadAsStreamAsync(abandon.Token).ConfigureAwait(false);
+            using var bytes = new MemoryStream();
+            var buffer = new byte[1 << 16];
+            for (int count; (count = await body.ReadAsync(buffer, abandon.Token).ConfigureAwait(false)) > 0;)
+            {
+                if (bytes.Length + count > most)
+                    return ([], "The download is larger than it may be");
+                bytes.Write(buffer, 0, count);
+            }
+
+            return (bytes.ToArray(), null);
+        }
+        catch (Exception error)
+        {
+            return ([], error is OperationCanceledException ? WebReply.TimeoutError : error.Message);
+        }
+    }
+
     private static HttpClient CreateClient(bool useProxy) =>
         new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan };
 

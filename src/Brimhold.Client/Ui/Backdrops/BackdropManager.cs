@@ -1,3 +1,6 @@
+using Brimhold.Client.Net;
+using Newtonsoft.Json.Linq;
+
 namespace Brimhold.Client.Ui.Backdrops;
 
 /// <summary>
@@ -7,6 +10,7 @@ namespace Brimhold.Client.Ui.Backdrops;
 public sealed class BackdropManager : Component
 {
     private Image? _current;
+    private bool _askedForStyle;
 
     public required SceneObject CanvasRoot { get; init; }
 
@@ -18,6 +22,26 @@ public sealed class BackdropManager : Component
     public SceneObject? BackdropCamera { get; init; }
 
     public VirtualCamera[] VirtualCams { get; init; } = [];
+
+    /// <summary>The lobby's decorations in their seasons, which the game server chooses between.</summary>
+    public SceneObject? HalloweenStyle { get; init; }
+
+    public SceneObject? ChristmasStyle { get; init; }
+
+    /// <summary>Asks the server which decoration is in season; until it answers, both stay as they are.</summary>
+    public void GetLobbyStyle() =>
+        OnlineLobbyNetwork.GetSetting("lobbydecoration", reply =>
+        {
+            if (Body(reply)?["decoration"] is { } decoration)
+                SetLobbyStyle(decoration.ToString());
+        }, this, () => Log.Warning("Failed to get lobby decoration"));
+
+    /// <summary>Compared exactly: any other style, in other letters too, hides both.</summary>
+    public void SetLobbyStyle(string style)
+    {
+        HalloweenStyle?.Active = style == "halloween";
+        ChristmasStyle?.Active = style == "christmas";
+    }
 
     public IEnumerator<Wait> FadeIn(Sprite sprite)
     {
@@ -35,6 +59,14 @@ public sealed class BackdropManager : Component
         _current = null;
         yield return Wait.For(Fade(t => image.Color = Color.White.WithAlpha(from * (1 - t))));
         image.Object.Destroy();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_askedForStyle)
+            return;
+        _askedForStyle = true;
+        GetLobbyStyle();
     }
 
     public void SetCameraTrigger(string trigger)
@@ -61,4 +93,16 @@ public sealed class BackdropManager : Component
     }
 
     private IEnumerator<Wait> Fade(Action<float> step) => Tweens.Over(FadeTiming, step, realTime: true);
+
+    private static JObject? Body(string reply)
+    {
+        try
+        {
+            return JToken.Parse(reply) as JObject;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
+    }
 }

@@ -14,14 +14,23 @@ public static class BackdropsScene
         var pictures = OnScreen(SortOrders.Backdrop);
         VirtualCamera[] views = [View("far", height: 10), View("near", height: 7)];
         var camera = new Camera { Priority = -1, Background = Palette.Ink }.With(new CameraDirector());
+        var (halloween, christmas) = (Decoration("halloween"), Decoration("christmas"));
 
-        return new SceneObject(Name, [pictures, camera, Embers(), .. views]).With(new BackdropManager
+        var manager = new BackdropManager
         {
             CanvasRoot = pictures,
             ImagePrefab = () => new Image { Scaling = Scaling.Cover, TakesPointer = false },
             VirtualCams = views,
-        });
+            HalloweenStyle = halloween,
+            ChristmasStyle = christmas,
+        };
+        var decorations = OnScreen(SortOrders.Backdrop + 1, halloween, christmas);
+        return new SceneObject(Name, [pictures, camera, Embers(), .. views]).Holding(decorations).With(manager);
     }
+
+    /// <summary>A band of the season's figures along the foot of every menu screen, hidden out of season.</summary>
+    private static SceneObject Decoration(string season) =>
+        Theme.Picture("decorations/" + season).Height(360).Pin(Align.Bottom).Wide().Object.Named(season).Hidden();
 
     private static VirtualCamera View(string name, float height) =>
         new VirtualCamera().Named(name).At(0, height).Set(view => view.Object.Turned(x: 90));

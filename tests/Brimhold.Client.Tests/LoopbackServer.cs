@@ -12,7 +12,9 @@ internal sealed record ReceivedRequest(string Method, string PathAndQuery, NameV
     public string Path => PathAndQuery.Split('?')[0];
 }
 
-internal sealed record Answer(int Status, string Body = "", string ContentType = "application/json")
+/// <param name="Delay">How long the answer is held back, while later requests are answered.</param>
+internal sealed record Answer(
+    int Status, string Body = "", string ContentType = "application/json", int Delay = 0)
 {
     /// <summary>The request is accepted and never answered.</summary>
     public static readonly Answer Silence = new(0);
@@ -69,9 +71,16 @@ internal sealed class LoopbackServer : IDisposable
             Requests.Enqueue(received);
             if (answer == Answer.Silence)
                 continue;
-
-            (context.Response.StatusCode, context.Response.ContentType) = (answer.Status, answer.ContentType);
-            context.Response.Close(Encoding.UTF8.GetBytes(answer.Body), willBlock: true);
+            if (answer.Delay > 0)
+                _ = Task.Delay(answer.Delay).ContinueWith(_ => Respond(context, answer), TaskScheduler.Default);
+            else
+                Respond(context, answer);
         }
+    }
+
+    private static void Respond(HttpListenerContext context, Answer answer)
+    {
+        (context.Response.StatusCode, context.Response.ContentType) = (answer.Status, answer.ContentType);
+        context.Response.Close(Encoding.UTF8.GetBytes(answer.Body), willBlock: true);
     }
 }

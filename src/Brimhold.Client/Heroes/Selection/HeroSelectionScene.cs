@@ -1,4 +1,3 @@
-using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Heroes.Cache;
 using Brimhold.Client.Heroes.Details;
 using Brimhold.Client.Heroes.Panels;
@@ -47,13 +46,14 @@ public static class HeroSelectionScene
             heroesPanel = heroPager.Content,
             noHeroesButton = noHeroes,
             descriptionText = description,
-            classButtonPrefab = ClassButton,
-            classButtonContainer = classPager.Content,
-            heroClassButtonInfoList = [.. Hero.Classes.Select(heroClass => new HeroClassButtonInfo(
-                "hero" + heroClass, CardsContainer.ToTag(heroClass),
-                    $"avatars/human_{heroClass.ToLowerInvariant()}_male_01"))],
-            classPaginator = classPager.Pager,
-            filterLine = filterLine,
+            classFilters = new ClassFilterStrip
+            {
+                Infos = ClassFilterStrip.HeroClasses(),
+                ButtonPrefab = ClassFilterStrip.Button,
+                Container = classPager.Content,
+                Pager = classPager.Pager,
+                FilterLine = filterLine,
+            },
             createNewHeroButton = create,
             showDisabledStyle = new UiStyle(new UiStyleItem("none").Hide(showDisabled.Object),
                 new UiStyleItem("True").Show(showDisabled.Object), new UiStyleItem("False").Show(showDisabled.Object)),
@@ -142,20 +142,6 @@ public static class HeroSelectionScene
     }
 
     /// <summary>A class portrait that stays lit while its filter is on.</summary>
-    private static CardGalleryButton ClassButton()
-    {
-        var (glow, picture) = (Theme.Glow().Floating(), new Image { CornerRadius = 8 }.Size(64));
-        var toggle = Theme.Dress(new Toggle(), Plate.Tile, padding: 8, glow.Object, picture.Object);
-        var style = UiStyle.Switch(glow.Object);
-        return toggle.With(style).Object.Attach(new CardGalleryButton
-        {
-            _style = style,
-            _button = new Button(),
-            _toggle = toggle,
-            _image = picture,
-        });
-    }
-
     private static (SceneObject Popup, Button Confirm, HeroAvatarView Before, HeroAvatarView After) PrestigePopup()
     {
         var (before, after) = (HeroPanels.Build(200), HeroPanels.Build(300));

@@ -1,5 +1,4 @@
 using Brimhold.Client.App.Config;
-using Brimhold.Client.App.Features;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.Content.Avatars;
@@ -60,15 +59,7 @@ public sealed class HeroSelectionScreenView : Component
 
     public required Label descriptionText { get; init; }
 
-    public required Func<CardGalleryButton> classButtonPrefab { get; init; }
-
-    public required SceneObject classButtonContainer { get; init; }
-
-    public required HeroClassButtonInfo[] heroClassButtonInfoList { get; init; }
-
-    public required Paginator classPaginator { get; init; }
-
-    public required SceneObject filterLine { get; init; }
+    public required ClassFilterStrip classFilters { get; init; }
 
     public required Button createNewHeroButton { get; init; }
 
@@ -102,7 +93,7 @@ public sealed class HeroSelectionScreenView : Component
 
     public required HeroAvatarView prestigeAnimationView { get; init; }
 
-    public string? SelectedClassFilter { get; private set; }
+    public string? SelectedClassFilter => classFilters.Selected;
 
     public bool ShowDisabledHeroes { get; private set; } = true;
 
@@ -206,7 +197,7 @@ public sealed class HeroSelectionScreenView : Component
     private void ShowControls(bool show)
     {
         foreach (var control in (SceneObject[])[createNewHeroButton.Object, noHeroesButton.Object,
-                     showDisabledToggle.Object, filterLine, descriptionText.Object])
+                     showDisabledToggle.Object, classFilters.FilterLine, descriptionText.Object])
             control.Active = show;
     }
 
@@ -268,41 +259,7 @@ public sealed class HeroSelectionScreenView : Component
     private void SetupClassFilters(HeroSelectionViewModel model)
     {
         var heroes = model.Heroes ?? [];
-        var features = FeaturesRepoMonoBeh.Instance?.Repo;
-        var shown = heroClassButtonInfoList
-            .Where(info => features?.GetViewMode(info.ItemId, 0) != FeaturesRepo.ModeHide)
-            .Where(info => heroes.Any(hero => info.Class.Contains(hero.HeroClass)))
-            .ToList();
-        filterLine.Active = shown.Count > 0;
-        var actions = CardsContainer.GalleryClassTags.ToDictionary(tag => tag,
-            tag => (Action)(() => ShowHeroesOf(tag)));
-        var buttons = new List<CardGalleryButton>();
-        classPaginator.ShowPage(shown, index: null, info => ClassButton(info, actions, buttons));
-    }
-
-    private SceneObject ClassButton(
-        HeroClassButtonInfo info, Dictionary<string, Action> actions, List<CardGalleryButton> buttons)
-    {
-        var button = classButtonPrefab().Spawn(classButtonContainer);
-        buttons.Add(button);
-        button.SetImage(info.ImageToLoad);
-        button.SetItemId(info.ItemId);
-        button.SetToggleAction(() =>
-        {
-            foreach (var other in buttons.Where(other => other != button))
-                other.DeselectToggle();
-            SelectedClassFilter = info.Class;
-            actions.GetValueOrDefault(info.Class)?.Invoke();
-        }, () =>
-        {
-            if (SelectedClassFilter != info.Class)
-                return;
-
-            SelectedClassFilter = null;
-            ShowAllHeroes();
-        }, withSelection: true);
-        if (info.Class == SelectedClassFilter)
-            button.SelectButton();
-        return button.Object;
+        classFilters.Show(tag => heroes.Any(hero => tag.Contains(hero.HeroClass)), tag => ShowHeroesOf(tag),
+            ShowAllHeroes);
     }
 }

@@ -1,5 +1,7 @@
+using Brimhold.Client.Heroes.Details;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Online.Account;
+using Brimhold.Client.Ui.Gallery;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
 using Brimhold.Protocol.Standings;
@@ -8,12 +10,14 @@ namespace Brimhold.Client.Online.Leaderboards;
 
 /// <summary>
 /// The ranking of heroes, a numbered page at a time, beside the player's own heroes: a click on one of those shows
-/// the page that holds its row.
+/// the page that holds its row, and a click on a row shows the hero in full. The classes filter both.
 /// </summary>
 public sealed class HeroLeaderboardController : Component
 {
     private HeroItem[] _heroes = [];
     private HeroRankItem[] _ranks = [];
+
+    public required ClassFilterStrip classFilters { get; init; }
 
     public required Func<SceneObject, LeaderboardHeroItem> rowPrefab { get; init; }
 
@@ -30,6 +34,8 @@ public sealed class HeroLeaderboardController : Component
     /// <summary>"loading" and "show".</summary>
     public required UiStyle leaderboardStyle { get; init; }
 
+    public required HeroDetailsView detailsView { get; init; }
+
     public required GenericPopupBehavior errorPopup { get; init; }
 
     public void SetupHeroes(HeroItem[]? heroes)
@@ -42,6 +48,7 @@ public sealed class HeroLeaderboardController : Component
 
     protected override void OnEnabled()
     {
+        classFilters.Clear();
         leaderboardItemPaginator.ClearItems();
         heroItemPaginator.ClearItems();
         rowContainer.DestroyChildren();
@@ -53,19 +60,49 @@ public sealed class HeroLeaderboardController : Component
             if (reply?.ranks is not { } ranks)
                 return;
             _ranks = ranks;
+            SetupClassFilters();
             ShowRanking(ranks, item: null);
-            ShowOwnHeroes();
         }, this, page: 1);
+    }
+
+    /// <summary>The player's own tiles are made only with the buttons, so a ranking without them shows none.</summary>
+    private void SetupClassFilters()
+    {
+        var buttons = classFilters.Show(tag => RanksOf(tag).Length > 0, tag =>
+            {
+                ShowRankingByClass(tag);
+                ShowOwnHeroes(OfClass(tag), _ranks);
+            }, () =>
+            {
+                ShowRanking(_ranks, item: null);
+                ShowOwnHeroes(_heroes, _ranks);
+            });
+        if (buttons > 0 && classFilters.Selected is null)
+            ShowOwnHeroes(_heroes, _ranks);
+    }
+
+    private HeroRankItem[] RanksOf(string tag) =>
+        [.. _ranks.Where(rank => tag.Contains(rank.heroClass, StringComparison.Ordinal))];
+
+    private HeroItem[] OfClass(string tag) =>
+        [.. _heroes.Where(hero => tag.Contains(hero.HeroClass, StringComparison.Ordinal))];
+
+    private void ShowRankingByClass(string tag)
+    {
+        var ranks = tag.Length == 0 ? _ranks : RanksOf(tag);
+        ShowRanking(ranks, item: null);
+        ShowOwnHeroes(OfClass(tag), ranks);
     }
 
     private void ShowRanking(HeroRankItem[] ranks, HeroRankItem? item) =>
         leaderboardItemPaginator.ShowPageWithItem(item, ranks, Row, clean: true);
 
-    private void ShowOwnHeroes() =>
-        heroItemPaginator.ShowPage(_heroes, 0, hero =>
+    /// <summary>A tile shows the page of its hero's row among the ranks of its class.</summary>
+    private void ShowOwnHeroes(HeroItem[] heroes, HeroRankItem[] ranks) =>
+        heroItemPaginator.ShowPage(heroes, 0, hero =>
         {
             var tile = heroPrefab(heroContainer);
-            var ofClass = _ranks.Where(rank => rank.heroClass.Contains(hero.HeroClass, StringComparison.Ordinal))
+            var ofClass = ranks.Where(rank => rank.heroClass.Contains(hero.HeroClass, StringComparison.Ordinal))
                 .ToArray();
             tile.Setup(hero, () => ShowRanking(ofClass, ofClass.FirstOrDefault(rank => rank.heroId == hero.Id)));
             return tile.Object;
@@ -74,7 +111,7 @@ public sealed class HeroLeaderboardController : Component
     private SceneObject Row(HeroRankItem item)
     {
         var row = rowPrefab(rowContainer);
-        row.Setup(item, () => { });
+        row.Setup(item, () => LeagueHeroDetails.Open(this, detailsView, errorPopup, item.heroId));
         return row.Object;
     }
 }

@@ -1,6 +1,8 @@
 using Brimhold.Client.Heroes.Cache;
+using Brimhold.Client.Heroes.Details;
 using Brimhold.Client.Heroes.Selection.Network;
 using Brimhold.Client.Online.Statistics;
+using Brimhold.Client.Ui.Gallery;
 using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
@@ -20,6 +22,7 @@ public static class LeaderboardScene
     {
         var back = Theme.BackButton();
         var error = PopupScenes.Generic();
+        var details = HeroDetailsPanel.Build();
         var tabs = new[]
         {
             HeroStatsTimeframeButton.Build("League", LeaderboardController.LeaguePage),
@@ -27,12 +30,13 @@ public static class LeaderboardScene
             HeroStatsTimeframeButton.Build("Statistics", LeaderboardController.StatsPage),
         };
         var leaguePage = LeaguePage();
-        var (heroes, heroesPage) = HeroesPage(error);
-        var (stats, statsPage) = HeroStatsPage.Build(error);
+        var (heroes, heroesPage) = HeroesPage(error, details);
+        var (stats, statsPage) = HeroStatsPage.Build(error, details);
         var spinner = Theme.Spinner().Object;
         var pages = Stack(spinner, leaguePage, heroesPage, statsPage).Object;
         var content = Column(spacing: 28, Row(spacing: 16, tabs.Select(tab => tab.Object)), pages).Pin(Align.Top, y: 0);
-        var screen = Theme.Screen("night", Theme.Page(Theme.Title("Leaderboards"), back, content.Object), error.Object);
+        var page = Theme.Page(Theme.Title("Leaderboards"), back, content.Object);
+        var screen = Theme.Screen("night", page, details.Object, error.Object);
         var controller = new LeaderboardController
         {
             leaderboardStyle = new UiStyle(
@@ -54,6 +58,22 @@ public static class LeaderboardScene
     }
 
     public static Label Cell(string text = "", float width = Column) => Theme.Body(text, size: 30).Width(width);
+
+    /// <summary>The class buttons over a list of heroes, a few at a time.</summary>
+    public static (SceneObject Line, ClassFilterStrip Strip) ClassFilters()
+    {
+        var (buttons, left, right) = (Row(spacing: 8).Object, Theme.LeftArrow(48), Theme.RightArrow(48));
+        var pager = new Paginator { ScrollLeft = left, ScrollRight = right, VisibleViewportObjects = 5 };
+        var line = Row(spacing: 8, left, buttons, right).Object.With(pager).Hidden();
+        return (line, new ClassFilterStrip
+        {
+            Infos = ClassFilterStrip.HeroClasses(),
+            ButtonPrefab = ClassFilterStrip.Button,
+            Container = buttons,
+            Pager = pager,
+            FilterLine = line,
+        });
+    }
 
     public static LineLayout Header(params (string Text, float Width)[] cells) =>
         Row(spacing: 12, cells.Select(cell => Theme.Subheading(cell.Text, 26).Width(cell.Width).Object));
@@ -119,7 +139,8 @@ public static class LeaderboardScene
         return item;
     }
 
-    private static (HeroLeaderboardController, SceneObject) HeroesPage(GenericPopupBehavior error)
+    private static (HeroLeaderboardController, SceneObject) HeroesPage(
+        GenericPopupBehavior error, HeroDetailsView details)
     {
         var (rows, strip) = (Column(spacing: 6).Object, Row(spacing: 6).Object);
         var (previous, next) = (Theme.LeftArrow(), Theme.RightArrow());
@@ -128,12 +149,14 @@ public static class LeaderboardScene
         var ranking = Column(spacing: 12, header, rows, Row(spacing: 12, previous, strip, next)).Object.With(rowPager);
         var (tiles, left, right) = (Column(spacing: 10).Object, Theme.LeftArrow(), Theme.RightArrow());
         var tilePager = new Paginator { ScrollLeft = left, ScrollRight = right, VisibleViewportObjects = 4 };
-        var own = Column(spacing: 12, Theme.Subheading("Your heroes"), tiles, Row(spacing: 24, left, right)).Object
-            .With(tilePager);
+        var (filterLine, filters) = ClassFilters();
+        var own = Column(spacing: 12, Theme.Subheading("Your heroes"), filterLine, tiles, Row(spacing: 24, left, right))
+            .Object.With(tilePager);
         var spinner = Theme.Spinner(80).Object;
         var page = Row(spacing: 40, Theme.Panel(Stack(ranking, spinner)).Object, Theme.Panel(own).Object).Object;
         var controller = new HeroLeaderboardController
         {
+            classFilters = filters,
             rowPrefab = parent => HeroRow(parent, asTile: false),
             rowContainer = rows,
             leaderboardItemPaginator = rowPager,
@@ -143,6 +166,7 @@ public static class LeaderboardScene
             leaderboardStyle = new UiStyle(
                 new UiStyleItem("loading").Show(spinner).Hide(ranking),
                 new UiStyleItem("show").Show(ranking).Hide(spinner)),
+            detailsView = details,
             errorPopup = error,
         };
         return (controller, page.With(controller, controller.leaderboardStyle));

@@ -1,3 +1,4 @@
+using Brimhold.Client.Heroes.Details;
 using Brimhold.Client.Online.Leaderboards;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
@@ -7,7 +8,7 @@ namespace Brimhold.Client.Online.Statistics;
 /// <summary>The statistics page: the player's heroes on the left, the chosen one's record against each class.</summary>
 public static class HeroStatsPage
 {
-    public static (HeroStatsPanelController, SceneObject) Build(GenericPopupBehavior error)
+    public static (HeroStatsPanelController, SceneObject) Build(GenericPopupBehavior error, HeroDetailsView details)
     {
         var (tiles, strip) = (Column(spacing: 10).Object, Row(spacing: 6).Object);
         var (previous, next) = (Theme.LeftArrow(), Theme.RightArrow());
@@ -19,7 +20,9 @@ public static class HeroStatsPage
             VisibleViewportObjects = 4,
         };
         var pages = Row(spacing: 12, previous, strip, next);
-        var heroes = Column(spacing: 12, Theme.Subheading("Your heroes"), tiles, pages).Object.With(heroPager);
+        var (filterLine, filters) = LeaderboardScene.ClassFilters();
+        var heroes = Column(spacing: 12, Theme.Subheading("Your heroes"), filterLine, tiles, pages).Object
+            .With(heroPager);
 
         var (frames, left, right) = (Row(spacing: 12).Object, Theme.LeftArrow(), Theme.RightArrow());
         var framePager = new Paginator { ScrollLeft = left, ScrollRight = right, VisibleViewportObjects = 3 };
@@ -48,9 +51,11 @@ public static class HeroStatsPage
             statsTableStyle = new UiStyle(
                 new UiStyleItem("showtable").Show(shown).Hide(spinner),
                 new UiStyleItem("loading").Show(spinner).Hide(shown)),
+            classFilters = filters,
             heroPrefab = parent => LeaderboardScene.HeroRow(parent, asTile: true),
             heroContainer = tiles,
             heroPaginator = heroPager,
+            detailsView = details,
             errorPopup = error,
         };
         asTable.Does(panel.OnTableButton);

@@ -2,11 +2,13 @@ using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Prefs;
 using Brimhold.Client.App.Utilities;
+using Brimhold.Client.Heroes.Details;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Net;
 using Brimhold.Client.Net.Http;
 using Brimhold.Client.Online.Account;
 using Brimhold.Client.Online.Leaderboards;
+using Brimhold.Client.Ui.Gallery;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
 using Brimhold.Protocol.Standings;
@@ -53,11 +55,15 @@ public sealed class HeroStatsPanelController : Component
     /// <summary>"showtable" and "loading".</summary>
     public required UiStyle statsTableStyle { get; init; }
 
+    public required ClassFilterStrip classFilters { get; init; }
+
     public required Func<SceneObject, LeaderboardHeroItem> heroPrefab { get; init; }
 
     public required SceneObject heroContainer { get; init; }
 
     public required PaginatorWithPages heroPaginator { get; init; }
+
+    public required HeroDetailsView detailsView { get; init; }
 
     public required GenericPopupBehavior errorPopup { get; init; }
 
@@ -81,10 +87,11 @@ public sealed class HeroStatsPanelController : Component
     /// <summary>Everything is built again from what the panel holds each time it comes back into view.</summary>
     protected override void OnEnabled()
     {
+        classFilters.Clear();
         heroContainer.DestroyChildren();
         heroPaginator.ClearItems();
         statsTableStyle.ApplyStyle("showtable");
-        ShowHeroes(_heroes);
+        SetupClassFilters();
         _timeframe = _page.Value;
         MakeTimeframeButtons();
         ChangeViewMode(_mode == HeroStatsViewMode.avatars ? HeroStatsViewMode.avatars : HeroStatsViewMode.table);
@@ -104,7 +111,7 @@ public sealed class HeroStatsPanelController : Component
                     onSuccess(stats);
             }, onError);
 
-    /// <summary>Shows a hero's statistics: the first of the page shown, or the one whose tile was clicked.</summary>
+    /// <summary>Shows a hero's statistics: the first of the page shown.</summary>
     public void ShowHero(HeroItem? hero)
     {
         if (hero is null)
@@ -121,13 +128,26 @@ public sealed class HeroStatsPanelController : Component
         });
     }
 
+    /// <summary>The hero tiles are made with the buttons; with no hero there are neither, and nothing is asked.</summary>
+    private void SetupClassFilters()
+    {
+        var buttons = classFilters.Show(tag => OfClass(tag).Length > 0, SetHeroesByClass, () => ShowHeroes(_heroes));
+        if (buttons > 0 && classFilters.Selected is null)
+            ShowHeroes(_heroes);
+    }
+
+    private void SetHeroesByClass(string tag) => ShowHeroes(tag.Length == 0 ? _heroes : OfClass(tag));
+
+    private HeroItem[] OfClass(string tag) =>
+        [.. _heroes.Where(hero => tag.Contains(hero.HeroClass, StringComparison.Ordinal))];
+
     private void ShowHeroes(IReadOnlyList<HeroItem> heroes) =>
         heroPaginator.ShowPage(heroes, 0, HeroTile, clean: true, additionalOnPageShownAction: ShowHero);
 
     private SceneObject HeroTile(HeroItem hero)
     {
         var tile = heroPrefab(heroContainer);
-        tile.Setup(hero, () => ShowHero(hero));
+        tile.Setup(hero, () => LeagueHeroDetails.Open(this, detailsView, errorPopup, hero.Id));
         return tile.Object;
     }
 

@@ -1,4 +1,5 @@
 using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Records;
 using Brimhold.Protocol.Standings;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling.Items;
@@ -49,6 +50,9 @@ public sealed class StandingsTests
         Assert.Equal(["lifetime", "this week", "last 30 days"], stats.stats!.Select(frame => frame.timeframe));
         Assert.All(stats.stats!, frame => Assert.Equal(("Fighter", 1, 1),
             (Assert.Single(frame.statData!).ClassName, frame.statData![0].TotalWins, frame.statData[0].TotalGames)));
+        var totals = GameClient.Read<AccountStatsResponse>(await table.Second.Get("Profile/PlayerStats"));
+        Assert.Equal([("lifetime", 0, 1), ("this week", 0, 1), ("last 30 days", 0, 1)],
+            totals.stats.Select(frame => (frame.Timeframe, frame.TotalWins, frame.TotalGames)));
     }
 
     [Fact]

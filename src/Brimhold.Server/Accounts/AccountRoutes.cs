@@ -31,21 +31,8 @@ public static class AccountRoutes
             LevelCap = caller.LevelCap,
         }));
         profile.MapGet("/AccountStatus", (Caller _) => Reply.Empty());
-        profile.MapGet("/PlayerStats", (Caller _) => Reply.Json(EmptyStats));
         profile.MapPost("/DeleteAccount", DeleteAccount);
     }
-
-    /// <summary>Online games by period: all empty until the server plays games between players.</summary>
-    private static AccountStatsResponse EmptyStats => new()
-    {
-        result = "ok",
-        stats =
-        [
-            new() { Id = 1, Timeframe = "This week" },
-            new() { Id = 2, Timeframe = "This month" },
-            new() { Id = 3, Timeframe = "All time" },
-        ],
-    };
 
     private static IResult TooManyWrongCodes => Reply.Refuse(
         StatusCodes.Status429TooManyRequests, "Too many wrong codes: please ask for a new one in ten minutes");

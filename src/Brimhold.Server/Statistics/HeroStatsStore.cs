@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Brimhold.Protocol.Records;
 using Brimhold.Protocol.Standings;
 using Brimhold.Server.Leagues;
 using Brimhold.Server.Storage;
@@ -49,6 +50,22 @@ public sealed class HeroStatsStore(Database database)
                     TotalWins = (int)group.Sum(day => day.Wins),
                     TotalGames = (int)group.Sum(day => day.Games),
                 })],
+        })];
+    }
+
+    /// <summary>
+    /// A player's games in each timeframe, over all their heroes. Levels gained are not kept by timeframe, so none are
+    /// counted.
+    /// </summary>
+    public static AccountStats[] Totals(IEnumerable<HeroStats[]> heroes)
+    {
+        var frames = heroes.SelectMany(hero => hero).ToLookup(frame => frame.timeframe);
+        return [.. new[] { Lifetime, ThisWeek, LastThirtyDays }.Select((name, index) => new AccountStats
+        {
+            Id = index + 1,
+            Timeframe = name,
+            TotalWins = frames[name].SelectMany(frame => frame.statData ?? []).Sum(data => data.TotalWins),
+            TotalGames = frames[name].SelectMany(frame => frame.statData ?? []).Sum(data => data.TotalGames),
         })];
     }
 

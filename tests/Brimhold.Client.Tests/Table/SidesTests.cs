@@ -1,5 +1,6 @@
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.Controller.Playback;
+using Brimhold.Client.Table.Controller.Screens;
 using Brimhold.Client.Tests.Table.Fixtures;
 
 namespace Brimhold.Client.Tests.Table;
@@ -16,6 +17,17 @@ public sealed class SidesTests : TableTest
 
         Assert.Equal(message, seat.View.Result?.message);
         Assert.Equal([explosion], seat.View.Shown);
+    }
+
+    [Fact]
+    public void A_concession_that_the_server_also_reports_shows_its_result_once()
+    {
+        var seat = Shown(new EndGameEvent(GameEndReason.Concede, PlayerId.P1));
+
+        seat.Controller.ShowGameOver(GameEndReason.Concede, seat.Controller.viewPlayerId, PlayerId.P1, () => { });
+        seat.View.Settle();
+
+        Assert.Equal(("You Won!", 1), (seat.View.Result?.message, seat.View.ResultsShown));
     }
 
     [Fact]

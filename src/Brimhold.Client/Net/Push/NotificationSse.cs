@@ -1,5 +1,4 @@
 using Brimhold.Client.App.Config;
-using Brimhold.Client.App.Login;
 using Brimhold.Client.Online.Notifications;
 using Brimhold.Protocol.Push;
 using Newtonsoft.Json;
@@ -18,36 +17,11 @@ public interface ISseCallback
 /// The desktop's notifications: the player's own push channel on the game server, open from login to logout. Every
 /// pushed text is one notification.
 /// </summary>
-public sealed class NotificationSse : Component, INotificationPlatform, ISseCallback
+public sealed class NotificationSse : ListeningNotificationPlatform, ISseCallback
 {
-    private VornNotificationManager? _manager;
-
     public WebsocketConnection? Connection { get; private set; }
 
-    public IEnumerator<Wait> Startup(VornNotificationManager manager)
-    {
-        _manager = manager;
-        yield break;
-    }
-
-    public IEnumerator<Wait> Login()
-    {
-        Listen(OnlineInfoManager.Instance.Login.AccessToken);
-        yield break;
-    }
-
-    public IEnumerator<Wait> Logout()
-    {
-        StopListen();
-        yield break;
-    }
-
-    public IEnumerator<Wait> MainLoop()
-    {
-        yield break;
-    }
-
-    public void Listen(string auth)
+    public override void Listen(string auth)
     {
         StopListen();
         Connection = new WebsocketConnection(BhConfig.ApiSocketUrl + "/subscribe/push", auth)
@@ -58,7 +32,7 @@ public sealed class NotificationSse : Component, INotificationPlatform, ISseCall
         Connection.Start();
     }
 
-    public void StopListen()
+    public override void StopListen()
     {
         Connection?.Dispose();
         Connection = null;
@@ -84,7 +58,7 @@ public sealed class NotificationSse : Component, INotificationPlatform, ISseCall
         }
 
         if (pushed is not null)
-            _manager?.ReceiveNotification(From(pushed));
+            Manager?.ReceiveNotification(From(pushed));
     }
 
     public static VornNotification From(NotificationNew pushed) => new()

@@ -1,5 +1,4 @@
 using Brimhold.Client.App.Config;
-using Brimhold.Client.App.Login;
 using Brimhold.Client.Net.Http;
 using Newtonsoft.Json;
 
@@ -24,9 +23,8 @@ public sealed record PolledNotification
 /// A back-end that asks the notification server again and again rather than being pushed to. The server decides what
 /// a poll from -1 receives; after that each poll asks from the id the last one gave.
 /// </summary>
-public sealed class NotificationPoller : Component, INotificationPlatform
+public sealed class NotificationPoller : ListeningNotificationPlatform
 {
-    private VornNotificationManager? _manager;
     private Routine? _poll;
 
     public float waitTime { get; init; } = 3.0f;
@@ -37,36 +35,13 @@ public sealed class NotificationPoller : Component, INotificationPlatform
 
     public bool IsPolling => _poll is { IsRunning: true };
 
-    public IEnumerator<Wait> Startup(VornNotificationManager manager)
-    {
-        _manager = manager;
-        yield break;
-    }
-
-    public IEnumerator<Wait> Login()
-    {
-        Listen(OnlineInfoManager.Instance.Login.AccessToken);
-        yield break;
-    }
-
-    public IEnumerator<Wait> Logout()
-    {
-        StopListen();
-        yield break;
-    }
-
-    public IEnumerator<Wait> MainLoop()
-    {
-        yield break;
-    }
-
-    public void Listen(string auth)
+    public override void Listen(string auth)
     {
         StopListen();
         _poll = StartRoutine(PollNotifications(auth));
     }
 
-    public void StopListen()
+    public override void StopListen()
     {
         _poll?.Stop();
         _poll = null;
@@ -123,7 +98,7 @@ public sealed class NotificationPoller : Component, INotificationPlatform
             {
                 nextId = batch.nextid;
                 foreach (var notification in Notifications(batch))
-                    _manager?.ReceiveNotification(notification);
+                    Manager?.ReceiveNotification(notification);
             }
 
             yield return Wait.RealSeconds(waitTime);

@@ -64,6 +64,12 @@ public sealed partial class BbController2
         });
     }
 
+    /// <summary>
+    /// Set once the result is shown. An online game's end can be told twice, by its last move and by the server's
+    /// word on a concession or a timeout, and is shown once.
+    /// </summary>
+    internal bool HasShownResult { get; set; }
+
     /// <summary>Blows up the avatar of the side that has lost.</summary>
     public void EndGame(GameEndReason endReason, PlayerId? winnerId)
     {

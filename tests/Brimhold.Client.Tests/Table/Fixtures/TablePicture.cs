@@ -38,6 +38,8 @@ internal sealed partial class TablePicture(bool isInstant) : IBbUi
     public StandardInputScreen Screen { get; private set; } = new();
     public Popup? Popup { get; private set; }
     public GameOverScreen? Result { get; private set; }
+
+    public int ResultsShown { get; private set; }
     public string Counters { get; private set; } = "";
     public Dictionary<(BbPlayer, BbPlayerVar), int> PlayerValues { get; } = [];
     public Dictionary<BbPlayerlessVar, int> TurnValues { get; } = [];
@@ -156,6 +158,7 @@ internal sealed partial class TablePicture(bool isInstant) : IBbUi
         var closed = screen.DiscardSetup is null ? Screen.DiscardSetup : null;
         Screen = screen;
         Result = screen.GameOverScreen ?? Result;
+        ResultsShown += screen.GameOverScreen is null ? 0 : 1;
         _lastChoice = screen.ChoiceScreen is null ? _lastChoice : screen;
         closed?.ExitAnimation();
     });

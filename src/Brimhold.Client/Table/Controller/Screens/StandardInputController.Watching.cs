@@ -66,7 +66,9 @@ public static partial class StandardInputController
         Action Run(Action<BbController2>? control) => () => control?.Invoke(controller);
     }
 
-    /// <summary>Shows the result as the given player sees it. A game that nobody wins is accepted at once.</summary>
+    /// <summary>
+    /// Shows the result as the given player sees it, once. A game that nobody wins is accepted at once.
+    /// </summary>
     public static void ShowGameOver(
         this BbController2 controller, GameEndReason gameEndReason, PlayerId playerId, PlayerId? winnerId,
         Action onAccept)
@@ -78,6 +80,9 @@ public static partial class StandardInputController
             return;
         }
 
+        if (controller.HasShownResult)
+            return;
+        controller.HasShownResult = true;
         var hasWon = controller.SharesWin(playerId, winnerId);
         controller.ui.StandardInput(new StandardInputScreen
         {

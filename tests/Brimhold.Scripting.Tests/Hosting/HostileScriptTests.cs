@@ -1,5 +1,7 @@
 using Brimhold.Scripting.Cards;
+using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.Hosting.Binding;
 using Brimhold.Scripting.SetUp;
 using MoonSharp.Interpreter;
 
@@ -142,6 +144,17 @@ public sealed class HostileScriptTests
 
         Assert.Contains("ran for too long", error.Message);
         Assert.InRange(script.Globals.Get("spent").Number, 0, 1.5);
+    }
+
+    [Fact]
+    public void A_script_that_asks_for_endless_names_does_not_have_them_kept()
+    {
+        var script = LuaSandbox.Create();
+        script.AddGlobal("card", new DeckCard("gold", 1));
+
+        script.RunScript("for i = 1, 20000 do pcall(function() return card['n' .. i] end) end return card.Qty");
+
+        Assert.InRange(((HostType)UserData.GetDescriptorForType<DeckCard>(searchInterfaces: false)).NamesKept, 1, 4096);
     }
 
     [Theory]

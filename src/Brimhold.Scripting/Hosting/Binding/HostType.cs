@@ -19,12 +19,19 @@ internal sealed class HostType(Type type, bool isFillable = false, Type? extensi
     private readonly Lazy<ILookup<string, MemberInfo>> _members = new(() =>
         type.GetMembers(Visible).Concat(ExtensionsFor(type, extensions)).Where(IsOffered).ToLookup(m => m.Name));
 
-    // Every name that scripts have asked for, as they wrote it.
+    // A type serves every script of the process, so a script that asks for endless names of its own must not have
+    // them all kept.
+    private const int MostNamesKept = 4096;
+
+    // The names that scripts have asked for, as they wrote them.
     private readonly ConcurrentDictionary<string, MemberInfo[]> _found = [];
 
     public string Name => type.Name;
 
     public Type Type => type;
+
+    /// <summary>How many of the names that scripts asked for are kept.</summary>
+    internal int NamesKept => _found.Count;
 
     public DynValue? Index(Script script, object? obj, DynValue index, bool isDirectIndexing) => Find(index) switch
     {
@@ -60,8 +67,18 @@ internal sealed class HostType(Type type, bool isFillable = false, Type? extensi
     public bool IsTypeCompatible(Type type, object? obj) => type.IsInstanceOfType(obj);
 
     /// <summary>A script may also write <c>MaxHealth</c> as <c>maxHealth</c> or <c>max_health</c>.</summary>
-    private MemberInfo[] Find(DynValue index) =>
-        index.String is { Length: > 0 } name ? _found.GetOrAdd(name, FindByName) : [];
+    private MemberInfo[] Find(DynValue index)
+    {
+        if (index.String is not { Length: > 0 } name)
+            return [];
+        if (_found.TryGetValue(name, out var members))
+            return members;
+
+        members = FindByName(name);
+        if (_found.Count < MostNamesKept)
+            _found.TryAdd(name, members);
+        return members;
+    }
 
     private MemberInfo[] FindByName(string name)
     {

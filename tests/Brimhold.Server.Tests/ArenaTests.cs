@@ -2,6 +2,7 @@ using Brimhold.Client.Net.Http;
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
 using Brimhold.Scripting.Levelling.Items;
+using Brimhold.Server.Arena;
 using Brimhold.Server.Heroes;
 using Newtonsoft.Json.Linq;
 
@@ -98,6 +99,8 @@ public sealed class ArenaTests
         Assert.False(string.IsNullOrWhiteSpace(fighter.LevelUps));
         Assert.DoesNotContain(await Heroes.List(ann.Client), hero => hero.Id == fighter.LastHeroId);
         Assert.Equal(422, (await ann.Client.PostJson("queue/join", ann.Queue())).Status);
+        Assert.Equal(404, (await ann.Client.Post("Character/DeleteCharacter", ("characterId", fighter.LastHeroId!)))
+            .Status);
         var pitAnn = ann with { Hero = fighter.LastHeroId! };
         Assert.Equal(422, (await pitAnn.Client.PostJson("queue/join", pitAnn.Queue() with { isArena = false })).Status);
         var pitBob = bob with
@@ -121,6 +124,26 @@ public sealed class ArenaTests
     }
 
     [Fact]
+    public async Task A_place_left_waiting_from_a_pit_fight_that_is_over_counts_for_no_later_run()
+    {
+        await using var arena = await Arena.Open(Storage.Sqlite, PitFight);
+        var (ann, bob) = (await arena.Player("Ann"), await arena.Player("Bob"));
+        var first = ann with { Hero = (await ann.PitFighter()).LastHeroId! };
+        var pitBob = bob with { Hero = (await bob.PitFighter()).LastHeroId! };
+        for (var place = 0; place <= ArenaRules.LossesToEnd; place++)
+            await first.Join(first.Queue());
+        for (var loss = 0; loss < ArenaRules.LossesToEnd; loss++)
+            await first.Concedes((await pitBob.Join(pitBob.Queue())).Game);
+        Assert.False((await ann.Status()).Status.InRun);
+
+        var second = await ann.PitFighter();
+        await pitBob.Concedes((await pitBob.Join(pitBob.Queue())).Game);
+
+        var status = (await ann.Status()).Status;
+        Assert.Equal((second.LastHeroId, 0, 0), (status.LastHeroId, status.Wins, status.Losses));
+    }
+
+    [Fact]
     public async Task An_arena_asking_for_rules_this_server_does_not_play_is_shown_but_not_played()
     {
         await using var arena = await Arena.Open(Storage.Sqlite, "--Arenas:0:RequiredRulesVersion", "1");
@@ -130,6 +153,9 @@ public sealed class ArenaTests
         Assert.Equal(422, (await ann.Client.Post("arena/startrun")).Status);
         Assert.Equal(422, (await ann.Client.PostJson("queue/join", ann.Queue())).Status);
     }
+
+    private static readonly string[] PitFight =
+        ["--Arenas:0:PitfightSettings:IsPitfight", "true", "--Arenas:0:PitfightSettings:HeroStartLevel", "3"];
 
     /// <summary>The server with one arena open, and players with one hero each.</summary>
     private sealed class Arena(RunningServer server) : IAsyncDisposable
@@ -191,6 +217,9 @@ public sealed class ArenaTests
 
         public async Task<ArenaStatusResponse> Status() =>
             GameClient.Read<ArenaStatusResponse>(await Client.Get("arena/status"));
+
+        public async Task<ArenaStatus> PitFighter() =>
+            GameClient.Read<ArenaStatusResponse>(await PitFight("Fighter", "Human")).Status;
 
         public Task<WebReply> PitFight(string heroClass, string ancestry) =>
             Client.Post("arena/startpitfightrun", ("name", "Pit " + heroClass), ("characterClass", heroClass),

@@ -107,8 +107,9 @@ public sealed class HeroStore(Database database, TimeProvider clock)
             },
             transaction) == 1);
 
+    /// <summary>Deletes one of the account's own heroes; a hero made for a run is not the player's to delete.</summary>
     public Task<bool> Delete(int accountId, string heroId) =>
         database.Write(async (connection, transaction) => await connection.ExecuteAsync(
-            "DELETE FROM heroes WHERE id = @HeroId AND account_id = @AccountId",
+            "DELETE FROM heroes WHERE id = @HeroId AND account_id = @AccountId AND arena_run_id IS NULL",
             new { HeroId = heroId, AccountId = accountId }, transaction) == 1);
 }

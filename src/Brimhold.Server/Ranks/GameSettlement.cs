@@ -83,6 +83,9 @@ public sealed class GameSettlement(Database database, HeroRules rules, Arenas ar
         if (await ArenaRunStore.CountingFor(connection, transaction, accountId, scenario ?? "", game.CreatedAt)
             is not { } run)
             return;
+        // A place still waiting from a run that is over can find a game; a pit fight counts only its own hero's.
+        if (run.IsPitfight && run.HeroId != me.Side.Hero.CharacterId)
+            return;
 
         var arena = arenas.ById(run.ArenaId) ?? new ArenaDetails();
         var after = ArenaRules.After(run, me.Side.Won);

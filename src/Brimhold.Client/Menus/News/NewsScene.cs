@@ -49,8 +49,10 @@ public static class NewsScene
     public static SceneObject Banner(ScreenStartPoints startPoints)
     {
         var picture = new Image { Scaling = Scaling.Fit, TakesPointer = false }.Size(576, 240);
-        var group = new CanvasGroup { Alpha = 0, TakesPointer = false };
-        var clickable = Theme.Tile(Stack(picture).With(group).Object);
+        var group = new CanvasGroup { Alpha = 0 };
+        // The whole tile fades with its picture, so that no empty frame stands there between the news.
+        var clickable = Theme.Tile(picture.Object);
+        clickable.Object.With(group);
         var more = Theme.SmallButton("All the News").Does(startPoints.OpenNews).Width(300);
         var display = new NewsScriptHandlerUI { newsGroup = group, newsImage = picture };
         var rotation = new NewsScript { NewsUrl = BhConfig.BannerNewsUrl, clickable = clickable };

@@ -79,7 +79,7 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
     /// <summary>
     /// A transaction begun and ended by kept statements of its own. The driver's transaction registers a hook with
     /// SQLite each time and leaves it to the finalizer, which at a few hundred moves a second took a fifth of the
-    /// server's processor. Ended neither way, it is rolled back.
+    /// server's processor time. Ended neither way, it is rolled back.
     /// </summary>
     private sealed class PlainTransaction : DbTransaction
     {
@@ -216,7 +216,8 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
         private SqliteCommand Ready()
         {
             var statement = Statement;
-            (statement.Transaction, statement.CommandTimeout) = (_transaction as SqliteTransaction, CommandTimeout);
+            // A transaction here is a plain one, which the driver's statements need not be told of.
+            statement.CommandTimeout = CommandTimeout;
             if (CommandType != CommandType.Text)
                 throw new NotSupportedException("SQLite runs only the text of statements");
             return statement;

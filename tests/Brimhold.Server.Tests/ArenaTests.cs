@@ -143,6 +143,28 @@ public sealed class ArenaTests
         Assert.Equal((second.LastHeroId, 0, 0), (status.LastHeroId, status.Wins, status.Losses));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_pit_fighter_whose_run_is_complete_joins_its_players_heroes_where_the_arena_keeps_it(
+        bool retained)
+    {
+        await using var arena = await Arena.Open(Storage.Sqlite,
+            [.. PitFight, "--Arenas:0:PitfightSettings:RetainWinnerHero", $"{retained}"]);
+        var (ann, bob) = (await arena.Player("Ann"), await arena.Player("Bob"));
+        var pitAnn = ann with { Hero = (await ann.PitFighter()).LastHeroId! };
+        for (var game = 0; game < ArenaRules.WinsToComplete; game++)
+        {
+            // Each of Bob's runs ends at three losses, and each is fought with a hero of its own.
+            var hero = (await bob.Status()).Status.LastHeroId ?? (await bob.PitFighter()).LastHeroId!;
+            var pitBob = bob with { Hero = hero };
+            await pitBob.Concedes(await arena.Game(pitAnn, pitBob));
+        }
+
+        Assert.False((await ann.Status()).Status.InRun);
+        Assert.Equal(retained, (await Heroes.List(ann.Client)).Any(hero => hero.Id == pitAnn.Hero));
+    }
+
     [Fact]
     public async Task An_arena_asking_for_rules_this_server_does_not_play_is_shown_but_not_played()
     {

@@ -195,7 +195,8 @@ public static class LuaSandbox
 
         var compile = DynValue.NewCallback((_, arguments) =>
             Compile(script, arguments.AsType(0, "require", DataType.String).String));
-        script.Call(script.LoadString(Prelude, codeFriendlyName: SourceName), compile, MostValuesAtOnce, LongestText, Blame);
+        var prelude = script.LoadString(Prelude, codeFriendlyName: SourceName);
+        script.Call(prelude, compile, MostValuesAtOnce, LongestText, Blame);
         StandInMetatables.Install(script);
 
         ScriptWatchdog.Attach(script);

@@ -104,7 +104,8 @@ internal sealed class ScriptWatchdog : IDebugger
             throw Stopped("it ran for too long");
         if (_depth > 0 && _bytes + BytesOfThisCall() > MostBytes)
             throw Stopped("it used too much memory");
-        if (_depth > 0 && _instructions % InstructionsPerLookAtTheClock == 0 && _time + TimeOfThisCall().Charged > MostTime)
+        if (_depth > 0 && _instructions % InstructionsPerLookAtTheClock == 0
+            && _time + TimeOfThisCall().Charged > MostTime)
             throw Stopped("it ran for too long");
         if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
             throw Stopped("its calls nest too deeply");
@@ -183,7 +184,8 @@ internal sealed class ScriptWatchdog : IDebugger
     private static void Raise(ref long most, long value)
     {
         long seen;
-        while (value > (seen = Interlocked.Read(ref most)) && Interlocked.CompareExchange(ref most, value, seen) != seen)
+        while (value > (seen = Interlocked.Read(ref most))
+            && Interlocked.CompareExchange(ref most, value, seen) != seen)
         {
         }
     }

@@ -137,8 +137,8 @@ public sealed class HostileScriptTests
         });
         collector.Start();
 
-        var error = Assert.Throws<ScriptException>(() =>
-            script.RunScript("local t, started = {}, cpu() while true do t[#t + 1] = true spent = cpu() - started end"));
+        var error = Assert.Throws<ScriptException>(() => script.RunScript(
+            "local t, started = {}, cpu() while true do t[#t + 1] = true spent = cpu() - started end"));
         done.Cancel();
         collector.Join();
 

@@ -166,6 +166,22 @@ public sealed class ArenaTests
     }
 
     [Fact]
+    public async Task Of_two_arenas_of_one_scenario_the_run_is_started_and_queued_for_in_the_one_closing_first()
+    {
+        var closes = DateTime.UtcNow.AddDays(3);
+        await using var arena = await Arena.Open(Storage.Sqlite,
+            "--Arenas:1:ArenaId", "2", "--Arenas:1:Name", "The Ash Pit", "--Arenas:1:ScenarioId", "online",
+            "--Arenas:1:StartDate", $"{closes.AddDays(-7):O}", "--Arenas:1:EndDate", $"{closes:O}");
+        var ann = await arena.Player("Ann");
+
+        Assert.True((await ann.Client.Post("arena/startrun")).IsSuccess);
+        await ann.Join(ann.Queue());
+
+        var status = await ann.Status();
+        Assert.Equal((2, true, true), (status.Arena.ArenaId, status.Status.InRun, status.Status.InQueue));
+    }
+
+    [Fact]
     public async Task An_arena_asking_for_rules_this_server_does_not_play_is_shown_but_not_played()
     {
         await using var arena = await Arena.Open(Storage.Sqlite, "--Arenas:0:RequiredRulesVersion", "1");

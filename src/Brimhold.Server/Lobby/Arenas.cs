@@ -15,11 +15,16 @@ public sealed class Arenas(ArenaDetails[] arenas, TimeProvider clock)
     public static Arenas From(IConfiguration configuration, TimeProvider clock) =>
         new(configuration.GetSection(Section).Get<ArenaDetails[]>() ?? [], clock);
 
-    /// <summary>The arena open now that plays a scenario; none when no such arena is open.</summary>
-    public ArenaDetails? OpenFor(string? scenarioId) => Open().FirstOrDefault(arena => arena.ScenarioId == scenarioId);
+    /// <summary>
+    /// The arena open now that plays a scenario, chosen as <see cref="Current"/> chooses, so that a run started on the
+    /// arena screen is the one its queue joins; none when no such arena is open.
+    /// </summary>
+    public ArenaDetails? OpenFor(string? scenarioId) => Soonest(Open().Where(arena => arena.ScenarioId == scenarioId));
 
     /// <summary>The arena that the arena screen shows: of those open now, the one that closes first.</summary>
-    public ArenaDetails? Current() => Open().MinBy(arena => arena.EndDate);
+    public ArenaDetails? Current() => Soonest(Open());
+
+    private static ArenaDetails? Soonest(IEnumerable<ArenaDetails> open) => open.MinBy(arena => arena.EndDate);
 
     /// <summary>An arena as announced, open or not; none when the settings no longer name it.</summary>
     public ArenaDetails? ById(int arenaId) => arenas.FirstOrDefault(arena => arena.ArenaId == arenaId);

@@ -182,6 +182,20 @@ public sealed class ArenaTests
     }
 
     [Fact]
+    public async Task A_pit_fighter_at_the_level_cap_gains_no_prestige_in_its_run()
+    {
+        await using var arena = await Arena.Open(Storage.Sqlite, "--Accounts:LevelCap", "1",
+            "--Arenas:0:PitfightSettings:IsPitfight", "true", "--Arenas:0:PitfightSettings:HeroStartLevel", "1");
+        var ann = await arena.Player("Ann");
+        var fighter = ann with { Hero = (await ann.PitFighter()).LastHeroId! };
+
+        var reply = await ann.Client.Post("Character/ResetProgressPrestige", ("characterId", fighter.Hero));
+
+        Assert.Equal(422, reply.Status);
+        Assert.Equal(0, (await arena.Stored(fighter)).PrestigePoints);
+    }
+
+    [Fact]
     public async Task An_arena_asking_for_rules_this_server_does_not_play_is_shown_but_not_played()
     {
         await using var arena = await Arena.Open(Storage.Sqlite, "--Arenas:0:RequiredRulesVersion", "1");

@@ -35,11 +35,7 @@ public static class HeroRoutes
             heroes.Change(caller, fields[HeroField], (hero, _) => new(heroes.Rules.Respec(hero), true), Done));
         character.MapPost("/FinishRespec", (Caller caller, Fields fields, HeroChanges heroes) =>
             heroes.Change(caller, fields[HeroField], (hero, _) => new(hero, false), Done));
-        character.MapPost("/ResetProgressPrestige", (Caller caller, Fields fields, HeroChanges heroes) =>
-            heroes.Change(caller, fields[HeroField], (hero, pending) =>
-                heroes.Rules.Prestige(hero, caller.LevelCap) is { } reborn
-                    ? new(reborn, pending)
-                    : HeroOutcome.Refuse($"Only a hero of level {caller.LevelCap} can gain prestige"), Done));
+        character.MapPost("/ResetProgressPrestige", Prestige);
         character.MapPost("/ResetProgress", ResetProgress);
 
         app.MapGet("/character/PendingLevelup", PendingLevelUp);
@@ -110,6 +106,15 @@ public static class HeroRoutes
             return Reply.Conflict($"All your {caller.HeroSlots} hero slots are taken");
         return Reply.Json(new CreateHeroCharacterId { characterId = id });
     }
+
+    /// <summary>A hero made for an arena run keeps the level its run gives it, so it gains no prestige there.</summary>
+    private static async Task<IResult> Prestige(Caller caller, Fields fields, HeroChanges heroes, HeroStore store) =>
+        fields[HeroField] is { } heroId && await store.Find(caller.AccountId, heroId) is { ArenaRunId: not null }
+            ? Reply.Unacceptable("A hero made for an arena run gains no prestige")
+            : await heroes.Change(caller, fields[HeroField], (hero, pending) =>
+                heroes.Rules.Prestige(hero, caller.LevelCap) is { } reborn
+                    ? new(reborn, pending)
+                    : HeroOutcome.Refuse($"Only a hero of level {caller.LevelCap} can gain prestige"), Done);
 
     private static Task<IResult> ResetProgress(Caller caller, Fields fields, HeroChanges heroes) =>
         caller.IsDeveloper

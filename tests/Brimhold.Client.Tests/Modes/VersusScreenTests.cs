@@ -33,9 +33,10 @@ public sealed class VersusScreenTests : IDisposable
     private static IReadOnlyList<string> ScreenStack => NavigationManager.Shared.Behaviour.ScreenStack;
 
     [Fact]
-    public void Back_pressed_twice_leaves_only_the_versus_screen_and_no_table_follows()
+    public void Back_pressed_twice_while_the_table_waits_behind_leaves_the_versus_screen_and_no_table_follows()
     {
         var versus = OpenVersus();
+        _host.StepUntil(() => ScreenStack[^1] == StartGameController.Table, withinSeconds: 1);
 
         _host.Click(versus.backButton.Object);
         if (versus.backButton.Object.Active)

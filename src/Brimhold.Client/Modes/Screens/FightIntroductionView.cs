@@ -139,12 +139,12 @@ public sealed class FightIntroductionView : Component
     }
 
     /// <summary>
-    /// Leaves once, and only while this screen is still on the stack: once the table is loading in its place, going
-    /// back would take the player off the screen below.
+    /// Leaves once, and only before the hand-over begins. A table already held in this screen's place on the stack is
+    /// what is popped, and the load back to the screen below destroys its waiting tree.
     /// </summary>
     public void Back()
     {
-        if (_loadOp is not null || !backButton.Object.Active)
+        if (_loadOp is { AllowActivation: true } || !backButton.Object.Active)
             return;
 
         _tableLoad?.Stop();
@@ -303,16 +303,19 @@ public sealed class FightIntroductionView : Component
         _tableLoad = StartRoutine(LoadTable(info));
     }
 
+    /// <summary>
+    /// The table is built, held, while the screen is read, so that the hand-over only has to bring it to life. The
+    /// build waits for the screen to have faded in, so that the fade does not stall on it.
+    /// </summary>
     private IEnumerator<Wait> LoadTable(FightIntroInfo info)
     {
-        if (!info.isCoop && !info.isCampaign)
-            yield return Wait.Seconds(PauseBeforeTable);
-
-        backButton.Object.Active = false;
+        var read = Wait.Seconds(info.isCoop || info.isCampaign ? 0 : PauseBeforeTable);
+        yield return Wait.For(fadeController.FadeImage(isBlack: false));
         screen.PopScreenNoUi();
         _loadOp = screen.PushLevelAsync(StartGameController.Table, info.onLoaded);
         _loadOp.AllowActivation = false;
-        yield return Wait.For(fadeController.FadeImage(isBlack: false));
+        yield return read;
+        backButton.Object.Active = false;
 
         if (info.isCoop)
         {

@@ -16,11 +16,12 @@ resource("backdrops/night", landscape { palette = "night", setting = "ridges", s
 resource("backdrops/forest", landscape { palette = "druid", setting = "forest" })
 resource("backdrops/hall", landscape { palette = "treasure", setting = "vault" })
 
+-- Each board starts further left than the one above it, and is long enough to reach past the right edge.
 local function planks()
     local boards = {}
     for row, shade in ipairs { 0.1, 0, 0.16, 0.05, 0.12, 0.02, 0.18, 0.07 } do
         local wood = paint.darker("#4d3220", shade)
-        boards[row] = path(box(0, 0, 3600, 133), { paint.lighter(wood, 0.03), wood, paint.darker(wood, 0.12) }, {
+        boards[row] = path(box(0, 0, 3900, 133), { paint.lighter(wood, 0.03), wood, paint.darker(wood, 0.12) }, {
             x = -211 * row, y = 135 * (row - 1), outline = 1.5, ink = "#1a0f09",
             grain = 0.55, grain_width = 2100 + 130 * row, grain_height = 70 + 9 * row,
         })

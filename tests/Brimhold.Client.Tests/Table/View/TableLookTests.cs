@@ -36,6 +36,19 @@ public sealed class TableLookTests : TableScreen
     }
 
     [Fact]
+    public void The_wood_reaches_the_right_edge_on_every_board()
+    {
+        var wood = Resources.Load<Texture>("backdrops/table")!;
+
+        // The boards are staggered; one that stopped short left a dark strip down the edge.
+        for (var y = 0; y < wood.Height; y += 15)
+        {
+            var (edge, inward) = (wood.GetPixel(wood.Width - 1, y), wood.GetPixel(wood.Width - 40, y));
+            Assert.True(Math.Abs(edge.R - inward.R) * 255 < 12, $"the edge at {y} is {edge}, 40 px in {inward}");
+        }
+    }
+
+    [Fact]
     public void Empty_rows_show_faint_marks_that_fade_as_their_first_cards_come()
     {
         StartDuel();

@@ -20,8 +20,10 @@ public static class EffectTemplates
         Color color, (float From, float To) path, float size = 90, string prefix = "", string? sound = null) =>
         () =>
         {
-            var number = Theme.Number("", size).Colored(color).Set(label => label.Wrap = false);
-            var sign = Theme.Number(prefix, size).Colored(color).Set(label => label.Wrap = false);
+            // A heavier rim than a number's own, since it floats over a card's picture as often as over the wood.
+            Label Inked(string text) => Theme.Number(text, size).Colored(color)
+                .Set(label => (label.Wrap, label.Outline) = (false, new(Palette.Ink, 0.16f)));
+            var (number, sign) = (Inked(""), Inked(prefix));
             SceneObject[] parts = prefix == "" ? [number.Object] : [sign.Object, number.Object];
             var canvas = InWorld(new(400, 160), 0.012f, Row(spacing: 0, parts).Pin(Align.Center).Object);
             canvas.Order = 50;

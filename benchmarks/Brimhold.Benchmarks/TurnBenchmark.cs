@@ -32,6 +32,9 @@ internal static class TurnBenchmark
         Figures.Print("turn p90 s", seconds.Percentile(90));
         Figures.Print("turn most s", seconds[^1]);
         Figures.Print("frame p50 ms", turns.SelectMany(turn => turn.Frames).Order().ToArray().Percentile(50));
+        Figures.Print("frames a turn (median)", turns.Select(turn => turn.Frames.Count).Order().ElementAt(turns.Count / 2));
+        Figures.Print("frames with the queue idle a turn (median)",
+            turns.Select(turn => turn.IdleFrames).Order().ElementAt(turns.Count / 2));
         if (profile is not null)
             Figures.Print("queued animations a turn", (double)profile.Count / seconds.Length);
         foreach (var (name, total) in profile?.Totals.OrderByDescending(entry => entry.Value).Take(25) ?? [])
@@ -49,6 +52,9 @@ internal static class TurnBenchmark
         public double Seconds { get; set; }
 
         public List<double> Frames { get; } = [];
+
+        /// <summary>Frames of the turn in which the table's queue had nothing to play.</summary>
+        public int IdleFrames { get; set; }
     }
 
     private static List<OpponentTurn> Play(DesktopHost host, int seed, QueueProfile? profile)
@@ -65,6 +71,8 @@ internal static class TurnBenchmark
         {
             var time = Figures.Time(host.RunFrame);
             turn?.Frames.Add(time);
+            if (turn is not null && !VornAnimController.Primary.IsAnimating)
+                turn.IdleFrames++;
             var state = match.Controller.State;
             var changed = state != shown;
             shown = state;

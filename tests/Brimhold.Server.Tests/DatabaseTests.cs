@@ -98,4 +98,43 @@ public sealed class DatabaseTests
         Assert.Equal([2L, 4], await database.Read(connection =>
             connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
     }
+
+    /// <summary>
+    /// Two servers on one data folder, as when one starts before the last has let go: each write reads before it
+    /// writes, so the second must wait for the first rather than read what the first is about to change.
+    /// </summary>
+    [Fact]
+    public async Task Two_servers_on_one_file_take_turns_at_writes_that_read_first()
+    {
+        using var folder = new TempFolder();
+        await using var first = Database.Open(null, folder.Path);
+        await using var second = Database.Open(null, folder.Path);
+        await first.Read(connection => connection.ExecuteAsync("PRAGMA journal_mode = WAL"));
+        await first.Write((connection, transaction) =>
+            connection.ExecuteAsync("CREATE TABLE numbers (n INTEGER)", transaction: transaction));
+        var counted = new TaskCompletionSource();
+        var goOn = new TaskCompletionSource();
+
+        var firstWrite = first.Write(async (connection, transaction) =>
+        {
+            var next = await NextNumber(connection, transaction);
+            counted.SetResult();
+            await goOn.Task;
+            await connection.ExecuteAsync("INSERT INTO numbers (n) VALUES (@N)", new { N = next }, transaction);
+        });
+        await counted.Task;
+        var secondWrite = Task.Run(() => second.Write(async (connection, transaction) =>
+            await connection.ExecuteAsync(
+                "INSERT INTO numbers (n) VALUES (@N)", new { N = await NextNumber(connection, transaction) }, transaction)));
+        await Task.Delay(300);
+        goOn.SetResult();
+        await Task.WhenAll(firstWrite, secondWrite);
+
+        Assert.Equal([1L, 2], await second.Read(connection =>
+            connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
+    }
+
+    private static Task<long> NextNumber(System.Data.Common.DbConnection connection,
+        System.Data.Common.DbTransaction transaction) =>
+        connection.ExecuteScalarAsync<long>("SELECT COUNT(*) + 1 FROM numbers", transaction: transaction);
 }

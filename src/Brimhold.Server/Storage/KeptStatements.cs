@@ -79,7 +79,9 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
     /// <summary>
     /// A transaction begun and ended by kept statements of its own. The driver's transaction registers a hook with
     /// SQLite each time and leaves it to the finalizer, which at a few hundred moves a second took a fifth of the
-    /// server's processor time. Ended neither way, it is rolled back.
+    /// server's processor time. It takes the file's write lock as it begins, as the driver's does, so that a write
+    /// that reads first waits for another process's write instead of failing on a snapshot that write made stale.
+    /// Ended neither way, it is rolled back.
     /// </summary>
     private sealed class PlainTransaction : DbTransaction
     {
@@ -89,7 +91,7 @@ internal sealed class KeptStatements(SqliteConnection connection) : DbConnection
         public PlainTransaction(KeptStatements owner, IsolationLevel isolationLevel)
         {
             (_owner, IsolationLevel) = (owner, isolationLevel);
-            Run("BEGIN");
+            Run("BEGIN IMMEDIATE");
         }
 
         public override IsolationLevel IsolationLevel { get; }

@@ -1,8 +1,13 @@
+using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.Heroes.LevelUp.Flow;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Modes.Screens.VsAi;
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.Controller.Screens;
+using Brimhold.Client.Table.View;
+using Brimhold.Client.Table.View.Panels;
 using Brimhold.Scripting.Heroes;
 
 namespace Brimhold.Client.Tests.Modes;
@@ -64,6 +69,29 @@ public sealed class CoopRoadTests : RoadTest
         Assert.True(Storage.FindHero(first.CharacterId)!.XP > first.XP);
         Assert.Equal(second.XP, Storage.FindHero(second.CharacterId)!.XP);
         Assert.DoesNotContain("Game in progress", Host.Texts);
+    }
+
+    [Fact]
+    public void The_second_hero_plays_from_the_near_side_of_the_table_with_their_own_portrait_lit()
+    {
+        var (first, second) = (AddHero(Storage, "Brannoc", Hero.Fighter), AddHero(Storage, "Ysolde", Hero.Wizard));
+        PlayToTheBoss(first, second);
+        var controller = ZuvidadaradConsoleController.GetController()!;
+        Assert.Equal(PlayerId.P1, controller.State.CurrentPlayerId);
+
+        controller.EndTurn();
+        Host.StepUntil(() => controller.viewPlayerId == PlayerId.P2 &&
+            controller.State.GetInput(PlayerId.P2) is StandardInput && Host.FindText("Play All") is not null);
+        Host.Advance(2);
+        Host.Click("Play All");
+        Host.Advance(2);
+
+        var zones = The<ZuvidadaradView>().cardController.Zones;
+        Assert.NotEmpty(controller.State.GetLocCards(CardLocs.Of(PlayerId.P2, CardLocEnum.Cast)));
+        Assert.Equal(zones[(int)ZuvidadaradUiLoc.LocalInPlay].Object.LocalPosition.Z,
+            zones[(int)ZuvidadaradUiLoc.Cast].Object.LocalPosition.Z);
+        Assert.True(The<AvatarView>().Local.TurnLight.Enabled);
+        Assert.False(The<AvatarView>().Opp.TurnLight.Enabled);
     }
 
     /// <summary>From the main menu to the first turn against the boss, as a player gets there.</summary>

@@ -51,7 +51,8 @@ public sealed class PassAndPlayRoadTests : RoadTest
         Host.StepUntil(() => Scenes.Active.Name == PassAndPlayView.Scene && Host.Texts.Contains("Wren"));
         Host.Advance(1.5f);
 
-        Assert.Equal(("Brannoc", "Wren"), (The<PassAndPlayView>().Seats.First?.Name, The<PassAndPlayView>().Seats.Second?.Name));
+        var seats = The<PassAndPlayView>().Seats;
+        Assert.Equal(("Brannoc", "Wren"), (seats.First?.Name, seats.Second?.Name));
         Assert.Contains("Start Game", Host.Texts);
     }
 

@@ -252,12 +252,14 @@ public sealed partial class StartGameController
     private static PlayerInfoModel[] LocalPanels(Dictionary<PlayerId, ClientHeroDetails> players, bool coop) =>
         coop ? [new(players[PlayerId.P1]), new(players[PlayerId.P2])] : [new(players[PlayerId.P1])];
 
-    /// <summary>In a co-operative game the foe is the scenario's boss, who brought no hero.</summary>
     /// <summary>The side the hero faces as the set-up seated it: a fight's own foe or boss, at its own level.</summary>
     private static PlayerInfoModel OpponentPanel(GameStateHelper setup)
     {
         var foe = setup.State.GetPlayerState(setup.State.GetPlayerState(PlayerId.P1).Opponent);
-        return new(foe.Name, foe.AvatarString) { Class = foe.CharacterClass, Ancestry = foe.Ancestry, Level = foe.Level };
+        return new(foe.Name, foe.AvatarString)
+        {
+            Class = foe.CharacterClass, Ancestry = foe.Ancestry, Level = foe.Level,
+        };
     }
 
     /// <summary>The clock stands while a game is prepared; the next screen sets it going again.</summary>

@@ -108,7 +108,7 @@ public static partial class ZuvidadaradScene
             if (turn == IBbUiExtensions.TurnEnd)
                 return;
             avatarView.SetTurn(turn);
-            PlaceCastRow(castRow, isLocal: turn == IBbUiExtensions.YourTurn);
+            PlaceCastRow(castRow, isLocal: IBbUiExtensions.IsNearSideTurn(turn));
         }
 
         var named = TableAnimations.Build(ui.BannerCanvas, ui.Story.Object.Parent!, middle, main, TurnChanged)

@@ -218,6 +218,12 @@ public static class IBbUiExtensions
     /// <summary>The banner of a turn of the player at the table, which also turns the table to their side.</summary>
     public const string YourTurn = "YourTurn";
 
+    /// <summary>The banner of a turn of the player's ally, for which the table has turned to the ally's side.</summary>
+    public const string AllyTurn = "AllyTurn";
+
+    /// <summary>Whether the turn announced is played on the near side: the player's own or an ally's.</summary>
+    public static bool IsNearSideTurn(string turn) => turn is YourTurn or AllyTurn;
+
     public static void ShowText(this IBbUi ui, string text) => ui.PlayAnimation("CenterText", [text]);
 
     public static void ShowTurnEnd(this IBbUi ui) => ui.PlayAnimation(TurnEnd, []);

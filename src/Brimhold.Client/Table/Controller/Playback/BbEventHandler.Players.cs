@@ -27,7 +27,7 @@ public static partial class BbEventHandler
     /// <summary>The name of the banner that announces the turn.</summary>
     public static string GetTurnLine(BbController2 controller, NewTurnEvent e) =>
         e.state.CurrentPlayerId == controller.myPlayerId ? IBbUiExtensions.YourTurn
-        : controller.IsOnMyTeam(e.state.CurrentPlayerId) ? "AllyTurn"
+        : controller.IsOnMyTeam(e.state.CurrentPlayerId) ? IBbUiExtensions.AllyTurn
         : "OppTurn";
 
     private static bool TryPlayPlayerEvent(BbController2 controller, GameEvent gameEvent)

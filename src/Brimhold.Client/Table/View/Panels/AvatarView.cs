@@ -59,7 +59,7 @@ public sealed class AvatarView : Component
     /// <summary>Whose turn it is shows at a glance: that hero's portrait burns with a steady light.</summary>
     public void SetTurn(string turn)
     {
-        var isLocal = turn == IBbUiExtensions.YourTurn;
+        var isLocal = IBbUiExtensions.IsNearSideTurn(turn);
         Local.TurnLight.Enabled = isLocal;
         Opp.TurnLight.Enabled = !isLocal;
     }

@@ -158,7 +158,7 @@ public sealed partial class StartGameController
             players = data.PlayerInfo,
             opp = data.OppInfo?.FirstOrDefault(),
             RulesBundle = data.RulesBundle,
-            onGameOver = final => data.OnEndAction?.Invoke(final, storage, data.LevelLib!, setup.P2, 1),
+            onGameOver = final => data.OnEndAction?.Invoke(final, storage, data.LevelLib!, FacedSide(setup), 1),
             onGameExit = data.OnExit,
             onMove = move => storage.AddGameMove(move.Move),
             telemetryAiGameData = data.TelemetryData,
@@ -251,6 +251,12 @@ public sealed partial class StartGameController
 
     private static PlayerInfoModel[] LocalPanels(Dictionary<PlayerId, ClientHeroDetails> players, bool coop) =>
         coop ? [new(players[PlayerId.P1]), new(players[PlayerId.P2])] : [new(players[PlayerId.P1])];
+
+    /// <summary>
+    /// The side the hero fought, as the reward names it: the foe, or in co-op the boss rather than the hero's partner.
+    /// </summary>
+    private static PlayerHelper FacedSide(GameStateHelper setup) =>
+        setup.GetPlayer(setup.State.GetPlayerState(PlayerId.P1).Opponent);
 
     /// <summary>The side the hero faces as the set-up seated it: a fight's own foe or boss, at its own level.</summary>
     private static PlayerInfoModel OpponentPanel(GameStateHelper setup)

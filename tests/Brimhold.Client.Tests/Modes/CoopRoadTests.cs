@@ -94,6 +94,39 @@ public sealed class CoopRoadTests : RoadTest
         Assert.False(The<AvatarView>().Opp.TurnLight.Enabled);
     }
 
+    [Fact]
+    public void A_won_co_op_game_shows_the_boss_beaten_rather_than_the_heros_partner()
+    {
+        var (first, second) = (AddHero(Storage, "Brannoc", Hero.Fighter), AddHero(Storage, "Ysolde", Hero.Wizard));
+        PlayToTheBoss(first, second);
+
+        ZuvidadaradConsoleController.GetController()!.ExecMove(
+            GameMoveFactory.Concede(PlayerId.P3), onNext: null, isLocalPlayer: false);
+        Host.StepUntil(() => Host.FindText("Continue") is not null);
+        Host.Click("Continue");
+        Host.StepUntil(() => Scenes.Find<LevelUpViewController>() is not null);
+        Host.Advance(2);
+
+        Assert.Contains("Old Gullet", Host.Texts);
+        Assert.DoesNotContain(second.Name, Host.Texts);
+    }
+
+    [Fact]
+    public void The_screen_opened_again_on_the_remembered_co_op_offers_a_scenario()
+    {
+        AddHero(Storage, "Brannoc", Hero.Fighter);
+        OpenVersusComputer();
+        Host.Click(Scenes.FindAll<SelectableButton>().Single(mode => mode.id == "Coop").Object);
+        Host.Click("Back");
+        Host.Advance(1.5f);
+
+        OpenVersusComputer();
+
+        Assert.True(Scenes.FindAll<SelectableButton>().Single(mode => mode.id == "Coop").IsSelected);
+        Assert.Contains("Select scenario", Host.Texts);
+        Assert.DoesNotContain("Select difficulty", Host.Texts);
+    }
+
     /// <summary>From the main menu to the first turn against the boss, as a player gets there.</summary>
     private GameState PlayToTheBoss(HeroLevelState first, HeroLevelState second)
     {

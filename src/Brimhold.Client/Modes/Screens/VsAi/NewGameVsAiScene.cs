@@ -96,8 +96,13 @@ public static class NewGameVsAiScene
         heroes.Does(view.ChooseHero);
         next.Does(view.StartGame);
         expansionPopup.OnSaved.Bind(view.UpdateExpansionPreview);
-        modes.buttonClickEvent.Bind(view.ChangeNextStepStyle);
-        modes.buttonClickEvent.Bind(view.UpdateRightPanel);
+        // The remembered way to fight is chosen once the group has started, which may be after the screen has.
+        foreach (var chosen in (SceneEvent[])[modes.buttonClickEvent, modes.afterStartEvent])
+        {
+            chosen.Bind(view.ChangeNextStepStyle);
+            chosen.Bind(view.UpdateRightPanel);
+        }
+
         screen.DefaultStartAction.Bind(view.StartScreen);
         view.HeroesSync.OnSynced.Bind(view.Synced);
         return screen.With(view, view.StartController, view.HeroesSync, view.ScreenStyle, view.NextStepStyle,

@@ -264,7 +264,9 @@ public sealed partial class StartGameController
         var foe = setup.State.GetPlayerState(setup.State.GetPlayerState(PlayerId.P1).Opponent);
         return new(foe.Name, foe.AvatarString)
         {
-            Class = foe.CharacterClass, Ancestry = foe.Ancestry, Level = foe.Level,
+            Class = foe.CharacterClass,
+            Ancestry = foe.Ancestry,
+            Level = foe.Level,
         };
     }
 

@@ -85,6 +85,7 @@ public sealed class CoopRoadTests : RoadTest
         Host.Advance(2);
         Host.Click("Play All");
         Host.Advance(2);
+        Host.SavePicture("coop-second-hero-turn");
 
         var zones = The<ZuvidadaradView>().cardController.Zones;
         Assert.NotEmpty(controller.State.GetLocCards(CardLocs.Of(PlayerId.P2, CardLocEnum.Cast)));

@@ -81,6 +81,34 @@ public sealed class StandingsTests
     }
 
     [Fact]
+    public async Task A_ranked_hero_of_another_player_is_shown_to_all_but_cannot_be_changed_or_cached()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var stranger = server.NewClient();
+        await stranger.Register("Wilm");
+        var unranked = await Heroes.Create(stranger, "Sela Brand");
+        await table.Second.Post($"concede/{await NewGame(server, table, GameSource.Match)}");
+
+        var own = GameClient.Read<HeroDetailsNet>(
+            await table.First.Get("Character/GetCharacterInfo", ("characterId", table.FirstHero)));
+        var seen = GameClient.Read<HeroDetailsNet>(
+            await stranger.Get("Character/GetCharacterInfo", ("characterId", table.FirstHero)));
+        Assert.True(own.HasUpgrades);
+        Assert.Equal((own.Name, own.Class, own.Level, own.Rank, own.Deck.Length), (seen.Name, seen.Class, seen.Level,
+            seen.Rank, seen.Deck.Length));
+        Assert.False(seen.HasUpgrades || seen.PrestigeUpgradeAvailable);
+
+        Assert.Equal(404, (await table.First.Get("Character/GetCharacterInfo", ("characterId", unranked))).Status);
+        Assert.Equal(404, (await stranger.Get("Character/GetHeroDisplay", ("characterId", table.FirstHero))).Status);
+        foreach (var change in new[] { "RespecCharacter", "ConfirmAll", "DeleteCharacter" })
+            Assert.Equal(404, (await stranger.Post($"Character/{change}", ("characterId", table.FirstHero))).Status);
+        var stored = await Stored(server, table.First.AccountId, table.FirstHero);
+        Assert.Equal(own.Deck.Length, stored.Deck.Length);
+        Assert.NotEmpty(stored.LevelUpItems);
+    }
+
+    [Fact]
     public async Task The_winner_of_last_weeks_league_starts_this_week_a_tier_higher()
     {
         await using var server = await RunningServer.Start(Storage.Sqlite);

@@ -68,11 +68,25 @@ public static class HeroRoutes
         return Reply.Json(new HeroDisplayResponse { result = "ok", display = info.Display, hash = info.Hash });
     }
 
+    /// <summary>
+    /// One of the caller's heroes in full, or a ranked hero of another player as the ranking shows it: without its
+    /// pending upgrades, so that nothing of what its owner may still choose goes to anyone else.
+    /// </summary>
     private static async Task<IResult> Details(Caller caller, Fields fields, HeroStore store, HeroRules rules)
     {
-        if (await Item(caller, fields[HeroField], store, rules) is not { } item)
-            return Reply.NotFound(HeroChanges.NoSuchHero);
-        return Reply.Json(new HeroDetailsNet
+        if (await Item(caller, fields[HeroField], store, rules) is { } own)
+            return Reply.Json(DetailsOf(own));
+        if (fields[HeroField] is { } heroId && await store.FindRanked(heroId) is { } ranked)
+            return Reply.Json(DetailsOf(rules.Display(ranked.Hero, resetPending: false, caller.LevelCap)) with
+            {
+                HasUpgrades = false,
+                PrestigeUpgradeAvailable = false,
+            });
+        return Reply.NotFound(HeroChanges.NoSuchHero);
+    }
+
+    private static HeroDetailsNet DetailsOf(HeroItemNet item) =>
+        new()
         {
             Name = item.Name,
             Class = item.HeroClass,
@@ -92,8 +106,7 @@ public static class HeroRoutes
             LevelXpDelta = item.LevelXpDelta,
             PrestigePoints = item.PrestigePoints,
             PrestigeUpgradeAvailable = item.PrestigeUpgradeAvailable,
-        });
-    }
+        };
 
     private static async Task<IResult> Create(Caller caller, Fields fields, HeroStore store, HeroRules rules)
     {

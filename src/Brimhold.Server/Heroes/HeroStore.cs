@@ -49,6 +49,14 @@ public sealed class HeroStore(Database database, TimeProvider clock)
             $"SELECT {Columns} FROM heroes WHERE id = @HeroId AND account_id = @AccountId",
             new { HeroId = heroId, AccountId = accountId }));
 
+    /// <summary>
+    /// A hero of any account that stands in the hero ranking, which shows it to every player; others stay hidden.
+    /// </summary>
+    public Task<StoredHero?> FindRanked(string heroId) =>
+        database.Read(connection => connection.QuerySingleOrDefaultAsync<StoredHero>(
+            $"SELECT {Columns} FROM heroes WHERE id = @HeroId AND id IN (SELECT hero_id FROM hero_ranks)",
+            new { HeroId = heroId }));
+
     /// <summary>Adds the hero unless the account's slots are full.</summary>
     public Task<bool> Add(int accountId, HeroLevelState hero, int heroSlots) =>
         database.Write(async (connection, transaction) =>

@@ -111,7 +111,8 @@ public sealed class HeroLeaderboardController : Component
     private SceneObject Row(HeroRankItem item)
     {
         var row = rowPrefab(rowContainer);
-        row.Setup(item, () => LeagueHeroDetails.Open(this, detailsView, errorPopup, item.heroId));
+        var isOwn = _heroes.Any(hero => hero.Id == item.heroId);
+        row.Setup(item, () => LeagueHeroDetails.Open(this, detailsView, errorPopup, item.heroId, isOwn));
         return row.Object;
     }
 }

@@ -29,15 +29,16 @@ public sealed class LeaderboardHeroItem : Component
 
     public required Button button { get; init; }
 
+    /// <summary>A tile of one of the player's own heroes: its rank name stands in the position.</summary>
     public void Setup(HeroItem data, Action onClick)
     {
         Clear();
+        rank.Text = data.Rank;
         name.Text = data.Name;
         playerName.Text = data.Description;
-        ShowRank(data.Rank, data.Tier);
-        ShowFace(data.AvatarString);
-        prestige.Setup(data.PrestigePoints);
-        button.OnClick.SetAction(onClick);
+        tier.Text = $"{data.Tier}";
+        localPlayerGlow.Active = true;
+        Show(data.Rank, data.Tier, data.AvatarString, data.PrestigePoints, onClick);
     }
 
     public void Setup(HeroRankItem data, Action onClick)
@@ -46,17 +47,25 @@ public sealed class LeaderboardHeroItem : Component
         rank.Text = $"{data.ranking}";
         name.Text = data.name;
         playerName.Text = data.playerName;
+        tier.Text = $"{data.tierStep}/{data.tierStepTotal}";
         localPlayerGlow.Active = data.playerName == App.Login.OnlineInfoManager.Instance.Login.Name;
-        ShowRank(data.rankName, data.tier);
-        ShowFace(data.avatar);
-        prestige.Setup(data.prestige);
-        button.OnClick.SetAction(onClick);
+        Show(data.rankName, data.tier, data.avatar, data.prestige, onClick);
     }
 
     public void Clear()
     {
-        rank.Text = name.Text = playerName.Text = rankName.Text = tier.Text = "";
-        localPlayerGlow.Active = false;
+        rank.Text = tier.Text = "0";
+        name.Text = playerName.Text = rankName.Text = "";
+        avatar.Object.Active = prestige.Object.Active = localPlayerGlow.Active = false;
+    }
+
+    private void Show(string rankText, int tierNumber, string avatarText, int prestigePoints, Action onClick)
+    {
+        ShowRank(rankText, tierNumber);
+        ShowFace(avatarText);
+        prestige.Object.Active = true;
+        prestige.Setup(prestigePoints);
+        button.OnClick.SetAction(onClick);
     }
 
     /// <summary>Diamond has no tiers of its own frame; a hero without a rank keeps the plain frame.</summary>
@@ -64,8 +73,7 @@ public sealed class LeaderboardHeroItem : Component
     {
         if (string.IsNullOrEmpty(rankText))
             return;
-        rankName.Text = rankText;
-        tier.Text = rankText == "Diamond" ? "" : $"{tierNumber}";
+        rankName.Text = $"{rankText} {tierNumber}";
         var picture = rankText == "Diamond"
             ? AvatarLoader.LoadRankFrameNoTier(rankText)
             : AvatarLoader.LoadRankFrame(rankText, tierNumber);
@@ -76,7 +84,9 @@ public sealed class LeaderboardHeroItem : Component
     private void ShowFace(string avatarText) =>
         AvatarLoader.LoadAvatarFromBundle(AvatarSpecificMaps.PrepareAvatarString(avatarText), picture =>
         {
-            if (avatar.Exists)
-                avatar.Texture = picture;
+            if (!avatar.Exists)
+                return;
+            avatar.Texture = picture;
+            avatar.Object.Active = true;
         }, "avatars", returnPlaceholder: true);
 }

@@ -53,6 +53,7 @@ public sealed class LeaderboardTests : ScreenTest
         HeroItem brann = new() { Id = "brann", Name = "Brann", HeroClass = "Cleric" };
         panel.Setup([wren, brann]);
         Show(page);
+        Host.StepUntil(() => !server.Requests.IsEmpty);
         Assert.Single(server.Requests);
 
         panel.ShowHero(brann);

@@ -1,11 +1,4 @@
-using Brimhold.Client.App.Config;
-using Brimhold.Client.App.Features;
-using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Prefs;
-using Brimhold.Client.Heroes.Selection;
-using Brimhold.Client.Menus;
-using Brimhold.Client.Menus.NewGame;
-using Brimhold.Client.Net;
 using Brimhold.Client.Online.Favourites;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Popups;
@@ -19,20 +12,16 @@ namespace Brimhold.Client.Online.NewGame;
 /// The challenge tab: a game against a player named by the player, face to face, side by side against a scenario,
 /// or on a script. The challenge goes to the server as a join that names its opponent.
 /// </summary>
-public sealed class NewGameChallengeView : Component
+public sealed class NewGameChallengeView : NewGameChallengeTab
 {
     public const string Custom = "custom";
 
     public required TextInput playerInput { get; init; }
-    public required NavigationScreen screen { get; init; }
     public required Toggle hideChallengerToggle { get; init; }
     public required FavoritesPopup friendsPopup { get; init; }
     public required CardChoicePopup cardChoicePopup { get; init; }
     public required NewGamePopupButton timingSelectables { get; init; }
     public required NewGamePopupButton pvpCoopSelectables { get; init; }
-    public required ExpansionSelectionPopup expansionPopup { get; init; }
-    public required Func<SceneObject> expansionPreviewPrefab { get; init; }
-    public required SceneObject expansionPreviewContainer { get; init; }
 
     /// <summary>Lets the player choose a co-op scenario, or any (an empty name).</summary>
     public required Action<Action<string>, int> ChooseScenario { get; init; }
@@ -41,8 +30,6 @@ public sealed class NewGameChallengeView : Component
     public required Action<Action<string, GameType>> ChooseScript { get; init; }
 
     private readonly BoolPrefBackedVar hideChallengerPref = new("hidechallenger.enable", true);
-    private string _heroId = "";
-    private HeroItem? _heroInfo;
 
     public void Init()
     {
@@ -55,15 +42,10 @@ public sealed class NewGameChallengeView : Component
         UpdateExpansionsPreview();
     }
 
-    public void SetHeroInfo(HeroItem heroItem) => (_heroInfo, _heroId) = (heroItem, heroItem.Id);
-
     public void SaveCurrentPlayerToChallenge() =>
         Preferences.SetString(OnlineLobbyController.LastPlayerToChallenge, playerInput.Text);
 
     public void HideChallengerToggle(bool hide) => hideChallengerPref.Value = hide;
-
-    public void UpdateExpansionsPreview() =>
-        expansionPopup.UpdatePreview(expansionPreviewPrefab, expansionPreviewContainer);
 
     public string GetSelectedGameType() => pvpCoopSelectables.currentSelectedPrefs;
 
@@ -91,31 +73,19 @@ public sealed class NewGameChallengeView : Component
         {
             case nameof(GameType.CoOp):
                 ChooseScenario(
-                    scenario => SendChallenge(name, scenario, timing, GameType.CoOp, _heroId, blind, level, false),
+                    scenario => SendChallenge(name, scenario, timing, GameType.CoOp, blind, level, false),
                     level);
                 break;
             case Custom:
-                ChooseScript((script, type) => SendChallenge(name, script, timing, type, _heroId, blind, level, true));
+                ChooseScript((script, type) => SendChallenge(name, script, timing, type, blind, level, true));
                 break;
             case nameof(GameType.PvP):
-                SendChallenge(name, "online", timing, GameType.PvP, _heroId, blind, level, false);
+                SendChallenge(name, "online", timing, GameType.PvP, blind, level, false);
                 break;
             case var kind:
                 Log.Error("GameType " + kind + " doesnt exists");
                 break;
         }
-    }
-
-    /// <summary>The one queue that the hero plays in, among the expansions chosen.</summary>
-    public string[] GetQueueType()
-    {
-        var expansions = expansionPopup.GetActiveExpansions();
-        var repo = FeaturesRepoMonoBeh.Instance?.Repo;
-        var hero = _heroInfo ?? new HeroItem();
-        return repo?.GetFeaturesSetup().IsBetaActive == true
-            && !repo.IsBetaLocked(hero.Level, hero.HeroClass, hero.Ancestry, expansions)
-            ? [repo.DefaultQueueMode]
-            : [OnlineHeroes.QueueOf(hero, expansions)];
     }
 
     private void ChooseKind(string kind)
@@ -126,35 +96,21 @@ public sealed class NewGameChallengeView : Component
     }
 
     private void SendChallenge(
-        string oppName, string scenario, GameTiming timing, GameType gametype, string heroid, bool hidechallenger,
-        int heroLvl, bool isCustom)
+        string oppName, string scenario, GameTiming timing, GameType gametype, bool hidechallenger, int heroLvl,
+        bool isCustom)
     {
-        var request = new JoinQueueRequest2
+        var challenge = new JoinQueueRequest2
         {
-            characterId = heroid,
-            rulesVersion = OnlineInfoManager.Instance.IsDevEnvironment ? BhConfig.CurrentScriptVersion : null,
-            matchMode = MatchMode.any,
             gameType = gametype,
             gameTiming = timing,
             opponentName = oppName,
             isBlindChallenge = hidechallenger,
             scenarioId = scenario,
             heroLevel = heroLvl,
-            scenarioArguments = new(expansionPopup.GetExpansionsStatus()),
-            queues = GetQueueType(),
             isCustomGame = isCustom,
         };
-        var text = "Sending challenge to " + oppName + "...";
-        ScreenStartPoints.StartNetworkCallScreen(screen, text, call =>
-            OnlineHeroes.LoadBundles(call, expansionPopup.GetActiveExpansions(), _heroInfo!, () =>
-            {
-                call.SetDescription(text);
-                OnlineLobbyNetwork.JoinQueue2(reply =>
-                {
-                    Log.Info("Challenge sent successfully: " + reply);
-                    LobbyScenes.ShowGamesList(call.Screen);
-                }, error => call.ShowError(error.Message, call.Screen.PopScreen), request, call);
-            }));
+        SendJoin(challenge, "Sending challenge to " + oppName + "...", "Challenge sent successfully: ",
+            LobbyScenes.ShowGamesList);
     }
 
     /// <summary>A script's kind of game, by its tags.</summary>

@@ -1,10 +1,6 @@
-using Brimhold.Client.App.Config;
-using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Prefs;
+using Brimhold.Client.Content.Delivery;
 using Brimhold.Client.Heroes.Selection;
-using Brimhold.Client.Menus;
-using Brimhold.Client.Menus.NewGame;
-using Brimhold.Client.Net;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Controls;
 using Brimhold.Client.Ui.Popups;
@@ -18,28 +14,23 @@ namespace Brimhold.Client.Online.NewGame;
 /// The custom-script tab: opens a game on one of the player's own or favourite scripts that anyone may join, as an
 /// open, blind, asynchronous challenge without an opponent. Only a verified script can be chosen.
 /// </summary>
-public sealed class NewGameCustomView : Component
+public sealed class NewGameCustomView : NewGameChallengeTab
 {
     public const string LastScriptKey = "newgame.custom.lastScript";
 
-    public required NavigationScreen screen { get; init; }
     public required Label scenarioTitleTmp { get; init; }
     public required Label scenarioDescriptionTmp { get; init; }
+    public required ImageBundleItem scenarioBackground { get; init; }
     public required Button scenarioButton { get; init; }
     public required GenericPopupBehavior genericPopupBehavior { get; init; }
     public required SceneObject spinner { get; init; }
     public required Dropdown downlevelDropdown { get; init; }
     public required SceneObject mainPanel { get; init; }
-    public required ExpansionSelectionPopup expansionPopup { get; init; }
-    public required Func<SceneObject> expansionPreviewPrefab { get; init; }
-    public required SceneObject expansionPreviewContainer { get; init; }
 
     /// <summary>Shows the player's own scripts and favourites to choose one from.</summary>
     public required Action<ScriptDesc[], ScriptDesc[]> SelectScript { get; init; }
 
     private readonly PrefBackedVar savedScriptId = new(LastScriptKey);
-    private string _heroId = "";
-    private HeroItem? _heroInfo;
     private ScriptDesc? selectedScript;
 
     public ScriptDesc? SelectedScript => selectedScript;
@@ -54,9 +45,9 @@ public sealed class NewGameCustomView : Component
             StartRoutine(NewGameNet.GetMyScripts(mine => Loaded(scriptDesc, mine, favourites), Failed)), Failed));
     }
 
-    public void SetHeroInfo(HeroItem heroItem)
+    public override void SetHeroInfo(HeroItem heroItem)
     {
-        (_heroInfo, _heroId) = (heroItem, heroItem.Id);
+        base.SetHeroInfo(heroItem);
         downlevelDropdown.Object.Active = heroItem.Level >= 2;
         downlevelDropdown.Options = heroItem.Level >= 2
             ? [.. Enumerable.Range(1, heroItem.Level).Select(level => $"lvl {level}")]
@@ -64,9 +55,6 @@ public sealed class NewGameCustomView : Component
         if (heroItem.Level >= 2)
             downlevelDropdown.SetSilently(heroItem.Level - 1);
     }
-
-    public void UpdateExpansionsPreview() =>
-        expansionPopup.UpdatePreview(expansionPreviewPrefab, expansionPreviewContainer);
 
     public void StartCustomGame()
     {
@@ -77,7 +65,7 @@ public sealed class NewGameCustomView : Component
             return;
         }
 
-        SendChallenge("", script.id ?? "", NewGameChallengeView.KindOf(script), _heroId, true,
+        SendChallenge(script.id ?? "", NewGameChallengeView.KindOf(script),
             downlevelDropdown.Object.Active ? downlevelDropdown.Value + 1 : 1);
     }
 
@@ -88,6 +76,10 @@ public sealed class NewGameCustomView : Component
         if (given is null && (saved is null || !IsVerified(saved)))
             savedScriptId.Value = "";
         selectedScript = given ?? (saved is not null && IsVerified(saved) ? saved : null);
+        var background = selectedScript?.background ?? "";
+        scenarioBackground.Object.Active = background != "";
+        if (background != "")
+            _ = scenarioBackground.LoadBundleId(background);
         scenarioTitleTmp.Text = selectedScript?.name ?? "";
         scenarioDescriptionTmp.Text = selectedScript?.description ?? "";
         scenarioButton.SetActionAndShow(() => SelectScript(mine, favourites));
@@ -102,34 +94,19 @@ public sealed class NewGameCustomView : Component
             Popup.PopupWithPositiveButton("Error", error.Message, "OK", screen.PopScreen, "paper"));
     }
 
-    private void SendChallenge(string oppName, string scenario, GameType gametype, string heroid, bool hidechallenger,
-        int heroLvl)
+    /// <summary>An open, blind, asynchronous challenge that names no opponent, for anyone to take up.</summary>
+    private void SendChallenge(string scenario, GameType gametype, int heroLvl)
     {
-        var request = new JoinQueueRequest2
+        var open = new JoinQueueRequest2
         {
-            characterId = heroid,
-            rulesVersion = OnlineInfoManager.Instance.IsDevEnvironment ? BhConfig.CurrentScriptVersion : null,
-            matchMode = MatchMode.any,
             gameType = gametype,
             gameTiming = GameTiming.Async,
-            opponentName = oppName,
-            isBlindChallenge = hidechallenger,
+            opponentName = "",
+            isBlindChallenge = true,
             scenarioId = scenario,
             heroLevel = heroLvl,
-            scenarioArguments = new(expansionPopup.GetExpansionsStatus()),
-            queues = [OnlineHeroes.QueueOf(_heroInfo ?? new HeroItem(), expansionPopup.GetActiveExpansions())],
             isCustomGame = true,
         };
-        const string Text = "Starting custom game...";
-        ScreenStartPoints.StartNetworkCallScreen(screen, Text, call =>
-            OnlineHeroes.LoadBundles(call, expansionPopup.GetActiveExpansions(), _heroInfo ?? new HeroItem(), () =>
-            {
-                call.SetDescription(Text);
-                OnlineLobbyNetwork.JoinQueue2(reply =>
-                {
-                    Log.Info("Custom game sent successfully: " + reply);
-                    LobbyScenes.ShowCustomLobby(call.Screen);
-                }, error => call.ShowError(error.Message, call.Screen.PopScreen), request, call);
-            }));
+        SendJoin(open, "Starting custom game...", "Custom game sent successfully: ", LobbyScenes.ShowCustomLobby);
     }
 }

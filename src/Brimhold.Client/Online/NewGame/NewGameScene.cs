@@ -1,3 +1,4 @@
+using Brimhold.Client.Content.Delivery;
 using Brimhold.Client.Heroes.Cache;
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Menus.NewGame;
@@ -127,16 +128,20 @@ public static class NewGameScene
         NavigationScreen screen, GenericPopupBehavior popupBehavior, LobbyPickers pickers)
     {
         var (title, description) = (Theme.Subheading(), Theme.Body(size: 28).Width(640));
+        var picture = new Image { Scaling = Scaling.Cover }.Size(640, 200);
         var script = Theme.Button("Choose Script");
         var level = Theme.Dropdown().Width(300);
         var spinner = Theme.Spinner().Object;
         var (expansions, preview, popup) = Expansions("newGame.custom.exp.", allowAny: false);
-        var main = Column(spacing: 24, title, description, script, level, expansions, preview).Object;
+        var main = Column(spacing: 24, picture, title, description, script, level, expansions, preview).Object;
+        var background = picture.Object.Hidden().Attach(new ImageBundleItem());
+        background.SetImageData(picture, null);
         var view = new NewGameCustomView
         {
             screen = screen,
             scenarioTitleTmp = title,
             scenarioDescriptionTmp = description,
+            scenarioBackground = background,
             scenarioButton = script,
             genericPopupBehavior = popupBehavior,
             spinner = spinner,

@@ -1,0 +1,72 @@
+using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Online.Account;
+using Brimhold.Client.Online.Lobby;
+using Brimhold.Client.Online.NewGame;
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Records;
+using Brimhold.Tests;
+
+namespace Brimhold.Client.Tests.Online;
+
+/// <summary>The online new-game screen's challenge and custom tabs, used as a player does, against the server.</summary>
+public sealed partial class RealServerTests
+{
+    [Fact]
+    public void A_challenge_typed_on_the_new_game_screen_reaches_the_named_player_and_a_custom_game_needs_a_script()
+    {
+        using var annData = new TempFolder();
+        using var bobData = new TempFolder();
+        OnComputer(bobData, host => SignUp(host, "bob", "Bram"));
+        OnComputer(annData, host =>
+        {
+            SignUp(host, "ann", "Hilda");
+            StartUpScenes.Start();
+            host.Advance(3);
+
+            var tab = OpenNewGame(host, NewGameViewMode.challenge).challengeView;
+            host.Click(tab.playerInput.Object);
+            host.Type("bob");
+            host.Step();
+            host.SavePicture("new-game-challenge");
+            host.Click("Challenge");
+            host.Await(() => Scenes.Find<OnlineLobbyController>() is not null);
+
+            var bridge = new ScriptDesc
+            {
+                id = "bridge",
+                name = "The Toll Bridge",
+                description = "Pay the keeper.",
+                background = "coop/mire",
+            };
+            var custom = OpenNewGame(host, NewGameViewMode.custom, bridge).customView;
+            host.StepUntil(() => custom.mainPanel.Active, withinSeconds: 10);
+            host.Advance(1);
+            Assert.Equal((bridge, true), (custom.SelectedScript, custom.scenarioBackground.Object.Active));
+            host.SavePicture("new-game-custom");
+
+            custom = OpenNewGame(host, NewGameViewMode.custom).customView;
+            host.StepUntil(() => custom.mainPanel.Active, withinSeconds: 10);
+            Assert.Equal((null, false), (custom.SelectedScript, custom.scenarioBackground.Object.Active));
+            host.Click("Start Game");
+            host.Step();
+            Assert.NotNull(host.FindText("No script selected"));
+        });
+
+        OnComputer(bobData, host =>
+        {
+            var challenge = Assert.Single(QueueList(host));
+            Assert.Equal((GameSource.Challenge, "ann", true, GameType.PvP, "online"),
+                (challenge.source, challenge.challenge!.challenger.Name, challenge.challenge.isBlind,
+                    challenge.game.gameType, challenge.game.scenarioId));
+        });
+    }
+
+    private static NewGameView OpenNewGame(WindowlessHost host, NewGameViewMode mode, ScriptDesc? script = null)
+    {
+        Scenes.Find<NavigationScreen>()!.PushScreen(LobbyScenes.NewGame,
+            opened => opened.View<NewGameView>().Startup(null, mode, script));
+        host.StepUntil(() => Scenes.Find<NewGameView>() is { ShownHero: not null }, withinSeconds: 10);
+        host.Advance(1);
+        return Scenes.Find<NewGameView>()!;
+    }
+}

@@ -36,8 +36,9 @@ public sealed partial class OnlineLobbyController : ILobbyTileActions
             gameTypePlateStyle = tile.Styles.GameTypePlateStyle,
         });
 
+    /// <summary>A tile is opened by the player: only the real-time game entered on its own is the bot's to play.</summary>
     public void StartGame(string gameId, bool replay) =>
-        StartOnlineGame(gameId, screen, replay, screensToPop: 0, isBot: App.DevTools.BotController.isBot);
+        StartOnlineGame(gameId, screen, replay, screensToPop: 0, isBot: false);
 
     /// <summary>Watch again, play the same opponent again, or keep the game's script for later.</summary>
     public void ShowFinishedGameChoice(ListGameItem game, string playerName)

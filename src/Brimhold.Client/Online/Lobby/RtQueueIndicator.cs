@@ -1,9 +1,11 @@
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.Menus;
+using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Net;
 using Brimhold.Client.Net.Http;
 using Brimhold.Client.Online.Account;
+using Brimhold.Client.Online.Game;
 using Brimhold.Protocol.Games;
 using Newtonsoft.Json;
 
@@ -23,7 +25,7 @@ public sealed class RtQueueIndicator : Component, IPauseHandler
     public NavigationManager? navigationManager { get; init; }
 
     /// <summary>Whether the player is at a real-time table or before one, where a found game changes nothing.</summary>
-    public Func<bool> IsAtRealTimeTable { get; init; } = () => false;
+    public Func<bool> IsAtRealTimeTable { get; init; } = AtRealTimeTable;
 
     private Routine? queueRoutine;
     private Routine? gameRoutine;
@@ -110,6 +112,11 @@ public sealed class RtQueueIndicator : Component, IPauseHandler
         else
             navigationManager?.PushAndReset(OnlineScenes.GamesList, [MenuScenes.MainMenu, OnlineScenes.GamesList]);
     }
+
+    /// <summary>A real-time table is up, or the versus screen that opens one: the game is entered already.</summary>
+    public static bool AtRealTimeTable() =>
+        Scenes.Find<ZuvidadaradNetworkController>() is { IsRealtime: true }
+        || Scenes.Find<FightIntroductionView>()?.GetCurrentInfo() is { isRealtime: true };
 
     /// <summary>One attempt; a reply that names any entry is found.</summary>
     private static IEnumerator<Wait> Check(string path, Action<bool> onAnswer, Action onFailure) =>

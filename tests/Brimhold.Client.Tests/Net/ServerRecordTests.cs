@@ -1,3 +1,5 @@
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Legacy;
 using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Campaign;
 using Brimhold.Scripting.Heroes;
@@ -56,6 +58,16 @@ public sealed class ServerRecordTests
         Assert.Equal(
             (true, true, "owl"),
             ((bool)written["isArenaHero"]!, (bool)written["resetPending"]!, (string?)written["avatarId"]));
+    }
+
+    [Fact]
+    public void The_older_short_status_records_keep_their_one_and_two_letter_names()
+    {
+        var status = new ClientGameStatus(GameResult.P2Win, GameEndReason.Timeout, new ClientTimers(30.5f, 12));
+
+        Assert.Equal("""{"r":1,"er":1,"td":{"p1t":30.5,"p2t":12.0}}""", JsonConvert.SerializeObject(status));
+        Assert.Equal(status, Read<ClientGameStatus>(JsonConvert.SerializeObject(status)));
+        Assert.Equal("""{"tt":45,"p1t":600,"p2t":590}""", JsonConvert.SerializeObject(new TimersClientData(45, 600, 590)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brimhold.Client.App.Login;
+using Brimhold.Client.App.Prefs;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Net;
@@ -11,8 +12,10 @@ using Brimhold.Client.Table.Controller.Undo;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Table.View.Timers;
 using Brimhold.Client.Ui.Heroes;
+using Brimhold.Engine;
 using Brimhold.Protocol.Games;
 using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.UserScenarios;
 using Brimhold.Scripting.Versions;
 
 namespace Brimhold.Client.Modes.Launcher;
@@ -85,14 +88,16 @@ public sealed partial class StartGameController
         heroState.Name, heroState.Avatar, heroState.Class, heroState.Ancestry, heroState.Level, heroState.Rank,
         heroState.Tier, accountName, relativeXp: 0, levelXpDelta: 0, hasUpgrades: false, heroState.PrestigePoints);
 
-    private static void StartOnlineNew(
+    private static async void StartOnlineNew(
         NavigationScreen screen, ListMoves listMoves, bool replay, int screensToPop, bool isBot, IRulesItem rules,
         Action<string>? onError)
     {
         GameState state;
+        FightIntroItem intro;
         try
         {
             state = SetUpOnline(listMoves, rules).State;
+            intro = await EncounterIntro(listMoves.Game, state.IsCoop());
         }
         catch (Exception error)
         {
@@ -102,26 +107,36 @@ public sealed partial class StartGameController
         }
 
         var game = listMoves.Game;
-        var local = LocalPlayerId(game);
-        var (p1, p2) = (CreatePlayerInfoModel(game.P1Hero, game.P1Name), CreatePlayerInfoModel(game.P2Hero, game.P2Name));
-        var (mine, theirs) = local == PlayerId.P1 ? (p1 with { AccountName = null }, p2) : (p2 with { AccountName = null }, p1);
-        var panels = new[] { mine, theirs };
+        var sides = OnlineSides.Of(game, state, LocalPlayerId(game));
         if (game.Timing == GameTiming.RealTimeV2)
             FlashWindow.instance.Flash();
         StartWithFightIntro(new FightIntroInfo
         {
-            players = [mine],
-            opp = theirs,
-            asyncRealtime = game.Timing == GameTiming.Async ? "Async" : "Realtime",
-            showExtraXpText = theirs.Level - mine.Level > 0,
+            players = sides.Local,
+            opp = sides.Opponent,
+            asyncRealtime = game.Timing.GetDescription() ?? "",
+            showExtraXpText = sides.Opponent.Level - sides.Local[0].Level > 0,
             isCoop = state.IsCoop(),
             isRealtime = game.Timing == GameTiming.RealTimeV2,
             introSceneName = state.IsCoop() ? CoopFightScenarioIntroductionScreen : FightIntroductionScreen,
-            FightInfo = new FightIntroItem(),
+            FightInfo = intro,
             IsOnline = true,
             CardsToLoad = [.. state.CardDefMap.Values],
-            onLoaded = table => SetupZuvidadaradOnline(table, listMoves, replay, rules, state, game, panels, isBot),
+            onLoaded = table => SetupZuvidadaradOnline(table, listMoves, replay, rules, state, game, sides.Menu, isBot),
         }, screen, screensToPop);
+    }
+
+    /// <summary>
+    /// The versus screen's picture, boss and feature lines: those of the co-op encounter that the game's scenario
+    /// names, or in a co-op game without one, what its script says of itself; none for a game between two heroes.
+    /// </summary>
+    private static async Task<FightIntroItem> EncounterIntro(NetworkGame game, bool isCoop)
+    {
+        var encounters = (await App.Rules.ScenarioLoader.LoadScenarioData(game.RulesVersion)).CoopEncounters;
+        var encounter = encounters.Find(each => each.name == game.ScenarioData.id)
+            ?? (isCoop ? new CustomScriptRepository(PackagedRules.Texts, StoredStrings.Instance).GetCoopIntro(game.Script)
+                : null);
+        return encounter is null ? new FightIntroItem() : ScenarioIntro(encounter);
     }
 
     /// <summary>Builds the table's controller and joins it to the server once the opening has been played.</summary>
@@ -137,6 +152,7 @@ public sealed partial class StartGameController
         var split = ReplayController.Replay(gameState, listMoves.Moves, realTime, replay);
         var local = LocalPlayerId(gameDetails);
         var otherName = local == PlayerId.P1 ? gameDetails.P2Name : gameDetails.P1Name;
+        var coop = gameState.IsCoop();
         var bot = isBot ? new OnlineBotTurn(screen) : null;
         var start = new StartBb
         {
@@ -183,7 +199,8 @@ public sealed partial class StartGameController
                 else
                     driver.OnResolveEffectsInput(controller, input);
             },
-            OppAccountName = otherName,
+            OppAccountName = coop ? "" : otherName,
+            AllyAccountName = coop ? otherName : "",
             UndoMode = replay ? UndoModeEnum.Unlimited : UndoModeEnum.Default,
             InGameMenuData = new InGameMenuData(true, playerMenuAvatar),
             OnExit = _ => LeaveOnlineTable(screen),

@@ -35,7 +35,8 @@ public static class FightIntroductionScene
         var (boss, extraXp) = (Theme.Title(size: 64), Theme.Caption("Extra experience for a stronger foe", 26).Object.Hidden());
         var features = Enumerable.Range(0, FeatureViews).Select(_ => Feature()).ToArray();
         var (skip, start, back) = (Theme.Button("Skip").Hidden(), Theme.PrimaryButton("Start").Hidden(), Theme.BackButton().Hidden());
-        var banner = Theme.Badge(Theme.Caption("Real time", 24)).Object.Hidden();
+        var timing = Theme.Caption("Real time", 24);
+        var banner = Theme.Badge(timing).Object.Hidden();
         var loading = NetworkCallScene.DownloadBar();
         var versus = Theme.Title("VS", 120);
         var expansions = ExpansionsPreview.Build(iconSize: 44);
@@ -64,7 +65,9 @@ public static class FightIntroductionScene
             extraXpText = extraXp,
             animator = new Animator(),
             asyncRealtimeBanner = banner,
-            asyncRealtimeStyle = new UiStyle(),
+            asyncRealtimeStyle = new UiStyle(
+                new UiStyleItem("Realtime").Paint(() => timing.Text = "Real time"),
+                new UiStyleItem("Async").Paint(() => timing.Text = "Turn by turn")),
             Features = features,
             FeaturesPanel = featuresPanel,
             Background = background,

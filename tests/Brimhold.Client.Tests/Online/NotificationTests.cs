@@ -1,3 +1,6 @@
+using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Login;
+using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Net.Push;
 using Brimhold.Client.Online.Notifications;
 using Brimhold.Protocol.Push;
@@ -126,6 +129,26 @@ public sealed class NotificationTests : ScreenTest
 
         Assert.Equal("g7", Assert.Single(Toasts).gameId);
         Assert.Equal(0, NotificationSse.From(new NotificationNew()).badgeNumber);
+    }
+
+    [Fact]
+    public void The_push_channel_is_the_current_logins_only_and_closes_when_the_server_set_or_the_login_changes()
+    {
+        Runtime.Share(new AppSettings(variable => variable.EndsWith("_URL") ? LoopbackServer.UnusedAddress() : null));
+        OnlineInfoManager.Instance.SaveToPrefs(new LoginData(7, "ann", "ann-token", false, 4, 10));
+        Show(NotificationScene.Build());
+        var sse = The<NotificationSse>();
+        Host.Await(() => sse.Connection is not null);
+
+        DevProdSwitchView.SwitchServers(dev: true);
+        Assert.Null(sse.Connection);
+
+        DevProdSwitchView.SwitchServers(dev: false);
+        Host.Await(() => sse.Connection is not null);
+        var ann = sse.Connection;
+        OnlineInfoManager.Instance.SaveLogin(new LoginData(8, "bob", "bob-token", false, 4, 10));
+        Host.Await(() => sse.Connection is not null && sse.Connection != ann);
+        Assert.True(ann!.IsCancelled);
     }
 
     private static VornNotification Notice(string title, string message, params (string Key, string Value)[] data) =>

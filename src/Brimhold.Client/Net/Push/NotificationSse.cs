@@ -68,6 +68,4 @@ public sealed class NotificationSse : ListeningNotificationPlatform, ISseCallbac
         badgeNumber = pushed.BadgeCount ?? 0,
         userData = pushed.Extras,
     };
-
-    protected override void OnDestroyed() => StopListen();
 }

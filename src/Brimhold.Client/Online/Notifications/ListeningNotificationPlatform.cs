@@ -4,27 +4,34 @@ namespace Brimhold.Client.Online.Notifications;
 
 /// <summary>
 /// A back-end that listens for the player's notifications from login to logout, and hands each to the manager that
-/// started it. How it listens is its own.
+/// started it. How it listens is its own. It listens for the current login only: a switch to the other server set,
+/// or another login, ends the listening, and the login that follows begins it again.
 /// </summary>
 public abstract class ListeningNotificationPlatform : Component, INotificationPlatform
 {
+    private (string Auth, bool Dev)? _listeningFor;
+
     protected VornNotificationManager? Manager { get; private set; }
 
     public IEnumerator<Wait> Startup(VornNotificationManager manager)
     {
         Manager = manager;
+        OnlineInfoManager.Instance.Changed -= StopUnlessCurrent;
+        OnlineInfoManager.Instance.Changed += StopUnlessCurrent;
         yield break;
     }
 
     public IEnumerator<Wait> Login()
     {
-        Listen(OnlineInfoManager.Instance.Login.AccessToken);
+        var login = OnlineInfoManager.Instance;
+        _listeningFor = (login.Login.AccessToken, login.IsDevEnvironment);
+        Listen(login.Login.AccessToken);
         yield break;
     }
 
     public IEnumerator<Wait> Logout()
     {
-        StopListen();
+        StopListening();
         yield break;
     }
 
@@ -37,4 +44,23 @@ public abstract class ListeningNotificationPlatform : Component, INotificationPl
     public abstract void Listen(string auth);
 
     public abstract void StopListen();
+
+    protected override void OnDestroyed()
+    {
+        OnlineInfoManager.Instance.Changed -= StopUnlessCurrent;
+        StopListen();
+    }
+
+    private void StopUnlessCurrent()
+    {
+        var login = OnlineInfoManager.Instance;
+        if (_listeningFor is { } held && held != (login.Login.AccessToken, login.IsDevEnvironment))
+            StopListening();
+    }
+
+    private void StopListening()
+    {
+        _listeningFor = null;
+        StopListen();
+    }
 }

@@ -44,7 +44,7 @@ public static class MainMenuScene
             TutorialGlow = glow,
             StartController = new(),
         };
-        var waiting = Online.Lobby.RtQueueIndicator.Build(screen.NavigationManager).Pin(Align.TopRight, -40, 40);
+        var waiting = Online.Lobby.RtQueueIndicator.Build(screen.NavigationManager).Pin(Align.TopRight, -40, -40);
         return screen.Holding(
             menu.Width(760).Pin(Align.Left, x: 110), news, buildNumber, workshop, accountParts, offer, waiting).With(
             startPoints,

@@ -36,7 +36,7 @@ public static class OnlineGamesListScene
         var screen = Theme.Screen("night",
             Theme.Page(Theme.Title("Online Games"), back, Stack(content.Object,
                 Row(spacing: 16, arena.Object.Hidden(), leaderboards, profile).Pin(Align.TopRight).Object,
-                RtQueueIndicator.Build().Pin(Align.BottomRight, -40, -40))),
+                RtQueueIndicator.Build().Pin(Align.TopRight, 0, -84))),
             status.Object, generic.Object, choice.Object);
         var lobby = new OnlineLobbyController
         {

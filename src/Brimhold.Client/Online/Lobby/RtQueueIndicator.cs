@@ -37,7 +37,8 @@ public sealed class RtQueueIndicator : Component, IPauseHandler
     {
         var words = Theme.Caption("Waiting for a real-time opponent...", 26).Set(label => label.Wrap = false);
         var sign = Theme.Badge(words).Object.Hidden();
-        return new SceneObject(nameof(RtQueueIndicator)).Holding(sign)
+        // The stack takes the sign's size, so that the sign lines up where it is pinned rather than hangs from a point.
+        return Stack(sign).Object.Named(nameof(RtQueueIndicator))
             .With(new RtQueueIndicator { rtIndicator = sign, navigationManager = navigation });
     }
 

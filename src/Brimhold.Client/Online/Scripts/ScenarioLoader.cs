@@ -1,8 +1,9 @@
+using Brimhold.Client.App.Prefs;
 using Brimhold.Client.Net;
 using Brimhold.Client.Net.Http;
 using Brimhold.Protocol.Records;
+using Brimhold.Scripting.UserScenarios;
 using Brimhold.Scripting.Versions;
-using Newtonsoft.Json;
 
 namespace Brimhold.Client.Online.Scripts;
 
@@ -33,8 +34,7 @@ public static class ScenarioLoader
 
         Preferences.Delete(ScriptsStorageKeyOld);
         Log.Info("Getting script from " + key);
-        var cache = Cache();
-        if (cache.TryGetValue(key, out var cached))
+        if (PrefsDict<string>.Get(Stored, ScriptsStorageKey, key) is (true, { } cached))
         {
             Log.Info("Script found in cache");
             onSuccess?.Invoke(cached);
@@ -44,9 +44,7 @@ public static class ScenarioLoader
         owner.StartRoutine(LoadScriptFromUrl(address, text =>
         {
             Log.Info("Script loaded from " + key);
-            var held = Cache();
-            held[key] = text;
-            Keep(held);
+            PrefsDict<string>.Set(Stored, ScriptsStorageKey, key, text);
             onSuccess?.Invoke(text);
         }, error => onError?.Invoke(error.Message), session));
     }
@@ -63,14 +61,14 @@ public static class ScenarioLoader
     /// <summary>Forgets the entries whose address kept a time in its query.</summary>
     public static void CleanupScriptsCache()
     {
-        var cache = Cache();
+        var cache = PrefsDict<string>.Load(Stored, ScriptsStorageKey);
         foreach (var key in cache.Keys.Where(key => key.Contains("ts=", StringComparison.Ordinal)).ToList())
         {
             Log.Warning("Incorrect key detected: " + key);
             cache.Remove(key);
         }
 
-        Keep(cache);
+        PrefsDict<string>.Save(Stored, ScriptsStorageKey, cache);
     }
 
     public static bool IsOurServer(string url, OnlineSession session) =>
@@ -78,12 +76,5 @@ public static class ScenarioLoader
             out var ours) && Uri.Compare(asked, ours, UriComponents.SchemeAndServer, UriFormat.Unescaped,
             StringComparison.OrdinalIgnoreCase) == 0;
 
-    private static Dictionary<string, string> Cache() =>
-        JsonConvert.DeserializeObject<Dictionary<string, string>>(Preferences.GetString(ScriptsStorageKey, "{}")) ?? [];
-
-    private static void Keep(Dictionary<string, string> cache)
-    {
-        Preferences.SetString(ScriptsStorageKey, JsonConvert.SerializeObject(cache));
-        Preferences.Save();
-    }
+    private static StoredStrings Stored => StoredStrings.Instance;
 }

@@ -116,6 +116,7 @@ public sealed class NewsTests : ScreenTest
 
     [Theory]
     [InlineData("pic.jpg", "http://127.0.0.1:7460/news/pic.jpg")]
+    [InlineData("/pictures/pic.jpg", "http://127.0.0.1:7460/pictures/pic.jpg")]
     [InlineData("http://pictures.example.org/a.png", "https://pictures.example.org/a.png")]
     [InlineData("https://pictures.example.org/a.png", "https://pictures.example.org/a.png")]
     public void A_picture_written_in_full_is_asked_for_encrypted_and_one_beside_the_document_where_it_lies(

@@ -35,10 +35,11 @@ public static class NewsFeed
 
     /// <summary>
     /// A picture's address: one that the document writes in full is asked for encrypted, whatever it says; one
-    /// written relative to the document is found where the document itself came from.
+    /// written relative to the document (from its server's root too, which this system would take for a file) is
+    /// found where the document itself came from.
     /// </summary>
     public static string PictureAddress(string feedAddress, string picture) =>
-        Uri.TryCreate(picture, UriKind.Absolute, out _) || !Uri.TryCreate(feedAddress, UriKind.Absolute, out var feed)
+        IsWebAddress(picture) || !Uri.TryCreate(feedAddress, UriKind.Absolute, out var feed)
             ? picture.Replace(Plain, Secure, StringComparison.Ordinal)
             : new Uri(feed, picture).AbsoluteUri;
 

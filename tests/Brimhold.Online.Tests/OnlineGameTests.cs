@@ -13,6 +13,8 @@ using Brimhold.Platform.Hosting;
 using Brimhold.Platform.Objects;
 using Brimhold.Protocol.Games;
 using Brimhold.Server.Games;
+using Brimhold.Server.Storage;
+using Dapper;
 
 namespace Brimhold.Server.Tests;
 
@@ -30,6 +32,10 @@ public sealed class OnlineGameTests
     [Theory, OnStorage(Storage.Sqlite)]
     public void A_side_told_the_game_is_over_before_it_has_the_last_moves_plays_on_until_it_has_them(Storage storage) =>
         Apart(() => OverAheadOfItsMoves(storage));
+
+    [Theory, OnStorage(Storage.Sqlite)]
+    public void A_side_whose_script_could_not_be_loaded_tries_again_and_plays(Storage storage) =>
+        Apart(() => ScriptLoadedAtTheSecondTry(storage));
 
     /// <summary>
     /// On a thread with no context of its own: the windowless game puts its main thread's context on the thread
@@ -72,6 +78,31 @@ public sealed class OnlineGameTests
         game.AgreeWithTheServer();
     }
 
+    /// <summary>The game names a script that its server cannot give until the sides have asked once.</summary>
+    private static async Task ScriptLoadedAtTheSecondTry(Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        var database = server.Service<Database>();
+        var header = await database.Read(connection => connection.ExecuteScalarAsync<string>(
+            "SELECT header FROM games WHERE id = @Id", new { Id = $"{id}" }));
+        await SetHeader(database, id, "json_set(header, '$.ScenarioData.url', @Value)", server.Url + "/script/0/file");
+
+        using var game = new Players(server, table, id);
+        game.PlayUntil(() => game.Logged("could not be loaded") >= 2);
+        await SetHeader(database, id, "@Value", header!);
+
+        game.PlayToTheEnd();
+        game.AgreeWithTheServer();
+    }
+
+    /// <summary>Sets the stored header to <paramref name="expression"/>, which may use the header and @Value.</summary>
+    private static Task SetHeader(Database database, Guid id, string expression, string value) =>
+        database.Write((connection, transaction) => connection.ExecuteAsync(
+            $"UPDATE games SET header = {expression} WHERE id = @Id",
+            new { Id = $"{id}", Value = value }, transaction));
+
     private static async Task GameOnTwoInstances(Storage storage)
     {
         await using var first = await RunningServer.Start(storage);
@@ -109,6 +140,9 @@ public sealed class OnlineGameTests
         public OnlineBot First { get; }
 
         public OnlineBot Second { get; }
+
+        public int Logged(string words) =>
+            _host.LogMessages.Count(message => message.Contains(words, StringComparison.Ordinal));
 
         public void PlayToTheEnd() => PlayUntil(() => First.IsOver && Second.IsOver);
 

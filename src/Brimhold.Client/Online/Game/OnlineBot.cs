@@ -17,6 +17,8 @@ namespace Brimhold.Client.Online.Game;
 /// </summary>
 public sealed class OnlineBot : Component
 {
+    private const float ScriptRetrySeconds = 10;
+
     private readonly HashSet<GameMove> _own = [];
     private readonly Stopwatch _turn = new();
     private GameLine? _line;
@@ -113,10 +115,21 @@ public sealed class OnlineBot : Component
         if (game is null)
             yield break;
 
-        var text = (string?)null;
-        ScenarioLoader.LoadScenario(game.Game.ScenarioData, this, Rules, found => text = found, session: Session);
-        yield return Wait.Until(() => text is not null);
-        game.Game.Script = text!;
+        var (text, failed) = ((string?)null, false);
+        ScenarioLoader.LoadScenario(
+            game.Game.ScenarioData, this, Rules, found => (text, failed) = (found, found is null),
+            _ => failed = true, Session);
+        yield return Wait.Until(() => text is not null || failed);
+        if (text is null)
+        {
+            // A script that could not be had leaves nothing to play: try again after the wait of a retried call.
+            Log.Warning($"The script of {GameId} could not be loaded; trying again");
+            yield return Wait.Seconds(ScriptRetrySeconds);
+            StartRoutine(Join());
+            yield break;
+        }
+
+        game.Game.Script = text;
 
         Me = game.Game.P1Name == Session.Login.Name ? PlayerId.P1 : PlayerId.P2;
 

@@ -54,9 +54,12 @@ public sealed class SaveFiles : IDisposable
     /// <summary>Waits for everything asked for so far. False when any of it failed since the last flush.</summary>
     public bool Flush()
     {
-        _last.Wait();
+        AwaitWrites();
         return Interlocked.Exchange(ref _failures, 0) == 0;
     }
+
+    /// <summary>Waits for everything asked for so far, leaving its failures to be told by the next flush.</summary>
+    public void AwaitWrites() => _last.Wait();
 
     public void Dispose() => Flush();
 

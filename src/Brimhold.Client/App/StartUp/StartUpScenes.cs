@@ -43,9 +43,13 @@ public static class StartUpScenes
             .With(new RulesBundleCache(), new RulesVersionChecker(), new CampaignScenarioLoader(), new AvatarsRepo(),
                 new InventoryService(), new HeroesSyncController());
 
-    /// <summary>A run that was ended in the middle of a write leaves its draft behind; the file itself is whole.</summary>
+    /// <summary>
+    /// A run that was ended in the middle of a write leaves its draft behind; the file itself is whole. A write asked
+    /// for before the start is let finish first, so that its own draft is not taken for one of those.
+    /// </summary>
     private static void ClearDrafts()
     {
+        SaveFiles.Current.AwaitWrites();
         if (Files.ClearDrafts(DataFolder.Root) is > 0 and var cleared)
             Log.Info($"Cleared {cleared} unfinished writes that an interrupted run left behind");
     }

@@ -41,14 +41,22 @@ public abstract class AssetSet
     /// <summary>The size that the set says a file has, before it is read; null when it says none.</summary>
     private protected abstract long? DeclaredLength(string file);
 
-    private protected void DestroyLoadedAssets()
+    private protected void DestroyLoadedAssets() => Close(destroyAssets: true, close: () => { });
+
+    /// <summary>Waits for a read on another thread to end, so that a set is never closed under it.</summary>
+    private protected void Close(bool destroyAssets, Action close)
     {
         lock (_lock)
         {
-            foreach (var texture in _textures.Values)
-                texture?.Destroy();
-            _textures.Clear();
-            _clips.Clear();
+            if (destroyAssets)
+            {
+                foreach (var texture in _textures.Values)
+                    texture?.Destroy();
+                _textures.Clear();
+                _clips.Clear();
+            }
+
+            close();
         }
     }
 

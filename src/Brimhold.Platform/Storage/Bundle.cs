@@ -28,13 +28,11 @@ public sealed class Bundle : AssetSet
     /// <param name="destroyAssets">
     /// Whether the pictures loaded from it go too, and from then on draw as nothing.
     /// </param>
-    public void Unload(bool destroyAssets)
+    public void Unload(bool destroyAssets) => Close(destroyAssets, () =>
     {
-        if (destroyAssets)
-            DestroyLoadedAssets();
         IsLoaded = false;
         _zip.Dispose();
-    }
+    });
 
     internal static Bundle? Read(string name, byte[] bytes)
     {

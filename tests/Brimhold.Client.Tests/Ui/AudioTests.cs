@@ -19,8 +19,7 @@ public sealed class AudioTests : ScreenTest
         Assert.Equal(("menu", true, 1), (menu.Clip?.Name, menu.IsPlaying, menu.Volume));
 
         music.ChangeCurrentLoop("LowHealth", firstRandom: true);
-        Settle();
-        Assert.Equal("lowhealth", The<PlayBundleSound>().Source.Clip?.Name);
+        Host.Await(() => Scenes.Find<PlayBundleSound>()?.Source.Clip?.Name == "lowhealth");
     }
 
     [Fact]
@@ -34,11 +33,11 @@ public sealed class AudioTests : ScreenTest
         Assert.Contains("[bgmusic] sound finished and destroyed", Host.LogMessages);
 
         music.Resume();
-        Settle();
+        Host.Await(() => Scenes.Find<PlayBundleSound>()?.Source.IsPlaying == true);
         var first = The<PlayBundleSound>();
         Host.Advance(first.Source.Clip!.Length);
         Assert.NotSame(first, The<PlayBundleSound>());
-        Assert.True(The<PlayBundleSound>().Source.IsPlaying);
+        Host.Await(() => The<PlayBundleSound>().Source.IsPlaying);
     }
 
     [Theory]

@@ -30,6 +30,16 @@ public sealed class PlayBundleSound : BundleItem
         }
     }
 
+    /// <summary>
+    /// Reads the clip on a worker, for one that is megabytes to unpack, such as a piece of music; the bundle keeps it
+    /// for <see cref="Play"/>.
+    /// </summary>
+    public async Task Unpack()
+    {
+        if (Bundle is { } bundle)
+            await Task.Run(() => bundle.LoadAll<AudioClip>().FirstOrDefault());
+    }
+
     public void Play()
     {
         if (Bundle is null)

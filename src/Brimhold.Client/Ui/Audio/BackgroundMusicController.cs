@@ -118,7 +118,14 @@ public sealed class BackgroundMusicController : Component, IFocusHandler, IAudio
     {
         DropPlayer();
         _player = SoundItemPrefab().Spawn(Object);
-        return Wait.For(_player.LoadBundle(BundleLoader.GetBundleUrl(clipId), playImmediately: false));
+        return Wait.For(LoadAndUnpack(_player, BundleLoader.GetBundleUrl(clipId)));
+    }
+
+    /// <summary>A piece of music is unpacked on a worker, so that starting it does not stall a frame.</summary>
+    private static async Task LoadAndUnpack(PlayBundleSound player, string url)
+    {
+        await player.LoadBundle(url, playImmediately: false);
+        await player.Unpack();
     }
 
     /// <summary>Takes at least a frame, so that a loop of clips that fail to load cannot spin.</summary>

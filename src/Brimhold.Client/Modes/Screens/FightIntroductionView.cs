@@ -311,6 +311,10 @@ public sealed class FightIntroductionView : Component
     {
         var read = Wait.Seconds(info.isCoop || info.isCampaign ? 0 : PauseBeforeTable);
         yield return Wait.For(fadeController.FadeImage(isBlack: false));
+        // A game that asks for an online hero may yet lead to making one, from this screen's place on the stack.
+        if (info.requireHero)
+            yield return read;
+
         screen.PopScreenNoUi();
         _loadOp = screen.PushLevelAsync(StartGameController.Table, info.onLoaded);
         _loadOp.AllowActivation = false;

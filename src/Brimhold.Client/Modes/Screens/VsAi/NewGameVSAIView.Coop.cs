@@ -21,6 +21,8 @@ public sealed partial class NewGameVSAIView
 
                 Preferences.SetString(CoopHeroId1, hero.CharacterId ?? "");
                 Preferences.SetString(CoopHeroId2, second.CharacterId ?? "");
+                // A kept game is continued from these two, even after a crash: write them down before it starts.
+                Preferences.Save();
                 CoopScenarioList.Show(partners, hero, second, (_, encounter) => StartGameController.StartCoop(
                     StartGameController.CoopScenarioFolder + encounter.name, storage, levelLib!, encounter.name,
                     isBeta: false));

@@ -8,7 +8,8 @@ namespace Brimhold.Benchmarks;
 /// <summary>
 /// What the game's own scripts spend: setting a game up with every set, the first time in the process and again, and
 /// reading the cards, all of them at once and one by one. Each figure is the script's own allowance as the sandbox
-/// counts it: its instructions, what it allocated and the processor time of its thread.
+/// counts it: its instructions, what it allocated and the processor time of its thread; the cards' loads together
+/// also have one bound over the reader's life.
 /// </summary>
 internal static class ScriptsBenchmark
 {
@@ -33,6 +34,8 @@ internal static class ScriptsBenchmark
             return parser.Spent;
         }).ToArray();
         Print($"one card of {cards.Length}, slowest", loads.MaxBy(spent => spent.Time));
+        Figures.Print("every card at once and then each alone, together: processor ms",
+            $"{parser.TimeOfAllLoads.TotalMilliseconds:0}");
         Print("the most that any script spent", LuaSandbox.MostSpent);
         return 0;
     }

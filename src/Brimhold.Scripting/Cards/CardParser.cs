@@ -8,7 +8,8 @@ namespace Brimhold.Scripting.Cards;
 
 /// <summary>
 /// Reads card definitions and market decks from one rules version. Its Lua instance keeps whatever earlier loads
-/// defined, and serves one thread at a time.
+/// defined, and serves one thread at a time. Each load has the script's whole allowance, and all loads together have
+/// the most that a script may take over its life.
 /// </summary>
 public sealed class CardParser
 {
@@ -27,6 +28,7 @@ public sealed class CardParser
     public CardParser(IRulesItem rulesItem)
     {
         (_rules, _script) = (rulesItem, LuaSandbox.Create(rulesItem.GetLoader(ModulePaths)));
+        ScriptWatchdog.BoundLife(_script);
         SetupScript(_script);
         try
         {
@@ -40,6 +42,9 @@ public sealed class CardParser
 
     /// <summary>What the last load spent of the script's allowance, for the benchmarks to tell.</summary>
     public ScriptSpending Spent => LuaSandbox.SpentBy(_script);
+
+    /// <summary>The processor time of every load so far together, which is bounded as a whole.</summary>
+    public TimeSpan TimeOfAllLoads => ScriptWatchdog.TimeOverLife(_script);
 
     /// <summary>Gives a script the globals with which cards and scenarios are written.</summary>
     public static void SetupScript(Script script) => CardGlobals.AddTo(script);

@@ -43,6 +43,15 @@ internal sealed class ScriptWatchdog : IDebugger
     /// </summary>
     private static readonly TimeSpan MostExcused = TimeSpan.FromSeconds(0.25);
 
+    /// <summary>
+    /// All the processor time that a script may take over its whole life, whatever renewed its allowance, for a host
+    /// that bounds the sum of its jobs as well as each one (<see cref="BoundLife"/>). The cards of a rules version are
+    /// loaded one at a time, each with its own allowance, so a hostile version of hundreds of slow cards would
+    /// otherwise hold the game for minutes. Loading every card of the game's own rules takes about a twentieth of a
+    /// second, and one card a thousandth; reading all of them at once and then each alone takes about half a second.
+    /// </summary>
+    public static readonly TimeSpan MostTimeOverLife = TimeSpan.FromSeconds(2);
+
     private const int InstructionsPerCheck = 4;
     private const int InstructionsPerLookAtTheClock = 256;
 
@@ -59,6 +68,8 @@ internal sealed class ScriptWatchdog : IDebugger
     private long _bytesAtStart;
     private TimeSpan _time;
     private TimeSpan _excused;
+    private TimeSpan _timeOverLife;
+    private TimeSpan _mostTimeOverLife = TimeSpan.MaxValue;
     private Clocks _clocksAtStart;
     private int _depth;
 
@@ -71,6 +82,10 @@ internal sealed class ScriptWatchdog : IDebugger
     public static ScriptSpending SpentBy(Script script) => Watchdogs.TryGetValue(script, out var watchdog)
         ? new(watchdog._instructions, watchdog._bytes, watchdog._time)
         : default;
+
+    /// <summary>The processor time of all that a script has run over its life, for the benchmarks to tell.</summary>
+    public static TimeSpan TimeOverLife(Script script) =>
+        Watchdogs.TryGetValue(script, out var watchdog) ? watchdog._timeOverLife : default;
 
     public static void Attach(Script script)
     {
@@ -96,6 +111,16 @@ internal sealed class ScriptWatchdog : IDebugger
             (watchdog._instructions, watchdog._bytes, watchdog._time, watchdog._excused) = (0, 0, default, default);
     }
 
+    /// <summary>
+    /// Bounds the processor time of all that a script runs over its life, the runtime's work on its thread included,
+    /// to <see cref="MostTimeOverLife"/>: once that is spent, every later call fails at once.
+    /// </summary>
+    public static void BoundLife(Script script)
+    {
+        if (Watchdogs.TryGetValue(script, out var watchdog))
+            watchdog._mostTimeOverLife = MostTimeOverLife;
+    }
+
     public bool IsPauseRequested()
     {
         if (++_instructions % InstructionsPerCheck != 0)
@@ -104,9 +129,8 @@ internal sealed class ScriptWatchdog : IDebugger
             throw Stopped("it ran for too long");
         if (_depth > 0 && _bytes + BytesOfThisCall() > MostBytes)
             throw Stopped("it used too much memory");
-        if (_depth > 0 && _instructions % InstructionsPerLookAtTheClock == 0
-            && _time + TimeOfThisCall().Charged > MostTime)
-            throw Stopped("it ran for too long");
+        if (_depth > 0 && _instructions % InstructionsPerLookAtTheClock == 0)
+            LookAtTheClock();
         if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
             throw Stopped("its calls nest too deeply");
         return false;
@@ -132,8 +156,19 @@ internal sealed class ScriptWatchdog : IDebugger
 
     public void RefreshBreakpoints(IEnumerable<SourceRef> refs) { }
 
+    private void LookAtTheClock()
+    {
+        var (charged, excused) = TimeOfThisCall();
+        if (_time + charged > MostTime)
+            throw Stopped("it ran for too long");
+        if (_timeOverLife + charged + excused > _mostTimeOverLife)
+            throw SpentItsLife();
+    }
+
     private T Watch<T>(Func<T> call)
     {
+        if (_depth == 0 && _timeOverLife >= _mostTimeOverLife)
+            throw SpentItsLife();
         if (_depth++ == 0)
             (_bytesAtStart, _clocksAtStart) = (GC.GetAllocatedBytesForCurrentThread(), Clocks.Now());
 
@@ -175,7 +210,7 @@ internal sealed class ScriptWatchdog : IDebugger
     {
         _bytes += BytesOfThisCall();
         var (charged, excused) = TimeOfThisCall();
-        (_time, _excused) = (_time + charged, _excused + excused);
+        (_time, _excused, _timeOverLife) = (_time + charged, _excused + excused, _timeOverLife + charged + excused);
         Raise(ref s_mostInstructionsSpent, _instructions);
         Raise(ref s_mostBytesSpent, _bytes);
         Raise(ref s_mostTicksSpent, _time.Ticks);
@@ -193,6 +228,8 @@ internal sealed class ScriptWatchdog : IDebugger
     private static bool ThrownByInterpreter(Exception error) =>
         new StackTrace(error).GetFrames().Select(frame => frame.GetMethod()?.DeclaringType?.Assembly)
             .FirstOrDefault(assembly => assembly != typeof(object).Assembly) == typeof(Script).Assembly;
+
+    private static ScriptException SpentItsLife() => Stopped("all its runs together took too long");
 
     private static ScriptException Stopped(string reason, Exception? cause = null) =>
         new($"The script was stopped: {reason}.", cause);

@@ -56,4 +56,28 @@ public sealed class CardParserTests
         Assert.Equal("hound", parser.LoadCardDef("hound").Id);
         Assert.Throws<ArgumentException>(parser.LoadCardDefs);
     }
+
+    // Each card keeps well within the allowance of its own load; only their sum is bounded.
+    [Fact]
+    public void A_rules_version_of_many_slow_cards_is_stopped_once_its_loads_together_take_too_long()
+    {
+        const int Cards = 200;
+        var resources = SampleRules.Resources;
+        resources["start/stdcards"] += string.Concat(Enumerable.Range(0, Cards).Select(card =>
+            $"\nfunction slow{card}_carddef() for i = 1, 3e5 do end return gold_carddef() end"));
+        var parser = new CardParser(new ResourcesRulesItem(resources));
+
+        var loaded = 0;
+        var error = Assert.Throws<ScriptException>(() =>
+        {
+            for (; loaded < Cards; loaded++)
+                parser.LoadCardDef($"slow{loaded}");
+        });
+
+        Assert.Equal("The script was stopped: all its runs together took too long.", error.Message);
+        Assert.InRange(loaded, 2, Cards - 1);
+        Assert.InRange(parser.TimeOfAllLoads, ScriptWatchdog.MostTimeOverLife,
+            ScriptWatchdog.MostTimeOverLife + TimeSpan.FromSeconds(0.1));
+        Assert.Throws<ScriptException>(() => parser.LoadCardDef("hound"));
+    }
 }

@@ -61,7 +61,7 @@ public sealed class CardParserTests
     [Fact]
     public void A_rules_version_of_many_slow_cards_is_stopped_once_its_loads_together_take_too_long()
     {
-        const int Cards = 200;
+        const int Cards = 500;
         var resources = SampleRules.Resources;
         resources["start/stdcards"] += string.Concat(Enumerable.Range(0, Cards).Select(card =>
             $"\nfunction slow{card}_carddef() for i = 1, 3e5 do end return gold_carddef() end"));

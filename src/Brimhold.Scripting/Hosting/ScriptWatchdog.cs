@@ -29,9 +29,10 @@ internal sealed class ScriptWatchdog : IDebugger
     /// <summary>
     /// All the processor time that a script may take over its life, the game's functions that it calls included, for
     /// the single instructions that take long: the length of a table that has just grown is counted afresh, element by
-    /// element, so a table grown at its end takes time as the square of its size. A set-up with every set takes at
-    /// most 0.3 s of this time on a machine crowded eight times over, so a stop here leaves it more than twice that,
-    /// and a runaway script stops within a second.
+    /// element, so a table grown at its end takes time as the square of its size. A set-up with every set takes 0.15
+    /// to 0.2 s of this time once the process has warmed up, but the first few of a process, run before the runtime
+    /// has optimised the interpreter, took up to 0.55 s on a machine crowded four to six times over, where the
+    /// processor time of the same work grows; a runaway script stops within a second.
     /// </summary>
     private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.75);
 

@@ -33,14 +33,16 @@ public sealed class SinglePlayerRoadTests : RoadTest
         Host.Click("Create hero");
         Host.Advance(2);
         Host.Click("Create your first hero");
+        Host.StepUntil(() => Host.FindText(Hero.Fighter) is not null);
+        Assert.DoesNotContain(Host.Texts, text => text.StartsWith("Create a level", StringComparison.Ordinal));
         MakeHero(Hero.Fighter, Hero.Dwarf, "Brannoc");
         Host.Advance(3);
 
         Assert.Equal([MenuScenes.MainMenu, NewGameVSAIView.Scene], ScreenStack);
-        Assert.Equal(("Brannoc", Hero.Dwarf),
-            (The<NewGameVSAIView>().ShownHero?.Name, The<NewGameVSAIView>().ShownHero?.Ancestry));
-        // A hero made at a higher level holds its experience, and levels up to it before it plays.
-        Assert.Contains("Level up", Host.Texts);
+        var shown = The<NewGameVSAIView>().ShownHero;
+        // Not logged in, a hero rises no higher than level 4; it begins at level 1, ready to play.
+        Assert.Equal(("Brannoc", Hero.Dwarf, 1, 0), (shown?.Name, shown?.Ancestry, shown?.Level, shown?.XP));
+        Assert.DoesNotContain("Level up", Host.Texts);
     }
 
     [Fact]

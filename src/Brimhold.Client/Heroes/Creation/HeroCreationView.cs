@@ -126,8 +126,7 @@ public sealed class HeroCreationView : Component
     {
         CardGenCache.Instance?.InitFromBundle(rules);
         heroDetailsPopup.cardsPopup.treeTypeScreen.UseTrees(SkillTreeTemplates.For(rules));
-        _usesLevelSelector = !OnlineInfoManager.Instance.IsUserDev && isVsAi
-            && LevelLib!.CheckFlag(HighCreationLevelFlag);
+        _usesLevelSelector = OffersHighCreationLevel(isVsAi);
         var layout = ChooseLayout();
         Cards = new CardsContainer(rules);
         foreach (var tile in layout.heroButtons)
@@ -148,6 +147,14 @@ public sealed class HeroCreationView : Component
         SelectedClass = Hero.Fighter;
         ShowAncestrySelection(false);
     }
+
+    /// <summary>
+    /// The rules may let an offline hero start high, but never above the account's level cap: a player who has not
+    /// logged in makes a hero at level 1, as every hero begins.
+    /// </summary>
+    private bool OffersHighCreationLevel(bool isVsAi) =>
+        !OnlineInfoManager.Instance.IsUserDev && isVsAi && LevelLib!.CheckFlag(HighCreationLevelFlag)
+        && OnlineInfoManager.Instance.GetLevelCap() >= HighCreationLevel;
 
     /// <summary>The newer classes show unless a caller's lists decide and leave them out.</summary>
     private HeroCreationLayout ChooseLayout()

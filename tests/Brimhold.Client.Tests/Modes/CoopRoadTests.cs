@@ -42,12 +42,35 @@ public sealed class CoopRoadTests : RoadTest
         Host.Advance(1);
         Host.SavePicture("coop-rules");
         Host.Click("Next");
-        Host.StepUntil(() => Scenes.Find<FightIntroductionView>()?.skipButton.Object.Active == true);
-        Host.Advance(1.5f);
-        Host.Click(The<FightIntroductionView>().skipButton.Object);
-        var resumed = AwaitTable();
+        var resumed = AwaitVersusAndTable();
         Assert.Equal(Hand(start, PlayerId.P1), Hand(resumed, PlayerId.P1));
         Assert.Equal(second.Name, resumed.GetPlayerState(PlayerId.P2).Name);
+    }
+
+    [Fact]
+    public void A_co_op_game_killed_in_a_turn_is_continued_there_and_shows_its_rules_only_once()
+    {
+        // A folder played on before has its device id, whose first writing would take the other preferences along.
+        _ = Device.Id;
+        var (first, second) = (AddHero(Storage, "Brannoc", Hero.Fighter), AddHero(Storage, "Ysolde", Hero.Wizard));
+        PlayToTheBoss(first, second);
+        var controller = ZuvidadaradConsoleController.GetController()!;
+        controller.EndTurn();
+        Host.StepUntil(() => controller.State.GetInput(PlayerId.P2) is StandardInput);
+        var saved = controller.State;
+
+        Crash();
+        ContinueTheGame();
+        Assert.Contains("Fighting Together", Host.Texts);
+        Host.Click("Next");
+        var resumed = AwaitVersusAndTable();
+        Assert.Equal((PlayerId.P2, Hand(saved, PlayerId.P2)), (resumed.CurrentPlayerId, Hand(resumed, PlayerId.P2)));
+        Assert.Equal(saved.GetPlayerState(PlayerId.P3).Health, resumed.GetPlayerState(PlayerId.P3).Health);
+
+        Crash();
+        ContinueTheGame();
+        Assert.DoesNotContain("Fighting Together", Host.Texts);
+        Assert.Equal(Hand(saved, PlayerId.P2), Hand(AwaitVersusAndTable(), PlayerId.P2));
     }
 
     [Fact]
@@ -151,6 +174,25 @@ public sealed class CoopRoadTests : RoadTest
         Host.SavePicture("coop-table");
         return start;
     }
+
+    /// <summary>From the main menu, the kept game's tile, until its rules or its versus screen show.</summary>
+    private void ContinueTheGame()
+    {
+        OpenVersusComputer();
+        Host.Click(The<NewGameVSAIView>().GameItem.button.Object);
+        Host.StepUntil(() => Host.Texts.Contains("Fighting Together") || SkipShows());
+        Host.Advance(1);
+    }
+
+    private GameState AwaitVersusAndTable()
+    {
+        Host.StepUntil(SkipShows);
+        Host.Advance(1.5f);
+        Host.Click(The<FightIntroductionView>().skipButton.Object);
+        return AwaitTable();
+    }
+
+    private static bool SkipShows() => Scenes.Find<FightIntroductionView>()?.skipButton.Object.Active == true;
 
     private void OpenVersusComputer()
     {

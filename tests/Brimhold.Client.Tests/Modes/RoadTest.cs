@@ -46,6 +46,26 @@ public abstract class RoadTest : IDisposable
         Host = Start();
     }
 
+    /// <summary>
+    /// As when the program is killed: the next run finds the data folder as the disk held it, and nothing is written
+    /// on the way out. The saves already asked for are let finish, as a kill in the middle of a turn finds them.
+    /// </summary>
+    protected void Crash()
+    {
+        SaveFiles.Current.AwaitWrites();
+        var disk = Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories)
+            .ToDictionary(path => path, File.ReadAllBytes);
+        Host.Dispose();
+        Directory.Delete(_data.Path, recursive: true);
+        foreach (var (path, bytes) in disk)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
+        }
+
+        Host = Start();
+    }
+
     protected static HeroLevelState AddHero(SaveGameStorage storage, string name, string heroClass, int level = 1)
     {
         var levels = new LevelLibrary(PackagedRules.Texts.Load);

@@ -40,17 +40,19 @@ public sealed class CampaignRoadTests : RoadTest
     }
 
     [Fact]
-    public void An_encounter_left_midway_continues_after_the_program_is_opened_again()
+    public void An_encounter_left_midway_shows_as_it_stands_and_continues_after_the_program_is_opened_again()
     {
         AddHero(Storage, "Aubel's Guard", Hero.Fighter);
         OpenChapter("The Ember Road");
         Play(FirstFight);
-        var before = Hand(ZuvidadaradConsoleController.GetController()!.State);
+        var saved = ZuvidadaradConsoleController.GetController()!.State;
+        var before = Hand(saved);
 
         Restart();
         Host.Click("Play the Computer");
         Host.Advance(1.5f);
         Assert.Contains("Game in progress", Host.Texts);
+        Assert.Equal(Sides(saved, PlayerId.P1, PlayerId.P2), TileSides());
         Host.Click(The<NewGameVSAIView>().GameItem.button.Object);
         Host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null && Host.FindText("Continue") is not null);
         Assert.Contains("Hesk Ninefangs, pack-leader of the burnt hills", Host.Texts);

@@ -48,7 +48,7 @@ public sealed class CoopRoadTests : RoadTest
     }
 
     [Fact]
-    public void A_co_op_game_killed_in_a_turn_is_continued_there_and_shows_its_rules_only_once()
+    public void A_co_op_game_killed_in_a_turn_is_shown_and_continued_as_it_stood_with_its_rules_told_once()
     {
         // A folder played on before has its device id, whose first writing would take the other preferences along.
         _ = Device.Id;
@@ -57,20 +57,28 @@ public sealed class CoopRoadTests : RoadTest
         var controller = ZuvidadaradConsoleController.GetController()!;
         controller.EndTurn();
         Host.StepUntil(() => controller.State.GetInput(PlayerId.P2) is StandardInput);
+        controller.EndTurn();
+        Host.StepUntil(() => controller.State.GetInput(PlayerId.P1) is StandardInput);
         var saved = controller.State;
+        Assert.True(saved.GetPlayerState(PlayerId.P1).Health < first.Health, "The boss has struck in its turn");
 
         Crash();
+        OpenVersusComputer();
+        Host.SavePicture("coop-game-in-progress-killed");
+        Assert.Equal(Sides(saved, PlayerId.P1, PlayerId.P2, PlayerId.P3), TileSides());
+        Assert.Contains($"{first.Name}'s turn", Host.Texts);
         ContinueTheGame();
         Assert.Contains("Fighting Together", Host.Texts);
         Host.Click("Next");
         var resumed = AwaitVersusAndTable();
-        Assert.Equal((PlayerId.P2, Hand(saved, PlayerId.P2)), (resumed.CurrentPlayerId, Hand(resumed, PlayerId.P2)));
+        Assert.Equal((PlayerId.P1, Hand(saved, PlayerId.P1)), (resumed.CurrentPlayerId, Hand(resumed, PlayerId.P1)));
         Assert.Equal(saved.GetPlayerState(PlayerId.P3).Health, resumed.GetPlayerState(PlayerId.P3).Health);
 
         Crash();
+        OpenVersusComputer();
         ContinueTheGame();
         Assert.DoesNotContain("Fighting Together", Host.Texts);
-        Assert.Equal(Hand(saved, PlayerId.P2), Hand(AwaitVersusAndTable(), PlayerId.P2));
+        Assert.Equal(Hand(saved, PlayerId.P1), Hand(AwaitVersusAndTable(), PlayerId.P1));
     }
 
     [Fact]
@@ -175,10 +183,9 @@ public sealed class CoopRoadTests : RoadTest
         return start;
     }
 
-    /// <summary>From the main menu, the kept game's tile, until its rules or its versus screen show.</summary>
+    /// <summary>The kept game's tile, until its rules or its versus screen show.</summary>
     private void ContinueTheGame()
     {
-        OpenVersusComputer();
         Host.Click(The<NewGameVSAIView>().GameItem.button.Object);
         Host.StepUntil(() => Host.Texts.Contains("Fighting Together") || SkipShows());
         Host.Advance(1);

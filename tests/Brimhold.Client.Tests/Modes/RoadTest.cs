@@ -6,6 +6,7 @@ using Brimhold.Client.Heroes.Creation;
 using Brimhold.Client.Heroes.LevelUp.Changes;
 using Brimhold.Client.Heroes.LevelUp.Flow;
 using Brimhold.Client.Menus.News.Banner;
+using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Table.View;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;
@@ -116,6 +117,14 @@ public abstract class RoadTest : IDisposable
         Host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is { menuView.OnConcede: not null }, withinSeconds: 90);
         return ZuvidadaradConsoleController.GetController()!.State;
     }
+
+    /// <summary>Each side of the kept game's tile, as shown from left to right: its name, level and health.</summary>
+    protected static List<(string, string, string)> TileSides() => [.. Scenes.FindAll<LobbyTileAvatar>()
+        .Select(side => (side.heroName.Text, side.levels[0].Text, side.healths[0].Text))];
+
+    /// <summary>The same of the seats named, as the game holds them.</summary>
+    protected static List<(string, string, string)> Sides(GameState state, params PlayerId[] seats) =>
+        [.. seats.Select(state.GetPlayerState).Select(side => (side.Name, $"{side.Level}", $"{side.Health}"))];
 
     protected static IReadOnlyList<string> ScreenStack => NavigationManager.Shared.Behaviour.ScreenStack;
 

@@ -1,7 +1,9 @@
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Diagnostics.BugReports;
 using Brimhold.Client.App.Saves;
+using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;
+using Brimhold.Scripting.SetUp;
 using Brimhold.Scripting.Versions;
 
 namespace Brimhold.Client.Modes.Launcher;
@@ -40,22 +42,28 @@ public sealed partial class StartGameController
             _ => StandardExit,
         };
 
+    /// <summary>
+    /// Where a kept game stands, as <see cref="LoadAIGame"/> brings it back: set up again from its seed, and its moves
+    /// played. Nothing is written, and moves that no longer replay fail it.
+    /// </summary>
+    public static GameState SavedPosition(SaveGameStorage storage, LevelLibrary levelLib, IRulesItem rules)
+    {
+        var record = storage.SaveGame ?? throw new InvalidOperationException("There is no game kept");
+        var (players, _) = DrawPlayers(Working(storage, levelLib, intro: null));
+        var started = new GameExec(SetUp(storage, rules, players).Game.State).StartGame().State;
+        return record.Version < BhConfig.MinCoreVersion
+            ? started
+            : new GameExec(started).ReplayMoves(record.Moves).State;
+    }
+
     private static void Resume(SaveGameStorage storage, LevelLibrary levelLib, FightIntroInfo? intro,
         SinglePlayerEndAction onEndAction, Action<GameState>? onExit, IRulesItem rules)
     {
         var record = storage.SaveGame ?? throw new InvalidOperationException("There is no game to continue");
-        var working = new SinglePlayerGameData
-        {
-            SaveStorage = storage,
-            LevelLib = levelLib,
-            Intro = intro,
-            IsCoop = record.AiGameType is AiGameType.Coop,
-            Difficulty = record.AiGameType is AiGameType.Campaign ? CampaignDifficultyName : "",
-        };
+        var working = Working(storage, levelLib, intro);
         Log.Info($"Loading AI game with rules version {record.RulesVersion}");
         var players = GetPlayersData(working);
-        var (setup, script) = SetUpRecordedGame(storage, rules, players, storage.GetProperty(DifficultyProperty),
-            storage.GetProperty(CampaignDifficultyProperty), record.Sets?.ToArray());
+        var (setup, script) = SetUp(storage, rules, players);
         Scenes.Find<BhBugReporterPitfightSaveFile>()?.SetGameFile(storage.GameFilePath);
         var state = Replay(storage, new GameExec(setup.State).StartGame().State);
 
@@ -90,6 +98,25 @@ public sealed partial class StartGameController
             expansions = record.Sets?.ToArray(),
         });
     }
+
+    /// <summary>What a kept game is set up from again: its kind, its hero and its levels.</summary>
+    private static SinglePlayerGameData Working(SaveGameStorage storage, LevelLibrary levelLib, FightIntroInfo? intro)
+    {
+        var kind = storage.SaveGame!.AiGameType;
+        return new SinglePlayerGameData
+        {
+            SaveStorage = storage,
+            LevelLib = levelLib,
+            Intro = intro,
+            IsCoop = kind is AiGameType.Coop,
+            Difficulty = kind is AiGameType.Campaign ? CampaignDifficultyName : "",
+        };
+    }
+
+    private static (GameStateHelper Game, StartGameHelper2 Script) SetUp(
+        SaveGameStorage storage, IRulesItem rules, Dictionary<PlayerId, ClientHeroDetails> players) =>
+        SetUpRecordedGame(storage, rules, players, storage.GetProperty(DifficultyProperty),
+            storage.GetProperty(CampaignDifficultyProperty), storage.SaveGame!.Sets?.ToArray());
 
     /// <summary>
     /// The stored moves played again on the started game. Moves of an older core, or moves that no longer replay,

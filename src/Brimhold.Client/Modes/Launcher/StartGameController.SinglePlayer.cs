@@ -126,14 +126,29 @@ public sealed partial class StartGameController
     /// </summary>
     public static Dictionary<PlayerId, ClientHeroDetails> GetPlayersData(SinglePlayerGameData data)
     {
+        var (players, ai) = DrawPlayers(data);
+        data.SaveStorage!.Opponent = ai;
+        data.SaveStorage.Save();
+        return players;
+    }
+
+    /// <summary>
+    /// The players of a recorded game and the computer's hero, drawn as <see cref="GetPlayersData"/> draws them.
+    /// </summary>
+    private static (Dictionary<PlayerId, ClientHeroDetails> Players, HeroLevelState Ai) DrawPlayers(
+        SinglePlayerGameData data)
+    {
         var storage = data.SaveStorage!;
         var hero = storage.Hero ?? throw new InvalidOperationException("A recorded game needs its hero");
         var ai = DrawAiHero(new VornRandom(storage.SaveGame!.RandomSeed), hero, data.LevelLib!);
         if (data.Difficulty == CampaignDifficultyName && storage.Opponent is { } encounter)
             (ai.AvatarId, ai.Name, ai.Avatar) = (encounter.AvatarId, encounter.Name, encounter.Avatar);
-        storage.Opponent = ai;
-        storage.Save();
+        return (SeatedPlayers(data, hero, ai), ai);
+    }
 
+    private static Dictionary<PlayerId, ClientHeroDetails> SeatedPlayers(
+        SinglePlayerGameData data, HeroLevelState hero, HeroLevelState ai)
+    {
         if (data.IsCoop)
             return new() { [PlayerId.P1] = Details(CoopHero(1)), [PlayerId.P2] = Details(CoopHero(2)) };
         if (data.IsTutorial)

@@ -32,7 +32,7 @@ public sealed class LobbyMenuGameItem : Component
             rightAvatar?.Setup(item.Avatars[2]);
 
         var styles = item.Styles;
-        gameItemStyle.ApplyStyle(styles.TileStyle);
+        gameItemStyle.ApplyStyle(styles.TileStyle, styles.TileTexts);
         challengeStyle.ApplyStyle(styles.ChallengePlateStyle);
         asyncRealtimeStyle.ApplyStyle(styles.TimingPlateStyle);
         coopPvpStyle.ApplyStyle(styles.GameTypePlateStyle);

@@ -39,6 +39,9 @@ public sealed class TileStyles
     public string TimingPlateStyle = "";
     public string ChallengePlateStyle = "";
     public string TileStyle = "";
+
+    /// <summary>What the tile's look writes, for a look that takes words of its own.</summary>
+    public string[] TileTexts = [];
     public string IncompatibleStyle = "";
     public string UpdateWarningStyle = "";
     public string BetaStyle = "";

@@ -33,6 +33,11 @@ public static class LobbyTiles
         ["challenge_cancelled_coop"] = "Challenge withdrawn",
     };
 
+    /// <summary>
+    /// The look of a game against the computer side by side, headed with whose turn it is (the tile's one text).
+    /// </summary>
+    public const string CoopTurn = "coop_turn";
+
     /// <summary>A tile of the games against the computer.</summary>
     public static LobbyMenuGameItem Build() => Build(online: false);
 
@@ -52,15 +57,17 @@ public static class LobbyTiles
         var warning = Theme.Caption("An update is coming: finish your turn", 22).Object.Hidden();
         var verified = Theme.Caption(size: 22);
         third.Object.Hidden();
-        var sides = Row(spacing: 36, mine.Object, Theme.Title("VS", 64), theirs.Object, third.Object);
+        // The third side is the ally of a game side by side, who stands with the player.
+        var sides = Row(spacing: 36, mine.Object, third.Object, Theme.Title("VS", 64), theirs.Object);
         var plates = Row(spacing: 20, kind, timing, challenge, verified);
         var button = Theme.Tile(
             Column(spacing: 12, plate, sides, plates, incompatible, beta, warning).Padded(32, 24).Object);
         return button.Object.Attach(new LobbyMenuGameItem
         {
             gameItemStyle = online ? Looks(plate, third.Object) : new UiStyle(
-                new UiStyleItem("pvp_your_turn").Paint(() => plate.Text = "Your turn"),
-                new UiStyleItem("campaign").Paint(() => plate.Text = "Campaign")),
+                new UiStyleItem("pvp_your_turn").Paint(() => plate.Text = "Your turn").Hide(third.Object),
+                new UiStyleItem("campaign").Paint(() => plate.Text = "Campaign").Hide(third.Object),
+                new UiStyleItem(CoopTurn).Text(plate).Show(third.Object)),
             coopPvpStyle = new UiStyle(
                 new UiStyleItem("PvP").Paint(() => kind.Text = online ? "Face to face" : "Against the computer"),
                 new UiStyleItem("CoOp").Paint(() =>
@@ -85,7 +92,7 @@ public static class LobbyTiles
             betaStyle = new UiStyle(new UiStyleItem("beta").Show(beta), new UiStyleItem("none").Hide(beta)),
             leftAvatar = mine,
             bottomAvatar = theirs,
-            rightAvatar = online ? third : null,
+            rightAvatar = third,
             button = button,
         });
     }

@@ -14,7 +14,6 @@ using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Ui.Indicators;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
-using Brimhold.Scripting.Avatars;
 using Brimhold.Scripting.Campaign;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling;
@@ -238,34 +237,6 @@ public sealed partial class NewGameVSAIView : Component
 
         ScreenStyle.ApplyStyle("continuegame", ["Game in progress"]);
     }
-
-    private LobbyNewItem Tile(SaveGameFile saved) => new()
-    {
-        Order = 2,
-        ClickAction = () => StartRoutine(fadeController.FadeImage(isBlack: true, Continue)),
-        Styles = new TileStyles
-        {
-            IncompatibleStyle = BhConfig.IsCompatible(saved.Version) ? "False" : "True",
-            ChallengePlateStyle = "NonChallenge",
-            TimingPlateStyle = "none",
-            GameTypePlateStyle = saved.AiGameType is AiGameType.Coop ? "CoOp" : "PvP",
-            TileStyle = saved.AiGameType is AiGameType.Campaign ? "campaign" : "pvp_your_turn",
-            UpdateWarningStyle = "false",
-            BetaStyle = saved.IsBeta ? "beta" : "none",
-            VerifyStyle = "none",
-        },
-        Avatars = [Side(saved.Hero!), Side(saved.Opponent!)],
-    };
-
-    private static LobbyAvatarData Side(HeroLevelState hero) => new()
-    {
-        Avatar = AvatarSpecificMaps.PrepareAvatarString(hero.AvatarString) ?? "",
-        Level = $"{hero.Level}",
-        Health = $"{hero.Health}",
-        HeroName = hero.Name ?? "",
-        Class = hero.CharacterClass ?? "",
-        Ancestry = hero.Ancestry ?? "",
-    };
 
     private void Forfeit()
     {

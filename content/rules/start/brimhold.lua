@@ -23,8 +23,10 @@ brimhold.marketRow, brimhold.fireGems = 5, 2
 -- The player who starts opens with fewer cards, so that going first is not worth more than going second.
 brimhold.firstHand, brimhold.secondHand = 3, 5
 
---- Every card the game may make, before anything is dealt.
+--- Every card the game may make, before anything is dealt: those of the rules version, defined once for all its
+--- games, or here when the set-up reads modules of its own beside the version's.
 function brimhold.defineCards(g)
+    if g.DefineRulesCards() then return end
     for _, card in ipairs(catalogue.cards) do g.SetCardDef(stdlib.define(card)) end
     g.SetCardDef(stdlib.upkeep())
 end

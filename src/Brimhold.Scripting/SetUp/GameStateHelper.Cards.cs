@@ -8,6 +8,21 @@ public sealed partial class GameStateHelper
     // Cards are added in a host loop, where the watchdog cannot stop a script that asks for billions.
     private const int MostCards = 10_000;
 
+    /// <summary>
+    /// Every card of the rules version that the set-up reads, defined once for all its games; null where the set-up
+    /// also reads modules of its own, which may define the cards otherwise.
+    /// </summary>
+    internal Func<IReadOnlyDictionary<string, CardDef>?>? RulesCards { private get; init; }
+
+    /// <summary>Defines every card of the rules version; false when the script has to define them itself.</summary>
+    public bool DefineRulesCards()
+    {
+        if (RulesCards?.Invoke() is not { } cards)
+            return false;
+        State = State.With(stringDefMap: State.StringDefMap.SetItems(cards));
+        return true;
+    }
+
     public void SetCardDef(CardDefGenerator gen) =>
         State = State.With(stringDefMap: State.StringDefMap.SetItem(gen.Id, gen.Generate()));
 

@@ -41,7 +41,7 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
         string[]? sets = null,
         IEnumerable<KeyValuePair<string, string>>? campaignDict = null)
     {
-        var game = NewGame(seed is { } value ? new ImmutableRandom(value) : null, players);
+        var game = NewGame(seed is { } value ? new ImmutableRandom(value) : null, players, rulesBundle);
         foreach (var (key, text) in campaignDict ?? [])
             game.State = game.State.SetCampaignDictValue(key, text);
 
@@ -79,7 +79,8 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
         IReadOnlyDictionary<PlayerId, ClientHeroDetails>? players = null,
         string[]? sets = null)
     {
-        var game = NewGame(random, players);
+        // Further folders may hold modules that define the cards otherwise than the packaged version does.
+        var game = NewGame(random, players, addPaths is [_, ..] ? null : new ResourcesRulesItem(resources));
         game.Ai = SimpleAiGenerator.CreateScript(file);
         var script =
             NewScript(new ResourcesScriptLoader(resources, [.. addPaths ?? [], "", "start", "campaign"]), sets);
@@ -94,8 +95,13 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
     public static int rand(int range) => new Random(DateTime.Now.Millisecond).Next(range);
 
     private GameStateHelper NewGame(
-        ImmutableRandom? random, IReadOnlyDictionary<PlayerId, ClientHeroDetails>? players) =>
-        new(new GameState(random: random), players) { Resources = resources, LevelCap = levelCap };
+        ImmutableRandom? random, IReadOnlyDictionary<PlayerId, ClientHeroDetails>? players, IRulesItem? rules) =>
+        new(new GameState(random: random), players)
+        {
+            Resources = resources,
+            LevelCap = levelCap,
+            RulesCards = rules is null ? null : () => RulesCards.Of(rules),
+        };
 
     private Script NewScript(IScriptLoader loader, string[]? sets)
     {

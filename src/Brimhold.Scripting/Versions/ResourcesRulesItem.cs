@@ -12,6 +12,8 @@ public sealed class ResourcesRulesItem(ITextResources resources, int rulesVersio
 
     public int RulesVersion => rulesVersion;
 
+    public object Texts => resources;
+
     public string? LoadContent(string file) => resources.Load(file);
 
     public IScriptLoader GetLoader(IEnumerable<string> modulePaths) =>

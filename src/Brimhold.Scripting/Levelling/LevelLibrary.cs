@@ -15,8 +15,14 @@ public sealed class LevelLibrary : ILevelLib
     private readonly LevelScript _script;
     private int[]? _levelCosts;
 
-    public LevelLibrary(Func<string, string?> fileLoader, string file = ScriptName) =>
-        _script = new LevelScript(fileLoader, file, _changes);
+    /// <param name="fileLoader">The texts of the rules version.</param>
+    /// <param name="file">The levelling script among them.</param>
+    /// <param name="boundLife">
+    /// Whether all the script's calls together are bounded as well as each one; only a host that runs the game's own
+    /// texts for as long as the process lives leaves them unbounded.
+    /// </param>
+    public LevelLibrary(Func<string, string?> fileLoader, string file = ScriptName, bool boundLife = true) =>
+        _script = new LevelScript(fileLoader, file, _changes, boundLife);
 
     /// <summary>What reaching a level costs from the level below.</summary>
     public int XpPerLevel(int level) =>

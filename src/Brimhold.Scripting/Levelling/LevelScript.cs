@@ -9,7 +9,12 @@ using MoonSharp.Interpreter;
 
 namespace Brimhold.Scripting.Levelling;
 
-/// <summary>The Lua side of levelling: the functions that "level_lib" defines, as typed calls.</summary>
+/// <summary>
+/// The Lua side of levelling: the functions that "level_lib" defines, as typed calls. Each call has the script's
+/// whole allowance, and unless the script is the game's own, all calls together have the most that a script may take
+/// over its life: a hero is built and levelled by many calls, and a downloaded script could take the allowance of
+/// every one.
+/// </summary>
 internal sealed class LevelScript
 {
     private readonly Func<string, string?> _fileLoader;
@@ -29,10 +34,12 @@ internal sealed class LevelScript
         ScriptTypes.Register(visible);
     }
 
-    public LevelScript(Func<string, string?> fileLoader, string file, ChangeHelper changes)
+    public LevelScript(Func<string, string?> fileLoader, string file, ChangeHelper changes, bool boundLife)
     {
         (_fileLoader, _file) = (fileLoader, file);
         _script = LuaSandbox.Create(new FunctionScriptLoader(fileLoader));
+        if (boundLife)
+            ScriptWatchdog.BoundLife(_script);
         _script.AddGlobal("levelLib", changes);
         _script.AddEnum<HeroClass>();
         _script.AddEnum(typeof(Hero));

@@ -19,7 +19,8 @@ public sealed class HeroRules
 
     public HeroRules(ITextResources rules)
     {
-        _library = new LevelLibrary(rules.Load);
+        // The server's own texts, for as long as it runs: a bound on all its calls together would end in refusals.
+        _library = new LevelLibrary(rules.Load, boundLife: false);
         _ranks = new UpgradeConfig(rules.Load("rankpoints") ?? "[]", new Dictionary<string, string>());
     }
 

@@ -112,6 +112,28 @@ public sealed class BuiltInRulesTests
     }
 
     [Fact]
+    public void Games_of_one_rules_version_share_its_cards_and_they_are_the_cards_a_set_up_would_define_itself()
+    {
+        const string script = """
+            require 'brimhold'
+            function setupGame(g) brimhold.defineCards(g) end
+            function endGame(g) end
+            """;
+        var first = new StartGameHelper2(Packaged).StartGame(script, 1, null, "easy", Rules).State.StringDefMap;
+        var second = new StartGameHelper2(Packaged).StartGame(script).State.StringDefMap;
+        // Modules of its own beside the version's may change the cards, so such a set-up defines them in its Lua.
+        var own = new StartGameHelper2(Packaged).StartGame(script, addPaths: ["start"]).State.StringDefMap;
+
+        Assert.Equal(own.Keys, first.Keys);
+        Assert.All(first, card => Assert.Same(card.Value, second[card.Key]));
+        Assert.All(first, card => Assert.NotSame(card.Value, own[card.Key]));
+        Assert.Equal(own.Values.Select(Printed), first.Values.Select(Printed));
+    }
+
+    private static string Printed(CardDef card) => Newtonsoft.Json.JsonConvert.SerializeObject(card,
+        new Newtonsoft.Json.JsonSerializerSettings { ReferenceLoopHandling = Newtonsoft.Json.ReferenceLoopHandling.Ignore });
+
+    [Fact]
     public void Health_past_the_maximum_is_lost_and_the_turn_ends_with_a_fresh_hand()
     {
         const string script = """

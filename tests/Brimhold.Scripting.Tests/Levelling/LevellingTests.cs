@@ -174,6 +174,29 @@ public sealed class LevellingTests
     private static XpGainScreen XpScreen(HeroLevelState hero) =>
         Assert.IsType<XpGainScreen>(Assert.IsType<LusSeq>(hero.LevelUpItems[0].Screen).Screens[0]);
 
+    [Fact]
+    public void A_levelling_script_whose_every_call_is_slow_is_stopped_once_its_calls_together_take_too_long()
+    {
+        const int Calls = 500;
+        var library = new LevelLibrary(_ => """
+            function getXpGain(level, opponentLevel, win) for i = 1, 3e5 do end return 1 end
+            function hasFlag(flag) return true end
+            """);
+
+        var made = 0;
+        var taken = System.Diagnostics.Stopwatch.StartNew();
+        var error = Assert.Throws<ScriptException>(() =>
+        {
+            for (; made < Calls; made++)
+                library.GetXpGained(1, 1, win: true);
+        });
+
+        Assert.Equal("The script was stopped: all its runs together took too long.", error.Message);
+        Assert.InRange(made, 2, Calls - 1);
+        Assert.False(library.CheckFlag("honest"));
+        Assert.True(taken.Elapsed < TimeSpan.FromSeconds(30), $"the calls took {taken.Elapsed}");
+    }
+
     private HeroLevelState Recruit(int xp) => _library.GetHero(Hero.Thief, "", Hero.Elf, "Ysolde", []).SetXp(xp);
 
     private HeroLevelState Award(HeroLevelState hero, int xp) =>

@@ -14,7 +14,7 @@ namespace Brimhold.Scripting.Hosting;
 internal sealed class ScriptWatchdog : IDebugger
 {
     /// <summary>
-    /// All that a script may run over its life, every call from the game together: five times what setting a game up
+    /// All that a script may run over its life, every call from the game together: eight times what setting a game up
     /// with every set runs, and used up well within the processor time below.
     /// </summary>
     private const long MostInstructions = 4_000_000;
@@ -22,17 +22,16 @@ internal sealed class ScriptWatchdog : IDebugger
     /// <summary>
     /// All that a script may allocate over its life, including what its library calls and the game's own functions
     /// allocate for it, and whatever a collection has since given back. Setting a game up with every set allocates
-    /// about 80 MB, most of it the interpreter's own values.
+    /// about 40 MB, most of it the interpreter's own values, and reading every card of a rules version about as much.
     /// </summary>
     private const long MostBytes = 128L << 20;
 
     /// <summary>
     /// All the processor time that a script may take over its life, the game's functions that it calls included, for
     /// the single instructions that take long: the length of a table that has just grown is counted afresh, element by
-    /// element, so a table grown at its end takes time as the square of its size. A set-up with every set takes 0.15
-    /// to 0.2 s of this time once the process has warmed up, but the first few of a process, run before the runtime
-    /// has optimised the interpreter, took up to 0.55 s on a machine crowded four to six times over, where the
-    /// processor time of the same work grows; a runaway script stops within a second.
+    /// element, so a table grown at its end takes time as the square of its size. A set-up with every set takes about
+    /// 0.14 s of this time once the process has warmed up, and up to 0.23 s on a machine crowded eight times over, where
+    /// the processor time of the same work grows; a runaway script stops within a second.
     /// </summary>
     private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.75);
 

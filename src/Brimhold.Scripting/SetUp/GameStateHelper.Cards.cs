@@ -10,16 +10,16 @@ public sealed partial class GameStateHelper
 
     /// <summary>
     /// Every card of the rules version that the set-up reads, defined once for all its games; null where the set-up
-    /// also reads modules of its own, which may define the cards otherwise.
+    /// also reads modules of its own, which may define the cards otherwise, or where the version's cards cannot be read.
     /// </summary>
-    internal Func<IReadOnlyDictionary<string, CardDef>?>? RulesCards { private get; init; }
+    internal IReadOnlyDictionary<string, CardDef>? RulesCards { private get; init; }
 
     /// <summary>Defines every card of the rules version; false when the script has to define them itself.</summary>
     public bool DefineRulesCards()
     {
-        if (RulesCards?.Invoke() is not { } cards)
+        if (RulesCards is null)
             return false;
-        State = State.With(stringDefMap: State.StringDefMap.SetItems(cards));
+        State = State.With(stringDefMap: State.StringDefMap.SetItems(RulesCards));
         return true;
     }
 

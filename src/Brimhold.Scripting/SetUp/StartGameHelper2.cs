@@ -100,7 +100,8 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
         {
             Resources = resources,
             LevelCap = levelCap,
-            RulesCards = rules is null ? null : () => RulesCards.Of(rules),
+            // Read before the script runs: they are the version's work, done once and bounded by a parser of its own.
+            RulesCards = rules is null ? null : RulesCards.Of(rules),
         };
 
     private Script NewScript(IScriptLoader loader, string[]? sets)

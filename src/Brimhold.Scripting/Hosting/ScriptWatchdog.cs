@@ -22,7 +22,7 @@ internal sealed class ScriptWatchdog : IDebugger
     /// <summary>
     /// All that a script may allocate over its life, including what its library calls and the game's own functions
     /// allocate for it, and whatever a collection has since given back. Setting a game up with every set allocates
-    /// about 40 MB, most of it the interpreter's own values, and reading every card of a rules version about as much.
+    /// about 40 MB, most of it the interpreter's own values; reading every card of a rules version about as much.
     /// </summary>
     private const long MostBytes = 128L << 20;
 
@@ -30,7 +30,7 @@ internal sealed class ScriptWatchdog : IDebugger
     /// All the processor time that a script may take over its life, the game's functions that it calls included, for
     /// the single instructions that take long: the length of a table that has just grown is counted afresh, element by
     /// element, so a table grown at its end takes time as the square of its size. A set-up with every set takes about
-    /// 0.14 s of this time once the process has warmed up, and up to 0.23 s on a machine crowded eight times over, where
+    /// 0.14 s of this time once the process has warmed up, and up to 0.23 s on a machine crowded eight times over, as
     /// the processor time of the same work grows; a runaway script stops within a second.
     /// </summary>
     private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.75);

@@ -9,8 +9,9 @@ public sealed partial class GameStateHelper
     private const int MostCards = 10_000;
 
     /// <summary>
-    /// Every card of the rules version that the set-up reads, defined once for all its games; null where the set-up
-    /// also reads modules of its own, which may define the cards otherwise, or where the version's cards cannot be read.
+    /// Every card of the rules version that the set-up reads, defined once for all its games; null where the
+    /// set-up also reads modules of its own, which may define the cards otherwise, or where the version's cards
+    /// cannot be read.
     /// </summary>
     internal IReadOnlyDictionary<string, CardDef>? RulesCards { private get; init; }
 

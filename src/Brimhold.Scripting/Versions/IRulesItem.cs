@@ -7,7 +7,7 @@ public interface IRulesItem
 {
     int RulesVersion { get; }
 
-    /// <summary>What the version's texts are read from: two versions over the same texts define the same cards.</summary>
+    /// <summary>What the version's texts are read from: versions over the same texts define the same cards.</summary>
     object Texts => this;
 
     /// <summary>The text at a "/"-separated path without extension; null when this version has none.</summary>

@@ -6,6 +6,7 @@ using Brimhold.Scripting.Levelling;
 using Brimhold.Scripting.Levelling.Changes;
 using Brimhold.Scripting.SetUp;
 using Brimhold.Scripting.Versions;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Brimhold.Scripting.Tests.Content;
@@ -130,8 +131,8 @@ public sealed class BuiltInRulesTests
         Assert.Equal(own.Values.Select(Printed), first.Values.Select(Printed));
     }
 
-    private static string Printed(CardDef card) => Newtonsoft.Json.JsonConvert.SerializeObject(card,
-        new Newtonsoft.Json.JsonSerializerSettings { ReferenceLoopHandling = Newtonsoft.Json.ReferenceLoopHandling.Ignore });
+    private static string Printed(CardDef card) => JsonConvert.SerializeObject(
+        card, new JsonSerializerSettings { ReferenceLoopHandling = ReferenceLoopHandling.Ignore });
 
     [Fact]
     public void Health_past_the_maximum_is_lost_and_the_turn_ends_with_a_fresh_hand()

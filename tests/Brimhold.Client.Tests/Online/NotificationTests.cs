@@ -59,18 +59,19 @@ public sealed class NotificationTests : ScreenTest
     [Fact]
     public void A_real_time_table_holds_notifications_back_and_shows_them_in_order_once_its_game_is_over()
     {
-        var blocker = new VornNotificationBlocker();
+        var blocker = new VornNotificationBlocker { PlayedGameId = "played" };
         var (hidden, silent) = (new VornNotificationHandler { priority = 500 }, new VornNotificationHandler());
         hidden.ReceiveHandler = _ => true;
         Show(NotificationScene.Build(), new SceneObject("Table").With(blocker),
             new SceneObject("Closed panel").With(hidden).Hidden(), new SceneObject("Panel").With(silent));
         blocker.IsActive = true;
 
-        Manager.ReceiveNotification(Notice("Your turn", "in the first game"));
-        Manager.ReceiveNotification(Notice("Your turn", "in the second game"));
+        Manager.ReceiveNotification(Notice("Your turn", "in the first game", ("gameid", "first")));
+        Manager.ReceiveNotification(Notice("Your turn", "in the game at the table", ("gameid", "played")));
+        Manager.ReceiveNotification(Notice("Your turn", "in the second game", ("gameid", "second")));
         Host.Step();
         Assert.Empty(Toasts);
-        Assert.Equal((2, VornNotificationBlocker.ActivePriority), (blocker.Held, blocker.priority));
+        Assert.Equal((3, VornNotificationBlocker.ActivePriority), (blocker.Held, blocker.priority));
 
         blocker.IsActive = false;
         Host.Step();

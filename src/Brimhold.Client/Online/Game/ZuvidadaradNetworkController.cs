@@ -66,6 +66,7 @@ public sealed class ZuvidadaradNetworkController : Component
     public void StartNetwork(BbController2 table, ListMoves listMoves)
     {
         (controller, Game, timing, gameId) = (table, listMoves.Game, listMoves.Game.Timing, listMoves.Game.GameId);
+        Blocker.PlayedGameId = gameId;
         Blocker.IsActive = IsRealtime && !listMoves.Game.IsEnded;
         if (!listMoves.Game.IsEnded)
         {

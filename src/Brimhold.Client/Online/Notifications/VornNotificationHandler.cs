@@ -34,7 +34,8 @@ public class VornNotificationHandler : Component
 
 /// <summary>
 /// Holds notifications back while a real-time game is played, so that nothing covers the table. What it holds is
-/// offered again, in order, once the game is over, rather than lost.
+/// offered again, in order, once the game is over, rather than lost; only the notices about the game just played,
+/// which the player saw happen, are let go unshown.
 /// </summary>
 public sealed class VornNotificationBlocker : VornNotificationHandler
 {
@@ -46,6 +47,9 @@ public sealed class VornNotificationBlocker : VornNotificationHandler
     public VornNotificationBlocker() => priority = InactivePriority;
 
     public int Held => _held.Count;
+
+    /// <summary>The game at the table, whose own notices are out of date once it is over.</summary>
+    public string? PlayedGameId { get; set; }
 
     public bool IsActive
     {
@@ -72,6 +76,9 @@ public sealed class VornNotificationBlocker : VornNotificationHandler
     {
         var manager = Scenes.Find<VornNotificationManager>();
         while (!_active && _held.TryDequeue(out var notification))
-            manager?.ReceiveNotification(notification);
+        {
+            if (PlayedGameId is null || notification.GetUserData(VornNotification.GameIdKey) != PlayedGameId)
+                manager?.ReceiveNotification(notification);
+        }
     }
 }

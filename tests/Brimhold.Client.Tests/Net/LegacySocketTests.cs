@@ -50,6 +50,41 @@ public sealed class LegacySocketTests : IDisposable
         Assert.Equal(1, _connections);
     }
 
+    [Fact]
+    public void A_component_connected_again_is_not_closed_by_the_end_of_its_earlier_socket()
+    {
+        var (opened, closed) = (0, 0);
+        var engine = new WebSocketEngine();
+        engine.onOpenEvent += _ => opened++;
+        engine.onCloseEvent += (_, _) => closed++;
+        _host.Show(new SceneObject("Engine").With(engine));
+        var held = Url.Replace("http", "ws") + "held";
+
+        engine.Connect(held, allowReconnects: true);
+        _host.Await(() => opened == 1);
+        engine.Connect(held, allowReconnects: true);
+        _host.Await(() => opened == 2);
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed.TotalSeconds < 3; Thread.Sleep(20))
+            _host.Step();
+
+        Assert.Equal((2, 0, 2), (opened, closed, _connections));
+    }
+
+    [Fact]
+    public void A_component_that_cannot_connect_tries_again_after_one_four_and_nine_seconds()
+    {
+        var closes = new List<float>();
+        var engine = new WebSocketEngine();
+        engine.onCloseEvent += (_, _) => closes.Add(Time.RealNow);
+        _host.Show(new SceneObject("Engine").With(engine));
+
+        engine.Connect(LoopbackServer.UnusedAddress().Replace("http", "ws"), allowReconnects: true);
+        _host.Await(() => closes.Count == 4);
+
+        var waits = closes.Zip(closes.Skip(1), (first, next) => next - first).ToList();
+        Assert.All(waits.Zip([1f, 4f, 9f]), wait => Assert.InRange(wait.First, wait.Second, wait.Second + 1.5f));
+    }
+
     private async Task Serve()
     {
         while (_listener.IsListening)
@@ -57,10 +92,27 @@ public sealed class LegacySocketTests : IDisposable
             var context = await _listener.GetContextAsync();
             Interlocked.Increment(ref _connections);
             var socket = (await context.AcceptWebSocketAsync(null)).WebSocket;
+            if (context.Request.Url!.AbsolutePath == "/held")
+            {
+                _ = Hold(socket);
+                continue;
+            }
+
             foreach (var text in new[] { "one", "two", "three" })
                 await socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, default);
             await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "done", default);
         }
+    }
+
+    /// <summary>Keeps a socket open until its client closes it.</summary>
+    private static async Task Hold(WebSocket socket)
+    {
+        var buffer = new byte[64];
+        while ((await socket.ReceiveAsync(buffer, default)).MessageType != WebSocketMessageType.Close)
+        {
+        }
+
+        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", default);
     }
 
     private sealed class Probe : Component;

@@ -22,9 +22,9 @@ public class WebSocketEngine : Component
 
     public bool allowReconnects { get; set; }
 
-    public virtual void Connect(string url, bool reconnects)
+    public virtual void Connect(string url, bool allowReconnects)
     {
-        (_url, allowReconnects) = (url, reconnects);
+        (_url, this.allowReconnects) = (url, allowReconnects);
         Close();
         lock (_lock)
             _events = new();
@@ -34,18 +34,18 @@ public class WebSocketEngine : Component
         client.OnMessage += message =>
         {
             Log.Info($"[WebSocketEngine] [_ws_OnMessage] '{message.Data}'");
-            Queue(() => Raise("[OnWsMessage]", () => onMessageEvent?.Invoke(this, message)));
+            Queue(client, () => Raise("[OnWsMessage]", () => onMessageEvent?.Invoke(this, message)));
         };
         client.OnError += error =>
         {
             Log.Error("[WebSocketEngine] [_ws_OnError] " + error.Message);
             Log.Exception(error.Exception);
-            Queue(() => Raise("[OnWsError] " + error.Message, () => onErrorEvent?.Invoke(this, error)));
+            Queue(client, () => Raise("[OnWsError] " + error.Message, () => onErrorEvent?.Invoke(this, error)));
         };
         client.OnClose += closed =>
         {
             Log.Warning("[_ws_OnClose]");
-            Queue(() => Closed(closed));
+            Queue(client, () => Closed(closed));
         };
         client.ConnectAsync();
     }
@@ -74,17 +74,27 @@ public class WebSocketEngine : Component
 
     protected override void OnDisabled() => Close();
 
-    private void Queue(Action action)
+    /// <summary>
+    /// What a socket that was closed or replaced still says is not heard: its close would otherwise end the socket
+    /// that took its place, and start a reconnect.
+    /// </summary>
+    private void Queue(TextSocketClient from, Action action)
     {
         lock (_lock)
-            _events.Enqueue(action);
+        {
+            _events.Enqueue(() =>
+            {
+                if (from == _client)
+                    action();
+            });
+        }
     }
 
     private void Opened(TextSocketClient client)
     {
         Log.Info("[_ws_OnOpen]");
         mConnectCount = 0;
-        Queue(() => Raise("[OnWsOpen]", () => onOpenEvent?.Invoke(this)));
+        Queue(client, () => Raise("[OnWsOpen]", () => onOpenEvent?.Invoke(this)));
         new Thread(() =>
         {
             while (client.IsAlive())

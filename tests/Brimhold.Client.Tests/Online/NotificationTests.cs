@@ -118,6 +118,38 @@ public sealed class NotificationTests : ScreenTest
     }
 
     [Fact]
+    public void The_poller_asks_on_from_the_last_good_reply_and_from_the_start_again_for_a_new_login()
+    {
+        using var server = new LoopbackServer(
+            new Answer(200, """{"result":"OK","nextid":5,"notifications":[{"message":"Your turn","gameid":"g1"}]}"""),
+            new Answer(200, """{"result":"Busy","nextid":99}"""),
+            new Answer(200, """{"result":"OK","nextid":7,"notifications":null}"""),
+            new Answer(200, """{"result":"OK","nextid":7,"notifications":[]}""")).ServeTheGame();
+        var heard = new List<string?>();
+        var listener = new VornNotificationHandler();
+        listener.ReceiveHandler = notice =>
+        {
+            heard.Add(notice.GetUserData("gameid"));
+            return true;
+        };
+
+        Show(NotificationScene.Build(), new SceneObject("Listener").With(listener));
+        var poller = The<NotificationPoller>();
+        Manager.StartNotifications(poller);
+
+        poller.Listen("ann-token");
+        Host.Await(() => server.Requests.Count >= 5);
+        poller.Listen("bob-token");
+        Host.Await(() => server.Requests.Last().Headers["Auth"] == "bob-token");
+
+        var asked = server.Requests.Select(request => (request.PathAndQuery.Split('=')[1], request.Headers["Auth"]));
+        Assert.Equal([("-1", "ann-token"), ("5", "ann-token"), ("5", "ann-token"), ("7", "ann-token")], asked.Take(4));
+        Assert.Equal(("-1", "bob-token"), asked.Last());
+        Assert.Equal(["g1"], heard);
+        Assert.True(poller.IsPolling);
+    }
+
+    [Fact]
     public void A_pushed_text_becomes_a_notification_and_one_that_is_none_is_dropped()
     {
         Show(NotificationScene.Build());

@@ -8,7 +8,8 @@ namespace Brimhold.Client.Online.Notifications;
 public sealed record NotificationResult
 {
     public string? result { get; init; }
-    public PolledNotification[] notifications { get; init; } = [];
+    /// <summary>None when the reply leaves the list out or writes it null.</summary>
+    public PolledNotification[] notifications { get => field ?? []; init; } = [];
     public long nextid { get; init; }
 }
 

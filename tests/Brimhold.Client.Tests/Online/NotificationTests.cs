@@ -164,6 +164,32 @@ public sealed class NotificationTests : ScreenTest
         Assert.Equal(0, NotificationSse.From(new NotificationNew()).badgeNumber);
     }
 
+    public static TheoryData<string, string?> DesktopTexts => new()
+    {
+        { """{"message":"Your turn","extra":"{\"gameid\":\"g1\"}"}""", "g1" },
+        { """{"message":"Kell challenges you"}""", null },
+        { "no json", "dropped" },
+        { "[1, 2]", "dropped" },
+        { """{"message":"Your turn","extra":{"gameid":"g1"}}""", "dropped" },
+        { """{"message":"Your turn","extra":"[1]"}""", "dropped" },
+    };
+
+    [Theory, MemberData(nameof(DesktopTexts))]
+    public void The_plain_desktop_back_end_reads_a_notice_from_a_text_and_drops_one_that_is_none(
+        string text, string? gameId)
+    {
+        Show(NotificationScene.Build());
+        var desktop = new DesktopNotificationPlatform(() => "");
+        desktop.Startup(Manager).MoveNext();
+        if (gameId == "dropped")
+            ExpectError("Error parsing");
+
+        desktop.OnWsMessage(text);
+        Host.Step();
+
+        Assert.Equal(gameId == "dropped" ? [] : [gameId], Toasts.Select(toast => toast.gameId));
+    }
+
     [Fact]
     public void The_push_channel_is_the_current_logins_only_and_closes_when_the_server_set_or_the_login_changes()
     {

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Brimhold.Client.Online.Notifications;
 
@@ -44,12 +43,13 @@ public sealed class DesktopNotificationPlatform(Func<string> urlGen) : INotifica
         Log.Info("Received " + text);
         try
         {
-            var read = JObject.Parse(text);
-            var extra = read.Value<string>("extra");
+            var read = JsonConvert.DeserializeObject<DesktopText>(text) ?? throw new JsonException("No notice");
             _manager?.ReceiveNotification(new VornNotification
             {
-                message = read.Value<string>("message") ?? "",
-                userData = extra is null ? null : JsonConvert.DeserializeObject<Dictionary<string, string>>(extra),
+                message = read.message ?? "",
+                userData = read.extra is null
+                    ? null
+                    : JsonConvert.DeserializeObject<Dictionary<string, string>>(read.extra),
             });
         }
         catch (JsonException error)
@@ -58,3 +58,6 @@ public sealed class DesktopNotificationPlatform(Func<string> urlGen) : INotifica
         }
     }
 }
+
+/// <summary>A notice as a text carries it; its extras are themselves a text.</summary>
+internal sealed record DesktopText(string? message, string? extra);

@@ -81,6 +81,27 @@ public sealed class StandingsTests
     }
 
     [Fact]
+    public async Task Of_equal_points_the_hero_that_reached_them_first_stands_higher_though_it_played_since()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var third = server.NewClient();
+        await third.Register("Wilm");
+        var (first, second, later) = (Seat(table.First, table.FirstHero), Seat(table.Second, table.SecondHero),
+            Seat(third, await Heroes.Create(third, "Sela Brand")));
+
+        await second.Client.Post($"concede/{await NewGame(server, first, second)}");
+        server.Clock.Advance(TimeSpan.FromMinutes(5));
+        await second.Client.Post($"concede/{await NewGame(server, later, second)}");
+        server.Clock.Advance(TimeSpan.FromMinutes(5));
+        await first.Client.Post($"concede/{await NewGame(server, second, first)}"); // Bronze loses no points
+
+        var ranks = GameClient.Read<HeroesRankResponse>(await third.Plain(Leaderboard)).ranks;
+        Assert.Equal([(table.FirstHero, 1), (later.Hero, 1), (table.SecondHero, 1)],
+            ranks.Select(rank => (rank.heroId, rank.rankPoints)));
+    }
+
+    [Fact]
     public async Task A_ranked_hero_of_another_player_is_shown_to_all_but_cannot_be_changed_or_cached()
     {
         await using var server = await RunningServer.Start(Storage.Sqlite);
@@ -109,17 +130,17 @@ public sealed class StandingsTests
     }
 
     [Fact]
-    public async Task The_winner_of_last_weeks_league_starts_this_week_a_tier_higher()
+    public async Task The_winner_of_a_league_starts_their_next_week_a_tier_higher_even_after_a_week_away()
     {
         await using var server = await RunningServer.Start(Storage.Sqlite);
         var table = await Table.Seat(server);
         await table.Second.Post($"concede/{await NewGame(server, table, GameSource.Match)}");
-        server.Clock.Advance(TimeSpan.FromDays(7));
+        server.Clock.Advance(TimeSpan.FromDays(14));
         await table.First.Post($"concede/{await NewGame(server, table, GameSource.Match)}");
 
         var winner = GameClient.Read<LeagueIdData>(await table.First.Plain("Leaderboard/GetLeagueIds"));
         var loser = GameClient.Read<LeagueIdData>(await table.Second.Plain("Leaderboard/GetLeagueIds"));
-        Assert.Equal(winner.previous, loser.previous);
+        Assert.Null(winner.previous ?? loser.previous);
         Assert.Equal(
             ("2", "1"),
             ((await League(table.First, winner.current!)).rank, (await League(table.First, loser.current!)).rank));
@@ -155,11 +176,17 @@ public sealed class StandingsTests
         int position, int players, int tier, RankItemDirection way) =>
         Assert.Equal(way, LeagueRules.Direction(position, players, tier));
 
-    private static async Task<Guid> NewGame(RunningServer server, Table table, GameSource source) =>
+    private static Task<Guid> NewGame(RunningServer server, Table table, GameSource source) =>
+        NewGame(server, Seat(table.First, table.FirstHero), Seat(table.Second, table.SecondHero), source);
+
+    private static async Task<Guid> NewGame(
+        RunningServer server, Player first, Player second, GameSource source = GameSource.Match) =>
         await server.Service<GameStore>().Create(new NewGame(
-            new GameSeat(table.First.AccountId, table.FirstHero),
-            new GameSeat(table.Second.AccountId, table.SecondHero), GameTiming.Async, source))
+            new GameSeat(first.Client.AccountId, first.Hero), new GameSeat(second.Client.AccountId, second.Hero),
+            GameTiming.Async, source))
         ?? throw new InvalidOperationException("The game was not made");
+
+    private static Player Seat(GameClient client, string hero) => new(client, hero);
 
     private static async Task<HeroLevelState> Stored(RunningServer server, int accountId, string heroId) =>
         (await server.Service<HeroStore>().Find(accountId, heroId))!.Hero;
@@ -168,3 +195,5 @@ public sealed class StandingsTests
         GameClient.Read<LeagueTable>(await client.Plain($"Leaderboard/GetLeague?leagueid={id}", withLogin: false))
             .leaguestable!;
 }
+
+internal sealed record Player(GameClient Client, string Hero);

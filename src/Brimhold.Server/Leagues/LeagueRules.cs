@@ -32,14 +32,13 @@ public static class LeagueRules
     }
 
     /// <summary>
-    /// The tier of a player's next league, from the last one they finished; a week missed keeps the tier it had.
+    /// The tier of a player's next league: the one their last league ended them in, however many weeks ago that was.
+    /// A week missed neither takes away a tier earned nor gives one.
     /// </summary>
-    public static int NextTier(FinishedLeague? last, int week)
+    public static int NextTier(FinishedLeague? last)
     {
         if (last is null)
             return LowestTier;
-        if (last.Week != week - 1)
-            return last.Tier;
         return Direction(last.Position, last.Players, last.Tier) switch
         {
             RankItemDirection.Up => last.Tier + 1,
@@ -62,4 +61,4 @@ public static class LeagueRules
 }
 
 /// <summary>Where a player finished in a league of an earlier week.</summary>
-public sealed record FinishedLeague(int Week, int Tier, int Position, int Players);
+public sealed record FinishedLeague(int Tier, int Position, int Players);

@@ -92,7 +92,7 @@ public sealed class LeagueStore(Database database)
     private static async Task<string> Join(
         DbConnection connection, DbTransaction transaction, int accountId, int week, DateTimeOffset now)
     {
-        var tier = LeagueRules.NextTier(await LastFinished(connection, transaction, accountId, week), week);
+        var tier = LeagueRules.NextTier(await LastFinished(connection, transaction, accountId, week));
         var newest = (await connection.QueryAsync<(string Id, long Number, long Players)>(
             """
             SELECT l.id, l.number, (SELECT COUNT(*) FROM league_members m WHERE m.league_id = l.id)
@@ -125,9 +125,9 @@ public sealed class LeagueStore(Database database)
     private static async Task<FinishedLeague?> LastFinished(
         DbConnection connection, DbTransaction transaction, int accountId, int week)
     {
-        var last = await connection.QueryAsync<(string LeagueId, long Week, long Tier)>(
+        var last = await connection.QueryAsync<(string LeagueId, long Tier)>(
             """
-            SELECT m.league_id, m.week, l.tier FROM league_members m JOIN leagues l ON l.id = m.league_id
+            SELECT m.league_id, l.tier FROM league_members m JOIN leagues l ON l.id = m.league_id
             WHERE m.account_id = @AccountId AND m.week < @Week ORDER BY m.week DESC LIMIT 1
             """,
             new { AccountId = accountId, Week = week }, transaction);
@@ -137,6 +137,6 @@ public sealed class LeagueStore(Database database)
         var standing = (await connection.QueryAsync<long>(
             $"SELECT m.account_id FROM league_members m WHERE m.league_id = @Id {TableOrder}",
             new { Id = found.LeagueId }, transaction)).ToList();
-        return new((int)found.Week, (int)found.Tier, standing.IndexOf(accountId) + 1, standing.Count);
+        return new((int)found.Tier, standing.IndexOf(accountId) + 1, standing.Count);
     }
 }

@@ -153,7 +153,10 @@ public sealed class GameSettlement(Database database, HeroRules rules, Arenas ar
             "UPDATE heroes SET state = @State, version = version + 1 WHERE id = @Id",
             new { State = StoredHero.Write(hero), Id = hero.CharacterId }, transaction);
 
-    /// <summary>Puts the hero on the leaderboard as it stands after a rated game.</summary>
+    /// <summary>
+    /// Puts the hero on the leaderboard as it stands after a rated game. Its time is that of reaching its points, so
+    /// a game that leaves them as they were keeps it ahead of those who reached them later.
+    /// </summary>
     private static Task Rank(
         DbConnection connection, DbTransaction transaction, HeroLevelState hero, int standing, int accountId,
         DateTimeOffset now) =>
@@ -164,7 +167,8 @@ public sealed class GameSettlement(Database database, HeroRules rules, Arenas ar
             VALUES (@Id, @AccountId, @Points, @Name, @Class, @Ancestry, @Avatar, @Prestige, @Now)
             ON CONFLICT (hero_id) DO UPDATE SET rank_points = excluded.rank_points, name = excluded.name,
                 hero_class = excluded.hero_class, ancestry = excluded.ancestry, avatar = excluded.avatar,
-                prestige = excluded.prestige, updated_at = excluded.updated_at
+                prestige = excluded.prestige, updated_at = CASE WHEN hero_ranks.rank_points = excluded.rank_points
+                    THEN hero_ranks.updated_at ELSE excluded.updated_at END
             """,
             new
             {

@@ -55,6 +55,23 @@ public sealed class StandingsTests
             totals.stats.Select(frame => (frame.Timeframe, frame.TotalWins, frame.TotalGames)));
     }
 
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task Players_whose_first_games_of_the_week_end_together_all_join_one_league(Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        var tables = await Task.WhenAll(Enumerable.Range(0, 8).Select(index =>
+            Table.Seat(server, $"Maren{index}", $"Tobin{index}")));
+        var games = await Task.WhenAll(tables.Select(table => NewGame(server, table, GameSource.Match)));
+
+        var ended = await Task.WhenAll(tables.Zip(games, (table, game) => table.Second.Post($"concede/{game}")));
+
+        Assert.All(ended, reply => Assert.True(reply.IsSuccess, reply.Body));
+        var leagues = await Task.WhenAll(tables.SelectMany(table => new[] { table.First, table.Second })
+            .Select(async player => GameClient.Read<LeagueIdData>(await player.Plain("Leaderboard/GetLeagueIds"))));
+        Assert.Equal(16, (await League(tables[0].First, Assert.Single(leagues.Select(ids => ids.current).Distinct())!))
+            .numplayers);
+    }
+
     [Fact]
     public async Task Nobody_counts_a_game_for_someone_else_and_a_challenge_moves_no_rank_or_league()
     {

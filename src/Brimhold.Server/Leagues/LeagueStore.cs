@@ -15,9 +15,7 @@ public sealed class LeagueStore(Database database)
         DbConnection connection, DbTransaction transaction, int accountId, bool won, DateTimeOffset now)
     {
         var week = LeagueRules.Week(now);
-        var leagueId = await connection.QuerySingleOrDefaultAsync<string>(
-            "SELECT league_id FROM league_members WHERE account_id = @AccountId AND week = @Week",
-            new { AccountId = accountId, Week = week }, transaction)
+        var leagueId = await LeagueOf(connection, transaction, accountId, week)
             ?? await Join(connection, transaction, accountId, week, now);
         await connection.ExecuteAsync(
             """
@@ -86,8 +84,15 @@ public sealed class LeagueStore(Database database)
             };
         });
 
+    private static Task<string?> LeagueOf(DbConnection connection, DbTransaction transaction, int accountId, int week) =>
+        connection.QuerySingleOrDefaultAsync<string>(
+            "SELECT league_id FROM league_members WHERE account_id = @AccountId AND week = @Week",
+            new { AccountId = accountId, Week = week }, transaction);
+
     /// <summary>
     /// A place in a league of the player's tier this week: the newest such league while it has room, else a new one.
+    /// Games that end at once may open the same league, or join the same player, at once: the first to commit does
+    /// it, and the others take what it did.
     /// </summary>
     private static async Task<string> Join(
         DbConnection connection, DbTransaction transaction, int accountId, int week, DateTimeOffset now)
@@ -106,10 +111,11 @@ public sealed class LeagueStore(Database database)
             """
             INSERT INTO league_members (league_id, account_id, week, points, wins, losses, updated_at)
             VALUES (@LeagueId, @AccountId, @Week, 0, 0, 0, @Now)
+            ON CONFLICT (account_id, week) DO NOTHING
             """,
             new { LeagueId = leagueId, AccountId = accountId, Week = week, Now = now.ToUnixTimeSeconds() },
             transaction);
-        return leagueId;
+        return (await LeagueOf(connection, transaction, accountId, week))!;
     }
 
     private static async Task<string> Open(
@@ -117,7 +123,10 @@ public sealed class LeagueStore(Database database)
     {
         var id = $"{week}-{tier}-{number}";
         await connection.ExecuteAsync(
-            "INSERT INTO leagues (id, week, tier, number) VALUES (@Id, @Week, @Tier, @Number)",
+            """
+            INSERT INTO leagues (id, week, tier, number) VALUES (@Id, @Week, @Tier, @Number)
+            ON CONFLICT DO NOTHING
+            """,
             new { Id = id, Week = week, Tier = tier, Number = number }, transaction);
         return id;
     }

@@ -1,3 +1,4 @@
+using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.Controller.Playback;
 using Brimhold.Client.Table.Controller.Screens;
@@ -28,6 +29,20 @@ public sealed class SidesTests : TableTest
         seat.View.Settle();
 
         Assert.Equal(("You Won!", 1), (seat.View.Result?.message, seat.View.ResultsShown));
+    }
+
+    [Fact]
+    public void A_replay_stepped_back_from_its_end_shows_the_result_again_when_it_comes_back_to_it()
+    {
+        var end = new EndGameEvent(GameEndReason.Win, PlayerId.P1);
+        var seat = Shown(end);
+
+        seat.Controller.ReplayPosition = 1;
+        StartGameController.ReplayBack(seat.Controller);
+        seat.Controller.ExecEvents([end]);
+        seat.View.Settle();
+
+        Assert.Equal(2, seat.View.ResultsShown);
     }
 
     [Fact]

@@ -288,7 +288,7 @@ public sealed partial class StartGameController
             controller.ExecMovesWithEvents(taken.ToImmutable(), controller.SetupInputMode, isLocalPlayer: true);
     }
 
-    private static void ReplayBack(BbController2 controller)
+    internal static void ReplayBack(BbController2 controller)
     {
         Log.Info($"Position: {controller.ReplayPosition}");
         if (controller.ReplayPosition == 0)
@@ -296,13 +296,13 @@ public sealed partial class StartGameController
         controller.ReplayPosition--;
         Log.Info($"Position--: {controller.ReplayPosition}");
         controller.SetUpUndo();
-        controller.ui.HideGameEndAnimation();
+        controller.HideResult();
     }
 
     private static void Rewind(BbController2 controller, GameState startState)
     {
         controller.ReplayPosition = 0;
         controller.ResetUi(controller.SetupInputMode, startState);
-        controller.ui.HideGameEndAnimation();
+        controller.HideResult();
     }
 }

@@ -70,6 +70,13 @@ public sealed partial class BbController2
     /// </summary>
     internal bool HasShownResult { get; set; }
 
+    /// <summary>Takes the result away, as a replay stepped back from its end does; reaching the end shows it again.</summary>
+    public void HideResult()
+    {
+        HasShownResult = false;
+        ui.HideGameEndAnimation();
+    }
+
     /// <summary>Blows up the avatar of the side that has lost.</summary>
     public void EndGame(GameEndReason endReason, PlayerId? winnerId)
     {

@@ -65,6 +65,31 @@ public sealed class LeaderboardTests : ScreenTest
         Assert.Equal(2, server.Requests.Count);
     }
 
+    [Fact]
+    public void A_class_chosen_before_the_page_closed_still_narrows_the_heroes_when_it_opens_again()
+    {
+        using var server = new LoopbackServer(new Answer(200, Stats("any", ""))).ServeTheGame();
+        var (panel, page) = HeroStatsPage.Build(PopupScenes.Generic(), HeroDetailsPanel.Build());
+        panel.Setup([new() { Id = "wren", Name = "Wren", HeroClass = "Wizard" },
+            new() { Id = "brann", Name = "Brann", HeroClass = "Cleric" }]);
+        Show(page);
+        string[] Tiles() => [.. panel.heroContainer.FindAll<LeaderboardHeroItem>().Select(tile => tile.name.Text)];
+        Toggle FirstFilter() => panel.classFilters.Container.FindAll<Toggle>().First();
+
+        FirstFilter().IsOn = true;
+        var chosen = Tiles();
+        panel.Object.Active = false;
+        Host.Step();
+        panel.Object.Active = true;
+        Host.Step();
+
+        Assert.Single(chosen);
+        Assert.Equal(chosen, Tiles());
+        Assert.True(FirstFilter().IsOn);
+        FirstFilter().IsOn = false;
+        Assert.Equal(2, Tiles().Length);
+    }
+
     private static string Stats(string hero, string against) =>
         $$"""{"stats":[{"characterId":"{{hero}}","timeframe":"lifetime","statData":[{{against}}]}]}""";
 

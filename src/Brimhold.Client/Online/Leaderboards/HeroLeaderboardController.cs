@@ -60,8 +60,8 @@ public sealed class HeroLeaderboardController : Component
             if (reply?.ranks is not { } ranks)
                 return;
             _ranks = ranks;
-            SetupClassFilters();
             ShowRanking(ranks, item: null);
+            SetupClassFilters();
         }, this, page: 1);
     }
 

@@ -27,6 +27,13 @@ public sealed class CardGalleryButton : Component
 
     public void DeselectButton() => _style.ApplyStyle(DESELECTED_STYLE);
 
+    /// <summary>Shows the toggle on without telling its listeners, so that the next press turns it off.</summary>
+    public void SelectToggle()
+    {
+        SelectButton();
+        _toggle?.SetSilently(true);
+    }
+
     public void SetPressAction(Action action, bool withSelection)
     {
         _button.OnClick.RemoveListeners();

@@ -49,7 +49,8 @@ public sealed class ClassFilterStrip
     }
 
     /// <summary>
-    /// Makes the buttons of the classes that <paramref name="holds"/>, unless the feature switches hide them.
+    /// Makes the buttons of the classes that <paramref name="holds"/>, unless the feature switches hide them. A class
+    /// still chosen from before stays on and narrows the list again; one whose button is gone is let go.
     /// </summary>
     /// <param name="narrow">Shows the list of one class, given its tag; runs when its button is turned on.</param>
     /// <param name="showAll">Runs when the button that is on is turned off.</param>
@@ -65,6 +66,10 @@ public sealed class ClassFilterStrip
         var actions = CardsContainer.GalleryClassTags.ToDictionary(tag => tag, tag => (Action)(() => narrow(tag)));
         var buttons = new List<CardGalleryButton>();
         Pager.ShowPage(shown, index: null, info => Button(info, actions, buttons, showAll));
+        if (shown.All(info => info.Class != Selected))
+            Selected = null;
+        else if (Selected is { } kept)
+            narrow(kept);
         return shown.Count;
     }
 
@@ -90,7 +95,7 @@ public sealed class ClassFilterStrip
             showAll();
         }, withSelection: true);
         if (info.Class == Selected)
-            button.SelectButton();
+            button.SelectToggle();
         return button.Object;
     }
 }

@@ -195,6 +195,29 @@ public sealed class ArenaTests
         Assert.Equal(0, (await arena.Stored(fighter)).PrestigePoints);
     }
 
+    [Theory]
+    [InlineData(true, 200)]
+    [InlineData(false, 403)]
+    public async Task A_pit_fighter_changes_its_looks_only_where_its_arena_allows_it(bool allowed, int status)
+    {
+        await using var arena = await Arena.Open(Storage.Sqlite,
+            [.. PitFight, "--Arenas:0:PitfightSettings:AllowHeroCustomize", $"{allowed}"]);
+        var ann = await arena.Player("Ann");
+        var fighter = (await ann.PitFighter()).LastHeroId!;
+
+        var changes = await Task.WhenAll(new[] { fighter, ann.Hero }.SelectMany(hero => new[]
+        {
+            ann.Client.Post("Character/UpdateAvatarId", ("heroId", hero), ("avatarId", "human_fighter_male_02")),
+            ann.Client.Post("Character/SetCosmeticActivation", ("heroId", hero), ("itemId", "gold"), ("active", "True")),
+            ann.Client.Post("Character/SetCosmeticOfType", ("heroId", hero), ("itemId", "ridges"),
+                ("altType", "AltBackground")),
+        }));
+
+        Assert.Equal([status, status, status, 200, 200, 200], changes.Select(reply => reply.Status));
+        Assert.Equal(allowed ? "human_fighter_male_02" : "human_fighter_male_01+forest",
+            (await arena.Stored(ann with { Hero = fighter })).AvatarString);
+    }
+
     [Fact]
     public async Task An_arena_asking_for_rules_this_server_does_not_play_is_shown_but_not_played()
     {

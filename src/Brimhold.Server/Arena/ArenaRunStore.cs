@@ -76,6 +76,11 @@ public sealed class ArenaRunStore(Database database, HeroStore heroes, TimeProvi
 
     public const string ArenaHeroOnly = "This hero fights only in the run it was made for";
 
+    /// <summary>The arena of a run, whether it goes on or not; none for an id that names no run.</summary>
+    public Task<int?> ArenaOf(string runId) =>
+        database.Read(connection => connection.QuerySingleOrDefaultAsync<int?>(
+            "SELECT arena_id FROM arena_runs WHERE id = @Id", new { Id = runId }));
+
     /// <summary>Names the hero that the run's player queues with, the one its next game is counted for.</summary>
     public Task Play(ArenaRun run, string heroId) =>
         database.Write((connection, transaction) => connection.ExecuteAsync(

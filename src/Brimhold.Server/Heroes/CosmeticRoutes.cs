@@ -1,13 +1,16 @@
 using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Server.Accounts;
+using Brimhold.Server.Arena;
 using Brimhold.Server.Hosting;
+using Brimhold.Server.Lobby;
 
 namespace Brimhold.Server.Heroes;
 
 /// <summary>
 /// A hero's looks (its avatar string and the cosmetics it has switched on) and the account's own cosmetics. Any
-/// item of the catalogue may be chosen, as for heroes that play the computer.
+/// item of the catalogue may be chosen, as for heroes that play the computer. A hero made for an arena's pit fight
+/// changes its looks only where that arena allows it.
 /// </summary>
 public static class CosmeticRoutes
 {
@@ -22,13 +25,32 @@ public static class CosmeticRoutes
             Kind(fields["altType"]) is { } type
                 ? Cosmetics(caller, fields, store, item => item.ItemType == type)
                 : Task.FromResult(UnknownKind));
-        character.MapPost("/UpdateAvatarId", UpdateAvatar);
-        character.MapPost("/SetCosmeticActivation", SetActivation);
-        character.MapPost("/SetCosmeticOfType", SetOfType);
+        var looks = character.MapGroup("").AddEndpointFilter(KeepArenaLooks);
+        looks.MapPost("/UpdateAvatarId", UpdateAvatar);
+        looks.MapPost("/SetCosmeticActivation", SetActivation);
+        looks.MapPost("/SetCosmeticOfType", SetOfType);
 
         app.MapGet("/Profile/ListInventory", async (Caller caller, CosmeticStore store) =>
             Reply.Json(new InventoryData { ActiveCosmetics = await store.Active(caller.AccountId) }));
         app.MapPost("/Profile/UpdateActiveCosmetic", UpdateAccountCosmetic);
+    }
+
+    /// <summary>Refuses a change of looks to a pit fighter whose arena does not allow customising.</summary>
+    private static async ValueTask<object?> KeepArenaLooks(
+        EndpointFilterInvocationContext context, EndpointFilterDelegate next)
+    {
+        var services = context.HttpContext.RequestServices;
+        var caller = context.Arguments.OfType<Caller>().Single();
+        var heroId = context.Arguments.OfType<Fields>().Single()[HeroField];
+        if (heroId is null || await services.GetRequiredService<HeroStore>().Find(caller.AccountId, heroId)
+            is not { ArenaRunId: { } runId })
+            return await next(context);
+
+        var arenaId = await services.GetRequiredService<ArenaRunStore>().ArenaOf(runId);
+        var arena = arenaId is { } id ? services.GetRequiredService<Arenas>().ById(id) : null;
+        return arena?.PitfightSettings.AllowHeroCustomize == true
+            ? await next(context)
+            : Reply.Forbidden("This arena's heroes keep the looks they were made with");
     }
 
     private static IResult UnknownKind => Reply.Unacceptable("There is no such kind of cosmetic");

@@ -149,7 +149,10 @@ public sealed class ArenaScreenView : Component
         fleeButton.Object.Active = InRun && _arenaDetails.PitfightSettings.AllowFleeing;
         joinAsyncButton.Object.Active = InRun && _arenaDetails.AllowAsync;
         rewardsUiStyle.ApplyStyle("onlyexp");
-        if (!string.IsNullOrWhiteSpace(_arenaDetails.Background))
+        // An arena announced without a picture shows none, rather than an empty frame.
+        var hasPicture = !string.IsNullOrWhiteSpace(_arenaDetails.Background);
+        background.Image!.Object.Active = hasPicture;
+        if (hasPicture)
             _ = background.LoadBundleId(_arenaDetails.Background);
         endsInTmp.Text = EndsIn(_arenaDetails.EndDate, DateTime.UtcNow);
         scenarioNameTmp.Text = _arenaDetails.Name;

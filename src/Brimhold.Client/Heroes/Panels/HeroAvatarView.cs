@@ -77,7 +77,7 @@ public sealed class HeroAvatarView : Component
         LoadAvatar(picture =>
         {
             if (ReferenceEquals(playerInfo, info) && avatarImage is { Exists: true } image)
-                image.Texture = picture;
+                (image.Texture, image.Enabled) = (picture, picture is not null);
         }, returnPlaceholder: true);
         UpgradesStyle?.ApplyStyle(info.HasUpgrades ? "True" : "False");
         ResetHeroStyle?.ApplyStyle(info.ResetPending ? "True" : "False");

@@ -7,7 +7,9 @@ public static class HeroPanels
 {
     public static HeroAvatarView Build(float portrait = 300, AvatarType avatarType = AvatarType.Cropped)
     {
-        var (picture, frame) = (new Image { CornerRadius = portrait * 0.08f }, new Image().Floating());
+        // Until a hero's portrait arrives, neither the picture nor its frame shows: without one each paints white.
+        var picture = new Image { CornerRadius = portrait * 0.08f, Enabled = false };
+        var frame = new Image().Floating().Hidden();
         var (level, kind, name) = (Theme.Number(size: 30), Theme.Body(size: 28), Theme.Heading(size: 40));
         var (rank, tier, account) = (Theme.Caption(size: 24), Theme.Number(size: 28), Theme.Caption(size: 24));
         var (xp, diamondTier, prestige) = (Theme.Caption(size: 22), Theme.Number(size: 30), PrestigeView.Build(64));

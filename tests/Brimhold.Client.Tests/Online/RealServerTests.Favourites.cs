@@ -1,3 +1,4 @@
+using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Online.Favourites;
 using Brimhold.Tests;
 
@@ -6,6 +7,23 @@ namespace Brimhold.Client.Tests.Online;
 /// <summary>Favourite opponents kept on the server, added by name in any letters and picked to be challenged.</summary>
 public sealed partial class RealServerTests
 {
+    [Fact]
+    public void The_challenge_tab_has_the_players_favourites_as_it_opens()
+    {
+        using var annData = new TempFolder();
+        OnComputer(annData, host =>
+        {
+            SignUp(host, "ann", "Hilda");
+            StartUpScenes.Start();
+            host.Advance(3);
+            host.Click("Online");
+            host.Await(() => host.FindText("Challenge") is not null);
+            host.Click("Challenge");
+
+            host.Await(() => Scenes.Find<FavoritesPopup>()?.favoritesList is not null);
+        });
+    }
+
     [Fact]
     public void A_favourite_added_once_whatever_its_letters_is_picked_from_the_list_to_challenge_and_removed()
     {

@@ -42,6 +42,7 @@ public sealed class NewGameView : Component
     public void Startup(string? doubleXp, NewGameViewMode newGameViewMode, ScriptDesc? scriptDesc)
     {
         viewMode = newGameViewMode;
+        // A tab is shown before it is set up, so that what it asks the server for can start on it.
         foreach (var tab in new Component[] { matchView, challengeView, customView })
             tab.Object.Active = false;
         switch (viewMode)
@@ -51,12 +52,12 @@ public sealed class NewGameView : Component
                 customView.Init(scriptDesc);
                 break;
             case NewGameViewMode.challenge:
-                challengeView.Init();
                 challengeView.Object.Active = true;
+                challengeView.Init();
                 break;
             default:
-                matchView.Init(doubleXp, show => startButton.Object.Active = show);
                 matchView.Object.Active = true;
+                matchView.Init(doubleXp, show => startButton.Object.Active = show);
                 break;
         }
 

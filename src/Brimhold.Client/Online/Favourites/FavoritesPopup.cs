@@ -29,6 +29,12 @@ public sealed class FavoritesPopup : Component
 
     public required Label nameErrorText { get; init; }
 
+    /// <summary>The page arrows and texts, which an empty list does without.</summary>
+    public required SceneObject pager { get; init; }
+
+    /// <summary>Says what the list is for while it is empty.</summary>
+    public required SceneObject noFavourites { get; init; }
+
     public SceneEvent onLoadAction { get; } = new();
 
     public List<FavoritesData>? favoritesList { get; private set; }
@@ -45,7 +51,7 @@ public sealed class FavoritesPopup : Component
     {
         foreach (var row in favoritesItems)
             row.Object.Active = false;
-        spinner.Active = true;
+        (spinner.Active, noFavourites.Active) = (true, false);
         FavoritesNet.GetFriendsList(list =>
         {
             favoritesList =
@@ -121,6 +127,7 @@ public sealed class FavoritesPopup : Component
         nextButton.Object.Active = pageNumber + 1 < pages;
         previousButton.Object.Active = pageNumber + 1 > 1;
         (currentPageText.Text, totalPagesText.Text) = ($"{pageNumber + 1}", $"{pages}");
+        (pager.Active, noFavourites.Active) = (pages > 0, pages == 0);
     }
 
     private void Challenge(string name)

@@ -16,11 +16,14 @@ public static class FavoritesScene
         var message = Theme.Caption(size: 24);
         var close = Theme.Button("Close");
         var spinner = Theme.Spinner(80).Hidden();
+        var none = Theme.Body("No favourites yet. Type a player's name to add them here.").Width(760).Hidden();
+        var pager = Row(spacing: 16, previous, page, Theme.Caption("/", 30), pages, next);
         var window = Theme.Panel(Column(
             spacing: 18,
             Theme.Heading("Favourite Players"),
-            Stack(Column(spacing: 10, rows.Select(row => row.Object)), spinner.Object).Height(RowsPerPage * 74),
-            Row(spacing: 16, previous, page, Theme.Caption("/", 30), pages, next),
+            Stack(Column(spacing: 10, rows.Select(row => row.Object)), spinner.Object, none.Object)
+                .Height(RowsPerPage * 74),
+            pager,
             message,
             Row(spacing: 20, add, close))).Width(900);
         var modal = Theme.Modal(window.Object);
@@ -41,6 +44,8 @@ public static class FavoritesScene
             addButton = add,
             addFavoriteStyle = style,
             nameErrorText = message,
+            pager = pager.Object,
+            noFavourites = none.Object,
         });
     }
 

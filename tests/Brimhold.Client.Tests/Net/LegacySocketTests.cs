@@ -68,6 +68,7 @@ public sealed class LegacySocketTests : IDisposable
             _host.Step();
 
         Assert.Equal((2, 0, 2), (opened, closed, _connections));
+        Stop(engine);
     }
 
     [Fact]
@@ -81,8 +82,22 @@ public sealed class LegacySocketTests : IDisposable
         engine.Connect(LoopbackServer.UnusedAddress().Replace("http", "ws"), allowReconnects: true);
         _host.Await(() => closes.Count == 4);
 
+        Stop(engine);
+
         var waits = closes.Zip(closes.Skip(1), (first, next) => next - first).ToList();
         Assert.All(waits.Zip([1f, 4f, 9f]), wait => Assert.InRange(wait.First, wait.Second, wait.Second + 1.5f));
+    }
+
+    /// <summary>
+    /// Closes the component's socket and lets the close finish, so that nothing of it is heard, or logged, in the
+    /// tests that follow.
+    /// </summary>
+    private void Stop(WebSocketEngine engine)
+    {
+        engine.allowReconnects = false;
+        engine.Object.Active = false;
+        _host.Step();
+        Thread.Sleep(500);
     }
 
     private async Task Serve()

@@ -1,4 +1,3 @@
-using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Menus.Arena;
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
@@ -26,11 +25,7 @@ public sealed partial class RealServerTests
         OnComputer(annData, host =>
         {
             SignUp(host, "ann", "Hilda");
-            StartUpScenes.Start();
-            host.Advance(3);
-            host.Click("Online");
-            host.Await(() => host.FindText("Arena") is not null);
-            host.Click("Arena");
+            OpenFromGamesList(host, "Arena");
             host.Await(() => host.FindText("Join Arena") is not null);
             var view = Scenes.Find<ArenaScreenView>()!;
             Assert.Equal(("The Cinder Ring", "Seven wins take the ring."),

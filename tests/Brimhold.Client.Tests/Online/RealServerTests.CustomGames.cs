@@ -1,4 +1,3 @@
-using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Menus.ScriptEditor;
 using Brimhold.Client.Net;
 using Brimhold.Client.Online.Account;
@@ -44,11 +43,7 @@ public sealed partial class RealServerTests
 
         OnComputer(caiData, host =>
         {
-            StartUpScenes.Start();
-            host.Advance(3);
-            host.Click("Online");
-            host.Await(() => host.FindText("Custom Games") is not null);
-            host.Click("Custom Games");
+            OpenFromGamesList(host, "Custom Games");
             host.Advance(1.2f);
             host.Click("Got it");
             var lobby = Scenes.Find<OnlineCustomLobbyController>()!;

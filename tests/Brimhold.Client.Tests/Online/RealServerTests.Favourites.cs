@@ -1,4 +1,3 @@
-using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Online.Favourites;
 using Brimhold.Tests;
 
@@ -14,11 +13,7 @@ public sealed partial class RealServerTests
         OnComputer(annData, host =>
         {
             SignUp(host, "ann", "Hilda");
-            StartUpScenes.Start();
-            host.Advance(3);
-            host.Click("Online");
-            host.Await(() => host.FindText("Challenge") is not null);
-            host.Click("Challenge");
+            OpenFromGamesList(host, "Challenge");
 
             host.Await(() => Scenes.Find<FavoritesPopup>()?.favoritesList is not null);
         });

@@ -3,6 +3,7 @@ using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.App.Saves.Sync;
+using Brimhold.Client.App.StartUp;
 using Brimhold.Client.App.Utilities;
 using Brimhold.Client.Net.Http;
 using Brimhold.Client.Net.Sync;
@@ -148,6 +149,16 @@ public sealed partial class RealServerTests : IAsyncLifetime
         Assert.DoesNotContain(host.LogMessages, line => token.Length > 0 && line.Contains(token));
         Assert.DoesNotContain(host.LogMessages, line => line.Contains("code is"));
         return result;
+    }
+
+    /// <summary>Starts the game at its menu and presses a button of the online games list.</summary>
+    private static void OpenFromGamesList(WindowlessHost host, string button)
+    {
+        StartUpScenes.Start();
+        host.Advance(3);
+        host.Click("Online");
+        host.Await(() => host.FindText(button) is not null);
+        host.Click(button);
     }
 
     private void OnComputer(TempFolder data, Action<WindowlessHost> play) => OnComputer(data, host =>

@@ -39,6 +39,11 @@ public sealed partial class RealServerTests
             Assert.Contains("Turn by turn", host.Texts);
             Assert.Equal(("Old Gullet", "Old Gullet", true), (intro.opp?.CharacterName, intro.FightInfo?.HeroName,
                 intro.isCoop));
+
+            // Two online heroes' panels one above the other once pushed the button off the bottom of the screen.
+            host.StepUntil(() => host.FindText("Skip") is not null, withinSeconds: 30);
+            host.Click("Skip");
+            Connected(host, game.gameId, before: null);
         });
     }
 }

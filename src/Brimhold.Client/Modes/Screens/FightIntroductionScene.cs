@@ -27,7 +27,8 @@ public static class FightIntroductionScene
 
     public static SceneObject Build(int playerViews)
     {
-        // Two heroes stand one above the other, and so each smaller, to leave room for the buttons below.
+        // Two heroes stand side by side, each smaller: one above the other, two online heroes' panels, with their
+        // ranks, push the buttons below off the screen.
         var portrait = playerViews > 1 ? 180 : 300;
         var players = Enumerable.Range(0, playerViews).Select(_ => HeroPanels.Build(portrait)).ToArray();
         var opp = HeroPanels.Build();
@@ -43,7 +44,8 @@ public static class FightIntroductionScene
         var expansionsPanel = Column(spacing: 8, Theme.Caption("Played with", 24), expansions.Object).Object.Hidden();
         var featuresPanel = Theme.Well(Column(spacing: 12, features.Select(view => view.Object))).Object.Hidden();
         var middle = Column(spacing: 20, boss, versus, featuresPanel, extraXp, banner, expansionsPanel);
-        var sides = Row(spacing: 80, Column(spacing: 24, [.. players.Select(panel => panel.Object), heroPager.Object]), middle.Wide(), opp.Object);
+        var heroes = Row(spacing: 40, players.Select(panel => panel.Object)).Aligned(Align.Top);
+        var sides = Row(spacing: 80, Column(spacing: 24, heroes.Object, heroPager.Object), middle.Wide(), opp.Object);
         var buttons = Row(spacing: 24, back, Spacer(), skip, start);
         var content = Column(spacing: 32, sides.Tall(), loading.Object, buttons).Inset(new Padding(120, 96));
         var popup = PopupScenes.Generic();

@@ -1,4 +1,6 @@
 using Brimhold.Client.Content.Avatars;
+using Brimhold.Client.Content.Delivery;
+using Brimhold.Protocol.Records;
 using Brimhold.Scripting.Avatars;
 
 namespace Brimhold.Client.Online.Lobby;
@@ -19,12 +21,19 @@ public sealed class LobbyMenuGameItem : Component
     public LobbyTileAvatar? bottomAvatar { get; init; }
     public LobbyTileAvatar? leftAvatar { get; init; }
     public LobbyTileAvatar? rightAvatar { get; init; }
+
+    /// <summary>The picture of the player's script that a game is played on, shown with its name.</summary>
+    public ImageBundleItem? customScenarioImage { get; init; }
+
+    public Label? customScenarioTitle { get; init; }
+
     public required Button button { get; init; }
 
     public Action? OnClickEvent { get; private set; }
 
     public void Setup(LobbyNewItem item)
     {
+        ShowScript(item.ScriptDescription);
         foreach (var side in (LobbyTileAvatar?[])[singleAvatar, topAvatar, leftAvatar])
             side?.Setup(item.Avatars[0]);
         bottomAvatar?.Setup(item.Avatars[1]);
@@ -43,6 +52,17 @@ public sealed class LobbyMenuGameItem : Component
 
         OnClickEvent = item.IsGameEnded ? item.ReplayAction : item.ClickAction;
         button.OnClick.SetAction(OnClick);
+    }
+
+    /// <summary>A tile taken again for a game on no script shows none of the last one's.</summary>
+    private void ShowScript(ScriptDesc? script)
+    {
+        var background = script?.background ?? "";
+        customScenarioImage?.Image?.Object.Active = background != "";
+        customScenarioTitle?.Object.Active = script is not null;
+        customScenarioTitle?.Text = script?.name ?? "";
+        if (background != "")
+            _ = customScenarioImage?.LoadBundleId(background);
     }
 
     /// <summary>A second tap before the tile is set up again does nothing.</summary>

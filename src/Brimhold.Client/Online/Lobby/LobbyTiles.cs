@@ -1,3 +1,5 @@
+using Brimhold.Client.Content.Delivery;
+
 namespace Brimhold.Client.Online.Lobby;
 
 /// <summary>The tile of one game: the two sides' portraits, names and levels, and its plates.</summary>
@@ -60,8 +62,10 @@ public static class LobbyTiles
         // The third side is the ally of a game side by side, who stands with the player.
         var sides = Row(spacing: 36, mine.Object, third.Object, Theme.Title("VS", 64), theirs.Object);
         var plates = Row(spacing: 20, kind, timing, challenge, verified);
+        var (scriptPicture, scriptName) = (new Image { CornerRadius = 12 }.Size(64), Theme.Caption(size: 24));
+        var script = Row(spacing: 16, scriptPicture.Object.Hidden(), scriptName.Object.Hidden());
         var button = Theme.Tile(
-            Column(spacing: 12, plate, sides, plates, incompatible, beta, warning).Padded(32, 24).Object);
+            Column(spacing: 12, plate, script, sides, plates, incompatible, beta, warning).Padded(32, 24).Object);
         return button.Object.Attach(new LobbyMenuGameItem
         {
             gameItemStyle = online ? Looks(plate, third.Object) : new UiStyle(
@@ -93,6 +97,8 @@ public static class LobbyTiles
             leftAvatar = mine,
             bottomAvatar = theirs,
             rightAvatar = third,
+            customScenarioImage = online ? button.Object.Attach(new ImageBundleItem { Image = scriptPicture }) : null,
+            customScenarioTitle = online ? scriptName : null,
             button = button,
         });
     }

@@ -111,7 +111,7 @@ public sealed class ChallengeReceivedView : Component
         if (hero is null)
             YourHeroAvatarView.SetStyle("inactive");
         else
-            YourHeroAvatarView.SetUpPlayer(hero.ToPlayerInfo(), "rank");
+            YourHeroAvatarView.SetUpPlayer(hero.ToPlayerInfo(), "rank_button");
         rejectBtn.Object.Active = !data.isCustom;
         rejectBtn.SetButtonAction(() => Reject(data.challengeId));
         acceptBtn.Object.Active = true;

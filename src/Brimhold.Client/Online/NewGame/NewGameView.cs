@@ -125,7 +125,7 @@ public sealed class NewGameView : Component
     private void ShowHero(HeroItem hero)
     {
         _hero = hero;
-        heroAvatar.SetUpPlayer(hero.ToPlayerInfo(), "rank");
+        heroAvatar.SetUpPlayer(hero.ToPlayerInfo(), "rank_button");
         HeroSelectionScreenNetwork.SetLastSelectedHero(hero.Id);
         SetHeroLevel(hero);
         ChangeStartGameButton(_hero!);

@@ -1,4 +1,5 @@
 using Brimhold.Client.App.StartUp;
+using Brimhold.Client.Menus;
 using Brimhold.Client.Online.Account;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Online.NewGame;
@@ -58,6 +59,30 @@ public sealed partial class RealServerTests
             Assert.Equal((GameSource.Challenge, "ann", true, GameType.PvP, "online"),
                 (challenge.source, challenge.challenge!.challenger.Name, challenge.challenge.isBlind,
                     challenge.game.gameType, challenge.game.scenarioId));
+        });
+    }
+
+    [Fact]
+    public void A_first_real_time_queue_is_joined_from_the_rules_screen_that_takes_the_new_game_screens_place()
+    {
+        using var data = new TempFolder();
+        OnComputer(data, host =>
+        {
+            SignUp(host, "ann", "Hilda");
+            StartUpScenes.Start();
+            host.Advance(3);
+
+            OpenNewGame(host, NewGameViewMode.normal);
+            host.Click("Start Game");
+            host.StepUntil(() => host.FindText("Join the Queue") is not null, withinSeconds: 10);
+            host.Advance(1);
+            host.Click("Join the Queue");
+            host.Await(() => NavigationManager.Shared.Behaviour.ScreenStack is [MenuScenes.MainMenu]);
+            host.Advance(2);
+
+            var entry = Assert.Single(QueueList(host));
+            Assert.Equal((GameType.PvP, GameTiming.RealTimeV2, "online", "Hilda"),
+                (entry.game.gameType, entry.game.timing, entry.game.scenarioId, entry.hero.Name));
         });
     }
 

@@ -1,3 +1,4 @@
+using Brimhold.Engine.Moves;
 using Brimhold.Engine.Players;
 using Brimhold.Engine.State;
 using Brimhold.Protocol.Ciphers;
@@ -93,12 +94,45 @@ public sealed class GameTests
         Assert.True((await store.Find(early))!.IsRunning);
     }
 
+    [Fact]
+    public async Task A_real_time_batch_is_paid_for_from_its_movers_bank_alone_which_it_adds_its_time_to()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        var start = (await server.Service<GameStore>().Find(id))!;
+        var (mover, waiting) = start.CurrentPlayer == 0 ? (table.First, table.Second) : (table.Second, table.First);
+        double[] Mine(double mine, double theirs) => start.CurrentPlayer == 0 ? [mine, theirs] : [theirs, mine];
+
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        var batch = Batches.Of(id, 0, new EndTurnMove()) with { addTime = 4.5 };
+        var sent = await mover.Post($"addmove/{id}", ("encryptedString", Batches.Seal(server, id, batch)));
+        Assert.True(sent.IsSuccess, sent.Body);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(7));
+        var polled = Poll(server, await waiting.Get($"game/{id}/moves/0"), id);
+        Assert.Equal(Mine(114.5, 113), polled.Status.timeBank);
+        Assert.Equal((1, 1 - start.CurrentPlayer), (polled.Moves.Length, polled.Status.currentPlayerId));
+
+        var greedy = Batches.Of(id, 1, new EndTurnMove()) with { addTime = 1e9 };
+        await waiting.Post($"addmove/{id}", ("encryptedString", Batches.Seal(server, id, greedy)));
+        var capped = (await server.Service<GameStore>().Find(id))!;
+        Assert.Equal(113 + server.Service<GameOptions>().MaxAddTimeSeconds,
+            (start.CurrentPlayer == 0 ? capped.P2TimeMs : capped.P1TimeMs) / 1000.0);
+    }
+
+    internal static ListMovesV2 Download(RunningServer server, Brimhold.Client.Net.Http.WebReply reply, Guid id) =>
+        Opened<ListMovesV2>(server, reply, id);
+
+    private static PollMovesV2 Poll(RunningServer server, Brimhold.Client.Net.Http.WebReply reply, Guid id) =>
+        Opened<PollMovesV2>(server, reply, id);
+
     /// <summary>The reply opened with the game's key.</summary>
-    internal static ListMovesV2 Download(RunningServer server, Brimhold.Client.Net.Http.WebReply reply, Guid id)
+    private static T Opened<T>(RunningServer server, Brimhold.Client.Net.Http.WebReply reply, Guid id)
     {
         Assert.True(reply.IsSuccess, $"{reply.Status}: {reply.Body}");
         var key = Aes128Key.Parse(server.Service<Microsoft.Extensions.Configuration.IConfiguration>()["NetworkKey"])!;
         var data = Newtonsoft.Json.Linq.JObject.Parse(reply.Body)["data"]!.ToString();
-        return JsonConvert.DeserializeObject<ListMovesV2>(AesUtils.DecodeAes128String(data, key.For($"{id}")))!;
+        return JsonConvert.DeserializeObject<T>(AesUtils.DecodeAes128String(data, key.For($"{id}")))!;
     }
 }

@@ -277,6 +277,25 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public async Task The_older_challenge_by_name_reaches_its_player_as_a_challenge_of_today()
+    {
+        await using var lobby = await Lobby.Open(Storage.Sqlite);
+        var (ann, bob) = (await lobby.Player("Ann"), await lobby.Player("Bob"));
+        var older = new StartChallengeInput { opponent = "bob", timing = "Async", characterId = ann.Hero, gameType = "PvP" };
+        foreach (var refused in new[] { older with { opponent = " " }, older with { gameType = "duel" },
+                     older with { scriptDownloadUrl = "http://elsewhere.invalid/script.lua" } })
+            Assert.Equal(422, (await ann.Client.PostJson("NewMatch/StartChallenge20", refused)).Status);
+
+        var sent = await ann.Client.PostJson("NewMatch/StartChallenge20", older);
+
+        Assert.True(sent.IsSuccess, sent.Body);
+        var challenge = Assert.Single(await bob.QueueList());
+        Assert.Equal((GameSource.Challenge, GameTiming.Async, "online", "Ann", true, ""),
+            (challenge.source, challenge.game.timing, challenge.game.scenarioId, challenge.challenge!.challenger.Name,
+                challenge.challenge.isBlind, challenge.hero.Name));
+    }
+
+    [Fact]
     public async Task An_open_arena_pairs_only_its_own_heroes_within_its_levels_and_plays_its_expansions()
     {
         var now = DateTime.UtcNow;

@@ -78,21 +78,40 @@ public static class JoinRequests
     /// </summary>
     public static JoinQueueRequest2? FromOlder(JoinQueueRequest older)
     {
-        var type = Named<GameType>(older.gameType, ("pvp", GameType.PvP), ("coop", GameType.CoOp));
-        var timing = Named<GameTiming>(
-            older.gameTiming, ("async", GameTiming.Async), ("realtime", GameTiming.RealTimeV2));
         var mode = Named<MatchMode>(
             older.MatchmakingMode, ("", MatchMode.any), ("any", MatchMode.any), ("strict", MatchMode.strict),
             ("lower", MatchMode.lower));
-        if (type is null || timing is null || mode is null || !string.IsNullOrWhiteSpace(older.scriptDownloadUrl))
+        return mode is null ? null : OlderGame(older.gameType, older.gameTiming, older.scenario,
+            older.scriptDownloadUrl) is { } join ? join with { characterId = older.CharacterId, matchMode = mode } : null;
+    }
+
+    /// <summary>
+    /// The older challenge of a player by name, as a join of today that names its opponent; none when it names what
+    /// the lobby does not know. A level of none or below 1 is the hero's own.
+    /// </summary>
+    public static JoinQueueRequest2? FromOlder(StartChallengeInput older) =>
+        OlderGame(older.gameType, older.timing, older.scenario, older.scriptDownloadUrl) is { } join
+            ? join with
+            {
+                characterId = older.characterId,
+                matchMode = MatchMode.any,
+                opponentName = older.opponent,
+                isBlindChallenge = older.hideChallengerClass,
+                heroLevel = older.characterLevel >= 1 ? older.characterLevel : null,
+            }
+            : null;
+
+    private static JoinQueueRequest2? OlderGame(string? gameType, string? gameTiming, string? scenario, string? url)
+    {
+        var type = Named<GameType>(gameType, ("pvp", GameType.PvP), ("coop", GameType.CoOp));
+        var timing = Named<GameTiming>(gameTiming, ("async", GameTiming.Async), ("realtime", GameTiming.RealTimeV2));
+        if (type is null || timing is null || !string.IsNullOrWhiteSpace(url))
             return null;
         return new JoinQueueRequest2
         {
-            characterId = older.CharacterId,
             gameType = type,
             gameTiming = timing,
-            matchMode = mode,
-            scenarioId = older.scenario is "" && type == GameType.PvP ? NewGame.OnlineScenario : older.scenario,
+            scenarioId = scenario is "" or null && type == GameType.PvP ? NewGame.OnlineScenario : scenario,
         };
     }
 

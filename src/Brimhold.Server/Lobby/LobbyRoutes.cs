@@ -24,6 +24,12 @@ public static class LobbyRoutes
             JoinRequests.FromOlder(await Body.ReadJson<JoinQueueRequest>(request, "request")) is { } join
                 ? await Join(join, caller, request, joining)
                 : Reply.Unacceptable("There is no such kind of game"));
+        app.MapPost("/NewMatch/StartChallenge20", async (
+                Caller caller, HttpRequest request, [AsParameters] Joining joining) =>
+            JoinRequests.FromOlder(await Body.ReadJson<StartChallengeInput>(request, "request")) is { } challenge
+                && !string.IsNullOrWhiteSpace(challenge.opponentName)
+                ? await Join(challenge, caller, request, joining)
+                : Reply.Unacceptable("Say whom you challenge, and to which kind of game"));
         app.MapPost("/queue/acceptv2", Accept);
         app.MapPost("/queue/reject", (Caller caller, Fields fields, QueueStore queues, Matchmaker lobby) =>
             Answer(caller, fields["challengeid"], queues, asOpponent: true, lobby.Reject));

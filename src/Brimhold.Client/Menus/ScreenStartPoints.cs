@@ -10,6 +10,8 @@ using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Modes.Screens.PassAndPlay;
 using Brimhold.Client.Modes.Screens.PitFight;
 using Brimhold.Client.Online.Account;
+using Brimhold.Client.Online.NewGame;
+using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Ui.Gallery;
 
 namespace Brimhold.Client.Menus;
@@ -48,6 +50,17 @@ public sealed class ScreenStartPoints : Component
         else
             Screen.PushScreen(OnlineScenes.Login);
     }
+
+    /// <summary>A challenge of a player named on the older challenge screen, for a hero and game chosen already.</summary>
+    public void StartChallengeScreen(
+        string heroId, string gameType, string timing, PlayerInfoModel heroDetails, string scenario, int screensToPop,
+        bool showHideChallengerToggle) =>
+        Screen.PushScreen(StartChallengeView.Scene, opened =>
+        {
+            var view = opened.View<StartChallengeView>();
+            view.StartScreen();
+            view.SetHeroInfo(heroId, gameType, timing, heroDetails, scenario, screensToPop, showHideChallengerToggle);
+        });
 
     /// <summary>The account once logged in; else the login, which then leads back here.</summary>
     public void OpenLogIn()

@@ -1,6 +1,7 @@
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Online.Account;
+using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Online.NewGame;
 using Brimhold.Protocol.Games;
@@ -77,13 +78,63 @@ public sealed partial class RealServerTests
             host.StepUntil(() => host.FindText("Join the Queue") is not null, withinSeconds: 10);
             host.Advance(1);
             host.Click("Join the Queue");
-            host.Await(() => NavigationManager.Shared.Behaviour.ScreenStack is [MenuScenes.MainMenu]);
+            host.Await(() => ScreenStack is [MenuScenes.MainMenu]);
             host.Advance(2);
 
             var entry = Assert.Single(QueueList(host));
             Assert.Equal((GameType.PvP, GameTiming.RealTimeV2, "online", "Hilda"),
                 (entry.game.gameType, entry.game.timing, entry.game.scenarioId, entry.hero.Name));
         });
+    }
+
+    [Fact]
+    public void The_older_challenge_screen_sends_a_challenge_by_name_and_comes_back_to_the_name_when_none_answers_it()
+    {
+        using var annData = new TempFolder();
+        using var bobData = new TempFolder();
+        OnComputer(bobData, host => SignUp(host, "bob", "Bram"));
+        OnComputer(annData, host =>
+        {
+            var hero = SignUp(host, "ann", "Hilda");
+            StartUpScenes.Start();
+            host.Advance(3);
+            var name = OpenChallenge(host, hero);
+
+            host.Type("nobody");
+            host.Click("Challenge");
+            host.Await(() => Scenes.Find<NetworkCallInfo>()?.DismissButton.Object.Active == true);
+            host.Click(Scenes.Find<NetworkCallInfo>()!.DismissButton.Object);
+            host.StepUntil(() => ScreenStack is [MenuScenes.MainMenu, StartChallengeView.Scene], withinSeconds: 10);
+            host.Advance(1);
+
+            host.Click(name.Object);
+            for (var letter = 0; letter < "nobody".Length; letter++)
+                host.Tap(Key.Backspace);
+            host.Type("bob");
+            host.Click("Challenge");
+            host.Await(() => ScreenStack is [MenuScenes.MainMenu]);
+        });
+
+        OnComputer(bobData, host =>
+        {
+            var challenge = Assert.Single(QueueList(host));
+            Assert.Equal((GameSource.Challenge, "ann", true, GameTiming.Async),
+                (challenge.source, challenge.challenge!.challenger.Name, challenge.challenge.isBlind,
+                    challenge.game.timing));
+        });
+    }
+
+    private static IReadOnlyList<string> ScreenStack => NavigationManager.Shared.Behaviour.ScreenStack;
+
+    private static TextInput OpenChallenge(WindowlessHost host, string hero)
+    {
+        Scenes.Find<ScreenStartPoints>()!.StartChallengeScreen(
+            hero, "PvP", "Async", new PlayerInfoModel("Hilda", "human_fighter_male_01") { Class = "Fighter", Ancestry = "Human", Level = 1 }, "online", 2,
+            showHideChallengerToggle: true);
+        host.StepUntil(() => Scenes.Find<StartChallengeView>() is not null, withinSeconds: 10);
+        host.Advance(1);
+        host.SavePicture("start-challenge");
+        return Scenes.Find<StartChallengeView>()!.playerInput;
     }
 
     private static NewGameView OpenNewGame(WindowlessHost host, NewGameViewMode mode, ScriptDesc? script = null)

@@ -17,6 +17,7 @@ public static class LobbyScenes
         Scenes.Register(ChallengeReceivedView.Scene, ChallengeReceivedScene.Build);
         Scenes.Register(NewGame, NewGameScene.Build);
         Scenes.Register(NewGameMatchView.RulesScreen, RealTimeRulesScene.Build);
+        Scenes.Register(StartChallengeView.Scene, StartChallengeScene.Build);
         CustomGames.CustomLobbyScene.Register();
         Scenes.Register(LeaderboardScene.Name, LeaderboardScene.Build);
     }

@@ -1,4 +1,3 @@
-using Brimhold.Client.App.Login;
 using Brimhold.Client.App.Prefs;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.Menus;
@@ -107,7 +106,7 @@ public sealed partial class StartGameController
         }
 
         var game = listMoves.Game;
-        var sides = OnlineSides.Of(game, state, LocalPlayerId(game));
+        var sides = OnlineSides.Of(game, state, game.LocalPlayerId);
         if (game.Timing == GameTiming.RealTimeV2)
             FlashWindow.instance.Flash();
         StartWithFightIntro(new FightIntroInfo
@@ -150,7 +149,7 @@ public sealed partial class StartGameController
         var driver = Driver(view, screen);
         var realTime = gameDetails.Timing == GameTiming.RealTimeV2;
         var split = ReplayController.Replay(gameState, listMoves.Moves, realTime, replay);
-        var local = LocalPlayerId(gameDetails);
+        var local = gameDetails.LocalPlayerId;
         var otherName = local == PlayerId.P1 ? gameDetails.P2Name : gameDetails.P1Name;
         var coop = gameState.IsCoop();
         var bot = isBot ? new OnlineBotTurn(screen) : null;
@@ -223,9 +222,6 @@ public sealed partial class StartGameController
         else
             screen.PushAndReset(MenuScenes.MainMenu, [MenuScenes.MainMenu]);
     }
-
-    private static PlayerId LocalPlayerId(NetworkGame game) =>
-        game.P1Name == OnlineInfoManager.Instance.PlayerName ? PlayerId.P1 : PlayerId.P2;
 
     private static ZuvidadaradNetworkController Driver(ZuvidadaradView view, NavigationScreen screen)
     {

@@ -281,7 +281,13 @@ public sealed class LobbyTests
     {
         await using var lobby = await Lobby.Open(Storage.Sqlite);
         var (ann, bob) = (await lobby.Player("Ann"), await lobby.Player("Bob"));
-        var older = new StartChallengeInput { opponent = "bob", timing = "Async", characterId = ann.Hero, gameType = "PvP" };
+        var older = new StartChallengeInput
+        {
+            opponent = "bob",
+            timing = "Async",
+            characterId = ann.Hero,
+            gameType = "PvP",
+        };
         foreach (var refused in new[] { older with { opponent = " " }, older with { gameType = "duel" },
                      older with { scriptDownloadUrl = "http://elsewhere.invalid/script.lua" } })
             Assert.Equal(422, (await ann.Client.PostJson("NewMatch/StartChallenge20", refused)).Status);

@@ -11,8 +11,8 @@ using Brimhold.Client.Modes.Screens.PassAndPlay;
 using Brimhold.Client.Modes.Screens.PitFight;
 using Brimhold.Client.Online.Account;
 using Brimhold.Client.Online.NewGame;
-using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Ui.Gallery;
+using Brimhold.Client.Ui.Heroes;
 
 namespace Brimhold.Client.Menus;
 
@@ -51,7 +51,7 @@ public sealed class ScreenStartPoints : Component
             Screen.PushScreen(OnlineScenes.Login);
     }
 
-    /// <summary>A challenge of a player named on the older challenge screen, for a hero and game chosen already.</summary>
+    /// <summary>The older challenge screen, for a hero and a game chosen before it opens.</summary>
     public void StartChallengeScreen(
         string heroId, string gameType, string timing, PlayerInfoModel heroDetails, string scenario, int screensToPop,
         bool showHideChallengerToggle) =>

@@ -81,8 +81,10 @@ public static class JoinRequests
         var mode = Named<MatchMode>(
             older.MatchmakingMode, ("", MatchMode.any), ("any", MatchMode.any), ("strict", MatchMode.strict),
             ("lower", MatchMode.lower));
-        return mode is null ? null : OlderGame(older.gameType, older.gameTiming, older.scenario,
-            older.scriptDownloadUrl) is { } join ? join with { characterId = older.CharacterId, matchMode = mode } : null;
+        return mode is not null
+            && OlderGame(older.gameType, older.gameTiming, older.scenario, older.scriptDownloadUrl) is { } join
+            ? join with { characterId = older.CharacterId, matchMode = mode }
+            : null;
     }
 
     /// <summary>

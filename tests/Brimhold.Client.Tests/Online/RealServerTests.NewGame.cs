@@ -1,9 +1,9 @@
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Online.Account;
-using Brimhold.Client.Ui.Heroes;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Online.NewGame;
+using Brimhold.Client.Ui.Heroes;
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Records;
 using Brimhold.Tests;
@@ -129,8 +129,9 @@ public sealed partial class RealServerTests
     private static TextInput OpenChallenge(WindowlessHost host, string hero)
     {
         Scenes.Find<ScreenStartPoints>()!.StartChallengeScreen(
-            hero, "PvP", "Async", new PlayerInfoModel("Hilda", "human_fighter_male_01") { Class = "Fighter", Ancestry = "Human", Level = 1 }, "online", 2,
-            showHideChallengerToggle: true);
+            hero, "PvP", "Async",
+            new PlayerInfoModel("Hilda", "human_fighter_male_01") { Class = "Fighter", Ancestry = "Human", Level = 1 },
+            "online", screensToPop: 2, showHideChallengerToggle: true);
         host.StepUntil(() => Scenes.Find<StartChallengeView>() is not null, withinSeconds: 10);
         host.Advance(1);
         host.SavePicture("start-challenge");

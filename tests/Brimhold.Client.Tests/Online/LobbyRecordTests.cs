@@ -1,7 +1,10 @@
 using Brimhold.Client.Net;
 using Brimhold.Client.Online.Lobby;
+using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
 using Brimhold.Protocol.Records;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Brimhold.Client.Tests.Online;
 
@@ -31,6 +34,37 @@ public sealed class LobbyRecordTests
 
         Assert.Equal(["expBaseSet", "expFire"], LobbyTileMapping.TrueExpansions(script));
         Assert.Equal(["expWild"], LobbyTileMapping.QueueExpansions(script));
+    }
+
+    [Theory]
+    [InlineData("CurrentPlayerIndex", false)]
+    [InlineData("ScenarioData", false)]
+    [InlineData("Source", true)]
+    [InlineData("ScriptDownloadUrl", true)]
+    [InlineData("Scenario", true)]
+    public void A_game_header_is_taken_only_whole_but_for_its_optional_members(string left, bool taken)
+    {
+        var header = JObject.FromObject(new NetworkGame
+        {
+            GameId = "g",
+            P1Name = "ann",
+            P2Name = "bob",
+            Result = GameResult.InProgress,
+            Script = "res://gamemode/online",
+            ScriptDownloadUrl = "",
+            P1Hero = new(),
+            P2Hero = new(),
+            ScenarioData = new(),
+            Scenario = "online",
+        });
+        header.Remove(left);
+        header["Result"] = 4;
+
+        var read = Record.Exception(() => header.ToObject<NetworkGame>());
+
+        Assert.Equal(taken, read is null);
+        if (taken)
+            Assert.Contains("\"Result\":\"InProgress\"", JsonConvert.SerializeObject(header.ToObject<NetworkGame>()));
     }
 
     [Theory]

@@ -84,6 +84,23 @@ public sealed class LobbyTests
         Assert.Equal("mire", Assert.Single(await ann.GameList()).desc.scenarioId);
     }
 
+    [Fact]
+    public async Task Any_scenario_on_both_sides_is_one_that_both_heroes_levels_reach()
+    {
+        await using var lobby = await Lobby.Open(Storage.Sqlite);
+        var annAccount = await lobby.Account("Ann");
+        var ann = new Seat(annAccount, await Heroes.Levelled(annAccount, "Ann's hero", level: 3));
+        var bob = await lobby.Player("Bob");
+
+        for (var game = 0; game < 6; game++)
+        {
+            await ann.Join(Queue(ann) with { gameType = GameType.CoOp, scenarioId = "" });
+            await bob.Join(Queue(bob) with { gameType = GameType.CoOp, scenarioId = "" });
+        }
+
+        Assert.Equal(["mire"], (await ann.GameList()).Select(game => game.desc.scenarioId).Distinct());
+    }
+
     [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
     public async Task A_challenge_by_name_is_taken_up_once_and_then_listed_no_more(Storage storage)
     {

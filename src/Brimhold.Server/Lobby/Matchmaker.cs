@@ -80,8 +80,8 @@ public sealed class Matchmaker(
         var made = new NewGame(
             new GameSeat(first.AccountId, first.HeroId, first.HeroLevel),
             new GameSeat(second.AccountId, second.HeroId, second.HeroLevel),
-            (GameTiming)first.Timing, source, (GameType)first.GameType, await scenarios.Find(scenario, first),
-            expansions);
+            (GameTiming)first.Timing, source, (GameType)first.GameType,
+            await scenarios.Find(scenario, first, Math.Min(first.HeroLevel, second.HeroLevel)), expansions);
         if (made.Scenario is not null && await games.Create(made) is { } game)
         {
             // The server has now set a real game up with the script, so others may play it too.

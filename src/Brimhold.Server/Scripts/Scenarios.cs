@@ -22,15 +22,16 @@ public sealed class Scenarios(ITextResources rules, ScriptStore scripts, Arenas 
 
     /// <summary>
     /// The scenario of a place, or none when there is no such one for it. A co-op game without a name gets one of the
-    /// encounters. A plain game under another name is the lobby's to match by that name; the server holds no script
-    /// for it.
+    /// encounters that the level reaches. A plain game under another name is the lobby's to match by that name; the
+    /// server holds no script for it.
     /// </summary>
-    public async Task<ScriptDesc?> Find(string id, QueueEntry place) =>
+    /// <param name="level">What a co-op game without a name is chosen for; by default the place's hero's level.</param>
+    public async Task<ScriptDesc?> Find(string id, QueueEntry place, int? level = null) =>
         ((GameType)place.GameType, (GameSource)place.Source) switch
         {
             (_, GameSource.CustomGame) => await Uploaded(id, place),
             (_, GameSource.Arena) => arenas.OpenFor(id) is { } arena ? OfArena(arena, place) : null,
-            (GameType.CoOp, _) => Encounter(id) is { } encounter ? Describe(encounter) : null,
+            (GameType.CoOp, _) => Encounter(id, level ?? place.HeroLevel) is { } encounter ? Describe(encounter) : null,
             _ when id == NewGame.OnlineScenario => NewGame.Online,
             _ => Named(id, place),
         };
@@ -63,9 +64,15 @@ public sealed class Scenarios(ITextResources rules, ScriptStore scripts, Arenas 
             ? script.ToDesc()
             : null;
 
-    private CoopEncounter? Encounter(string name) => name == ""
-        ? _encounters.Value.ElementAtOrDefault(Random.Shared.Next(_encounters.Value.Length))
-        : Array.Find(_encounters.Value, encounter => encounter.name == name);
+    /// <summary>A co-op game without a name gets one of the encounters that its heroes' level reaches.</summary>
+    private CoopEncounter? Encounter(string name, int level)
+    {
+        if (name != "")
+            return Array.Find(_encounters.Value, encounter => encounter.name == name);
+        var open = Array.FindAll(
+            _encounters.Value, encounter => encounter.minlevel <= 1 || level >= encounter.minlevel);
+        return open.ElementAtOrDefault(Random.Shared.Next(open.Length));
+    }
 
     private static ScriptDesc Describe(CoopEncounter encounter) => new()
     {

@@ -27,8 +27,8 @@ public static class FightIntroductionScene
 
     public static SceneObject Build(int playerViews)
     {
-        // Two heroes stand side by side, each smaller: one above the other, two online heroes' panels, with their
-        // ranks, push the buttons below off the screen.
+        // Two heroes stand side by side, each smaller: one above the other, two online panels with their ranks would
+        // push the buttons below off the screen.
         var portrait = playerViews > 1 ? 180 : 300;
         var players = Enumerable.Range(0, playerViews).Select(_ => HeroPanels.Build(portrait)).ToArray();
         var opp = HeroPanels.Build();

@@ -63,6 +63,19 @@ public sealed class CardFaceTests : ScreenTest
     }
 
     [Fact]
+    public void Two_requests_for_a_kept_face_on_their_way_at_once_share_one_face()
+    {
+        var scout = Request with { CardId = "layouts/base/scout", ReturnPlaceholder = false, IsPaintedApart = true };
+        Cache.GetCardface(scout);
+        Cache.GetCardface(scout);
+        Host.Await(() => _faces.Count == 2);
+
+        Assert.Same(_faces[0], _faces[1]);
+        Cache.ClearCache();
+        Assert.False(_faces[0].Exists);
+    }
+
+    [Fact]
     public void Nothing_of_one_face_stays_on_the_next()
     {
         Cache.GetCardface(Request with { CardId = "layouts/base/scout" });

@@ -110,11 +110,9 @@ public sealed class FirstStartTests : WholeProgramTest
         Open("Quick Match");
         Host.SavePicture("quick-match");
         SavePictureOfASmallWindow("quick-match");
-        Host.Click("Fight");
-        Host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null);
-        Host.Advance(0.8f);
+        FightToTheVersusScreen();
         Host.SavePicture("versus");
-        Host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
+        Host.Await(() => Scenes.Find<ZuvidadaradView>() is not null);
 
         // The versus screen's black stays over the table until the deal is done; it is not cleared and covered again.
         var cover = Scenes.Find<ZuvidadaradView>()!.fadeController.FadeAnimator;
@@ -137,9 +135,7 @@ public sealed class FirstStartTests : WholeProgramTest
         Choose(choices.yourHeroButtons, Hero.Thief);
         Choose(choices.aiHeroButtons, Hero.Druid);
         Choose(choices.levelButtons, "5");
-        Host.Click("Fight");
-        Host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null);
-        Host.Advance(0.8f);
+        FightToTheVersusScreen();
 
         var versus = Scenes.Find<FightIntroductionView>()!;
         Assert.Equal(
@@ -150,7 +146,7 @@ public sealed class FirstStartTests : WholeProgramTest
         Assert.Contains("Human Thief", Host.Texts);
         Host.SavePicture("versus-chosen");
 
-        Host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
+        Host.Await(() => Scenes.Find<ZuvidadaradView>() is not null);
 
         // The seed may give the first turn to the computer; a player concedes on their own turn.
         var table = Scenes.Find<ZuvidadaradView>()!;
@@ -269,6 +265,14 @@ public sealed class FirstStartTests : WholeProgramTest
 
     private void AwaitFace(CardGalleryView view) => Host.StepUntil(
         () => view.Image.Texture is { } face && face != CardGenCache.Instance?.LoadingPlaceholder, withinSeconds: 20);
+
+    /// <summary>The screen is up while the game is still being set up, and shows the sides once they are seated.</summary>
+    private void FightToTheVersusScreen()
+    {
+        Host.Click("Fight");
+        Host.Await(() => Scenes.Find<FightIntroductionView>()?.GetCurrentInfo() is not null);
+        Host.Advance(0.8f);
+    }
 
     private void SavePictureOfASmallWindow(string name)
     {

@@ -1,10 +1,13 @@
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Content.Avatars;
+using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
+using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Tests.Content;
 using Brimhold.Client.Ui.Heroes;
 
@@ -60,6 +63,41 @@ public sealed class VersusScreenTests : IDisposable
         _host.StepUntil(() => Scenes.Active.Name == StartGameController.Table, withinSeconds: 10);
 
         Assert.Equal([MenuScenes.MainMenu, QuickMatchScene.Name, StartGameController.Table], ScreenStack);
+    }
+
+    [Fact]
+    public void The_faces_that_the_table_first_lays_out_were_painted_while_the_versus_screen_was_read()
+    {
+        IReadOnlyList<Texture> painted = [];
+        _host.Click("Fight");
+        _host.Await(() =>
+        {
+            painted = [.. CardGenCache.Instance!.KeptFaces];
+            return Scenes.Get(StartGameController.Table) is not null;
+        });
+        var table = Scenes.Find<ZuvidadaradCardController>()!;
+        var hand = () => table.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList();
+        _host.Await(() => hand() is { Count: > 0 } cards && cards.All(card => card.IsLoaded));
+
+        var shown = hand().Concat(table.GetCardsFromLocation(ZuvidadaradUiLoc.CenterRow)).ToList();
+        Assert.True(shown.Count > 5);
+        Assert.All(shown, card => Assert.Contains(card.GetFace(), painted));
+    }
+
+    [Fact]
+    public void The_versus_screen_is_up_while_the_game_is_set_up_and_a_set_up_that_fails_leads_back()
+    {
+        var setUp = new TaskCompletionSource<LocalGameArguments>();
+        StartGameController.StartVersusApart(setUp.Task, Scenes.Find<NavigationScreen>()!, args => args);
+        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null, withinSeconds: 10);
+        _host.Advance(1);
+
+        Assert.Null(Scenes.Find<FightIntroductionView>()!.GetCurrentInfo());
+        setUp.SetException(new InvalidOperationException("The script has no such hero"));
+        _host.Advance(2);
+        Assert.Equal([MenuScenes.MainMenu, QuickMatchScene.Name], ScreenStack);
+        Assert.Equal(QuickMatchScene.Name, Scenes.Active.Name);
+        Assert.Contains(_host.Errors, entry => entry.Message.Contains("The script has no such hero"));
     }
 
     [Fact]

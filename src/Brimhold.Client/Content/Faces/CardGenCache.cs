@@ -1,3 +1,4 @@
+using Brimhold.Client.App.Login;
 using Brimhold.Client.Content.Avatars;
 using Brimhold.Client.Content.Delivery;
 using Brimhold.Client.Content.Faces.Composer;
@@ -12,6 +13,7 @@ public sealed class CardGenCache : Component
 
     private readonly Dictionary<string, Texture> _faces = [];
     private Dictionary<string, CardLayoutJson> _layouts = [];
+    private (IRulesItem Rules, Task<CardsContainer> Cards)? _readAhead;
 
     public static CardGenCache? Instance => Scenes.Find<CardGenCache>();
 
@@ -21,6 +23,9 @@ public sealed class CardGenCache : Component
     public Texture LoadingPlaceholder => CardGen.LoadingPlaceholder;
 
     public int RulesVersion => Catalogue.RulesVersion;
+
+    /// <summary>The faces kept now.</summary>
+    internal IReadOnlyCollection<Texture> KeptFaces => _faces.Values;
 
     private CardsContainer Catalogue =>
         CardGen.CardDefContainer ?? throw new InvalidOperationException("The card-face cache has no rules yet");
@@ -49,10 +54,24 @@ public sealed class CardGenCache : Component
         bool decodeApart = false) =>
         BundleLoan.Lend(artSource, frameSource, (art, frame) => onDone(new(frame, art)), onError, decodeApart);
 
+    /// <summary>
+    /// Reads the cards of a rules item on a worker, for <see cref="InitFromBundle"/> with that same item to take up:
+    /// reading every card takes the scripts a good part of a second.
+    /// </summary>
+    public Task ReadAhead(IRulesItem rulesBundle)
+    {
+        var isDev = OnlineInfoManager.Instance.IsUserDev;
+        var cards = Task.Run(() => new CardsContainer(rulesBundle, isDev));
+        _readAhead = (rulesBundle, cards);
+        return cards;
+    }
+
     /// <summary>Switches to another rules item's cards and layouts. The faces made so far stay.</summary>
     public void InitFromBundle(IRulesItem rulesBundle)
     {
-        CardGen.CardDefContainer = new CardsContainer(rulesBundle);
+        CardGen.CardDefContainer = _readAhead is { } read && read.Rules == rulesBundle
+            ? read.Cards.GetAwaiter().GetResult()
+            : new CardsContainer(rulesBundle);
         LoadLayoutJson(rulesBundle.LoadContent("layouts"));
     }
 
@@ -150,10 +169,24 @@ public sealed class CardGenCache : Component
             this.After(1, BundleManager.Required.LookupCache(BundleLoader.GetRequestUrl(frameId)).Dispose);
     }
 
+    /// <summary>
+    /// Of two requests for one kept face that were both on their way, the later is handed the face kept for the first,
+    /// so that no face is left that nobody can destroy.
+    /// </summary>
     private void Deliver(CardGenSetup setup, Texture face)
     {
         if (setup is { CheckCache: true, CardId: { } id })
+        {
+            if (_faces.TryGetValue(id, out var kept) && kept != face && kept != LoadingPlaceholder)
+            {
+                if (face != LoadingPlaceholder)
+                    face.Destroy();
+                face = kept;
+            }
+
             _faces[id] = face;
+        }
+
         setup.OnDone?.Invoke(face);
     }
 

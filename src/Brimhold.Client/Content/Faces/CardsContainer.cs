@@ -14,8 +14,14 @@ public sealed partial class CardsContainer
     private readonly Dictionary<string, CardDef[]> _ancestryCards;
 
     public CardsContainer(IRulesItem rulesItem)
-        : this(new CardParser(rulesItem).LoadCardDefs().Values, rulesItem.RulesVersion,
-            OnlineInfoManager.Instance.IsUserDev)
+        : this(rulesItem, OnlineInfoManager.Instance.IsUserDev)
+    {
+    }
+
+    /// <summary>Reads the cards on any thread.</summary>
+    /// <param name="isDev">Whether the cards kept for developers are listed too.</param>
+    public CardsContainer(IRulesItem rulesItem, bool isDev)
+        : this(new CardParser(rulesItem).LoadCardDefs().Values, rulesItem.RulesVersion, isDev)
     {
     }
 

@@ -20,6 +20,12 @@ public sealed class FightIntroInfo
     /// <summary>The start action of the table's scene, which sets the game up on it.</summary>
     public Action<NavigationScreen>? onLoaded;
 
+    /// <summary>
+    /// Work for the main thread while the screen is read, once the table's tree is built behind it, so that the table
+    /// has less to do when it comes to life. A screen that hands over by itself waits for it, a little while at most.
+    /// </summary>
+    public Func<Task>? whileRead;
+
     public string introSceneName = "";
     public FightIntroItem? FightInfo;
     public bool IsOnline;

@@ -18,9 +18,8 @@ public sealed partial class StartGameController
         string ancestry, string aiCharacter, string aiAncestry, int screensToPop, string file)
     {
         var setUp = new StartGameHelper2(PackagedRules.Texts);
-        var game = setUp.StartGame(ScriptText(file),
-            addGlobals: FreeGameGlobals(level, difficulty, character, aiCharacter));
-        LocalGameArguments args = new()
+        var (text, globals) = (ScriptText(file), FreeGameGlobals(level, difficulty, character, aiCharacter));
+        StartVersusApart(Task.Run(() => setUp.StartGame(text, addGlobals: globals)), screen, game => new()
         {
             screen = screen,
             gameState = game.State,
@@ -36,8 +35,7 @@ public sealed partial class StartGameController
             menuDescription = game.MenuDescription ?? "",
             aiDifficulty = difficulty,
             RulesBundle = PackagedRules.BuiltIn,
-        };
-        StartLocalGame(args, 0);
+        });
     }
 
     /// <summary>The game of the table's scene when it is opened on its own.</summary>

@@ -47,13 +47,29 @@ public sealed partial class StartGameController : Component
         });
     }
 
+    /// <summary>
+    /// Opens the versus screen at once, while the game is set up on a worker, and lets the screen show the sides once
+    /// the set-up has seated them. A set-up that fails leads back to the screen the game was started from.
+    /// </summary>
+    public static void StartVersusApart<T>(
+        Task<T> setUp, NavigationScreen screen, Func<T, LocalGameArguments> arguments)
+    {
+        screen.PushLevelAsync(FightIntroductionScreen, versus =>
+        {
+            Time.Scale = 1;
+            versus.StartRoutine(ShowWhenSetUp(setUp, versus, arguments));
+        });
+    }
+
     public static FightIntroInfo GetFightIntro(LocalGameArguments args)
     {
         var cards = args.gameState?.CardDefMap.Values.ToArray() ?? [];
-        var opening = DealOpeningApart(args);
+        var ahead = TableAhead.Start(args);
+        Func<Task>? whileRead = ahead is null ? null : ahead.PaintFaces;
         if (args.intro is { } intro)
         {
-            intro.onLoaded = _ => SetupZuvidadaradLocal(args, opening);
+            intro.onLoaded = _ => SetupZuvidadaradLocal(args, ahead);
+            intro.whileRead = whileRead;
             intro.CardsToLoad = cards;
             // A screen's own record names the foe before the rules have seated it; the seat knows its level.
             if (intro.opp is { } shown && args.opp is { } seated)
@@ -67,7 +83,8 @@ public sealed partial class StartGameController : Component
             opp = args.opp,
             showExtraXpText = args.opp?.Level - args.players?.FirstOrDefault()?.Level > 0,
             isCoop = args.isCoop,
-            onLoaded = _ => SetupZuvidadaradLocal(args, opening),
+            onLoaded = _ => SetupZuvidadaradLocal(args, ahead),
+            whileRead = whileRead,
             IsOnline = false,
             introSceneName = args.isCoop ? CoopFightScenarioIntroductionScreen : FightIntroductionScreen,
             CardsToLoad = cards,
@@ -100,9 +117,23 @@ public sealed partial class StartGameController : Component
         });
     }
 
+    private static IEnumerator<Wait> ShowWhenSetUp<T>(
+        Task<T> setUp, NavigationScreen versus, Func<T, LocalGameArguments> arguments)
+    {
+        yield return Wait.For(setUp);
+        if (!setUp.IsCompletedSuccessfully)
+        {
+            Log.Error($"The game could not be set up: {setUp.Exception?.GetBaseException().Message}");
+            versus.PopScreen();
+            yield break;
+        }
+
+        Scenes.Find<FightIntroductionView>()?.StartFight(GetFightIntro(arguments(setUp.Result)));
+    }
+
     /// <summary>Builds and starts the table's controller, once the table's scene is loaded.</summary>
-    /// <param name="opening">The start of the match, if it was dealt while the versus screen showed.</param>
-    public static void SetupZuvidadaradLocal(LocalGameArguments args, Func<GameExec, GameExec>? opening = null)
+    /// <param name="ahead">The start of the match, if it was made while the versus screen showed.</param>
+    internal static void SetupZuvidadaradLocal(LocalGameArguments args, TableAhead? ahead = null)
     {
         var view = Scenes.Find<ZuvidadaradView>() ?? throw new InvalidOperationException("The table is not loaded");
         var state = args.gameState ?? throw new ArgumentException("A game needs its state");
@@ -112,7 +143,7 @@ public sealed partial class StartGameController : Component
         var start = new StartBb
         {
             State = state,
-            Replay = opening ?? (exec => args.isReplay ? exec : GameLogic.StartGame(exec)),
+            Replay = ahead is null ? exec => args.isReplay ? exec : GameLogic.StartGame(exec) : ahead.Deal,
             Ui = view,
             OnLog = line => state.Log(() => line),
             MyPlayerId = PlayerId.P1,
@@ -130,21 +161,6 @@ public sealed partial class StartGameController : Component
             Expansions = args.expansions,
         };
         Register(new BbController2(start)).StartGame();
-    }
-
-    /// <summary>
-    /// Deals the start of the match on a worker while the versus screen shows, so that the table only has to show it.
-    /// The table asks for it with the state it was given; any other state is started there and then.
-    /// </summary>
-    private static Func<GameExec, GameExec>? DealOpeningApart(LocalGameArguments args)
-    {
-        if (args.isReplay || args.gameState is not { } state)
-            return null;
-
-        var dealt = Task.Run(() => GameLogic.StartGame(new GameExec(state)));
-        return exec => exec.State == state && exec.Events.IsEmpty
-            ? dealt.GetAwaiter().GetResult()
-            : GameLogic.StartGame(exec);
     }
 
     /// <summary>A table controller for a game against the AI, which the caller starts.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brimhold.Client.App.Utilities;
 using Brimhold.Client.Content.Delivery;
 using Brimhold.Client.Content.Faces;
@@ -49,6 +50,7 @@ public sealed class ScenarioFeatureView : Component
 public sealed class FightIntroductionView : Component
 {
     private const float PauseBeforeTable = 1.25f;
+    private const double LongestReadying = 2;
 
     private SceneOperation? _loadOp;
     private Routine? _tableLoad;
@@ -318,6 +320,9 @@ public sealed class FightIntroductionView : Component
         screen.PopScreenNoUi();
         _loadOp = screen.PushLevelAsync(StartGameController.Table, info.onLoaded);
         _loadOp.AllowActivation = false;
+        // The held tree is built at the end of the frame that asks for it.
+        yield return Wait.NextFrame;
+        var readying = info.whileRead?.Invoke() ?? Task.CompletedTask;
         yield return read;
         backButton.Object.Active = false;
 
@@ -335,8 +340,19 @@ public sealed class FightIntroductionView : Component
         else
         {
             yield return Wait.Seconds(waitTime);
+            yield return ReadyOrLate(readying);
             StartGame();
         }
+    }
+
+    /// <summary>
+    /// On a slow computer the screen stays a moment longer, rather than the table being seen half made. The time is the
+    /// computer's own, since the work is done on other threads too.
+    /// </summary>
+    private static Wait ReadyOrLate(Task readying)
+    {
+        var since = Stopwatch.GetTimestamp();
+        return Wait.Until(() => readying.IsCompleted || Stopwatch.GetElapsedTime(since).TotalSeconds > LongestReadying);
     }
 
     private void StartGame()

@@ -8,7 +8,7 @@ public sealed partial class ZuvidadaradView
     /// <summary>A face slower than this lets the queue go on; the card shows it when it comes.</summary>
     private const float LongestFaceWait = 4;
 
-    private const int FaceResolution = 512;
+    internal const int FaceResolution = 512;
 
     public FaceLoading FaceLoading => new(Faces, CardDefs ?? Catalogued);
 

@@ -143,7 +143,7 @@ public sealed class QuickMatchTests : WholeProgramTest
         Choose(choices.yourHeroButtons, Hero.Fighter);
         Choose(choices.aiHeroButtons, Hero.Wizard);
         Host.Click("Fight");
-        Host.StepUntil(() => Scenes.Find<ZuvidadaradView>() is not null, withinSeconds: 30);
+        Host.Await(() => Scenes.Find<ZuvidadaradView>() is not null);
         return Scenes.Find<ZuvidadaradView>()!;
     }
 

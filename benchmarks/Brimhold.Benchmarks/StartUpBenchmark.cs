@@ -83,6 +83,9 @@ internal static class StartUpBenchmark
             yield return Click(button!, onRelease: () => fight = Stopwatch.GetTimestamp());
             yield return Until("the versus screen", () => Scenes.Find<FightIntroductionView>() is not null);
             Figures.Print("Fight to the versus screen, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
+            // The screen may come while the game is still being set up, and show the sides once they are seated.
+            yield return Until("the sides", () => Scenes.Find<FightIntroductionView>()?.GetCurrentInfo() is not null);
+            Figures.Print("Fight to the sides on the versus screen, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             yield return Until("the table's load", () => NavigationManager.Shared.Behaviour.ScreenStack[^1] == ZuvidadaradScene.Name);
             Figures.Print("Fight to the table's load behind the versus screen, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             yield return Until("the table", () => Scenes.Active.Name == ZuvidadaradScene.Name);

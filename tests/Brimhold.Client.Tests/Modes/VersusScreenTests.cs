@@ -85,18 +85,20 @@ public sealed class VersusScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_versus_screen_is_up_while_the_game_is_set_up_and_a_set_up_that_fails_leads_back()
+    public void The_screen_of_the_start_stays_deaf_while_the_game_is_set_up_and_a_set_up_that_fails_leads_back()
     {
         var setUp = new TaskCompletionSource<LocalGameArguments>();
         StartGameController.StartVersusApart(setUp.Task, Scenes.Find<NavigationScreen>()!, args => args);
-        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null, withinSeconds: 10);
         _host.Advance(1);
 
-        Assert.Null(Scenes.Find<FightIntroductionView>()!.GetCurrentInfo());
+        Assert.Equal(QuickMatchScene.Name, Scenes.Active.Name);
+        Assert.Null(Scenes.Find<FightIntroductionView>());
+        Assert.False(InputDispatcher.Current.Enabled);
         setUp.SetException(new InvalidOperationException("The script has no such hero"));
         _host.Advance(2);
         Assert.Equal([MenuScenes.MainMenu, QuickMatchScene.Name], ScreenStack);
         Assert.Equal(QuickMatchScene.Name, Scenes.Active.Name);
+        Assert.True(InputDispatcher.Current.Enabled);
         Assert.Contains(_host.Errors, entry => entry.Message.Contains("The script has no such hero"));
     }
 

@@ -48,17 +48,24 @@ public sealed partial class StartGameController : Component
     }
 
     /// <summary>
-    /// Opens the versus screen at once, while the game is set up on a worker, and lets the screen show the sides once
-    /// the set-up has seated them. A set-up that fails leads back to the screen the game was started from.
+    /// Builds the versus screen, held, while the game is set up on a worker, and lets it come once the set-up has
+    /// seated the sides. Meanwhile the screen the game was started from stays in sight and takes no clicks, so that no
+    /// second game is started. A set-up that fails leads back to that screen.
     /// </summary>
     public static void StartVersusApart<T>(
         Task<T> setUp, NavigationScreen screen, Func<T, LocalGameArguments> arguments)
     {
-        screen.PushLevelAsync(FightIntroductionScreen, versus =>
+        FightIntroInfo? intro = null;
+        var versus = screen.PushLevelAsync(FightIntroductionScreen, shown =>
         {
             Time.Scale = 1;
-            versus.StartRoutine(ShowWhenSetUp(setUp, versus, arguments));
+            if (intro is null)
+                shown.PopScreen();
+            else
+                Scenes.Find<FightIntroductionView>()?.StartFight(intro);
         });
+        versus.AllowActivation = InputDispatcher.Current.Enabled = false;
+        screen.StartRoutine(WhenSetUp(setUp, versus, game => intro = GetFightIntro(arguments(game))));
     }
 
     public static FightIntroInfo GetFightIntro(LocalGameArguments args)
@@ -117,18 +124,14 @@ public sealed partial class StartGameController : Component
         });
     }
 
-    private static IEnumerator<Wait> ShowWhenSetUp<T>(
-        Task<T> setUp, NavigationScreen versus, Func<T, LocalGameArguments> arguments)
+    private static IEnumerator<Wait> WhenSetUp<T>(Task<T> setUp, SceneOperation versus, Action<T> introduce)
     {
         yield return Wait.For(setUp);
-        if (!setUp.IsCompletedSuccessfully)
-        {
+        if (setUp.IsCompletedSuccessfully)
+            introduce(setUp.Result);
+        else
             Log.Error($"The game could not be set up: {setUp.Exception?.GetBaseException().Message}");
-            versus.PopScreen();
-            yield break;
-        }
-
-        Scenes.Find<FightIntroductionView>()?.StartFight(GetFightIntro(arguments(setUp.Result)));
+        versus.AllowActivation = InputDispatcher.Current.Enabled = true;
     }
 
     /// <summary>Builds and starts the table's controller, once the table's scene is loaded.</summary>

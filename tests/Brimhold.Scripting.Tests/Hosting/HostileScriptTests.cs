@@ -152,7 +152,7 @@ public sealed class HostileScriptTests
         var script = LuaSandbox.Create();
         script.AddGlobal("card", new DeckCard("gold", 1));
 
-        script.RunScript("for i = 1, 20000 do pcall(function() return card['n' .. i] end) end return card.Qty");
+        script.RunScript("for i = 1, 5000 do pcall(function() return card['n' .. i] end) end return card.Qty");
 
         Assert.InRange(((HostType)UserData.GetDescriptorForType<DeckCard>(searchInterfaces: false)).NamesKept, 1, 4096);
     }

@@ -1,0 +1,53 @@
+namespace Brimhold.Benchmarks;
+
+/// <summary>What one crowd of players counted and timed over its games, and what several crowds did together.</summary>
+internal sealed class OnlineTally
+{
+    public int Finished { get; set; }
+    public int Failures { get; set; }
+    public int TimedOut { get; set; }
+    public int Lost { get; set; }
+    public int Doubled { get; set; }
+    public int AfterTheEnd { get; set; }
+    public int Moves { get; set; }
+    public int Reloads { get; set; }
+    public int Cuts { get; set; }
+    public int NotPushed { get; set; }
+    public int Errors { get; set; }
+    public int ReadsFailed { get; set; }
+
+    /// <summary>Milliseconds from each move's upload to the moment the opponent's own code had it.</summary>
+    public List<double> Latencies { get; set; } = [];
+
+    /// <summary>Milliseconds that each of the players' frames took.</summary>
+    public List<double> Frames { get; set; } = [];
+
+    public List<(string Call, double Milliseconds)> Reads { get; set; } = [];
+
+    public int Ended => Finished + Failures + TimedOut;
+
+    public static OnlineTally Sum(IEnumerable<OnlineTally> tallies)
+    {
+        var sum = new OnlineTally();
+        foreach (var tally in tallies)
+        {
+            sum.Finished += tally.Finished;
+            sum.Failures += tally.Failures;
+            sum.TimedOut += tally.TimedOut;
+            sum.Lost += tally.Lost;
+            sum.Doubled += tally.Doubled;
+            sum.AfterTheEnd += tally.AfterTheEnd;
+            sum.Moves += tally.Moves;
+            sum.Reloads += tally.Reloads;
+            sum.Cuts += tally.Cuts;
+            sum.NotPushed += tally.NotPushed;
+            sum.Errors += tally.Errors;
+            sum.ReadsFailed += tally.ReadsFailed;
+            sum.Latencies.AddRange(tally.Latencies);
+            sum.Frames.AddRange(tally.Frames);
+            sum.Reads.AddRange(tally.Reads);
+        }
+
+        return sum;
+    }
+}

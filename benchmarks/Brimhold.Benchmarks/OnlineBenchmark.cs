@@ -23,6 +23,9 @@ internal static class OnlineBenchmark
 
     private const int PlayersACrowd = 100;
 
+    /// <summary>Players come to the lobby a few at a time, as they would, not all in one instant.</summary>
+    private const int PairingsAtOnce = 16;
+
     public static int Run(string[] arguments)
     {
         if (Environment.GetEnvironmentVariable(CrowdPlanFile) is { } plan)
@@ -62,6 +65,9 @@ internal static class OnlineBenchmark
         /// networking runs.
         /// </summary>
         public int Thinkers => Math.Max(1, (MachineCores - ServerCoreCount - 3 + Crowds - 1) / Crowds);
+
+        /// <summary>Each crowd's share of the pairs that may be sitting down at once, all crowds together.</summary>
+        public int Pairings => (PairingsAtOnce + Crowds - 1) / Crowds;
 
         public static Options Parse(string[] arguments)
         {
@@ -137,7 +143,7 @@ internal static class OnlineBenchmark
         {
             var plan = new CrowdPlan(
                 server.Url, data, [.. Share(seats, crowd)], Share(options.Games, crowd), $"bench{crowd}",
-                options.Faults, options.Mix, options.Minutes, options.Thinkers, 7460 + crowd,
+                options.Faults, options.Mix, options.Minutes, options.Thinkers, options.Pairings, 7460 + crowd,
                 Path.Combine(data, $"crowd{crowd}.tally.json"));
             var planFile = Path.Combine(data, $"crowd{crowd}.plan.json");
             File.WriteAllText(planFile, JsonConvert.SerializeObject(plan));

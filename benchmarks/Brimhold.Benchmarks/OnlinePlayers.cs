@@ -23,9 +23,10 @@ internal sealed record OnlineSeat(int Id, string Name, string Token, string Hero
 /// What one crowd of players is to do: its seats, its share of the games, and where it tells what it saw.
 /// </summary>
 /// <param name="Thinkers">How many of the crowd's threads may think or set a game up at once.</param>
+/// <param name="Pairings">How many of the crowd's pairs may be sitting down to a game at once.</param>
 internal sealed record CrowdPlan(
     string ServerUrl, string Data, OnlineSeat[] Seats, int Games, string Queue, bool Faults, bool Mix, int Minutes,
-    int Thinkers, int Seed, string TallyFile);
+    int Thinkers, int Pairings, int Seed, string TallyFile);
 
 /// <summary>
 /// A crowd of windowless players in one process, with one frame loop, as many players share one computer nowhere but
@@ -48,9 +49,6 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
     private const double CutChance = 0.02;
 
     private static readonly TimeSpan CutEvery = TimeSpan.FromSeconds(1);
-
-    /// <summary>Players come to the lobby a few at a time, as they would, not all in one instant.</summary>
-    private const int PairingsAtOnce = 16;
 
     private readonly OnlineTally _tally = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -140,7 +138,7 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
     /// <summary>Pairs free clients into new games as long as there are games to play and room for them.</summary>
     private void SitDown(SceneObject root)
     {
-        while (_started < plan.Games && _free.Count >= 2 && _pairing.Count < PairingsAtOnce)
+        while (_started < plan.Games && _free.Count >= 2 && _pairing.Count < plan.Pairings)
         {
             var (first, second) = (_free.Dequeue(), _free.Dequeue());
             _pairing.Add(Pair(first, second, $"{plan.Queue}-{_started++}"));

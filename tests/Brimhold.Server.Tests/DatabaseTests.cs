@@ -134,6 +134,31 @@ public sealed class DatabaseTests
             connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
     }
 
+    /// <summary>
+    /// Writes come from many threads at once and take their turns one by one, a write that waits on something else
+    /// included: each reads the count before it adds to it, so two at once would write the same number.
+    /// </summary>
+    [Fact]
+    public async Task Writes_from_many_threads_take_turns_even_while_one_waits_on_something_else()
+    {
+        using var folder = new TempFolder();
+        await using var database = Database.Open(null, folder.Path);
+        await database.Write((connection, transaction) =>
+            connection.ExecuteAsync("CREATE TABLE numbers (n INTEGER)", transaction: transaction));
+
+        await Task.WhenAll(Enumerable.Range(0, 60).Select(i => Task.Run(() => database.Write(
+            async (connection, transaction) =>
+            {
+                var next = await NextNumber(connection, transaction);
+                if (i % 10 == 0)
+                    await Task.Delay(20);
+                await connection.ExecuteAsync("INSERT INTO numbers (n) VALUES (@N)", new { N = next }, transaction);
+            }))));
+
+        Assert.Equal(Enumerable.Range(1, 60).Select(n => (long)n), await database.Read(connection =>
+            connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
+    }
+
     private static Task<long> NextNumber(System.Data.Common.DbConnection connection,
         System.Data.Common.DbTransaction transaction) =>
         connection.ExecuteScalarAsync<long>("SELECT COUNT(*) + 1 FROM numbers", transaction: transaction);

@@ -13,16 +13,15 @@ public enum DatabaseKind
 
 /// <summary>
 /// The one door to storage, over SQLite or PostgreSQL. Every value goes in as a parameter. SQLite takes one writer at a
-/// time, so writes queue here, for one thread that runs them in turn on one connection kept open for them, rather
-/// than in its busy loop; reads take a connection of their own from those kept open beside it.
+/// time, so writes queue here, on one connection kept open for them, rather than in its busy loop; reads take a
+/// connection of their own from those kept open beside it.
 /// </summary>
 public sealed class Database : IAsyncDisposable
 {
     private readonly string _connectionString;
     private readonly NpgsqlDataSource? _postgres;
+    private readonly SemaphoreSlim _sqliteWriter = new(1, 1);
     private readonly ConcurrentBag<KeptStatements> _sqliteReaders = [];
-    private readonly BlockingCollection<Action> _sqliteWrites = [];
-    private readonly Thread? _sqliteWriter;
     private KeptStatements? _sqliteWriting;
 
     private Database(DatabaseKind kind, string connectionString)
@@ -30,8 +29,6 @@ public sealed class Database : IAsyncDisposable
         (Kind, _connectionString) = (kind, connectionString);
         if (kind == DatabaseKind.Postgres)
             _postgres = NpgsqlDataSource.Create(WithKeptStatements(connectionString));
-        else
-            (_sqliteWriter = new Thread(RunWrites) { IsBackground = true, Name = "SQLite writes" }).Start();
     }
 
     public DatabaseKind Kind { get; }
@@ -96,10 +93,23 @@ public sealed class Database : IAsyncDisposable
             return await InTransaction(connection, write);
         }
 
-        // Its continuation is not the writer's to run, or the next write would wait for it.
-        var written = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        _sqliteWrites.Add(() => WriteNow(write, written));
-        return await written.Task;
+        await _sqliteWriter.WaitAsync();
+        try
+        {
+            _sqliteWriting ??= await OpenSqlite();
+            return await InTransaction(_sqliteWriting, write);
+        }
+        catch
+        {
+            if (_sqliteWriting is not null)
+                await _sqliteWriting.DisposeAsync();
+            _sqliteWriting = null;
+            throw;
+        }
+        finally
+        {
+            _sqliteWriter.Release();
+        }
     }
 
     public Task Write(Func<DbConnection, DbTransaction, Task> write) =>
@@ -113,40 +123,11 @@ public sealed class Database : IAsyncDisposable
     {
         if (_postgres is not null)
             await _postgres.DisposeAsync();
-        _sqliteWrites.CompleteAdding();
-        _sqliteWriter?.Join();
-        _sqliteWrites.Dispose();
         if (_sqliteWriting is not null)
             await _sqliteWriting.DisposeAsync();
         while (_sqliteReaders.TryTake(out var reader))
             await reader.DisposeAsync();
-    }
-
-    /// <summary>
-    /// The writes, one after another as they came. A write's turn passes straight to the next here: handed on through
-    /// the thread pool, each turn waited in the pool's queue behind the requests, and under load the writes queued for
-    /// far longer than they took. SQLite's calls return having done their work, so waiting on them costs nothing.
-    /// </summary>
-    private void RunWrites()
-    {
-        foreach (var write in _sqliteWrites.GetConsumingEnumerable())
-            write();
-    }
-
-    private void WriteNow<T>(Func<DbConnection, DbTransaction, Task<T>> write, TaskCompletionSource<T> written)
-    {
-        try
-        {
-            _sqliteWriting ??= OpenSqlite().GetAwaiter().GetResult();
-            written.SetResult(InTransaction(_sqliteWriting, write).GetAwaiter().GetResult());
-        }
-        catch (Exception failed)
-        {
-            // A write that failed may have left its connection in a state of its own: the next one opens another.
-            _sqliteWriting?.Dispose();
-            _sqliteWriting = null;
-            written.SetException(failed);
-        }
+        _sqliteWriter.Dispose();
     }
 
     private static async Task<T> InTransaction<T>(DbConnection connection,

@@ -35,8 +35,10 @@ public sealed class PassAndPlayRoadTests : RoadTest
     }
 
     [Fact]
-    public void Two_heroes_never_seated_both_start_on_the_first_and_a_hero_made_from_seat_two_takes_that_seat()
+    public void Two_heroes_never_seated_both_start_on_the_first_and_a_hero_made_from_seat_two_takes_that_seat_for_good()
     {
+        // A folder played on before has its device id, whose first writing would take the other preferences along.
+        _ = Device.Id;
         AddHero(Heroes, "Brannoc", Hero.Fighter);
         AddHero(Heroes, "Ysolde", Hero.Wizard);
         OpenPassAndPlay();
@@ -54,6 +56,13 @@ public sealed class PassAndPlayRoadTests : RoadTest
         var seats = The<PassAndPlayView>().Seats;
         Assert.Equal(("Brannoc", "Wren"), (seats.First?.Name, seats.Second?.Name));
         Assert.Contains("Start Game", Host.Texts);
+
+        Host.Click("Start Game");
+        AwaitTable();
+        Crash();
+        OpenPassAndPlay();
+        seats = The<PassAndPlayView>().Seats;
+        Assert.Equal(("Brannoc", "Wren"), (seats.First?.Name, seats.Second?.Name));
     }
 
     [Fact]

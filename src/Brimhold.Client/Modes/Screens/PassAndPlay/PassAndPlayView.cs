@@ -110,6 +110,8 @@ public sealed class PassAndPlayView : Component
             return;
         }
 
+        // The seats are kept for the next visit even if the game that starts now is cut off by a crash.
+        Preferences.Save();
         var (first, second, expansions) = (_heroInfo1!, _heroInfo2!, expansionPopup.GetExpansionsStatus());
         switch (SelectedMode)
         {

@@ -195,8 +195,20 @@ public sealed class CoopRoadTests : RoadTest
     {
         Host.StepUntil(SkipShows);
         Host.Advance(1.5f);
+        AssertSetsStandUnderTheirHeading();
         Host.Click(The<FightIntroductionView>().skipButton.Object);
         return AwaitTable();
+    }
+
+    private void AssertSetsStandUnderTheirHeading()
+    {
+        var shown = The<FightIntroductionView>().expansionsPreview!.expansionsUi
+            .Where(mark => mark.expObj.IsActiveInScene).Select(mark => mark.expObj.Rect).ToArray();
+        Assert.NotEmpty(shown);
+        var left = shown.Min(rect => rect.ToScreen(rect.Bounds.Min).X);
+        var right = shown.Max(rect => rect.ToScreen(rect.Bounds.Max).X);
+        var heading = Host.FindText("Played with")!.Rect;
+        Assert.Equal(heading.ToScreen(heading.Bounds.Center).X, (left + right) / 2, tolerance: 2);
     }
 
     private static bool SkipShows() => Scenes.Find<FightIntroductionView>()?.skipButton.Object.Active == true;

@@ -40,7 +40,8 @@ public static class FightIntroductionScene
         var banner = Theme.Badge(timing).Object.Hidden();
         var loading = NetworkCallScene.DownloadBar();
         var versus = Theme.Title("VS", 120);
-        var expansions = ExpansionsPreview.Build(iconSize: 44);
+        // The sets in play stand under their heading, in the middle of the screen.
+        var expansions = ExpansionsPreview.Build(iconSize: 44, Align.Center);
         var expansionsPanel = Column(spacing: 8, Theme.Caption("Played with", 24), expansions.Object).Object.Hidden();
         var featuresPanel = Theme.Well(Column(spacing: 12, features.Select(view => view.Object))).Object.Hidden();
         var middle = Column(spacing: 20, boss, versus, featuresPanel, extraXp, banner, expansionsPanel);

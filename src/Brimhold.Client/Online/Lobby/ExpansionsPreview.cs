@@ -28,8 +28,11 @@ public sealed class ExpansionsPreview : Component
         }
     }
 
-    /// <summary>A row of every expansion's mark and name, all hidden until told which are in play.</summary>
-    public static ExpansionsPreview Build(float iconSize = 56)
+    /// <summary>
+    /// A row of every expansion's mark and name, all hidden until told which are in play, and those shown kept to the
+    /// row's given side.
+    /// </summary>
+    public static ExpansionsPreview Build(float iconSize = 56, Align alignment = Align.Left)
     {
         var previews = CardsContainer.ExpansionTags.Select(tag =>
         {
@@ -42,7 +45,7 @@ public sealed class ExpansionsPreview : Component
             return new ExpansionPreview(tag, mark.Object, control);
         }).ToArray();
         return Row(spacing: 24,
-            previews.Select(preview => preview.expObj)).Aligned(Align.Left).Named("Expansions").Object
+            previews.Select(preview => preview.expObj)).Aligned(alignment).Named("Expansions").Object
             .Attach(new ExpansionsPreview { expansionsUi = previews });
     }
 }

@@ -55,6 +55,19 @@ public sealed class QueueTests : TableTest
     }
 
     [Fact]
+    public void A_wait_of_no_time_takes_no_frame()
+    {
+        Queue.Add(Animations.WaitForSeconds(Queue, 0));
+        Queue.Add(() => Heard.Add($"{Time.FrameCount}"));
+        Queue.Add(Animations.WaitForSeconds(Queue, 0.1f));
+        Queue.Add(() => Heard.Add($"{Time.FrameCount}"));
+
+        Host.StepUntil(() => !Queue.IsAnimating);
+
+        Assert.Equal(["0", "7"], Heard);
+    }
+
+    [Fact]
     public void A_move_of_no_time_arrives_at_once_and_at_a_real_place()
     {
         var cards = Cards(3);

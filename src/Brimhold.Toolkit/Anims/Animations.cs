@@ -98,8 +98,10 @@ public static class Animations
         }
     }
 
+    /// <summary>A wait of no time is over as it starts, rather than a frame later.</summary>
     private static IEnumerator<Wait> Sleep(float seconds)
     {
-        yield return Wait.Seconds(seconds);
+        if (seconds > 0)
+            yield return Wait.Seconds(seconds);
     }
 }

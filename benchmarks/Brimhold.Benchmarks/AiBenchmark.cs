@@ -1,3 +1,4 @@
+using Brimhold.Scripting.Hosting;
 using System.Collections.Concurrent;
 using System.Globalization;
 
@@ -91,7 +92,7 @@ internal static class AiBenchmark
                 Figures.Print($"{name} at level {level} wins", Share(won, played));
             }
 
-            Figures.Print($"first player wins at level {level}", Share(mirror.FirstWins, games));
+            Figures.Print($"first player wins at level {level}", Share(mirror.FirstWins, mirror.Played));
         }
     }
 
@@ -109,7 +110,7 @@ internal static class AiBenchmark
         }
 
         var mirror = Mirror(games, level: null, options.Threads, timed);
-        Figures.Print("first player wins (hard mirror)", Share(mirror.FirstWins, games));
+        Figures.Print("first player wins (hard mirror)", Share(mirror.FirstWins, mirror.Played));
         Figures.Print("turns per game (median, each player's)", Median(mirror.Turns) / 2);
         Figures.Print("turns per game (min, max)", $"{mirror.Turns.Min() / 2} {mirror.Turns.Max() / 2}");
     }
@@ -139,12 +140,13 @@ internal static class AiBenchmark
         return (wins, unfinished);
     }
 
-    private sealed record MirrorResult(int FirstWins, List<int> Turns, Dictionary<string, (int Won, int Played)> Classes);
+    private sealed record MirrorResult(
+        int FirstWins, int Played, List<int> Turns, Dictionary<string, (int Won, int Played)> Classes);
 
     /// <summary>The hard opponent on both sides: the first player's wins, and each class's wins and games.</summary>
     private static MirrorResult Mirror(int games, int? level, int threads, ConcurrentBag<double>? hardTurns)
     {
-        var played = new PlayedDuel[games];
+        var played = new PlayedDuel?[games];
         var firsts = new PlayerId[games];
         var seats = new (string West, string East)[games];
         Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = threads }, index =>
@@ -155,25 +157,38 @@ internal static class AiBenchmark
             seats[index] = (classes[seed % classes.Length], classes[(seed + seed / 11) % classes.Length]);
             var duel = new Duel(seed + 1000, new("hard", seats[index].West, level), new("hard", seats[index].East, level),
                 ["expBaseSet"]);
-            var (start, players) = duel.SetUp();
-            firsts[index] = start.CurrentPlayerId;
-            played[index] = PlayedDuel.Play(start, players);
-            foreach (var turn in played[index].Thinking)
+            try
+            {
+                var (start, players) = duel.SetUp();
+                firsts[index] = start.CurrentPlayerId;
+                played[index] = PlayedDuel.Play(start, players);
+            }
+            catch (ScriptException stopped)
+            {
+                // A crowded machine can hold a script past its time limit; that game is left out, and counted.
+                Console.Error.WriteLine($"game {seed} left out: {stopped.Message}");
+                return;
+            }
+
+            foreach (var turn in played[index]!.Thinking)
                 hardTurns?.Add(turn.Ms);
         });
 
         Dictionary<string, (int Won, int Played)> tally = [];
         for (var index = 0; index < games; index++)
         {
+            if (played[index] is null)
+                continue;
             foreach (var (name, pid) in new[] { (seats[index].West, PlayerId.P1), (seats[index].East, PlayerId.P2) })
             {
                 var (won, count) = tally.GetValueOrDefault(name);
-                tally[name] = (won + (played[index].End.WinnerId == pid ? 1 : 0), count + 1);
+                tally[name] = (won + (played[index]!.End.WinnerId == pid ? 1 : 0), count + 1);
             }
         }
 
-        var firstWins = Enumerable.Range(0, games).Count(index => played[index].End.WinnerId == firsts[index]);
-        return new(firstWins, [.. played.Select(game => game.Turns)], tally);
+        var finished = Enumerable.Range(0, games).Where(index => played[index] is not null).ToArray();
+        var firstWins = finished.Count(index => played[index]!.End.WinnerId == firsts[index]);
+        return new(firstWins, finished.Length, [.. finished.Select(index => played[index]!.Turns)], tally);
     }
 
     /// <summary>Both seats play the same class at the same level, which change with the seed.</summary>

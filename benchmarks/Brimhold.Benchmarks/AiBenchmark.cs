@@ -1,6 +1,6 @@
-using Brimhold.Scripting.Hosting;
 using System.Collections.Concurrent;
 using System.Globalization;
+using Brimhold.Scripting.Hosting;
 
 namespace Brimhold.Benchmarks;
 

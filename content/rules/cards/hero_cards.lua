@@ -51,7 +51,7 @@ class("Fighter", "fighter", {
     { "skill", "fighter_shoulder_bash", name = "Shoulder Bash", price = 1, motif = "shoulder-armor",
         use = combat(2) },
     { "skill", "fighter_shield_charge", name = "Shield Charge", price = 1, motif = "shield-bash",
-        use = all(combat(2), health(2)) },
+        use = all(combat(2), health(1)) },
     { "skill", "fighter_bull_rush", name = "Bull Rush", price = 2, motif = "charging-bull", use = combat(4) },
     { "ability", "fighter_crushing_blow", name = "Crushing Blow", motif = "hammer-drop", use = combat(7) },
     { "ability", "fighter_whirlwind", name = "Whirlwind", motif = "sword-spin", use = all(combat(7), stun()) },
@@ -64,7 +64,7 @@ class("Fighter", "fighter", {
         play = all(combat(3), health(2)) },
     { "champion", "fighter_sworn_brother", name = "Sworn Brother", defense = 5, motif = "swordman",
         expend = combat(3) },
-    { "action", "fighter_battle_cry", name = "Battle Cry", motif = "shouting", play = all(combat(6), draw(1)) },
+    { "action", "fighter_battle_cry", name = "Battle Cry", motif = "shouting", play = all(combat(5), draw(1)) },
 })
 
 class("Ranger", "ranger", {
@@ -198,9 +198,9 @@ class("Necromancer", "necromancer", {
         play = all(gold(2), scrap()) },
     { "item", "necromancer_soul_cage", name = "Soul Cage", motif = "bird-cage", play = all(gold(2), drain(2)) },
     { "champion", "necromancer_skeleton", name = "Rattling Servant", defense = 4, motif = "skull-crossed-bones",
-        expend = combat(2) },
+        expend = combat(3) },
     { "action", "necromancer_plague", name = "Grave Plague", motif = "poison-cloud",
-        play = all(drain(4), discard(1)) },
+        play = all(drain(5), discard(1)) },
 })
 
 class("Bard", "bard", {

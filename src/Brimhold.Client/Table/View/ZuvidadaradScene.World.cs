@@ -253,6 +253,32 @@ public static partial class ZuvidadaradScene
         return new(root, picture, glow, attacked, turn, trigger);
     }
 
+    /// <summary>Where a carried card may be put down: in play, on the discard pile, or on either pile of a split.</summary>
+    private static BbDragController Drags(SceneObject table, DragInputController hover)
+    {
+        var inPlay = DropZone(table, "Drop in play", BbDragLocs.InPlay, new(-1, 0.02f, LocalRow), new(34, 7));
+        var discard = DropZone(
+            table, "Drop on discard", BbDragLocs.Discard, new(DeckX - 2, 0.02f, LocalPileZ + 0.8f), new(10, 8));
+        var splitLeft = DropZone(
+            table, "Drop left", BbDragLocs.SplitLeft, new(-10.4f, Lifted - 0.5f, SplitZ - 3), new(18, 14));
+        var splitRight = DropZone(
+            table, "Drop right", BbDragLocs.SplitRight, new(10.4f, Lifted - 0.5f, SplitZ - 3), new(18, 14));
+        BbDragControllerItem Drag(BbDragLocs loc, params DropZone[] drops) =>
+            new(loc, new DragInfo { DropZones = drops }.Spawn(table), hover);
+
+        return new BbDragController
+        {
+            dragInfoData =
+            [
+                Drag(BbDragLocs.InPlay, inPlay),
+                Drag(BbDragLocs.Discard, discard),
+                // A card of either pile of a split goes over to the other, or back on top of its own.
+                Drag(BbDragLocs.SplitLeft, splitRight, splitLeft),
+                Drag(BbDragLocs.SplitRight, splitLeft, splitRight),
+            ],
+        };
+    }
+
     private static BbDropZone DropZone(SceneObject table, string name, BbDragLocs loc, Vector3 at, Vector2 size)
     {
         var highlight = new Quad { Size = size, Color = Palette.Brass.WithAlpha(0.16f), Order = -5 };

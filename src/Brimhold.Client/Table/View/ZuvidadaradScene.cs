@@ -4,7 +4,6 @@ using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Effects;
 using Brimhold.Client.Table.View.Panels;
 using Brimhold.Client.Table.View.Zones;
-using Brimhold.Client.Ui.Audio;
 using Brimhold.Client.Ui.Gamepad;
 using static Brimhold.Client.Table.Controller.Contract.ZuvidadaradUiLoc;
 
@@ -38,23 +37,13 @@ public static partial class ZuvidadaradScene
         var main = new VornAnimController().Named("Main queue");
         var secondary = new VornAnimController { IsPrimary = false }.Named("Card queue");
         var bubbles = new VornAnimController { IsPrimary = false }.Named("Bubble queue");
-        var effects = new AudioSource().Named("Effects");
-        var narration = new AudioSource { Group = MixerGroup.VoiceOver }.Named("Narration");
-        var sounds = new SoundController
-        {
-            AnimController = main,
-            EffectsSource = effects,
-            NarrationSource = narration,
-            Clips = SoundClips(),
-        };
+        var sounds = TableSoundsScene.Build(main);
         var faces = CardGenCache.Instance
             ?? throw new InvalidOperationException("The table needs the content services");
 
         var zones = Zones(table);
         Hints(table, zones);
-        var scrim = new Quad { Size = new(80, 60), Color = Color.Clear, Order = 0, Enabled = false };
-        scrim.Object.At(0, Lifted - 1.5f, 0).Named("Scrim").Spawn(table);
-        var backdrop = scrim.Object.Attach(new Backdrop { Scrim = scrim });
+        var backdrop = Scrim(table);
 
         var localPortrait = Portrait(table, "LocalAvatar", LocalPortrait);
         var oppPortrait = Portrait(table, "OppAvatar", OppPortrait);
@@ -66,27 +55,11 @@ public static partial class ZuvidadaradScene
             PassesOver = [ui.Buttons],
             HoverZones = [.. RisingZones.Select(zone => zones[(int)zone])],
         }.Named("Drag input").Spawn(table);
-
-        var inPlay = DropZone(table, "Drop in play", BbDragLocs.InPlay, new(-1, 0.02f, LocalRow), new(34, 7));
-        var discard = DropZone(
-            table, "Drop on discard", BbDragLocs.Discard, new(DeckX - 2, 0.02f, LocalPileZ + 0.8f), new(10, 8));
-        var splitLeft = DropZone(
-            table, "Drop left", BbDragLocs.SplitLeft, new(-10.4f, Lifted - 0.5f, SplitZ - 3), new(18, 14));
-        var splitRight = DropZone(
-            table, "Drop right", BbDragLocs.SplitRight, new(10.4f, Lifted - 0.5f, SplitZ - 3), new(18, 14));
-        BbDragControllerItem Drag(BbDragLocs loc, params DropZone[] drops) =>
-            new(loc, new DragInfo { DropZones = drops }.Spawn(table), hover);
-
-        var cards = new ZuvidadaradCardController
-        {
-            Zones = zones,
-            cardPooler = Pool("Cards", CardTemplates.Card, 60),
-            iconPooler = Pool("Icons", CardTemplates.Icon, 6),
-            buffPooler = Pool("Buffs", CardTemplates.Buff, 4),
-        };
-        table.Add(cards.cardPooler.Object, cards.iconPooler.Object, cards.buffPooler.Object);
-
-        var (attack, oppAttack) = (Attacks(table, oppPortrait, shake), Attacks(table, localPortrait, shake));
+        var drags = Drags(table, hover);
+        var cards = Cards(table, zones);
+        var panels = TableValuesScene.Players(table, LocalPortrait, OppPortrait);
+        var local = HeroEffectsScene.Build(table, localPortrait, panels.Local, shake);
+        var opp = HeroEffectsScene.Build(table, oppPortrait, panels.Opp, shake);
         var explosion = new Explosion { Seconds = 1.6f, Spread = 1.6f, UseGravity = false };
 
         var abilityCards = AbilityCardScene.Build(
@@ -97,24 +70,7 @@ public static partial class ZuvidadaradScene
             Opp = oppPortrait,
             Explosion = explosion,
         };
-        var middle = new SceneObject("Middle").At(0, 6, 0.5f).Spawn(table);
-        Torches.Build(table, "Left torch", new(-18.3f, 0.04f, 1.3f));
-        Torches.Build(table, "Right torch", new(18.3f, 0.04f, 4.6f));
-        var castRow = zones[(int)Cast];
-        var pace = table.Attach(new TablePace());
-        void TurnChanged(string turn)
-        {
-            pace.SetTurn(turn);
-            if (turn == IBbUiExtensions.TurnEnd)
-                return;
-            avatarView.SetTurn(turn);
-            PlaceCastRow(castRow, isLocal: IBbUiExtensions.IsNearSideTurn(turn));
-        }
-
-        var named = TableAnimations.Build(ui.BannerCanvas, ui.Story.Object.Parent!, middle, main, TurnChanged)
-            .Spawn(table);
-        ui.Story.animationPlayer = named;
-        var panels = TableValuesScene.Players(table, LocalPortrait, OppPortrait);
+        var named = NamedAnimations(table, ui, main, avatarView, zones[(int)Cast]);
 
         var view = new ZuvidadaradView
         {
@@ -130,19 +86,9 @@ public static partial class ZuvidadaradScene
             soundController = sounds,
             abilityCardAnimController = abilityCards,
             customAnimController = new CustomAnimController { sideQueue = secondary },
-            attackAnimController = attack,
-            oppAttackAnimController = oppAttack,
-            bbDragController = new BbDragController
-            {
-                dragInfoData =
-                [
-                    Drag(BbDragLocs.InPlay, inPlay),
-                    Drag(BbDragLocs.Discard, discard),
-                    // A card of either pile of a split goes over to the other, or back on top of its own.
-                    Drag(BbDragLocs.SplitLeft, splitRight, splitLeft),
-                    Drag(BbDragLocs.SplitRight, splitLeft, splitRight),
-                ],
-            },
+            attackAnimController = opp.Blows,
+            oppAttackAnimController = local.Blows,
+            bbDragController = drags,
             scrollerController = new BbScrollerController { bbAnims = Arcs(table) },
             avatarView = avatarView,
             allyView = ui.Ally,
@@ -173,21 +119,13 @@ public static partial class ZuvidadaradScene
             progressBar = ui.Progress,
             animationPlayer = named,
             abilityAnimationData = new AbilityAnimationScriptables { animationPlayer = named }.Spawn(table),
-            healthPlayerAnim = Heal(table, localPortrait),
-            healthOppAnim = Heal(table, oppPortrait),
-            toughnessPlayerAnim = Badge(table, panels.Local.Toughness),
-            toughnessOppAnim = Badge(table, panels.Opp.Toughness),
-            customValuePlayerAnim = Badge(table, panels.Local.CustomValue),
-            customValueOppAnim = Badge(table, panels.Opp.CustomValue),
-            fxAnimController = new FxAnimController
-            {
-                gameOverFx = EffectTemplates.Celebration,
-                gameOverSpawnPoints = [oppPortrait.Root, localPortrait.Root],
-                gameOverPositionOffset = new(0, 6, 0),
-                scrapFx = EffectTemplates.Scraps,
-                goldAnim = EffectTemplates.PopUp("symbols/gold"),
-                combatGainedAnim = EffectTemplates.PopUp("symbols/combat"),
-            }.Named("Effects of the match").Spawn(table),
+            healthPlayerAnim = local.Heal,
+            healthOppAnim = opp.Heal,
+            toughnessPlayerAnim = local.Toughness,
+            toughnessOppAnim = opp.Toughness,
+            customValuePlayerAnim = local.CustomValue,
+            customValueOppAnim = opp.CustomValue,
+            fxAnimController = HeroEffectsScene.Match(table, localPortrait, oppPortrait),
             storyView = ui.Story,
             shuffleLogic = Shuffle(zones, LocalDeck, LocalDeckShuffle1, LocalDeckShuffle2),
             shuffleLogicOpp = Shuffle(zones, OppDeck, OppDeckShuffle1, OppDeckShuffle2),
@@ -203,38 +141,14 @@ public static partial class ZuvidadaradScene
             gamepadInput = new CursorGamepadInput { GamepadCanvas = ui.Pad, ViewCamera = camera },
         };
         ui.Zoom.Faces = ui.Choice.Faces = abilityCards.Loading = () => view.FaceLoading;
-        ui.Pile.prepareScreen = view.PrepareScreen;
-        ui.MenuButton.OnClick.Bind(view.ShowMenu);
-        ui.MenuSettings.OnClick.Bind(view.ShowSettingsPanel);
-        ui.Settings.Back.OnClick.Bind(() =>
-        {
-            view.settingsPanel.Active = false;
-            view.ShowMenu();
-        });
-
-        table.Add(main.Object, secondary.Object, bubbles.Object, effects.Object, narration.Object);
+        Wire(ui, view);
+        table.Add(main.Object, secondary.Object, bubbles.Object, sounds.EffectsSource.Object,
+            sounds.NarrationSource.Object);
         table.With(view, cards, sounds, abilityCards,
             view.customAnimController, view.bbDragController, view.scrollerController, avatarView, explosion,
             view.shuffleLogic, view.shuffleLogicOpp, view.gamepadInput, new GamepadController(),
             new CardGenCacheDestroyer(), new IosGesturesDisabler());
         return new SceneObject(Name, camera.Object, Backdrop(), table, ui.Root);
-    }
-
-    /// <summary>The sounds that the rules and the controller name with a "#", by the table's own files.</summary>
-    private static AudioClipData[] SoundClips()
-    {
-        string[] files =
-        [
-            "ability", "acquire", "attack_ui", "combat_1", "combat_2", "combat_3", "defeat", "discard", "draw",
-            "end_turn_ui", "expend", "gold_1", "gold_2", "gold_3", "heal", "heavy_hit", "hit", "play", "play_all_ui",
-            "sacrifice", "shuffle", "stun", "timer", "unexpend", "victory", "your_turn",
-        ];
-        (string Key, string File)[] aliases = [("move", "play"), ("refill", "draw"), ("buy", "acquire")];
-        return
-        [
-            .. files.Select(file => (Key: file, File: file)).Concat(aliases).Select(sound =>
-                new AudioClipData(sound.Key, Resources.Load<AudioClip>("sounds/zuvidadarad/" + sound.File))),
-        ];
     }
 
     private static ObjectPooler Pool(string name, Func<SceneObject> template, int size) =>
@@ -248,40 +162,65 @@ public static partial class ZuvidadaradScene
             split2 = zones[(int)half2],
         };
 
-    /// <summary>The blows on one hero's portrait, each a starter of its own.</summary>
-    private static AttackAnimController Attacks(SceneObject table, Portrait target, CameraShake shake)
+    /// <summary>The veil behind a lifted pile or prompt, which blurs the table below it.</summary>
+    private static Backdrop Scrim(SceneObject table)
     {
-        var holder = new SceneObject($"Attacks on {target.Root.Name}");
-        AnimationStarter Blow(HitKind kind) => new AnimationStarter
-        {
-            animTemplate = EffectTemplates.Hit(kind, shake),
-            animTemplateTarget = target.Root,
-            animTemplateTime = EffectTemplates.HitStrength(kind).Seconds + 0.05f,
-            animTemplateDestroyTime = 1.6f,
-        }.Named($"{kind} blow").Spawn(holder);
-
-        return holder.With(new AttackAnimController
-        {
-            smallAttackAnimStarter = [.. Enumerable.Range(0, 4).Select(_ => Blow(HitKind.Small))],
-            bigAttackAnimStarter = Blow(HitKind.Big),
-            singleBigAttackAnimStarter = Blow(HitKind.SingleBig),
-            finalAttackAnimStarter = Blow(HitKind.Final),
-            finalAttackNoZoomAnimStarter = Blow(HitKind.FinalNoZoom),
-        }).Spawn(table).Require<AttackAnimController>();
+        var scrim = new Quad { Size = new(80, 60), Color = Color.Clear, Order = 0, Enabled = false };
+        scrim.Object.At(0, Lifted - 1.5f, 0).Named("Scrim").Spawn(table);
+        return scrim.Object.Attach(new Backdrop { Scrim = scrim });
     }
 
-    private static AnimationStarter Heal(SceneObject table, Portrait target) => new AnimationStarter
+    /// <summary>
+    /// The banners and lines by name, lit torches beside them; as each turn's banner goes up, the table takes that
+    /// turn's pace, lights its hero and lays the played cards on its side.
+    /// </summary>
+    private static AnimationPlayer NamedAnimations(
+        SceneObject table, ScreenUi ui, VornAnimController main, AvatarView avatarView, VornBaseScroller castRow)
     {
-        animTemplate = EffectTemplates.FloatingNumber(Palette.Good, (0.5f, 2.7f), prefix: "+"),
-        animTemplateTarget = target.Root,
-        parentToTarget = false,
-        animTemplateTime = 0.9f,
-    }.Named($"Heal on {target.Root.Name}").Spawn(table);
+        var middle = new SceneObject("Middle").At(0, 6, 0.5f).Spawn(table);
+        Torches.Build(table, "Left torch", new(-18.3f, 0.04f, 1.3f));
+        Torches.Build(table, "Right torch", new(18.3f, 0.04f, 4.6f));
+        var pace = table.Attach(new TablePace());
+        void TurnChanged(string turn)
+        {
+            pace.SetTurn(turn);
+            if (turn == IBbUiExtensions.TurnEnd)
+                return;
+            avatarView.SetTurn(turn);
+            PlaceCastRow(castRow, isLocal: IBbUiExtensions.IsNearSideTurn(turn));
+        }
 
-    /// <summary>A hero's number that shows only while it is above 0, such as toughness.</summary>
-    private static AnimationWithValueStarter Badge(SceneObject table, Label value) =>
-        new AnimationWithValueStarter { target = value.Object.Parent!, valueText = value }
-            .Named($"Badge of {value.Object.Parent!.Name}").Spawn(table);
+        var named = TableAnimations.Build(ui.BannerCanvas, ui.Story.Object.Parent!, middle, main, TurnChanged)
+            .Spawn(table);
+        ui.Story.animationPlayer = named;
+        return named;
+    }
+
+    /// <summary>What the screen's buttons do that the view answers.</summary>
+    private static void Wire(ScreenUi ui, ZuvidadaradView view)
+    {
+        ui.Pile.prepareScreen = view.PrepareScreen;
+        ui.MenuButton.OnClick.Bind(view.ShowMenu);
+        ui.MenuSettings.OnClick.Bind(view.ShowSettingsPanel);
+        ui.Settings.Back.OnClick.Bind(() =>
+        {
+            view.settingsPanel.Active = false;
+            view.ShowMenu();
+        });
+    }
+
+    private static ZuvidadaradCardController Cards(SceneObject table, VornBaseScroller[] zones)
+    {
+        var cards = new ZuvidadaradCardController
+        {
+            Zones = zones,
+            cardPooler = Pool("Cards", CardTemplates.Card, 60),
+            iconPooler = Pool("Icons", CardTemplates.Icon, 6),
+            buffPooler = Pool("Buffs", CardTemplates.Buff, 4),
+        };
+        table.Add(cards.cardPooler.Object, cards.iconPooler.Object, cards.buffPooler.Object);
+        return cards;
+    }
 
     /// <summary>The wood of the table, behind everything.</summary>
     private static SceneObject Backdrop() => OnScreen(

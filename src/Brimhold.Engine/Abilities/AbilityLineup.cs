@@ -38,6 +38,8 @@ internal struct AbilityLineup
     {
         foreach (var card in cards)
         {
+            if (!state.GetCardDef(card).AwaitsActivation && state.GetCardState(card).ExtraAbilities is []) continue;
+
             foreach (var ability in state.GetAbilities(card))
             {
                 if (ability.ActivatableCondition is not null && state.BhAbilityStateMap.Get(card, ability).IsIdle)

@@ -77,7 +77,13 @@ public sealed record CardDef
     /// <summary>Carried for scripts; the rules never run it.</summary>
     public Effect? StunOverride { get; init; }
 
-    public Ability[] Abilities { get; init => (field, TriggerSet) = (value, TriggerSet.Of(value)); } = [];
+    public Ability[] Abilities
+    {
+        get;
+        init => (field, TriggerSet, AwaitsActivation) =
+            (value, TriggerSet.Of(value), Array.Exists(value, ability => ability.ActivatableCondition is not null));
+    } = [];
+
     public CardEffectAbility[] CardEffectAbilities { get; init; } = [];
     public CardDisplayExpression? Layout { get; init; }
 
@@ -95,6 +101,9 @@ public sealed record CardDef
     public bool HasAlt => Layout is { HasAlt: true };
 
     internal TriggerSet TriggerSet { get; private init; }
+
+    /// <summary>Whether a printed ability waits for a condition, such as an ally, before it can be used.</summary>
+    internal bool AwaitsActivation { get; private init; }
 
     internal string ColoredName => _coloredName ??= ColorHelper.ColorCardText(DisplayName, Factions);
 

@@ -9,9 +9,10 @@ public static partial class GameLogic
     private const int LastVersionCountingAllSkills = 230;
 
     /// <summary>Marks the current player's abilities whose activation condition has come true.</summary>
-    public static GameExec SetActivatableAbilities(this GameExec exec)
+    public static GameExec SetActivatableAbilities(this GameExec exec) => exec.With(MarkActivatable(exec.State));
+
+    private static GameState MarkActivatable(GameState state)
     {
-        var state = exec.State;
         var waiting = new AbilityLineup();
         foreach (var kind in (ReadOnlySpan<CardLocEnum>)[Buffs, Cast, Skills, InPlay])
             waiting.AddAwaitingActivation(state, state.GetLocCards(state.CurrentPlayerId, kind));
@@ -23,7 +24,7 @@ public static partial class GameLogic
         }
 
         waiting.Release();
-        return exec.With(state);
+        return state;
     }
 
     /// <summary>Fires a trigger on the current player's cards in play.</summary>

@@ -42,18 +42,20 @@ public sealed class RandomPlayer(int seed) : IAi
     }
 
     /// <summary>
-    /// The moves of a normal turn, counted without being listed, so that a pick costs only the move picked: the
+    /// The moves of a normal turn, counted without being listed, so that a pick allocates only the move picked: the
     /// cards to play, the whole hand, the cards to buy, the abilities, the cards to attack, then the players.
     /// </summary>
     private readonly struct Offer
     {
         private readonly StandardInput _input;
-        private readonly ImmutableArray<CardId> _playAll;
+        private readonly GameState _state;
+        private readonly bool _offersPlayAll;
 
         public Offer(StandardInput input, GameState state)
         {
-            (_input, _playAll) = (input, input.GetPlayAllCards(state));
-            Count = input.PlayableCards.Length + (_playAll.Length > 1 ? 1 : 0) + input.AcquirableCards.Length
+            (_input, _state) = (input, state);
+            _offersPlayAll = PlayAllCount(input, state) > 1;
+            Count = input.PlayableCards.Length + (_offersPlayAll ? 1 : 0) + input.AcquirableCards.Length
                 + input.ActivatableAbilities.Length;
             foreach (var attack in input.ValidAttacks)
                 Count += attack.Cards.Length + (attack.IsPlayerAttackable ? 1 : 0);
@@ -65,7 +67,7 @@ public sealed class RandomPlayer(int seed) : IAi
         {
             if (index < _input.PlayableCards.Length) return GameMoveFactory.PlayCard(_input.PlayableCards[index]);
             index -= _input.PlayableCards.Length;
-            if (_playAll.Length > 1 && index-- == 0) return GameMoveFactory.PlayAll(_playAll);
+            if (_offersPlayAll && index-- == 0) return GameMoveFactory.PlayAll(_input.GetPlayAllCards(_state));
             if (index < _input.AcquirableCards.Length)
                 return GameMoveFactory.AcquireCard(_input.AcquirableCards[index].Card);
             index -= _input.AcquirableCards.Length;
@@ -73,6 +75,17 @@ public sealed class RandomPlayer(int seed) : IAi
                 return GameMoveFactory.UseAbility(_input.ActivatableAbilities[index]);
             index -= _input.ActivatableAbilities.Length;
             return PickAttack(index);
+        }
+
+        /// <summary>The cards that playing the whole hand would play, counted without being listed.</summary>
+        private static int PlayAllCount(StandardInput input, GameState state)
+        {
+            if (input.PlayableCards.Length == 1) return 1;
+
+            var count = 0;
+            foreach (var card in input.PlayableCards)
+                if (!state.IsPlayAllBlocker(card)) count++;
+            return count;
         }
 
         private GameMove PickAttack(int index)

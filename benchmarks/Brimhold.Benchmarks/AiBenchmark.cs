@@ -17,6 +17,8 @@ internal static class AiBenchmark
           --classes        only the classes against the field, no pairings
           --level L        only this level for the classes (1 and 12)
           --against-branches B  only hard against a hard that tries B alternative lines, as it once did
+          --against-replies R   only hard against a hard that answers each line with R replies (0: none)
+          --replies R      the first hard's replies, in place of the script's, with --against-replies
           --campaign       only a hard hero against every fight of the campaign, --games times each
           --only TEXT      with --campaign or --coop, only the fights or bosses whose name holds TEXT
         usage: ai --coop [--games N] [--threads N] [--only TEXT]
@@ -46,7 +48,9 @@ internal static class AiBenchmark
         var hardTurns = new ConcurrentBag<double>();
         var timed = options.Threads == 1 ? hardTurns : null;
         if (options.AgainstBranches is { } branches)
-            RunAgainstOlder(options, branches, timed);
+            RunAgainstOlder(options, $"{branches} branches", east => east with { Branches = branches }, timed);
+        else if (options.AgainstReplies is { } replies)
+            RunAgainstOlder(options, $"{replies} replies", east => east with { Replies = replies }, timed);
         else
             RunPairingsAndClasses(options, timed);
 
@@ -61,17 +65,18 @@ internal static class AiBenchmark
         return 0;
     }
 
-    /// <summary>Today's hard against the same search held to fewer lines; only the first's turns are timed.</summary>
-    private static void RunAgainstOlder(Options options, int branches, ConcurrentBag<double>? timed)
+    /// <summary>Today's hard against the same search held to other settings; only the first's turns are timed.</summary>
+    private static void RunAgainstOlder(
+        Options options, string older, Func<Seat, Seat> holdBack, ConcurrentBag<double>? timed)
     {
         Duel AgainstOlder(int seed)
         {
             var duel = Even(seed, "hard", "hard");
-            return duel with { East = duel.East with { Branches = branches } };
+            return duel with { West = duel.West with { Replies = options.Replies }, East = holdBack(duel.East) };
         }
 
         var (wins, unfinished) = Match(options.Games, AgainstOlder, options.Threads, timed);
-        Figures.Print($"hard beats hard of {branches} branches", Share(wins, options.Games));
+        Figures.Print($"hard beats hard of {older}", Share(wins, options.Games));
         if (unfinished > 0)
             Figures.Print("unfinished", unfinished);
     }
@@ -215,7 +220,7 @@ internal static class AiBenchmark
 
     private sealed record Options(
         int Games, int ClassGames, int Threads, bool ClassesOnly, int[] Levels, int? AgainstBranches = null,
-        bool Campaign = false, string? Only = null)
+        bool Campaign = false, string? Only = null, int? AgainstReplies = null, int? Replies = null)
     {
         public static Options? Parse(string[] arguments)
         {
@@ -247,6 +252,12 @@ internal static class AiBenchmark
                         break;
                     case ("--against-branches", > 0):
                         options = options with { AgainstBranches = value.Value };
+                        break;
+                    case ("--against-replies", >= 0):
+                        options = options with { AgainstReplies = value.Value };
+                        break;
+                    case ("--replies", >= 0):
+                        options = options with { Replies = value.Value };
                         break;
                     case ("--level", >= 1 and <= 12):
                         options = options with { Levels = [value.Value] };

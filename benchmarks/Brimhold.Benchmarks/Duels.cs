@@ -8,10 +8,12 @@ namespace Brimhold.Benchmarks;
 
 /// <summary>
 /// What one seat of a game between computers is: a difficulty (or "random"), and a hero. A searching opponent can
-/// be held to another number of alternative lines, to weigh it against the same opponent as it was.
+/// be held to another number of alternative lines, or given another number of replies, to weigh it against the same
+/// opponent as it was.
 /// </summary>
 internal sealed record Seat(
-    string Difficulty, string? Class = null, int? Level = null, string? Ancestry = null, int? Branches = null);
+    string Difficulty, string? Class = null, int? Level = null, string? Ancestry = null, int? Branches = null,
+    int? Replies = null);
 
 /// <summary>One game between computers, as the built-in rules set it up from a seed.</summary>
 /// <param name="Heroes">Heroes brought to their seats, which then take them in place of a generated one.</param>
@@ -50,6 +52,8 @@ internal sealed record Duel(
         var player = scripted.ToObject<IAi>();
         if (seat.Branches is { } branches)
             ((Ai.Search.TurnSearchAi)player).MaxBranches = branches;
+        if (seat.Replies is { } replies)
+            ((Ai.Search.TurnSearchAi)player).Replies = replies;
         return player;
     }
 

@@ -107,6 +107,31 @@ public sealed class SearchTests
         Assert.Equal("B brimhold.core.ResolveChoiceEffectMove", AiDiagnostics.BranchLog[1]);
     }
 
+    [Fact]
+    public void A_line_is_judged_after_the_replies_of_hands_dealt_from_what_the_opponent_could_hold()
+    {
+        float ValueAfterReplies(CardLocEnum jab, CardLocEnum blank, int replies)
+        {
+            var match = new TestMatch();
+            match.Put(Spell("potion", OnPlay(Choose(Heal(1), Heal(3)))), Hand);
+            match.Put(Spell("jab", OnPlay(Combat(4))), jab, PlayerId.P2);
+            match.PutBlanks("blank", blank, PlayerId.P2);
+            var stepper = CreateStepper();
+            foreach (var rule in new[] { AttackPlayer(BoolExpression.True), Play(Selectors.AllTargets()), EndTurn() })
+                stepper.AddEval(rule);
+            var ai = CreateStateBasedAi(stepper, new OwnHealth());
+            ai.Replies = replies;
+            return ai.GetAiResult(PlayerId.P1, match.State).Best.Value;
+        }
+
+        Assert.Equal(23, ValueAfterReplies(Hand, Deck, replies: 0));
+        Assert.Equal(19, ValueAfterReplies(Hand, Hand, replies: 1));
+        // Whether the jab lies in the hand or the deck, the deals are the same: some give it, some do not.
+        var mean = ValueAfterReplies(Hand, Deck, replies: 8);
+        Assert.Equal(mean, ValueAfterReplies(Deck, Hand, replies: 8));
+        Assert.InRange(mean, 19.5, 22.5);
+    }
+
     private StateBasedAi Search(Rules.MoveEvaluator rule)
     {
         _stepper.AddEval(rule);

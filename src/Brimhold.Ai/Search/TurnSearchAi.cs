@@ -4,7 +4,9 @@ namespace Brimhold.Ai.Search;
 
 /// <summary>
 /// Plays its whole turn forward, depth first: it follows the stepper's preferred move, comes back for the others
-/// while its budget lasts, and answers with the line that ends best.
+/// while its budget lasts, and answers with the line that ends best. With replies, a line is judged by where the
+/// opponent's next turn leaves it, played by the same stepper from hands dealt out of the cards the opponent could
+/// hold: their number and their kinds are known, which cards lie in the hand is not.
 /// </summary>
 public abstract class TurnSearchAi(IAiStepper stepper, AiStateEvaluator stateEvaluator) : IAi
 {
@@ -14,6 +16,9 @@ public abstract class TurnSearchAi(IAiStepper stepper, AiStateEvaluator stateEva
 
     /// <summary>The most alternative lines that one search tries; with 0 the AI simply follows its stepper.</summary>
     public int MaxBranches { get; set; } = 200;
+
+    /// <summary>How many dealt hands the opponent answers each line with; with 0 a line is judged as its turn ends.</summary>
+    public int Replies { get; set; }
 
     public GameMove[] GetNextMoves(PlayerId player, GameState gs) => GetAiResult(player, gs).Best.Moves;
 
@@ -55,16 +60,41 @@ public abstract class TurnSearchAi(IAiStepper stepper, AiStateEvaluator stateEva
 
     private AiResultItem Weigh(PlayerId player, StateAndMoves leaf)
     {
-        var result = leaf.Scored(leaf.State.GetWinner(player) switch
-        {
-            null => stateEvaluator.EvaluateState(player, leaf.State, AiDiagnostics.IsEnabled),
-            var winner when winner == player => new(WinningScore, "We Won!"),
-            _ => new(-WinningScore, "We lost!"),
-        });
+        var result = leaf.Scored(Replies > 0 && !leaf.State.IsEnded() && leaf.State.CurrentPlayerId != player
+            ? AfterReplies(player, leaf.State)
+            : Score(player, leaf.State));
 
         leaf.State.LogWarning(() => result.Debug ?? "");
         AiDiagnostics.Log?.Invoke(result);
         return result;
+    }
+
+    private AiDebugValue Score(PlayerId player, GameState state) => state.GetWinner(player) switch
+    {
+        null => stateEvaluator.EvaluateState(player, state, AiDiagnostics.IsEnabled),
+        var winner when winner == player => new(WinningScore, "We Won!"),
+        _ => new(-WinningScore, "We lost!"),
+    };
+
+    /// <summary>
+    /// The mean score after the opponent's turn. Every line is answered from the same hands, so that lines differ
+    /// by what was played in them rather than by the luck of the deal.
+    /// </summary>
+    private AiDebugValue AfterReplies(PlayerId player, GameState state)
+    {
+        var total = 0f;
+        for (var deal = 0; deal < Replies; deal++)
+            total += Score(player, Reply(OpponentDeal.Deal(state, state.CurrentPlayerId, deal))).value;
+        return new(total / Replies, AiDiagnostics.IsEnabled ? $"Mean after {Replies} replies" : null);
+    }
+
+    /// <summary>The opponent's turn as the stepper would play it, its preferred move each time.</summary>
+    private GameState Reply(GameState state)
+    {
+        var opponent = state.CurrentPlayerId;
+        var line = new StateAndMoves(state);
+        while (stepper.Step(opponent, line.State) is [var preferred, ..]) line = line.AddMove(preferred);
+        return line.State;
     }
 }
 

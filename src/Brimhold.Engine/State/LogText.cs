@@ -13,15 +13,19 @@ public struct LogText
 {
     private const int KeptNumbers = 300;
 
-    private object?[]? _pieces;
+    // A lone text is kept as it is, so that a constant line costs nothing; a line put together, as its pieces.
+    private object? _pieces;
     private int _count;
 
     public LogText(int literalLength, int formattedCount) => _pieces = new object?[2 * formattedCount + 1];
 
-    public readonly string? Text => _pieces is null ? null : string.Concat(_pieces.AsSpan(0, _count));
+    public readonly string? Text => _pieces switch
+    {
+        object?[] pieces => string.Concat(pieces.AsSpan(0, _count)),
+        var text => (string?)text,
+    };
 
-    public static implicit operator LogText(string? text) =>
-        text is null ? default : new() { _pieces = [text], _count = 1 };
+    public static implicit operator LogText(string? text) => new() { _pieces = text, _count = text is null ? 0 : 1 };
 
     public void AppendLiteral(string text) => AppendFormatted(text);
 
@@ -34,8 +38,16 @@ public struct LogText
 
     public void AppendFormatted(object? value)
     {
-        if (_pieces is null || _count == _pieces.Length) Array.Resize(ref _pieces, _count + 2);
-        _pieces[_count++] = value;
+        if (_pieces is not object?[] pieces || _count == pieces.Length)
+        {
+            var grown = new object?[_count + 2];
+            if (_pieces is object?[] old) old.CopyTo(grown, 0);
+            else if (_pieces is { } text) grown[0] = text;
+            pieces = grown;
+        }
+
+        pieces[_count++] = value;
+        _pieces = pieces;
     }
 
     public override readonly string ToString() => Text ?? "";

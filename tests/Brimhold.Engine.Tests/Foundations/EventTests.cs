@@ -23,6 +23,17 @@ public class EventTests
         Assert.Contains($"> TURN {shown} <", lines[1]);
     }
 
+    [Fact]
+    public void A_log_line_reads_as_written_whether_it_is_a_lone_text_or_put_together()
+    {
+        LogText lone = "Play All", none = null, joined = $"{"Ada"} gets {3} {PlayerVar.Gold} ({1000})";
+        lone.AppendLiteral(" twice");
+
+        Assert.Equal(["Play All twice", "", "Ada gets 3 Gold (1000)"], new[] { lone, none, joined }.Select(Read));
+
+        static string Read(LogText line) => line.ToString();
+    }
+
     [Theory]
     [InlineData(new CardLocEnum[0], 0.01f)]
     [InlineData(new[] { CardLocEnum.TradeDeck, CardLocEnum.Null, CardLocEnum.Reveal }, 2f)]

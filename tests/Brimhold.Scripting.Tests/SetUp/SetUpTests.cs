@@ -1,5 +1,6 @@
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.SetUp;
+using Brimhold.Scripting.Versions;
 using MoonSharp.Interpreter;
 
 namespace Brimhold.Scripting.Tests.SetUp;
@@ -200,6 +201,31 @@ public sealed class SetUpTests
             .Where(type => type.Namespace != "System");
 
         Assert.All(returned, type => Assert.True(UserData.IsTypeRegistered(type)));
+    }
+
+    [Fact]
+    public void A_face_that_the_games_of_a_rules_version_share_is_filled_in_only_by_the_script_that_made_it()
+    {
+        var texts = SampleRules.Resources;
+        texts["start/stdcards"] = """
+            function standardCards(g)
+                local wolf, face = e.NewCardDef('wolf', 'textures/wolf'), e.CreateLayoutDisplayExpression()
+                face.title = e.ConstString('Wolf')
+                wolf.Name, wolf.CardType, wolf.Layout = 'wolf', CardType.Champion, face
+                g.SetCardDef(wolf)
+            end
+            """;
+        GameStateHelper Game(string lua) => new StartGameHelper2(texts).StartGame(
+            $"function setupGame(g) g.DefineRulesCards() {lua} end", 1, null, "easy", new ResourcesRulesItem(texts));
+        string Title(GameStateHelper game) =>
+            ((CardLayout)game.State.StringDefMap["wolf"].GetDisplay(game.State, null)!).Title!;
+
+        var refused = Record.Exception(() =>
+            Game("g.State.StringDefMap['wolf'].Layout.title = e.ConstString('Tame')"));
+        var later = Game("");
+
+        Assert.Equal("Wolf", Title(later));
+        Assert.IsType<ScriptRuntimeException>(refused);
     }
 
     private GameStateHelper Start(

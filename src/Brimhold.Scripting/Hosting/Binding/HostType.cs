@@ -8,8 +8,8 @@ namespace Brimhold.Scripting.Hosting.Binding;
 
 /// <summary>
 /// How scripts see one type: its public methods, properties and fields. Unlike the interpreter's own descriptor it
-/// offers no constructors and no <c>GetType</c>, lets nothing static or init-only be written, and may be used by
-/// several threads at once.
+/// offers no constructors and no <c>GetType</c>, lets nothing static or init-only be written (but the records that a
+/// script was handed blank to fill in), and may be used by several threads at once.
 /// </summary>
 internal sealed class HostType(Type type, bool isFillable = false, Type? extensions = null) : IUserDataDescriptor
 {
@@ -26,9 +26,15 @@ internal sealed class HostType(Type type, bool isFillable = false, Type? extensi
     // The names that scripts have asked for, as they wrote them.
     private readonly ConcurrentDictionary<string, MemberInfo[]> _found = [];
 
+    // Which script was first handed each record to fill in, as a token that does not keep the script alive.
+    private static readonly ConditionalWeakTable<object, object> Makers = [];
+    private static readonly ConditionalWeakTable<Script, object> Tokens = [];
+
     public string Name => type.Name;
 
     public Type Type => type;
+
+    private bool IsFillable => isFillable;
 
     /// <summary>How many of the names that scripts asked for are kept.</summary>
     internal int NamesKept => _found.Count;
@@ -40,7 +46,8 @@ internal sealed class HostType(Type type, bool isFillable = false, Type? extensi
         [FieldInfo field, ..] when field.IsStatic || obj is not null =>
             DynValue.FromObject(script, field.GetValue(obj)),
         [MethodInfo, ..] overloads => DynValue.NewCallback(
-            (_, arguments) => HostCall.Run(script, obj, overloads.Cast<MethodInfo>(), arguments), index.String),
+            (_, arguments) => Made(script, HostCall.Run(script, obj, overloads.Cast<MethodInfo>(), arguments)),
+            index.String),
         _ => null,
     };
 
@@ -49,7 +56,7 @@ internal sealed class HostType(Type type, bool isFillable = false, Type? extensi
         switch (obj is null ? [] : Find(index))
         {
             case [PropertyInfo { SetMethod: { IsPublic: true, IsStatic: false } setter } property, ..]
-                when isFillable || !IsInitOnly(setter):
+                when !IsInitOnly(setter) || isFillable && IsMadeBy(script, obj!):
                 HostCall.Invoke(setter, obj, [Assigned(value, property, property.PropertyType)]);
                 return true;
             case [FieldInfo { IsStatic: false, IsInitOnly: false } field, ..]:
@@ -65,6 +72,21 @@ internal sealed class HostType(Type type, bool isFillable = false, Type? extensi
     public DynValue? MetaIndex(Script script, object? obj, string metaname) => null;
 
     public bool IsTypeCompatible(Type type, object? obj) => type.IsInstanceOfType(obj);
+
+    /// <summary>
+    /// Notes the script that a call handed a record to fill in. Only that script may write the record's init-only
+    /// parts: another one that reaches it, say in a card shared by every game of a rules version, could otherwise
+    /// change it under all of them.
+    /// </summary>
+    private static DynValue Made(Script script, DynValue result)
+    {
+        if (result.UserData is { Object: { } made, Descriptor: HostType { IsFillable: true } })
+            Makers.TryAdd(made, Tokens.GetValue(script, _ => new()));
+        return result;
+    }
+
+    private static bool IsMadeBy(Script script, object made) =>
+        Makers.TryGetValue(made, out var maker) && Tokens.TryGetValue(script, out var token) && maker == token;
 
     /// <summary>A script may also write <c>MaxHealth</c> as <c>maxHealth</c> or <c>max_health</c>.</summary>
     private MemberInfo[] Find(DynValue index)

@@ -20,7 +20,8 @@ public static class ScriptTypes
     }
 
     /// <summary>
-    /// Registers records that scripts create blank and fill in, and so may write their init-only parts.
+    /// Registers records that scripts create blank and fill in: a script may write the init-only parts of those that
+    /// it was handed itself.
     /// </summary>
     public static void RegisterFillable(params Type[] types)
     {

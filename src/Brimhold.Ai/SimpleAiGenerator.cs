@@ -7,7 +7,12 @@ namespace Brimhold.Ai;
 
 /// <summary>The global "ai", from which set-up scripts assemble their opponents.</summary>
 /// <param name="loadText">Finds a text of the rules content.</param>
-public sealed class SimpleAiGenerator(Func<string, string?> loadText)
+/// <param name="rulesWeights">
+/// The standard evaluator's weights of every card of the rules version, worked out once for all its games; null where
+/// the script has to give them itself.
+/// </param>
+public sealed class SimpleAiGenerator(
+    Func<string, string?> loadText, IReadOnlyDictionary<string, CardAiData>? rulesWeights = null)
 {
     public static SimpleAiScript CreateScript(string name) => new(name, isInternal: false);
 
@@ -23,6 +28,9 @@ public sealed class SimpleAiGenerator(Func<string, string?> loadText)
         new(stepper, evaluator);
 
     public static StandardStateEvaluator CreateEvaluator() => new();
+
+    /// <summary>A standard evaluator that knows every card of the rules version, or nothing where none is known.</summary>
+    public StandardStateEvaluator? CreateRulesEvaluator() => rulesWeights is null ? null : new(rulesWeights);
 
     public StrategicStateEvaluator CreateStrategicEvaluator() =>
         new(loadText(StrategicStateEvaluator.RankingsItem)

@@ -200,6 +200,33 @@ end
 
 function cardlib.worthOf(w) return cardlib.worth(w, zero()) end
 
+local function sum(worth, weights)
+    local total = 0
+    for column, weight in pairs(weights) do total = total + (worth[column] or 0) * weight end
+    return total
+end
+
+local early = { Trade = 1.0, CardsDrawn = 0.8, CardsSacrificed = 1.2, OtherPoints = 0.5, Prepared = 0.5 }
+local late = {
+    Combat = 1.0, Health = 0.45, Stunned = 1.5, CardsDiscarded = 1.2, OtherPoints = 0.5, Prepared = 0.8,
+    Trade = 0.25,
+}
+
+--- The standard evaluator's weights of a card, from its declaration.
+function cardlib.weights(card)
+    local own = cardlib.worthOf(card.play)
+    cardlib.worth(card.expend, own)
+    cardlib.worth(card.sacrifice, own, 0.5)
+    local ally = cardlib.worthOf(card.ally)
+    local sturdiness = (card.defense or 0) * (card.guard and 0.45 or 0.3)
+    return {
+        EarlyIntrinsic = sum(own, early), LateIntrinsic = sum(own, late) + sturdiness,
+        EarlyAlly = sum(ally, early), LateAlly = sum(ally, late),
+        Draw = (own.CardsDrawn + ally.CardsDrawn * 0.5) * 0.1, Sacrifice = own.CardsSacrificed * 0.15,
+        Attack = own.Combat + ally.Combat * 0.5, Health = own.Health + ally.Health * 0.5,
+    }
+end
+
 -- Declarations
 
 local kinds = { champion = "Champion", action = "Action", item = "Item", skill = "Skill", ability = "Ability" }

@@ -11,6 +11,11 @@ public readonly record struct CardAiData(
     float Attack,
     float Health)
 {
+    /// <summary>The weights of a card as a script gives them, by column; all eight must be there.</summary>
+    public static CardAiData FromColumns(IReadOnlyDictionary<string, float> columns) => new(
+        columns["EarlyIntrinsic"], columns["LateIntrinsic"], columns["EarlyAlly"], columns["LateAlly"],
+        columns["Draw"], columns["Sacrifice"], columns["Attack"], columns["Health"]);
+
     /// <summary>Attack and health only feed a deck's statistics.</summary>
     public float Value => EarlyIntrinsic + LateIntrinsic + EarlyAlly + LateAlly + Sacrifice + Draw;
 

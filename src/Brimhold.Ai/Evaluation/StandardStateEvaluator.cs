@@ -1,15 +1,14 @@
 namespace Brimhold.Ai.Evaluation;
 
 /// <summary>Values a good deck at first, and health and champions more and more as that deck gets built.</summary>
-public sealed class StandardStateEvaluator : AiStateEvaluator
+/// <param name="weights">The weights of the cards known at once, for an evaluator whose script names none itself.</param>
+public sealed class StandardStateEvaluator(IReadOnlyDictionary<string, CardAiData>? weights = null) : AiStateEvaluator
 {
-    private readonly Dictionary<string, CardAiData> _cardsData = [];
+    private readonly Dictionary<string, CardAiData> _cardsData = new(weights ?? new Dictionary<string, CardAiData>());
 
     /// <summary>Gives a card its weights, once. All eight must be there.</summary>
     public void CreateCardData(string name, Dictionary<string, float> values) =>
-        _cardsData.Add(name, new(
-            values["EarlyIntrinsic"], values["LateIntrinsic"], values["EarlyAlly"], values["LateAlly"],
-            values["Draw"], values["Sacrifice"], values["Attack"], values["Health"]));
+        _cardsData.Add(name, CardAiData.FromColumns(values));
 
     public AiDebugValue EvaluateState(PlayerId pid, GameState state, bool debug)
     {

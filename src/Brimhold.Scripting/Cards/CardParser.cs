@@ -1,3 +1,4 @@
+using Brimhold.Ai.Evaluation;
 using Brimhold.Engine;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Scripting.Hosting.Loaders;
@@ -18,6 +19,7 @@ public sealed class CardParser
 
     private const string CardsItem = "start/stdcards";
     private const string MarketsItem = "start/brimhold";
+    private const string WeightsFunction = "standardCardWeights";
 
     private readonly IRulesItem _rules;
     private readonly Script _script;
@@ -55,6 +57,20 @@ public sealed class CardParser
         RunItem(CardsItem);
         _script.CallGlobal("standardCards", collector);
         return collector.Defs;
+    });
+
+    /// <summary>
+    /// The standard evaluator's weights of every card, by id, or null where the version's texts give them only within a
+    /// set-up.
+    /// </summary>
+    public Dictionary<string, CardAiData>? LoadCardWeights() => Load("", () =>
+    {
+        var collector = new CardParserHelper();
+        RunItem(CardsItem);
+        if (_script.Globals.Get(WeightsFunction).IsNil())
+            return null;
+        _script.CallGlobal(WeightsFunction, collector);
+        return collector.Weights;
     });
 
     public CardDef LoadCardDef(string cardId) => LoadCard(cardId, () => RunItem(CardsItem));

@@ -13,14 +13,14 @@ public sealed partial class GameStateHelper
     /// set-up also reads modules of its own, which may define the cards otherwise, or where the version's cards
     /// cannot be read.
     /// </summary>
-    internal IReadOnlyDictionary<string, CardDef>? RulesCards { private get; init; }
+    internal RulesCards? RulesCards { get; init; }
 
     /// <summary>Defines every card of the rules version; false when the script has to define them itself.</summary>
     public bool DefineRulesCards()
     {
         if (RulesCards is null)
             return false;
-        State = State.With(stringDefMap: State.StringDefMap.SetItems(RulesCards));
+        State = State.With(stringDefMap: State.StringDefMap.SetItems(RulesCards.Defs));
         return true;
     }
 

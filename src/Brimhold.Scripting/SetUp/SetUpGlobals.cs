@@ -21,11 +21,12 @@ internal static class SetUpGlobals
 {
     private const string BaseSet = "expBaseSet";
 
-    public static void AddTo(Script script, string[]? sets, ITextResources resources)
+    /// <param name="rulesCards">The cards of the rules version that the set-up reads, where it reads one.</param>
+    public static void AddTo(Script script, string[]? sets, ITextResources resources, RulesCards? rulesCards)
     {
         RegisterTypes();
         script.AddEnum(typeof(CardLocs));
-        script.Globals["ai"] = new SimpleAiGenerator(resources.Load);
+        script.Globals["ai"] = new SimpleAiGenerator(resources.Load, rulesCards?.Weights);
         script.Globals["rand"] = (Func<int, int>)StartGameHelper2.rand;
         script.Globals["debugLog"] = (Action<string>)EngineLog.Info;
         script.Globals["marketSets"] = sets is [_, ..] ? sets : [BaseSet];

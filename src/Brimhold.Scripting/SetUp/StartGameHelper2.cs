@@ -45,7 +45,7 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
         foreach (var (key, text) in campaignDict ?? [])
             game.State = game.State.SetCampaignDictValue(key, text);
 
-        var script = NewScript(rulesBundle.GetLoader(CardParser.ModulePaths), sets);
+        var script = NewScript(rulesBundle.GetLoader(CardParser.ModulePaths), sets, game);
         script.Globals["killSwitchAi"] = KillSwitchType(script);
         script.Globals["difficulty"] = difficulty;
         script.Globals["campaignDifficulty"] = campaignDifficulty;
@@ -83,7 +83,7 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
         var game = NewGame(random, players, addPaths is [_, ..] ? null : new ResourcesRulesItem(resources));
         game.Ai = SimpleAiGenerator.CreateScript(file);
         var script =
-            NewScript(new ResourcesScriptLoader(resources, [.. addPaths ?? [], "", "start", "campaign"]), sets);
+            NewScript(new ResourcesScriptLoader(resources, [.. addPaths ?? [], "", "start", "campaign"]), sets, game);
         script.AddGlobals(addGlobals);
         CardParser.SetupScript(script);
 
@@ -104,10 +104,10 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
             RulesCards = rules is null ? null : RulesCards.Of(rules),
         };
 
-    private Script NewScript(IScriptLoader loader, string[]? sets)
+    private Script NewScript(IScriptLoader loader, string[]? sets, GameStateHelper game)
     {
         var script = _script = LuaSandbox.Create(loader);
-        SetUpGlobals.AddTo(script, sets, resources);
+        SetUpGlobals.AddTo(script, sets, resources, game.RulesCards);
         return script;
     }
 

@@ -1,3 +1,4 @@
+using Brimhold.Ai.Evaluation;
 using Brimhold.Ai.Search;
 using Brimhold.Scripting.Cards;
 using Brimhold.Scripting.Heroes;
@@ -129,6 +130,36 @@ public sealed class BuiltInRulesTests
         Assert.All(first, card => Assert.Same(card.Value, second[card.Key]));
         Assert.All(first, card => Assert.NotSame(card.Value, own[card.Key]));
         Assert.Equal(own.Values.Select(Printed), first.Values.Select(Printed));
+    }
+
+    [Fact]
+    public void The_hard_opponent_weighs_every_card_of_a_rules_version_as_a_set_up_would_weigh_it_itself()
+    {
+        const string script = """
+            require 'brimhold'
+            require 'stateai'
+            local catalogue = require 'cards/catalogue'
+            function setupGame(g)
+                local p1 = brimhold.setupDuel(g, {})
+                for _, card in ipairs(catalogue.cards) do p1.AddDeck(1, card.id) end
+                shared, evaluator = ai.CreateRulesEvaluator() ~= nil, strategicai.standardEvaluator()
+            end
+            """;
+        (bool Shared, string? Weighed) Weigh(string[]? addPaths)
+        {
+            var (game, lua) = new StartGameHelper2(Packaged).RunScript(script, addPaths, random: new(5));
+            lua.RunWithExceptions(() => lua.CallGlobal("setupGame", game));
+            var evaluator = lua.Globals.Get("evaluator").ToObject<StandardStateEvaluator>();
+            return (lua.Globals.Get("shared").Boolean, evaluator.EvaluateState(PlayerId.P1, game.State, true).Debug);
+        }
+
+        var (shared, weighed) = Weigh(null);
+        var (own, weighedInLua) = Weigh(["start"]);
+
+        Assert.True(shared);
+        Assert.False(own);
+        Assert.Contains("rooftop_cutpurse:", weighed);
+        Assert.Equal(weighedInLua, weighed);
     }
 
     private static string Printed(CardDef card) => JsonConvert.SerializeObject(

@@ -1,11 +1,18 @@
 -- Every card declaration, set by set. The game and the bake both read the cards from here.
 local catalogue = { sets = {}, cards = {}, byId = {} }
 
+-- The cards on sale of each set tag, in the order declared.
+local markets = {}
+
 local function add(set)
     catalogue.sets[#catalogue.sets + 1] = set
     for _, card in ipairs(set.cards) do
         assert(catalogue.byId[card.id] == nil, card.id .. " is declared in two sets")
         catalogue.cards[#catalogue.cards + 1], catalogue.byId[card.id] = card, card
+        if card.copies then
+            local market = markets[card.set] or {}
+            markets[card.set], market[#market + 1] = market, card
+        end
     end
 end
 
@@ -15,9 +22,7 @@ for _, set in ipairs(require "cards/expansions") do add(set) end
 --- The market deck of a set: each of its cards as many times as it has copies.
 function catalogue.market(tag)
     local deck = {}
-    for _, card in ipairs(catalogue.cards) do
-        if card.set == tag and card.copies then deck[#deck + 1] = { id = card.id, copies = card.copies } end
-    end
+    for i, card in ipairs(markets[tag] or {}) do deck[i] = { id = card.id, copies = card.copies } end
     return deck
 end
 

@@ -14,15 +14,17 @@ namespace Brimhold.Scripting.Hosting;
 internal sealed class ScriptWatchdog : IDebugger
 {
     /// <summary>
-    /// All that a script may run over its life, every call from the game together: eight times what setting a game up
-    /// with every set runs, and used up well within the processor time below.
+    /// All that a script may run over its life, every call from the game together: fifty times what setting a game up
+    /// with every set runs, ten times what reading every card of a rules version runs, and used up well within the
+    /// processor time below.
     /// </summary>
     private const long MostInstructions = 4_000_000;
 
     /// <summary>
     /// All that a script may allocate over its life, including what its library calls and the game's own functions
     /// allocate for it, and whatever a collection has since given back. Setting a game up with every set allocates
-    /// about 40 MB, most of it the interpreter's own values; reading every card of a rules version about as much. It is
+    /// about 22 MB, most of it the interpreter's own: its stacks and its compiled modules; reading every card of a
+    /// rules version about 43 MB. It is
     /// looked at between instructions, and one instruction can still join the two longest strings that a script holds,
     /// so the most that a script ever allocates is about twice this.
     /// </summary>
@@ -32,8 +34,10 @@ internal sealed class ScriptWatchdog : IDebugger
     /// All the processor time that a script may take over its life, the game's functions that it calls included, for
     /// the single instructions that take long: the length of a table that has just grown is counted afresh, element by
     /// element, so a table grown at its end takes time as the square of its size. A set-up with every set takes about
-    /// 0.14 s of this time once the process has warmed up, and up to 0.23 s on a machine crowded eight times over, as
-    /// the processor time of the same work grows; a runaway script stops within a second.
+    /// 0.05 s of this time, 0.1 s in a build for debugging; on a crowded machine the processor time of the same work
+    /// grows two to four times, with every switch of the core to another thread and every collection that pauses it.
+    /// Reading every card of a rules version, once for all its games, takes about 0.14 s. A runaway script stops
+    /// within a second.
     /// </summary>
     private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.75);
 

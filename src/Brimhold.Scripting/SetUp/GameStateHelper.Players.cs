@@ -1,6 +1,7 @@
 using Brimhold.Scripting.Avatars;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Hosting;
+using Brimhold.Scripting.Levelling;
 
 namespace Brimhold.Scripting.SetUp;
 
@@ -73,7 +74,9 @@ public sealed partial class GameStateHelper
 
     public HeroLevelState GenerateLeveledUpCharacter(
         string heroclass, int level, string? avatarId, string? name, int randomSeed = int.MaxValue) =>
-        Levels.GetHero(heroclass, avatarId, Hero.Human, name, activeCosmetics: [], level, randomSeed);
+        SharedLevels.Use(
+            Resources ?? throw new ScriptException("The game knows no levelling script"),
+            levels => levels.GetHero(heroclass, avatarId, Hero.Human, name, activeCosmetics: [], level, randomSeed));
 
     /// <param name="order">The seating order.</param>
     public static PlayerId CalculateNextPlayer(PlayerId pid, PlayerId[] order) =>

@@ -24,11 +24,11 @@ public sealed partial class GameStateHelper(
     /// <summary>The highest level that the account's heroes may reach.</summary>
     public int LevelCap { get; init; } = LevelLibrary.LEVELCAP;
 
-    /// <summary>Where <see cref="GenerateLeveledUpCharacter"/> finds the levelling script.</summary>
+    /// <summary>
+    /// The packaged texts, where <see cref="GenerateLeveledUpCharacter"/> finds the levelling script that every game
+    /// over them shares.
+    /// </summary>
     public ITextResources? Resources { private get; init; }
-
-    // One levelling script for every hero of the game: it reads its modules once, not once a hero.
-    private LevelLibrary Levels => field ??= new LevelLibrary(path => Resources?.Load(path));
 
     public IAi? Ai { get; set => State = State.With(ai: field = value); }
 

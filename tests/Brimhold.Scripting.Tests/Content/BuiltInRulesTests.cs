@@ -162,6 +162,28 @@ public sealed class BuiltInRulesTests
         Assert.Equal(weighedInLua, weighed);
     }
 
+    [Fact]
+    public void Games_set_up_side_by_side_share_one_levelling_script_and_get_the_heroes_a_script_of_their_own_makes()
+    {
+        string[] classes = [Hero.Cleric, Hero.Wizard, Hero.Monk, Hero.Thief];
+        var own = new LevelLibrary(Packaged.Load);
+        var alone = Enumerable.Range(0, 16).Select(seed => Made(own.GetHero(
+            classes[seed % 4], avatarId: null, Hero.Human, "Tester", [], level: 12, seed))).ToArray();
+
+        var together = Enumerable.Range(0, 16).AsParallel().AsOrdered().Select(seed =>
+            Made(new GameStateHelper(new GameState()) { Resources = Packaged }
+                .GenerateLeveledUpCharacter(classes[seed % 4], 12, avatarId: null, "Tester", seed))).ToArray();
+
+        Assert.Equal(alone, together);
+        Assert.True(alone.Distinct().Count() >= classes.Length, "the heroes differ by class and seed");
+
+        static string Made(HeroLevelState hero)
+        {
+            hero.CharacterId = null;
+            return JsonConvert.SerializeObject(hero);
+        }
+    }
+
     private static string Printed(CardDef card) => JsonConvert.SerializeObject(
         card, new JsonSerializerSettings { ReferenceLoopHandling = ReferenceLoopHandling.Ignore });
 

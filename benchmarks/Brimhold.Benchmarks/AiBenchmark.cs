@@ -19,6 +19,8 @@ internal static class AiBenchmark
           --against-branches B  only hard against a hard that tries B alternative lines, as it once did
           --against-replies R   only hard against a hard that answers each line with R replies (0: none)
           --replies R      the first hard's replies, in place of the script's, with --against-replies
+          --branches B     the first hard's alternative lines, in place of the script's, with --against-branches
+                           or --against-replies
           --campaign       only a hard hero against every fight of the campaign, --games times each
           --only TEXT      with --campaign or --coop, only the fights or bosses whose name holds TEXT
         usage: ai --coop [--games N] [--threads N] [--only TEXT]
@@ -72,7 +74,11 @@ internal static class AiBenchmark
         Duel AgainstOlder(int seed)
         {
             var duel = Even(seed, "hard", "hard");
-            return duel with { West = duel.West with { Replies = options.Replies }, East = holdBack(duel.East) };
+            return duel with
+            {
+                West = duel.West with { Replies = options.Replies, Branches = options.Branches },
+                East = holdBack(duel.East),
+            };
         }
 
         var (wins, unfinished) = Match(options.Games, AgainstOlder, options.Threads, timed);
@@ -220,7 +226,8 @@ internal static class AiBenchmark
 
     private sealed record Options(
         int Games, int ClassGames, int Threads, bool ClassesOnly, int[] Levels, int? AgainstBranches = null,
-        bool Campaign = false, string? Only = null, int? AgainstReplies = null, int? Replies = null)
+        bool Campaign = false, string? Only = null, int? AgainstReplies = null, int? Replies = null,
+        int? Branches = null)
     {
         public static Options? Parse(string[] arguments)
         {
@@ -255,6 +262,9 @@ internal static class AiBenchmark
                         break;
                     case ("--against-replies", >= 0):
                         options = options with { AgainstReplies = value.Value };
+                        break;
+                    case ("--branches", >= 0):
+                        options = options with { Branches = value.Value };
                         break;
                     case ("--replies", >= 0):
                         options = options with { Replies = value.Value };

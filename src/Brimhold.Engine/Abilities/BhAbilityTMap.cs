@@ -31,25 +31,45 @@ public sealed class BhAbilityTMap
             ? new(new CardId(int.Parse(number, CultureInfo.InvariantCulture)), abilityId)
             : throw new FormatException($"{key} is not the key of an ability");
 
-    public BhAbilityState Get(CardId card, string abilityId)
-    {
-        for (var entry = _byCard.Find(card); entry is not null; entry = entry.Next)
-            if (entry.AbilityId == abilityId) return entry.State;
-
-        return BhAbilityState.Default;
-    }
+    public BhAbilityState Get(CardId card, string abilityId) => Get(_byCard.Find(card), abilityId);
 
     public BhAbilityState Get(CardId card, Ability ability) => Get(card, ability.AbilityId);
 
     public BhAbilityState Get(AbilityIdx ability) => Get(ability.Card, ability.AbilityId);
 
     public BhAbilityTMap Set(CardId card, string abilityId, BhAbilityState value) =>
-        Get(card, abilityId) == value
-            ? this
-            : new(_byCard.SetItem(card, new Entry(abilityId, value, Without(_byCard.Find(card), abilityId))));
+        Changed(_byCard.Find(card), abilityId, value) is { } entry ? new(_byCard.SetItem(card, entry)) : this;
 
     public BhAbilityTMap Mutate(CardId card, Ability ability, Func<BhAbilityState, BhAbilityState> f) =>
         Set(card, ability.AbilityId, f(Get(card, ability)));
+
+    /// <summary>Puts every ability of the cards back to idle, copying each page of the map at most once.</summary>
+    public BhAbilityTMap Reset(ImmutableArray<CardId> cards, GameState state)
+    {
+        var byCard = _byCard.ToBuilder();
+        foreach (var card in cards)
+        {
+            foreach (var ability in state.GetAbilities(card))
+            {
+                if (Changed(byCard.Find(card), ability.AbilityId, BhAbilityState.Default) is { } entry)
+                    byCard.SetItem(card, entry);
+            }
+        }
+
+        return byCard.ToIdMap() is var reset && reset == _byCard ? this : new(reset);
+    }
+
+    private static BhAbilityState Get(Entry? first, string abilityId)
+    {
+        for (var entry = first; entry is not null; entry = entry.Next)
+            if (entry.AbilityId == abilityId) return entry.State;
+
+        return BhAbilityState.Default;
+    }
+
+    /// <summary>The card's entries with the ability's state set, or null when it is so already.</summary>
+    private static Entry? Changed(Entry? first, string abilityId, BhAbilityState value) =>
+        Get(first, abilityId) == value ? null : new Entry(abilityId, value, Without(first, abilityId));
 
     private static Entry? Without(Entry? entry, string abilityId) =>
         entry is null || entry.AbilityId == abilityId

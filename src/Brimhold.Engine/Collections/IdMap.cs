@@ -39,13 +39,7 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
 
     public TValue this[TId key] => Find(key) ?? throw Missing(key);
 
-    public TValue? Find(TId key)
-    {
-        var (page, cell) = (key.IntValue >> PageBits, key.IntValue & PageMask);
-        return (uint)page < (uint)_pages.Length && _pages[page].Cells is { } cells && cell < cells.Length
-            ? cells[cell].Value
-            : null;
-    }
+    public TValue? Find(TId key) => FindIn(_pages, key);
 
     public bool ContainsKey(TId key) => Find(key) is not null;
 
@@ -61,16 +55,15 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
         if (ReferenceEquals(old, value)) return this;
 
         var (page, cell) = (key.IntValue >> PageBits, key.IntValue & PageMask);
-        var pages = new Page[Math.Max(_pages.Length, page + 1)];
-        _pages.AsSpan().CopyTo(pages);
-        var cells = new Cell[Math.Max(pages[page].Cells?.Length ?? 0, cell + 1)];
-        pages[page].Cells.AsSpan().CopyTo(cells);
-        cells[cell] = new Cell(value);
-        pages[page] = new Page(cells);
+        var pages = GrownCopy(_pages, page);
+        CopyPage(pages, page, cell)[cell] = new Cell(value);
         return new(pages, old is null ? Count + 1 : Count);
     }
 
     public IdMap<TId, TValue> Mutate(TId key, Func<TValue, TValue> f) => SetItem(key, f(this[key]));
+
+    /// <summary>Gathers many changes and seals them once, copying each page they touch only once.</summary>
+    internal Builder ToBuilder() => new(this);
 
     public IEnumerator<KeyValuePair<TId, TValue>> GetEnumerator()
     {
@@ -84,6 +77,86 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     private static KeyNotFoundException Missing(TId key) => new($"{key} is not in the game");
+
+    /// <summary>
+    /// Changes to a map that are sealed into a new one when they are all made. A page is copied the first time one
+    /// of its cells changes and written in place after that, until the next seal; the map it started from, and every
+    /// map sealed before, stay as they were.
+    /// </summary>
+    internal sealed class Builder
+    {
+        private IdMap<TId, TValue> _sealed;
+        private Page[] _pages;
+        private int _count;
+
+        // Whether the page array, and each page, were copied since the last seal and so belong to this builder alone.
+        private bool _ownsPages;
+        private bool[] _ownsPage = [];
+
+        internal Builder(IdMap<TId, TValue> start) => (_sealed, _pages, _count) = (start, start._pages, start.Count);
+
+        public TValue? Find(TId key) => FindIn(_pages, key);
+
+        public void SetItem(TId key, TValue value)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(key.IntValue);
+            var old = Find(key);
+            if (ReferenceEquals(old, value)) return;
+
+            var (page, cell) = (key.IntValue >> PageBits, key.IntValue & PageMask);
+            OwnPage(page, cell)[cell] = new Cell(value);
+            if (old is null) _count++;
+        }
+
+        /// <summary>The map as changed so far: the one sealed last, or the first, when nothing changed since.</summary>
+        public IdMap<TId, TValue> ToIdMap()
+        {
+            if (!_ownsPages) return _sealed;
+
+            (_ownsPages, _ownsPage) = (false, []);
+            return _sealed = new(_pages, _count);
+        }
+
+        /// <summary>The cells of a page that this builder alone holds, with room for the given cell.</summary>
+        private Cell[] OwnPage(int page, int cell)
+        {
+            if (!_ownsPages || page >= _pages.Length)
+            {
+                (_pages, _ownsPages) = (GrownCopy(_pages, page), true);
+                if (_ownsPage.Length < _pages.Length) Array.Resize(ref _ownsPage, _pages.Length);
+            }
+
+            if (_ownsPage[page] && _pages[page].Cells!.Length > cell) return _pages[page].Cells!;
+
+            _ownsPage[page] = true;
+            return CopyPage(_pages, page, cell);
+        }
+    }
+
+    /// <summary>A copy of the page array with room for the given page.</summary>
+    private static Page[] GrownCopy(Page[] pages, int page)
+    {
+        var copy = new Page[Math.Max(pages.Length, page + 1)];
+        pages.AsSpan().CopyTo(copy);
+        return copy;
+    }
+
+    /// <summary>Puts a copy of a page, with room for the given cell, into the array, and gives its cells.</summary>
+    private static Cell[] CopyPage(Page[] pages, int page, int cell)
+    {
+        var cells = new Cell[Math.Max(pages[page].Cells?.Length ?? 0, cell + 1)];
+        pages[page].Cells.AsSpan().CopyTo(cells);
+        pages[page] = new Page(cells);
+        return cells;
+    }
+
+    private static TValue? FindIn(Page[] pages, TId key)
+    {
+        var (page, cell) = (key.IntValue >> PageBits, key.IntValue & PageMask);
+        return (uint)page < (uint)pages.Length && pages[page].Cells is { } cells && cell < cells.Length
+            ? cells[cell].Value
+            : null;
+    }
 
     // Arrays of structs are spared the type check that every store into an array of references pays.
     private readonly record struct Cell(TValue? Value);

@@ -92,17 +92,29 @@ public static partial class GameLogic
     {
         if (GameState.LogsEnabled) EngineLog.Info($"Triggering {trigger}");
 
-        var player = exec.State.CurrentPlayerId;
-        foreach (var (card, ability) in answering.InOrder)
-        {
-            exec = executeNow
-                ? exec.UseTriggeredAbility(trigger, card, ability)
-                : exec.AddEffect(
-                    player, new TriggeredAbilityEffect(trigger, card, ability), EffectContext.FromSource(card, player));
-        }
-
+        exec = executeNow ? exec.UseAll(trigger, answering) : exec.QueueAll(trigger, answering);
         answering.Release();
         return exec;
+    }
+
+    private static GameExec UseAll(this GameExec exec, string trigger, AbilityLineup answering)
+    {
+        foreach (var (card, ability) in answering.InOrder) exec = exec.UseTriggeredAbility(trigger, card, ability);
+        return exec;
+    }
+
+    /// <summary>Puts the abilities behind what the current player has pending, as one change of the state.</summary>
+    private static GameExec QueueAll(this GameExec exec, string trigger, AbilityLineup answering)
+    {
+        var player = exec.State.CurrentPlayerId;
+        var queue = exec.State.EffectQueueMap.Get(player);
+        foreach (var (card, ability) in answering.InOrder)
+        {
+            var effect = new TriggeredAbilityEffect(trigger, card, ability);
+            queue = queue.Enqueue(new(effect, EffectContext.FromSource(card, player)));
+        }
+
+        return exec.With(exec.State.WithQueue(player, queue));
     }
 
     private static GameExec React(

@@ -137,17 +137,8 @@ public static partial class GameLogic
         ? exec
         : exec.Enqueue(new DestroyCardEvent(card, loc, exec.State.GetLocCards(loc), exec.State.GetCardDef(card)));
 
-    private static GameExec ResetAbilities(this GameExec exec, ImmutableArray<CardId> cards)
-    {
-        var states = exec.State.BhAbilityStateMap;
-        foreach (var card in cards)
-        {
-            foreach (var ability in exec.State.GetAbilities(card))
-                states = states.Set(card, ability.AbilityId, BhAbilityState.Default);
-        }
-
-        return exec.With(exec.State.WithAbilityStates(states));
-    }
+    private static GameExec ResetAbilities(this GameExec exec, ImmutableArray<CardId> cards) =>
+        exec.With(exec.State.WithAbilityStates(exec.State.BhAbilityStateMap.Reset(cards, exec.State)));
 
     private static RefreshLocsMasterEvent Refresh(
         GameState before, GameState after, CardLoc source, CardLoc dest, string style, float timing = 1) =>

@@ -28,6 +28,47 @@ public class CollectionTests
     }
 
     [Fact]
+    public void An_id_map_builder_seals_its_changes_and_never_alters_a_map_it_sealed_or_started_from()
+    {
+        var start = IdMap<CardId, string>.Empty.Add(new(15), "a").Add(new(16), "b").Add(new(40), "c");
+        var builder = start.ToBuilder();
+        Assert.Same(start, builder.ToIdMap());
+
+        builder.SetItem(new(16), "x");
+        builder.SetItem(new(17), "y");
+        builder.SetItem(new(40), "z");
+        builder.SetItem(new(70), "w");
+        var first = builder.ToIdMap();
+        builder.SetItem(new(16), "q");
+        builder.SetItem(new(15), "a");
+        var second = builder.ToIdMap();
+
+        Assert.Equal(("abc", "axyzw", "aqyzw"), (Text(start), Text(first), Text(second)));
+        Assert.Equal((5, 70), (second.Count, second.HighestNumber));
+        Assert.Same(second, builder.ToIdMap());
+        Assert.Equal("q", builder.Find(new(16)));
+    }
+
+    [Fact]
+    public void An_id_map_builder_copies_a_page_once_however_many_of_its_cells_change()
+    {
+        var start = Enumerable.Range(0, 64).Aggregate(
+            IdMap<CardId, string>.Empty, (map, number) => map.Add(new(number), "old"));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        start.SetItem(new(20), "new");
+        var oneChange = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var builder = start.ToBuilder();
+        for (var number = 16; number < 32; number++) builder.SetItem(new(number), "new");
+        var sealedMap = builder.ToIdMap();
+        var sixteenChanges = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(16, sealedMap.Values.Count(value => value == "new"));
+        Assert.InRange(sixteenChanges, oneChange, 2 * oneChange);
+    }
+
+    [Fact]
     public void An_option_holds_any_value_but_null()
     {
         Assert.Equal("Some 3", (from a in Option.Some(0) from b in Option.Some(3) select a + b).ToString());
@@ -46,4 +87,6 @@ public class CollectionTests
         Assert.Same(error, Assert.Throws<FormatException>(() => failed.Value));
         Assert.Equal(0, default(Exceptional<int>).Value);
     }
+
+    private static string Text(IdMap<CardId, string> map) => string.Concat(map.Values);
 }

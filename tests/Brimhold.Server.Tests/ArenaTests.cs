@@ -1,6 +1,8 @@
 using Brimhold.Client.Net.Http;
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
+using Brimhold.Protocol.Records;
+using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling.Items;
 using Brimhold.Server.Arena;
 using Brimhold.Server.Heroes;
@@ -51,22 +53,21 @@ public sealed class ArenaTests
     }
 
     [Fact]
-    public async Task A_run_won_seven_times_is_complete_and_earns_a_level_more()
+    public async Task A_run_won_seven_times_is_complete_and_earns_a_level_more_and_the_arenas_rewards()
     {
-        await using var arena = await Arena.Open(Storage.Sqlite);
+        await using var arena = await Arena.Open(Storage.Sqlite, Rewards);
         var (ann, bob) = (await arena.Player("Ann"), await arena.Player("Bob"));
+        // Only what the catalogue knows, of the kind it gives, is offered: no unknown id, no gold passed off as art.
+        Assert.Equal([new(InventoryItemType.Currency, 50, "gold"), new(InventoryItemType.Foil, 1, Foil)],
+            (await ann.Status()).Arena.Rewards!);
         await ann.Client.Post("arena/startrun");
-        for (var game = 0; game < 7; game++)
-        {
-            // Each of Bob's runs ends at three losses, so he starts another.
-            await bob.Client.Post("arena/startrun");
-            await bob.Concedes(await arena.Game(ann, bob));
-        }
+        await WinRun(arena, ann, bob);
 
         Assert.False((await ann.Status()).Status.InRun);
         var gains = (await arena.Stored(ann)).LevelUpItems.OfType<GainXpLupi>().ToArray();
         var last = gains[^1];
-        Assert.Equal(["Arena game", "Arena run complete"], last.XpBreakdown.Select(part => part.Description));
+        Assert.Equal(["Arena game", "Arena run complete: 50 Gold, Halden, Wyrmslayer (foil)"],
+            last.XpBreakdown.Select(part => part.Description));
         var (played, bonus) = (last.XpBreakdown[0], last.XpBreakdown[1]);
         Assert.Equal((played.Final, last.XP), (bonus.Base, bonus.Final));
         var rules = arena.Server.Service<HeroRules>();
@@ -74,8 +75,44 @@ public sealed class ArenaTests
         var level = rules.Use((library, _) => library.GetLevelFromXp(0, gains[..^1].Sum(gain => gain.XP)));
         Assert.Equal(rules.Use((library, _) => library.GetXpFromLevel(level + 1) - library.GetXpFromLevel(level)),
             bonus.Final - bonus.Base);
+        Assert.Equal([new(InventoryItemType.Foil, 1, Foil), new(InventoryItemType.Currency, 50, "gold")],
+            await Held(ann));
+        Assert.Empty(await Held(bob));
+
+        // A second run won adds to the gold; the foil is held once.
         Assert.True((await ann.Client.Post("arena/startrun")).IsSuccess);
+        await WinRun(arena, ann, bob);
+        Assert.Equal([new(InventoryItemType.Foil, 1, Foil), new(InventoryItemType.Currency, 100, "gold")],
+            await Held(ann));
     }
+
+    private const string Foil = "foils/deepholds/halden__wyrmslayer";
+
+    private static readonly string[] Rewards =
+    [
+        "--Arenas:0:Rewards:0:ItemType", "Currency", "--Arenas:0:Rewards:0:ItemId", "gold",
+        "--Arenas:0:Rewards:0:Qty", "50",
+        "--Arenas:0:Rewards:1:ItemType", "Foil", "--Arenas:0:Rewards:1:ItemId", Foil, "--Arenas:0:Rewards:1:Qty", "3",
+        "--Arenas:0:Rewards:2:ItemType", "Altart", "--Arenas:0:Rewards:2:ItemId", "nosuch",
+        "--Arenas:0:Rewards:2:Qty", "1",
+        "--Arenas:0:Rewards:3:ItemType", "Altart", "--Arenas:0:Rewards:3:ItemId", "gold",
+        "--Arenas:0:Rewards:3:Qty", "1",
+        "--Arenas:0:Rewards:4:ItemType", "Currency", "--Arenas:0:Rewards:4:ItemId", "gold",
+        "--Arenas:0:Rewards:4:Qty", "-500",
+    ];
+
+    /// <summary>Seven games that the winner's opponent concedes, each of his runs started again as it ends.</summary>
+    private static async Task WinRun(Arena arena, Fighter winner, Fighter loser)
+    {
+        for (var game = 0; game < ArenaRules.WinsToComplete; game++)
+        {
+            await loser.Client.Post("arena/startrun");
+            await loser.Concedes(await arena.Game(winner, loser));
+        }
+    }
+
+    private static async Task<InventoryQuantity[]> Held(Fighter fighter) =>
+        GameClient.Read<InventoryData>(await fighter.Client.ProfileGet("ListInventory")).InventoryItems;
 
     [Fact]
     public async Task A_pit_fight_is_fought_with_a_hero_made_for_it_that_grows_a_level_a_win()

@@ -62,8 +62,11 @@ public sealed record CreateHeroCharacterId
     public string? characterId { get; set; }
 }
 
-/// <summary>The cosmetics switched on, of a hero or of the whole account.</summary>
+/// <summary>The cosmetics switched on, of a hero or of the whole account, and the items the account holds.</summary>
 public sealed record InventoryData
 {
     public InventoryQuantity[] ActiveCosmetics { get; set; } = [];
+
+    /// <summary>What the account has been given, such as an arena's rewards; the account's inventory alone lists it.</summary>
+    public InventoryQuantity[] InventoryItems { get; set; } = [];
 }

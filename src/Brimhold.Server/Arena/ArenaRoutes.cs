@@ -79,7 +79,8 @@ public static class ArenaRoutes
 }
 
 /// <summary>Where the caller stands in an arena, as the arena screen reads it.</summary>
-public sealed class ArenaStatusReader(ArenaRunStore runs, QueueStore queues, HeroStore heroes, HeroRules rules)
+public sealed class ArenaStatusReader(
+    ArenaRunStore runs, QueueStore queues, HeroStore heroes, HeroRules rules, Catalogue catalogue)
 {
     public async Task<ArenaStatusResponse> Of(Caller caller, ArenaDetails arena)
     {
@@ -100,7 +101,8 @@ public sealed class ArenaStatusReader(ArenaRunStore runs, QueueStore queues, Her
                 LastHeroId = run?.HeroId,
                 LevelUps = pending is null ? null : LevelUpSerializer.Serialize(pending),
             },
-            Arena = arena,
+            // The rewards shown are those a run won to the end is given.
+            Arena = arena with { Rewards = ArenaRewards.Of(arena, catalogue) },
             Result = "ok",
         };
     }

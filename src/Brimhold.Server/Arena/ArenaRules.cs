@@ -25,10 +25,13 @@ public static class ArenaRules
         return (wins, losses, end);
     }
 
-    /// <summary>The hero of <paramref name="me"/> with an arena game's summary and what it earned queued.</summary>
+    /// <summary>
+    /// The hero of <paramref name="me"/> with an arena game's summary and what it earned queued; a run won to the end
+    /// names its <paramref name="rewards"/> beside its last level.
+    /// </summary>
     public static HeroLevelState AfterGame(
         LevelLibrary library, Side me, Side them, GameRecordData record, ArenaDetails arena, ArenaRun run,
-        RunEnd? end, int levelCap)
+        RunEnd? end, int levelCap, string rewards = "")
     {
         var cap = run.IsPitfight && arena.PitfightSettings.HeroMaxLevel > 0
             ? arena.PitfightSettings.HeroMaxLevel
@@ -37,9 +40,12 @@ public static class ArenaRules
             ? me.Won ? NextLevel(library, me.Hero, cap, "Arena win") : []
             : [(library.GetXpGained(me.Hero.Level, them.Hero.Level, me.Won), "Arena game")];
         if (end == RunEnd.Complete && !run.IsPitfight)
-            earned = [.. earned, .. NextLevel(library, me.Hero, cap, "Arena run complete")];
+            earned = [.. earned, .. NextLevel(library, me.Hero, cap, Completed(rewards))];
         return RankRules.QueueGame(library, me, them, record, Breakdown(earned), cap);
     }
+
+    private static string Completed(string rewards) =>
+        rewards == "" ? "Arena run complete" : $"Arena run complete: {rewards}";
 
     /// <summary>Why a hero made for a pit-fight run may not be; none when it may.</summary>
     public static string? PitFightFault(PitfightSettings rules, NewHero hero) => hero switch

@@ -107,16 +107,15 @@ public sealed class ArenaRunStore(Database database, HeroStore heroes, TimeProvi
              """,
             new { AccountId = accountId, ScenarioId = scenarioId, GameCreatedAt = gameCreatedAt }, transaction);
 
-    /// <summary>Counts a game of the run, and ends the run when the game was its last.</summary>
-    public static async Task Count(
+    /// <summary>Counts a game of the run, and ends the run when the game was its last; true when this ended it.</summary>
+    public static async Task<bool> Count(
         DbConnection connection, DbTransaction transaction, ArenaRun run, (int Wins, int Losses, RunEnd? End) after,
         DateTimeOffset now)
     {
         await connection.ExecuteAsync(
             "UPDATE arena_runs SET wins = @Wins, losses = @Losses WHERE id = @Id",
             new { after.Wins, after.Losses, run.Id }, transaction);
-        if (after.End is { } end)
-            await End(connection, transaction, run.Id, end, now);
+        return after.End is { } end && await End(connection, transaction, run.Id, end, now) == 1;
     }
 
     /// <summary>

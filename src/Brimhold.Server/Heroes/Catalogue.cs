@@ -7,13 +7,19 @@ namespace Brimhold.Server.Heroes;
 /// <summary>Every item the game knows, from the rules content's "inventory_item_list".</summary>
 public sealed class Catalogue(ITextResources rules)
 {
-    private readonly Dictionary<string, InventoryItemType> _items =
+    private readonly Dictionary<string, Entry> _items =
         (JsonConvert.DeserializeObject<Entry[]>(rules.Load("inventory_item_list") ?? "[]") ?? [])
         .DistinctBy(entry => entry.InventoryItemId)
-        .ToDictionary(entry => entry.InventoryItemId, entry => entry.InventoryItemType);
+        .ToDictionary(entry => entry.InventoryItemId);
 
     public InventoryItemType? TypeOf(string? itemId) =>
-        itemId is not null && _items.TryGetValue(itemId, out var type) ? type : null;
+        itemId is not null && _items.TryGetValue(itemId, out var entry) ? entry.InventoryItemType : null;
 
-    private sealed record Entry(string InventoryItemId, InventoryItemType InventoryItemType);
+    /// <summary>The item's name as players read it; its id when the catalogue gives it none.</summary>
+    public string NameOf(string itemId) =>
+        _items.TryGetValue(itemId, out var entry) && !string.IsNullOrWhiteSpace(entry.InventoryItemName)
+            ? entry.InventoryItemName
+            : itemId;
+
+    private sealed record Entry(string InventoryItemId, InventoryItemType InventoryItemType, string? InventoryItemName);
 }

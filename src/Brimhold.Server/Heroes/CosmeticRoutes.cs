@@ -30,8 +30,12 @@ public static class CosmeticRoutes
         looks.MapPost("/SetCosmeticActivation", SetActivation);
         looks.MapPost("/SetCosmeticOfType", SetOfType);
 
-        app.MapGet("/Profile/ListInventory", async (Caller caller, CosmeticStore store) =>
-            Reply.Json(new InventoryData { ActiveCosmetics = await store.Active(caller.AccountId) }));
+        app.MapGet("/Profile/ListInventory", async (Caller caller, CosmeticStore store, InventoryStore items) =>
+            Reply.Json(new InventoryData
+            {
+                ActiveCosmetics = await store.Active(caller.AccountId),
+                InventoryItems = await items.Held(caller.AccountId),
+            }));
         app.MapPost("/Profile/UpdateActiveCosmetic", UpdateAccountCosmetic);
     }
 

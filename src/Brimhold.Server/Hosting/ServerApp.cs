@@ -60,7 +60,8 @@ public static class ServerApp
         services.AddSingleton(options).AddSingleton(_ => database).AddSingleton(TimeProvider.System);
         services.AddSingleton(rules).AddSingleton<HeroRules>().AddSingleton<Catalogue>();
         services.AddSingleton<AccountStore>().AddSingleton<AccountCodes>().AddSingleton<CodeMail>();
-        services.AddSingleton<HeroStore>().AddSingleton<HeroChanges>().AddSingleton<CosmeticStore>();
+        services.AddSingleton<HeroStore>().AddSingleton<HeroChanges>().AddSingleton<CosmeticStore>()
+            .AddSingleton<InventoryStore>();
         services.AddSingleton<SaveStore>().AddSingleton<ReportStore>();
         services.AddSingleton<QueueStore>().AddSingleton<Matchmaker>();
         services.AddSingleton(provider => Arenas.From(

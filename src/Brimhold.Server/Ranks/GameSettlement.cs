@@ -25,7 +25,8 @@ namespace Brimhold.Server.Ranks;
 /// only; a real-time arena game counts for its players' runs and the experience they earn. Practice games of an
 /// arena and games of players' own scripts count for nothing here.
 /// </remarks>
-public sealed class GameSettlement(Database database, HeroRules rules, Arenas arenas, TimeProvider clock)
+public sealed class GameSettlement(
+    Database database, HeroRules rules, Arenas arenas, Catalogue catalogue, TimeProvider clock)
 {
     public async Task Settle(StoredGame game)
     {
@@ -89,11 +90,15 @@ public sealed class GameSettlement(Database database, HeroRules rules, Arenas ar
 
         var arena = arenas.ById(run.ArenaId) ?? new ArenaDetails();
         var after = ArenaRules.After(run, me.Side.Won);
-        var hero = rules.Use((library, _) =>
-            ArenaRules.AfterGame(library, me.Side, them.Side, record, arena, run, after.End, me.LevelCap));
+        var rewards = after.End == RunEnd.Complete ? ArenaRewards.Of(arena, catalogue) : [];
+        var hero = rules.Use((library, _) => ArenaRules.AfterGame(
+            library, me.Side, them.Side, record, arena, run, after.End, me.LevelCap,
+            ArenaRewards.Described(rewards, catalogue)));
         await Store(connection, transaction, hero);
-        await ArenaRunStore.Count(connection, transaction, run, after, now);
-        if (after.End == RunEnd.Complete && run.IsPitfight && arena.PitfightSettings.RetainWinnerHero)
+        if (!await ArenaRunStore.Count(connection, transaction, run, after, now) || after.End != RunEnd.Complete)
+            return;
+        await InventoryStore.Give(connection, transaction, accountId, rewards);
+        if (run.IsPitfight && arena.PitfightSettings.RetainWinnerHero)
             await ArenaRunStore.Retain(connection, transaction, run);
     }
 

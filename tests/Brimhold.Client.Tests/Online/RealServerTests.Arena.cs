@@ -16,6 +16,8 @@ public sealed partial class RealServerTests
         "--Arenas:0:Background", "arena/cinder_ring", "--Arenas:0:Content:0:Text", "Seven wins take the ring.",
         "--Arenas:0:AllowAsync", "true", "--Arenas:0:PitfightSettings:AllowFleeing", "true",
         "--Arenas:0:PitfightSettings:AllowHeroCustomize", "true",
+        "--Arenas:0:Rewards:0:ItemType", "Currency", "--Arenas:0:Rewards:0:ItemId", "gold",
+        "--Arenas:0:Rewards:0:Qty", "50",
     ];
 
     [Fact]
@@ -30,6 +32,7 @@ public sealed partial class RealServerTests
             var view = Scenes.Find<ArenaScreenView>()!;
             Assert.Equal(("The Cinder Ring", "Seven wins take the ring."),
                 (view.scenarioNameTmp.Text, view.descriptionTmp.Text));
+            Assert.EndsWith("It also gives you 50 Gold.", view.rewardsTmp.Text);
             // Nothing to dress before a run has its hero, and pressing for it does nothing.
             Assert.False(view.customizeButton.Object.Active);
             view.OpenCustomizeScreen();

@@ -39,7 +39,9 @@ public static class ArenaScene
             scenarioNameTmp = info.Name,
             descriptionTmp = info.Description,
             endsInTmp = info.EndsIn,
-            rewardsUiStyle = new UiStyle(new UiStyleItem("onlyexp").Show(info.Rewards)),
+            rewardsUiStyle = new UiStyle(
+                new UiStyleItem("onlyexp").Show(info.Rewards), new UiStyleItem("items").Show(info.Rewards)),
+            rewardsTmp = info.Rewards,
             winLoseUiStyle = new UiStyle(
                 new UiStyleItem("show").Show(info.Tally), new UiStyleItem("hide").Hide(info.Tally)),
             background = info.Background,
@@ -81,8 +83,7 @@ public static class ArenaScene
         var (name, endsIn) = (Theme.Heading(size: 50).Aligned(Align.Left), Theme.Caption(size: 28).Aligned(Align.Left));
         var description = Theme.Body(size: 30).Width(880).Aligned(Align.Left);
         var expansions = ExpansionsPreview.Build(48);
-        var rewards = Theme.Caption("A run's games earn its hero experience, and a run won to the end is rewarded.", 26)
-            .Width(880).Aligned(Align.Left).Object;
+        var rewards = Theme.Caption(size: 26).Width(880).Aligned(Align.Left);
         var (winSlots, wins) = Markers("laurels", WinMarkers, Palette.Brass);
         var (lossSlots, losses) = Markers("skull", LossMarkers, Palette.Bad);
         var tally = Column(spacing: 12, Tally("Wins", winSlots), Tally("Losses", lossSlots)).Aligned(Align.Left).Object;
@@ -127,7 +128,7 @@ public static class ArenaScene
     }
 
     private sealed record InfoParts(
-        SceneObject Panel, Label Name, Label Description, Label EndsIn, SceneObject Rewards, SceneObject Tally,
+        SceneObject Panel, Label Name, Label Description, Label EndsIn, Label Rewards, SceneObject Tally,
         ImageBundleItem Background, ExpansionsPreview Expansions, SceneObject[] Wins, SceneObject[] Losses);
 
     private sealed record HeroParts(

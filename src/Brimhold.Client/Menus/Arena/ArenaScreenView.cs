@@ -9,12 +9,14 @@ using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Heroes.Selection.Network;
 using Brimhold.Client.Net;
+using Brimhold.Client.Online.Inventory;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
 using Brimhold.Protocol;
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
+using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling.Items;
 using Brimhold.Scripting.Levelling.Json;
 
@@ -32,6 +34,7 @@ public sealed class ArenaScreenView : Component
     public required Label descriptionTmp { get; init; }
     public required Label endsInTmp { get; init; }
     public required UiStyle rewardsUiStyle { get; init; }
+    public required Label rewardsTmp { get; init; }
     public required UiStyle winLoseUiStyle { get; init; }
     public required ImageBundleItem background { get; init; }
     public required ExpansionsPreview expPanel { get; init; }
@@ -95,6 +98,22 @@ public sealed class ArenaScreenView : Component
     /// <summary>Whether a hero may queue here: one that plays in the normal queue, with no expansions.</summary>
     public static bool HeroFilter(HeroItem hero) => OnlineHeroes.QueueOf(hero, []) == FeaturesRepo.QueueNormal;
 
+    /// <summary>What a run earns: experience always, and the arena's items to a run won to the end.</summary>
+    public static string RewardsText(InventoryQuantity[] rewards, Func<string, string> nameOf)
+    {
+        const string experience = "A run's games earn its hero experience, and a run won to the end a level more.";
+        var items = rewards.Select(item => item.ItemType == InventoryItemType.Currency
+            ? $"{item.Qty} {nameOf(item.ItemId)}"
+            : nameOf(item.ItemId));
+        return rewards.Length == 0 ? experience : $"{experience} It also gives you {string.Join(", ", items)}.";
+    }
+
+    private static string NameOf(string itemId) =>
+        InventoryService.Instance?.InventoryItems.Find(item => item.InventoryItemId == itemId) is
+            { InventoryItemName: { Length: > 0 } name }
+            ? name
+            : itemId;
+
     /// <summary>"Ends in" and the time left, or "Ending Soon" with less than a minute of it.</summary>
     public static string EndsIn(DateTime endDate, DateTime now) =>
         DateTimeUtilities.FormattedTimespan(DateTime.SpecifyKind(endDate, DateTimeKind.Utc) - now)
@@ -148,7 +167,10 @@ public sealed class ArenaScreenView : Component
         customizeButton.Object.Active = CanCustomize;
         fleeButton.Object.Active = InRun && _arenaDetails.PitfightSettings.AllowFleeing;
         joinAsyncButton.Object.Active = InRun && _arenaDetails.AllowAsync;
-        rewardsUiStyle.ApplyStyle("onlyexp");
+        // The server names only the items that a run won to the end is really given.
+        var rewards = _arenaDetails.Rewards ?? [];
+        rewardsUiStyle.ApplyStyle(rewards.Length == 0 ? "onlyexp" : "items");
+        rewardsTmp.Text = RewardsText(rewards, NameOf);
         // An arena announced without a picture shows none, rather than an empty frame.
         var hasPicture = !string.IsNullOrWhiteSpace(_arenaDetails.Background);
         background.Image!.Object.Active = hasPicture;

@@ -33,6 +33,16 @@ public sealed record ArenaDetails
     public InventoryQuantity[]? Rewards { get; set; }
 }
 
+/// <summary>An arena's rewards as a player reads them.</summary>
+public static class ArenaRewardText
+{
+    /// <summary>Such as "50 Gold, Golden Coins": a currency with its amount, any other item by its name.</summary>
+    public static string Describe(IEnumerable<InventoryQuantity> rewards, Func<string, string> nameOf) =>
+        string.Join(", ", rewards.Select(item => item.ItemType == InventoryItemType.Currency
+            ? $"{item.Qty} {nameOf(item.ItemId)}"
+            : nameOf(item.ItemId)));
+}
+
 /// <summary>A run of fights with a hero that starts at a fixed level.</summary>
 public sealed record PitfightSettings
 {

@@ -21,8 +21,5 @@ public static class ArenaRewards
 
     /// <summary>The rewards as a player reads them, such as "50 Gold, Golden Coins"; empty when there are none.</summary>
     public static string Described(IEnumerable<InventoryQuantity> rewards, Catalogue catalogue) =>
-        string.Join(", ", rewards.Select(reward =>
-            reward.ItemType == InventoryItemType.Currency
-                ? $"{reward.Qty} {catalogue.NameOf(reward.ItemId)}"
-                : catalogue.NameOf(reward.ItemId)));
+        ArenaRewardText.Describe(rewards, catalogue.NameOf);
 }

@@ -31,7 +31,10 @@ public sealed class InventoryStore(Database database)
                 """,
                 new
                 {
-                    AccountId = accountId, item.ItemId, ItemType = $"{item.ItemType}", item.Qty,
+                    AccountId = accountId,
+                    item.ItemId,
+                    ItemType = $"{item.ItemType}",
+                    item.Qty,
                     Currency = $"{InventoryItemType.Currency}",
                 },
                 transaction);

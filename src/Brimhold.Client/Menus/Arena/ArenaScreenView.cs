@@ -102,17 +102,18 @@ public sealed class ArenaScreenView : Component
     public static string RewardsText(InventoryQuantity[] rewards, Func<string, string> nameOf)
     {
         const string experience = "A run's games earn its hero experience, and a run won to the end a level more.";
-        var items = rewards.Select(item => item.ItemType == InventoryItemType.Currency
-            ? $"{item.Qty} {nameOf(item.ItemId)}"
-            : nameOf(item.ItemId));
-        return rewards.Length == 0 ? experience : $"{experience} It also gives you {string.Join(", ", items)}.";
+        return rewards.Length == 0
+            ? experience
+            : $"{experience} It also gives you {ArenaRewardText.Describe(rewards, nameOf)}.";
     }
 
-    private static string NameOf(string itemId) =>
-        InventoryService.Instance?.InventoryItems.Find(item => item.InventoryItemId == itemId) is
-            { InventoryItemName: { Length: > 0 } name }
-            ? name
-            : itemId;
+    /// <summary>An item's name from the catalogue; its id when the catalogue names it not.</summary>
+    private static string NameOf(string itemId)
+    {
+        var name = InventoryService.Instance?.InventoryItems.Find(item => item.InventoryItemId == itemId)
+            ?.InventoryItemName;
+        return string.IsNullOrWhiteSpace(name) ? itemId : name;
+    }
 
     /// <summary>"Ends in" and the time left, or "Ending Soon" with less than a minute of it.</summary>
     public static string EndsIn(DateTime endDate, DateTime now) =>

@@ -39,6 +39,8 @@ public sealed partial class RealServerTests
             Assert.Contains("Turn by turn", host.Texts);
             Assert.Equal(("Old Gullet", "Old Gullet", true), (intro.opp?.CharacterName, intro.FightInfo?.HeroName,
                 intro.isCoop));
+            // The boss at the level and as the class its scenario seats it, not the level 0 of a bare panel.
+            Assert.Equal((3, "Barbarian"), (intro.opp!.Level, intro.opp.Class));
 
             // Two online heroes' panels one above the other once pushed the button off the bottom of the screen.
             host.StepUntil(() => host.FindText("Skip") is not null, withinSeconds: 30);

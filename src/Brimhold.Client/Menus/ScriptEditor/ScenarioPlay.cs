@@ -28,8 +28,8 @@ public static class ScenarioPlay
             screen = screen,
             gameState = state,
             ai = state.Ai,
-            players = [.. (local.Length > 0 ? local : [state.GetPlayerState(PlayerId.P1)]).Select(Panel)],
-            opp = Panel(state.GetPlayerState(state.GetPlayerState(PlayerId.P1).Opponent)),
+            players = [.. (local.Length > 0 ? local : [state.GetPlayerState(PlayerId.P1)]).Select(player => new PlayerInfoModel(player))],
+            opp = new PlayerInfoModel(state.GetPlayerState(state.GetPlayerState(PlayerId.P1).Opponent)),
             isCoop = !script.isAi || script.isPnPCoop,
             onGameOver = final =>
             {
@@ -43,11 +43,4 @@ public static class ScenarioPlay
             RulesBundle = PackagedRules.BuiltIn,
         }, 0);
     }
-
-    private static PlayerInfoModel Panel(PlayerState player) => new(player.Name, player.AvatarString)
-    {
-        Class = player.CharacterClass,
-        Ancestry = player.Ancestry,
-        Level = player.Level,
-    };
 }

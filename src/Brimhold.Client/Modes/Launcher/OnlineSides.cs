@@ -18,7 +18,7 @@ public sealed record OnlineSides(PlayerInfoModel[] Local, PlayerInfoModel Oppone
         {
             var boss = state.GetPlayerState(state.GetPlayerState(local).Opponent);
             PlayerInfoModel[] together = [mine, theirs];
-            return new(together, new PlayerInfoModel(boss.Name, boss.AvatarString), together);
+            return new(together, new PlayerInfoModel(boss), together);
         }
 
         var alone = mine with { AccountName = null };

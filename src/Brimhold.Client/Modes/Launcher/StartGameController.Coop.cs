@@ -33,7 +33,7 @@ public sealed partial class StartGameController
         var game = setUp.StartGame(ScriptText(CoopScenarioFolder + scenario), seed, players, "hard",
             PackagedRules.BuiltIn, "hard");
         var boss = game.State.GetPlayerState(game.State.GetPlayerState(PlayerId.P1).Opponent);
-        var opp = new PlayerInfoModel(boss.Name, boss.AvatarString);
+        var opp = new PlayerInfoModel(boss);
         var encounter = await ScenarioLoader.LoadScenario(scenario, BhConfig.ScriptVersion);
         StartWithFightIntro(new FightIntroInfo
         {

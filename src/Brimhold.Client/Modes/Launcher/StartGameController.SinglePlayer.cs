@@ -274,16 +274,8 @@ public sealed partial class StartGameController
         setup.GetPlayer(setup.State.GetPlayerState(PlayerId.P1).Opponent);
 
     /// <summary>The side the hero faces as the set-up seated it: a fight's own foe or boss, at its own level.</summary>
-    private static PlayerInfoModel OpponentPanel(GameStateHelper setup)
-    {
-        var foe = setup.State.GetPlayerState(setup.State.GetPlayerState(PlayerId.P1).Opponent);
-        return new(foe.Name, foe.AvatarString)
-        {
-            Class = foe.CharacterClass,
-            Ancestry = foe.Ancestry,
-            Level = foe.Level,
-        };
-    }
+    private static PlayerInfoModel OpponentPanel(GameStateHelper setup) =>
+        new(setup.State.GetPlayerState(setup.State.GetPlayerState(PlayerId.P1).Opponent));
 
     /// <summary>The clock stands while a game is prepared; the next screen sets it going again.</summary>
     private static void StopClock() => Time.Scale = 0;

@@ -23,6 +23,10 @@ public sealed record PlayerInfoModel(string? CharacterName, string? Avatar)
     public PlayerInfoModel(ClientHeroDetails hero) : this(hero.Name, hero.Avatar) =>
         (Class, Ancestry, Level) = (hero.Class, hero.Ancestry, hero.Level);
 
+    /// <summary>A side as a game's set-up seated it, such as a boss, at its own level.</summary>
+    public PlayerInfoModel(PlayerState seated) : this(seated.Name, seated.AvatarString) =>
+        (Class, Ancestry, Level) = (seated.CharacterClass, seated.Ancestry, seated.Level);
+
     /// <summary>A hero at the end of a game: the picture it chose, if any, else its avatar.</summary>
     public PlayerInfoModel(EndGameHeroData hero)
         : this(hero.Name, string.IsNullOrWhiteSpace(hero.AvatarId) ? hero.Avatar : hero.AvatarId)

@@ -1,11 +1,14 @@
 using Brimhold.Client.Net.Http;
 using Brimhold.Engine.Moves;
 using Brimhold.Engine.Players;
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Lobby;
 using Brimhold.Protocol.Push;
 using Brimhold.Server.Devices;
 using Brimhold.Server.Games;
 using Brimhold.Server.Push;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Brimhold.Server.Tests;
 
@@ -36,6 +39,39 @@ public sealed class NotificationTests
             notice.Extras![NotificationExtras.GameId], notice.Extras[NotificationExtras.IsRtStart],
             notice.Extras[NotificationExtras.IsNotClickable]));
     }
+
+    [Fact]
+    public async Task Each_side_of_a_challenge_taken_up_hears_of_the_other()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var (ann, bob) = (server.NewClient(), server.NewClient());
+        await ann.Register("Ann");
+        await bob.Register("Bob");
+        var (annHero, bobHero) = (await Heroes.Create(ann, "Hilda"), await Heroes.Create(bob, "Bram"));
+        await using var annHears = await Listener.Open(server.Url, "/subscribe/push", ann.Token);
+        await using var bobHears = await Listener.Open(server.Url, "/subscribe/push", bob.Token);
+        for (var tries = 0; Math.Min(server.Service<PushHub>().Listening(ann.AccountId),
+                 server.Service<PushHub>().Listening(bob.AccountId)) == 0 && tries < 100; tries++)
+            await Task.Delay(20);
+        var sent = await ann.PostJson("queue/join", new JoinQueueRequest2
+        {
+            characterId = annHero,
+            gameType = GameType.PvP,
+            gameTiming = GameTiming.Async,
+            matchMode = MatchMode.any,
+            scenarioId = "online",
+            opponentName = "Bob",
+        });
+        var challenge = Guid.Parse((string)GameClient.Read<JObject>(sent)["queueId"]!);
+        Assert.Equal("Ann challenges you", Read(await bobHears.Next()).Message);
+
+        await bob.PostJson("queue/acceptv2", new AcceptQueueRequest { CharacterId = bobHero, QueueId = challenge });
+
+        Assert.Equal("Bob takes up the challenge", Read(await annHears.Next()).Message);
+        Assert.Equal("Your game against Ann begins", Read(await bobHears.Next()).Message);
+    }
+
+    private static NotificationNew Read(string? pushed) => JsonConvert.DeserializeObject<NotificationNew>(pushed!)!;
 
     [Fact]
     public async Task A_device_token_follows_its_player_from_login_to_logout_and_no_one_else_can_withdraw_it()

@@ -29,7 +29,7 @@ public sealed class Matchmaker(
         var game = await Start(partner, joining, (GameSource)joining.Source, Matching.ScenarioOf(partner, joining)!,
             Matching.Expansions(partner.Arguments(), joining.Arguments()), () => queues.Reopen(partner.Id));
         await queues.Remove(partner.Id);
-        await TellBoth(partner, joining, "Match found", "Your game is ready", game);
+        await TellBoth(partner, joining, "Match found", game, "Your game is ready", "Your game is ready");
         return new(null, game);
     }
 
@@ -52,8 +52,9 @@ public sealed class Matchmaker(
 
         var game = await Start(challenge, accepting, (GameSource)challenge.Source, challenge.ScenarioId,
             Matching.Expansions(challenge.Arguments()), () => queues.Reopen(challenge.Id));
-        await TellBoth(challenge, accepting, "Challenge accepted", $"{accepting.AccountName} takes up the challenge",
-            game);
+        // Each hears of the other: the one who took it up is not told that they did.
+        await TellBoth(challenge, accepting, "Challenge accepted", game,
+            $"{accepting.AccountName} takes up the challenge", $"Your game against {challenge.AccountName} begins");
         return game;
     }
 
@@ -94,11 +95,12 @@ public sealed class Matchmaker(
         throw new Refusal(StatusCodes.Status409Conflict, "A hero or the scenario of that game is no longer there");
     }
 
-    private async Task TellBoth(QueueEntry first, QueueEntry second, string title, string message, Guid game)
+    private async Task TellBoth(
+        QueueEntry first, QueueEntry second, string title, Guid game, string toFirst, string toSecond)
     {
-        var notice = Notices.GameStarts(title, message, game, (GameTiming)first.Timing == GameTiming.RealTimeV2);
-        await push.Send(first.AccountId, notice);
-        await push.Send(second.AccountId, notice);
+        var realTime = (GameTiming)first.Timing == GameTiming.RealTimeV2;
+        await push.Send(first.AccountId, Notices.GameStarts(title, toFirst, game, realTime));
+        await push.Send(second.AccountId, Notices.GameStarts(title, toSecond, game, realTime));
     }
 
     private Task Tell(int accountId, string title, string message) =>

@@ -1,4 +1,7 @@
+using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Online.Favourites;
+using Brimhold.Client.Online.Notifications;
+using Brimhold.Protocol.Games;
 using Brimhold.Tests;
 
 namespace Brimhold.Client.Tests.Online;
@@ -58,6 +61,35 @@ public sealed partial class RealServerTests
             host.Click("Remove");
             host.Click("Yes");
             host.Await(() => popup.favoritesList is []);
+        });
+    }
+
+    [Fact]
+    public void A_notice_that_arrives_while_the_games_list_is_open_brings_its_tiles_up_to_date()
+    {
+        using var annData = new TempFolder();
+        using var bobData = new TempFolder();
+        OnComputer(bobData, host => SignUp(host, "Bob", "Bram"));
+        OnComputer(annData, host =>
+        {
+            var hero = SignUp(host, "ann", "Hilda");
+            StartUpScenes.Start();
+            host.Advance(3);
+            host.Click("Online");
+            host.Await(() => host.FindText("No games yet") is not null);
+            // Sent from elsewhere, such as the other window of the same player; the list has not asked since.
+            Join(host, Queue(hero) with { gameTiming = GameTiming.Async, opponentName = "Bob" });
+            host.Advance(2);
+            Assert.NotNull(host.FindText("No games yet"));
+
+            Scenes.Find<VornNotificationManager>()!.ReceiveNotification(new VornNotification
+            {
+                title = "Challenge refused",
+                message = "Bob refuses your challenge",
+            });
+
+            host.Await(() => host.FindText("Waiting for an answer") is not null);
+            Assert.Contains("Bob refuses your challenge", host.Texts);
         });
     }
 }

@@ -1,5 +1,6 @@
 using Brimhold.Client.Heroes.Cache;
 using Brimhold.Client.Online.Leaderboards;
+using Brimhold.Client.Online.Notifications;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
 
@@ -63,7 +64,10 @@ public static class OnlineGamesListScene
         back.Does(screen.PopScreen);
         profile.Does(() => screen.PushScreen(Account.OnlineScenes.Account));
         leaderboards.Does(() => screen.PushScreen(LeaderboardScene.Name));
+        // Any notice, such as a challenge sent or taken up, brings the tiles up to date; its toast still shows.
+        var notices = new VornNotificationHandler { priority = NotificationScene.ToastHandlerPriority + 1 };
+        notices.OnReceive.Bind(_ => lobby.Refresh());
         // The player's heroes, which the queue bot draws from on this screen.
-        return screen.With(lobby, lobby.lobbyStyle, new HeroCache());
+        return screen.With(lobby, lobby.lobbyStyle, new HeroCache(), notices);
     }
 }

@@ -13,6 +13,7 @@ using Brimhold.Platform.Hosting;
 using Brimhold.Platform.Objects;
 using Brimhold.Protocol.Games;
 using Brimhold.Server.Games;
+using Brimhold.Server.Heroes;
 using Brimhold.Server.Storage;
 using Dapper;
 
@@ -36,6 +37,10 @@ public sealed class OnlineGameTests
     [Theory, OnStorage(Storage.Sqlite)]
     public void A_side_whose_script_could_not_be_loaded_tries_again_and_plays(Storage storage) =>
         Apart(() => ScriptLoadedAtTheSecondTry(storage));
+
+    [Theory, OnStorage(Storage.Sqlite)]
+    public void A_program_beside_the_server_reads_how_its_games_ended(Storage storage) =>
+        Apart(() => ReadBesideTheServer(storage));
 
     /// <summary>
     /// On a thread with no context of its own: the windowless game puts its main thread's context on the thread
@@ -76,6 +81,37 @@ public sealed class OnlineGameTests
         Assert.False(game.Second.IsOver);
         game.PlayToTheEnd();
         game.AgreeWithTheServer();
+    }
+
+    /// <summary>
+    /// A program that opens the server's storage without starting a server, as the online trial does to hold each
+    /// game against the server's record of it, reads a game's row whole: the game that the first player conceded is
+    /// no game won by its first player.
+    /// </summary>
+    private static async Task ReadBesideTheServer(Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        Assert.True((await table.First.Post($"concede/{id}")).IsSuccess);
+
+        // What a fresh process knows of the columns before it opens storage: nothing, and no reading of them learnt.
+        DefaultTypeMap.MatchNamesWithUnderscores = false;
+        SqlMapper.PurgeQueryCache();
+        try
+        {
+            await using var database = Database.Open(null, server.DataDir);
+            var store = new GameStore(database, server.Service<HeroStore>(), server.Service<HeroRules>(),
+                server.Service<GameReferee>(), server.Service<GameOptions>(), TimeProvider.System);
+            var game = (await store.Find(id))!;
+            Assert.Equal(
+                (GameResult.P2Win, GameEndReason.Concede, GameTiming.RealTimeV2, table.First.AccountId),
+                (game.Result, game.EndReason, game.Timing, game.P1AccountId));
+        }
+        finally
+        {
+            DefaultTypeMap.MatchNamesWithUnderscores = true;
+        }
     }
 
     /// <summary>The game names a script that its server cannot give until the sides have asked once.</summary>

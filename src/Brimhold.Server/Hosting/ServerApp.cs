@@ -54,7 +54,6 @@ public static class ServerApp
 
     private static void AddServices(IServiceCollection services, ServerOptions options, Database database)
     {
-        Dapper.DefaultTypeMap.MatchNamesWithUnderscores = true;
         ITextResources rules = new FolderResources(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
         // Made by a factory, so that the server closes its connections when it stops.
         services.AddSingleton(options).AddSingleton(_ => database).AddSingleton(TimeProvider.System);

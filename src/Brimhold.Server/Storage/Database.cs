@@ -26,6 +26,10 @@ public sealed class Database : IAsyncDisposable
 
     private Database(DatabaseKind kind, string connectionString)
     {
+        // The stores name their columns as the schema does (end_reason) and read them into properties (EndReason).
+        // It is set here, where storage is opened, so that every program that reads the stores reads them whole,
+        // not only the server: without it a row's columns of two words read as nothing, and a game as won at once.
+        Dapper.DefaultTypeMap.MatchNamesWithUnderscores = true;
         (Kind, _connectionString) = (kind, connectionString);
         if (kind == DatabaseKind.Postgres)
             _postgres = NpgsqlDataSource.Create(WithKeptStatements(connectionString));

@@ -63,6 +63,7 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 64 });
     private int _started;
     private int _told;
+    private int _toldFailed;
     private int _errors;
     private GameStore? _store;
 
@@ -288,7 +289,11 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
         else if (agreed && stored.EndReason == GameEndReason.Win)
             _tally.Finished++;
         else
+        {
             _tally.Failures++;
+            TellFailed(id, stored, moves.Length, first, second);
+        }
+
         Console.WriteLine(EndedLine);
         first.Object.Destroy();
         second.Object.Destroy();
@@ -304,6 +309,19 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
         var over = side.State?.IsEnded() == true ? "its table" : $"the server's word ({side.Status?.moveCount} moves)";
         Console.WriteLine($"Game {id} ({game.EndReason}): {side.Object.Name} holds {side.Moves.Count} moves, "
             + $"{common} of the server's {stored} in order, reloaded {side.Reloads}×, over by {over}");
+    }
+
+    /// <summary>The first few failed games: how the server ended each, and how far each side had got by then.</summary>
+    private void TellFailed(string id, StoredGame game, int stored, OnlineBot first, OnlineBot second)
+    {
+        if (++_toldFailed > 10)
+            return;
+        static string Side(OnlineBot side) =>
+            $"{side.Object.Name} holds {side.Moves.Count} moves, "
+            + (side.State?.IsEnded() == true ? $"won by {side.State.WinnerId} on its table" : "not over on its table")
+            + $", {side.TurnTime.TotalSeconds:0} s spent on {side.OwnMoves} moves of its own";
+        Console.WriteLine($"Game {id} failed: the server ended it by {game.EndReason} ({game.Result}) after {stored} "
+            + $"moves; {Side(first)}; {Side(second)}");
     }
 
     /// <summary>Whether the loser of a time-out had, by its own clock, spent its bank and what its moves added.</summary>

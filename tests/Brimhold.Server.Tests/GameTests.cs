@@ -94,6 +94,32 @@ public sealed class GameTests
         Assert.True((await store.Find(early))!.IsRunning);
     }
 
+    /// <summary>
+    /// The clocks are read, and a game found run out, a while before it is ended, as when many games ran out while
+    /// the server was down; a move taken in the meantime leaves the game to its new player to move.
+    /// </summary>
+    [Fact]
+    public async Task A_time_out_found_on_a_reading_from_before_a_move_leaves_the_game_that_moved_on()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var store = server.Service<GameStore>();
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        var read = (await store.Find(id))!;
+        var mover = read.CurrentPlayer == 0 ? table.First : table.Second;
+
+        server.Clock.Advance(TimeSpan.FromSeconds(100));
+        var sent = await mover.Post(
+            $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
+        Assert.True(sent.IsSuccess, sent.Body);
+        server.Clock.Advance(TimeSpan.FromSeconds(25));
+        await server.Service<GameMoves>().RunOutIfDue(read);
+
+        var game = (await store.Find(id))!;
+        Assert.Equal(
+            (GameResult.InProgress, 1, 1 - read.CurrentPlayer), (game.Result, game.MoveCount, game.CurrentPlayer));
+    }
+
     [Fact]
     public async Task A_real_time_batch_is_paid_for_from_its_movers_bank_alone_which_it_adds_its_time_to()
     {

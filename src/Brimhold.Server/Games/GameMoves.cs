@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Brimhold.Engine.Moves;
@@ -24,6 +25,12 @@ public sealed class GameMoves(
     GameSettlement settlement)
 {
     private const string OutOfOrder = "Out of order: that is not the game's next move";
+
+    /// <summary>
+    /// The games with a batch that came in time and is still being judged here, each with how many such batches: the
+    /// mover's clock stopped when the batch came, so the game is not run out from under it while the server works.
+    /// </summary>
+    private readonly ConcurrentDictionary<Guid, int> _judging = new();
 
     public async Task<IResult> Download(Caller caller, string id)
     {
@@ -69,6 +76,7 @@ public sealed class GameMoves(
 
     public async Task<IResult> Add(Caller caller, string id, string? sealedBatch)
     {
+        var arrived = clock.GetUtcNow();
         var (game, refusal) = await Seated(caller, id);
         if (game is null)
             return refusal!;
@@ -84,12 +92,30 @@ public sealed class GameMoves(
             return await Repeated(gameId, caller, request.moveOrder, digest) ?? BadRequest(OutOfOrder);
         if (!game.IsRunning)
             return BadRequest("The game is over");
-        if (GameClock.HasRunOut(game, clock.GetUtcNow()))
+        if (GameClock.HasRunOut(game, arrived))
         {
             await RunOutIfDue(game);
             return BadRequest("Your time ran out");
         }
 
+        _judging.AddOrUpdate(gameId, 1, (_, batches) => batches + 1);
+        try
+        {
+            return await Take(game, caller, request, digest, arrived);
+        }
+        finally
+        {
+            // The last batch out takes the game away, unless another came in meanwhile.
+            _judging.AddOrUpdate(gameId, 0, (_, batches) => batches - 1);
+            _judging.TryRemove(KeyValuePair.Create(gameId, 0));
+        }
+    }
+
+    /// <summary>Judges a batch that came in time on the rules, and stores it if the rules and the game allow.</summary>
+    private async Task<IResult> Take(
+        StoredGame game, Caller caller, AddMoveRequest request, string digest, DateTimeOffset arrived)
+    {
+        var gameId = Guid.Parse(game.Id);
         var seat = game.SeatOf(caller.AccountId)!.Value;
         if (await referee.At(game, store) is not { } position)
             return BadRequest("The server does not hold this game's script, so it cannot take its moves");
@@ -100,7 +126,7 @@ public sealed class GameMoves(
         if (verdict.State is not { } after)
             return BadRequest(verdict.Objection!);
 
-        var played = Played(game, seat, request, after, digest, caller.AccountId);
+        var played = Played(game, seat, request, after, digest, caller.AccountId, arrived);
         if (!await store.Commit(played.Commit))
             return await Repeated(gameId, caller, request.moveOrder, digest) ?? BadRequest(OutOfOrder);
 
@@ -131,17 +157,20 @@ public sealed class GameMoves(
             : BadRequest("The game is over");
     }
 
-    /// <summary>Ends a real-time game whose player to move has no time left; the other player wins.</summary>
+    /// <summary>
+    /// Ends a real-time game whose player to move has no time left; the other player wins. A game whose batch came
+    /// in time waits for that batch's verdict.
+    /// </summary>
     public async Task<StoredGame> RunOutIfDue(StoredGame game)
     {
-        if (!GameClock.HasRunOut(game, clock.GetUtcNow()))
+        var gameId = Guid.Parse(game.Id);
+        if (!GameClock.HasRunOut(game, clock.GetUtcNow()) || _judging.ContainsKey(gameId))
             return game;
 
-        var gameId = Guid.Parse(game.Id);
         var winner = game.CurrentPlayer == 0 ? GameResult.P2Win : GameResult.P1Win;
         long[] banks = [game.P1TimeMs, game.P2TimeMs];
         banks[game.CurrentPlayer] = 0;
-        if (await store.End(gameId, winner, GameEndReason.Timeout, banks[0], banks[1]))
+        if (await store.End(gameId, winner, GameEndReason.Timeout, banks[0], banks[1], asRead: game))
         {
             game = (await store.Find(gameId))!;
             await Announce(game, game.MoveCount, [], null);
@@ -204,11 +233,16 @@ public sealed class GameMoves(
             ? Json(held.Reply)
             : null;
 
+    /// <summary>
+    /// The batch as it is stored. The mover pays for their turn until the batch came, not for the server's work on it;
+    /// the next player's turn begins now, when they can first be told of it.
+    /// </summary>
     private (GameCommit Commit, StoredGame Game) Played(
-        StoredGame game, PlayerId seat, AddMoveRequest request, GameState after, string digest, int accountId)
+        StoredGame game, PlayerId seat, AddMoveRequest request, GameState after, string digest, int accountId,
+        DateTimeOffset arrived)
     {
         var now = clock.GetUtcNow();
-        var banks = GameClock.Banks(game, now);
+        var banks = GameClock.Banks(game, arrived);
         if (game.IsRealTime)
             banks[seat.IntValue - 1] += (long)(Math.Clamp(request.addTime, 0, options.MaxAddTimeSeconds) * 1000);
 

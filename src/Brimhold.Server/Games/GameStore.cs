@@ -218,17 +218,24 @@ public sealed class GameStore(
             return true;
         });
 
-    /// <summary>Ends a running game without a move, as a time-out or a concession does; false when it had ended.</summary>
-    public Task<bool> End(Guid id, GameResult result, GameEndReason reason, long p1TimeMs, long p2TimeMs) =>
+    /// <summary>
+    /// Ends a running game without a move, as a time-out or a concession does; false when it had ended. Given the game
+    /// as it was read, it ends it only if no move was taken since, as a time-out judged on that reading must.
+    /// </summary>
+    public Task<bool> End(
+        Guid id, GameResult result, GameEndReason reason, long p1TimeMs, long p2TimeMs, StoredGame? asRead = null) =>
         database.Write(async (connection, transaction) => await connection.ExecuteAsync(
-            """
-            UPDATE games SET result = @Result, end_reason = @Reason, current_player = -1, p1_time_ms = @P1TimeMs,
-                p2_time_ms = @P2TimeMs, turn_started_ms = @NowMs, updated_at = @Now
-            WHERE id = @Id AND result = @Running
-            """,
+            $"""
+             UPDATE games SET result = @Result, end_reason = @Reason, current_player = -1, p1_time_ms = @P1TimeMs,
+                 p2_time_ms = @P2TimeMs, turn_started_ms = @NowMs, updated_at = @Now
+             WHERE id = @Id AND result = @Running
+             {(asRead is null ? "" : "AND move_count = @MoveCount AND turn_started_ms = @TurnStartedMs")}
+             """,
             new
             {
                 Id = $"{id}",
+                asRead?.MoveCount,
+                asRead?.TurnStartedMs,
                 Result = (int)result,
                 Reason = (int)reason,
                 P1TimeMs = p1TimeMs,

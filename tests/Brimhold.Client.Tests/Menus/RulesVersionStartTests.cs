@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Brimhold.Client.App.Config;
+using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Menus;
 using Brimhold.Client.Tests.Content;
@@ -33,6 +34,20 @@ public sealed class RulesVersionStartTests : IDisposable
 
         Assert.Equal(MenuScenes.MainMenu, Scenes.Active.Name);
         Assert.DoesNotContain("Checking for rules update", _host.Texts);
+    }
+
+    [Fact]
+    public void The_logo_is_shown_before_the_services_are_raised_behind_it()
+    {
+        Start(storedVersion: 298, settings: new Answer(200, Offer));
+
+        _host.StepUntil(() => Scenes.Active.Name == StartUpScenes.Logo, withinSeconds: 1);
+        Assert.Null(Scenes.Find<RulesBundleCache>());
+
+        _host.Step();
+        Assert.Equal(StartUpScenes.Logo, Scenes.Active.Name);
+        Assert.NotNull(Scenes.Find<RulesBundleCache>());
+        Assert.NotNull(RulesVersionChecker.Instance);
     }
 
     [Theory]

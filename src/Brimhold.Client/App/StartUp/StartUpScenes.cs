@@ -20,7 +20,9 @@ public static class StartUpScenes
     public const string First = "LoadingScreen";
     public const string Logo = "AnimatedLogo";
 
-    /// <summary>Makes every scene known, raises the services, and starts with the first scene.</summary>
+    /// <summary>
+    /// Makes every scene known and starts with the first scene; the services are raised behind the logo.
+    /// </summary>
     public static void Start()
     {
         RunLog.Start();
@@ -29,7 +31,6 @@ public static class StartUpScenes
         MenuScenes.Register();
         Scenes.Register(First, BuildFirst);
         Scenes.Register(Logo, BuildLogo);
-        Services().KeepAcrossLoads();
         RulesVersions.StoreBuiltInWhenNoneIs();
         WindowSettings.Restore();
         Scenes.Load(First);
@@ -69,7 +70,7 @@ public static class StartUpScenes
 
         return OnScreen(SortOrders.Screen, backdrop, logo.Pin(Align.Left, x: 110), rulesPanel.Pin(Align.Bottom, y: 160))
             .Holding(new SceneObject("Rules check").Hidden().Attach(rules).Object)
-            .With(source, volume, new AnimatedLogoScreen
+            .With(source, volume, new ServicesBehindTheLogo(), new AnimatedLogoScreen
             {
                 volumeController = volume,
                 logoSound = source,

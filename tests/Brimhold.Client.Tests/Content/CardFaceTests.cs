@@ -1,6 +1,9 @@
+using Brimhold.Client.App.Rules;
 using Brimhold.Client.Content.Delivery;
 using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Content.Faces.Composer;
+using Brimhold.Scripting.Cards;
+using Brimhold.Scripting.Versions;
 
 namespace Brimhold.Client.Tests.Content;
 
@@ -146,6 +149,18 @@ public sealed class CardFaceTests : ScreenTest
         Assert.Equal(0, Assert.Single(foils).Description.GetPixel(256, 180).A);
         Assert.NotEqual(Color.Black, foils[0].Face.GetPixel(256, 180));
         Assert.Equal(["No folder provided"], _errors);
+    }
+
+    [Fact]
+    public void The_catalogue_of_a_rules_version_lists_the_very_cards_that_its_games_share()
+    {
+        var rules = Host.Await(RulesBundleCache.LoadRulesBundleAsync(ResourcesRulesItem.BuiltInVersion));
+
+        var catalogue = new CardsContainer(rules, isDev: true);
+
+        var shared = RulesCards.Of(rules)!.Defs;
+        Assert.Equal(shared.Count, catalogue.AllCards.Count);
+        Assert.All(catalogue.AllCards, card => Assert.Same(shared[card.Id], card));
     }
 
     [Theory]

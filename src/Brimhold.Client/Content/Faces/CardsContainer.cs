@@ -18,10 +18,10 @@ public sealed partial class CardsContainer
     {
     }
 
-    /// <summary>Reads the cards on any thread.</summary>
+    /// <summary>Lists the version's shared cards, which the first to ask reads, on any thread.</summary>
     /// <param name="isDev">Whether the cards kept for developers are listed too.</param>
     public CardsContainer(IRulesItem rulesItem, bool isDev)
-        : this(new CardParser(rulesItem).LoadCardDefs().Values, rulesItem.RulesVersion, isDev)
+        : this(SharedCardsOf(rulesItem), rulesItem.RulesVersion, isDev)
     {
     }
 
@@ -54,4 +54,8 @@ public sealed partial class CardsContainer
     /// <summary>The cards that carry any of the tags, spelled exactly so.</summary>
     public IEnumerable<CardDef> GetCardsWithTag(string[] tags, bool isDev) =>
         AllCards.Where(card => card.Tags.Any(tags.Contains) && (isDev || !card.Tags.Contains(DEV_CARD_TAG)));
+
+    /// <summary>The cards that the version's games are set up with; the parser has logged why they cannot be read.</summary>
+    private static IEnumerable<CardDef> SharedCardsOf(IRulesItem rules) =>
+        RulesCards.Of(rules)?.Defs.Values ?? throw RulesLoadingException.For(rules.RulesVersion);
 }

@@ -127,7 +127,7 @@ public sealed class OnlineGameTests
 
         using var game = new Players(server, table, id);
         game.PlayUntil(() => game.Logged("could not be loaded") >= 2);
-        await SetHeader(database, id, "@Value", header!);
+        game.Await(SetHeader(database, id, "@Value", header!));
 
         game.PlayToTheEnd();
         game.AgreeWithTheServer();
@@ -176,6 +176,12 @@ public sealed class OnlineGameTests
         public OnlineBot First { get; }
 
         public OnlineBot Second { get; }
+
+        /// <summary>
+        /// Waits for work of the test's own while stepping the game: the game's main thread context is on this thread
+        /// now, and what an <c>await</c> left for it would wait for a frame.
+        /// </summary>
+        public void Await(Task task) => _host.Await(task);
 
         public int Logged(string words) =>
             _host.LogMessages.Count(message => message.Contains(words, StringComparison.Ordinal));

@@ -136,26 +136,32 @@ public sealed class DatabaseTests
 
     /// <summary>
     /// Writes come from many threads at once and take their turns one by one, a write that waits on something else
-    /// included: each reads the count before it adds to it, so two at once would write the same number.
+    /// and a write that fails included: each reads the count before it adds to it, so two at once would write the same
+    /// number, and a failed one must leave nothing behind for the next.
     /// </summary>
     [Fact]
-    public async Task Writes_from_many_threads_take_turns_even_while_one_waits_on_something_else()
+    public async Task Writes_from_many_threads_take_turns_even_while_one_waits_on_something_else_or_fails()
     {
         using var folder = new TempFolder();
         await using var database = Database.Open(null, folder.Path);
         await database.Write((connection, transaction) =>
             connection.ExecuteAsync("CREATE TABLE numbers (n INTEGER)", transaction: transaction));
 
-        await Task.WhenAll(Enumerable.Range(0, 60).Select(i => Task.Run(() => database.Write(
+        var writes = Enumerable.Range(0, 60).Select(i => Task.Run(() => database.Write(
             async (connection, transaction) =>
             {
                 var next = await NextNumber(connection, transaction);
                 if (i % 10 == 0)
                     await Task.Delay(20);
                 await connection.ExecuteAsync("INSERT INTO numbers (n) VALUES (@N)", new { N = next }, transaction);
-            }))));
+                if (i % 7 == 3)
+                    throw new InvalidOperationException("The caller changed its mind");
+            }))).ToArray();
+        await Task.WhenAny(Task.WhenAll(writes), Task.Delay(TimeSpan.FromMinutes(1)));
 
-        Assert.Equal(Enumerable.Range(1, 60).Select(n => (long)n), await database.Read(connection =>
+        Assert.Equal(9, writes.Count(write => write.Exception?.InnerException is InvalidOperationException));
+        Assert.Equal(51, writes.Count(write => write.IsCompletedSuccessfully));
+        Assert.Equal(Enumerable.Range(1, 51).Select(n => (long)n), await database.Read(connection =>
             connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
     }
 

@@ -13,16 +13,15 @@ public enum DatabaseKind
 
 /// <summary>
 /// The one door to storage, over SQLite or PostgreSQL. Every value goes in as a parameter. SQLite takes one writer at a
-/// time, so writes queue here, on one connection kept open for them, rather than in its busy loop; reads take a
+/// time, so writes take turns here, on one connection kept open for them, rather than in its busy loop; reads take a
 /// connection of their own from those kept open beside it.
 /// </summary>
 public sealed class Database : IAsyncDisposable
 {
     private readonly string _connectionString;
     private readonly NpgsqlDataSource? _postgres;
-    private readonly SemaphoreSlim _sqliteWriter = new(1, 1);
     private readonly ConcurrentBag<KeptStatements> _sqliteReaders = [];
-    private KeptStatements? _sqliteWriting;
+    private readonly SqliteWrites? _sqliteWrites;
 
     private Database(DatabaseKind kind, string connectionString)
     {
@@ -33,6 +32,8 @@ public sealed class Database : IAsyncDisposable
         (Kind, _connectionString) = (kind, connectionString);
         if (kind == DatabaseKind.Postgres)
             _postgres = NpgsqlDataSource.Create(WithKeptStatements(connectionString));
+        else
+            _sqliteWrites = new SqliteWrites(OpenSqlite);
     }
 
     public DatabaseKind Kind { get; }
@@ -97,23 +98,7 @@ public sealed class Database : IAsyncDisposable
             return await InTransaction(connection, write);
         }
 
-        await _sqliteWriter.WaitAsync();
-        try
-        {
-            _sqliteWriting ??= await OpenSqlite();
-            return await InTransaction(_sqliteWriting, write);
-        }
-        catch
-        {
-            if (_sqliteWriting is not null)
-                await _sqliteWriting.DisposeAsync();
-            _sqliteWriting = null;
-            throw;
-        }
-        finally
-        {
-            _sqliteWriter.Release();
-        }
+        return await _sqliteWrites!.Run(connection => InTransaction(connection, write));
     }
 
     public Task Write(Func<DbConnection, DbTransaction, Task> write) =>
@@ -127,11 +112,10 @@ public sealed class Database : IAsyncDisposable
     {
         if (_postgres is not null)
             await _postgres.DisposeAsync();
-        if (_sqliteWriting is not null)
-            await _sqliteWriting.DisposeAsync();
+        if (_sqliteWrites is not null)
+            await _sqliteWrites.DisposeAsync();
         while (_sqliteReaders.TryTake(out var reader))
             await reader.DisposeAsync();
-        _sqliteWriter.Dispose();
     }
 
     private static async Task<T> InTransaction<T>(DbConnection connection,

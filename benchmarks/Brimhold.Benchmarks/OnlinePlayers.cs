@@ -85,10 +85,11 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
         // The server's own store, on its database, to read each game's moves at its end.
         var database = Database.Open(null, plan.Data);
         var rules = new FolderResources(Path.Combine(AppContext.BaseDirectory, "content", "resources"));
+        var options = new GameOptions();
         _store = new GameStore(
             database, new HeroStore(database, TimeProvider.System), new HeroRules(rules),
-            new GameReferee(rules, new ScriptStore(database, TimeProvider.System)),
-            new GameOptions(), TimeProvider.System);
+            new GameReferee(rules, new ScriptStore(database, TimeProvider.System), options), options,
+            TimeProvider.System);
 
         using var host = new WindowlessHost(new() { KeepsLog = false });
         Log.Written += Heard;
@@ -233,7 +234,6 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
         {
             for (var i = 0; i < count; i++)
                 _sent[(gameId, order + i)] = (seat.Name, Now);
-
         };
 
         // The server pushes a batch back to its mover too; only the opponent's copy is the move's journey.

@@ -69,6 +69,31 @@ public sealed class GameTests
         }
     }
 
+    /// <summary>
+    /// Games begun together are set up in turn, one at a time here: each still begins as its own seed and heroes make
+    /// it, and none waits for ever behind the others.
+    /// </summary>
+    [Fact]
+    public async Task Games_begun_together_are_set_up_in_turn_each_as_it_would_be_alone()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite, "--Games:SetUpsAtOnce=1");
+        var table = await Table.Seat(server);
+        var store = server.Service<GameStore>();
+
+        var ids = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => table.NewGame(server, GameTiming.RealTimeV2)))
+            .WaitAsync(TimeSpan.FromMinutes(1));
+
+        foreach (var id in ids)
+        {
+            var game = (await store.Find(id))!;
+            var alone = await server.Service<GameReferee>().Start(game.ToHeader(), null);
+            Assert.Equal(
+                (alone.CurrentPlayerId.IntValue - 1, alone.GetPlayerState(PlayerId.P1).Health,
+                    alone.GetPlayerState(PlayerId.P2).Health),
+                (game.CurrentPlayer, game.P1Health, game.P2Health));
+        }
+    }
+
     [Fact]
     public async Task A_real_time_game_whose_player_to_move_runs_out_is_ended_by_the_server_for_the_other()
     {

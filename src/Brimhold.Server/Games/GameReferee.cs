@@ -20,7 +20,7 @@ public sealed record Verdict(GameState? State, string? Objection);
 /// what each move does rather than taking the players' word for it. The last state of each game is kept, so that a
 /// batch costs only its own moves.
 /// </summary>
-public sealed class GameReferee(ITextResources rules, ScriptStore scripts)
+public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameOptions options)
 {
     private const string ResourceScheme = "res://";
 
@@ -28,6 +28,7 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts)
     private const int MostKept = 20_000;
 
     private readonly ConcurrentDictionary<Guid, (int Count, GameState State)> _positions = new();
+    private readonly SemaphoreSlim _settingUp = new(Math.Max(1, options.SetUpsAtOnce));
 
     /// <summary>
     /// The game as it stands after its stored moves; none when the server does not hold its set-up script. A game
@@ -73,7 +74,25 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts)
             [PlayerId.P1] = header.P1Hero,
             [PlayerId.P2] = header.P2Hero,
         };
-        return Begin(rules, script, header.GameSeed, players, arguments, header.RulesVersion);
+        return await SetUp(() => Begin(rules, script, header.GameSeed, players, arguments, header.RulesVersion));
+    }
+
+    /// <summary>
+    /// A set-up in its turn, on a thread of its own: were it to run on the thread pool's, the requests of the games
+    /// in play would wait behind it for a free one.
+    /// </summary>
+    private async Task<GameState> SetUp(Func<GameState> begin)
+    {
+        await _settingUp.WaitAsync();
+        try
+        {
+            return await Task.Factory.StartNew(
+                begin, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+        finally
+        {
+            _settingUp.Release();
+        }
     }
 
     /// <summary>A game set up by its script and started, before anyone has moved.</summary>

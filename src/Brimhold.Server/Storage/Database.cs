@@ -98,7 +98,7 @@ public sealed class Database : IAsyncDisposable
             return await InTransaction(connection, write);
         }
 
-        return await _sqliteWrites!.Run(connection => InTransaction(connection, write));
+        return await _sqliteWrites!.Run(write);
     }
 
     public Task Write(Func<DbConnection, DbTransaction, Task> write) =>
@@ -118,7 +118,7 @@ public sealed class Database : IAsyncDisposable
             await reader.DisposeAsync();
     }
 
-    private static async Task<T> InTransaction<T>(DbConnection connection,
+    internal static async Task<T> InTransaction<T>(DbConnection connection,
         Func<DbConnection, DbTransaction, Task<T>> write)
     {
         await using var transaction = await connection.BeginTransactionAsync();

@@ -4,15 +4,20 @@ using System.Data.Common;
 namespace Brimhold.Server.Storage;
 
 /// <summary>
-/// SQLite's writes, one at a time, on one connection kept open for them. A write that finds no other runs at once on
-/// its caller's thread. Writes that come while one runs wait in line for a thread of their own, which the write ahead
-/// of them wakes: a turn handed on through the thread pool waits in the pool's queue behind the requests, and under
-/// load the writes waited there far longer than they took.
+/// SQLite's writes, one at a time, on one connection kept open for them, each in a transaction committed when it
+/// returns. A write that finds no other runs at once on its caller's thread. Writes that come while one runs wait in
+/// line for a thread of their own, which the write ahead of them wakes: a turn handed on through the thread pool waits
+/// in the pool's queue behind the requests, and under load the writes waited there far longer than they took. The
+/// writes found in line run together in one transaction, each to a savepoint of its own, so that one that fails leaves
+/// nothing and the others are committed at once; each learns how it went only once they are.
 /// </summary>
 internal sealed class SqliteWrites : IAsyncDisposable
 {
+    private const string EachWrite = "queued_write";
+    private const int MostTogether = 64;
+
     private readonly Func<Task<KeptStatements>> _open;
-    private readonly ConcurrentQueue<Action> _line = new();
+    private readonly ConcurrentQueue<Queued> _line = new();
     private readonly SemaphoreSlim _handedOn = new(0);
     private readonly Thread _writer;
     private KeptStatements? _connection;
@@ -27,14 +32,19 @@ internal sealed class SqliteWrites : IAsyncDisposable
     }
 
     /// <summary>Runs <paramref name="write"/> once every write that came before it has run.</summary>
-    public async Task<T> Run<T>(Func<DbConnection, Task<T>> write)
+    public async Task<T> Run<T>(Func<DbConnection, DbTransaction, Task<T>> write)
     {
         // _writes counts the write that holds the connection and those in line behind it.
         if (Interlocked.Increment(ref _writes) > 1)
-            return await InLine(write);
+        {
+            var queued = new Queued<T>(write);
+            _line.Enqueue(queued);
+            return await queued.Written;
+        }
+
         try
         {
-            return await OnConnection(write);
+            return await Alone(write);
         }
         finally
         {
@@ -54,23 +64,19 @@ internal sealed class SqliteWrites : IAsyncDisposable
             await _connection.DisposeAsync();
     }
 
-    private Task<T> InLine<T>(Func<DbConnection, Task<T>> write)
+    private async Task<T> Alone<T>(Func<DbConnection, DbTransaction, Task<T>> write)
     {
-        // The caller goes on elsewhere: were the line's thread to run it, the next write would wait for it.
-        var written = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        _line.Enqueue(() =>
+        try
         {
-            try
-            {
-                // SQLite's calls return having done their work, so waiting on them here costs nothing.
-                written.SetResult(OnConnection(write).GetAwaiter().GetResult());
-            }
-            catch (Exception failed)
-            {
-                written.SetException(failed);
-            }
-        });
-        return written.Task;
+            _connection ??= await _open();
+            return await Database.InTransaction(_connection, write);
+        }
+        catch
+        {
+            // A write that failed may have left its connection in a state of its own: the next one opens another.
+            await Drop();
+            throw;
+        }
     }
 
     private void WorkTheLine()
@@ -80,36 +86,105 @@ internal sealed class SqliteWrites : IAsyncDisposable
             _handedOn.Wait();
             if (_closed)
                 return;
+            int together;
             do
-                NextInLine()();
-            while (Interlocked.Decrement(ref _writes) > 0);
+            {
+                var writes = Together();
+                together = writes.Count;
+                RunTogether(writes);
+            }
+            while (Interlocked.Add(ref _writes, -together) > 0);
         }
     }
 
-    /// <summary>A write is counted a moment before it joins the line, so the one handed on may not be there yet.</summary>
-    private Action NextInLine()
+    /// <summary>
+    /// The write handed on and those in line behind it. A write is counted a moment before it joins the line, so the
+    /// one handed on may not be there yet.
+    /// </summary>
+    private List<Queued> Together()
     {
         var spin = new SpinWait();
-        Action? next;
+        Queued? next;
         while (!_line.TryDequeue(out next))
             spin.SpinOnce();
-        return next;
+        var writes = new List<Queued> { next };
+        while (writes.Count < MostTogether && _line.TryDequeue(out next))
+            writes.Add(next);
+        return writes;
     }
 
-    private async Task<T> OnConnection<T>(Func<DbConnection, Task<T>> write)
+    private void RunTogether(List<Queued> writes)
     {
+        var failures = new Exception?[writes.Count];
         try
         {
-            _connection ??= await _open();
-            return await write(_connection);
+            // SQLite's calls return having done their work, so waiting on them here costs nothing.
+            _connection ??= _open().GetAwaiter().GetResult();
+            using var transaction = _connection.BeginTransaction();
+            for (var i = 0; i < writes.Count; i++)
+                failures[i] = Savepointed(writes[i], transaction);
+            transaction.Commit();
         }
-        catch
+        catch (Exception failed)
         {
-            // A write that failed may have left its connection in a state of its own: the next one opens another.
-            if (_connection is not null)
-                await _connection.DisposeAsync();
-            _connection = null;
-            throw;
+            Drop().AsTask().GetAwaiter().GetResult();
+            Array.Fill(failures, failed);
+        }
+
+        for (var i = 0; i < writes.Count; i++)
+            writes[i].Finish(failures[i]);
+    }
+
+    /// <summary>Runs one write to a savepoint of its own; what made it fail, if it did.</summary>
+    private Exception? Savepointed(Queued write, DbTransaction transaction)
+    {
+        transaction.Save(EachWrite);
+        try
+        {
+            write.Run(_connection!, transaction);
+            transaction.Release(EachWrite);
+            return null;
+        }
+        catch (Exception failed)
+        {
+            transaction.Rollback(EachWrite);
+            transaction.Release(EachWrite);
+            return failed;
+        }
+    }
+
+    private async ValueTask Drop()
+    {
+        if (_connection is not null)
+            await _connection.DisposeAsync();
+        _connection = null;
+    }
+
+    private abstract class Queued
+    {
+        public abstract void Run(DbConnection connection, DbTransaction transaction);
+
+        /// <summary>Tells the caller, once the writes that ran together are committed or have failed.</summary>
+        public abstract void Finish(Exception? failure);
+    }
+
+    private sealed class Queued<T>(Func<DbConnection, DbTransaction, Task<T>> write) : Queued
+    {
+        // The caller goes on elsewhere: were the line's thread to run it, the next write would wait for it.
+        private readonly TaskCompletionSource<T> _written = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T _result = default!;
+
+        public Task<T> Written => _written.Task;
+
+        public override void Run(DbConnection connection, DbTransaction transaction) =>
+            _result = write(connection, transaction).GetAwaiter().GetResult();
+
+        public override void Finish(Exception? failure)
+        {
+            if (failure is null)
+                _written.SetResult(_result);
+            else
+                _written.SetException(failure);
         }
     }
 }

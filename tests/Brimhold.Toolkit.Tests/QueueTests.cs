@@ -55,16 +55,17 @@ public sealed class QueueTests : TableTest
     }
 
     [Fact]
-    public void A_wait_of_no_time_takes_no_frame()
+    public void A_wait_takes_no_frame_beyond_its_time_and_whoever_waits_for_the_queue_hears_as_it_goes_idle()
     {
         Queue.Add(Animations.WaitForSeconds(Queue, 0));
         Queue.Add(() => Heard.Add($"{Time.FrameCount}"));
         Queue.Add(Animations.WaitForSeconds(Queue, 0.1f));
         Queue.Add(() => Heard.Add($"{Time.FrameCount}"));
+        Queue.WaitForAnimations(() => Heard.Add($"idle {Time.FrameCount}"));
 
         Host.StepUntil(() => !Queue.IsAnimating);
 
-        Assert.Equal(["0", "7"], Heard);
+        Assert.Equal(["0", "6", "idle 6"], Heard);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ namespace Brimhold.Toolkit.Queue;
 public sealed class VornAnimController : Component
 {
     private readonly Queue<VornAnimInstance> _waiting = new();
+    private readonly Queue<Action> _whenIdle = new();
     private VornAnimInstance? _executing;
 
     public static VornAnimController Primary =>
@@ -36,8 +37,15 @@ public sealed class VornAnimController : Component
             Start(instance);
     }
 
-    /// <summary>Calls back once the queue is idle, which may be at once.</summary>
-    public void WaitForAnimations(Action callback) => this.After(Wait.While(() => IsAnimating), callback);
+    /// <summary>
+    /// Calls back once the queue is idle, which may be at once, and otherwise in the frame that it goes idle, before
+    /// anyone else can see it so.
+    /// </summary>
+    public void WaitForAnimations(Action callback)
+    {
+        _whenIdle.Enqueue(callback);
+        CallBackWhenIdle();
+    }
 
     internal static VornAnimController? FindPrimary() =>
         Scenes.FindAll<VornAnimController>().Find(controller => controller.IsPrimary);
@@ -46,8 +54,34 @@ public sealed class VornAnimController : Component
     {
         if (_executing is not null)
             Tick(_executing);
+        StartWaiting();
+    }
+
+    /// <summary>
+    /// A routine that ended after this frame's tick (a sound, a banner, a badge) is finished now, and the next
+    /// animation starts in this frame rather than the next.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (_executing is not { anim.IsEnded: true } ended)
+            return;
+
+        Finish(ended);
+        StartWaiting();
+    }
+
+    private void StartWaiting()
+    {
         while (_executing is null && _waiting.TryDequeue(out var next))
             Start(next);
+        CallBackWhenIdle();
+    }
+
+    /// <summary>A callback that queues an animation leaves those behind it for the queue's next idle time.</summary>
+    private void CallBackWhenIdle()
+    {
+        while (!IsAnimating && _whenIdle.TryDequeue(out var callback))
+            Log.Guard(callback);
     }
 
     private void Start(VornAnimInstance instance)
@@ -74,12 +108,8 @@ public sealed class VornAnimController : Component
         try
         {
             instance.anim.Tick();
-            if (!instance.anim.IsEnded)
-                return;
-
-            debugger?.OnEnd(instance);
-            instance.anim.End();
-            _executing = null;
+            if (instance.anim.IsEnded)
+                Finish(instance);
         }
         catch (Exception exception)
         {
@@ -87,6 +117,13 @@ public sealed class VornAnimController : Component
             Log.Exception(exception);
             Drop(instance);
         }
+    }
+
+    private void Finish(VornAnimInstance instance)
+    {
+        debugger?.OnEnd(instance);
+        instance.anim.End();
+        _executing = null;
     }
 
     private void Drop(VornAnimInstance instance)

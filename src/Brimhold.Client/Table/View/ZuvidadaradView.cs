@@ -322,7 +322,7 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public bool IsLeft => !Exists;
 
-    public void WaitAnimationEnd(Action act) => this.StartRoutine(WhenIdle(act));
+    public void WaitAnimationEnd(Action act) => animController.WaitForAnimations(act);
 
     public void AddAnimation(IVornAnim a) => animController.Add(a);
 
@@ -577,11 +577,4 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
     public ViewCard? GetViewCard(IBbCard? card) => card.GetViewCard();
 
     protected override void OnDestroyed() => abilityCardAnimController.ReleaseFaces();
-
-    private IEnumerator<Wait> WhenIdle(Action act)
-    {
-        while (animController.IsAnimating)
-            yield return Wait.NextFrame;
-        act();
-    }
 }

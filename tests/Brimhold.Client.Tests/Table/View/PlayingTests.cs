@@ -175,4 +175,20 @@ public sealed class PlayingTests : TableScreen
         Assert.Equal(PlayerId.P1, State.CurrentPlayerId);
         Assert.Equal(1, Time.Scale);
     }
+
+    [Fact]
+    public void The_player_may_act_as_soon_as_the_banner_of_the_turn_is_up_and_it_fades_on_its_own()
+    {
+        StartDuel();
+        ClickButton("Menu");
+        ClickButton("Menu end turn");
+        if (View.messageBox.uiPanel.Active)
+            Host.Click("Message box OK");
+
+        Host.StepUntil(() => State.CurrentPlayerId == PlayerId.P1 && View.menuView.endTurnBtn.Interactable,
+            withinSeconds: 30);
+        Assert.Contains("Your Turn", Host.Texts);
+        Host.Advance(1);
+        Assert.DoesNotContain("Your Turn", Host.Texts);
+    }
 }

@@ -25,6 +25,11 @@ public class AnimationStarter : Component
 
     public bool parentToTarget { get; init; } = true;
 
+    /// <summary>
+    /// How long a template's animator holds the queue; it plays on to its end beside whatever comes next.
+    /// </summary>
+    public float animatorHoldsQueue { get; init; } = float.PositiveInfinity;
+
     /// <summary>The animator's state that ends the effect.</summary>
     public string ExitState { get; init; } = "Exit";
 
@@ -90,7 +95,12 @@ public class AnimationStarter : Component
             ?? throw new InvalidOperationException($"{Object.Name} has no target for its effect");
         var copy = Make(parent, asChild: true);
         SetArgument(copy, argument);
-        return WaitForAnimator(copy, triggerAfter ?? triggerTime, triggerName, triggerCallback, destroyOnEnd: true);
+        var playing = WaitForAnimator(copy, triggerAfter ?? triggerTime, triggerName, triggerCallback, true);
+        if (float.IsPositiveInfinity(animatorHoldsQueue))
+            return playing;
+
+        StartRoutine(playing);
+        return Hold(animatorHoldsQueue);
     }
 
     /// <summary>Ends when the animator reaches its exit, or when its object is destroyed before it does.</summary>

@@ -5,6 +5,9 @@ public static class Banners
 {
     private const float Fade = 0.25f;
 
+    /// <summary>The seconds a banner takes to come up.</summary>
+    public const float Rise = Fade;
+
     /// <summary>How long a banner that does not wait for a click holds the table.</summary>
     public static float Seconds(float hold) => Fade + hold + Fade;
 

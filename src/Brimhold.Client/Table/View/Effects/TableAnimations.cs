@@ -15,7 +15,8 @@ public static class TableAnimations
     {
         var holder = new SceneObject("Named animations");
         AnimationPlayer.AnimationStructure Entry(string id, Func<SceneObject>? template, SceneObject? target,
-            AnimationMode mode = AnimationMode.TemplateAnimator, float seconds = 0)
+            AnimationMode mode = AnimationMode.TemplateAnimator, float seconds = 0,
+            float holdsQueue = float.PositiveInfinity)
         {
             var starter = new AnimationStarter
             {
@@ -24,6 +25,7 @@ public static class TableAnimations
                 animTemplateTarget = target,
                 animTemplateTime = seconds,
                 animTemplateDestroyTime = 2,
+                animatorHoldsQueue = holdsQueue,
                 useEvent = id.EndsWith("Turn", StringComparison.Ordinal) || id == IBbUiExtensions.TurnEnd,
             }.Named(id);
             starter.playEvent.Bind(() => turnChanged(id));
@@ -34,15 +36,19 @@ public static class TableAnimations
         AnimationPlayer.AnimationStructure Banner(string id, string? title, string subtitle, Color color, float hold) =>
             Entry(id, Banners.Band(title, subtitle, color, hold), banners);
 
+        // A turn's banner lets the turn go on as it fades; the player's own lets the player act once it is up.
+        AnimationPlayer.AnimationStructure TurnBanner(string id, string title, Color color, float hold, float holds) =>
+            Entry(id, Banners.Band(title, "", color, hold), banners, holdsQueue: holds);
+
         var player = new AnimationPlayer
         {
             animController = queue,
             animationStructures =
             [
-                Banner("YourTurn", "Your Turn", "", Palette.BrightBrass, 0.4f),
+                TurnBanner("YourTurn", "Your Turn", Palette.BrightBrass, 0.4f, holds: Banners.Rise),
                 Entry(IBbUiExtensions.TurnEnd, template: null, target: null, AnimationMode.None),
-                Banner("OppTurn", "Opponent's Turn", "", Palette.Bad, 1.0f),
-                Banner("AllyTurn", "Ally's Turn", "", Palette.Good, 0.75f),
+                TurnBanner("OppTurn", "Opponent's Turn", Palette.Bad, 1.0f, holds: Banners.Rise + 1.0f),
+                TurnBanner("AllyTurn", "Ally's Turn", Palette.Good, 0.75f, holds: Banners.Rise + 0.75f),
                 Banner("CenterText", null, "", Palette.Parchment, 1.3f),
                 Banner("WaitForClick", null, "Click to go on", Palette.Parchment, float.PositiveInfinity),
                 Banner("timedout", "Out of time", "", Palette.Bad, 1.0f),

@@ -4,6 +4,7 @@ using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Effects;
 using Brimhold.Client.Table.View.Panels;
 using Brimhold.Client.Table.View.Zones;
+using Brimhold.Client.Ui.Audio;
 using Brimhold.Client.Ui.Gamepad;
 using static Brimhold.Client.Table.Controller.Contract.ZuvidadaradUiLoc;
 
@@ -33,22 +34,45 @@ public static partial class ZuvidadaradScene
         // Far back and narrow, so that the far side of the table is hardly smaller than the near one.
         var camera = Camera.Looking(from: new(0, 58.9f, -18.7f), at: new(0, 0, 0.3f), fieldOfView: 25);
         camera.Object.Attach(new CameraHorizontalFov { cam = camera });
-        var shake = camera.Object.Attach(new CameraShake());
-        var main = new VornAnimController().Named("Main queue");
-        var secondary = new VornAnimController { IsPrimary = false }.Named("Card queue");
-        var bubbles = new VornAnimController { IsPrimary = false }.Named("Bubble queue");
-        var sounds = TableSoundsScene.Build(main);
-        var faces = CardGenCache.Instance
-            ?? throw new InvalidOperationException("The table needs the content services");
+        var queues = new Queues(
+            new VornAnimController().Named("Main queue"),
+            new VornAnimController { IsPrimary = false }.Named("Card queue"),
+            new VornAnimController { IsPrimary = false }.Named("Bubble queue"));
+        var ui = new ScreenUi(queues.Main, queues.Bubbles, behindBlack);
+        var world = World(table, ui, camera.Object.Attach(new CameraShake()));
+        var view = View(table, world, ui, queues, camera);
+        ui.Zoom.Faces = ui.Choice.Faces = world.AbilityCards.Loading = () => view.FaceLoading;
+        Wire(ui, view);
+        table.Add(queues.Main.Object, queues.Secondary.Object, queues.Bubbles.Object,
+            world.Sounds.EffectsSource.Object, world.Sounds.NarrationSource.Object);
+        table.With(view, world.Cards, world.Sounds, world.AbilityCards,
+            view.customAnimController, view.bbDragController, view.scrollerController, world.Avatars,
+            world.Avatars.Explosion, view.shuffleLogic, view.shuffleLogicOpp, view.gamepadInput,
+            new GamepadController(), new CardGenCacheDestroyer(), new IosGesturesDisabler());
+        return new SceneObject(Name, camera.Object, Backdrop(), table, ui.Root);
+    }
 
+    /// <summary>The table's queues: the main one, one for cards that must not hold it up, the heroes' speech.</summary>
+    private sealed record Queues(VornAnimController Main, VornAnimController Secondary, VornAnimController Bubbles);
+
+    /// <summary>What lies on the table: its zones and cards, the heroes with their panels and effects.</summary>
+    private sealed record TableWorld(
+        VornBaseScroller[] Zones, ZuvidadaradCardController Cards, BbDragController Drags, Backdrop Scrim,
+        PlayerVarController Panels, HeroEffects Local, HeroEffects Opp, AvatarView Avatars, SoundController Sounds,
+        AbilityCardAnimController AbilityCards, CameraShake Shake);
+
+    private static TableWorld World(SceneObject table, ScreenUi ui, CameraShake shake)
+    {
         var zones = Zones(table);
         Hints(table, zones);
-        var backdrop = Scrim(table);
-
-        var localPortrait = Portrait(table, "LocalAvatar", LocalPortrait);
-        var oppPortrait = Portrait(table, "OppAvatar", OppPortrait);
+        var scrim = Scrim(table);
+        var avatars = new AvatarView
+        {
+            Local = Portrait(table, "LocalAvatar", LocalPortrait),
+            Opp = Portrait(table, "OppAvatar", OppPortrait),
+            Explosion = new Explosion { Seconds = 1.6f, Spread = 1.6f, UseGravity = false },
+        };
         var dragPlane = new InfinitePlane().At(0, 3, 0).Spawn(table);
-        var ui = new ScreenUi(main, bubbles, behindBlack);
         var hover = new DragInputController
         {
             DragPlane = dragPlane,
@@ -58,41 +82,41 @@ public static partial class ZuvidadaradScene
         var drags = Drags(table, hover);
         var cards = Cards(table, zones);
         var panels = TableValuesScene.Players(table, LocalPortrait, OppPortrait);
-        var local = HeroEffectsScene.Build(table, localPortrait, panels.Local, shake);
-        var opp = HeroEffectsScene.Build(table, oppPortrait, panels.Opp, shake);
-        var explosion = new Explosion { Seconds = 1.6f, Spread = 1.6f, UseGravity = false };
-
+        var local = HeroEffectsScene.Build(table, avatars.Local, panels.Local, shake);
+        var opp = HeroEffectsScene.Build(table, avatars.Opp, panels.Opp, shake);
+        var sounds = TableSoundsScene.Build(ui.MainQueue);
+        var faces = CardGenCache.Instance
+            ?? throw new InvalidOperationException("The table needs the content services");
         var abilityCards = AbilityCardScene.Build(
             table, faces, sounds, ui.CloseCardAnim, PileX, LocalPileZ, OppPileX, OppPileZ);
-        var avatarView = new AvatarView
-        {
-            Local = localPortrait,
-            Opp = oppPortrait,
-            Explosion = explosion,
-        };
-        var named = NamedAnimations(table, ui, main, avatarView, zones[(int)Cast]);
+        return new(zones, cards, drags, scrim, panels, local, opp, avatars, sounds, abilityCards, shake);
+    }
 
-        var view = new ZuvidadaradView
+    private static ZuvidadaradView View(SceneObject table, TableWorld world, ScreenUi ui, Queues queues, Camera camera)
+    {
+        var (zones, avatars) = (world.Zones, world.Avatars);
+        var named = NamedAnimations(table, ui, queues.Main, avatars, zones[(int)Cast]);
+        return new ZuvidadaradView
         {
-            animController = main,
-            secondaryAnimController = secondary,
+            animController = queues.Main,
+            secondaryAnimController = queues.Secondary,
             fadeController = ui.Fade,
             fadeInstantController = ui.InstantFade,
-            cardController = cards,
-            varController = panels,
+            cardController = world.Cards,
+            varController = world.Panels,
             varEffectsFactory = TableValuesScene.FloatingTexts(table),
             choiceController = ui.Choice,
             gameOverController = ui.GameOver,
-            soundController = sounds,
-            abilityCardAnimController = abilityCards,
-            customAnimController = new CustomAnimController { sideQueue = secondary },
-            attackAnimController = opp.Blows,
-            oppAttackAnimController = local.Blows,
-            bbDragController = drags,
+            soundController = world.Sounds,
+            abilityCardAnimController = world.AbilityCards,
+            customAnimController = new CustomAnimController { sideQueue = queues.Secondary },
+            localHero = world.Local,
+            oppHero = world.Opp,
+            bbDragController = world.Drags,
             scrollerController = new BbScrollerController { bbAnims = Arcs(table) },
-            avatarView = avatarView,
+            avatarView = avatars,
             allyView = ui.Ally,
-            cancelAttackController = ui.CancelCatcher(oppPortrait.Root),
+            cancelAttackController = ui.CancelCatcher(avatars.Opp.Root),
             zoomView = ui.Zoom,
             countersView = ui.Counters,
             doomController = ui.Doom,
@@ -112,25 +136,17 @@ public static partial class ZuvidadaradScene
             pileCounters = TableValuesScene.Piles(table),
             opponentText = ui.OpponentText,
             debugText = ui.DebugText,
-            waitPopup = ui.Popup("Wait popup"),
-            errorPopup = ui.Popup("Error popup"),
-            warningPopup = ui.Popup("Warning popup", overFades: true),
-            genericPopup = ui.Popup("Generic popup"),
+            popups = new(ui.Popup("Wait popup"), ui.Popup("Error popup"), ui.Popup("Warning popup", overFades: true),
+                ui.Popup("Generic popup")),
             progressBar = ui.Progress,
             animationPlayer = named,
             abilityAnimationData = new AbilityAnimationScriptables { animationPlayer = named }.Spawn(table),
-            healthPlayerAnim = local.Heal,
-            healthOppAnim = opp.Heal,
-            toughnessPlayerAnim = local.Toughness,
-            toughnessOppAnim = opp.Toughness,
-            customValuePlayerAnim = local.CustomValue,
-            customValueOppAnim = opp.CustomValue,
-            fxAnimController = HeroEffectsScene.Match(table, localPortrait, oppPortrait),
+            fxAnimController = HeroEffectsScene.Match(table, avatars.Local, avatars.Opp),
             storyView = ui.Story,
             shuffleLogic = Shuffle(zones, LocalDeck, LocalDeckShuffle1, LocalDeckShuffle2),
             shuffleLogicOpp = Shuffle(zones, OppDeck, OppDeckShuffle1, OppDeckShuffle2),
-            cameraShake = shake,
-            blurBackground = backdrop,
+            cameraShake = world.Shake,
+            blurBackground = world.Scrim,
             EmotesController = ui.Emotes,
             debugNextMoveView = ui.Replay,
             timerController = ui.Timers,
@@ -140,15 +156,6 @@ public static partial class ZuvidadaradScene
             fadeImage = ui.FadeCover,
             gamepadInput = new CursorGamepadInput { GamepadCanvas = ui.Pad, ViewCamera = camera },
         };
-        ui.Zoom.Faces = ui.Choice.Faces = abilityCards.Loading = () => view.FaceLoading;
-        Wire(ui, view);
-        table.Add(main.Object, secondary.Object, bubbles.Object, sounds.EffectsSource.Object,
-            sounds.NarrationSource.Object);
-        table.With(view, cards, sounds, abilityCards,
-            view.customAnimController, view.bbDragController, view.scrollerController, avatarView, explosion,
-            view.shuffleLogic, view.shuffleLogicOpp, view.gamepadInput, new GamepadController(),
-            new CardGenCacheDestroyer(), new IosGesturesDisabler());
-        return new SceneObject(Name, camera.Object, Backdrop(), table, ui.Root);
     }
 
     private static ObjectPooler Pool(string name, Func<SceneObject> template, int size) =>

@@ -40,11 +40,11 @@ public sealed partial class ZuvidadaradView
                 AttackStep(pv);
                 // Toughness is not health: the music follows only the health of the player it is about.
                 if (pv.Player != BbPlayer.Ally)
-                    BadgeStep(pv, isLocal ? toughnessPlayerAnim : toughnessOppAnim);
+                    BadgeStep(pv, Hero(isLocal).Toughness);
                 break;
             case BbPlayerVar.CustomValue:
                 if (pv.Player != BbPlayer.Ally)
-                    BadgeStep(pv, isLocal ? customValuePlayerAnim : customValueOppAnim);
+                    BadgeStep(pv, Hero(isLocal).CustomValue);
                 break;
             default:
                 throw new ArgumentException("Unexpected player var " + pv.GetType().Name);
@@ -91,7 +91,7 @@ public sealed partial class ZuvidadaradView
             return;
 
         var isLocal = pv.Player == BbPlayer.Local;
-        var attacks = isLocal ? oppAttackAnimController : attackAnimController;
+        var attacks = Hero(isLocal).Blows;
         string[] texts = [varController.GetPlayerHealth(pv.NewValue, isLocal), $"{delta}"];
         animController.Add(Animations.Defer(() => attacks.ShowAttack(-delta, pv.NewValue, pv.Style, texts)));
     }
@@ -101,9 +101,11 @@ public sealed partial class ZuvidadaradView
         if (pv.Delta is not (>= 1 and var gain))
             return;
 
-        var heal = isLocal ? healthPlayerAnim : healthOppAnim;
+        var heal = Hero(isLocal).Heal;
         animController.Add(heal.CreateVornAnim(heal.animTemplateTarget, [$"{gain}"]));
     }
+
+    private HeroEffects Hero(bool isLocal) => isLocal ? localHero : oppHero;
 
     /// <summary>A change adds to what the badge shows; a plain value replaces it.</summary>
     private void BadgeStep(PlayerVarAnim pv, AnimationWithValueStarter badge) =>

@@ -57,11 +57,10 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public required CustomAnimController customAnimController { get; init; }
 
-    /// <summary>Hits on the opponent.</summary>
-    public required AttackAnimController attackAnimController { get; init; }
+    /// <summary>The blows, heals and badges on the local player's portrait and panel.</summary>
+    public required HeroEffects localHero { get; init; }
 
-    /// <summary>Hits on the local player.</summary>
-    public required AttackAnimController oppAttackAnimController { get; init; }
+    public required HeroEffects oppHero { get; init; }
 
     public required BbDragController bbDragController { get; init; }
 
@@ -111,13 +110,7 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public required Label debugText { get; init; }
 
-    public required GenericPopupBehavior waitPopup { get; init; }
-
-    public required GenericPopupBehavior errorPopup { get; init; }
-
-    public required GenericPopupBehavior warningPopup { get; init; }
-
-    public required GenericPopupBehavior genericPopup { get; init; }
+    public required TablePopups popups { get; init; }
 
     public required UIProgressBar progressBar { get; init; }
 
@@ -125,19 +118,6 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
     public required AnimationPlayer animationPlayer { get; init; }
 
     public required AbilityAnimationScriptables abilityAnimationData { get; init; }
-
-    /// <summary>Green numbers that rise from a healed hero's portrait.</summary>
-    public required AnimationStarter healthPlayerAnim { get; init; }
-
-    public required AnimationStarter healthOppAnim { get; init; }
-
-    public required AnimationWithValueStarter toughnessPlayerAnim { get; init; }
-
-    public required AnimationWithValueStarter toughnessOppAnim { get; init; }
-
-    public required AnimationWithValueStarter customValuePlayerAnim { get; init; }
-
-    public required AnimationWithValueStarter customValueOppAnim { get; init; }
 
     public required FxAnimController fxAnimController { get; init; }
 
@@ -303,13 +283,13 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
     public void DeactivateGlobalCancelController() => cancelAttackController.Hide();
 
     public void ShowWaitPopup(string message) =>
-        waitPopup.SetPopupInfo(Popup.PopupWithoutButtons("", message, "generic"));
+        popups.Wait.SetPopupInfo(Popup.PopupWithoutButtons("", message, "generic"));
 
     public void ShowError(string title, string message, Action onOk)
     {
-        waitPopup.Hide();
+        popups.Wait.Hide();
         var shown = message.Length > 256 ? message[..256] + "..." : message;
-        errorPopup.SetPopupInfo(Popup.PopupWithPositiveButton(title, shown, "OK", onOk, "generic"));
+        popups.Error.SetPopupInfo(Popup.PopupWithPositiveButton(title, shown, "OK", onOk, "generic"));
     }
 
     public void AnimateCardBlink(IBbCard card) => ((ViewCard)card).SetGlow(CardHighlight.First);
@@ -356,9 +336,9 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public void ShowCounterView() => countersView.Object.Active = true;
 
-    public void ShowPopup(Popup popup) => warningPopup.SetPopupInfo(popup);
+    public void ShowPopup(Popup popup) => popups.Warning.SetPopupInfo(popup);
 
-    public void ShowGenericPopup(Popup popup) => genericPopup.SetPopupInfo(popup);
+    public void ShowGenericPopup(Popup popup) => popups.Generic.SetPopupInfo(popup);
 
     public void PlayBackgroundMusic(bool isLowHealth) =>
         Music?.ChangeCurrentLoop(isLowHealth ? "LowHealth" : "HighHealth", firstRandom: true);

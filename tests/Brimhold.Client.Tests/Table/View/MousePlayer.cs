@@ -59,7 +59,7 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
 
     private (string, Action)? Popup()
     {
-        var popup = new[] { view.warningPopup, view.genericPopup, view.errorPopup }
+        var popup = view.popups.Answerable
             .FirstOrDefault(popup =>
                 popup.Object.IsActiveInScene && popup.PositiveButton is { Object.IsActiveInScene: true });
         return popup is null ? null : ("popup", () => host.Click(popup.PositiveButton!.Object));

@@ -165,5 +165,5 @@ public sealed class QuickMatchTests : WholeProgramTest
         || view.splitPileView.okButton.Object.IsActiveInScene || view.browseCardsView.button.Object.IsActiveInScene
         || view.cancelAttackController.Object.IsActiveInScene
         || new[] { view.targetBox, view.messageBox, view.tutorialMessageBox }.Any(box => box.uiPanel.IsActiveInScene)
-        || new[] { view.warningPopup, view.genericPopup, view.errorPopup }.Any(popup => popup.Object.IsActiveInScene);
+        || view.popups.Answerable.Any(popup => popup.Object.IsActiveInScene);
 }

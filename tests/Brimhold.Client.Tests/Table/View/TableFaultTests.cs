@@ -51,7 +51,7 @@ public sealed class TableFaultTests : TableScreen
 
         Assert.NotEqual("LowHealth", music?.CurrentlyPlaying?.MusicId);
         Assert.Equal("2", View.varController.Local.Toughness.Text);
-        Assert.Equal(2, View.toughnessPlayerAnim.currentValue);
+        Assert.Equal(2, View.localHero.Toughness.currentValue);
     }
 
     [Fact]

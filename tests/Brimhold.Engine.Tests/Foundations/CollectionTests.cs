@@ -28,15 +28,17 @@ public class CollectionTests
     }
 
     [Fact]
-    public void An_id_map_builder_seals_its_changes_and_never_alters_a_map_it_sealed_or_started_from()
+    public void An_id_map_builder_seals_its_changes_and_never_alters_a_map_it_sealed_or_started_from_nor_another_builder()
     {
         var start = IdMap<CardId, string>.Empty.Add(new(15), "a").Add(new(16), "b").Add(new(40), "c");
-        var builder = start.ToBuilder();
+        var (builder, other) = (start.ToBuilder(), start.ToBuilder());
         Assert.Same(start, builder.ToIdMap());
 
         builder.SetItem(new(16), "x");
+        other.SetItem(new(16), "o");
         builder.SetItem(new(17), "y");
         builder.SetItem(new(40), "z");
+        other.SetItem(new(40), "p");
         builder.SetItem(new(70), "w");
         var first = builder.ToIdMap();
         builder.SetItem(new(16), "q");
@@ -44,6 +46,7 @@ public class CollectionTests
         var second = builder.ToIdMap();
 
         Assert.Equal(("abc", "axyzw", "aqyzw"), (Text(start), Text(first), Text(second)));
+        Assert.Equal("aop", Text(other.ToIdMap()));
         Assert.Equal((5, 70), (second.Count, second.HighestNumber));
         Assert.Same(second, builder.ToIdMap());
         Assert.Equal("q", builder.Find(new(16)));

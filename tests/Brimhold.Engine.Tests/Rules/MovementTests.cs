@@ -48,11 +48,13 @@ public class MovementTests
         var wolf = match.Play(
             Champion("wolf", 3, [ByHand(Combat(1), AbilityCosts.Expend), .. Noting(ActivationTrigger.OnLeavePlay)]));
         match.Use(wolf);
+        var used = match.State;
 
         match.Do(exec => exec.MoveCard(wolf, CardLocs.Of(From(seat), dest)));
 
         Assert.Equal((leaves, !leaves), (match.Notes is [_], AttackLogic.IsExpended(match.State, wolf)));
         Assert.True(match.State.BhAbilityStateMap.Get(wolf, ActivationTrigger.Ui).IsIdle);
+        Assert.False(used.BhAbilityStateMap.Get(wolf, ActivationTrigger.Ui).IsIdle);
         Assert.Equal(P1, match.State.GetCardOwner(wolf));
     }
 

@@ -86,6 +86,32 @@ public sealed class ArenaTests
             await Held(ann));
     }
 
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task Two_games_of_a_run_ending_at_once_both_count_and_the_run_is_rewarded_once(Storage storage)
+    {
+        await using var arena = await Arena.Open(storage, Rewards);
+        var (ann, bob, cid) = (await arena.Player("Ann"), await arena.Player("Bob"), await arena.Player("Cid"));
+        await ann.Client.Post("arena/startrun");
+        for (var game = 0; game < ArenaRules.WinsToComplete - 2; game++)
+        {
+            await bob.Client.Post("arena/startrun");
+            await bob.Concedes(await arena.Game(ann, bob));
+        }
+
+        // Ann stands two wins short, in two games at once, and both of her opponents give up together.
+        await bob.Client.Post("arena/startrun");
+        await cid.Client.Post("arena/startrun");
+        var (first, second) = (await arena.Game(ann, bob), await arena.Game(ann, cid));
+        await Task.WhenAll(bob.Concedes(first), cid.Concedes(second));
+
+        Assert.False((await ann.Status()).Status.InRun);
+        var gains = (await arena.Stored(ann)).LevelUpItems.OfType<GainXpLupi>().ToArray();
+        Assert.Equal(ArenaRules.WinsToComplete, gains.Length);
+        Assert.Single(gains, gain => gain.XpBreakdown.Any(part => part.Description.StartsWith("Arena run complete")));
+        Assert.Equal([new(InventoryItemType.Foil, 1, Foil), new(InventoryItemType.Currency, 50, "gold")],
+            await Held(ann));
+    }
+
     private const string Foil = "foils/deepholds/halden__wyrmslayer";
 
     private static readonly string[] Rewards =

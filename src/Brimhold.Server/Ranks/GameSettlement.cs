@@ -40,6 +40,7 @@ public sealed class GameSettlement(
         {
             if (!await FirstTime(connection, transaction, game.Id, now))
                 return;
+            await TakeTurns(connection, transaction, game);
 
             var first = await SideOf(connection, transaction, game, header, PlayerId.P1);
             var second = await SideOf(connection, transaction, game, header, PlayerId.P2);
@@ -101,6 +102,18 @@ public sealed class GameSettlement(
         if (run.IsPitfight && arena.PitfightSettings.RetainWinnerHero)
             await ArenaRunStore.Retain(connection, transaction, run);
     }
+
+    /// <summary>
+    /// Games of one player that end together are counted one after the other, each from what the other left: else
+    /// both would start from the same hero and run, and one's experience or win would be lost, or a run's end counted
+    /// twice. SQLite writes one at a time already; on PostgreSQL the players' accounts are locked, in one order.
+    /// </summary>
+    private Task TakeTurns(DbConnection connection, DbTransaction transaction, StoredGame game) =>
+        database.Kind == DatabaseKind.Postgres
+            ? connection.ExecuteAsync(
+                "SELECT id FROM accounts WHERE id IN (@First, @Second) ORDER BY id FOR UPDATE",
+                new { First = game.P1AccountId, Second = game.P2AccountId }, transaction)
+            : Task.CompletedTask;
 
     private static string EndReason(GameEndReason reason) => reason switch
     {

@@ -70,6 +70,21 @@ public sealed partial class RealServerTests
         });
     }
 
+    [Fact]
+    public void An_empty_custom_lobby_says_so_and_shows_no_pages()
+    {
+        using var data = new TempFolder();
+        OnComputer(data, host =>
+        {
+            SignUp(host, "dee", "Dana");
+            OpenFromGamesList(host, "Custom Games");
+            host.Advance(1.2f);
+            host.Click("Got it");
+            host.Await(() => host.FindText("No custom games yet") is not null);
+            Assert.Null(host.FindText("0/0"));
+        });
+    }
+
     private static JoinQueueRequest2 CustomGame(string hero, string script) => new()
     {
         characterId = hero,

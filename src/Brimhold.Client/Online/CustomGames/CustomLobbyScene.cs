@@ -34,8 +34,9 @@ public static class CustomLobbyScene
         back.Does(screen.PopScreen);
         var style = new UiStyle(
             new UiStyleItem("loading").Show(spinner).Hide(list.Object, empty),
-            new UiStyleItem("nogames").Show(empty).Hide(spinner, list.Object, previous.Object, next.Object),
-            new UiStyleItem("list").Show(list.Object).Hide(spinner, empty));
+            new UiStyleItem("nogames").Show(empty)
+                .Hide(spinner, list.Object, previous.Object, next.Object, page.Object),
+            new UiStyleItem("list").Show(list.Object, page.Object).Hide(spinner, empty));
         return screen.With(style, new OnlineCustomLobbyController
         {
             screen = screen,

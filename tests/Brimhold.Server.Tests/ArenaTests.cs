@@ -6,6 +6,8 @@ using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Levelling.Items;
 using Brimhold.Server.Arena;
 using Brimhold.Server.Heroes;
+using Brimhold.Server.Storage;
+using Dapper;
 using Newtonsoft.Json.Linq;
 
 namespace Brimhold.Server.Tests;
@@ -110,6 +112,40 @@ public sealed class ArenaTests
         Assert.Single(gains, gain => gain.XpBreakdown.Any(part => part.Description.StartsWith("Arena run complete")));
         Assert.Equal([new(InventoryItemType.Foil, 1, Foil), new(InventoryItemType.Currency, 50, "gold")],
             await Held(ann));
+    }
+
+    [Theory, OnStorage(Storage.Postgres)]
+    public async Task A_run_fled_while_its_last_game_is_counted_is_neither_complete_nor_rewarded(Storage storage)
+    {
+        await using var arena = await Arena.Open(storage, Rewards);
+        var (ann, bob) = (await arena.Player("Ann"), await arena.Player("Bob"));
+        await ann.Client.Post("arena/startrun");
+        for (var game = 0; game < ArenaRules.WinsToComplete - 1; game++)
+        {
+            await bob.Client.Post("arena/startrun");
+            await bob.Concedes(await arena.Game(ann, bob));
+        }
+
+        await bob.Client.Post("arena/startrun");
+        var last = await arena.Game(ann, bob);
+        // Ann flees, and her flight is still being written when Bob gives up the game that would have won the run.
+        var flight = new TaskCompletionSource();
+        var fleeing = arena.Server.Service<Database>().Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync(
+                "UPDATE arena_runs SET ended_at = 1, end_reason = 'Fled' WHERE account_id = @Id AND ended_at IS NULL",
+                new { Id = ann.Client.AccountId }, transaction);
+            await flight.Task;
+        });
+        var conceding = bob.Concedes(last);
+        await Task.Delay(TimeSpan.FromSeconds(1));
+        flight.SetResult();
+        await Task.WhenAll(fleeing, conceding);
+
+        var gains = (await arena.Stored(ann)).LevelUpItems.OfType<GainXpLupi>().ToArray();
+        Assert.Equal(ArenaRules.WinsToComplete, gains.Length);
+        Assert.DoesNotContain(gains, gain => gain.XpBreakdown.Any(part => part.Description.StartsWith("Arena run")));
+        Assert.Empty(await Held(ann));
     }
 
     private const string Foil = "foils/deepholds/halden__wyrmslayer";

@@ -91,12 +91,15 @@ public sealed class GameSettlement(
 
         var arena = arenas.ById(run.ArenaId) ?? new ArenaDetails();
         var after = ArenaRules.After(run, me.Side.Won);
-        var rewards = after.End == RunEnd.Complete ? ArenaRewards.Of(arena, catalogue) : [];
+        // A run that its player fled as its last game was counted is not complete: it earns no level and no rewards.
+        var ended = await ArenaRunStore.Count(connection, transaction, run, after, now);
+        var end = after.End == RunEnd.Complete && !ended ? null : after.End;
+        var rewards = end == RunEnd.Complete ? ArenaRewards.Of(arena, catalogue) : [];
         var hero = rules.Use((library, _) => ArenaRules.AfterGame(
-            library, me.Side, them.Side, record, arena, run, after.End, me.LevelCap,
+            library, me.Side, them.Side, record, arena, run, end, me.LevelCap,
             ArenaRewards.Described(rewards, catalogue)));
         await Store(connection, transaction, hero);
-        if (!await ArenaRunStore.Count(connection, transaction, run, after, now) || after.End != RunEnd.Complete)
+        if (end != RunEnd.Complete)
             return;
         await InventoryStore.Give(connection, transaction, accountId, rewards);
         if (run.IsPitfight && arena.PitfightSettings.RetainWinnerHero)

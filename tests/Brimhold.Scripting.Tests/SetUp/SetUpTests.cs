@@ -82,6 +82,20 @@ public sealed class SetUpTests
         """);
 
     [Fact]
+    public void A_levelling_script_that_failed_halfway_for_one_game_makes_the_heroes_of_the_next()
+    {
+        var texts = SampleRules.Resources;
+        texts["level_lib"] = "require 'classes'\n" + texts["level_lib"];
+        texts["classes"] = "error('stopped halfway')";
+        HeroLevelState Made() => new GameStateHelper(new GameState()) { Resources = texts }
+            .GenerateLeveledUpCharacter(Hero.Thief, 1, avatarId: null, "Sable");
+
+        Assert.Contains("stopped halfway", Assert.ThrowsAny<Exception>(Made).Message);
+        texts["classes"] = "return true";
+        Assert.Equal(30, Made().Health);
+    }
+
+    [Fact]
     public void Stepping_an_ai_turn_leaves_the_turn_open()
     {
         var game = AfterDuel("g.Start()");

@@ -166,7 +166,7 @@ internal sealed class ScriptWatchdog : IDebugger
     {
         var (charged, excused) = TimeOfThisCall();
         if (_time + charged > MostTime)
-            throw Stopped("it ran for too long");
+            throw RanOutOfTime("it ran for too long");
         if (_timeOverLife + charged + excused > _mostTimeOverLife)
             throw SpentItsLife();
     }
@@ -235,10 +235,12 @@ internal sealed class ScriptWatchdog : IDebugger
         new StackTrace(error).GetFrames().Select(frame => frame.GetMethod()?.DeclaringType?.Assembly)
             .FirstOrDefault(assembly => assembly != typeof(object).Assembly) == typeof(Script).Assembly;
 
-    private static ScriptException SpentItsLife() => Stopped("all its runs together took too long");
+    private static ScriptException SpentItsLife() => RanOutOfTime("all its runs together took too long");
 
-    private static ScriptException Stopped(string reason, Exception? cause = null) =>
-        new($"The script was stopped: {reason}.", cause);
+    private static ScriptException RanOutOfTime(string reason) => Stopped(reason, outOfTime: true);
+
+    private static ScriptException Stopped(string reason, Exception? cause = null, bool outOfTime = false) =>
+        new($"The script was stopped: {reason}.", cause) { OutOfTime = outOfTime };
 
     /// <param name="Thread">
     /// The processor time of the script's thread where the system tells it, else the time on the wall.

@@ -23,7 +23,7 @@ public static class LuaSandbox
     // Written in Lua so that an error inside a module still shows who required it, and so that sorting and wrapped
     // coroutines call back into scripts within the interpreter, where the watchdog sees every step.
     private const string Prelude = """
-        local compile, most, longest, blame = ...
+        local compile, most, longest, blame, joinTooLong, replaced = ...
         local loaded, loading = {}, {}
         local rep, byte, gsub, spread, concat = string.rep, string.byte, string.gsub, table.unpack, table.concat
         local format = string.format
@@ -70,15 +70,7 @@ public static class LuaSandbox
         end
 
         function table.concat(list, separator, first, last)
-            if type(list) == "table" then
-                local total, each = 0, lengthOf(separator)
-                for index = tonumber(first) or 1, tonumber(last) or #list do
-                    local value = list[index]
-                    if type(value) ~= "string" and type(value) ~= "number" then break end
-                    total = total + lengthOf(value) + each
-                    if tooLong(total) then blame("resulting string too large") end
-                end
-            end
+            if joinTooLong(list, separator, first, last) then blame("resulting string too large") end
             return concat(list, separator, first, last)
         end
 
@@ -114,13 +106,10 @@ public static class LuaSandbox
             end
             if type(replacement) == "function" then return gsub(text, pattern, measured(replacement), most) end
             if type(replacement) == "string" or type(replacement) == "number" then
-                local length, each = lengthOf(text), lengthOf(replacement)
-                local _, captures = gsub(replacement, "%%%d", "")
-                if tooLong((length + 1) * (each + captures * length)) then
+                local length, each = replaced(text, replacement)
+                if tooLong((length + 1) * each) then
                     local _, count = gsub(text, pattern, "%0", most)
-                    if tooLong(length + count * (each + captures * length)) then
-                        blame("resulting string too large")
-                    end
+                    if tooLong(length + count * each) then blame("resulting string too large") end
                 end
             end
             return gsub(text, pattern, replacement, most)
@@ -196,7 +185,9 @@ public static class LuaSandbox
         var compile = DynValue.NewCallback((_, arguments) =>
             Compile(script, arguments.AsType(0, "require", DataType.String).String));
         var prelude = script.LoadString(Prelude, codeFriendlyName: SourceName);
-        script.Call(prelude, compile, MostValuesAtOnce, LongestText, Blame);
+        script.Call(
+            prelude, compile, MostValuesAtOnce, LongestText, Blame, SandboxMeasures.JoinTooLong(LongestText),
+            SandboxMeasures.Replaced);
         StandInMetatables.Install(script);
 
         ScriptWatchdog.Attach(script);

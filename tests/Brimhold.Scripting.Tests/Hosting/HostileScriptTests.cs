@@ -93,11 +93,14 @@ public sealed class HostileScriptTests
             local bracketed = ('gold'):gsub('(o)', '[%1]')
             local counted = ('gold'):gsub('.', function(c) return c:upper() end, 2)
             local formatted = ('%s:%03d %q'):format('ore', 7, 'a"b')
+            local long = ('x'):rep(4e6)
+            local part = table.concat({ long, 'b', 2.5, long }, 0, 2, 3)
             return table.concat({ table.concat(names, ','), table.concat(yielded), swapped, bracketed, counted,
-                table.concat({ ('abc'):byte(1, -1) }, '.'), ('ab'):rep(2, '-'), formatted }, ' | ')
+                table.concat({ ('abc'):byte(1, -1) }, '.'), ('ab'):rep(2, '-'), formatted, part }, ' | ')
             """);
 
-        Assert.Equal("wolf,crow,bear | ab | ore and gems | g[o]ld | GOld | 97.98.99 | ab-ab | ore:007 \"a\\\"b\"",
+        Assert.Equal(
+            "wolf,crow,bear | ab | ore and gems | g[o]ld | GOld | 97.98.99 | ab-ab | ore:007 \"a\\\"b\" | b02.5",
             found.String);
     }
 

@@ -24,9 +24,8 @@ internal sealed class ScriptWatchdog : IDebugger
     /// All that a script may allocate over its life, including what its library calls and the game's own functions
     /// allocate for it, and whatever a collection has since given back. Setting a game up with every set allocates
     /// about 22 MB, most of it the interpreter's own: its stacks and its compiled modules; reading every card of a
-    /// rules version about 43 MB. It is
-    /// looked at between instructions, and one instruction can still join the two longest strings that a script holds,
-    /// so the most that a script ever allocates is about twice this.
+    /// rules version about 36 MB. It is looked at between instructions, and one instruction can still join the two
+    /// longest strings that a script holds, so the most that a script ever allocates is about twice this.
     /// </summary>
     private const long MostBytes = 128L << 20;
 

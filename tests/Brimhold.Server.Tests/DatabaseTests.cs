@@ -165,6 +165,45 @@ public sealed class DatabaseTests
             connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
     }
 
+    /// <summary>
+    /// Storage closed, as the server closes it when it stops, while one write waits on something else and another
+    /// waits in line behind it: both finish and are kept, and a write that comes after is refused rather than left
+    /// waiting.
+    /// </summary>
+    [Fact]
+    public async Task Writes_under_way_when_storage_closes_finish_and_one_after_is_refused()
+    {
+        const string Insert = "INSERT INTO numbers (n) VALUES (@N)";
+        using var folder = new TempFolder();
+        var database = Database.Open(null, folder.Path);
+        await database.Write((connection, transaction) =>
+            connection.ExecuteAsync("CREATE TABLE numbers (n INTEGER)", transaction: transaction));
+        var begun = new TaskCompletionSource();
+        var goOn = new TaskCompletionSource();
+
+        var first = database.Write(async (connection, transaction) =>
+        {
+            begun.SetResult();
+            await goOn.Task;
+            await connection.ExecuteAsync(Insert, new { N = 1 }, transaction);
+        });
+        await begun.Task;
+        var second = Task.Run(() => database.Write((connection, transaction) =>
+            connection.ExecuteAsync(Insert, new { N = 2 }, transaction)));
+        await Task.Delay(200);
+        var closed = database.DisposeAsync().AsTask();
+        await Task.Delay(100);
+        goOn.SetResult();
+        await Task.WhenAny(Task.WhenAll(first, second, closed), Task.Delay(TimeSpan.FromSeconds(30)));
+
+        Assert.All([first, second, closed], task => Assert.True(task.IsCompletedSuccessfully, $"{task.Status}"));
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => database.Write((connection, transaction) =>
+            connection.ExecuteAsync(Insert, new { N = 3 }, transaction)));
+        await using var reopened = Database.Open(null, folder.Path);
+        Assert.Equal([1L, 2], await reopened.Read(connection =>
+            connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
+    }
+
     private static Task<long> NextNumber(System.Data.Common.DbConnection connection,
         System.Data.Common.DbTransaction transaction) =>
         connection.ExecuteScalarAsync<long>("SELECT COUNT(*) + 1 FROM numbers", transaction: transaction);

@@ -22,6 +22,7 @@ internal sealed class SqliteWrites : IAsyncDisposable
     private readonly Thread _writer;
     private KeptStatements? _connection;
     private int _writes;
+    private volatile bool _closing;
     private volatile bool _closed;
 
     public SqliteWrites(Func<Task<KeptStatements>> open)
@@ -34,6 +35,7 @@ internal sealed class SqliteWrites : IAsyncDisposable
     /// <summary>Runs <paramref name="write"/> once every write that came before it has run.</summary>
     public async Task<T> Run<T>(Func<DbConnection, DbTransaction, Task<T>> write)
     {
+        ObjectDisposedException.ThrowIf(_closing, this);
         // _writes counts the write that holds the connection and those in line behind it.
         if (Interlocked.Increment(ref _writes) > 1)
         {
@@ -53,15 +55,21 @@ internal sealed class SqliteWrites : IAsyncDisposable
         }
     }
 
-    /// <summary>Stops the line's thread. Every write must have returned.</summary>
+    /// <summary>
+    /// Refuses new writes, lets those already begun or in line finish and commit, then stops the line's thread and
+    /// closes the connection. Were the connection closed at once, a write under way would fail on it, and those in
+    /// line would wait for ever for a thread that had gone.
+    /// </summary>
     public async ValueTask DisposeAsync()
     {
+        _closing = true;
+        while (Volatile.Read(ref _writes) > 0)
+            await Task.Delay(TimeSpan.FromMilliseconds(5));
         _closed = true;
         _handedOn.Release();
         _writer.Join();
         _handedOn.Dispose();
-        if (_connection is not null)
-            await _connection.DisposeAsync();
+        await Drop();
     }
 
     private async Task<T> Alone<T>(Func<DbConnection, DbTransaction, Task<T>> write)

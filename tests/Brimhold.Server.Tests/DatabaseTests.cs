@@ -204,6 +204,42 @@ public sealed class DatabaseTests
             connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
     }
 
+    /// <summary>
+    /// A write that begins another from inside itself would wait for itself for ever, in line behind its own turn:
+    /// it is refused at once instead, whether it runs alone or in line behind another, and nothing of it is kept.
+    /// </summary>
+    [Fact]
+    public async Task A_write_begun_from_inside_another_is_refused_rather_than_waiting_for_itself()
+    {
+        const string Insert = "INSERT INTO numbers (n) VALUES (@N)";
+        using var folder = new TempFolder();
+        await using var database = Database.Open(null, folder.Path);
+        await database.Write((connection, transaction) =>
+            connection.ExecuteAsync("CREATE TABLE numbers (n INTEGER)", transaction: transaction));
+        var goOn = new TaskCompletionSource();
+        var ahead = database.Write(async (connection, transaction) =>
+        {
+            await goOn.Task;
+            await connection.ExecuteAsync(Insert, new { N = 1 }, transaction);
+        });
+
+        Task Nesting(int n) => Task.Run(() => database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync(Insert, new { N = n }, transaction);
+            await database.Write((inner, innerTransaction) =>
+                inner.ExecuteAsync(Insert, new { N = -n }, innerTransaction));
+        }));
+        var inLine = Nesting(2);
+        await Task.Delay(200);
+        goOn.SetResult();
+        var nested = new[] { inLine, ahead.ContinueWith(_ => Nesting(3)).Unwrap() };
+        await Task.WhenAny(Task.WhenAll(nested), Task.Delay(TimeSpan.FromSeconds(30)));
+
+        Assert.All(nested, write => Assert.IsType<InvalidOperationException>(write.Exception?.InnerException));
+        Assert.Equal([1L], await database.Read(connection =>
+            connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
+    }
+
     private static Task<long> NextNumber(System.Data.Common.DbConnection connection,
         System.Data.Common.DbTransaction transaction) =>
         connection.ExecuteScalarAsync<long>("SELECT COUNT(*) + 1 FROM numbers", transaction: transaction);

@@ -16,6 +16,9 @@ internal sealed class SqliteWrites : IAsyncDisposable
     private const string EachWrite = "queued_write";
     private const int MostTogether = 64;
 
+    /// <summary>The writes whose work the code running now is part of, if any.</summary>
+    private static readonly AsyncLocal<SqliteWrites?> Within = new();
+
     private readonly Func<Task<KeptStatements>> _open;
     private readonly ConcurrentQueue<Queued> _line = new();
     private readonly SemaphoreSlim _handedOn = new(0);
@@ -36,6 +39,9 @@ internal sealed class SqliteWrites : IAsyncDisposable
     public async Task<T> Run<T>(Func<DbConnection, DbTransaction, Task<T>> write)
     {
         ObjectDisposedException.ThrowIf(_closing, this);
+        // It would wait in line behind the write that is waiting for it.
+        if (Within.Value == this)
+            throw new InvalidOperationException("A write cannot begin another write: do both in the one transaction");
         // _writes counts the write that holds the connection and those in line behind it.
         if (Interlocked.Increment(ref _writes) > 1)
         {
@@ -76,6 +82,7 @@ internal sealed class SqliteWrites : IAsyncDisposable
     {
         try
         {
+            Within.Value = this;
             _connection ??= await _open();
             return await Database.InTransaction(_connection, write);
         }
@@ -147,6 +154,8 @@ internal sealed class SqliteWrites : IAsyncDisposable
     private Exception? Savepointed(Queued write, DbTransaction transaction)
     {
         transaction.Save(EachWrite);
+        // The line's thread keeps what it was within from one write to the next, so it is set back after each.
+        Within.Value = this;
         try
         {
             write.Run(_connection!, transaction);
@@ -158,6 +167,10 @@ internal sealed class SqliteWrites : IAsyncDisposable
             transaction.Rollback(EachWrite);
             transaction.Release(EachWrite);
             return failed;
+        }
+        finally
+        {
+            Within.Value = null;
         }
     }
 

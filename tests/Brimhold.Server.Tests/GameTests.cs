@@ -123,10 +123,10 @@ public sealed class GameTests
     /// The clocks are read, and a game found run out, a while before it is ended, as when many games ran out while
     /// the server was down; a move taken in the meantime leaves the game to its new player to move.
     /// </summary>
-    [Fact]
-    public async Task A_time_out_found_on_a_reading_from_before_a_move_leaves_the_game_that_moved_on()
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task A_time_out_found_on_a_reading_from_before_a_move_leaves_the_game_that_moved_on(Storage storage)
     {
-        await using var server = await RunningServer.Start(Storage.Sqlite);
+        await using var server = await RunningServer.Start(storage);
         var table = await Table.Seat(server);
         var store = server.Service<GameStore>();
         var id = await table.NewGame(server, GameTiming.RealTimeV2);

@@ -13,7 +13,7 @@ public static partial class ZuvidadaradScene
     private const float Lifted = 5;
 
     // The rows from the player up: the hand, what the player has in play, the market, what the enemy has in play.
-    private const float HandZ = -35.1f;
+    private const float HandZ = -8.7f;
     private const float LocalRow = -4.75f;
     private const float MarketRow = 0.85f;
     private const float OppRow = 6.15f;
@@ -31,6 +31,12 @@ public static partial class ZuvidadaradScene
     // The market and the hand are read card by card, so they lie larger than the rest.
     private const float MarketScale = 1.7f;
     private const float HandScale = 1.62f;
+
+    /// <summary>
+    /// The hand fans out on a wide circle, so that its outer cards drop and turn only a little and their bottom edge
+    /// stays on the screen. Its centre lies this far below the hand's middle card.
+    /// </summary>
+    private const float HandRadius = 80;
     private const float LocalPlayScale = 1.25f;
     private const float OppPlayScale = 1.05f;
     private const float MarketStep = 4.55f;
@@ -98,8 +104,8 @@ public static partial class ZuvidadaradScene
         [
             At(new HandScrollerV3
             {
-                distance = 26, defaultAngle = 7.8f, maxAngle = 23, perCardOffset = new(0, 0.03f, 0),
-            }, "LocalHand", 0, 0.6f, HandZ, scale: HandScale),
+                distance = HandRadius, defaultAngle = 2.5f, maxAngle = 7.3f, perCardOffset = new(0, 0.03f, 0),
+            }, "LocalHand", 0, 0.6f, HandZ - HandRadius, scale: HandScale),
             Pile("LocalDeck", DeckX, LocalPileZ, isFaceDown: true),
             Discard("LocalDiscard", PileX, LocalPileZ),
             Row("LocalInPlay", -8.6f, LocalRow, width: 7.6f, step: 3.3f, scale: LocalPlayScale, secondLine: 1.6f),

@@ -18,6 +18,8 @@ public sealed class LogWordingTests
         { "<i>On Play</i> of Ruby activated", "Ruby: <i>On Play</i>." },
         { "<i>Start of Turn</i> of TurnCounter activated", null },
         { "<i>Start of Turn</i> of Upkeep activated", null },
+        { "<i>Start of Turn</i> of <colorlog faction=Default>TurnCounter</colorlog> activated", null },
+        { "<i>End of Turn</i> of <colorlog faction=Default>Upkeep</colorlog> activated", null },
         { "Human Resolve sacrificed by Human Resolve", "Human Resolve is sacrificed." },
         { "Ruby sacrificed by Pale Ember", "Ruby is sacrificed by Pale Ember." },
         {

@@ -1,6 +1,8 @@
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Zones;
+using Brimhold.Client.Tests.Table.Fixtures;
+using static Brimhold.Client.Tests.Table.Fixtures.TableCards;
 
 namespace Brimhold.Client.Tests.Table.View;
 
@@ -32,6 +34,28 @@ public sealed class TableLookTests : TableScreen
             Assert.True(right.X - left.X >= narrowest, $"{card.Object.Name} is {right.X - left.X:0} px wide");
             Assert.InRange(left.X, 0, width);
             Assert.InRange(right.X, 0, width);
+        }
+    }
+
+    /// <summary>The fan's outer cards turn and drop the furthest: their bottom corners must stay on the screen.</summary>
+    [Theory]
+    [InlineData(1280, 720, 5)]
+    [InlineData(1600, 900, 5)]
+    [InlineData(1920, 1080, 5)]
+    [InlineData(1600, 900, 12)]
+    public void Every_card_of_the_hand_shows_whole(int width, int height, int cards)
+    {
+        // The deal gives five; the rest are coins put on top.
+        StartDuel(change: state => state.Put(PlayerId.P1, CardLocEnum.Hand, [.. Enumerable.Repeat(Coin, cards - 5)]));
+        Host.Resize(width, height);
+        Host.Step(2);
+
+        var hand = CardsIn(ZuvidadaradUiLoc.LocalHand);
+        Assert.Equal(cards, hand.Length);
+        foreach (var corner in hand.SelectMany(Corners))
+        {
+            Assert.True(corner.X >= 0 && corner.X <= width && corner.Y >= 0 && corner.Y <= height,
+                $"a corner at {corner} of a {width}x{height} screen");
         }
     }
 
@@ -112,6 +136,14 @@ public sealed class TableLookTests : TableScreen
         Assert.Equal((false, true), (lit.TutorialArrowOnly.Active, lit.TutorialGlow.Active));
         View.PrepareScreen();
         Assert.False(pointed.TutorialArrowOnly.Active || lit.TutorialGlow.Active);
+    }
+
+    private static IEnumerable<Vector2> Corners(ViewCard card)
+    {
+        var half = CardTemplates.CardSize / 2 * card.Object.LocalScale.X;
+        return from x in new[] { -half.X, half.X }
+            from z in new[] { -half.Y, half.Y }
+            select Camera.Main!.ToScreen(card.Object.Position + card.Object.Rotation.Rotate(new Vector3(x, 0, z)));
     }
 
     private static (Vector2 Left, Vector2 Right) Edges(ViewCard card)

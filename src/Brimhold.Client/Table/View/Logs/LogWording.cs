@@ -9,7 +9,10 @@ namespace Brimhold.Client.Table.View.Logs;
 /// </summary>
 public static partial class LogWording
 {
-    /// <summary>The turn counter and the upkeep are the rules' own cards, which nobody plays.</summary>
+    /// <summary>
+    /// The turn counter and the upkeep are the rules' own cards, which nobody plays. Their names come coloured like any
+    /// card's, so they are looked for in the line without its tags.
+    /// </summary>
     private static readonly string[] Bookkeeping = ["of TurnCounter activated", "of Upkeep activated"];
 
     /// <summary>The verbs that the rules write after a player's name, in their "she" and their "you" form.</summary>
@@ -22,7 +25,8 @@ public static partial class LogWording
     /// <summary>The line to show, or none when the line is of no interest to a player.</summary>
     public static string? Reword(string line)
     {
-        if (Bookkeeping.Any(entry => line.EndsWith(entry, StringComparison.Ordinal)))
+        var plain = Tags().Replace(line, "");
+        if (Bookkeeping.Any(entry => plain.EndsWith(entry, StringComparison.Ordinal)))
             return null;
 
         var text = Counted().Replace(line, match => match.Groups[1].Value == "1"

@@ -141,9 +141,9 @@ public sealed class TableLookTests : TableScreen
     private static IEnumerable<Vector2> Corners(ViewCard card)
     {
         var half = CardTemplates.CardSize / 2 * card.Object.LocalScale.X;
-        return from x in new[] { -half.X, half.X }
-            from z in new[] { -half.Y, half.Y }
-            select Camera.Main!.ToScreen(card.Object.Position + card.Object.Rotation.Rotate(new Vector3(x, 0, z)));
+        float[] across = [-half.X, half.X], along = [-half.Y, half.Y];
+        return across.SelectMany(x => along.Select(z =>
+            Camera.Main!.ToScreen(card.Object.Position + card.Object.Rotation.Rotate(new Vector3(x, 0, z)))));
     }
 
     private static (Vector2 Left, Vector2 Right) Edges(ViewCard card)

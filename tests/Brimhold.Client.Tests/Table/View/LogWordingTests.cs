@@ -12,7 +12,7 @@ public sealed class LogWordingTests
             "Opponent draws 1 card(s) to Hand from Human Resolve (Hand: 1 card(s))",
             "Opponent draws 1 card to Hand from Human Resolve (Hand: 1 card)."
         },
-        { "Gold, Dagger moved to You's Discard Pile", "Gold, Dagger moved to your Discard Pile." },
+        { "Gold, Dagger moved to You's Discard Pile", "Gold, Dagger are moved to your Discard Pile." },
         { "Opponent gets -2 Gold from Channel (Gold: 2)", "Opponent spends 2 Gold on Channel (Gold: 2)." },
         { "You gets -3 Health from Wailing Knell (Health: 50)", "You lose 3 Health from Wailing Knell (Health: 50)." },
         { "<i>On Play</i> of Ruby activated", "Ruby: <i>On Play</i>." },
@@ -26,7 +26,9 @@ public sealed class LogWordingTests
             "<colorlog faction=Wild>Fen Stalker</colorlog> stunned",
             "<colorlog faction=Wild>Fen Stalker</colorlog> is stunned."
         },
-        { "You's Deck Shuffled", "Your Deck Shuffled." },
+        { "Ruby moved to hand by Pale Ember", "Ruby is moved to hand by Pale Ember." },
+        { "You's Deck Shuffled", "Your deck is shuffled." },
+        { "Opponent's Deck Shuffled", "Opponent's deck is shuffled." },
         { "You activates Channel", "You activate Channel." },
         { "+=========+", "+=========+" },
         { "      ----====>>> TURN 01 <<<====----", "      ----====>>> TURN 01 <<<====----" },

@@ -157,13 +157,13 @@ public sealed class TablePanelTests : TableScreen
     }
 
     [Theory]
-    [InlineData(DockType.Top, true, 0)]
-    [InlineData(DockType.Bottom, true, 180)]
-    [InlineData(DockType.Center, false, 180)]
-    [InlineData(DockType.TopRight, false, 180)]
-    [InlineData(DockType.BottomLeft, false, 180)]
-    public void Only_a_message_at_the_top_or_the_bottom_may_be_moved_and_its_arrow_points_the_other_way(
-        DockType dock, bool movable, float arrowAngle)
+    [InlineData(DockType.Top, true, 0, 0, -5, 0.5f, 1, false)]
+    [InlineData(DockType.Bottom, true, 180, 0, 200, 0.5f, 0, false)]
+    [InlineData(DockType.Center, false, 180, 0, 75, 0.5f, 0.5f, false)]
+    [InlineData(DockType.TopRight, false, 180, -175, -15, 1, 1, true)]
+    [InlineData(DockType.BottomLeft, false, 180, 190, 190, 0, 0, true)]
+    public void A_message_sits_at_its_dock_and_only_at_the_top_or_the_bottom_may_be_moved_the_other_way(
+        DockType dock, bool movable, float arrowAngle, float x, float y, float anchorX, float anchorY, bool inCorner)
     {
         StartDuel();
         var box = View.messageBox;
@@ -172,9 +172,15 @@ public sealed class TablePanelTests : TableScreen
         if (dock == DockType.Bottom)
             Picture("table-dock");
         box.Show(new MessageBox { message = "Choose", dockType = dock, dockSwitchAction = () => { } }, []);
+        Settle();
 
+        var rect = box.uiPanel.Rect;
         Assert.Equal(movable, box.dockButton.Object.Active);
         Assert.Equal(arrowAngle, box.dockButtonImage.Object.LocalEulerAngles.Z, 0.01f);
+        Assert.Equal((new Vector2(anchorX, anchorY), new Vector2(anchorX, anchorY)), (rect.AnchorMin, rect.AnchorMax));
+        Assert.Equal(new Vector2(x, y), rect.AnchoredPosition);
+        Assert.Equal(inCorner ? box.sideSize : box.baseSize, rect.Size);
+        Assert.NotEqual(box.baseSize, box.sideSize);
     }
 
     [Fact]

@@ -34,6 +34,7 @@ public static partial class LogWording
             : $"{match.Groups[1]} cards");
         text = Spent().Replace(text, "${who} spends ${amount} Gold on ${what}");
         text = Lost().Replace(text, "${who} loses ${amount} ${what}");
+        text = Shuffled().Replace(text, "${whose} deck is shuffled");
         text = Yours().Replace(text, "your ");
         text = Activated().Replace(text, "${card}: ${trigger}");
         text = Sacrificed().Replace(text, match => match.Groups["victim"].Value == match.Groups["cause"].Value
@@ -72,6 +73,9 @@ public static partial class LogWording
     [GeneratedRegex(@"^(?<who>.+?) gets -(?<amount>\d+) (?<what>\w+)")]
     private static partial Regex Lost();
 
+    [GeneratedRegex(@"^(?<whose>.+'s) Deck Shuffled$")]
+    private static partial Regex Shuffled();
+
     [GeneratedRegex(@"\bYou's (?=\w)")]
     private static partial Regex Yours();
 
@@ -81,7 +85,7 @@ public static partial class LogWording
     [GeneratedRegex(@"^(?<victim>.+?) sacrificed by (?<cause>.+?)\s*$")]
     private static partial Regex Sacrificed();
 
-    [GeneratedRegex(@"^(?<cards>[^()]+?) (?<done>expended|stunned|prepared)\b")]
+    [GeneratedRegex(@"^(?<cards>[^()]+?) (?<done>expended|stunned|prepared|moved)\b")]
     private static partial Regex Passive();
 
     [GeneratedRegex(@"(?<=\S)\s{2,}(?=\S)")]

@@ -129,7 +129,7 @@ public sealed class ChoiceController : Component
                     if (load != _load)
                         return;
 
-                    button.titleText!.Text = string.IsNullOrEmpty(choice.Title) ? $"Option {index + 1}" : choice.Title;
+                    button.titleText!.Text = Caption(choice, index);
                     button.title?.Active = true;
                 });
             }
@@ -149,7 +149,10 @@ public sealed class ChoiceController : Component
         button.glow?.Enabled = act is not null;
         button.lockedImage?.Active = act is null;
         if (!string.IsNullOrEmpty(choice.Title) || choice.display is null)
-            button.titleText!.Text = string.IsNullOrEmpty(choice.Title) ? $"Option {index + 1}" : choice.Title;
+            button.titleText!.Text = Caption(choice, index);
         button.title?.Active = button.titleText!.Text != "";
     }
+
+    private static string Caption(UiChoice choice, int index) =>
+        string.IsNullOrEmpty(choice.Title) ? $"Option {index + 1}" : choice.Title;
 }

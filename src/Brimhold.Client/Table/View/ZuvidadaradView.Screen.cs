@@ -1,5 +1,6 @@
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Table.View.Effects;
 using Brimhold.Client.Table.View.Panels;
 
 namespace Brimhold.Client.Table.View;
@@ -191,6 +192,7 @@ public sealed partial class ZuvidadaradView
         if (screen.GameOverScreen is { } over)
         {
             Music?.Pause();
+            QueueAction(() => Object.Get<TablePace>()?.EndGame());
             QueueAction(() => allyView.ShowInfo(false));
             QueueAction(() => fxAnimController.ShowGameOver(isLocal: over.state ?? false));
             QueueAction(() => gameOverController.Show(over.message, over.state ?? false, () =>

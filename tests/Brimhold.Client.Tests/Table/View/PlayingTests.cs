@@ -191,4 +191,20 @@ public sealed class PlayingTests : TableScreen
         Host.Advance(1);
         Assert.DoesNotContain("Your Turn", Host.Texts);
     }
+
+    [Fact]
+    public void A_match_lost_on_the_opponents_turn_shows_its_result_at_the_players_own_pace()
+    {
+        StartDuel(change: state => state
+            .MutatePlayer(PlayerId.P1, player => player.With(health: 1))
+            .Put(PlayerId.P2, CardLocEnum.Hand, Dagger));
+
+        ClickButton("Menu");
+        ClickButton("Menu end turn");
+        if (View.messageBox.uiPanel.Active)
+            Host.Click("Message box OK");
+        Host.StepUntil(() => Host.Texts.Contains("You Lost"), withinSeconds: 60);
+
+        Assert.Equal(1, Time.Scale);
+    }
 }

@@ -16,5 +16,8 @@ public sealed class TablePace : Component
     /// <summary>Told, as each turn's banner goes up, whose turn it is.</summary>
     public void SetTurn(string turn) => Time.Scale = turn is "OppTurn" or IBbUiExtensions.TurnEnd ? othersPace : 1;
 
+    /// <summary>The game's result is the player's to read, whoever's turn brought it.</summary>
+    public void EndGame() => Time.Scale = 1;
+
     protected override void OnDestroyed() => Time.Scale = 1;
 }

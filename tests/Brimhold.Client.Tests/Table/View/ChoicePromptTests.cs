@@ -63,4 +63,28 @@ public sealed class ChoicePromptTests : TableScreen
         Assert.All(shown, rect => Assert.InRange(rect.ScreenCenter.X - rect.Size.X / 2, 0, 1920));
         Assert.All(shown, rect => Assert.InRange(rect.ScreenCenter.X + rect.Size.X / 2, 0, 1920));
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void An_option_is_named_on_a_band_over_its_rules_text_that_holds_the_whole_name(int count)
+    {
+        StartDuel();
+        var prompt = View.choiceController;
+
+        UiChoice[] choices =
+            [.. Enumerable.Range(0, count).Select(_ => new UiChoice(null, () => { }, "Guild ally: 1 Gold"))];
+        prompt.Show(choices, null, "", "", null);
+        Host.Step();
+
+        Assert.All(prompt.choices[..count], option =>
+        {
+            Assert.True(option.title!.Active);
+            var (card, band, name) = (option.button.Object.Rect, option.title.Rect, option.titleText!);
+            // The face's picture fills its upper half, where a name was lost in the art; the screen's y is up.
+            Assert.True(card.ScreenCenter.Y - band.ScreenCenter.Y > card.Size.Y * 0.25f, "The name is on the picture.");
+            Assert.InRange(band.Size.X, card.Size.X * 0.8f, card.Size.X);
+            Assert.True(name.ShownFontSize >= 20, $"The name is {name.ShownFontSize} px high.");
+        });
+    }
 }

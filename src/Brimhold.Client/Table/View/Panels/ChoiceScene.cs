@@ -19,10 +19,11 @@ public static class ChoiceScene
             var glow = Theme.Glow();
             var face = new Image { Color = Color.White, CornerRadius = 18 }.Size(300, 420);
             var locked = Theme.Icon("lock", 90).Pin(Align.Center).Hidden();
-            var title = Theme.Subheading(size: 34).OnPaper().Set(label => label.Shadow = null).Width(270)
-                .Pin(Align.Center).Hidden();
+            var title = Theme.Body(size: 30);
+            // On its own dark band over the card's rules text, so that it reads over any face.
+            var caption = Theme.Well(title.Object).Between(new(0.05f, 0.05f), new(0.95f, 0.3f)).Hidden();
             var button = new Button { Transition = Transition.Animation }.Named($"Choice {i}")
-                .Holding(glow.Object, face.Object, locked.Object, title.Object).Size(300, 420);
+                .Holding(glow.Object, face.Object, locked.Object, caption.Object).Size(300, 420);
             button.Object.With(Lift(button.Object));
             button.Object.Active = false;
             return button.Object.Attach(new UiViewCard
@@ -32,7 +33,7 @@ public static class ChoiceScene
                 lockedImage = locked.Object,
                 glow = glow,
                 titleText = title,
-                title = title.Object,
+                title = caption.Object,
             });
         }).ToArray();
         var panel = Column(spacing: 28, upper.Object,

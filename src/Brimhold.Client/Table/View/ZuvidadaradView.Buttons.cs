@@ -29,6 +29,13 @@ public sealed partial class ZuvidadaradView
 
     public void HideMenu() => menuView.Hide();
 
+    /// <summary>A result that comes while the menu or its settings are open is not read through them.</summary>
+    private void PutMenuAway()
+    {
+        menuView.Hide();
+        settingsPanel.Active = false;
+    }
+
     public void HideCloseAnimButton()
     {
         storyView.closeAnimButton.OnClick.SetAction(null);

@@ -194,6 +194,7 @@ public sealed partial class ZuvidadaradView
             Music?.Pause();
             QueueAction(() => Object.Get<TablePace>()?.EndGame());
             QueueAction(() => allyView.ShowInfo(false));
+            QueueAction(PutMenuAway);
             QueueAction(() => fxAnimController.ShowGameOver(isLocal: over.state ?? false));
             QueueAction(() => gameOverController.Show(over.message, over.state ?? false, () =>
             {

@@ -1,6 +1,7 @@
 using Brimhold.Client.App.Config;
 using Brimhold.Client.Online.Lobby;
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.Controller.Screens;
 using Brimhold.Client.Ui.Heroes;
 
 namespace Brimhold.Client.Tests.Table.View;
@@ -92,6 +93,18 @@ public sealed class MenuTests : TableScreen
         Host.Click("Leave");
         Host.Click("Confirm leave");
         Assert.Equal(1, left);
+    }
+
+    [Fact]
+    public void A_result_that_comes_while_the_menu_is_open_is_shown_without_it()
+    {
+        StartDuel();
+        ClickButton("Menu");
+
+        Match.Controller.ExecMoveInput(GameMoveFactory.Concede(PlayerId.P2), isLocalPlayer: true);
+        Host.StepUntil(() => Host.Texts.Contains("You Won!"), withinSeconds: 30);
+
+        Assert.False(View.menuView.Object.IsActiveInScene, "The menu lies over the result.");
     }
 
     private static string[] Shown(ExpansionsPreview strip) =>

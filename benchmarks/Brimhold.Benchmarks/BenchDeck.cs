@@ -43,7 +43,9 @@ internal static class BenchDeck
 
     private static GameState Seat(int seed, int health, bool isWatched)
     {
+        // The market deals a new fire gem by its id once the gems run low, as the rules' set-up lets it.
         var state = new GameState(random: new ImmutableRandom(seed))
+            .With(stringDefMap: ImmutableSortedDictionary<string, CardDef>.Empty.Add(Gem.Id, Gem))
             .WithPlayer(PlayerId.P1, Player("Ysolde", PlayerId.P2, "human_fighter_female_01", health, isWatched))
             .WithPlayer(PlayerId.P2, Player("Corvane", PlayerId.P1, "orc_wizard_male_01", health, isAi: true));
         foreach (var player in new[] { PlayerId.P1, PlayerId.P2 })

@@ -14,47 +14,63 @@ internal static class InterpreterStack
     private const string Interpreter = "MoonSharp.Interpreter.Execution.VM.";
 
     /// <summary>A number joins as a text of at most this many characters.</summary>
-    private const int LongestNumber = 32;
+    private const long LongestNumber = 32;
 
-    private static readonly Func<Script, (DynValue[] Values, int Count)> ValuesOf = CompileValuesOf();
+    private static readonly Func<Script, long> JoinOnTop = CompileJoinOnTop();
     private static readonly Func<Script, int, int> OperationAt = CompileOperationAt();
     private static readonly int Join = (int)Enum.Parse(InterpreterType("OpCode"), "Concat");
 
     /// <summary>
     /// The length of the text that joining the two values on top of the running stack would make, or 0 when either is
-    /// neither a text nor a number. It is only a join if the next instruction is one (<see cref="IsJoin"/>).
+    /// neither a text nor a number. It is only a join if the next instruction is one (<see cref="IsJoin"/>). Asked
+    /// before every instruction, so it is compiled whole, as fast in a build for debugging as in any other.
     /// </summary>
-    public static long LengthOfJoinOnTop(Script script)
-    {
-        var (values, count) = ValuesOf(script);
-        return count < 2 ? 0 : Joined(values[count - 2], values[count - 1]);
-    }
+    public static long LengthOfJoinOnTop(Script script) => JoinOnTop(script);
 
     /// <summary>Whether the instruction at <paramref name="position"/> of the running code joins two values.</summary>
     public static bool IsJoin(Script script, int position) => OperationAt(script, position) == Join;
 
-    private static long Joined(DynValue? left, DynValue? right) =>
-        LengthOf(left) is { } before && LengthOf(right) is { } after ? before + after : 0;
-
-    private static long? LengthOf(DynValue? value) => value?.ToScalar() switch
-    {
-        { Type: DataType.String } text => text.String.Length,
-        { Type: DataType.Number } => LongestNumber,
-        _ => null,
-    };
-
-    private static Func<Script, (DynValue[], int)> CompileValuesOf()
+    private static Func<Script, long> CompileJoinOnTop()
     {
         var script = Expression.Parameter(typeof(Script));
         var stack = Expression.Variable(InterpreterType("Processor").GetField("m_ValueStack", Hidden)!.FieldType);
+        var (values, count) = (Expression.Variable(typeof(DynValue[])), Expression.Variable(typeof(int)));
+        var (left, right) = (Expression.Variable(typeof(DynValue)), Expression.Variable(typeof(DynValue)));
         var body = Expression.Block(
-            [stack],
+            [stack, values, count, left, right],
             Expression.Assign(stack, Expression.Field(Running(script), "m_ValueStack")),
-            Expression.New(
-                typeof((DynValue[], int)).GetConstructor([typeof(DynValue[]), typeof(int)])!,
-                Expression.Field(stack, "m_Storage"), Expression.Field(stack, "m_HeadIdx")));
-        return Expression.Lambda<Func<Script, (DynValue[], int)>>(body, script).Compile();
+            Expression.Assign(values, Expression.Field(stack, "m_Storage")),
+            Expression.Assign(count, Expression.Field(stack, "m_HeadIdx")),
+            Expression.Condition(
+                Expression.LessThan(count, Expression.Constant(2)),
+                Expression.Constant(0L),
+                Expression.Block(
+                    Expression.Assign(left, Scalar(Expression.ArrayIndex(values, Expression.Subtract(count, Expression.Constant(2))))),
+                    Expression.Assign(right, Scalar(Expression.ArrayIndex(values, Expression.Decrement(count)))),
+                    Expression.Condition(
+                        Expression.AndAlso(Joins(left), Joins(right)),
+                        Expression.Add(LengthOf(left), LengthOf(right)),
+                        Expression.Constant(0L)))));
+        return Expression.Lambda<Func<Script, long>>(body, script).Compile();
     }
+
+    private static Expression Scalar(Expression value) => Expression.Condition(
+        Expression.Equal(value, Expression.Constant(null, typeof(DynValue))),
+        Expression.Constant(DynValue.Nil),
+        Expression.Call(value, nameof(DynValue.ToScalar), Type.EmptyTypes));
+
+    private static Expression Joins(Expression value) => Expression.OrElse(
+        Is(value, DataType.String), Is(value, DataType.Number));
+
+    private static Expression LengthOf(Expression value) => Expression.Condition(
+        Is(value, DataType.String),
+        Expression.Convert(
+            Expression.Property(Expression.Property(value, nameof(DynValue.String)), nameof(string.Length)),
+            typeof(long)),
+        Expression.Constant(LongestNumber));
+
+    private static Expression Is(Expression value, DataType type) =>
+        Expression.Equal(Expression.Property(value, nameof(DynValue.Type)), Expression.Constant(type));
 
     private static Func<Script, int, int> CompileOperationAt()
     {

@@ -55,9 +55,9 @@ public sealed class CoopRoadTests : RoadTest
         var (first, second) = (AddHero(Storage, "Brannoc", Hero.Fighter), AddHero(Storage, "Ysolde", Hero.Wizard));
         PlayToTheBoss(first, second);
         var controller = ZuvidadaradConsoleController.GetController()!;
-        controller.EndTurn();
+        ControllerActions.EndTurn(controller);
         Host.StepUntil(() => controller.State.GetInput(PlayerId.P2) is StandardInput);
-        controller.EndTurn();
+        ControllerActions.EndTurn(controller);
         Host.StepUntil(() => controller.State.GetInput(PlayerId.P1) is StandardInput);
         var saved = controller.State;
         Assert.True(saved.GetPlayerState(PlayerId.P1).Health < first.Health, "The boss has struck in its turn");
@@ -110,7 +110,7 @@ public sealed class CoopRoadTests : RoadTest
         var controller = ZuvidadaradConsoleController.GetController()!;
         Assert.Equal(PlayerId.P1, controller.State.CurrentPlayerId);
 
-        controller.EndTurn();
+        ControllerActions.EndTurn(controller);
         Host.StepUntil(() => controller.viewPlayerId == PlayerId.P2 &&
             controller.State.GetInput(PlayerId.P2) is StandardInput && Host.FindText("Play All") is not null);
         Host.Advance(2);

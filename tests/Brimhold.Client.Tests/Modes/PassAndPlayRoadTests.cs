@@ -79,7 +79,7 @@ public sealed class PassAndPlayRoadTests : RoadTest
         var controller = ZuvidadaradConsoleController.GetController()!;
         var opener = controller.State.CurrentPlayerId;
         Assert.Equal(opener, controller.viewPlayerId);
-        controller.EndTurn();
+        ControllerActions.EndTurn(controller);
         Host.StepUntil(() => Host.Texts.Contains("Pass’n’Play"));
         Host.Advance(1);
         Host.SavePicture("pass-and-play-between-turns");

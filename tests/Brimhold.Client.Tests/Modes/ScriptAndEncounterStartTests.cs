@@ -46,7 +46,7 @@ public sealed class ScriptAndEncounterStartTests : RoadTest
         Assert.Equal(PlayerId.P1, table.CurrentPlayerId);
         Assert.IsType<NoAi>(table.Ai);
         var controller = ZuvidadaradConsoleController.GetController()!;
-        controller.EndTurn();
+        ControllerActions.EndTurn(controller);
         Host.Advance(5);
         Assert.Equal(PlayerId.P2, controller.State.CurrentPlayerId);
 

@@ -123,7 +123,7 @@ public sealed class PromptTests : TableTest
         seat.View.Settle();
 
         seat.Do("cancel", "ok");
-        seat.Controller.OppInput();
+        StandardInputController.OppInput(seat.Controller);
         seat.View.Settle();
 
         Assert.Equal(["zebra", "ant", "mole", "bee"], seat.Cards(ZuvidadaradUiLoc.LocalDeck));
@@ -134,8 +134,11 @@ public sealed class PromptTests : TableTest
     {
         var seat = new Seat(Table);
         var ends = 0;
-        seat.Controller.ZoomOnCardEffectInput(
-            new ZoomOnCardEffect { Selector = Hand, Display = Hint }, new EffectContext(), () => ends++);
+        TargetCardsEffectController.ZoomOnCardEffectInput(
+            seat.Controller,
+            new ZoomOnCardEffect { Selector = Hand, Display = Hint },
+            new EffectContext(),
+            () => ends++);
         seat.View.Settle();
 
         seat.Do("click coin", "close");

@@ -25,7 +25,8 @@ public sealed class SidesTests : TableTest
     {
         var seat = Shown(new EndGameEvent(GameEndReason.Concede, PlayerId.P1));
 
-        seat.Controller.ShowGameOver(GameEndReason.Concede, seat.Controller.viewPlayerId, PlayerId.P1, () => { });
+        StandardInputController.ShowGameOver(
+            seat.Controller, GameEndReason.Concede, seat.Controller.viewPlayerId, PlayerId.P1, () => { });
         seat.View.Settle();
 
         Assert.Equal(("You Won!", 1), (seat.View.Result?.message, seat.View.ResultsShown));
@@ -39,7 +40,7 @@ public sealed class SidesTests : TableTest
 
         seat.Controller.ReplayPosition = 1;
         StartGameController.ReplayBack(seat.Controller);
-        seat.Controller.ExecEvents([end]);
+        BbEventHandler.ExecEvents(seat.Controller, [end]);
         seat.View.Settle();
 
         Assert.Equal(2, seat.View.ResultsShown);
@@ -51,7 +52,7 @@ public sealed class SidesTests : TableTest
         var isOver = false;
         var seat = new Seat(TableStates.Duel(), start => start.OnGameOver = _ => isOver = true, isInstant: true);
 
-        seat.Controller.ExecEvents([new EndGameEvent(GameEndReason.NoWin)]);
+        BbEventHandler.ExecEvents(seat.Controller, [new EndGameEvent(GameEndReason.NoWin)]);
 
         Assert.True(isOver);
         Assert.Null(seat.View.Result);
@@ -100,8 +101,10 @@ public sealed class SidesTests : TableTest
     {
         var steps = 0;
 
-        new Seat(TableStates.Duel()).Controller
-            .ExecEvents(Enumerable.Repeat(new DoNothingEvent(), 100_000), onFinalize: () => steps++);
+        BbEventHandler.ExecEvents(
+            new Seat(TableStates.Duel()).Controller,
+            Enumerable.Repeat(new DoNothingEvent(), 100_000),
+            onFinalize: () => steps++);
 
         Assert.Equal(100_001, steps);
     }
@@ -109,7 +112,7 @@ public sealed class SidesTests : TableTest
     private static Seat Shown(params GameEvent[] events)
     {
         var seat = new Seat(TableStates.Coop().Put(PlayerId.P2, CardLocEnum.Deck, TableCards.Coin));
-        seat.Controller.ExecEvents(events);
+        BbEventHandler.ExecEvents(seat.Controller, events);
         seat.View.Settle();
         return seat;
     }

@@ -83,7 +83,7 @@ public sealed class UndoTests : TableTest
     {
         var seat = new Seat(Table, isInstant: true);
 
-        Assert.Throws<InvalidMoveException>(() => seat.Controller.PlayCard(new CardId(4)));
+        Assert.Throws<InvalidMoveException>(() => ControllerActions.PlayCard(seat.Controller, new CardId(4)));
         Assert.True(seat.Can("drag coin"));
 
         seat.Controller.SetUpUndo();
@@ -110,7 +110,8 @@ public sealed class UndoTests : TableTest
         {
             start.IsReplay = true;
             start.ReplayMoves = [GameMoveFactory.PlayCard(new CardId(1)), GameMoveFactory.AcquireCard(new CardId(5))];
-            start.OnReplayMove = c => c.ExecMoveInput(start.ReplayMoves[c.ReplayPosition++], isLocalPlayer: true);
+            start.OnReplayMove = c =>
+                StandardInputController.ExecMoveInput(c, start.ReplayMoves[c.ReplayPosition++], isLocalPlayer: true);
         });
         Assert.Equal([true, false, false], seat.Screen.ReplayButtons?.Select(button => button.IsActive));
         Assert.Equal("2/2", seat.Do("Next Move", "Next Move").Screen.ReplayStepMsg);

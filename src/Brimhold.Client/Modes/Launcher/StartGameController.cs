@@ -269,7 +269,7 @@ public sealed partial class StartGameController : Component
     }
 
     private static void Concede(BbController2 controller) =>
-        controller.ExecMoveWithViewPlayer(GameMoveFactory.Concede(controller.myPlayerId));
+        StandardInputController.ExecMoveWithViewPlayer(controller, GameMoveFactory.Concede(controller.myPlayerId));
 
     private static void SwitchControl(BbController2 controller, PlayerId player, bool switchControl) =>
         controller.SwitchPlayer(player, controller.State, onNext: controller.SetupInputMode,

@@ -33,7 +33,9 @@ public sealed class ZuvidadaradNetworkController : Component
 
     public required ZuvidadaradSseConnection Push { get; init; }
 
-    /// <summary>Where the game is played; the stored login on the active server set unless a trial says otherwise.</summary>
+    /// <summary>
+    /// Where the game is played; the stored login on the active server set unless a trial says otherwise.
+    /// </summary>
     public OnlineSession Session { get; init; } = OnlineSession.Current;
 
     public BbController2? controller { get; private set; }
@@ -50,7 +52,9 @@ public sealed class ZuvidadaradNetworkController : Component
 
     public bool NetMoveUpdating => net?.IsSending ?? false;
 
-    /// <summary>Runs the reload of a game that is out of sync; the lobby's road to a game unless set otherwise.</summary>
+    /// <summary>
+    /// Runs the reload of a game that is out of sync; the lobby's road to a game unless set otherwise.
+    /// </summary>
     public Action<string, NavigationScreen>? Reload { get; set; }
 
     /// <summary>Takes a player to the next game that waits for them; none in a real-time game.</summary>
@@ -94,14 +98,14 @@ public sealed class ZuvidadaradNetworkController : Component
         Log.Info("Network controller: OppInput()");
         if (net is not null && _nextGameTask is not { IsRunning: true })
             _nextGameTask = StartRoutine(NextGameTask());
-        table.OppInput();
+        StandardInputController.OppInput(table);
     }
 
     public void ShowStandardInput(BbController2 table, StandardInput input)
     {
         StopNextGame();
         FlashWindow.instance.Flash();
-        table.ShowStandardInput(input);
+        StandardInputController.ShowStandardInput(table, input);
     }
 
     public void OnResolveEffectsInput(BbController2 table, ResolveEffectInput input) => FlashWindow.instance.Flash();
@@ -126,7 +130,8 @@ public sealed class ZuvidadaradNetworkController : Component
         var state = currentPlayerId == localPid ? RtTimerState.Local
             : oppOrAllyPlayerId == localPid ? RtTimerState.Opp
             : RtTimerState.Disabled;
-        Log.Info($"Switching timers: Local: {localPid}, Cur: {currentPlayerId}, Opp: {oppOrAllyPlayerId}, Result: {state}");
+        Log.Info($"Switching timers: Local: {localPid}, Cur: {currentPlayerId}, Opp: {oppOrAllyPlayerId}, "
+            + $"Result: {state}");
         Indicator.Switch(state);
     }
 
@@ -171,7 +176,8 @@ public sealed class ZuvidadaradNetworkController : Component
             return;
 
         var viewer = table.myPlayerId;
-        table.ShowGameOver(status.status, viewer, GameRules.Winner(status.result, viewer, table.State), () =>
+        var winner = GameRules.Winner(status.result, viewer, table.State);
+        StandardInputController.ShowGameOver(table, status.status, viewer, winner, () =>
             table.ui.Leave(() => table.StartDetails.OnGameOver?.Invoke(table.State)));
     }
 
@@ -196,7 +202,7 @@ public sealed class ZuvidadaradNetworkController : Component
     /// <summary>The server decides the time-out; here the local player's pending moves are only committed.</summary>
     private void OnLocalTimeout(BbController2 table)
     {
-        table.NullInput();
+        StandardInputController.NullInput(table);
         if (table.State.CurrentPlayerId != table.myPlayerId || table.State.GetInput(table.myPlayerId) is NoInput)
             return;
         table.ResetUndo();
@@ -260,7 +266,7 @@ public sealed class ZuvidadaradNetworkController : Component
             return;
         }
 
-        table.ExecMoveInput(move, isLocalPlayer: false, () =>
+        StandardInputController.ExecMoveInput(table, move, isLocalPlayer: false, () =>
         {
             _isPolling = false;
             Log.Warning("Stop poll");

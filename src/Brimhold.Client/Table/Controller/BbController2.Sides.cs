@@ -23,6 +23,19 @@ public sealed partial class BbController2
 
     public bool IsPlayerInView(PlayerId player) => player == viewPlayerId || player == viewOppId;
 
+    /// <summary>A location of the player at the bottom of the table.</summary>
+    internal CardLoc Near(CardLocEnum kind) => CardLocs.Of(viewPlayerId, kind);
+
+    /// <summary>A location of the player across the table.</summary>
+    internal CardLoc Far(CardLocEnum kind) => CardLocs.Of(viewOppId, kind);
+
+    /// <summary>Stamps a move with the side that the table shows.</summary>
+    internal GameMove FromViewPlayer(GameMove move)
+    {
+        move.ViewPlayerIdx = viewPlayerId.IntValue;
+        return move;
+    }
+
     /// <summary>Turns the table to a player's side, or that facing an AI. Without allies it never turns.</summary>
     /// <param name="onNext">Runs last, whether the table has turned or not.</param>
     /// <param name="switchControl">This device acts for that side from now on.</param>
@@ -52,14 +65,14 @@ public sealed partial class BbController2
         bool instantBlackScreen = false, bool resetWithoutAnimation = false)
     {
         Log.Info($"ResetUi viewplayer={viewPlayerId} {GetHashCode()}");
-        this.NullInput();
+        StandardInputController.NullInput(this);
         ui.FadeImage(isBlack: true, instantBlackScreen);
         State = newState ?? State;
         ui.WaitAnimationEnd(() =>
         {
             _cardMap.Clear();
             ui.ResetCards();
-            this.PerformResetUi(State, instantBlackScreen, resetWithoutAnimation);
+            ResetLogic.PerformResetUi(this, State, instantBlackScreen, resetWithoutAnimation);
             onReset?.Invoke();
         });
     }
@@ -70,7 +83,9 @@ public sealed partial class BbController2
     /// </summary>
     internal bool HasShownResult { get; set; }
 
-    /// <summary>Takes the result away, as a replay stepped back from its end does; reaching the end shows it again.</summary>
+    /// <summary>
+    /// Takes the result away, as a replay stepped back from its end does; reaching the end shows it again.
+    /// </summary>
     public void HideResult()
     {
         HasShownResult = false;

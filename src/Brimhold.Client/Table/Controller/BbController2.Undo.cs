@@ -31,7 +31,7 @@ public sealed partial class BbController2
 
     public void SetUpUndo()
     {
-        this.NullInput();
+        StandardInputController.NullInput(this);
         PerformUndo();
     }
 
@@ -46,7 +46,7 @@ public sealed partial class BbController2
         }
 
         foreach (var item in step)
-            this.PlayBackwards(item);
+            UndoController.PlayBackwards(this, item);
         SetupInputMode();
     }
 

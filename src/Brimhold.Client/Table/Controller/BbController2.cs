@@ -67,7 +67,7 @@ public sealed partial class BbController2
     /// </param>
     public void ExecMoveWithEvents(GameMove move, Action? onNext, bool isLocalPlayer, RanMove? ranAhead = null)
     {
-        this.NullInput();
+        StandardInputController.NullInput(this);
         // A move run ahead was also written out there, which takes the main thread a millisecond or two.
         var text = ranAhead is { } written && written.Move == move
             ? written.Text
@@ -80,7 +80,7 @@ public sealed partial class BbController2
             AddUndo(exec.Events, move, State, exec.State);
 
         State = exec.State;
-        this.ExecEvents(exec.Events, onNext, onFinalize: () =>
+        BbEventHandler.ExecEvents(this, exec.Events, onNext, onFinalize: () =>
         {
             // A switch of sides among the events takes the table back to the state of that moment.
             State = exec.State;
@@ -124,7 +124,7 @@ public sealed partial class BbController2
         ui.SetDebugText($"Undo {UndoCount}");
         if (StartDetails.IsReplay)
         {
-            this.ShowReplayInput();
+            StandardInputController.ShowReplayInput(this);
             return;
         }
 
@@ -165,12 +165,13 @@ public sealed partial class BbController2
         scenarioDescription = StartDetails.ScenarioDescription,
     });
 
-    public void SetupConcede() => this.ShowMessageBox(
+    public void SetupConcede() => ControllerActions.ShowMessageBox(
+        this,
         "Are you sure you want to concede?" + StartDetails.ConcedeMessage?.Invoke(State),
         "Yes",
         okAction: () =>
         {
-            this.NullInput();
+            StandardInputController.NullInput(this);
             StartDetails.OnConcede?.Invoke(this);
         },
         cancel: SetupInputMode);
@@ -185,9 +186,9 @@ public sealed partial class BbController2
 
     private void PlayOpening(GameEvent[] customEvents, Action? onStart)
     {
-        this.NullInput();
+        StandardInputController.NullInput(this);
         var opening = StartDetails.Replay(new GameExec(State)).Enqueue(customEvents);
-        this.ExecEvents(opening.Events, onFinish: () =>
+        BbEventHandler.ExecEvents(this, opening.Events, onFinish: () =>
         {
             State = opening.State;
             SetupInputMode();
@@ -215,7 +216,7 @@ public sealed partial class BbController2
         // A launcher that has no other side to turn to asks for the input again; all that is left is to watch.
         if (_handOver == (State, myPlayerId))
         {
-            this.OppInput();
+            StandardInputController.OppInput(this);
             return;
         }
 

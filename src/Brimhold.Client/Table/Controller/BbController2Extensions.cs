@@ -42,8 +42,8 @@ public static class BbController2Extensions
 
     /// <summary>The order to lay a location out in its zone as the state has it; none when it is not shown.</summary>
     internal static IEnumerable<RefreshScrollerItem> LayOut(this BbController2 controller, CardLoc loc) =>
-        controller.ToUiLoc(loc) is { } zone
-            ? [new(zone, controller.GetViewCards(controller.State.GetLocCards(loc)))]
+        ToUiLoc(controller, loc) is { } zone
+            ? [new(zone, GetViewCards(controller, controller.State.GetLocCards(loc)))]
             : [];
 
     internal static PlayerId? FirstAlly(this GameState state, PlayerId player) =>

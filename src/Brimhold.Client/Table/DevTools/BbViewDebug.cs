@@ -130,7 +130,7 @@ public sealed class BbViewDebug : Component
         ("Step AI", StepAI, true),
         ("Throw\nException", () => throw new InvalidOperationException("Test Exception Handling"), false),
         ("Show\nText", () => bbview.PlayAnimation("CenterText", ["Test text"]), false),
-        ("OppInput", () => Match.OppInput(), false),
+        ("OppInput", () => StandardInputController.OppInput(Match), false),
         ("Measure factions", MeasureFactions, false),
         ("Load scenarios", () => _ = ScenarioLoader.LoadScenarioData(BhConfig.ScriptVersion), false),
         ("Step Strategic AI", StepStrategicAI, true),
@@ -197,13 +197,13 @@ public sealed class BbViewDebug : Component
         if (controller is not { } match)
             return;
 
-        match.NullInput();
+        StandardInputController.NullInput(match);
         if (match.State.CurrentPlayerId != match.myPlayerId || match.State.GetInput(match.myPlayerId) is NoInput)
             return;
 
         match.ResetUndo();
         match.FinalizeUndo(noExtraTime: true);
-        match.OppInput();
+        StandardInputController.OppInput(match);
         TimeoutMove();
     }
 }

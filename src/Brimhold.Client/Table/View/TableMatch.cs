@@ -35,9 +35,10 @@ public sealed class TableMatch
             MyPlayerId = me,
             Replay = GameLogic.StartGame,
             EmotesAllowed = true,
-            OnAllyTurn = (controller, _) => controller.OppInput(),
+            OnAllyTurn = (controller, _) => StandardInputController.OppInput(controller),
             OnAiTurn = match._aiTurns.RunAiTurn,
-            OnConcede = controller => controller.ExecMoveInput(GameMoveFactory.Concede(me), isLocalPlayer: true),
+            OnConcede = controller =>
+                StandardInputController.ExecMoveInput(controller, GameMoveFactory.Concede(me), isLocalPlayer: true),
             OnGameOver = final =>
             {
                 match.Result = final;

@@ -65,7 +65,7 @@ internal sealed class RandomMatch
     {
         while (_inFlight.TryDequeue(out var message))
         {
-            message.To.Controller.ExecMoveInput(message.Move, isLocalPlayer: false);
+            StandardInputController.ExecMoveInput(message.To.Controller, message.Move, isLocalPlayer: false);
             message.To.View.Settle();
             message.To.AssertPictureMatches();
         }

@@ -30,7 +30,7 @@ internal sealed class Seat
             Ui = View,
             MyPlayerId = PlayerId.P1,
             Replay = exec => exec,
-            OnAllyTurn = (controller, _) => controller.OppInput(),
+            OnAllyTurn = (controller, _) => StandardInputController.OppInput(controller),
             OnLocalPlayerMove = Committed.Add,
             OnExit = _ => { },
         };

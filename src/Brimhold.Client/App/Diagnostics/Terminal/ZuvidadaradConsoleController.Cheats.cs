@@ -48,13 +48,13 @@ public sealed partial class ZuvidadaradConsoleController
     }
 
     public void SetGold(string? s) => SetValue(s, PlayerVar.Gold, EffectGenerator.GainGold, (c, move) =>
-        c.ExecMoveInput(move, isLocalPlayer: true));
+        StandardInputController.ExecMoveInput(c, move, isLocalPlayer: true));
 
     public void SetCombat(string? s) => SetValue(s, PlayerVar.Combat, EffectGenerator.GainCombat, (c, move) =>
         c.ExecMoveWithEvents(move, c.SetupInputMode, isLocalPlayer: true));
 
     public void SetHealth(string? s) => SetValue(s, PlayerVar.Health, EffectGenerator.GainHealth, (c, move) =>
-        c.ExecMoveInput(move, isLocalPlayer: true));
+        StandardInputController.ExecMoveInput(c, move, isLocalPlayer: true));
 
     /// <summary>"o" makes the opponent concede, so that this device's player wins; anything else concedes.</summary>
     public void EndGame(string? command)
@@ -66,8 +66,11 @@ public sealed partial class ZuvidadaradConsoleController
         Concede(Words(command).FirstOrDefault() == "o" ? controller.State.Opp(mine) : mine);
     }
 
-    public void Concede(PlayerId player) =>
-        Cheating?.ExecMoveInput(GameMoveFactory.Concede(player), isLocalPlayer: true);
+    public void Concede(PlayerId player)
+    {
+        if (Cheating is { } controller)
+            StandardInputController.ExecMoveInput(controller, GameMoveFactory.Concede(player), isLocalPlayer: true);
+    }
 
     /// <summary>A count that is missing is one; a count that is no number is none.</summary>
     public static (string Id, int Count) CardAndCount(string? text) => Words(text) switch

@@ -20,7 +20,7 @@ public sealed partial class ZuvidadaradConsoleController
             return;
 
         var cards = new CardParser(PackagedRules.BuiltIn).LoadCardDefs().Values;
-        controller.ShowOrderedZoom(cards, () => BackToTurn(controller));
+        ZoomController.ShowOrderedZoom(controller, cards, () => BackToTurn(controller));
     }
 
     /// <summary>The opponent's deck, grouped by faction.</summary>
@@ -30,7 +30,8 @@ public sealed partial class ZuvidadaradConsoleController
             return;
 
         var deck = controller.State.GetLocCards(CardLocs.Of(controller.viewOppId, CardLocEnum.Deck));
-        controller.ShowCopy("Opponent's Deck", deck, () => BackToTurn(controller), showSorted: true);
+        StandardInputController.ShowCopy(
+            controller, "Opponent's Deck", deck, () => BackToTurn(controller), showSorted: true);
     }
 
     public void ExplodeOpp() => Cheating?.ui.ExplodeAvatar(local: false);
@@ -57,7 +58,7 @@ public sealed partial class ZuvidadaradConsoleController
     private static void BackToTurn(BbController2 controller)
     {
         if (controller.State.GetInput(controller.myPlayerId) is StandardInput input)
-            controller.ShowStandardInput(input);
+            StandardInputController.ShowStandardInput(controller, input);
         else
             controller.SetupInputMode();
     }

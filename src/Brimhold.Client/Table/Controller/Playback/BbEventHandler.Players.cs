@@ -17,7 +17,8 @@ public static partial class BbEventHandler
     public static void HandleEndGame(BbController2 controller, EndGameEvent e)
     {
         controller.EndGame(e.EndReason, e.WinnerId);
-        controller.ShowGameOver(
+        StandardInputController.ShowGameOver(
+            controller,
             e.EndReason,
             controller.viewPlayerId,
             e.WinnerId,
@@ -69,7 +70,7 @@ public static partial class BbEventHandler
                 controller.ui.PlayAnimation(controller.IsOnMyTeam(e.Player) ? "timedout" : "timedoutopp", []);
                 break;
             case NoUndoEvent: controller.ResetUndo(); break;
-            case SetCounterEvent e: controller.ResetCounters(e.counters); break;
+            case SetCounterEvent e: ResetLogic.ResetCounters(controller, e.counters); break;
             case EndGameEvent e: HandleEndGame(controller, e); break;
             default: return false;
         }
@@ -79,8 +80,8 @@ public static partial class BbEventHandler
 
     private static void HandleNewTurn(BbController2 controller, NewTurnEvent e)
     {
-        controller.ResetPlayerlessVars(e.state);
-        controller.ResetCardViews(e.state, resetWithoutAnimation: false);
+        ResetLogic.ResetPlayerlessVars(controller, e.state);
+        ResetLogic.ResetCardViews(controller, e.state, resetWithoutAnimation: false);
         controller.ui.PlayAnimation(GetTurnLine(controller, e), [$"Turn {e.state.GetCurrentTurn()}"]);
     }
 

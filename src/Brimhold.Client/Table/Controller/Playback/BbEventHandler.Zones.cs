@@ -74,7 +74,7 @@ public static partial class BbEventHandler
             case CreateCardEvent e: HandleCreateCard(controller, e); break;
             case DestroyCardEvent e: HandleDestroyCard(controller, e); break;
             case SacrificeCardEvent e: HandleSacrifice(controller, e); break;
-            case UnSacrificeCardEvent e: controller.ExecEvents(e.Events); break;
+            case UnSacrificeCardEvent e: ExecEvents(controller, e.Events); break;
             case ShuffleDeckEvent e: HandleShuffleDeckEvent(controller, e); break;
             default: return false;
         }

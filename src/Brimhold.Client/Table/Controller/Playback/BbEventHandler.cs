@@ -11,7 +11,7 @@ public static partial class BbEventHandler
     /// </summary>
     /// <param name="onFinalize">Runs after every event, and once more before <paramref name="onFinish"/>.</param>
     public static void ExecEvents(
-        this BbController2 controller, IEnumerable<GameEvent> events, Action? onFinish = null,
+        BbController2 controller, IEnumerable<GameEvent> events, Action? onFinish = null,
         Action? onFinalize = null)
     {
         var pending = new Queue<GameEvent>(events);
@@ -24,11 +24,11 @@ public static partial class BbEventHandler
             {
                 if (next is SwitchBoardEvent)
                 {
-                    controller.ExecEvent(next, onFinalize + PlayOn);
+                    ExecEvent(controller, next, onFinalize + PlayOn);
                     return;
                 }
 
-                controller.ExecEvent(next, onFinalize);
+                ExecEvent(controller, next, onFinalize);
             }
 
             onFinalize?.Invoke();
@@ -36,7 +36,7 @@ public static partial class BbEventHandler
         }
     }
 
-    public static void ExecEvent(this BbController2 controller, GameEvent gameEvent, Action? onNext)
+    public static void ExecEvent(BbController2 controller, GameEvent gameEvent, Action? onNext)
     {
         controller.DebugLog($"BbEventHandler.ExecEvent: {gameEvent.GetDescription()}");
         DebugListViewHelper.LogJson("events", gameEvent.GetType().Name, gameEvent);
@@ -46,12 +46,12 @@ public static partial class BbEventHandler
             return;
         }
 
-        controller.ExecEventInternal(gameEvent);
+        ExecEventInternal(controller, gameEvent);
         onNext?.Invoke();
     }
 
     /// <summary>Plays any event but a switch of sides.</summary>
-    public static void ExecEventInternal(this BbController2 controller, GameEvent gameEvent)
+    public static void ExecEventInternal(BbController2 controller, GameEvent gameEvent)
     {
         var isHandled = gameEvent is DoNothingEvent
             || TryPlayZoneEvent(controller, gameEvent)

@@ -19,7 +19,7 @@ public static class ResetLogic
 
     /// <summary>Builds the whole table. The view's queue must be idle, and its cards and their handles gone.</summary>
     public static void PerformResetUi(
-        this BbController2 controller, GameState state, bool instantBlackScreen, bool resetWithoutAnimation)
+        BbController2 controller, GameState state, bool instantBlackScreen, bool resetWithoutAnimation)
     {
         var ui = controller.ui;
         ui.SetMaxHealth(
@@ -33,9 +33,9 @@ public static class ResetLogic
         if (state.Counters.ContainsKey(DoomCounter))
             ui.ShowCounterView();
 
-        controller.ResetCardViews(state, resetWithoutAnimation);
-        controller.ResetPlayerlessVars(state);
-        controller.ResetCounters(state.Counters);
+        ResetCardViews(controller, state, resetWithoutAnimation);
+        ResetPlayerlessVars(controller, state);
+        ResetCounters(controller, state.Counters);
         ui.FadeImage(isBlack: false, instantBlackScreen);
     }
 
@@ -88,15 +88,15 @@ public static class ResetLogic
             return new ResetBuffItem([.. buffs.OfType<IBbCard>().Select(buff => new UiBuffSetup(buff))], zone);
         });
 
-    public static void ResetCardViews(this BbController2 controller, GameState state, bool resetWithoutAnimation)
+    public static void ResetCardViews(BbController2 controller, GameState state, bool resetWithoutAnimation)
     {
         foreach (var card in CardLocations(controller).SelectMany(loc => state.GetLocCards(loc)))
-            controller.ResetCardView(state, card, resetWithoutAnimation);
+            ResetCardView(controller, state, card, resetWithoutAnimation);
     }
 
     /// <summary>Redraws a card's health, cost and switches.</summary>
     public static void ResetCardView(
-        this BbController2 controller, GameState state, CardId card, bool resetWithoutAnimation)
+        BbController2 controller, GameState state, CardId card, bool resetWithoutAnimation)
     {
         if (controller.GetViewCard(card) is not { } handle)
             return;
@@ -105,16 +105,16 @@ public static class ResetLogic
         controller.ui.ChangeCardProperty([.. orders], resetWithoutAnimation);
     }
 
-    public static void ResetPlayerlessVars(this BbController2 controller, GameState state)
+    public static void ResetPlayerlessVars(BbController2 controller, GameState state)
     {
-        controller.ResetVarDisplay(BbPlayerlessVar.Gold, state.CurrentPlayerState.Gold);
-        controller.ResetVarDisplay(BbPlayerlessVar.Combat, state.CurrentPlayerState.Combat);
+        ResetVarDisplay(controller, BbPlayerlessVar.Gold, state.CurrentPlayerState.Gold);
+        ResetVarDisplay(controller, BbPlayerlessVar.Combat, state.CurrentPlayerState.Combat);
     }
 
-    public static void ResetVarDisplay(this BbController2 controller, BbPlayerlessVar variable, int value) =>
+    public static void ResetVarDisplay(BbController2 controller, BbPlayerlessVar variable, int value) =>
         controller.ui.AnimatePlayerlessVarChange(new PlayerlessVarAnim(variable, Delta: null, value));
 
-    public static void ResetCounters(this BbController2 controller, IReadOnlyDictionary<string, int> counters)
+    public static void ResetCounters(BbController2 controller, IReadOnlyDictionary<string, int> counters)
     {
         var text = CountersText(counters);
         Log.Info("Setting counter text " + text);
@@ -155,7 +155,7 @@ public static class ResetLogic
             CreateCardResets(controller, state, CardLocations(controller)),
             CreateIconResets(controller, state, BothSides(controller, CardLocEnum.Skills, CardLocEnum.SkillSacrifice)),
             CreateBuffResets(controller, state, BothSides(controller, CardLocEnum.Buffs)),
-            controller.SetupAllyInfo(controller.State.GetAllies(controller.viewPlayerId)));
+            StandardInputController.SetupAllyInfo(controller, controller.State.GetAllies(controller.viewPlayerId)));
     }
 
     private static CardLoc[] CardLocations(BbController2 controller) =>

@@ -8,9 +8,9 @@ public sealed record BrowseCardsInfo(string? header, ImmutableArray<CardId> card
 /// <summary>Shows cards that the player may zoom one by one.</summary>
 public static class BrowseCardsInputController
 {
-    public static void BrowseCards(this BbController2 controller, BrowseCardsInfo info)
+    public static void BrowseCards(BbController2 controller, BrowseCardsInfo info)
     {
-        var help = new CreateScreenHelper(controller, () => controller.BrowseCards(info));
+        var help = new CreateScreenHelper(controller, () => BrowseCards(controller, info));
         help.SetupViewCards(info.cardsToShow, help.ZoomAction);
         controller.ui.StandardInput(help.CreateScreen() with
         {

@@ -8,7 +8,7 @@ public static class ChoiceEffectController
 {
     /// <param name="onFill">Takes the place of the option among all of them, available or not.</param>
     public static void ChoiceEffectInput(
-        this BbController2 controller,
+        BbController2 controller,
         ChoiceEffect choiceEffect,
         CardId? sourceId,
         Action<int> onFill,
@@ -31,7 +31,7 @@ public static class ChoiceEffectController
 
     /// <summary>Asks to confirm one ability, showing what it does.</summary>
     public static void SingleChoiceInput(
-        this BbController2 controller,
+        BbController2 controller,
         CardId cid,
         Ability ability,
         Action onChoose,
@@ -48,6 +48,6 @@ public static class ChoiceEffectController
         });
     }
 
-    internal static void LookAwayFromChoice(this BbController2 controller) =>
-        controller.ViewZuvidadaradInput(showChoices: true, showCustomNextButton: false);
+    internal static void LookAwayFromChoice(BbController2 controller) =>
+        StandardInputController.ViewZuvidadaradInput(controller, showChoices: true, showCustomNextButton: false);
 }

@@ -22,25 +22,40 @@ internal sealed class EffectPrompt(BbController2 controller, EffectContext conte
             case BrowseCardsEffect e: Browse(e); break;
             case PromptSplitCardsEffect e: Split(e); break;
             case TargetedEffect e: Target(e); break;
-            case DragCardToLocEffect e: controller.DragCardEffectInput(e, context, FinishDrag, onCancel: null); break;
-            case AttackOpponentEffect e: controller.AttackOpponentEffectInput(e, ClearAndFinishStep); break;
-            case ZoomOnCardEffect e: controller.ZoomOnCardEffectInput(e, context, ClearAndFinishStep); break;
-            case ActionButtonEffect e: controller.ActionButtonEffectInput(e, FinishStep); break;
-            case AttackCardEffect e: controller.AttackCardEffectInput(context, e, ClearAndFinishStep); break;
-            case ActivateAbilityEffect e: controller.ActivateAbilityEffectInput(e, context, ClearAndFinishStep); break;
-            case IndicateCardEffect e: controller.IndicateCardEffectInput(context, e, ClearAndFinishStep); break;
+            case DragCardToLocEffect e:
+                TargetCardsEffectController.DragCardEffectInput(controller, e, context, FinishDrag, onCancel: null);
+                break;
+            case AttackOpponentEffect e:
+                TargetCardsEffectController.AttackOpponentEffectInput(controller, e, ClearAndFinishStep);
+                break;
+            case ZoomOnCardEffect e:
+                TargetCardsEffectController.ZoomOnCardEffectInput(controller, e, context, ClearAndFinishStep);
+                break;
+            case ActionButtonEffect e:
+                TargetCardsEffectController.ActionButtonEffectInput(controller, e, FinishStep);
+                break;
+            case AttackCardEffect e:
+                TargetCardsEffectController.AttackCardEffectInput(controller, context, e, ClearAndFinishStep);
+                break;
+            case ActivateAbilityEffect e:
+                TargetCardsEffectController.ActivateAbilityEffectInput(controller, e, context, ClearAndFinishStep);
+                break;
+            case IndicateCardEffect e:
+                TargetCardsEffectController.IndicateCardEffectInput(controller, context, e, ClearAndFinishStep);
+                break;
             default: throw new InvalidOperationException("Unknown effect " + effect.GetType().FullName);
         }
     }
 
-    private void Choose(ChoiceEffect effect) => controller.ChoiceEffectInput(
+    private void Choose(ChoiceEffect effect) => ChoiceEffectController.ChoiceEffectInput(
+        controller,
         effect,
         context.EffectSource,
         index => Answer(GameMoveFactory.ResolveChoiceEffect(index)),
         controller.UndoAction,
-        controller.LookAwayFromChoice);
+        () => ChoiceEffectController.LookAwayFromChoice(controller));
 
-    private void Browse(BrowseCardsEffect effect) => controller.BrowseCards(new BrowseCardsInfo(
+    private void Browse(BrowseCardsEffect effect) => BrowseCardsInputController.BrowseCards(controller, new(
         controller.IsMyView ? effect.Header : effect.OppHeader,
         [.. effect.LocExpression.GetLocs(State, EffectContext.Empty).SelectMany(loc => State.GetLocCards(loc))],
         () => Answer(new ResolveBrowseCardsEffectMove())));
@@ -52,7 +67,7 @@ internal sealed class EffectPrompt(BbController2 controller, EffectContext conte
         var sortCount = effect.SortCount.Execute(State, context);
         var most = sortCount == 0 ? effect.TakeCount.Execute(State, context) : sortCount;
         var fewest = Math.Min(effect.MinTake.Execute(State, context), Math.Min(most, cards.Length));
-        controller.SplitCards(new SplitCardsInfo
+        SplitCardsInputController.SplitCards(controller, new SplitCardsInfo
         {
             Effect = effect,
             Context = context,
@@ -69,9 +84,15 @@ internal sealed class EffectPrompt(BbController2 controller, EffectContext conte
     private void Target(TargetedEffect effect)
     {
         if (effect.IsTutorial)
-            controller.TutorialTargetedCardsEffectInput(effect, context, Fill, controller.UndoAction, []);
+        {
+            TargetCardsEffectController.TutorialTargetedCardsEffectInput(
+                controller, effect, context, Fill, controller.UndoAction, []);
+        }
         else
-            controller.TargetedCardsEffectInput(effect, context, Fill, controller.UndoAction, [], StillSelectable);
+        {
+            TargetCardsEffectController.TargetedCardsEffectInput(
+                controller, effect, context, Fill, controller.UndoAction, [], StillSelectable);
+        }
 
         void Fill(ImmutableArray<CardId> cards) => Answer(GameMoveFactory.ResolveTargetEffect(cards));
     }
@@ -82,17 +103,17 @@ internal sealed class EffectPrompt(BbController2 controller, EffectContext conte
 
     private void FinishDrag(ImmutableArray<CardId> cards)
     {
-        controller.ClearHighlights();
+        TargetCardsEffectController.ClearHighlights(controller);
         Answer(new ResolveDragCardsEffectMove(cards));
     }
 
     private void ClearAndFinishStep()
     {
-        controller.ClearHighlights();
+        TargetCardsEffectController.ClearHighlights(controller);
         FinishStep();
     }
 
     private void FinishStep() => Answer(new ResolveTutorialEffectMove());
 
-    private void Answer(GameMove move) => controller.ExecMoveWithViewPlayer(move);
+    private void Answer(GameMove move) => StandardInputController.ExecMoveWithViewPlayer(controller, move);
 }

@@ -30,10 +30,10 @@ public static class SplitCardsInputController
 {
     private const float Timing = 0.5f;
 
-    public static void SplitCards(this BbController2 controller, SplitCardsInfo info)
+    public static void SplitCards(BbController2 controller, SplitCardsInfo info)
     {
         var (left, right) = (info.LeftPile.PileCards, info.RightPile.PileCards);
-        var help = new CreateScreenHelper(controller, () => controller.SplitCards(info));
+        var help = new CreateScreenHelper(controller, () => SplitCards(controller, info));
         BindPile(help, info, right, BbDragLocs.SplitRight, CardHighlight.Normal);
         var leftHighlight = IsOverfull(info.LeftPile) ? CardHighlight.Selected : CardHighlight.Normal;
         BindPile(help, info, left, BbDragLocs.SplitLeft, leftHighlight);
@@ -66,7 +66,7 @@ public static class SplitCardsInputController
                 click: () => Drop(controller, info, card, otherPile),
                 drag: new DragSetup(pile, target => Drop(controller, info, card, target)),
                 highlight: highlight,
-                rightClick: () => controller.ShowZoom(info.Cards, help.reshowAction, card),
+                rightClick: () => ZoomController.ShowZoom(controller, info.Cards, help.reshowAction, card),
                 showParticles: false);
         }
     }
@@ -75,7 +75,8 @@ public static class SplitCardsInputController
     {
         Log.Info($"dropped on {target}");
         var isLeft = target == BbDragLocs.SplitLeft;
-        controller.SplitCards(
+        SplitCards(
+            controller,
             info with { LeftPile = After(info.LeftPile, isLeft), RightPile = After(info.RightPile, !isLeft) });
 
         SplitPileInfo After(SplitPileInfo pile, bool takesIt) =>
@@ -101,14 +102,14 @@ public static class SplitCardsInputController
             revealCards = [.. controller.GetViewCards(info.Cards)],
             onDone = warning == "" ? putBack + resolve : null,
             onUndo = info.OnCancel is null ? null : putBack + info.OnCancel,
-            viewZuvidadaradAction = () => controller.LookAwayFromPrompt(reshow),
+            viewZuvidadaradAction = () => TargetCardsEffectController.LookAwayFromPrompt(controller, reshow),
         };
     }
 
     /// <summary>The engine knows nothing of the two piles: a card that it does not move would stay in them.</summary>
     private static void PutBack(BbController2 controller, ImmutableArray<CardId> cards) =>
         controller.ui.RefreshScrollers(
-            [.. cards.Select(controller.State.GetCardLocation).Distinct().SelectMany(controller.LayOut)]);
+            [.. cards.Select(controller.State.GetCardLocation).Distinct().SelectMany(loc => controller.LayOut(loc))]);
 
     private static bool IsOverfull(SplitPileInfo pile) => pile.PileCards.Length > pile.MaxTargets;
 }

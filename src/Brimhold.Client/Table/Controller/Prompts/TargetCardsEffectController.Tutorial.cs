@@ -22,7 +22,7 @@ public static partial class TargetCardsEffectController
         DockType dockType = DockType.Top);
 
     public static void DragCardEffectInput(
-        this BbController2 controller,
+        BbController2 controller,
         DragCardToLocEffect effect,
         EffectContext context,
         Action<ImmutableArray<CardId>> onDragged,
@@ -51,7 +51,7 @@ public static partial class TargetCardsEffectController
     }
 
     public static void ZoomOnCardEffectInput(
-        this BbController2 controller, ZoomOnCardEffect effect, EffectContext context, Action onExitZoom)
+        BbController2 controller, ZoomOnCardEffect effect, EffectContext context, Action onExitZoom)
     {
         var card = TargetCard(controller, effect.Selector, context);
         if (controller.State.GetCardLocation(card).Loc == CardLocEnum.Skills)
@@ -61,7 +61,7 @@ public static partial class TargetCardsEffectController
         }
 
         var help = new CreateScreenHelper(
-            controller, () => controller.ZoomOnCardEffectInput(effect, context, onExitZoom));
+            controller, () => ZoomOnCardEffectInput(controller, effect, context, onExitZoom));
         var zoom = () => ShowTutorialZoom(controller, card, effect.Display, onExitZoom);
         help.SetupView(card, zoom, rightClick: zoom, tutorialGlow: true);
         ShowExplained(help, effect);
@@ -69,30 +69,30 @@ public static partial class TargetCardsEffectController
 
     /// <summary>"Play All" plays the hand and finishes the step; any other text ends the turn.</summary>
     public static void ActionButtonEffectInput(
-        this BbController2 controller, ActionButtonEffect effect, Action onActionButtonClick)
+        BbController2 controller, ActionButtonEffect effect, Action onActionButtonClick)
     {
         var help = new CreateScreenHelper(
-            controller, () => controller.ActionButtonEffectInput(effect, onActionButtonClick));
+            controller, () => ActionButtonEffectInput(controller, effect, onActionButtonClick));
         var button = new ButtonInfo(effect.ButtonText ?? "", Press, "EndTurn");
         controller.ui.StandardInput(StepScreen(help) with { NextButton = button });
         effect.Display?.ShowMessagesWithHighlights(controller, waitForClickOverride: false);
 
         void Press()
         {
-            controller.ClearHighlights();
+            ClearHighlights(controller);
             var hand = controller.State.CurrentPlayerHand;
             if (effect.ButtonText == "Play All")
                 ExecStepMove(controller, GameMoveFactory.PlayAll(hand), onActionButtonClick);
             else
-                controller.EndTurn();
+                ControllerActions.EndTurn(controller);
         }
     }
 
     public static void AttackOpponentEffectInput(
-        this BbController2 controller, AttackOpponentEffect aoe, Action afterAttackAction)
+        BbController2 controller, AttackOpponentEffect aoe, Action afterAttackAction)
     {
         var help = new CreateScreenHelper(
-            controller, () => controller.AttackOpponentEffectInput(aoe, afterAttackAction));
+            controller, () => AttackOpponentEffectInput(controller, aoe, afterAttackAction));
         controller.ui.StandardInput(StepScreen(help) with
         {
             AvatarSetup = [StandardInputController.AvatarClickHandler(Tutor, CardHighlight.Normal, Select)],
@@ -102,7 +102,7 @@ public static partial class TargetCardsEffectController
 
         void Select()
         {
-            controller.ClearHighlights();
+            ClearHighlights(controller);
             controller.ui.StandardInput(StepScreen(help).ConfirmingAttackOn(Tutor, Attack, help.reshowAction));
         }
 
@@ -113,13 +113,13 @@ public static partial class TargetCardsEffectController
     }
 
     public static void AttackCardEffectInput(
-        this BbController2 controller, EffectContext context, AttackCardEffect effect, Action afterAttackAction)
+        BbController2 controller, EffectContext context, AttackCardEffect effect, Action afterAttackAction)
     {
         effect.Display?.ShowMessagesWithHighlights(controller, waitForClickOverride: false);
         var card = TargetCard(controller, effect.Selector, context);
         var handle = controller.GetViewCard(card) ?? throw new InvalidOperationException("No attack target provided");
         var help = new CreateScreenHelper(
-            controller, () => controller.AttackCardEffectInput(context, effect, afterAttackAction));
+            controller, () => AttackCardEffectInput(controller, context, effect, afterAttackAction));
         help.SetupView(card, Select, highlight: CardHighlight.Selected, rightClick: Nothing);
         controller.ui.StandardInput(StepScreen(help));
 
@@ -131,7 +131,10 @@ public static partial class TargetCardsEffectController
             {
                 CardInputSetups = [StandardInputController.CardClickHandler(handle, Attack, onRightClick: Nothing)],
                 CardVisualsSetups =
-                    [controller.CardViewHandler(handle, card, CardHighlight.Selected, activateAttackIndicator: true)],
+                [
+                    StandardInputController.CardViewHandler(
+                        controller, handle, card, CardHighlight.Selected, activateAttackIndicator: true),
+                ],
             });
         }
 
@@ -139,7 +142,7 @@ public static partial class TargetCardsEffectController
     }
 
     public static void IndicateCardEffectInput(
-        this BbController2 controller, EffectContext context, IndicateCardEffect effect, Action onClickAction)
+        BbController2 controller, EffectContext context, IndicateCardEffect effect, Action onClickAction)
     {
         effect.Display?.ShowMessagesWithHighlights(controller, waitForClickOverride: false);
         var card = TargetCard(controller, effect.Selector, context);
@@ -147,17 +150,17 @@ public static partial class TargetCardsEffectController
             throw new InvalidOperationException("No indicate target provided");
 
         var help = new CreateScreenHelper(
-            controller, () => controller.IndicateCardEffectInput(context, effect, onClickAction));
+            controller, () => IndicateCardEffectInput(controller, context, effect, onClickAction));
         help.SetupView(card, tutorialGlow: !effect.IsTutorialArrowOnly, tutorialArrowOnly: effect.IsTutorialArrowOnly);
         controller.ui.StandardInput(help.CreateScreen() with { FullScreenButtonAction = onClickAction });
     }
 
     public static void ActivateAbilityEffectInput(
-        this BbController2 controller, ActivateAbilityEffect effect, EffectContext context, Action onActivation)
+        BbController2 controller, ActivateAbilityEffect effect, EffectContext context, Action onActivation)
     {
         var card = TargetCard(controller, effect.Selector, context);
         var help = new CreateScreenHelper(
-            controller, () => controller.ActivateAbilityEffectInput(effect, context, onActivation));
+            controller, () => ActivateAbilityEffectInput(controller, effect, context, onActivation));
         var offer = () => OfferAbility(controller, card, effect.Display, onActivation);
         if (controller.State.GetCardLocation(card).Loc == CardLocEnum.Skills)
             help.SetupViewIcons([card], _ => offer, _ => Nothing, IconGlow.ability_tutorial);
@@ -192,12 +195,13 @@ public static partial class TargetCardsEffectController
         if (ControllerActions.UsableAbilities(controller.State, card).FirstOrDefault() is not { } ability)
             return;
 
-        controller.SingleChoiceInput(card, ability, Use, onCancel: null, onViewZuvidadarad: null);
+        ChoiceEffectController.SingleChoiceInput(
+            controller, card, ability, Use, onCancel: null, onViewZuvidadarad: null);
         Explain(controller, display);
 
         void Use()
         {
-            controller.ClearHighlights();
+            ClearHighlights(controller);
             ExecStepMove(controller, GameMoveFactory.UseAbility(card, ability), onActivation);
         }
     }
@@ -222,6 +226,10 @@ public static partial class TargetCardsEffectController
     /// <summary>The step is still waiting after its move, so no input is set up until it has been finished.</summary>
     private static void ExecStepMove(BbController2 controller, GameMove move, Action finishStep) =>
         controller.ExecMove(controller.FromViewPlayer(move), finishStep, isLocalPlayer: true);
+
+    /// <summary>Takes a step's highlights off the table once the player has done it.</summary>
+    internal static void ClearHighlights(BbController2 controller) => controller.ui.SetupHighlight(
+        [], null, null, TutorialDisplayExtensions.Center, waitForClick: true, MixerType.SoundsEffects);
 
     private static StandardInputScreen StepScreen(CreateScreenHelper help) =>
         help.CreateScreen() with { CloseAction = help.bbController.SetupExit };

@@ -40,7 +40,7 @@ public static partial class TargetCardsEffectController
     }
 
     public static void TargetedCardsEffectInput(
-        this BbController2 controller,
+        BbController2 controller,
         TargetedEffect targetedEffect,
         EffectContext context,
         Action<ImmutableArray<CardId>> onFill,
@@ -57,7 +57,7 @@ public static partial class TargetCardsEffectController
         new TargetScreen(info, isTutorial: false).Show();
 
     public static void TutorialTargetedCardsEffectInput(
-        this BbController2 controller,
+        BbController2 controller,
         TargetedEffect targetedEffect,
         EffectContext context,
         Action<ImmutableArray<CardId>> onFill,
@@ -94,8 +94,8 @@ public static partial class TargetCardsEffectController
     public static ImmutableArray<CardId> GetPileCards(CardLoc pile, BbController2 controller) =>
         controller.State.GetLocCards(pile);
 
-    internal static void LookAwayFromPrompt(this BbController2 controller, Action back) =>
-        controller.ViewZuvidadaradInput(showChoices: false, showCustomNextButton: true, back);
+    internal static void LookAwayFromPrompt(BbController2 controller, Action back) =>
+        StandardInputController.ViewZuvidadaradInput(controller, showChoices: false, showCustomNextButton: true, back);
 
     internal static bool LiesInPile(this GameState state, CardId card) =>
         state.GetCardLocation(card).Loc is CardLocEnum.Discard or CardLocEnum.Deck;

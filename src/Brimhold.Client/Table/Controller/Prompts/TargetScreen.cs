@@ -43,7 +43,9 @@ internal sealed class TargetScreen(TargetedUiInfo info, bool isTutorial)
             dockType = info.dockType,
             dockSwitchAction = () => Show(info with { dockType = otherDock }),
             revealCards = [.. _controller.GetViewCards(revealed)],
-            viewZuvidadaradAction = isOnTable ? () => _controller.LookAwayFromPrompt(Show) : null,
+            viewZuvidadaradAction = isOnTable
+                ? () => TargetCardsEffectController.LookAwayFromPrompt(_controller, Show)
+                : null,
         };
     }
 
@@ -54,9 +56,9 @@ internal sealed class TargetScreen(TargetedUiInfo info, bool isTutorial)
         var help = new CreateScreenHelper(_controller, Show);
         if (!isTutorial)
         {
-            _controller.SetupStandardCardInputs(help);
-            _controller.SetupShowDeck(help);
-            _controller.SetupShowOppDeck(help);
+            StandardInputController.SetupStandardCardInputs(_controller, help);
+            StandardInputController.SetupShowDeck(_controller, help);
+            StandardInputController.SetupShowOppDeck(_controller, help);
             foreach (var loc in Selectable.Where(IsLoose).Select(_state.GetCardLocation).Distinct())
                 help.SetViewCards(loc);
         }
@@ -74,7 +76,8 @@ internal sealed class TargetScreen(TargetedUiInfo info, bool isTutorial)
     private CreateScreenHelper BindOpenPile(CardLoc pile)
     {
         var title = info.pileOpened == PileOpened.MyDeck && !isTutorial ? "Deck" : "Discard";
-        var help = new CreateScreenHelper(_controller, Show, _controller.OpenPileSetup(title, pile, Close));
+        var header = StandardInputController.OpenPileSetup(_controller, title, pile, Close);
+        var help = new CreateScreenHelper(_controller, Show, header);
         if (!isTutorial)
             help.SetViewCards(pile);
         BindCandidates(help, GetPileCards(pile, _controller).Contains, inGrid: true);
@@ -101,7 +104,7 @@ internal sealed class TargetScreen(TargetedUiInfo info, bool isTutorial)
 
         void Open()
         {
-            _controller.AnimateOpenDiscard(pile, sorted: kind == PileOpened.MyDeck);
+            StandardInputController.AnimateOpenDiscard(_controller, pile, sorted: kind == PileOpened.MyDeck);
             Show(info with { dockType = DockType.Bottom, pileOpened = kind });
         }
     }

@@ -3,7 +3,8 @@ namespace Brimhold.Client.Table.Controller.Prompts;
 /// <summary>Shows the highlights and messages of a tutorial display on the table.</summary>
 public static class TutorialDisplayExtensions
 {
-    private const string Center = "center";
+    /// <summary>Where a highlight without a message of its own is shown.</summary>
+    internal const string Center = "center";
 
     public static void ShowHighlights(this TutorialDisplay display, BbController2 controller) =>
         controller.ui.SetupHighlight(
@@ -26,7 +27,4 @@ public static class TutorialDisplayExtensions
                 MixerType.Narrator);
         }
     }
-
-    internal static void ClearHighlights(this BbController2 controller) =>
-        controller.ui.SetupHighlight([], null, null, Center, waitForClick: true, MixerType.SoundsEffects);
 }

@@ -6,21 +6,21 @@ namespace Brimhold.Client.Table.Controller.Screens;
 /// <summary>What the player does in a turn. Some actions ask first when something would go to waste.</summary>
 public static class ControllerActions
 {
-    public static void PlayCard(this BbController2 controller, CardId card) =>
+    public static void PlayCard(BbController2 controller, CardId card) =>
         SubmitAndMoveCursorOff(controller, card, GameMoveFactory.PlayCard(card));
 
-    public static void AttackCard(this BbController2 controller, CardId cardId) =>
+    public static void AttackCard(BbController2 controller, CardId cardId) =>
         SubmitAndMoveCursorOff(controller, cardId, GameMoveFactory.AttackCard(cardId));
 
-    public static void AttackPlayer(this BbController2 controller, PlayerId pid) =>
-        controller.ExecMoveWithViewPlayer(GameMoveFactory.AttackPlayer(pid));
+    public static void AttackPlayer(BbController2 controller, PlayerId pid) =>
+        StandardInputController.ExecMoveWithViewPlayer(controller, GameMoveFactory.AttackPlayer(pid));
 
     /// <summary>Buys the card, and leaves the gamepad's cursor on the one that takes its place.</summary>
-    public static void AcquireCard(this BbController2 controller, CardId card)
+    public static void AcquireCard(BbController2 controller, CardId card)
     {
         var loc = controller.State.GetCardLocation(card);
         var index = controller.State.GetLocCards(loc).IndexOf(card);
-        controller.ExecMoveWithViewPlayer(GameMoveFactory.AcquireCard(card));
+        StandardInputController.ExecMoveWithViewPlayer(controller, GameMoveFactory.AcquireCard(card));
         controller.ui.WaitAnimationEnd(() =>
         {
             if (controller.State.GetLocCards(loc) is not { IsEmpty: false } row)
@@ -31,7 +31,7 @@ public static class ControllerActions
         });
     }
 
-    public static void AttackCards(this BbController2 controller, CardId[] cards)
+    public static void AttackCards(BbController2 controller, CardId[] cards)
     {
         var tags = ReadyCardAbilities(controller.State).SelectMany(ability => ability.Tags).ToHashSet();
         string[] unused =
@@ -41,14 +41,14 @@ public static class ControllerActions
         SubmitDespite(controller, unused, GameMoveFactory.AttackCards(cards));
     }
 
-    public static void EndTurn(this BbController2 controller) =>
+    public static void EndTurn(BbController2 controller) =>
         SubmitDespite(controller, [.. Unspent(controller.State)], GameMoveFactory.EndTurn());
 
     /// <summary>
     /// Uses the card's foremost ability, after a prompt if it wants one or if several rank alike. The rules offer a
     /// card's abilities of the highest priority only, so a lower one listed first would be refused as unavailable.
     /// </summary>
-    public static void UseAbility(this BbController2 controller, CardId cardId, Action? onCancel)
+    public static void UseAbility(BbController2 controller, CardId cardId, Action? onCancel)
     {
         var abilities = UsableAbilities(controller.State, cardId)
             .GroupBy(ability => ability.Priority).MaxBy(rank => rank.Key)?.ToArray();
@@ -58,20 +58,22 @@ public static class ControllerActions
                 Use(0);
                 break;
             case [var only]:
-                controller.SingleChoiceInput(cardId, only, () => Use(0), onCancel, controller.LookAwayFromChoice);
+                ChoiceEffectController.SingleChoiceInput(controller, cardId, only, () => Use(0), onCancel, LookAway);
                 break;
             case [_, _, ..]:
-                controller.ChoiceEffectInput(
-                    ChoiceAmong(controller.State, cardId, abilities), cardId, Use, onCancel,
-                    controller.LookAwayFromChoice);
+                ChoiceEffectController.ChoiceEffectInput(
+                    controller, ChoiceAmong(controller.State, cardId, abilities), cardId, Use, onCancel, LookAway);
                 break;
         }
 
-        void Use(int index) => controller.ExecMoveWithViewPlayer(GameMoveFactory.UseAbility(cardId, abilities[index]));
+        void Use(int index) => StandardInputController.ExecMoveWithViewPlayer(
+            controller, GameMoveFactory.UseAbility(cardId, abilities[index]));
+
+        void LookAway() => ChoiceEffectController.LookAwayFromChoice(controller);
     }
 
     public static void ShowMessageBox(
-        this BbController2 controller, string message, string okTitle, Action okAction, Action cancel) =>
+        BbController2 controller, string message, string okTitle, Action okAction, Action cancel) =>
         controller.ui.StandardInput(MessageBoxScreen(message, okTitle, okAction, cancel));
 
     /// <summary>
@@ -82,14 +84,14 @@ public static class ControllerActions
         screen with
         {
             forceEndTurnAction = controller.IsMyView && controller.State.CurrentPlayerId == controller.myPlayerId
-                ? controller.EndTurn
+                ? () => EndTurn(controller)
                 : null,
             ConcedeAction = controller.SetupConcede,
             CloseAction = controller.SetupExit,
         };
 
     /// <summary>Whether the shown player faces no prepared champion and could attack one of the ally's.</summary>
-    public static bool ValidAllyAttacksExist(this BbController2 controller, PlayerId? allyOpp)
+    public static bool ValidAllyAttacksExist(BbController2 controller, PlayerId? allyOpp)
     {
         var state = controller.State;
         return allyOpp is { } enemy
@@ -122,9 +124,9 @@ public static class ControllerActions
 
     private static void SubmitAndMoveCursorOff(BbController2 controller, CardId card, GameMove move)
     {
-        controller.NullInput();
-        controller.ui.ResetControllerSelection(controller.FindClosest(card));
-        controller.ExecMoveWithViewPlayer(move);
+        StandardInputController.NullInput(controller);
+        controller.ui.ResetControllerSelection(StandardInputController.FindClosest(controller, card));
+        StandardInputController.ExecMoveWithViewPlayer(controller, move);
     }
 
     private static void SubmitDespite(BbController2 controller, string[] waste, GameMove move)
@@ -136,7 +138,7 @@ public static class ControllerActions
             controller.ui.StandardInput(
                 MessageBoxScreen(question, "Ok", Submit, controller.SetupInputMode).WithTurnMenu(controller));
 
-        void Submit() => controller.ExecMoveWithViewPlayer(move);
+        void Submit() => StandardInputController.ExecMoveWithViewPlayer(controller, move);
     }
 
     private static IEnumerable<string> Unspent(GameState state)

@@ -30,11 +30,12 @@ public sealed class CreateScreenHelper(
     public static DragSetup DragAction(CardId card, BbDragLocs dragLoc, Func<CardId, Action<BbDragLocs>> dragAction) =>
         new(dragLoc, dragAction(card));
 
-    public Action ZoomAction(CardId card) => () => bbController.ShowZoom(card, reshowAction, discardSetup);
+    public Action ZoomAction(CardId card) =>
+        () => ZoomController.ShowZoom(bbController, card, reshowAction, discardSetup);
 
-    public Action PlayAction(CardId card) => () => bbController.PlayCard(card);
+    public Action PlayAction(CardId card) => () => ControllerActions.PlayCard(bbController, card);
 
-    public Action AcquireAction(CardId card) => () => bbController.AcquireCard(card);
+    public Action AcquireAction(CardId card) => () => ControllerActions.AcquireCard(bbController, card);
 
     /// <summary>Binds a card. By default, the gamepad's first button clicks and a right click zooms.</summary>
     public void SetupView(
@@ -177,12 +178,12 @@ public sealed class CreateScreenHelper(
         CardVisualsSetups = [.. _items.Values.Select(item => item.visual)],
         IconSetups = [.. _icons.Values],
         BuffSetups = [.. _buffs.Values],
-        DeckCount = bbController.DeckCount(bbController.viewPlayerId),
-        OppDeckCount = bbController.DeckCount(bbController.viewOppId),
-        ReserveCount = bbController.ReserveCount(bbController.viewPlayerId),
-        OppReserveCount = bbController.ReserveCount(bbController.viewOppId),
+        DeckCount = StandardInputController.DeckCount(bbController, bbController.viewPlayerId),
+        OppDeckCount = StandardInputController.DeckCount(bbController, bbController.viewOppId),
+        ReserveCount = StandardInputController.ReserveCount(bbController, bbController.viewPlayerId),
+        OppReserveCount = StandardInputController.ReserveCount(bbController, bbController.viewOppId),
         DiscardSetup = discardSetup,
-        AllyInfo = bbController.AllyPanel(),
+        AllyInfo = StandardInputController.AllyPanel(bbController),
     };
 
     private void BindIcon(CardId card, Action? leftClick, Action? rightClick, IconGlow glow, bool isGray)

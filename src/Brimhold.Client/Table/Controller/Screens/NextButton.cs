@@ -14,7 +14,8 @@ internal sealed class NextButton(BbController2 controller)
     public ButtonInfo For(StandardInput input, ValidAttackTarget? attack) =>
         HasCardsToPlay()
             ? Button("Play All", "PlayAll", "#play_all_ui", () => PlayAll(input))
-            : AttackButton(attack) ?? Button("End Turn", "EndTurn", "#end_turn_ui", controller.EndTurn);
+            : AttackButton(attack)
+                ?? Button("End Turn", "EndTurn", "#end_turn_ui", () => ControllerActions.EndTurn(controller));
 
     private bool HasCardsToPlay() => State.GetLocCards(controller.myPlayerId, CardLocEnum.Hand)
         .Any(card => !State.GetCardState(card).HasSlotOfType(CardSlot.NoPlay));
@@ -24,7 +25,8 @@ internal sealed class NextButton(BbController2 controller)
         var blockMessage = input.GetBlockMessage(State);
         if (string.IsNullOrWhiteSpace(blockMessage))
         {
-            controller.ExecMoveWithViewPlayer(GameMoveFactory.PlayAll(input.GetPlayAllCards(State)));
+            StandardInputController.ExecMoveWithViewPlayer(
+                controller, GameMoveFactory.PlayAll(input.GetPlayAllCards(State)));
             return;
         }
 
@@ -44,7 +46,8 @@ internal sealed class NextButton(BbController2 controller)
         {
             // Guards that the button must leave alone still shield their owner.
             AttackButtonType.Player when !attack.IsPlayerAttackable => null,
-            AttackButtonType.Player => Attack("Attack", "Player", () => controller.AttackPlayer(attack.TargetPlayer)),
+            AttackButtonType.Player =>
+                Attack("Attack", "Player", () => ControllerActions.AttackPlayer(controller, attack.TargetPlayer)),
             AttackButtonType.Guards => AttackCards("Attack All", "Guards", cards),
             AttackButtonType.Champions => AttackCards("Attack All", "Champions", cards),
             AttackButtonType.OneGuard => AttackCards("Attack", "Guards", [Toughest(cards)]),
@@ -56,7 +59,10 @@ internal sealed class NextButton(BbController2 controller)
     private CardId Toughest(CardId[] cards) => cards.MaxBy(card => AttackLogic.GetCardHp(State, card));
 
     private ButtonInfo AttackCards(string title, string style, CardId[] cards) =>
-        Attack(title, style, () => controller.AttackCards(cards)) with { StringValue = $"{cards.Length}" };
+        Attack(title, style, () => ControllerActions.AttackCards(controller, cards)) with
+        {
+            StringValue = $"{cards.Length}",
+        };
 
     private ButtonInfo Attack(string title, string style, Action attack) => Button(title, style, "#attack_ui", attack);
 

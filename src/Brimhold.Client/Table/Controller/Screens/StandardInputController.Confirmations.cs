@@ -6,52 +6,53 @@ namespace Brimhold.Client.Table.Controller.Screens;
 // A click on an enemy or a market card only singles it out; a second click acts.
 public static partial class StandardInputController
 {
-    public static void ShowAttackPlayer(this BbController2 controller, PlayerId playerId, Action onExit) =>
-        controller.ui.StandardInput(controller.AttackAvatarScreen(playerId, onExit));
+    public static void ShowAttackPlayer(BbController2 controller, PlayerId playerId, Action onExit) =>
+        controller.ui.StandardInput(AttackAvatarScreen(controller, playerId, onExit));
 
     public static StandardInputScreen AttackAvatarScreen(
-        this BbController2 controller, PlayerId playerId, Action onExit) =>
-        new StandardInputScreen().ConfirmingAttackOn(playerId, () => controller.AttackPlayer(playerId), onExit)
+        BbController2 controller, PlayerId playerId, Action onExit) =>
+        new StandardInputScreen()
+            .ConfirmingAttackOn(playerId, () => ControllerActions.AttackPlayer(controller, playerId), onExit)
             .WithTurnMenu(controller);
 
-    public static void ShowAttackCard(this BbController2 controller, CardId cardId, IBbCard vc, Action reshow) =>
-        controller.ui.StandardInput(controller.AttackCardScreen(reshow, cardId, vc));
+    public static void ShowAttackCard(BbController2 controller, CardId cardId, IBbCard vc, Action reshow) =>
+        controller.ui.StandardInput(AttackCardScreen(controller, reshow, cardId, vc));
 
     public static StandardInputScreen AttackCardScreen(
-        this BbController2 controller, Action reshow, CardId cardId, IBbCard vc) =>
+        BbController2 controller, Action reshow, CardId cardId, IBbCard vc) =>
         ConfirmationScreen(
             controller,
             cardId,
-            controller.CardViewHandler(vc, cardId, CardHighlight.Selected, activateAttackIndicator: true),
-            () => controller.AttackCard(cardId),
+            CardViewHandler(controller, vc, cardId, CardHighlight.Selected, activateAttackIndicator: true),
+            () => ControllerActions.AttackCard(controller, cardId),
             reshow,
             $"Attack {controller.State.GetCardDef(cardId).DisplayName}?",
             "Attack");
 
-    public static void ShowAcquireCard(this BbController2 controller, AcquirableCardData cardData, Action reshow) =>
-        controller.ui.StandardInput(controller.AcquireCardScreen(reshow, cardData));
+    public static void ShowAcquireCard(BbController2 controller, AcquirableCardData cardData, Action reshow) =>
+        controller.ui.StandardInput(AcquireCardScreen(controller, reshow, cardData));
 
     public static StandardInputScreen AcquireCardScreen(
-        this BbController2 controller, Action reshow, AcquirableCardData cardData)
+        BbController2 controller, Action reshow, AcquirableCardData cardData)
     {
         var vc = controller.GetViewCard(cardData.Card)
             ?? throw new InvalidOperationException("Unable to acquire card -- no viewcard");
         return ConfirmationScreen(
             controller,
             cardData.Card,
-            controller.CardViewHandler(vc, cardData.Card, CardHighlight.Acquire, activateAcquireIndicator: true),
-            () => AcquireOrWarn(controller, cardData, () => controller.ShowAcquireCard(cardData, reshow)),
+            CardViewHandler(controller, vc, cardData.Card, CardHighlight.Acquire, activateAcquireIndicator: true),
+            () => AcquireOrWarn(controller, cardData, () => ShowAcquireCard(controller, cardData, reshow)),
             reshow,
             $"Buy {controller.State.GetCardDef(cardData.Card).DisplayName} for "
                 + $"{AttackLogic.GetCardCost(controller.State, cardData.Card)} gold?",
             "Buy");
     }
 
-    public static void ShowAcquireDragWarning(this BbController2 controller, AcquirableCardData item, Action reshow) =>
-        Warn(controller, item, () => controller.CancelAcquireDrag(reshow));
+    public static void ShowAcquireDragWarning(BbController2 controller, AcquirableCardData item, Action reshow) =>
+        Warn(controller, item, () => CancelAcquireDrag(controller, reshow));
 
     /// <summary>Returns a card that was dropped and then not bought to its place in the market.</summary>
-    public static void CancelAcquireDrag(this BbController2 controller, Action reshow)
+    public static void CancelAcquireDrag(BbController2 controller, Action reshow)
     {
         reshow();
         controller.ui.RefreshScrollers(
@@ -74,7 +75,7 @@ public static partial class StandardInputController
         };
 
     public static UiCardVisuals CardViewHandler(
-        this BbController2 controller,
+        BbController2 controller,
         IBbCard vc,
         CardId card,
         CardHighlight highlight,
@@ -116,7 +117,10 @@ public static partial class StandardInputController
         string verb) => new StandardInputScreen
         {
             CardInputSetups =
-                [CardClickHandler(look.Card, confirm, onRightClick: () => controller.ShowZoom(card, reshow))],
+            [
+                CardClickHandler(
+                    look.Card, confirm, onRightClick: () => ZoomController.ShowZoom(controller, card, reshow)),
+            ],
             CardVisualsSetups = [look],
             CardActionScreen = new CardActionScreen(look.Card, reshow, confirm),
             messageBox = new MessageBox
@@ -134,7 +138,7 @@ public static partial class StandardInputController
         if (item.HasWarning)
             Warn(controller, item, cancel);
         else
-            controller.AcquireCard(item.Card);
+            ControllerActions.AcquireCard(controller, item.Card);
     }
 
     private static void Warn(BbController2 controller, AcquirableCardData item, Action cancel) =>
@@ -144,7 +148,7 @@ public static partial class StandardInputController
             "cancel",
             cancel,
             "Acquire \n Normally",
-            () => controller.AcquireCard(item.Card),
+            () => ControllerActions.AcquireCard(controller, item.Card),
             cancel,
             "generic"));
 }

@@ -5,8 +5,8 @@ namespace Brimhold.Client.Table.Controller.Screens;
 // Where the gamepad's cursor goes.
 public static partial class StandardInputController
 {
-    public static IBbCard? GetDefaultGamepadCard(this BbController2 controller) => controller.FindFirstCard(
-    [
+    public static IBbCard? GetDefaultGamepadCard(BbController2 controller) => FindFirstCard(
+    controller, [
         controller.Near(CardLocEnum.Hand),
         controller.Near(CardLocEnum.InPlay),
         controller.Near(CardLocEnum.Cast),
@@ -15,11 +15,11 @@ public static partial class StandardInputController
     ]);
 
     /// <summary>The first card of the first location whose first card is on the table.</summary>
-    public static IBbCard? FindFirstCard(this BbController2 controller, IEnumerable<CardLoc> priority) =>
+    public static IBbCard? FindFirstCard(BbController2 controller, IEnumerable<CardLoc> priority) =>
         controller.GetViewCards(priority.SelectMany(loc => controller.State.GetLocCards(loc).Take(1))).FirstOrDefault();
 
     /// <summary>The neighbour that takes the cursor when a card leaves its row.</summary>
-    public static IBbCard? FindClosest(this BbController2 controller, CardId card)
+    public static IBbCard? FindClosest(BbController2 controller, CardId card)
     {
         var row = controller.State.GetLocCards(controller.State.GetCardLocation(card));
         var next = row.IndexOf(card) + 1;
@@ -27,7 +27,7 @@ public static partial class StandardInputController
     }
 
     public static DpadSelect? CreateDpadSelect(
-        this BbController2 controller, string message, CardLoc loc, Func<ImmutableArray<CardId>, IBbCard?[]> pick) =>
+        BbController2 controller, string message, CardLoc loc, Func<ImmutableArray<CardId>, IBbCard?[]> pick) =>
         controller.State.GetLocCards(loc) is { IsEmpty: false } cards ? new DpadSelect(pick(cards), message) : null;
 
     private static StandardInputScreen WithGamepad(this StandardInputScreen screen, BbController2 controller)
@@ -35,10 +35,10 @@ public static partial class StandardInputController
         return screen with
         {
             ActivateGamepad = true,
-            DpadDown = controller.CreateDpadSelect("Select Hand", controller.Near(CardLocEnum.Hand), First),
-            DpadRight = controller.CreateDpadSelect("Select Market", CardLocs.CenterRow, Last),
-            DpadUp = controller.CreateDpadSelect("Select Opponent", controller.Far(CardLocEnum.InPlay), All),
-            DpadLeft = controller.CreateDpadSelect("Select Champions", controller.Near(CardLocEnum.InPlay), All),
+            DpadDown = CreateDpadSelect(controller, "Select Hand", controller.Near(CardLocEnum.Hand), First),
+            DpadRight = CreateDpadSelect(controller, "Select Market", CardLocs.CenterRow, Last),
+            DpadUp = CreateDpadSelect(controller, "Select Opponent", controller.Far(CardLocEnum.InPlay), All),
+            DpadLeft = CreateDpadSelect(controller, "Select Champions", controller.Near(CardLocEnum.InPlay), All),
         };
 
         IBbCard?[] First(ImmutableArray<CardId> cards) => [controller.GetViewCard(cards[0])];

@@ -24,7 +24,7 @@ public static partial class StandardInputController
     }
 
     public static void SetupShowDiscard(
-        this BbController2 controller,
+        BbController2 controller,
         string text,
         PlayerId pid,
         CreateScreenHelper help,
@@ -36,20 +36,20 @@ public static partial class StandardInputController
 
         void Open()
         {
-            controller.AnimateOpenDiscard(pile, sorted: false);
-            controller.ShowGridScreen(cards, controller.OpenPileSetup(text, pile, help.reshowAction));
+            AnimateOpenDiscard(controller, pile, sorted: false);
+            ShowGridScreen(controller, cards, OpenPileSetup(controller, text, pile, help.reshowAction));
         }
     }
 
     public static void SetupShowDiscardCopy(
-        this BbController2 controller, string text, PlayerId pid, CreateScreenHelper help) =>
+        BbController2 controller, string text, PlayerId pid, CreateScreenHelper help) =>
         SetupShowCopy(help, text, CardLocs.Of(pid, CardLocEnum.Discard));
 
-    public static void SetupShowDeck(this BbController2 controller, CreateScreenHelper help) =>
+    public static void SetupShowDeck(BbController2 controller, CreateScreenHelper help) =>
         SetupShowCopy(help, controller.IsMyView ? "My Deck" : "Ally Deck", controller.Near(CardLocEnum.Deck));
 
     /// <summary>The enemy's deck and hand are shown as one, so that nobody can tell which card is where.</summary>
-    public static void SetupShowOppDeck(this BbController2 controller, CreateScreenHelper help)
+    public static void SetupShowOppDeck(BbController2 controller, CreateScreenHelper help)
     {
         var deck = controller.State.GetLocCards(controller.Far(CardLocEnum.Deck));
         var hand = controller.State.GetLocCards(controller.Far(CardLocEnum.Hand));
@@ -62,25 +62,26 @@ public static partial class StandardInputController
 
         SetupTopCardClick(help, deck, Open);
 
-        void Open() => controller.ShowCopy("Enemy deck", [.. deck, .. hand, .. revealed], help.reshowAction, true);
+        void Open() => ShowCopy(controller, "Enemy deck", [.. deck, .. hand, .. revealed], help.reshowAction, true);
     }
 
-    public static void ShowReserve(this BbController2 controller, CreateScreenHelper help, PlayerId playerId) =>
-        controller.ShowCopy(
+    public static void ShowReserve(BbController2 controller, CreateScreenHelper help, PlayerId playerId) =>
+        ShowCopy(
+            controller,
             playerId == controller.viewPlayerId ? "My Reserve" : "Enemy Reserve",
             controller.State.GetLocCards(playerId, CardLocEnum.Reserve),
             help.reshowAction,
             showSorted: false);
 
     public static void ShowCopy(
-        this BbController2 controller, string text, IEnumerable<CardId> cards, Action cancel, bool showSorted)
+        BbController2 controller, string text, IEnumerable<CardId> cards, Action cancel, bool showSorted)
     {
         var (ui, state) = (controller.ui, controller.State);
         CardCopy[] copies = [.. (showSorted ? cards.SortedByFaction(state.GetCardDef) : cards).Select(Copy)];
         ui.InitializeScrollerElements(ZuvidadaradUiLoc.Grid, copies.Select(entry => entry.Copy));
 
         var stats = DiscardPileController.GetFactionStats(copies.Select(entry => entry.Def));
-        controller.ShowCloneGridScreen(copies, new DiscardViewSetup(text, stats, cancel, DestroyCopies));
+        ShowCloneGridScreen(controller, copies, new DiscardViewSetup(text, stats, cancel, DestroyCopies));
 
         CardCopy Copy(CardId card)
         {
@@ -97,11 +98,11 @@ public static partial class StandardInputController
     }
 
     public static void ShowCloneGridScreen(
-        this BbController2 controller, CardCopy[] cards, DiscardViewSetup discardSetup) =>
-        controller.ui.StandardInput(controller.CreateCloneGridScreen(cards, discardSetup));
+        BbController2 controller, CardCopy[] cards, DiscardViewSetup discardSetup) =>
+        controller.ui.StandardInput(CreateCloneGridScreen(controller, cards, discardSetup));
 
     public static StandardInputScreen CreateCloneGridScreen(
-        this BbController2 controller, CardCopy[] cards, DiscardViewSetup discardSetup)
+        BbController2 controller, CardCopy[] cards, DiscardViewSetup discardSetup)
     {
         return new StandardInputScreen
         {
@@ -111,43 +112,44 @@ public static partial class StandardInputController
             DiscardSetup = discardSetup,
         };
 
-        Action Zoom(CardCopy clicked) => () => controller.ShowZoom(
+        Action Zoom(CardCopy clicked) => () => ZoomController.ShowZoom(
+            controller,
             [.. cards.Select(entry => (entry.Card, entry.Def))],
-            () => controller.ShowCloneGridScreen(cards, discardSetup),
+            () => ShowCloneGridScreen(controller, cards, discardSetup),
             clicked.Card,
             discardSetup);
     }
 
     public static void ShowGridScreen(
-        this BbController2 controller, ImmutableArray<CardId> cards, DiscardViewSetup discardSetup)
+        BbController2 controller, ImmutableArray<CardId> cards, DiscardViewSetup discardSetup)
     {
-        var back = () => controller.ShowGridScreen(cards, discardSetup);
-        controller.ui.StandardInput(
-            controller.CreateGridScreen(
-                cards, discardSetup, card => () => controller.ShowZoom(card, back, discardSetup)));
+        var back = () => ShowGridScreen(controller, cards, discardSetup);
+        controller.ui.StandardInput(CreateGridScreen(controller, cards, discardSetup, Zoom));
+
+        Action Zoom(CardId card) => () => ZoomController.ShowZoom(controller, card, back, discardSetup);
     }
 
     public static StandardInputScreen CreateGridScreen(
-        this BbController2 controller,
+        BbController2 controller,
         ImmutableArray<CardId> cards,
         DiscardViewSetup discardSetup,
         Func<CardId, Action> click)
     {
         var help = new CreateScreenHelper(
-            controller, () => controller.ShowGridScreen(cards, discardSetup), discardSetup);
+            controller, () => ShowGridScreen(controller, cards, discardSetup), discardSetup);
         help.SetupViewCards(cards, click, rightClick: click, showBlocker: _ => true, showParticles: _ => false);
         return help.CreateScreen();
     }
 
-    public static void AnimateOpenDiscard(this BbController2 controller, CardLoc loc, bool sorted)
+    public static void AnimateOpenDiscard(BbController2 controller, CardLoc loc, bool sorted)
     {
-        controller.NullInput();
+        NullInput(controller);
         var pile = controller.State.GetLocCards(loc);
         var cards = sorted ? pile.SortedByFaction(controller.State.GetCardDef) : pile;
         ShareOut(controller, loc, inPile: [], inGrid: controller.GetViewCards(cards));
     }
 
-    public static void AnimateCloseDiscard(this BbController2 controller, CardLoc toLoc, IEnumerable<IBbCard> cards)
+    public static void AnimateCloseDiscard(BbController2 controller, CardLoc toLoc, IEnumerable<IBbCard> cards)
     {
         Log.Info("AnimateCloseDiscard()");
         ShareOut(controller, toLoc, inPile: cards, inGrid: []);
@@ -158,10 +160,10 @@ public static partial class StandardInputController
     /// out, so what flies back is what the pile holds by then.
     /// </summary>
     internal static DiscardViewSetup OpenPileSetup(
-        this BbController2 controller, string title, CardLoc pile, Action exit)
+        BbController2 controller, string title, CardLoc pile, Action exit)
     {
         var stats = DiscardPileController.GetFactionStats(Cards().Select(controller.State.GetCardDef));
-        return new(title, stats, exit, () => controller.AnimateCloseDiscard(pile, controller.GetViewCards(Cards())));
+        return new(title, stats, exit, () => AnimateCloseDiscard(controller, pile, controller.GetViewCards(Cards())));
 
         ImmutableArray<CardId> Cards() => controller.State.GetLocCards(pile);
     }
@@ -169,7 +171,7 @@ public static partial class StandardInputController
     private static void SetupShowCopy(CreateScreenHelper help, string title, CardLoc pile)
     {
         var cards = help.bbController.State.GetLocCards(pile);
-        SetupTopCardClick(help, cards, () => help.bbController.ShowCopy(title, cards, help.reshowAction, true));
+        SetupTopCardClick(help, cards, () => ShowCopy(help.bbController, title, cards, help.reshowAction, true));
     }
 
     private static void ShareOut(

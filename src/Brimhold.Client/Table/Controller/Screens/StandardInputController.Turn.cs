@@ -5,12 +5,12 @@ namespace Brimhold.Client.Table.Controller.Screens;
 // The screen on which the player takes a turn.
 public static partial class StandardInputController
 {
-    public static void ShowStandardInput(this BbController2 controller, StandardInput input) =>
-        controller.ui.StandardInput(controller.CreateStandardInputScreen(input));
+    public static void ShowStandardInput(BbController2 controller, StandardInput input) =>
+        controller.ui.StandardInput(CreateStandardInputScreen(controller, input));
 
-    public static StandardInputScreen CreateStandardInputScreen(this BbController2 controller, StandardInput input)
+    public static StandardInputScreen CreateStandardInputScreen(BbController2 controller, StandardInput input)
     {
-        var help = new CreateScreenHelper(controller, () => controller.ShowStandardInput(input));
+        var help = new CreateScreenHelper(controller, () => ShowStandardInput(controller, input));
         var attack = input.ValidAttacks.FirstOrDefault();
         BindTurnCards(controller, input, attack, help);
 
@@ -23,9 +23,9 @@ public static partial class StandardInputController
         };
         return !controller.IsMyView ? screen : screen.WithTurnMenu(controller) with
         {
-            NextButton = controller.SetupNextButton(input, attack),
+            NextButton = SetupNextButton(controller, input, attack),
             UndoAction = controller.UndoAction,
-            AvatarSetup = controller.SetupPlayerAttack(attack, help.reshowAction),
+            AvatarSetup = SetupPlayerAttack(controller, attack, help.reshowAction),
         };
     }
 
@@ -37,14 +37,14 @@ public static partial class StandardInputController
         drag: card => CreateScreenHelper.DragAction(card, BbDragLocs.InPlay, help.PlayAction),
         highlight: _ => CardHighlight.Normal);
 
-    public static void SetupAcquireCard(this BbController2 controller, CreateScreenHelper help, AcquirableCardData item)
+    public static void SetupAcquireCard(BbController2 controller, CreateScreenHelper help, AcquirableCardData item)
     {
-        var drop = item.HasWarning
-            ? () => controller.ShowAcquireDragWarning(item, help.reshowAction)
+        Action drop = item.HasWarning
+            ? () => ShowAcquireDragWarning(controller, item, help.reshowAction)
             : help.AcquireAction(item.Card);
         help.SetupView(
             item.Card,
-            click: () => controller.ShowAcquireCard(item, help.reshowAction),
+            click: () => ShowAcquireCard(controller, item, help.reshowAction),
             btn1: () => AcquireOrWarn(controller, item, help.reshowAction),
             drag: new DragSetup(BbDragLocs.Discard, drop),
             highlight: item.HasWarning ? CardHighlight.Normal : CardHighlight.AcquireWithWarnings);
@@ -52,7 +52,7 @@ public static partial class StandardInputController
 
     /// <summary>A card with several abilities takes the look of the one with the highest priority.</summary>
     public static void SetupActivateAbilities(
-        this BbController2 controller, StandardInput input, CreateScreenHelper help)
+        BbController2 controller, StandardInput input, CreateScreenHelper help)
     {
         var abilities = input.ActivatableAbilities
             .Select(index => (index.Card, Ability: index.GetAbility(controller.State)))
@@ -60,7 +60,7 @@ public static partial class StandardInputController
         foreach (var (card, ability) in abilities)
         {
             var isSacrifice = AbilityLogic.IsSacrifice(ability);
-            var use = () => controller.UseAbility(card, help.reshowAction);
+            var use = () => ControllerActions.UseAbility(controller, card, help.reshowAction);
             if (controller.State.IsIcon(card))
                 help.SetupIcon(card, use, isSacrifice ? IconGlow.ability_normal : IconGlow.skill_normal, isGray: false);
             else
@@ -69,7 +69,7 @@ public static partial class StandardInputController
     }
 
     public static void SetupAttackCards(
-        this BbController2 controller, ValidAttackTarget attack, CreateScreenHelper help)
+        BbController2 controller, ValidAttackTarget attack, CreateScreenHelper help)
     {
         foreach (var card in attack.Cards)
         {
@@ -78,34 +78,34 @@ public static partial class StandardInputController
 
             help.SetupView(
                 card,
-                click: () => controller.ShowAttackCard(card, handle, help.reshowAction),
-                btn1: () => controller.AttackCard(card),
+                click: () => ShowAttackCard(controller, card, handle, help.reshowAction),
+                btn1: () => ControllerActions.AttackCard(controller, card),
                 highlight: CardHighlight.Selected);
         }
     }
 
     public static UiAvatarSetup[]? SetupPlayerAttack(
-        this BbController2 controller, ValidAttackTarget? attack, Action cancel) =>
+        BbController2 controller, ValidAttackTarget? attack, Action cancel) =>
         attack is { IsPlayerAttackable: true, TargetPlayer: var target }
-            ? [AvatarClickHandler(target, CardHighlight.Normal, () => controller.ShowAttackPlayer(target, cancel))]
+            ? [AvatarClickHandler(target, CardHighlight.Normal, () => ShowAttackPlayer(controller, target, cancel))]
             : null;
 
     public static ButtonInfo SetupNextButton(
-        this BbController2 controller, StandardInput input, ValidAttackTarget? attack) =>
+        BbController2 controller, StandardInput input, ValidAttackTarget? attack) =>
         new NextButton(controller).For(input, attack);
 
     private static void BindTurnCards(
         BbController2 controller, StandardInput input, ValidAttackTarget? attack, CreateScreenHelper help)
     {
-        controller.SetupStandardCardInputs(help);
+        SetupStandardCardInputs(controller, help);
         SetupPlayableCards(help, input.PlayableCards);
         foreach (var item in input.AcquirableCards.Where(_ => controller.IsMyView))
-            controller.SetupAcquireCard(help, item);
-        controller.SetupShowDiscard("Local Discard", controller.viewPlayerId, help);
-        controller.SetupShowDiscard("Enemy's Discard", controller.viewOppId, help);
-        controller.SetupActivateAbilities(input, help);
+            SetupAcquireCard(controller, help, item);
+        SetupShowDiscard(controller, "Local Discard", controller.viewPlayerId, help);
+        SetupShowDiscard(controller, "Enemy's Discard", controller.viewOppId, help);
+        SetupActivateAbilities(controller, input, help);
         if (attack is not null)
-            controller.SetupAttackCards(attack, help);
+            SetupAttackCards(controller, attack, help);
     }
 
     private static ViewEmoteData EmoteButton(BbController2 controller, Emote emote)
@@ -113,8 +113,8 @@ public static partial class StandardInputController
         var position = emote.Card is { } about ? controller.State.TradeRowCards.IndexOf(about) : -1;
         return new ViewEmoteData(emote.Title, emote.Speech, Send, emote.Card is not null, position);
 
-        void Send() => controller.ExecMoveInput(
-            emote.Card is { } card
+        void Send() => ExecMoveInput(
+            controller, emote.Card is { } card
                 ? new PlayCardEmoteMove(controller.myPlayerId, emote.Speech, card)
                 : new SpeechBubbleMove(controller.myPlayerId, emote.Speech),
             isLocalPlayer: true);

@@ -6,13 +6,13 @@ namespace Brimhold.Client.Table.Controller.Screens;
 public static partial class StandardInputController
 {
     /// <summary>Lets the player look around while someone else acts.</summary>
-    public static void OppInput(this BbController2 controller)
+    public static void OppInput(BbController2 controller)
     {
         controller.viewBbCancelAction?.Invoke();
 
-        var help = new CreateScreenHelper(controller, controller.OppInput);
-        controller.SetupStandardCardInputs(help, ignoreRevealCheck: true);
-        if (controller.IsCardsRevealed())
+        var help = new CreateScreenHelper(controller, () => OppInput(controller));
+        SetupStandardCardInputs(controller, help, ignoreRevealCheck: true);
+        if (IsCardsRevealed(controller))
             help.SetupViewCards(controller.State.GetLocCards(CardLocs.CenterRow));
         controller.ui.StandardInput(CreateWatchingScreen(controller, help));
     }
@@ -21,13 +21,13 @@ public static partial class StandardInputController
     /// <param name="showChoices">The main button brings back the choice prompt.</param>
     /// <param name="showCustomNextButton">The main button runs <paramref name="showButtonAction"/>.</param>
     public static void ViewZuvidadaradInput(
-        this BbController2 controller, bool showChoices, bool showCustomNextButton, Action? showButtonAction = null)
+        BbController2 controller, bool showChoices, bool showCustomNextButton, Action? showButtonAction = null)
     {
         controller.viewBbCancelAction = showButtonAction is null ? null : ReturnToPrompt;
 
         var help = new CreateScreenHelper(
-            controller, () => controller.ViewZuvidadaradInput(showChoices, showCustomNextButton, showButtonAction));
-        controller.SetupStandardCardInputs(help, ignoreRevealCheck: true);
+            controller, () => ViewZuvidadaradInput(controller, showChoices, showCustomNextButton, showButtonAction));
+        SetupStandardCardInputs(controller, help, ignoreRevealCheck: true);
         controller.ui.StandardInput(CreateWatchingScreen(controller, help) with
         {
             ActiveShowChoicesButton = showChoices,
@@ -43,12 +43,12 @@ public static partial class StandardInputController
         }
     }
 
-    public static void ShowReplayInput(this BbController2 controller)
+    public static void ShowReplayInput(BbController2 controller)
     {
         var start = controller.StartDetails;
         var hasBegun = controller.ReplayPosition > 0;
-        var help = new CreateScreenHelper(controller, controller.ShowReplayInput);
-        controller.SetupStandardCardInputs(help);
+        var help = new CreateScreenHelper(controller, () => ShowReplayInput(controller));
+        SetupStandardCardInputs(controller, help);
         controller.ui.StandardInput(CreateWatchingScreen(controller, help) with
         {
             ReplayButtons =
@@ -70,7 +70,7 @@ public static partial class StandardInputController
     /// Shows the result as the given player sees it, once. A game that nobody wins is accepted at once.
     /// </summary>
     public static void ShowGameOver(
-        this BbController2 controller, GameEndReason gameEndReason, PlayerId playerId, PlayerId? winnerId,
+        BbController2 controller, GameEndReason gameEndReason, PlayerId playerId, PlayerId? winnerId,
         Action onAccept)
     {
         controller.StartDetails.OnShowEndGameScreen?.Invoke();
@@ -92,8 +92,8 @@ public static partial class StandardInputController
 
     private static StandardInputScreen CreateWatchingScreen(BbController2 controller, CreateScreenHelper help)
     {
-        controller.SetupShowDiscardCopy("My Discard", controller.viewPlayerId, help);
-        controller.SetupShowDiscardCopy("Enemy Discard", controller.viewOppId, help);
+        SetupShowDiscardCopy(controller, "My Discard", controller.viewPlayerId, help);
+        SetupShowDiscardCopy(controller, "Enemy Discard", controller.viewOppId, help);
         return CreateTableScreen(controller, help) with { ActivateNextGameButtonContainer = true };
     }
 }

@@ -9,16 +9,16 @@ namespace Brimhold.Client.Table.Controller.Screens;
 public static partial class StandardInputController
 {
     /// <summary>Runs a move that the player made by hand, on the side that the table shows.</summary>
-    public static void ExecMoveWithViewPlayer(this BbController2 controller, GameMove move) =>
-        controller.ExecMoveInput(controller.FromViewPlayer(move), isLocalPlayer: true);
+    public static void ExecMoveWithViewPlayer(BbController2 controller, GameMove move) =>
+        ExecMoveInput(controller, controller.FromViewPlayer(move), isLocalPlayer: true);
 
     /// <summary>Runs a move and then offers the next input.</summary>
     public static void ExecMoveInput(
-        this BbController2 controller, GameMove move, bool isLocalPlayer, Action? onDone = null) =>
+        BbController2 controller, GameMove move, bool isLocalPlayer, Action? onDone = null) =>
         controller.ExecMove(move, controller.SetupInputMode + onDone, isLocalPlayer);
 
     /// <summary>Takes all input away, but for leaving the table.</summary>
-    public static void NullInput(this BbController2 controller)
+    public static void NullInput(BbController2 controller)
     {
         var canLeave = controller.StartDetails.IsReplay || !controller.State.IsEnded();
         controller.ui.StandardInput(new StandardInputScreen
@@ -31,9 +31,9 @@ public static partial class StandardInputController
 
     /// <summary>Lets a click zoom whatever lies face up, unless revealed cards cover the table.</summary>
     public static void SetupStandardCardInputs(
-        this BbController2 controller, CreateScreenHelper help, bool ignoreRevealCheck = false)
+        BbController2 controller, CreateScreenHelper help, bool ignoreRevealCheck = false)
     {
-        if (!ignoreRevealCheck && controller.IsCardsRevealed())
+        if (!ignoreRevealCheck && IsCardsRevealed(controller))
             return;
 
         help.SetupViewCards(controller.State.GetLocCards(CardLocs.FireGems).Take(1), help.ZoomAction);
@@ -48,7 +48,7 @@ public static partial class StandardInputController
         }
     }
 
-    public static bool IsCardsRevealed(this BbController2 controller)
+    public static bool IsCardsRevealed(BbController2 controller)
     {
         CardLoc[] reveals =
         [
@@ -61,21 +61,21 @@ public static partial class StandardInputController
     }
 
     /// <summary>None for an empty deck, which shows no counter.</summary>
-    public static int? DeckCount(this BbController2 controller, PlayerId player) =>
+    public static int? DeckCount(BbController2 controller, PlayerId player) =>
         PileCount(controller, player, CardLocEnum.Deck);
 
-    public static int? ReserveCount(this BbController2 controller, PlayerId player) =>
+    public static int? ReserveCount(BbController2 controller, PlayerId player) =>
         PileCount(controller, player, CardLocEnum.Reserve);
 
     /// <summary>The action that turns the table to the ally's side; none without an ally.</summary>
-    public static Action? SetupSwitchAlly(this BbController2 controller) =>
+    public static Action? SetupSwitchAlly(BbController2 controller) =>
         controller.State.FirstAlly(controller.viewPlayerId) is { } ally
             ? () => controller.SwitchPlayer(
                 ally, controller.State, onNext: null, controller.SetupInputMode,
                 switchControl: false, slowSwitch: false)
             : null;
 
-    public static AllyInfo? SetupAllyInfo(this BbController2 controller, IReadOnlyList<PlayerId> allies)
+    public static AllyInfo? SetupAllyInfo(BbController2 controller, IReadOnlyList<PlayerId> allies)
     {
         if (allies.Count == 0)
             return null;
@@ -85,31 +85,18 @@ public static partial class StandardInputController
         return new AllyInfo(enemies.Length, ally.Health, ally.AvatarString);
     }
 
-    internal static GameMove FromViewPlayer(this BbController2 controller, GameMove move)
-    {
-        move.ViewPlayerIdx = controller.viewPlayerId.IntValue;
-        return move;
-    }
-
-    /// <summary>A location of the player at the bottom of the table.</summary>
-    internal static CardLoc Near(this BbController2 controller, CardLocEnum kind) =>
-        CardLocs.Of(controller.viewPlayerId, kind);
-
-    /// <summary>A location of the player across the table.</summary>
-    internal static CardLoc Far(this BbController2 controller, CardLocEnum kind) =>
-        CardLocs.Of(controller.viewOppId, kind);
-
-    internal static AllyScreen AllyPanel(this BbController2 controller) => new()
+    internal static AllyScreen AllyPanel(BbController2 controller) => new()
     {
         ActivateAllyView = !controller.IsMyView,
-        HasValidAttacks = controller.ValidAllyAttacksExist(
+        HasValidAttacks = ControllerActions.ValidAllyAttacksExist(
+            controller,
             controller.State.FirstAlly(controller.viewPlayerId) is { } ally ? controller.State.Opp(ally) : null),
     };
 
     /// <summary>The builder's screen, from which the player can also turn to the ally, concede or leave.</summary>
     internal static StandardInputScreen CreateOpenScreen(this CreateScreenHelper help) => help.CreateScreen() with
     {
-        AllyInfo = help.bbController.AllyPanel() with { SwitchPlayerRightAction = help.bbController.SetupSwitchAlly() },
+        AllyInfo = AllyPanel(help.bbController) with { SwitchPlayerRightAction = SetupSwitchAlly(help.bbController) },
         ConcedeAction = help.bbController.SetupConcede,
         CloseAction = help.bbController.SetupExit,
     };
@@ -117,13 +104,13 @@ public static partial class StandardInputController
     /// <summary>An open screen of the whole table, with its decks and reserves to look through.</summary>
     private static StandardInputScreen CreateTableScreen(BbController2 controller, CreateScreenHelper help)
     {
-        controller.SetupShowDeck(help);
-        controller.SetupShowOppDeck(help);
+        SetupShowDeck(controller, help);
+        SetupShowOppDeck(controller, help);
         return help.CreateOpenScreen() with
         {
-            DefaultGamepadCard = controller.GetDefaultGamepadCard(),
-            MyReserveClickAction = () => controller.ShowReserve(help, controller.viewPlayerId),
-            OppReserveClickAction = () => controller.ShowReserve(help, controller.viewOppId),
+            DefaultGamepadCard = GetDefaultGamepadCard(controller),
+            MyReserveClickAction = () => ShowReserve(controller, help, controller.viewPlayerId),
+            OppReserveClickAction = () => ShowReserve(controller, help, controller.viewOppId),
         };
     }
 

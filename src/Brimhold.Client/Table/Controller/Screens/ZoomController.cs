@@ -9,13 +9,14 @@ public static partial class ZoomController
 {
     /// <summary>Zooms a card among those of its location. A deck is sorted, so as not to give its order away.</summary>
     public static void ShowZoom(
-        this BbController2 controller, CardId cardId, Action onCancel, DiscardViewSetup? discardSetup = null)
+        BbController2 controller, CardId cardId, Action onCancel, DiscardViewSetup? discardSetup = null)
     {
         var state = controller.State;
         var loc = state.GetCardLocation(cardId);
         var cards = state.GetLocCards(loc)
             .Where(card => state.GetCardDef(card).GetDisplay(state, card, false) is not null);
-        controller.ShowZoom(
+        ShowZoom(
+            controller,
             loc.Loc == CardLocEnum.Deck ? cards.SortedByFaction(state.GetCardDef) : cards,
             onCancel,
             cardId,
@@ -24,7 +25,7 @@ public static partial class ZoomController
 
     /// <summary>Zooms a card among the given ones, in their order.</summary>
     public static void ShowZoom(
-        this BbController2 controller,
+        BbController2 controller,
         (CardId Card, CardDef Def)[] cards,
         Action onCancel,
         CardId cid,
@@ -43,14 +44,14 @@ public static partial class ZoomController
                 Array.FindIndex(cards, entry => entry.Card == cid),
                 [.. items],
                 onCancel,
-                onChangeArt: () => controller.ShowZoom(cards, onCancel, cid, discardSetup)),
+                onChangeArt: () => ShowZoom(controller, cards, onCancel, cid, discardSetup)),
             DiscardSetup = discardSetup,
             AllyInfo = null,
         });
     }
 
     /// <summary>Pages through definitions, by id.</summary>
-    public static void ShowOrderedZoom(this BbController2 controller, IEnumerable<CardDef> cardDefs, Action onCancel)
+    public static void ShowOrderedZoom(BbController2 controller, IEnumerable<CardDef> cardDefs, Action onCancel)
     {
         var items = cardDefs
             .Select(def => Item(def) with { LayoutPath = def.LayoutPath })
@@ -62,13 +63,17 @@ public static partial class ZoomController
     public static BoolPrefBackedVar AltArt(string cardDefId) => new($"zoom.{cardDefId}.isalt", false);
 
     internal static void ShowZoom(
-        this BbController2 controller,
+        BbController2 controller,
         IEnumerable<CardId> cards,
         Action onCancel,
         CardId cid,
         DiscardViewSetup? discardSetup = null) =>
-        controller.ShowZoom(
-            cards.Select(card => (card, controller.State.GetCardDef(card))).ToArray(), onCancel, cid, discardSetup);
+        ShowZoom(
+            controller,
+            cards.Select(card => (card, controller.State.GetCardDef(card))).ToArray(),
+            onCancel,
+            cid,
+            discardSetup);
 
     internal static ZoomItem Item(CardDef def) => new(def.Id)
     {

@@ -34,16 +34,19 @@ public static class UndoController
     internal static bool IsReversible(UndoItem item) => !item.Events.Any(NeedsReset);
 
     /// <summary>Done when it returns: no reversed event makes the playback wait for the table.</summary>
-    internal static void PlayBackwards(this BbController2 controller, UndoItem item)
+    internal static void PlayBackwards(BbController2 controller, UndoItem item)
     {
-        controller.ExecEvents(item.Events.Reverse().Select(ReverseEvent).OfType<GameEvent>());
+        BbEventHandler.ExecEvents(controller, item.Events.Reverse().Select(ReverseEvent).OfType<GameEvent>());
         controller.State = item.PreState;
 
         // These events do not say what was shown before them, so that is read from the state.
         if (item.Events.Any(e => e is SetCounterEvent))
-            controller.ResetCounters(item.PreState.Counters);
+            ResetLogic.ResetCounters(controller, item.PreState.Counters);
         foreach (var e in item.Events.OfType<SetAvatarEvent>())
-            controller.ExecEventInternal(e with { Avatar = item.PreState.GetPlayerState(e.PlayerId).AvatarString });
+        {
+            var avatar = item.PreState.GetPlayerState(e.PlayerId).AvatarString;
+            BbEventHandler.ExecEventInternal(controller, e with { Avatar = avatar });
+        }
     }
 
     private static bool NeedsReset(GameEvent? e) =>

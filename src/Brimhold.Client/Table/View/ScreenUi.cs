@@ -29,7 +29,7 @@ internal sealed class ScreenUi
         (MainQueue, BubbleQueue) = (main, bubbles);
         _buttons = Canvas("Buttons", SortOrders.Screen);
         _prompts = Canvas("Prompts", Prompts);
-        (Next, Undo) = (NextButton(), UndoButton());
+        (Next, Undo) = (NextButtonScene.Build(_buttons), UndoButton());
         MenuButton = Theme.IconButton("menu", 84).Named("Menu").Pin(Align.Left, 36, 0);
         MenuButton.Object.Active = false;
         MenuButton.Spawn(_buttons);
@@ -162,33 +162,7 @@ internal sealed class ScreenUi
         return popup;
     }
 
-    public MessageBoxView MessageBox(string name, DockType dock)
-    {
-        var message = Theme.Body(size: 34).Set(label => label.Alignment = Align.Center);
-        var cards = Theme.Caption(size: 26).Hidden();
-        var ok = Theme.PrimaryButton("OK").Named($"{name} OK");
-        var cancel = Theme.Button("Cancel").Named($"{name} cancel");
-        var arrow = Ornament.Down.ToImage(Palette.Brass);
-        var move = Theme.MarkButton(arrow).Named($"{name} dock");
-        var panel = Theme.Panel(Column(spacing: 14, message, cards, Row(spacing: 20, cancel, ok, move)))
-            .Named(name);
-        var view = panel.Object.With(new MessageBoxView
-        {
-            uiPanel = panel.Object,
-            baseSize = new(1040, 240),
-            sideSize = new(640, 380),
-            messageText = message,
-            cardsText = cards,
-            okText = ok.Caption!,
-            okButton = ok,
-            cancelButton = cancel,
-            dockButton = move,
-            dockButtonImage = arrow,
-        }).Require<MessageBoxView>();
-        view.SetDock(dock);
-        panel.Object.Spawn(_prompts).Active = false;
-        return view;
-    }
+    public MessageBoxView MessageBox(string name, DockType dock) => MessageBoxScene.Build(name, dock, _prompts);
 
     public GlobalCancelController CancelCatcher(SceneObject oppAvatar)
     {
@@ -221,47 +195,6 @@ internal sealed class ScreenUi
         var canvas = OnScreen(sortOrder).Object.Named(name);
         _canvases.Add(canvas);
         return canvas;
-    }
-
-    private static readonly Plate GoPlate =
-        Plate.PrimaryButton with { Top = Color.Hex(0x3f8a4c), Bottom = Color.Hex(0x18401f) };
-
-    private static readonly Plate StrikePlate =
-        Plate.PrimaryButton with { Top = Color.Hex(0xcc5a3c), Bottom = Color.Hex(0x6e2216) };
-
-    private NextButtonController NextButton()
-    {
-        // A long caption ("Show Choices") shrinks to keep clear of the button's rim.
-        var title = Theme.Heading(size: 44).Set(label => (label.Wrap, label.BestFit) = (false, true));
-        title.Rect.Horizontal.Max = 290;
-        var value = Theme.Number(size: 34).Hidden();
-        var button = Theme.Captioned(new Button(), "", Plate.PrimaryButton).Named("Next button");
-        button.Caption!.Object.Destroy();
-        // Green and the brighter red are plates of their own, brass rim and all, rather than flat washes that hid the
-        // rim and spilled past the cut corners.
-        var green = GoPlate.ToImage().Floating().Set(image => image.TakesPointer = false);
-        var red = StrikePlate.ToImage().Floating().Set(image => image.TakesPointer = false);
-        button.Holding(green.Object, red.Object, Row(spacing: 12, title.Object, value.Object).Object);
-        button.Size(340, 104).Pin(Align.Right, -56, -110).Spawn(_buttons);
-        var holder = Theme.Well().Size(372, 136).Pin(Align.Right, -40, -110).Named("Next holder").Object;
-        holder.Spawn(_buttons).SiblingIndex = 0;
-        var style = new UiStyle(
-            new UiStyleItem("EndTurn").Hide(green.Object, red.Object),
-            new UiStyleItem("PlayAll").Show(green.Object).Hide(red.Object),
-            new UiStyleItem("Player").Show(red.Object).Hide(green.Object),
-            new UiStyleItem("Guards").Show(red.Object).Hide(green.Object),
-            new UiStyleItem("Champions").Show(red.Object).Hide(green.Object));
-        var controller = button.Object.With(style, new NextButtonController
-        {
-            Button = button,
-            ButtonText = title,
-            ButtonStyle = style,
-            StringValue = value,
-            Holder = holder,
-        }).Require<NextButtonController>();
-        holder.Active = false;
-        button.Object.Active = false;
-        return controller;
     }
 
     private Button UndoButton()

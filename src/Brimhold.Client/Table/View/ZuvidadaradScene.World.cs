@@ -259,7 +259,9 @@ public static partial class ZuvidadaradScene
         return new(root, picture, glow, attacked, turn, trigger);
     }
 
-    /// <summary>Where a carried card may be put down: in play, on the discard pile, or on either pile of a split.</summary>
+    /// <summary>
+    /// Where a carried card may be put down: in play, on the discard pile, or on either pile of a split.
+    /// </summary>
     private static BbDragController Drags(SceneObject table, DragInputController hover)
     {
         var inPlay = DropZone(table, "Drop in play", BbDragLocs.InPlay, new(-1, 0.02f, LocalRow), new(34, 7));

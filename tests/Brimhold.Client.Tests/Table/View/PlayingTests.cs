@@ -16,7 +16,7 @@ public sealed class PlayingTests : TableScreen
         Assert.Equal(["coin"], Names(ZuvidadaradUiLoc.Cast));
         Assert.Equal(4, CardsIn(ZuvidadaradUiLoc.LocalHand).Length);
         Assert.Equal(1, Me.Gold);
-        Assert.Equal(1, View.varController.Gold.Shown);
+        Assert.Equal(1, Host.Number("Gold"));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class PlayingTests : TableScreen
         ClickButton("Attack");
         var mine = CardsIn(ZuvidadaradUiLoc.Cast);
         Host.Click("End Turn");
-        Host.StepUntil(() => View.messageBox.Object.Active, withinSeconds: 5);
+        Host.StepUntil(() => Scenes.Find("Message box OK") is not null, withinSeconds: 5);
         Host.Click("Message box OK");
         Host.StepUntil(() => CardsIn(ZuvidadaradUiLoc.Cast).Except(mine).Count() >= 2, withinSeconds: 30);
         Host.Advance(0.5f);
@@ -164,10 +164,7 @@ public sealed class PlayingTests : TableScreen
         StartDuel();
         Assert.Equal(1, Time.Scale);
 
-        ClickButton("Menu");
-        ClickButton("Menu end turn");
-        if (View.messageBox.uiPanel.Active)
-            Host.Click("Message box OK");
+        EndTurnFromTheMenu();
         Host.StepUntil(() => Time.Scale > 1, withinSeconds: 30);
         Assert.DoesNotContain("Opponent's Turn", Host.Texts);
         Settle();
@@ -180,10 +177,7 @@ public sealed class PlayingTests : TableScreen
     public void The_player_may_act_as_soon_as_the_banner_of_the_turn_is_up_and_it_fades_on_its_own()
     {
         StartDuel();
-        ClickButton("Menu");
-        ClickButton("Menu end turn");
-        if (View.messageBox.uiPanel.Active)
-            Host.Click("Message box OK");
+        EndTurnFromTheMenu();
 
         Host.StepUntil(() => State.CurrentPlayerId == PlayerId.P1 && View.menuView.endTurnBtn.Interactable,
             withinSeconds: 30);
@@ -199,10 +193,7 @@ public sealed class PlayingTests : TableScreen
             .MutatePlayer(PlayerId.P1, player => player.With(health: 1))
             .Put(PlayerId.P2, CardLocEnum.Hand, Dagger));
 
-        ClickButton("Menu");
-        ClickButton("Menu end turn");
-        if (View.messageBox.uiPanel.Active)
-            Host.Click("Message box OK");
+        EndTurnFromTheMenu();
         Host.StepUntil(() => Host.Texts.Contains("You Lost"), withinSeconds: 60);
 
         Assert.Equal(1, Time.Scale);

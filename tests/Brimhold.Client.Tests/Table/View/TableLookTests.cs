@@ -37,7 +37,9 @@ public sealed class TableLookTests : TableScreen
         }
     }
 
-    /// <summary>The fan's outer cards turn and drop the furthest: their bottom corners must stay on the screen.</summary>
+    /// <summary>
+    /// The fan's outer cards turn and drop the furthest: their bottom corners must stay on the screen.
+    /// </summary>
     [Theory]
     [InlineData(1280, 720, 5)]
     [InlineData(1600, 900, 5)]

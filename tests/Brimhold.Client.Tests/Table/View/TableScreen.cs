@@ -77,6 +77,15 @@ public abstract class TableScreen : ScreenTest
         Settle();
     }
 
+    /// <summary>Ends the turn from the menu, and says yes when the table asks about what is left unused.</summary>
+    protected void EndTurnFromTheMenu()
+    {
+        ClickButton("Menu");
+        ClickButton("Menu end turn");
+        if (Scenes.Find("Message box OK") is not null)
+            Host.Click("Message box OK");
+    }
+
     protected string Picture(string name)
     {
         Host.Step();

@@ -2,7 +2,9 @@ using Brimhold.Client.Table.View.Panels;
 
 namespace Brimhold.Client.Table.View.Effects;
 
-/// <summary>What lands on one hero: the blows on its portrait, the number of a heal, and the badges of its panel.</summary>
+/// <summary>
+/// What lands on one hero: the blows on its portrait, the number of a heal, and the badges of its panel.
+/// </summary>
 public sealed record HeroEffects(
     AttackAnimController Blows, AnimationStarter Heal, AnimationWithValueStarter Toughness,
     AnimationWithValueStarter CustomValue);

@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Tests.Table.Fixtures;
 using static Brimhold.Client.Table.Controller.Contract.ZuvidadaradUiLoc;
 
 namespace Brimhold.Client.Tests.Table.View.Tutorial;
@@ -34,7 +35,7 @@ public sealed class BoardLessonTests : LessonTable
 
         Drag(LocalHand, "gold", BbDragLocs.InPlay);
         Assert.Equal(["gold"], Names(Cast));
-        Assert.Equal(1, View.varController.Gold.Shown);
+        Assert.Equal(1, Host.Number("Gold"));
 
         Drag(LocalHand, "sunward_paladin", BbDragLocs.InPlay);
         Assert.Equal(["sunward_paladin"], Names(LocalInPlay));
@@ -43,31 +44,31 @@ public sealed class BoardLessonTests : LessonTable
         Picture("tutorial-choice-1920");
         Click(View.choiceController.choices[0].button.Object);
         Assert.Equal(["sunward_paladin"], Names(LocalUsedAbilities));
-        Assert.Equal(4, View.varController.Combat.Shown);
+        Assert.Equal(4, Host.Number("Combat"));
 
         Click("Play All");
         Assert.Equal(["gold", "ruby", "dagger", "fire_gem"], Names(Cast));
         Assert.Empty(CardsIn(LocalHand));
         Click(Cast, "fire_gem");
         Assert.DoesNotContain("fire_gem", Names(Cast));
-        Assert.Equal((5, 8), (View.varController.Gold.Shown, View.varController.Combat.Shown));
+        Assert.Equal((5, 8), (Host.Number("Gold"), Host.Number("Combat")));
 
         Picture("tutorial-market-1920");
         Drag(CenterRow, "ledger_keeper", BbDragLocs.Discard);
         Assert.Equal(["ledger_keeper"], Names(LocalDiscard));
-        Assert.Equal(2, View.varController.Gold.Shown);
+        Assert.Equal(2, Host.Number("Gold"));
 
         Click(OppInPlay, "rooftop_cutpurse");
         Picture("tutorial-attack-card-1920");
         Click(View.zoomView.actionButton.Object);
         Assert.Equal(["rooftop_cutpurse"], Names(OppDiscard));
-        Assert.Equal(5, View.varController.Combat.Shown);
+        Assert.Equal(5, Host.Number("Combat"));
 
         Picture("tutorial-rival-1920");
         Click(View.avatarView.Opp.Root);
         Click(View.avatarView.Opp.Root);
         Host.Advance(1);
-        Assert.Equal((45, 0, 0), (Lesson.OppHealth, Lesson.Combat, View.varController.Combat.Shown));
+        Assert.Equal((45, 0, 0), (Lesson.OppHealth, Lesson.Combat, Host.Number("Combat")));
         Picture("tutorial-attacked-1920");
 
         Click("End Turn");
@@ -83,13 +84,13 @@ public sealed class BoardLessonTests : LessonTable
     public void The_menu_goes_back_to_the_lesson_or_leaves_it_at_any_step()
     {
         StartLesson();
-        Click(View.MenuButton.Object);
-        Assert.Equal("The Brass Yard: a first turn", View.menuView.description.Text);
+        Click("Menu");
+        Assert.Contains("The Brass Yard: a first turn", Host.Texts);
         Click("Resume");
-        Assert.False(View.menuView.Object.IsActiveInScene);
+        Assert.DoesNotContain("Resume", Host.Texts);
         Assert.True(IsPromptShown, "The lesson waits where it was.");
 
-        Click(View.MenuButton.Object);
+        Click("Menu");
         Click("Leave");
         Assert.False(HasLeft, "Leaving asks first.");
         Click("Confirm leave");

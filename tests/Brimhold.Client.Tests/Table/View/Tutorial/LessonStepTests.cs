@@ -15,15 +15,14 @@ public sealed class LessonStepTests : LessonTable
             t:InputScrapCardInDiscard("Dagger", "Sacrifice the Dagger from your discard pile.")
             """);
 
-        Assert.Equal("Discard a card", View.messageBox.messageText.Text);
-        Assert.False(View.messageBox.okButton.Object.IsActiveInScene, "Nothing is picked yet.");
+        Assert.Contains("Discard a card", Host.Texts);
+        Assert.DoesNotContain("Select Dagger", Host.Texts);
         Click(LocalHand, "dagger");
-        Assert.Equal("Select <color=\"red\">Dagger</color>", View.messageBox.okText.Text);
-        Click(View.messageBox.okButton.Object);
+        Click("Select Dagger");
         Assert.Equal(["dagger"], Names(LocalDiscard));
 
         Click(LocalHand, "ruby");
-        Click(View.messageBox.okButton.Object);
+        Click("Select Ruby");
         Assert.Equal(["gold", "sunward_paladin", "fire_gem"], Names(LocalHand));
         Assert.Equal(["ruby"], View.AllCards.Where(card => card.Object.Name == "ruby")
             .Select(card => View.cardController.LocationOf(card))
@@ -32,7 +31,7 @@ public sealed class LessonStepTests : LessonTable
         Assert.Equal(["dagger"], Names(ZuvidadaradUiLoc.Grid));
         Picture("tutorial-scrap-discard-1920");
         Click(ZuvidadaradUiLoc.Grid, "dagger");
-        Click(View.messageBox.okButton.Object);
+        Click("Select Dagger");
         Assert.Empty(CardsIn(ZuvidadaradUiLoc.Grid));
         Assert.Empty(CardsIn(LocalDiscard));
         Assert.True(Overlay.exitBtn.Object.IsActiveInScene, "The lesson is over.");
@@ -59,14 +58,14 @@ public sealed class LessonStepTests : LessonTable
         Assert.Equal(["gold"], Names(Cast));
         Click(Cast, "gold");
         Assert.Equal(["sunward_paladin", "dagger"], Names(ZuvidadaradUiLoc.Grid));
-        Assert.Equal("Prepare a champion", View.messageBox.messageText.Text);
+        Assert.Contains("Prepare a champion", Host.Texts);
         Click(ZuvidadaradUiLoc.Grid, "sunward_paladin");
-        Assert.Equal("Select <color=\"red\">Sunward Paladin</color>", View.messageBox.okText.Text);
+        Assert.Contains("Select Sunward Paladin", Host.Texts);
         Picture("tutorial-prepare-1920");
-        Click(View.messageBox.cancelButton.Object);
-        Assert.False(View.messageBox.okButton.Object.IsActiveInScene, "Cancel goes back to the pick.");
+        Click("Message box cancel");
+        Assert.DoesNotContain("Select Sunward Paladin", Host.Texts);
         Click(ZuvidadaradUiLoc.Grid, "sunward_paladin");
-        Click(View.messageBox.okButton.Object);
+        Click("Select Sunward Paladin");
 
         Assert.Equal(["sunward_paladin"], Names(LocalInPlay));
         Assert.Equal(["dagger"], Names(LocalUsedAbilities));

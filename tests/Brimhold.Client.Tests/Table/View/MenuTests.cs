@@ -101,7 +101,8 @@ public sealed class MenuTests : TableScreen
         StartDuel();
         ClickButton("Menu");
 
-        Match.Controller.ExecMoveInput(GameMoveFactory.Concede(PlayerId.P2), isLocalPlayer: true);
+        StandardInputController.ExecMoveInput(
+            Match.Controller, GameMoveFactory.Concede(PlayerId.P2), isLocalPlayer: true);
         Host.StepUntil(() => Host.Texts.Contains("You Won!"), withinSeconds: 30);
 
         Assert.False(View.menuView.Object.IsActiveInScene, "The menu lies over the result.");

@@ -125,6 +125,24 @@ public sealed class HostileScriptTests
         Assert.Contains(message, error.Message);
     }
 
+    // A set-up that builds a hero waits while the levelling script runs: that is the levelling script's time and
+    // memory, not the set-up's as well.
+    [Fact]
+    public void A_call_into_another_script_is_charged_to_that_script_alone()
+    {
+        var levelling = LuaSandbox.Create();
+        levelling.RunText("function work() local t = {} for i = 1, 5e4 do t[i] = tostring(i) end return #t end");
+        ScriptWatchdog.Renew(levelling);
+        var setUp = LuaSandbox.Create();
+        setUp.Globals["level"] = DynValue.NewCallback((_, _) => levelling.CallGlobal("work"));
+
+        setUp.RunScript("level()");
+
+        var (caller, called) = (LuaSandbox.SpentBy(setUp), LuaSandbox.SpentBy(levelling));
+        Assert.InRange(caller.Time, TimeSpan.Zero, called.Time / 4);
+        Assert.InRange(caller.Bytes, 0, called.Bytes / 4);
+    }
+
     // Collections that other threads cause pause the script's thread and are not its own time; a script that stands
     // beside them must still stop at about its processor limit, not run on for as long as they go on.
     [Fact]

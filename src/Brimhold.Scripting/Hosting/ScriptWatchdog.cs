@@ -34,13 +34,14 @@ internal sealed class ScriptWatchdog : IDebugger
     /// the single instructions that take long: the length of a table that has just grown is counted afresh, element by
     /// element, so a table grown at its end takes time as the square of its size. The runtime's own work on the
     /// script's thread, compiling the game's code on its first use and collecting garbage, is not the script's time:
-    /// it is left out, and bounded apart (<see cref="MostExcused"/>), so that a runaway script stops within a second
-    /// of its thread's time. The first read of a rules version's cards, the heaviest of the game's own scripts, is
-    /// charged about 0.2 s, a set-up with every set 0.05 to 0.15 s; in a build for debugging on a crowded machine,
-    /// where the processor time of the same work grows two to four times with every switch of the core to another
-    /// thread, a card read was charged up to 0.39 s and a set-up was stopped at half a second.
+    /// it is left out, and bounded apart (<see cref="MostExcused"/>), so that a runaway script stops within
+    /// three quarters of a second of its thread's time. A read of every card at once is charged card by card, and a
+    /// call into another script, as a set-up makes into the levelling script, is that script's time alone. So the
+    /// heaviest of the game's own jobs, the first card of a version's first read with its modules, and a set-up with
+    /// every set were each charged at most 0.17 s in a build for debugging on a crowded machine, where the processor
+    /// time of the same work grows two to four times with every switch of the core to another thread.
     /// </summary>
-    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.75);
+    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.5);
 
     /// <summary>
     /// The most of the runtime's own work on the script's thread that the processor time above leaves out, over the

@@ -105,7 +105,7 @@ public sealed class HostileScriptTests
     }
 
     [Theory]
-    [InlineData("for i = 1, 4e5 do end", "ran for too long")]
+    [InlineData("for i = 1, 1e5 do end", "ran for too long")]
     [InlineData("hoard[#hoard + 1] = ('x'):rep(4e6)", "too much memory")]
     public void A_script_spends_one_allowance_over_all_its_calls_until_its_host_renews_it(string work, string message)
     {

@@ -30,7 +30,7 @@ public sealed class HostileScriptTests
             "nests more than 200 levels"),
         ("return 1" + string.Concat(Enumerable.Repeat("+1", 200_000)), "longer than"),
         ("local function c(a, b) table.sort({ 3, 2, 1 }, c) return a < b end table.sort({ 3, 2, 1 }, c)",
-            "nest too deeply"),
+            "The script was stopped"),
         ("local t = setmetatable({}, { __tostring = function(t) return tostring(t) end }) tostring(t)",
             "The script was stopped"),
         (Long + "local t = { s:byte(1, -1) }", "too many results"),

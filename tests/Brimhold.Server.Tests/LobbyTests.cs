@@ -3,6 +3,8 @@ using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
 using Brimhold.Protocol.Push;
 using Brimhold.Server.Lobby;
+using Brimhold.Server.Storage;
+using Dapper;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -149,7 +151,15 @@ public sealed class LobbyTests
         lobby.Server.Clock.Advance(QueueStore.AnswerShown + TimeSpan.FromMinutes(1));
         Assert.Empty(await ann.QueueList());
         Assert.Empty(await bob.QueueList());
+
+        // Every lobby asks for its list every few seconds, so the list only reads; the next join clears the old.
+        Assert.Equal(2, await Places(lobby));
+        await bob.Join(Queue(bob));
+        Assert.Equal(1, await Places(lobby));
     }
+
+    private static Task<long> Places(Lobby lobby) => lobby.Server.Service<Database>().Read(connection =>
+        connection.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM queue_entries"));
 
     [Fact]
     public async Task An_open_custom_game_is_shown_to_all_and_joined_by_the_first_other_player()

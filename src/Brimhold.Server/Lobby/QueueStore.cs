@@ -86,38 +86,25 @@ public sealed class QueueStore(Database database, TimeProvider clock)
 
     /// <summary>
     /// What the account sees in its lobby: its own waiting places and open games, the challenges it sent or was sent
-    /// while open, a refusal of one it sent and the withdrawal of one it was sent, for a day. Expired answers go.
+    /// while open, a refusal of one it sent and the withdrawal of one it was sent, for a day. Only a read, as every
+    /// lobby asks it often: what has expired is left out here, and cleared by the next join.
     /// </summary>
-    public async Task<QueueEntry[]> ListFor(int accountId)
-    {
-        var since = Now - (long)AnswerShown.TotalSeconds;
-        await database.Write(async (connection, transaction) =>
-        {
-            await ForgetDeparted(connection, transaction);
-            return await connection.ExecuteAsync(
-                "DELETE FROM queue_entries WHERE status IN (@Accepted, @Rejected, @Cancelled) AND updated_at < @Since",
-                new
-                {
-                    Accepted = (int)ChallengeStatus.Accepted,
-                    Rejected = (int)ChallengeStatus.Rejected,
-                    Cancelled = (int)ChallengeStatus.Cancelled,
-                    Since = since,
-                },
-                transaction);
-        });
-        return [.. await database.Read(connection => connection.QueryAsync<QueueEntry>(
+    public async Task<QueueEntry[]> ListFor(int accountId) =>
+        [.. await database.Read(connection => connection.QueryAsync<QueueEntry>(
             $"""
             SELECT {Columns} FROM queue_entries
-            WHERE (account_id = @AccountId AND status IN (@Created, @Rejected))
-               OR (opponent_id = @AccountId AND status IN (@Created, @Cancelled))
+            WHERE ((account_id = @AccountId AND status IN (@Created, @Rejected))
+                OR (opponent_id = @AccountId AND status IN (@Created, @Cancelled)))
+              AND NOT (status IN (@Rejected, @Cancelled) AND updated_at < @AnswersSince)
+              AND NOT ({RealTimeWaiting} AND updated_at < @WaitsSince)
             ORDER BY created_at, id
             """,
-            new
+            RealTimeWaitingAnd(new
             {
-                AccountId = accountId, Created = (int)ChallengeStatus.Created,
-                Rejected = (int)ChallengeStatus.Rejected, Cancelled = (int)ChallengeStatus.Cancelled,
-            }))];
-    }
+                AccountId = accountId, Rejected = (int)ChallengeStatus.Rejected,
+                Cancelled = (int)ChallengeStatus.Cancelled, AnswersSince = Now - (long)AnswerShown.TotalSeconds,
+                WaitsSince = Now - (long)RealTimeWait.TotalSeconds,
+            })))];
 
     /// <summary>The account of a player's name as registered, whatever its case; never by e-mail address.</summary>
     public Task<int?> FindPlayer(string name) =>
@@ -217,11 +204,21 @@ public sealed class QueueStore(Database database, TimeProvider clock)
     }
 
     /// <summary>
-    /// Real-time places whose players have gone, and places taken for a game that was never made, as when the
-    /// server stopped between the two.
+    /// Answers and games a day old, real-time places whose players have gone, and places taken for a game that was
+    /// never made, as when the server stopped between the two.
     /// </summary>
     private async Task ForgetDeparted(DbConnection connection, DbTransaction transaction)
     {
+        await connection.ExecuteAsync(
+            "DELETE FROM queue_entries WHERE status IN (@Accepted, @Rejected, @Cancelled) AND updated_at < @Since",
+            new
+            {
+                Accepted = (int)ChallengeStatus.Accepted,
+                Rejected = (int)ChallengeStatus.Rejected,
+                Cancelled = (int)ChallengeStatus.Cancelled,
+                Since = Now - (long)AnswerShown.TotalSeconds,
+            },
+            transaction);
         var since = Now - (long)RealTimeWait.TotalSeconds;
         await connection.ExecuteAsync(
             $"DELETE FROM queue_entries WHERE {RealTimeWaiting} AND updated_at < @Since",

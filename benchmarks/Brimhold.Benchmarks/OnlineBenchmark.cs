@@ -35,11 +35,12 @@ internal static class OnlineBenchmark
         Figures.Print("load before", File.ReadAllText("/proc/loadavg").Trim());
         Figures.Print("cores", $"server {options.ServerCores}, players {options.PlayersCores}");
         var data = Directory.CreateTempSubdirectory("brimhold-online-").FullName;
+        bool timed;
         try
         {
             using var server = new ServerRun(data, options.ServerCores);
             var seats = Register(server.Url, options.Clients).GetAwaiter().GetResult();
-            new Conductor(server, data, options).Play(seats);
+            timed = new Conductor(server, data, options).Play(seats);
         }
         finally
         {
@@ -47,7 +48,10 @@ internal static class OnlineBenchmark
         }
 
         Figures.Print("load after", File.ReadAllText("/proc/loadavg").Trim());
-        return 0;
+        if (timed)
+            return 0;
+        Console.Error.WriteLine("No move reached its opponent by a push, so no move was timed: the run failed.");
+        return 1;
     }
 
     /// <param name="ServerCoreCount">How many cores the server is held to: the machine's last ones.</param>
@@ -96,7 +100,8 @@ internal static class OnlineBenchmark
         private readonly Stopwatch _clock = new();
         private int _kills;
 
-        public void Play(OnlineSeat[] seats)
+        /// <summary>Plays the games and reports them; false when not a single move was timed.</summary>
+        public bool Play(OnlineSeat[] seats)
         {
             // Ten kills, spread over the games as they end.
             var killsAt = new Queue<int>(options.Faults
@@ -131,6 +136,7 @@ internal static class OnlineBenchmark
             foreach (var crowd in crowds)
                 crowd.Process.Dispose();
             Report(tally, seconds, (server.CpuSeconds - serverCpuAtStart) * 1000);
+            return tally.Latencies.Count > 0;
         }
 
         /// <summary>What a crowd told; a crowd that died before it could tell failed all its games.</summary>
@@ -178,12 +184,14 @@ internal static class OnlineBenchmark
             Figures.Print("moves lost", tally.Lost);
             Figures.Print("moves doubled", tally.Doubled);
             Figures.Print("moves made after the server ended the game", tally.AfterTheEnd);
-            Figures.Print("move p99 ms", sorted.Percentile(99));
-            Figures.Print("move p50 ms", sorted.Percentile(50));
+            Figures.Print("moves timed", sorted.Length);
+            PrintPercentiles("move p99 ms", sorted, 99);
+            PrintPercentiles("move p50 ms", sorted, 50);
             Figures.Print("moves", tally.Moves);
             var frames = tally.Frames.Order().ToArray();
-            Figures.Print("players' frame ms p50 p99 max",
-                $"{frames.Percentile(50):0.#} {frames.Percentile(99):0.#} {frames.LastOrDefault():0.#}");
+            Figures.Print("players' frame ms p50 p99 max", frames.Length == 0
+                ? "none"
+                : $"{frames.Percentile(50):0.#} {frames.Percentile(99):0.#} {frames.LastOrDefault():0.#}");
             Figures.Print("server CPU ms a move", tally.Moves == 0 ? 0 : serverCpuMs / tally.Moves);
             Figures.Print("moves the opponent had only by a poll or a reload", tally.NotPushed);
             Figures.Print("reloads out of sync", tally.Reloads);
@@ -200,11 +208,15 @@ internal static class OnlineBenchmark
             var reads = tally.Reads;
             Figures.Print("lobby, leaderboard and statistics reads", reads.Count);
             Figures.Print("reads a second", reads.Count / seconds);
-            Figures.Print("read p99 ms", reads.Select(read => read.Milliseconds).Order().ToArray().Percentile(99));
+            PrintPercentiles("read p99 ms", [.. reads.Select(read => read.Milliseconds).Order()], 99);
             Figures.Print("read p99 ms of each call", string.Join(", ", reads.GroupBy(read => read.Call).Select(
                 call => $"{call.Key} {call.Select(read => read.Milliseconds).Order().ToArray().Percentile(99):0}")));
             Figures.Print("reads failed", tally.ReadsFailed);
         }
+
+        /// <summary>A percentile, or plainly none when nothing was timed.</summary>
+        private static void PrintPercentiles(string name, double[] sorted, int percent) =>
+            Figures.Print(name, sorted.Length == 0 ? "none, nothing was timed" : sorted.Percentile(percent));
     }
 
     /// <summary>Makes each player's account and hero, as a new player would.</summary>

@@ -145,6 +145,40 @@ public sealed class GameTests
             (GameResult.InProgress, 1, 1 - read.CurrentPlayer), (game.Result, game.MoveCount, game.CurrentPlayer));
     }
 
+    /// <summary>
+    /// A batch holds its game from the time-out from the moment it comes, while the server is still reading the game,
+    /// where the clocks find it run out on an earlier reading; one that came late holds nothing, not even against its
+    /// own time-out.
+    /// </summary>
+    [Theory]
+    [InlineData(119, true)]
+    [InlineData(121, false)]
+    public async Task A_batch_holds_its_game_from_the_time_out_from_its_coming_only_if_it_came_in_time(
+        int atSecond, bool inTime)
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var store = server.Service<GameStore>();
+        var moves = server.Service<GameMoves>();
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        var read = (await store.Find(id))!;
+        var mover = read.CurrentPlayer == 0 ? table.First : table.Second;
+        moves.AfterReading = async _ =>
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(5));
+            await moves.RunOutIfDue(read);
+        };
+
+        server.Clock.Advance(TimeSpan.FromSeconds(atSecond));
+        var sent = await mover.Post(
+            $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
+
+        var game = (await store.Find(id))!;
+        Assert.Equal(
+            inTime ? (200, GameEndReason.InProgress, 1) : (400, GameEndReason.Timeout, 0),
+            (sent.Status, game.EndReason, game.MoveCount));
+    }
+
     [Fact]
     public async Task A_real_time_batch_is_paid_for_from_its_movers_bank_alone_which_it_adds_its_time_to()
     {

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Brimhold.Engine.Moves;
@@ -26,11 +25,13 @@ public sealed class GameMoves(
 {
     private const string OutOfOrder = "Out of order: that is not the game's next move";
 
+    private readonly BatchesInHand _inHand = new();
+
     /// <summary>
-    /// The games with a batch that came in time and is still being judged here, each with how many such batches: the
-    /// mover's clock stopped when the batch came, so the game is not run out from under it while the server works.
+    /// Runs once a batch's game has been read, before the batch is judged: for the tests, to do there what the clocks
+    /// may do at that moment.
     /// </summary>
-    private readonly ConcurrentDictionary<Guid, int> _judging = new();
+    internal Func<StoredGame, Task>? AfterReading { get; set; }
 
     public async Task<IResult> Download(Caller caller, string id)
     {
@@ -76,10 +77,15 @@ public sealed class GameMoves(
 
     public async Task<IResult> Add(Caller caller, string id, string? sealedBatch)
     {
+        // The mover's clock stops as the batch comes, before anything is read: while the server reads and judges it,
+        // the game is not run out from under a batch that came in time.
         var arrived = clock.GetUtcNow();
+        using var held = Guid.TryParse(id, out var heldId) ? _inHand.Hold(heldId, arrived) : null;
         var (game, refusal) = await Seated(caller, id);
         if (game is null)
             return refusal!;
+        if (AfterReading is { } afterReading)
+            await afterReading(game);
 
         var gameId = Guid.Parse(game.Id);
         if (Read(gameId, sealedBatch) is not { } request)
@@ -98,17 +104,7 @@ public sealed class GameMoves(
             return BadRequest("Your time ran out");
         }
 
-        _judging.AddOrUpdate(gameId, 1, (_, batches) => batches + 1);
-        try
-        {
-            return await Take(game, caller, request, digest, arrived);
-        }
-        finally
-        {
-            // The last batch out takes the game away, unless another came in meanwhile.
-            _judging.AddOrUpdate(gameId, 0, (_, batches) => batches - 1);
-            _judging.TryRemove(KeyValuePair.Create(gameId, 0));
-        }
+        return await Take(game, caller, request, digest, arrived);
     }
 
     /// <summary>Judges a batch that came in time on the rules, and stores it if the rules and the game allow.</summary>
@@ -158,13 +154,14 @@ public sealed class GameMoves(
     }
 
     /// <summary>
-    /// Ends a real-time game whose player to move has no time left; the other player wins. A game whose batch came
-    /// in time waits for that batch's verdict.
+    /// Ends a real-time game whose player to move has no time left; the other player wins. A game with a batch in
+    /// hand that came in time, by this reading of its clock, waits for that batch's verdict.
     /// </summary>
     public async Task<StoredGame> RunOutIfDue(StoredGame game)
     {
         var gameId = Guid.Parse(game.Id);
-        if (!GameClock.HasRunOut(game, clock.GetUtcNow()) || _judging.ContainsKey(gameId))
+        if (!GameClock.HasRunOut(game, clock.GetUtcNow())
+            || _inHand.Any(gameId, arrived => !GameClock.HasRunOut(game, arrived)))
             return game;
 
         var winner = game.CurrentPlayer == 0 ? GameResult.P2Win : GameResult.P1Win;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brimhold.Server.Storage;
 using Brimhold.Tests;
 using Dapper;
@@ -163,6 +164,48 @@ public sealed class DatabaseTests
         Assert.Equal(51, writes.Count(write => write.IsCompletedSuccessfully));
         Assert.Equal(Enumerable.Range(1, 51).Select(n => (long)n), await database.Read(connection =>
             connection.QueryAsync<long>("SELECT n FROM numbers ORDER BY n")));
+    }
+
+    /// <summary>
+    /// What a write asks to have done at its commit is done once its row is there for any connection to read, and
+    /// before its caller hears, alone or in line behind others; one that throws reaches its caller alone, and its write
+    /// stays.
+    /// </summary>
+    [Fact]
+    public async Task What_a_write_asks_at_its_commit_is_done_once_it_is_committed_and_before_its_caller_hears()
+    {
+        using var folder = new TempFolder();
+        await using var database = Database.Open(null, folder.Path);
+        await database.Write((connection, transaction) =>
+            connection.ExecuteAsync("CREATE TABLE numbers (n INTEGER)", transaction: transaction));
+        var seen = new ConcurrentDictionary<int, bool>();
+        void Committed(int n)
+        {
+            seen[n] = database.Read(connection => connection.ExecuteScalarAsync<bool>(
+                "SELECT COUNT(*) > 0 FROM numbers WHERE n = @N", new { N = n })).GetAwaiter().GetResult();
+            if (n % 10 == 0)
+                throw new InvalidOperationException("The push could not be made");
+        }
+
+        var writes = Enumerable.Range(1, 40).Select(n => Task.Run(async () =>
+        {
+            await database.Write(
+                async (connection, transaction) =>
+                {
+                    await connection.ExecuteAsync("INSERT INTO numbers (n) VALUES (@N)", new { N = n }, transaction);
+                    if (n % 8 == 0)
+                        await Task.Delay(20);
+                    return n;
+                },
+                Committed);
+            return seen.GetValueOrDefault(n);
+        })).ToArray();
+        await Task.WhenAny(Task.WhenAll(writes), Task.Delay(TimeSpan.FromMinutes(1)));
+
+        Assert.Equal(36, writes.Count(write => write.IsCompletedSuccessfully && write.Result));
+        Assert.Equal(4, writes.Count(write => write.Exception?.InnerException is InvalidOperationException));
+        Assert.Equal(40, await database.Read(connection =>
+            connection.ExecuteScalarAsync<int>("SELECT COUNT(*) FROM numbers")));
     }
 
     /// <summary>

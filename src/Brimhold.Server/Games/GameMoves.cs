@@ -123,12 +123,33 @@ public sealed class GameMoves(
             return BadRequest(verdict.Objection!);
 
         var played = Played(game, seat, request, after, digest, caller.AccountId, arrived);
-        if (!await store.Commit(played.Commit))
+        if (!await Store(played.Game, played.Commit, seat))
             return await Repeated(gameId, caller, request.moveOrder, digest) ?? BadRequest(OutOfOrder);
 
         referee.Remember(gameId, played.Game.MoveCount, after);
-        await Announce(played.Game, request.moveOrder, request.moveData, seat);
         return Json(played.Commit.Reply);
+    }
+
+    /// <summary>
+    /// Stores a batch and tells of it; false when the game had moved on. A game that goes on is pushed the moment the
+    /// batch is committed, by the thread that committed it; a game that the batch ends is settled first.
+    /// </summary>
+    private async Task<bool> Store(StoredGame next, GameCommit commit, PlayerId mover)
+    {
+        if (!next.IsRunning)
+        {
+            if (!await store.Commit(commit))
+                return false;
+            await Announce(next, commit.FirstOrder, commit.Moves, mover);
+            return true;
+        }
+
+        var message = Message(next, commit.FirstOrder, commit.Moves);
+        if (!await store.Commit(commit, () => hub.DeliverGame(commit.GameId, message)))
+            return false;
+        await hub.RelayGame(commit.GameId, commit.FirstOrder);
+        await TellWhoMoves(next, mover);
+        return true;
     }
 
     public async Task<IResult> Concede(Caller caller, string id)
@@ -267,14 +288,26 @@ public sealed class GameMoves(
             reply), next);
     }
 
-    /// <summary>Pushes the new moves to the game's channels, and tells the player who is to move next.</summary>
+    /// <summary>
+    /// Settles a game that is over, pushes the new moves to the game's channels, and tells the player who is to move
+    /// next.
+    /// </summary>
     private async Task Announce(StoredGame game, int firstOrder, NetworkGameMove[] moves, PlayerId? mover)
     {
-        var gameId = Guid.Parse(game.Id);
         if (!game.IsRunning)
             await settlement.Settle(game);
-        await hub.SendGame(gameId, firstOrder, cipher.Wrap(gameId, Batch(game, firstOrder, moves)));
+        await hub.SendGame(Guid.Parse(game.Id), firstOrder, Message(game, firstOrder, moves));
+        await TellWhoMoves(game, mover);
+    }
+
+    /// <summary>Tells the player who is to move next that it is their turn, unless they made the last move.</summary>
+    private async Task TellWhoMoves(StoredGame game, PlayerId? mover)
+    {
         if (game.IsRunning && game.CurrentPlayer is 0 or 1 && PlayerId.From(game.CurrentPlayer + 1) != mover)
             await hub.Send(game.AccountAt(PlayerId.From(game.CurrentPlayer + 1)), Notices.YourTurn(game.Id));
     }
+
+    /// <summary>The push of a game's moves from an order on, under the game's key.</summary>
+    private string Message(StoredGame game, int firstOrder, NetworkGameMove[] moves) =>
+        cipher.Wrap(Guid.Parse(game.Id), Batch(game, firstOrder, moves));
 }

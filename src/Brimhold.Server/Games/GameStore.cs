@@ -165,9 +165,9 @@ public sealed class GameStore(
 
     /// <summary>
     /// Stores a batch, unless the game has moved on since it was read or is over: then nothing is stored and the
-    /// answer is false.
+    /// answer is false. <paramref name="stored"/> runs the moment a batch taken is committed, before the answer.
     /// </summary>
-    public Task<bool> Commit(GameCommit commit) =>
+    public Task<bool> Commit(GameCommit commit, Action? stored = null) =>
         database.Write(async (connection, transaction) =>
         {
             var key = $"{commit.GameId}";
@@ -216,6 +216,11 @@ public sealed class GameStore(
                 new { Id = key, commit.FirstOrder, commit.AccountId, commit.Digest, commit.Reply },
                 transaction);
             return true;
+        },
+        taken =>
+        {
+            if (taken)
+                stored?.Invoke();
         });
 
     /// <summary>

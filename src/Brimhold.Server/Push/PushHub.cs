@@ -44,9 +44,18 @@ public sealed class PushHub(Database database, ILogger<PushHub> log)
     /// <summary>Pushes the message of a game's new moves, which begin at <paramref name="firstOrder"/>.</summary>
     public async Task SendGame(Guid gameId, int firstOrder, string message)
     {
-        Deliver(GameTopic(gameId), message);
-        await Relay($"g|{_instance}|{gameId}|{firstOrder}");
+        DeliverGame(gameId, message);
+        await RelayGame(gameId, firstOrder);
     }
+
+    /// <summary>
+    /// Hands the message of a game's new moves to the game's channels open on this instance, each of which sends it
+    /// at once when it is sending nothing else; it throws nothing.
+    /// </summary>
+    public void DeliverGame(Guid gameId, string message) => Deliver(GameTopic(gameId), message);
+
+    /// <summary>Tells the other instances of a game's new moves, for the channels open on them.</summary>
+    public Task RelayGame(Guid gameId, int firstOrder) => Relay($"g|{_instance}|{gameId}|{firstOrder}");
 
     /// <summary>How many channels listen to a player, on this instance.</summary>
     public int Listening(int accountId) => _topics.TryGetValue(AccountTopic(accountId), out var held) ? held.Count : 0;

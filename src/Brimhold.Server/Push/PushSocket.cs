@@ -12,9 +12,11 @@ internal sealed class PushSocket(WebSocket socket, TimeSpan pingEvery)
 {
     public const string Ping = "ping";
 
-    private readonly Channel<string> _outbox = Channel.CreateUnbounded<string>(new() { SingleReader = true });
+    // A text given to a channel that is sending nothing is sent by the giver, with no turn of the thread pool.
+    private readonly Channel<string> _outbox = Channel.CreateUnbounded<string>(
+        new() { SingleReader = true, AllowSynchronousContinuations = true });
 
-    /// <summary>Queues a text; a channel that has closed takes nothing more.</summary>
+    /// <summary>Sends or queues a text; a channel that has closed takes nothing more.</summary>
     public void Send(string text) => _outbox.Writer.TryWrite(text);
 
     /// <summary>Runs until the game closes the channel, the socket fails or the server stops.</summary>

@@ -89,16 +89,22 @@ public sealed class Database : IAsyncDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="write"/> in one transaction, committed when it returns.</summary>
-    public async Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> write)
+    /// <summary>
+    /// Runs <paramref name="write"/> in one transaction, committed when it returns. <paramref name="committed"/> is
+    /// given its result the moment the commit is made, on the thread that made it, before the caller hears: what it
+    /// does needs no turn of the thread pool. Should it throw, its caller hears of that, and the write stays committed.
+    /// </summary>
+    public async Task<T> Write<T>(Func<DbConnection, DbTransaction, Task<T>> write, Action<T>? committed = null)
     {
         if (_postgres is not null)
         {
             await using var connection = await _postgres.OpenConnectionAsync();
-            return await InTransaction(connection, write);
+            var result = await InTransaction(connection, write);
+            committed?.Invoke(result);
+            return result;
         }
 
-        return await _sqliteWrites!.Run(write);
+        return await _sqliteWrites!.Run(write, committed);
     }
 
     public Task Write(Func<DbConnection, DbTransaction, Task> write) =>

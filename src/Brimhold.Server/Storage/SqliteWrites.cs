@@ -9,7 +9,8 @@ namespace Brimhold.Server.Storage;
 /// line for a thread of their own, which the write ahead of them wakes: a turn handed on through the thread pool waits
 /// in the pool's queue behind the requests, and under load the writes waited there far longer than they took. The
 /// writes found in line run together in one transaction, each to a savepoint of its own, so that one that fails leaves
-/// nothing and the others are committed at once; each learns how it went only once they are.
+/// nothing and the others are committed at once; each learns how it went only once they are. What a write asks to
+/// have done at its commit is done there, by the thread that committed it, before any of them hears.
 /// </summary>
 internal sealed class SqliteWrites : IAsyncDisposable
 {
@@ -35,8 +36,11 @@ internal sealed class SqliteWrites : IAsyncDisposable
         _writer.Start();
     }
 
-    /// <summary>Runs <paramref name="write"/> once every write that came before it has run.</summary>
-    public async Task<T> Run<T>(Func<DbConnection, DbTransaction, Task<T>> write)
+    /// <summary>
+    /// Runs <paramref name="write"/> once every write that came before it has run, and hands its result to
+    /// <paramref name="committed"/> as soon as it is committed.
+    /// </summary>
+    public async Task<T> Run<T>(Func<DbConnection, DbTransaction, Task<T>> write, Action<T>? committed = null)
     {
         ObjectDisposedException.ThrowIf(_closing, this);
         // It would wait in line behind the write that is waiting for it.
@@ -45,14 +49,16 @@ internal sealed class SqliteWrites : IAsyncDisposable
         // _writes counts the write that holds the connection and those in line behind it.
         if (Interlocked.Increment(ref _writes) > 1)
         {
-            var queued = new Queued<T>(write);
+            var queued = new Queued<T>(write, committed);
             _line.Enqueue(queued);
             return await queued.Written;
         }
 
         try
         {
-            return await Alone(write);
+            var result = await Alone(write);
+            committed?.Invoke(result);
+            return result;
         }
         finally
         {
@@ -139,6 +145,8 @@ internal sealed class SqliteWrites : IAsyncDisposable
             for (var i = 0; i < writes.Count; i++)
                 failures[i] = Savepointed(writes[i], transaction);
             transaction.Commit();
+            for (var i = 0; i < writes.Count; i++)
+                failures[i] ??= writes[i].Committed();
         }
         catch (Exception failed)
         {
@@ -185,11 +193,14 @@ internal sealed class SqliteWrites : IAsyncDisposable
     {
         public abstract void Run(DbConnection connection, DbTransaction transaction);
 
+        /// <summary>Tells what the write asked to be told at its commit; what that threw, if it did.</summary>
+        public abstract Exception? Committed();
+
         /// <summary>Tells the caller, once the writes that ran together are committed or have failed.</summary>
         public abstract void Finish(Exception? failure);
     }
 
-    private sealed class Queued<T>(Func<DbConnection, DbTransaction, Task<T>> write) : Queued
+    private sealed class Queued<T>(Func<DbConnection, DbTransaction, Task<T>> write, Action<T>? committed) : Queued
     {
         // The caller goes on elsewhere: were the line's thread to run it, the next write would wait for it.
         private readonly TaskCompletionSource<T> _written = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -199,6 +210,19 @@ internal sealed class SqliteWrites : IAsyncDisposable
 
         public override void Run(DbConnection connection, DbTransaction transaction) =>
             _result = write(connection, transaction).GetAwaiter().GetResult();
+
+        public override Exception? Committed()
+        {
+            try
+            {
+                committed?.Invoke(_result);
+                return null;
+            }
+            catch (Exception failed)
+            {
+                return failed;
+            }
+        }
 
         public override void Finish(Exception? failure)
         {

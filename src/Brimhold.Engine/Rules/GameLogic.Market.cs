@@ -122,7 +122,7 @@ public static partial class GameLogic
         var discount = def.AcquireCost > cost ? $"with {def.AcquireCost - cost} discount" : "";
         var whereTo = destination == CardLocEnum.Discard ? "" : $" to {destination}";
         return exec.With(state)
-            .Enqueue(new PlayerVarEvent(
+            .Enqueue(exec.IsQuiet ? null : new PlayerVarEvent(
                 $"[{current.Name}] Acquire {def.DisplayName}: -{cost} Gold ({current.Gold} Gold)",
                 card, player, buyer.Gold - cost, PlayerVar.Gold, -cost))
             .AddLog($"Acquired {def.ColoredName} for {cost} {discount} ({current.Gold} Gold left){whereTo}");

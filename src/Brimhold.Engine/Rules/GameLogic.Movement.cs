@@ -18,7 +18,7 @@ public static partial class GameLogic
     {
         (var state, id) = GameStateLogic.CreateCard(exec.State, def, loc);
         return exec.With(state)
-            .Enqueue(new CreateCardEvent(id, def, loc, state.GetLocCards(loc)))
+            .Enqueue(exec.IsQuiet ? null : new CreateCardEvent(id, def, loc, state.GetLocCards(loc)))
             .TriggerAbilities(ActivationTrigger.OnCreate, [id])
             .TriggerCardAbilities(CardAbilityTrigger.OnLocationChanged, state.AllCards(), id)
             .TriggerCardAbilities(CardAbilityTrigger.OnLocationChanged, [id]);

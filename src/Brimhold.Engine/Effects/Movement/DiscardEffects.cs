@@ -25,7 +25,8 @@ public sealed record DiscardCardsEffect(bool IsNormal) : CardEffect
         var state = exec.State.AddLog($"Discards {exec.State.NamesOf(targets)}{credit}");
         state = GameStateLogic.ResolveDiscards(state, player, IsNormal);
         var owed = state.GetPlayerState(player).DisplayDiscards;
-        return exec.With(state).Enqueue(new PlayerVarEvent("", null, player, owed, PlayerVar.Discards, targets.Length));
+        var told = exec.IsQuiet ? null : new PlayerVarEvent("", null, player, owed, PlayerVar.Discards, targets.Length);
+        return exec.With(state).Enqueue(told);
     }
 }
 

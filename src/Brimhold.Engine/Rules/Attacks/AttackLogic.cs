@@ -64,15 +64,8 @@ public static partial class AttackLogic
 
     public static GameExec ResolveCardsDamage(this GameExec exec, ImmutableArray<CardId> cards)
     {
-        var state = exec.State;
-        var destroyed = cards.Keep(state, IsDestroyed);
-        foreach (var card in destroyed)
-        {
-            var name = state.GetCardDef(card).DisplayName;
-            exec = exec.Enqueue(new LogEvent($"[{state.CurrentPlayerState.Name}] Stunned {name}", card, name));
-        }
-
-        return exec.StunCards(destroyed);
+        var destroyed = cards.Keep(exec.State, IsDestroyed);
+        return exec.TellStunned(destroyed).StunCards(destroyed);
     }
 
     /// <summary>The current player attacks with all their combat.</summary>
@@ -113,6 +106,20 @@ public static partial class AttackLogic
             .TriggerOppAbilities(ActivationTrigger.OnZeroHealth)
             .ContinueAsEffect("Endgame stage 1", later =>
                 mustBeDown is { } loser && IsAlive(later.State, loser) ? later : later.Crown(winner, reason));
+    }
+
+    private static GameExec TellStunned(this GameExec exec, ImmutableArray<CardId> cards)
+    {
+        if (exec.IsQuiet) return exec;
+
+        var state = exec.State;
+        foreach (var card in cards)
+        {
+            var name = state.GetCardDef(card).DisplayName;
+            exec = exec.Enqueue(new LogEvent($"[{state.CurrentPlayerState.Name}] Stunned {name}", card, name));
+        }
+
+        return exec;
     }
 
     private static GameExec Crown(this GameExec exec, PlayerId? winner, GameEndReason reason) => exec

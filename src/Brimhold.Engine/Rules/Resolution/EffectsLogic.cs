@@ -30,8 +30,11 @@ public static class EffectsLogic
                 .TriggerOppAbilities(ActivationTrigger.OppCardDrawn);
         }
 
-        return exec.DrawCards(count, loc, player, order).Enqueue(
-            new LogEvent($"[{entry.CurrentPlayerState.Name}]: Draw {count}", source, entry.DisplayNameOf(source)));
+        exec = exec.DrawCards(count, loc, player, order);
+        return exec.IsQuiet
+            ? exec
+            : exec.Enqueue(new LogEvent(
+                $"[{entry.CurrentPlayerState.Name}]: Draw {count}", source, entry.DisplayNameOf(source)));
     }
 
     /// <summary>Prices are those at the start, and a discount beyond the price pays the player.</summary>
@@ -42,7 +45,10 @@ public static class EffectsLogic
         foreach (var card in targets)
         {
             var cost = AttackLogic.GetCardCost(entry, card) - effect.Discount;
-            exec = exec.AcquireCard(entry.CurrentPlayerId, card, effect.Dest, cost, noSound).Enqueue(new LogEvent(
+            exec = exec.AcquireCard(entry.CurrentPlayerId, card, effect.Dest, cost, noSound);
+            if (exec.IsQuiet) continue;
+
+            exec = exec.Enqueue(new LogEvent(
                 $"[{entry.CurrentPlayerState.Name}]: NextAcquire {entry.DisplayNameOf(card)}",
                 source, entry.DisplayNameOf(source)));
         }
@@ -76,9 +82,12 @@ public static class EffectsLogic
         var victim = exec.State.GetCardDef(card);
         if (string.IsNullOrWhiteSpace(victim.DisplayName) || cause.DisplayName == "") return exec;
 
-        return exec
-            .Enqueue(new LogEvent(
-                $"[{exec.State.CurrentPlayerState.Name}]: Sacrifice {victim.DisplayName}", source, cause.DisplayName))
-            .AddLog($"{victim.ColoredName} sacrificed by {cause.ColoredName}");
+        if (!exec.IsQuiet)
+        {
+            exec = exec.Enqueue(new LogEvent(
+                $"[{exec.State.CurrentPlayerState.Name}]: Sacrifice {victim.DisplayName}", source, cause.DisplayName));
+        }
+
+        return exec.AddLog($"{victim.ColoredName} sacrificed by {cause.ColoredName}");
     }
 }

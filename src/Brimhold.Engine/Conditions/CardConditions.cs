@@ -20,9 +20,11 @@ public sealed record HasController(PlayerExpression Player) : BoolCardExpression
 /// <summary>Whether the card has any of these factions, printed or gained.</summary>
 public sealed record IsFactions(params Faction[] Factions) : BoolCardExpression
 {
-    public override bool Execute(GameState state, EffectContext context, CardId card)
+    public override bool Execute(GameState state, EffectContext context, CardId card) => HasAny(state, card, Factions);
+
+    internal static bool HasAny(GameState state, CardId card, Faction[] factions)
     {
-        foreach (var faction in Factions)
+        foreach (var faction in factions)
         {
             if (state.HasFaction(card, faction))
                 return true;

@@ -42,15 +42,51 @@ public sealed record AllyBoolExpression(TargetSelector Selector, Faction[] Facti
     /// <summary>The condition over the current player's other cards in play.</summary>
     public static AllyBoolExpression Of(params Faction[] factions) => new(Selectors.AlliesOf(factions), factions);
 
-    public override bool Execute(GameState state, EffectContext context)
+    public override bool Execute(GameState state, EffectContext context) => Factions switch
     {
-        var allies = Selector.GetCards(context, state);
-        return Factions switch
+        [_] => HasAllies(state, context, 1),
+        [var first, var second] when first == second => HasAllies(state, context, 2),
+        _ => !IsShortOfAFaction(state, Selector.GetCards(context, state)),
+    };
+
+    /// <summary>The usual allies are counted where they lie, which spares listing and sorting them.</summary>
+    private bool HasAllies(GameState state, EffectContext context, int needed) =>
+        SoughtAmongOthersInPlay(Selector) is { } sought
+            ? CountOthersInPlay(state, context, sought, needed) == needed
+            : Selector.GetCards(context, state).Length >= needed;
+
+    /// <summary>
+    /// The factions, when the selector lists just the current player's other cards in play, cast or among the buffs
+    /// that have one of them, as <see cref="Selectors.AlliesOf"/> writes it.
+    /// </summary>
+    private static Faction[]? SoughtAmongOthersInPlay(TargetSelector selector) => selector is ExceptTargetSelector
+    {
+        Selector1: AndTargetSeletor
         {
-            [_] => allies.Length >= 1,
-            [var first, var second] when first == second => allies.Length >= 2,
-            _ => !IsShortOfAFaction(state, allies),
-        };
+            Selector: LocSelector
+            {
+                Locs: null,
+                EnumLocs: [CardLocEnum.InPlay, CardLocEnum.Cast, CardLocEnum.Buffs],
+                Player: { PlayerId: null, Player: BoardPlayerEnum.Current },
+            },
+            CardFilter: WhereFilter { Check: IsFactions sought },
+        },
+        Selector2: SelfSelector,
+    }
+        ? sought.Factions
+        : null;
+
+    /// <summary>How many such cards there are, counted no further than the given number.</summary>
+    private static int CountOthersInPlay(GameState state, EffectContext context, Faction[] sought, int most)
+    {
+        var (self, count) = (context.RequiredSource("There should be always a source for SelfSelector"), 0);
+        foreach (var kind in (ReadOnlySpan<CardLocEnum>)[CardLocEnum.InPlay, CardLocEnum.Cast, CardLocEnum.Buffs])
+        {
+            foreach (var card in state.GetLocCards(state.CurrentPlayerId, kind))
+                if (card != self && IsFactions.HasAny(state, card, sought) && ++count == most) return count;
+        }
+
+        return count;
     }
 
     private bool IsShortOfAFaction(GameState state, ImmutableArray<CardId> allies)

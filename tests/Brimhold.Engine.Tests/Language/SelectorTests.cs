@@ -68,6 +68,34 @@ public sealed class SelectorTests
     public void Choosing_no_targets_is_not_the_same_as_having_none() => Assert.Empty(
         ContextSelector().GetCards(EffectContext.Empty.WithTargets([]).WithPlayer(PlayerId.P1), Midgame.State));
 
+    /// <summary>Allies are counted where they lie; that must agree with the cards that their selector lists.</summary>
+    [Fact]
+    public void An_ally_condition_holds_when_the_current_player_has_enough_other_cards_of_the_faction_in_play()
+    {
+        Faction[][] lists = [[Faction.Wild], [Faction.Wild, Faction.Wild], [Faction.Guild]];
+        var (asked, met) = (0, 0);
+        foreach (var state in PositionsOfRandomGames(games: 6, movesEach: 120).Prepend(PackOfWolves()))
+        {
+            foreach (var card in state.EnumerateAllCardsInPlay(state.CurrentPlayerId))
+            {
+                foreach (var factions in lists)
+                {
+                    var context = state.ContextOf(card);
+                    var inPlayOnly = Current(InPlay).Where(new IsFactions(factions)).exclude(Self());
+                    foreach (var condition in (AllyBoolExpression[])
+                             [AllyBoolExpression.Of(factions), AllyBoolExpression.FromSelector(inPlayOnly, factions)])
+                    {
+                        var allies = condition.Selector.GetCards(context, state);
+                        Assert.Equal(allies.Length >= factions.Length, condition.Execute(state, context));
+                        (asked, met) = (asked + 1, met + (allies.Length >= 2 ? 1 : 0));
+                    }
+                }
+            }
+        }
+
+        Assert.InRange(met, 1, asked - 1);
+    }
+
     [Fact]
     public void Abilities_are_filtered_and_then_ordered_by_their_cards()
     {
@@ -80,5 +108,29 @@ public sealed class SelectorTests
         var kept = Where(HasTag("gold")).OrderBy(CardCost()).Filter(match.State, match.Offer.ActivatableAbilities);
 
         Assert.Equal("cheap dear", match.Names(kept.Select(ability => ability.Card)));
+    }
+
+    /// <summary>Wild cards in play and cast, and a Guild one that is not Wild.</summary>
+    private static GameState PackOfWolves()
+    {
+        var match = new TestMatch();
+        foreach (var name in (string[])["cub", "wolf", "alpha"])
+            match.Put(Champion(name, 3) with { Factions = [Faction.Wild] }, InPlay);
+        match.Put(Spell("howl") with { Factions = [Faction.Wild, Faction.Guild] }, Cast);
+        match.Put(Spell("coin") with { Factions = [Faction.Guild] }, Buffs);
+        return match.State;
+    }
+
+    private static IEnumerable<GameState> PositionsOfRandomGames(int games, int movesEach)
+    {
+        for (var seed = 1; seed <= games; seed++)
+        {
+            var (state, player) = (SampleGame.Start(seed).State, new RandomPlayer(seed));
+            for (var move = 0; move < movesEach && !state.IsEnded(); move++)
+            {
+                yield return state;
+                state = state.ExecuteMove(player.NextMove(state));
+            }
+        }
     }
 }

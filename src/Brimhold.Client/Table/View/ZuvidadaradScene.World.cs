@@ -14,7 +14,8 @@ public static partial class ZuvidadaradScene
 
     // The rows from the player up: the hand, what the player has in play, the market, what the enemy has in play.
     private const float HandZ = -8.7f;
-    private const float LocalRow = -4.75f;
+    /// <summary>The player's champions and played cards share one line between the market and the hand.</summary>
+    private const float LocalRow = -3.98f;
     private const float MarketRow = 0.85f;
     private const float OppRow = 6.15f;
     private const float OppHandZ = 14.8f;
@@ -24,6 +25,14 @@ public static partial class ZuvidadaradScene
     /// </summary>
     private const float OppCastRow = 10.4f;
     private const float CastX = 5.4f;
+
+    /// <summary>
+    /// The player's first champion lies at the left of the line and the others follow a card's width apart, ten of
+    /// them reaching the right of the hand; the played cards then close up in what is left of the line.
+    /// </summary>
+    private const float ChampionsX = -15.2f;
+    private const float ChampionStep = 2.65f;
+    private const float ChampionsWidth = ChampionStep * 9;
 
     /// <summary>The first row of the two piles of a split, lifted to the middle of the screen.</summary>
     private const float SplitZ = 0.5f;
@@ -37,7 +46,7 @@ public static partial class ZuvidadaradScene
     /// stays on the screen. Its centre lies this far below the hand's middle card.
     /// </summary>
     private const float HandRadius = 80;
-    private const float LocalPlayScale = 1.25f;
+    private const float LocalPlayScale = 1;
     private const float OppPlayScale = 1.05f;
     private const float MarketStep = 4.55f;
     private const float GridScale = 1.5f;
@@ -65,9 +74,11 @@ public static partial class ZuvidadaradScene
         }
 
         VornBaseScroller Row(string name, float x, float z, float width, float step = 2.9f, float y = 0.05f,
-            Quaternion? turn = null, float scale = 1, float secondLine = 0) =>
-            At(new TableRowScroller { width = width, step = step, secondLine = new(0, 0, secondLine) }, name, x, y, z,
-                turn, scale);
+            Quaternion? turn = null, float scale = 1, float secondLine = 0, bool fromLeft = false) =>
+            At(new TableRowScroller
+            {
+                width = width, step = step, secondLine = new(0, 0, secondLine), fromLeft = fromLeft,
+            }, name, x, y, z, turn, scale);
 
         VornBaseScroller Pile(
             string name, float x, float z, bool isFaceDown = false, float scale = 1, bool isFirstOnTop = false) =>
@@ -108,15 +119,16 @@ public static partial class ZuvidadaradScene
             }, "LocalHand", 0, 0.6f, HandZ - HandRadius, scale: HandScale),
             Pile("LocalDeck", DeckX, LocalPileZ, isFaceDown: true),
             Discard("LocalDiscard", PileX, LocalPileZ),
-            Row("LocalInPlay", -8.6f, LocalRow, width: 7.6f, step: 3.3f, scale: LocalPlayScale, secondLine: 1.6f),
-            Row("LocalUsedAbilities", -8.6f, LocalRow - 0.4f, width: 7.6f, step: 3.3f, scale: LocalPlayScale),
+            Row("LocalInPlay", ChampionsX, LocalRow, ChampionsWidth, ChampionStep, scale: LocalPlayScale, fromLeft: true),
+            Row("LocalUsedAbilities", ChampionsX, LocalRow - 0.4f, ChampionsWidth, ChampionStep, scale: LocalPlayScale,
+                fromLeft: true),
             Skills("LocalSkills", LocalPortrait, isOpp: false),
             Row("OppHand", 0, OppHandZ, width: 9, step: 1.6f, turn: faceDown),
             Pile("OppDeck", OppDeckX, OppPileZ, isFaceDown: true),
             Discard("OppDiscard", OppPileX, OppPileZ),
             Row("OppInPlay", -1.5f, OppRow, width: 15, step: 2.9f, scale: OppPlayScale, secondLine: 2.4f),
             Skills("OppSkills", OppPortrait, isOpp: true),
-            Row("Cast", CastX, LocalRow, width: 10.5f, step: 3.3f, scale: LocalPlayScale),
+            Row("Cast", CastX, LocalRow, width: 10.5f, step: 2.8f, scale: LocalPlayScale),
             Pile("Gems", -13.6f, MarketRow, scale: MarketScale, isFirstOnTop: true),
             Row("CenterRow", 1.6f, MarketRow, width: MarketStep * 4, step: MarketStep, scale: MarketScale),
             Off("Null", -34),
@@ -150,6 +162,14 @@ public static partial class ZuvidadaradScene
         ];
     }
 
+    /// <summary>The played cards keep to the right of the player's champions, and move on as more champions come.</summary>
+    private static void ShareTheLocalRow(VornBaseScroller[] zones)
+    {
+        var (champions, cast) = ((TableRowScroller)zones[(int)LocalInPlay], (TableRowScroller)zones[(int)Cast]);
+        cast.after = champions;
+        champions.PostRefreshEvent.AddListener(() => cast.Refresh());
+    }
+
     /// <summary>
     /// Faint marks in the wood where each side's champions, the cards played this turn and the piles lie, for a table
     /// that is still empty there. The played cards' mark goes with their row from side to side.
@@ -161,9 +181,10 @@ public static partial class ZuvidadaradScene
         VornBaseScroller[] Under(params ZuvidadaradUiLoc[] locs) => [.. locs.Select(loc => zones[(int)loc])];
 
         ZoneHint.Build(
-            table, "Champions", new(-8.65f, y, LocalRow), new(10.9f, 4.6f), Under(LocalInPlay, LocalUsedAbilities));
+            table, "Champions", new(ChampionsX + 3.9f, y, LocalRow), new(10.9f, 3.8f),
+            Under(LocalInPlay, LocalUsedAbilities));
         ZoneHint.Build(
-            table, "Played", new(CastX, y, LocalRow), new(11.6f, 4.6f), Under(Cast), follows: zones[(int)Cast]);
+            table, "Played", new(CastX, y, LocalRow), new(11.6f, 3.8f), Under(Cast), follows: zones[(int)Cast]);
         ZoneHint.Build(table, "Champions", new(-1.5f, y, OppRow), new(9.5f, 3.9f), Under(OppInPlay));
         ZoneHint.Build(table, "Discard", new(PileX, y, LocalPileZ), pile, Under(LocalDiscard, LocalTopDiscard));
         ZoneHint.Build(table, "Deck", new(DeckX, y, LocalPileZ), pile,

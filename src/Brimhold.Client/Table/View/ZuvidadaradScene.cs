@@ -64,6 +64,7 @@ public static partial class ZuvidadaradScene
     private static TableWorld World(SceneObject table, ScreenUi ui, CameraShake shake)
     {
         var zones = Zones(table);
+        ShareTheLocalRow(zones);
         Hints(table, zones);
         var scrim = Scrim(table);
         var avatars = new AvatarView

@@ -61,6 +61,56 @@ public sealed class TableLookTests : TableScreen
         }
     }
 
+    /// <summary>
+    /// The player's champions are read at a glance like the enemy's: each one's name, cost and defence (the face's top
+    /// four sevenths) on the screen and under no other card, however many stand beside the cards played this turn, and
+    /// clear of the hand and the market.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080, 1, 0)]
+    [InlineData(1920, 1080, 5, 0)]
+    [InlineData(1920, 1080, 7, 2)]
+    [InlineData(1920, 1080, 10, 0)]
+    [InlineData(1920, 1080, 10, 4)]
+    [InlineData(1600, 900, 6, 0)]
+    [InlineData(1600, 900, 10, 3)]
+    [InlineData(1280, 720, 3, 5)]
+    [InlineData(1280, 720, 8, 0)]
+    [InlineData(1280, 720, 10, 2)]
+    public void Every_champion_of_the_players_shows_its_name_and_values(int width, int height, int count, int played)
+    {
+        StartDuel(change: state => state
+            .Put(PlayerId.P1, CardLocEnum.InPlay, [.. Enumerable.Repeat(Hound, count)])
+            .Put(PlayerId.P1, CardLocEnum.Cast, [.. Enumerable.Repeat(Dagger, played)]));
+        Host.Resize(width, height);
+        Settle();
+
+        var champions = CardsIn(ZuvidadaradUiLoc.LocalInPlay);
+        Assert.Equal((count, played), (champions.Length, CardsIn(ZuvidadaradUiLoc.Cast).Length));
+        ViewCard[] others =
+        [
+            .. CardsIn(ZuvidadaradUiLoc.LocalHand), .. CardsIn(ZuvidadaradUiLoc.CenterRow),
+            .. CardsIn(ZuvidadaradUiLoc.Cast),
+            .. CardsIn(ZuvidadaradUiLoc.Gems).Take(1),
+        ];
+        foreach (var (champion, i) in champions.Select((card, i) => (card, i)))
+        {
+            var read = Bounds(champion, top: 0, bottom: 4f / 7);
+            Assert.True(read.Left >= 0 && read.Right <= width && read.Top >= 0 && read.Bottom <= height,
+                $"champion {i} of {count} is read at {read} on a {width}x{height} screen");
+            foreach (var other in others.Concat(champions.Where(card => card != champion)))
+            {
+                var face = Bounds(other, top: 0, bottom: 1);
+                var (across, down) = (Math.Min(read.Right, face.Right) - Math.Max(read.Left, face.Left),
+                    Math.Min(read.Bottom, face.Bottom) - Math.Max(read.Top, face.Top));
+                // The hand and the market draw over the table; of two champions, the later one lies on top.
+                var isAbove = !champions.Contains(other) || other.Object.Position.Y > champion.Object.Position.Y;
+                Assert.False(across > 1 && down > 1 && isAbove,
+                    $"champion {i} of {count} ({read}) lies under {other.Object.Name} ({face})");
+            }
+        }
+    }
+
     [Fact]
     public void The_wood_reaches_the_right_edge_on_every_board()
     {
@@ -147,6 +197,18 @@ public sealed class TableLookTests : TableScreen
         return across.SelectMany(x => along.Select(z =>
             Camera.Main!.ToScreen(card.Object.Position + card.Object.Rotation.Rotate(new Vector3(x, 0, z)))));
     }
+
+    /// <summary>The screen's box round a band of a card's face, from its top edge down, in parts of its height.</summary>
+    private static Box Bounds(ViewCard card, float top, float bottom)
+    {
+        var half = CardTemplates.CardSize / 2 * card.Object.LocalScale.X;
+        float[] across = [-half.X, half.X], along = [2 * half.Y * top - half.Y, 2 * half.Y * bottom - half.Y];
+        var points = across.SelectMany(x => along.Select(z =>
+            Camera.Main!.ToScreen(card.Object.Position + card.Object.Rotation.Rotate(new Vector3(x, 0, z))))).ToArray();
+        return new(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
+    }
+
+    private readonly record struct Box(float Left, float Top, float Right, float Bottom);
 
     private static (Vector2 Left, Vector2 Right) Edges(ViewCard card)
     {

@@ -52,7 +52,7 @@ public sealed class TableZoneTests : TableScreen
     [Theory]
     [InlineData(ZuvidadaradUiLoc.LocalInPlay, 1, 1)]
     [InlineData(ZuvidadaradUiLoc.LocalInPlay, 4, 1)]
-    [InlineData(ZuvidadaradUiLoc.LocalInPlay, 10, 2)]
+    [InlineData(ZuvidadaradUiLoc.LocalInPlay, 10, 1)]
     [InlineData(ZuvidadaradUiLoc.OppInPlay, 6, 1)]
     [InlineData(ZuvidadaradUiLoc.OppInPlay, 10, 2)]
     public void A_crowded_row_of_champions_takes_a_second_line_of_half_of_them(

@@ -1,3 +1,4 @@
+using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Zones;
@@ -108,6 +109,37 @@ public sealed class TableLookTests : TableScreen
                 Assert.False(across > 1 && down > 1 && isAbove,
                     $"champion {i} of {count} ({read}) lies under {other.Object.Name} ({face})");
             }
+        }
+    }
+
+    /// <summary>
+    /// Rules of the length that most cards carry, a flavour line with them, are drawn at 12 pixels or more in the market
+    /// and in the hand of a 1280 by 720 window: the face's type, in parts of the face's height, times the card's.
+    /// </summary>
+    [Theory]
+    [InlineData("<line text='Draw a card.'/>")]
+    [InlineData("<line icon='expend' text='{combat_2}'/><line text='Draw a card.'/>")]
+    [InlineData("<line text='You may sacrifice a card from your hand or discard pile.'/>"
+        + "<flavor text='The dead remember what the living would rather not.'/>")]
+    public void A_cards_rules_are_drawn_at_twelve_pixels_in_the_market_and_the_hand_at_1280x720(string lines)
+    {
+        StartDuel();
+        Host.Resize(1280, 720);
+        Settle();
+        var cache = The<CardGenCache>();
+        cache.GetDisplayTexture(
+            new CardLayout { Title = "Omen", XmlText = $"<body>{lines}</body>" }, new CardGenSetup { CardId = "omen" });
+        Settle();
+
+        var rules = cache.CardGen.Gen.Object.FindAll<Label>()
+            .Where(label => label.Text.Contains(' ') && label.Styles == default)
+            .Select(label => label.ShownFontSize).ToArray();
+        Assert.NotEmpty(rules);
+        foreach (var zone in new[] { ZuvidadaradUiLoc.CenterRow, ZuvidadaradUiLoc.LocalHand })
+        {
+            var height = CardsIn(zone).Min(card => Bounds(card, 0, 1).Bottom - Bounds(card, 0, 1).Top);
+            Assert.All(rules, size => Assert.True(size * height / CardSheet.Height >= 12,
+                $"the rules are drawn at {size * height / CardSheet.Height:0.0} px in {zone} ({height:0} px high)"));
         }
     }
 

@@ -11,11 +11,15 @@ namespace Brimhold.Client.Content.Faces.Composer;
 /// </summary>
 internal sealed partial class CardBodyProcessor : UxmlCustomProcessor
 {
-    private const float LargestType = 46;
+    /// <summary>
+    /// A market card is about 154 pixels high in a 1280 by 720 window, and the hand's a little higher: this size draws
+    /// a rule there at 12 pixels.
+    /// </summary>
+    private const float LargestType = 56;
     private const float SmallestType = 12;
 
     /// <summary>Below this size of type the flavour text gives its room to the rules.</summary>
-    private const float ComfortableType = 42;
+    private const float ComfortableType = 55;
 
     public override void PostProcessElement(UxmlContext ctx, SceneObject go, XmlElement xe)
     {
@@ -48,7 +52,7 @@ internal sealed partial class CardBodyProcessor : UxmlCustomProcessor
         var isAlone = lines.Count(line => !line.IsFlavor) == 1;
         var size = LargestType;
         while (lines.Sum(line => line.SetAt(size, isAlone)) > room && size > SmallestType)
-            size -= 2;
+            size--;
         return size;
     }
 

@@ -77,7 +77,10 @@ public static partial class ZuvidadaradScene
             Quaternion? turn = null, float scale = 1, float secondLine = 0, bool fromLeft = false) =>
             At(new TableRowScroller
             {
-                width = width, step = step, secondLine = new(0, 0, secondLine), fromLeft = fromLeft,
+                width = width,
+                step = step,
+                secondLine = new(0, 0, secondLine),
+                fromLeft = fromLeft,
             }, name, x, y, z, turn, scale);
 
         VornBaseScroller Pile(

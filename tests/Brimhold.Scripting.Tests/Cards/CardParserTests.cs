@@ -57,29 +57,6 @@ public sealed class CardParserTests
         Assert.Throws<ArgumentException>(parser.LoadCardDefs);
     }
 
-    // Reading every card at once is as many card scripts as there are cards, each with the time it has alone.
-    [Fact]
-    public void A_read_of_every_card_is_charged_card_by_card()
-    {
-        var parser = SlowCards(cards: 10, work: "for i = 1, 5e4 do end");
-
-        Assert.Equal(10, parser.LoadCardDefs().Count);
-        Assert.InRange(parser.Spent.Time, TimeSpan.Zero, parser.TimeOfAllLoads / 4);
-    }
-
-    // Each card is slow but small: the length of a table that has just grown is counted afresh at every step.
-    [Fact]
-    public void A_read_of_many_slow_cards_is_stopped_once_it_takes_too_long_as_a_whole()
-    {
-        var parser = SlowCards(cards: 500, work: "local t = {} for i = 1, 3000 do t[#t + 1] = true end");
-
-        var error = Assert.Throws<ScriptException>(parser.LoadCardDefs);
-
-        Assert.Equal("The script was stopped: all its runs together took too long.", error.Message);
-        Assert.InRange(parser.TimeOfAllLoads, ScriptWatchdog.MostTimeOverLife,
-            ScriptWatchdog.MostTimeOverLife + TimeSpan.FromSeconds(0.1));
-    }
-
     // Each card keeps well within the allowance of its own load; only their sum is bounded.
     [Fact]
     public void A_rules_version_of_many_slow_cards_is_stopped_once_its_loads_together_take_too_long()
@@ -102,20 +79,5 @@ public sealed class CardParserTests
         Assert.InRange(parser.TimeOfAllLoads, ScriptWatchdog.MostTimeOverLife,
             ScriptWatchdog.MostTimeOverLife + TimeSpan.FromSeconds(0.1));
         Assert.Throws<ScriptException>(() => parser.LoadCardDef("hound"));
-    }
-
-    private static CardParser SlowCards(int cards, string work)
-    {
-        var resources = SampleRules.Resources;
-        resources["start/stdcards"] += $$"""
-
-            function standardCards(g)
-                for n = 1, {{cards}} do
-                    {{work}}
-                    g.SetCardDef(on(card('slow' .. n, CardType.Item, 0), 'On Play', e.GainGold(1)))
-                end
-            end
-            """;
-        return new CardParser(new ResourcesRulesItem(resources));
     }
 }

@@ -45,14 +45,18 @@ internal static class InterpreterStack
                 Expression.LessThan(count, Expression.Constant(2)),
                 Expression.Constant(0L),
                 Expression.Block(
-                    Expression.Assign(left, Scalar(Expression.ArrayIndex(values, Expression.Subtract(count, Expression.Constant(2))))),
-                    Expression.Assign(right, Scalar(Expression.ArrayIndex(values, Expression.Decrement(count)))),
+                    Expression.Assign(left, FromTop(values, count, 2)),
+                    Expression.Assign(right, FromTop(values, count, 1)),
                     Expression.Condition(
                         Expression.AndAlso(Joins(left), Joins(right)),
                         Expression.Add(LengthOf(left), LengthOf(right)),
                         Expression.Constant(0L)))));
         return Expression.Lambda<Func<Script, long>>(body, script).Compile();
     }
+
+    /// <summary>The value at <paramref name="place"/> from the top of the stack, the top being 1.</summary>
+    private static Expression FromTop(Expression values, Expression count, int place) =>
+        Scalar(Expression.ArrayIndex(values, Expression.Subtract(count, Expression.Constant(place))));
 
     private static Expression Scalar(Expression value) => Expression.Condition(
         Expression.Equal(value, Expression.Constant(null, typeof(DynValue))),

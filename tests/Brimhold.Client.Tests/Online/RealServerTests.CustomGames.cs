@@ -2,6 +2,7 @@ using Brimhold.Client.Menus.ScriptEditor;
 using Brimhold.Client.Net;
 using Brimhold.Client.Online.Account;
 using Brimhold.Client.Online.CustomGames;
+using Brimhold.Client.Online.NewGame;
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
 using Brimhold.Protocol.Records;
@@ -82,6 +83,27 @@ public sealed partial class RealServerTests
             host.Click("Got it");
             host.Await(() => host.FindText("No custom games yet") is not null);
             Assert.Null(host.FindText("0/0"));
+        });
+    }
+
+    [Fact]
+    public void A_player_with_no_scripts_of_their_own_is_told_how_one_comes_to_be_listed()
+    {
+        using var data = new TempFolder();
+        OnComputer(data, host =>
+        {
+            SignUp(host, "eve", "Elsa");
+            OpenFromGamesList(host, "Custom Games");
+            host.Advance(1.2f);
+            host.Click("Got it");
+            host.Await(() => host.FindText("New Custom Game") is not null);
+            host.Click("New Custom Game");
+            host.Await(() => host.FindText("Choose Script") is not null);
+            host.Click("Choose Script");
+            host.Await(() => host.FindText("My Scripts") is not null);
+            host.Advance(1);
+            host.Click("My Scripts");
+            host.Await(() => host.FindText(LobbyPickers.NoneOfMine) is not null);
         });
     }
 

@@ -12,6 +12,12 @@ public sealed class LobbyPickers(NavigationScreen screen)
 {
     private const int PerPage = 4;
 
+    public const string NoneOfMine =
+        "You have shared no scripts yet. Write one in the Script Editor and upload it from its list.";
+
+    public const string NoFavourites =
+        "No favourite scripts yet. A finished game of another player's script can add it here from its tile.";
+
     /// <summary>
     /// The co-op scenarios of the rules in use. One that the hero's level does not reach says so and does nothing;
     /// "any" is offered when more than one is open, or when the level is not known.
@@ -52,10 +58,11 @@ public sealed class LobbyPickers(NavigationScreen screen)
                 Tile(script, () => onSelect(script.id ?? "", NewGameChallengeView.KindOf(script)))),
             Menu("My Scripts", "Your precious masterpieces", "icons/battle_cry", () =>
                 ScriptList(NewGameNet.GetMyScripts, mine => [.. mine.Select(script =>
-                    Tile(script, () => onSelect(script.id ?? "", NewGameChallengeView.KindOf(script))))])),
+                    Tile(script, () => onSelect(script.id ?? "", NewGameChallengeView.KindOf(script))))], NoneOfMine)),
             Menu("My Favorites", "Your favorite scripts", "icons/cleric_shining_breastplate", () =>
                 ScriptList(NewGameNet.GetMyFavorities, favourites => [.. favourites.Select(script =>
-                    Tile(script, () => onSelect(script.id ?? "", NewGameChallengeView.KindOf(script))))])),
+                    Tile(script, () => onSelect(script.id ?? "", NewGameChallengeView.KindOf(script))))],
+                    NoFavourites)),
         ]);
 
     /// <summary>
@@ -64,18 +71,18 @@ public sealed class LobbyPickers(NavigationScreen screen)
     /// </summary>
     public void SelectCustomScript(ScriptDesc[] mine, ScriptDesc[] favourites) => Picker(view =>
     {
-        view.Setup(Model(
+        view.Setup(Model("",
         [
-            Menu("My Scripts", "Your precious masterpieces", "icons/battle_cry", () => CustomList(mine)),
+            Menu("My Scripts", "Your precious masterpieces", "icons/battle_cry", () => CustomList(mine, NoneOfMine)),
             Menu("My Favorites", "Your favorite scripts", "icons/cleric_shining_breastplate",
-                () => CustomList(favourites)),
+                () => CustomList(favourites, NoFavourites)),
         ]));
         return Task.CompletedTask;
     });
 
-    private void CustomList(ScriptDesc[] scripts) => Picker(view =>
+    private void CustomList(ScriptDesc[] scripts, string whenEmpty) => Picker(view =>
     {
-        view.Setup(Model([.. scripts.Select(script => NewGameCustomView.IsVerified(script)
+        view.Setup(Model(whenEmpty, [.. scripts.Select(script => NewGameCustomView.IsVerified(script)
             ? Tile(script, () =>
             {
                 Preferences.SetString(NewGameCustomView.LastScriptKey, script.id ?? "");
@@ -90,15 +97,21 @@ public sealed class LobbyPickers(NavigationScreen screen)
 
     private void ScriptList(
         Func<Action<ScriptDesc[]>, Action<Net.Http.HttpStatusException>?, IEnumerator<Wait>> load,
-        Func<ScriptDesc[], SelectionScreenItem[]> tiles) => Picker(view =>
+        Func<ScriptDesc[], SelectionScreenItem[]> tiles, string whenEmpty = "") => Picker(view =>
     {
         view.ShowLoading();
-        view.StartRoutine(load(scripts => view.Setup(Model(tiles(scripts))), null));
+        view.StartRoutine(load(scripts => view.Setup(Model(whenEmpty, tiles(scripts))), null));
         return Task.CompletedTask;
     });
 
-    private static SelectionScreenModel Model(SelectionScreenItem[] items) =>
-        new() { Items = items, ItemsPerPage = PerPage, Header = "Select Script" };
+    /// <summary>A list with no scripts says so, and how one comes to be on it.</summary>
+    private static SelectionScreenModel Model(string whenEmpty, SelectionScreenItem[] items) => new()
+    {
+        Items = items,
+        ItemsPerPage = PerPage,
+        Header = "Select Script",
+        Description = items is [] ? whenEmpty : "",
+    };
 
     private static SelectionScreenItem Tile(ScriptDesc script, Action? onClick) => new()
     {

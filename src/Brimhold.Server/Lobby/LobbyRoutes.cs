@@ -37,13 +37,12 @@ public static class LobbyRoutes
             Answer(caller, fields["queueid"], queues, asOpponent: false, lobby.Leave));
         app.MapPost("/NewMatch/CancelChallenge", (Caller caller, Fields fields, QueueStore queues, Matchmaker lobby) =>
             Answer(caller, fields["challengeid"], queues, asOpponent: false, lobby.Leave));
-        app.MapGet("/queue/list", async (Caller caller, QueueStore queues) =>
-            Reply.Json((await queues.ListFor(caller.AccountId)).Select(entry => Shown(entry, caller))));
+        app.MapGet("/queue/list", async (Caller caller, QueueStore queues, ScriptStore scripts) =>
+            Reply.Json(await Described(await queues.ListFor(caller.AccountId), caller, scripts)));
         app.MapGet("/custom/lobby", async (Caller caller, QueueStore queues, ScriptStore scripts) =>
             Reply.Json(new CustomLobby
             {
-                Queues = await Task.WhenAll((await queues.OpenCustomGames())
-                    .Select(entry => scripts.Describe(Shown(entry, caller)))),
+                Queues = await Described(await queues.OpenCustomGames(), caller, scripts),
                 TopScripts = [.. (await scripts.Top()).Select(script => script.ToDesc())],
             }));
         app.MapGet("/lobby/queues", WaitingPlaces);
@@ -174,6 +173,10 @@ public static class LobbyRoutes
             item.hero = new HeroShort { Level = item.hero.Level, Health = item.hero.Health };
         return item;
     }
+
+    /// <summary>The places as the caller may see them, each on a player's script named with that script.</summary>
+    private static Task<ListQueueItem[]> Described(IEnumerable<QueueEntry> entries, Caller caller, ScriptStore scripts) =>
+        Task.WhenAll(entries.Select(entry => scripts.Describe(Shown(entry, caller))));
 
     private static int CoreVersion(HttpRequest request) =>
         int.TryParse(request.Headers["coreversion"], out var version) ? version : 0;

@@ -47,7 +47,11 @@ public sealed class QueueEntry
     private Dictionary<string, string> ShownArguments() =>
         IsChallenge ? Matching.Expansions(Arguments()) : new(Arguments());
 
-    /// <summary>The entry as the lists show it; a challenge names both players.</summary>
+    /// <summary>
+    /// The entry as the lists show it; a challenge names both players. One to a named player is listed as a challenge,
+    /// also when it is played on a player's script, since the one challenged answers it as any other; its game says
+    /// what it is played with.
+    /// </summary>
     public ListQueueItem ToListItem() => new()
     {
         queueId = Guid.Parse(Id),
@@ -62,7 +66,7 @@ public sealed class QueueEntry
         },
         matchMode = (MatchMode)MatchMode,
         hero = ShownHero(),
-        source = (GameSource)Source,
+        source = OpponentId is null ? (GameSource)Source : GameSource.Challenge,
         challenge = IsChallenge
             ? new ListChallengeItem
             {

@@ -36,7 +36,7 @@ public sealed class ScriptStore(Database database, TimeProvider clock)
         database.Read(connection => connection.QuerySingleOrDefaultAsync<StoredScript>(
             $"SELECT {Columns} FROM scripts s WHERE s.id = @Id", new { Id = $"{id}" }));
 
-    /// <summary>An open custom game shows the script it is played with, as the lists show scripts.</summary>
+    /// <summary>A place in the lobby on a player's script shows that script, as the lists show scripts.</summary>
     public async Task<ListQueueItem> Describe(ListQueueItem item)
     {
         if (Guid.TryParse(item.game.scenarioId, out var id) && await Find(id) is { } script)

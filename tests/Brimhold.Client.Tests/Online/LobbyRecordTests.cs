@@ -67,6 +67,21 @@ public sealed class LobbyRecordTests
             Assert.Contains("\"Result\":\"InProgress\"", JsonConvert.SerializeObject(header.ToObject<NetworkGame>()));
     }
 
+    [Fact]
+    public void A_hero_struck_below_nothing_is_shown_on_the_finished_games_tile_with_no_health()
+    {
+        var game = new ListGameItem
+        {
+            result = GameResult.P2Win,
+            players = [new() { name = "Ann", health = -3 }, new() { name = "Bob", health = 18 }],
+        };
+        var mapping = new LobbyTileMapping(null!, _ => null, playerId: 1, playerName: "Ann");
+
+        var tile = mapping.GetActiveGameItem(game, updateWarning: "");
+
+        Assert.Equal(["0", "18"], tile.Avatars.Take(2).Select(side => side.Health));
+    }
+
     [Theory]
     [InlineData(ChallengeStatus.Created, true, false, true, false, "waiting_for_acceptance_challenge")]
     [InlineData(ChallengeStatus.Created, false, true, true, false, "challenge_received_coop")]

@@ -25,15 +25,7 @@ public sealed partial class RealServerTests
         var (annHero, script) = OnComputer(annData, host =>
         {
             var hero = SignUp(host, "ann", "Hilda");
-            var shared = JsonConvert.DeserializeObject<ScriptDesc>(Fetch<string>(host, (done, owner) =>
-                CustomScriptNetwork.UploadScript(done, error => Assert.Fail(error.Message), new CustomScriptUpload
-                {
-                    Script = Bridge,
-                    FileName = "bridge.lua",
-                    Name = "The Toll Bridge",
-                    Background = "coop/mire",
-                    Description = "Pay the keeper.",
-                }, owner)))!;
+            var shared = Share(host);
             Join(host, CustomGame(hero, shared.id!) with { opponentName = "bob" });
             return (hero, shared);
         });
@@ -106,6 +98,43 @@ public sealed partial class RealServerTests
             host.Await(() => host.FindText(LobbyPickers.NoneOfMine) is not null);
         });
     }
+
+    [Fact]
+    public void A_challenge_by_name_to_a_players_own_script_is_received_as_a_challenge_of_that_script()
+    {
+        using var annData = new TempFolder();
+        using var bobData = new TempFolder();
+        var tiles = new TileActions();
+        OnComputer(bobData, host => SignUp(host, "bob", "Bram"));
+        OnComputer(annData, host =>
+        {
+            var hero = SignUp(host, "ann", "Hilda");
+            Join(host, CustomGame(hero, Share(host).id!) with { opponentName = "bob", isBlindChallenge = false });
+            var sent = Assert.Single(Map(tiles).MapQueueListToVM(QueueList(host)).LobbyItemsList);
+            Assert.Equal("pvpcustom_waiting_for_acceptance_challenge", sent.Styles.TileStyle);
+        });
+
+        OnComputer(bobData, host =>
+        {
+            var received = Assert.Single(Map(tiles).MapQueueListToVM(QueueList(host)).LobbyItemsList);
+            Assert.Equal(("pvpcustom_challenge_received", "Hilda", "The Toll Bridge", "@ann"),
+                (received.Styles.TileStyle, received.Avatars[0].HeroName, received.Avatars[1].HeroName,
+                    received.Avatars[1].PlayerName));
+            received.ClickAction!();
+        });
+        Assert.Equal(["answer"], tiles.Done);
+    }
+
+    private static ScriptDesc Share(WindowlessHost host) =>
+        JsonConvert.DeserializeObject<ScriptDesc>(Fetch<string>(host, (done, owner) =>
+            CustomScriptNetwork.UploadScript(done, error => Assert.Fail(error.Message), new CustomScriptUpload
+            {
+                Script = Bridge,
+                FileName = "bridge.lua",
+                Name = "The Toll Bridge",
+                Background = "coop/mire",
+                Description = "Pay the keeper.",
+            }, owner)))!;
 
     private static JoinQueueRequest2 CustomGame(string hero, string script) => new()
     {

@@ -152,6 +152,9 @@ public sealed class LobbyTileMapping(
         return tile;
     }
 
+    /// <summary>A hero struck below nothing has fallen: the tile says 0, as the table did.</summary>
+    private static string HealthText(int health) => $"{Math.Max(0, health)}";
+
     public LobbyNewItem GetActiveGameItem(ListGameItem game, string updateWarning)
     {
         var me = game.players.FirstOrDefault(player => player.name == playerName) ?? new ListGamePlayer();
@@ -164,7 +167,7 @@ public sealed class LobbyTileMapping(
         var opponent = new LobbyAvatarData
         {
             Avatar = other.hero.Avatar,
-            Health = $"{other.health}",
+            Health = HealthText(other.health),
             HeroName = other.hero.Name,
             Level = $"{other.hero.Level}",
             PlayerName = "@" + other.name,
@@ -189,7 +192,7 @@ public sealed class LobbyTileMapping(
             [
                 new LobbyAvatarData
                 {
-                    Avatar = me.hero.Avatar, HeroName = me.hero.Name, Health = $"{me.health}",
+                    Avatar = me.hero.Avatar, HeroName = me.hero.Name, Health = HealthText(me.health),
                     Level = $"{me.hero.Level}",
                 },
                 coop ? boss : opponent,

@@ -1,4 +1,5 @@
 using Brimhold.Client.Menus.Arena;
+using Brimhold.Client.Modes.Launcher;
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Lobby;
 using Brimhold.Tests;
@@ -62,6 +63,40 @@ public sealed partial class RealServerTests
             var status = Fetch<ArenaStatusResponse>(host, (done, owner) =>
                 ArenaScreenNetwork.GetArenaStatus(done, error => Assert.Fail(error), owner));
             Assert.False(status.Status.InRun);
+        });
+    }
+
+    [Fact]
+    public void A_run_matched_as_it_joins_the_queue_is_taken_to_its_game()
+    {
+        using var annData = new TempFolder();
+        using var bobData = new TempFolder();
+        OnComputer(bobData, host =>
+        {
+            var hero = SignUp(host, "bob", "Bram");
+            Fetch<bool>(host, (done, owner) =>
+                ArenaScreenNetwork.JoinArenaRun(() => done(true), error => Assert.Fail(error), owner));
+            Join(host, new JoinQueueRequest2
+            {
+                characterId = hero,
+                matchMode = MatchMode.lower,
+                gameType = GameType.PvP,
+                gameTiming = GameTiming.RealTimeV2,
+                scenarioId = "online",
+                isArena = true,
+                queues = ["arena"],
+            });
+        });
+
+        OnComputer(annData, host =>
+        {
+            SignUp(host, "ann", "Hilda");
+            OpenFromGamesList(host, "Arena");
+            host.Await(() => host.FindText("Join Arena") is not null);
+            host.Click("Join Arena");
+            host.Await(() => host.FindText("Join Queue") is not null);
+            host.Click("Join Queue");
+            host.Await(() => Scenes.Active.Name == StartGameController.Table);
         });
     }
 

@@ -60,8 +60,7 @@ public static class ArenaScene
                 new UiStyleItem("infopanel").Show(hero.Rules).Hide(hero.Chooser, hero.Tile.Object),
                 new UiStyleItem("heropanel").Show(hero.Chooser).Hide(hero.Rules, hero.Tile.Object),
                 new UiStyleItem("herobasic").Show(hero.Tile.Object).Hide(hero.Rules, hero.Chooser)),
-            queueUiStyle = new UiStyle(
-                new UiStyleItem("queued").Show(hero.Queued), new UiStyleItem("unqueued").Hide(hero.Queued)),
+            queueUiStyle = new UiStyle(new UiStyleItem("queued"), new UiStyleItem("unqueued")),
             customizeButton = hero.Customize,
             heroPitFightAvatar = hero.Tile,
             fleeButton = hero.Flee,
@@ -117,14 +116,15 @@ public static class ArenaScene
         var rules = Theme.Well(Column(spacing: 16, Theme.Subheading("How a run goes", 32),
             Theme.Body($"Join the arena, then queue for its games. {WinMarkers} wins complete a run; " +
                 $"{LossMarkers} losses end it.", 28).Width(520))).Object;
-        // While the run waits in the queue, the waiting sign takes the player to the game once one is found.
-        var queued = Stack(RtQueueIndicator.Build(screen.NavigationManager)).Size(520, 56).Object;
+        // The waiting sign shows itself while the run waits in the queue, and takes the player to the game once one
+        // is found: also a game found at once as the run joins, which never lets the screen show the run queued.
+        var queued = RtQueueIndicator.Build(screen.NavigationManager);
         var start = Theme.PrimaryButton("Join Arena").Width(520);
         var (customize, flee, practice) =
             (Theme.SmallButton("Customize"), Theme.SmallButton("Flee"), Theme.SmallButton("Practice"));
         var panel = Theme.Panel(Column(spacing: 24, Stack(rules, chooser, tile.Object), queued, start,
             Row(spacing: 16, customize, flee, practice))).Width(640).Object;
-        return new(panel, avatar, pager, chooser, tile, rules, queued, start, customize, flee, practice);
+        return new(panel, avatar, pager, chooser, tile, rules, start, customize, flee, practice);
     }
 
     private sealed record InfoParts(
@@ -133,5 +133,5 @@ public static class ArenaScene
 
     private sealed record HeroParts(
         SceneObject Panel, HeroAvatarView Avatar, Paginator Pager, SceneObject Chooser, HeroSelectionViewItem Tile,
-        SceneObject Rules, SceneObject Queued, Button Start, Button Customize, Button Flee, Button Practice);
+        SceneObject Rules, Button Start, Button Customize, Button Flee, Button Practice);
 }

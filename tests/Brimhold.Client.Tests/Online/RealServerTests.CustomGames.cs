@@ -43,6 +43,8 @@ public sealed partial class RealServerTests
             host.Await(() => lobby.Entries.Count == 2);
             Assert.Equal([(true, "The Toll Bridge"), (false, "The Toll Bridge")],
                 lobby.Entries.Select(entry => (entry.isPublicScript, entry.scenarioName)));
+            // A shared script has no game type nor hero, and its row says nothing of either.
+            Assert.Equal("", lobby.Entries[0].GeneralInformation);
             // An open game is blind: its hero is not shown until the game begins.
             Assert.Equal(("ann", "", "PvP"),
                 (lobby.Entries[1].challengerName, lobby.Entries[1].heroName, lobby.Entries[1].GeneralInformation));
@@ -54,6 +56,9 @@ public sealed partial class RealServerTests
             host.Advance(1.2f);
             host.Await(() => host.FindText("Join Game") is not null);
             host.Advance(1);
+            // An open game is joined or left alone, and its hidden hero shows as one.
+            Assert.Null(host.FindText("Reject"));
+            Assert.NotNull(host.FindText("???"));
             host.Click("Join Game");
 
             // A joined custom game is listed among the player's games, which the games list then shows.

@@ -26,10 +26,16 @@ public sealed record CustomGameData
     public Action onJoin { get; init; } = () => { };
     public Action onStartGame { get; init; } = () => { };
 
-    /// <summary>The game type alone for a game face to face; otherwise with the hero that waits.</summary>
-    public string GeneralInformation => gameType.Contains("pvp", StringComparison.OrdinalIgnoreCase)
-        ? gameType
-        : $"{gameType} | {heroName}/{heroClass}/{heroAncestry}";
+    /// <summary>
+    /// The game type alone for a game face to face; otherwise with the hero that waits. A shared script is no game
+    /// yet, and has neither to tell.
+    /// </summary>
+    public string GeneralInformation => gameType switch
+    {
+        "" => "",
+        _ when gameType.Contains("pvp", StringComparison.OrdinalIgnoreCase) => gameType,
+        _ => $"{gameType} | {heroName}/{heroClass}/{heroAncestry}",
+    };
 
     public static CustomGameData FromScript(ScriptDesc script, Action<CustomGameData> onClick, Action onStartGame)
     {

@@ -91,7 +91,7 @@ public static class CustomLobbyScene
         var (name, author) = (Theme.Heading(size: 40), Theme.Caption(size: 24));
         var (description, level) = (Theme.Body(size: 26).Width(560), Theme.Number(size: 30));
         var (join, start) = (Theme.PrimaryButton("Join Game"), Theme.PrimaryButton("Start a Game of It"));
-        var expansions = ExpansionsPreview.Build();
+        var expansions = ExpansionsPreview.Build(named: false);
         var panel = Theme.Panel(Column(spacing: 16, picture, name, author, level, description, expansions.Object,
             Stack(join, start))).Width(640);
         var background = panel.Object.Attach(new ImageBundleItem());

@@ -153,19 +153,9 @@ public sealed class OnlineCustomLobbyController : Component, IPauseHandler
             timing = item.game.timing,
             isCustom = true,
             expansions = CustomGameData.Expansions(script),
-            firstAvatarData = new LobbyAvatarData
-            {
-                Avatar = hero.Avatar,
-                HeroName = hero.Name,
-                Level = $"{hero.Level}",
-                Health = $"{hero.Health}",
-                PlayerName = item.challenge?.challenger.Name ?? "",
-                Rank = hero.Rank,
-                Tier = $"{hero.Tier}",
-                Class = hero.Class,
-                Ancestry = hero.Ancestry,
-                PrestigePoints = hero.Prestige,
-            },
+            // The server sends no more than level and health of a hero its player hides.
+            firstAvatarData = LobbyTileMapping.Challenger(
+                hero, shown: hero.Avatar is not "", item.challenge?.challenger.Name ?? ""),
             secondAvatarData = new LobbyAvatarData
             {
                 Avatar = "any_scenario_queue",

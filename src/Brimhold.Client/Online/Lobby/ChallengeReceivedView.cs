@@ -112,8 +112,8 @@ public sealed class ChallengeReceivedView : Component
             YourHeroAvatarView.SetStyle("inactive");
         else
             YourHeroAvatarView.SetUpPlayer(hero.ToPlayerInfo(), "rank_button");
-        rejectBtn.Object.Active = !data.isCustom;
-        rejectBtn.SetButtonAction(() => Reject(data.challengeId));
+        // An open custom game is only joined or left alone: there is nobody's challenge to refuse.
+        rejectBtn.SetButtonAction(data.isCustom ? null : () => Reject(data.challengeId));
         acceptBtn.Object.Active = true;
         acceptBtn.SetButtonAction(() =>
         {

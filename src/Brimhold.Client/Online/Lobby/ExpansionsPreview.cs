@@ -30,16 +30,20 @@ public sealed class ExpansionsPreview : Component
 
     /// <summary>
     /// A row of every expansion's mark and name, all hidden until told which are in play, and those shown kept to the
-    /// row's given side.
+    /// row's given side. A narrow panel, where the names of every expansion would not fit, shows the marks alone.
     /// </summary>
-    public static ExpansionsPreview Build(float iconSize = 56, Align alignment = Align.Left)
+    public static ExpansionsPreview Build(float iconSize = 56, Align alignment = Align.Left, bool named = true)
     {
         var previews = CardsContainer.ExpansionTags.Select(tag =>
         {
             var mark = Row(spacing: 8,
+            [
                 Theme.Picture($"expansions/{tag}").Size(iconSize).Object,
-                Theme.Caption(CardsContainer.ExpansionNames[tag], iconSize * 0.45f)
-                    .Set(label => label.Wrap = false).Object);
+                .. named
+                    ? [Theme.Caption(CardsContainer.ExpansionNames[tag], iconSize * 0.45f)
+                        .Set(label => label.Wrap = false).Object]
+                    : Array.Empty<SceneObject>(),
+            ]);
             var control = new FeatureControl { Target = mark.Object };
             mark.Object.With(control).Hidden();
             return new ExpansionPreview(tag, mark.Object, control);

@@ -114,14 +114,7 @@ public sealed class LobbyTileMapping(
             Expansions = TrueExpansions(script),
             Avatars =
             [
-                new LobbyAvatarData
-                {
-                    Avatar = shown ? hero.Avatar : "assassin", HeroName = shown ? hero.Name : "???",
-                    Level = $"{hero.Level}", Health = $"{hero.Health}", PlayerName = atName,
-                    Rank = shown ? hero.Rank : "", Tier = shown ? $"{hero.Tier}" : "",
-                    Class = shown ? hero.Class : "???", Ancestry = shown ? hero.Ancestry : "???",
-                    PrestigePoints = shown ? hero.Prestige : 0,
-                },
+                Challenger(hero, shown, atName),
                 new LobbyAvatarData
                 {
                     Avatar = encounter?.avatar ?? AnyScenarioAvatar,
@@ -151,6 +144,21 @@ public sealed class LobbyTileMapping(
 
         return tile;
     }
+
+    /// <summary>The hero of a challenge or an open game, or, when its player hides it, only its level and health.</summary>
+    public static LobbyAvatarData Challenger(HeroShort hero, bool shown, string playerName) => new()
+    {
+        Avatar = shown ? hero.Avatar : "assassin",
+        HeroName = shown ? hero.Name : "???",
+        Level = $"{hero.Level}",
+        Health = $"{hero.Health}",
+        PlayerName = playerName,
+        Rank = shown ? hero.Rank : "",
+        Tier = shown ? $"{hero.Tier}" : "",
+        Class = shown ? hero.Class : "???",
+        Ancestry = shown ? hero.Ancestry : "???",
+        PrestigePoints = shown ? hero.Prestige : 0,
+    };
 
     /// <summary>A hero struck below nothing has fallen: the tile says 0, as the table did.</summary>
     private static string HealthText(int health) => $"{Math.Max(0, health)}";

@@ -129,11 +129,13 @@ public static class NewGameScene
     {
         var (title, description) = (Theme.Subheading(), Theme.Body(size: 28).Width(640));
         var picture = new Image { Scaling = Scaling.Cover }.Size(640, 200);
-        var script = Theme.Button("Choose Script");
-        var level = Theme.Dropdown().Width(300);
+        var script = Theme.Button("Choose Script").Width(360);
+        var level = Theme.Dropdown().Width(256);
         var spinner = Theme.Spinner().Object;
         var (expansions, preview, popup) = Expansions("newGame.custom.exp.", allowAny: false);
-        var main = Column(spacing: 24, picture, title, description, script, level, expansions, preview).Object;
+        // The level to play at stands beside the script, so that the tab of a hero above level 1 still fits.
+        var main = Column(spacing: 24, picture, title, description, Row(spacing: 24, script, level), expansions,
+            preview).Object;
         var background = picture.Object.Hidden().Attach(new ImageBundleItem());
         background.SetImageData(picture, null);
         var view = new NewGameCustomView

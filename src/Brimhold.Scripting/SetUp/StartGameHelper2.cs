@@ -29,6 +29,19 @@ public sealed class StartGameHelper2(ITextResources resources, int levelCap = Le
     /// <summary>What the last script that this helper ran has spent, for the benchmarks to tell.</summary>
     public ScriptSpending Spent => _script is null ? default : LuaSandbox.SpentBy(_script);
 
+    /// <summary>
+    /// Reads, once for all the games to come, what every set-up over these texts and this version shares: the
+    /// version's cards with their weights, and the levelling library of the heroes. The first game asked for then
+    /// waits for neither; a set-up that asks while they are still being read waits for that read. Safe from any thread.
+    /// </summary>
+    /// <returns>The cards, as the set-ups will find them; null when they cannot be read.</returns>
+    public static RulesCards? ReadAhead(ITextResources texts, IRulesItem rules)
+    {
+        var cards = RulesCards.Of(rules);
+        SharedLevels.Use(texts, static levels => levels);
+        return cards;
+    }
+
     /// <summary>Sets a game up from a script whose modules come from a rules version.</summary>
     /// <param name="file">The script's text.</param>
     public GameStateHelper StartGame(

@@ -32,6 +32,17 @@ public sealed class RulesCardsTests
     }
 
     [Fact]
+    public void Cards_read_ahead_are_the_ones_that_a_later_game_takes_without_reading_them_again()
+    {
+        var ahead = StartGameHelper2.ReadAhead(_texts.Own, Rules);
+        var game = new StartGameHelper2(_texts.Own).StartGame(
+            "function setupGame(g) assert(g.DefineRulesCards()) end", 1, null, "easy", Rules);
+
+        Assert.Same(ahead!.Defs["hound"], game.State.StringDefMap["hound"]);
+        Assert.Equal(1, _texts.CardReads);
+    }
+
+    [Fact]
     public void Cards_whose_read_was_stopped_for_time_are_read_again_at_a_later_game_and_then_kept()
     {
         var honest = _texts.Cards;

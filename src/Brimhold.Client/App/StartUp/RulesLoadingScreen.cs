@@ -20,6 +20,9 @@ public sealed class RulesLoadingScreen : Component
     /// <summary>Says that there is no connection, while there is no rules version at all.</summary>
     public required SceneObject warningText { get; init; }
 
+    /// <summary>The menu, built while the logo showed, for the hand-over to let come; none ahead of a check.</summary>
+    public SceneOperation? MenuAhead { get; set; }
+
     protected override void OnStarted()
     {
         if (BhConfig.ScriptVersion >= PackagedRules.OldestVersion)
@@ -32,7 +35,14 @@ public sealed class RulesLoadingScreen : Component
         CheckForUpdate();
     }
 
-    private static void OpenMenu() => Scenes.Load(MenuScenes.MainMenu);
+    /// <summary>A menu built ahead that some other load has since overtaken is built again.</summary>
+    private void OpenMenu()
+    {
+        if (MenuAhead is { IsDone: false } held)
+            held.AllowActivation = true;
+        else
+            Scenes.Load(MenuScenes.MainMenu);
+    }
 
     private IEnumerator<Wait> WatchConnection()
     {

@@ -20,6 +20,9 @@ public static class StartUpScenes
     public const string First = "LoadingScreen";
     public const string Logo = "AnimatedLogo";
 
+    private const string LogoPicture = "backdrops/menu";
+    private const string LogoSound = "sounds/ui/level_up";
+
     /// <summary>
     /// Makes every scene known and starts with the first scene; the services are raised behind the logo.
     /// </summary>
@@ -31,7 +34,7 @@ public static class StartUpScenes
         MenuScenes.Register();
         Scenes.Register(First, BuildFirst);
         Scenes.Register(Logo, BuildLogo);
-        RulesVersions.StoreBuiltInWhenNoneIs();
+        _ = Task.Run(ReadTheLogoAhead);
         WindowSettings.Restore();
         Scenes.Load(First);
     }
@@ -55,6 +58,16 @@ public static class StartUpScenes
             Log.Info($"Cleared {cleared} unfinished writes that an interrupted run left behind");
     }
 
+    /// <summary>
+    /// The logo's picture and sound are read on a worker while the first scene is drawn, so that the logo's frame
+    /// finds them read: the packaged files keep a picture or a sound once it is read.
+    /// </summary>
+    private static void ReadTheLogoAhead()
+    {
+        Resources.Load<Texture>(LogoPicture);
+        Resources.Load<AudioClip>(LogoSound);
+    }
+
     private static SceneObject BuildFirst() =>
         OnScreen(SortOrders.Screen, new Image { Color = Palette.Ink }).With(new ResetOnLoading(), new LoadingScreen());
 
@@ -65,12 +78,13 @@ public static class StartUpScenes
         var rulesPanel = Column(spacing: 24, Theme.Spinner(80), status, warning, skip).Hidden();
         var rules = new RulesLoadingScreen { skipButton = skip, status = status, warningText = warning };
         var logo = Column(spacing: 24, Theme.Title("Brimhold", 160), Theme.Divider().Width(760));
-        var (source, volume) = (new AudioSource { Clip = Resources.Load<AudioClip>("sounds/ui/level_up") }, new VolumeController());
-        var backdrop = Theme.Picture("backdrops/menu");
+        var source = new AudioSource { Clip = Resources.Load<AudioClip>(LogoSound) };
+        var volume = new VolumeController();
+        var backdrop = Theme.Picture(LogoPicture);
 
         return OnScreen(SortOrders.Screen, backdrop, logo.Pin(Align.Left, x: 110), rulesPanel.Pin(Align.Bottom, y: 160))
             .Holding(new SceneObject("Rules check").Hidden().Attach(rules).Object)
-            .With(source, volume, new ServicesBehindTheLogo(), new AnimatedLogoScreen
+            .With(source, volume, new BehindTheLogo { Rules = rules }, new AnimatedLogoScreen
             {
                 volumeController = volume,
                 logoSound = source,

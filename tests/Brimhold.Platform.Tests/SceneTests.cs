@@ -93,6 +93,21 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_held_load_lays_its_screen_out_while_it_waits()
+    {
+        var (shown, hidden) = (new Label("Fight") { FontSize = 50 }, new Label("Later") { FontSize = 50 });
+        Scenes.Register("versus", () => OnScreen(0, Column(spacing: 10, shown, hidden.Hidden())));
+        var held = Scenes.Load("versus");
+        held.AllowActivation = false;
+
+        _host.Step();
+
+        Assert.Empty(Loaded);
+        Assert.True(shown.Object.Rect.Size.X > 0);
+        Assert.Equal(Vector2.Zero, hidden.Object.Rect.Size);
+    }
+
+    [Fact]
     public void Whoever_awaits_a_scene_goes_on_before_it_starts()
     {
         var navigator = new Probe([]).Spawn();

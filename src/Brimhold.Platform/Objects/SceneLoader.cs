@@ -40,9 +40,20 @@ internal sealed class SceneLoader
         SceneObject? built = null;
         return Request(new(() => Enter(new Scene(name), built ??= build(), mode), isLoad: true)
         {
-            Prepare = () => built ??= build(),
+            Prepare = () => built ??= LaidOut(build()),
             Abandon = () => built?.DestroyNow(),
         });
+    }
+
+    /// <summary>
+    /// Measuring every text is most of what a screen's first frame costs, so a tree that waits is laid out at once; its
+    /// labels keep what they measured.
+    /// </summary>
+    private static SceneObject LaidOut(SceneObject root)
+    {
+        foreach (var canvas in root.FindAll<ICanvas>())
+            canvas.LayOut();
+        return root;
     }
 
     public SceneOperation Unload(Scene scene) => Request(new(() => Drop(scene), isLoad: false));

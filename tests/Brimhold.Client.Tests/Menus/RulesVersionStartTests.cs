@@ -44,10 +44,27 @@ public sealed class RulesVersionStartTests : IDisposable
         _host.StepUntil(() => Scenes.Active.Name == StartUpScenes.Logo, withinSeconds: 1);
         Assert.Null(Scenes.Find<RulesBundleCache>());
 
-        _host.Step();
+        _host.StepUntil(() => Scenes.Find<RulesBundleCache>() is not null, withinSeconds: 0.2f);
         Assert.Equal(StartUpScenes.Logo, Scenes.Active.Name);
-        Assert.NotNull(Scenes.Find<RulesBundleCache>());
         Assert.NotNull(RulesVersionChecker.Instance);
+    }
+
+    [Fact]
+    public void The_menu_is_built_behind_the_logo_and_comes_as_the_logo_gives_way()
+    {
+        var built = 0;
+        Start(storedVersion: 298, settings: new Answer(200, Offer));
+        Scenes.Register(MenuScenes.MainMenu, () =>
+        {
+            built++;
+            return new SceneObject(MenuScenes.MainMenu);
+        });
+
+        _host.StepUntil(() => built == 1, withinSeconds: 0.5f);
+        Assert.Equal(StartUpScenes.Logo, Scenes.Active.Name);
+
+        _host.StepUntil(() => Scenes.Active.Name == MenuScenes.MainMenu, withinSeconds: 1.5f);
+        Assert.Equal(1, built);
     }
 
     [Theory]

@@ -1,14 +1,15 @@
 using Brimhold.Client.App.Config;
 using Brimhold.Client.App.Rules;
 using Brimhold.Client.Menus;
+using Brimhold.Client.Menus.Loading;
 using Brimhold.Scripting.SetUp;
 
 namespace Brimhold.Client.App.StartUp;
 
 /// <summary>
 /// Does behind the logo, once it has been drawn, what would otherwise keep the first picture, the menu or the first
-/// game waiting: it raises the services that last the whole run, reads the packaged rules that every game shares, and
-/// builds the menu, held until the logo gives way.
+/// game waiting: it writes what a first start stores, raises the services that last the whole run, reads the packaged
+/// rules that every game shares, and builds the menu, held until the logo gives way.
 /// </summary>
 public sealed class BehindTheLogo : Component
 {
@@ -22,10 +23,12 @@ public sealed class BehindTheLogo : Component
         yield return Wait.NextFrame;
         // A first start writes the settings file here, which a crowded disk can take a good part of a second over.
         RulesVersions.StoreBuiltInWhenNoneIs();
+        Object.Attach(new ResetOnLoading());
+
+        // Each in a frame of its own, since a long frame holds the logo up: a frame counts a third of a second at most.
+        yield return Wait.NextFrame;
         StartUpScenes.Services().KeepAcrossLoads();
         _ = Task.Run(ReadTheRulesAhead);
-
-        // A frame of its own, since a long frame holds the logo up: its time counts at most a third of a second.
         yield return Wait.NextFrame;
         if (BhConfig.ScriptVersion >= PackagedRules.OldestVersion)
             Rules.MenuAhead = Held(Scenes.Load(MenuScenes.MainMenu));

@@ -4,7 +4,6 @@ using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.Content;
 using Brimhold.Client.Menus;
-using Brimhold.Client.Menus.Loading;
 using Brimhold.Client.Menus.Settings;
 using Brimhold.Client.Net.Sync;
 using Brimhold.Client.Online.Inventory;
@@ -69,7 +68,7 @@ public static class StartUpScenes
     }
 
     private static SceneObject BuildFirst() =>
-        OnScreen(SortOrders.Screen, new Image { Color = Palette.Ink }).With(new ResetOnLoading(), new LoadingScreen());
+        OnScreen(SortOrders.Screen, new Image { Color = Palette.Ink }).With(new LoadingScreen());
 
     private static SceneObject BuildLogo()
     {

@@ -85,6 +85,23 @@ public sealed class VersusScreenTests : IDisposable
     }
 
     [Fact]
+    public void What_is_readied_for_the_table_begins_once_the_pictures_are_fetched_before_the_table_is_held()
+    {
+        string? topWhenReadying = null;
+        var intro = Intro();
+        intro.whileRead = () =>
+        {
+            topWhenReadying = ScreenStack[^1];
+            return Task.CompletedTask;
+        };
+
+        StartGameController.StartIntroScreen(intro, Scenes.Find<NavigationScreen>()!, screensToPop: 0);
+        _host.StepUntil(() => ScreenStack[^1] == StartGameController.Table, withinSeconds: 10);
+
+        Assert.Equal(StartGameController.FightIntroductionScreen, topWhenReadying);
+    }
+
+    [Fact]
     public void The_screen_of_the_start_stays_deaf_while_the_game_is_set_up_and_a_set_up_that_fails_leads_back()
     {
         var setUp = new TaskCompletionSource<LocalGameArguments>();
@@ -122,17 +139,18 @@ public sealed class VersusScreenTests : IDisposable
         Assert.Same(quick, panel.avatarImage.Texture);
     }
 
+    private static FightIntroInfo Intro() => new()
+    {
+        players = [new PlayerInfoModel("Ysolde", "human_fighter_female_01")],
+        opp = new PlayerInfoModel("Corvane", "orc_wizard_male_01"),
+        introSceneName = StartGameController.FightIntroductionScreen,
+        allowBack = true,
+        onLoaded = _ => { },
+    };
+
     private FightIntroductionView OpenVersus()
     {
-        var intro = new FightIntroInfo
-        {
-            players = [new PlayerInfoModel("Ysolde", "human_fighter_female_01")],
-            opp = new PlayerInfoModel("Corvane", "orc_wizard_male_01"),
-            introSceneName = StartGameController.FightIntroductionScreen,
-            allowBack = true,
-            onLoaded = _ => { },
-        };
-        StartGameController.StartIntroScreen(intro, Scenes.Find<NavigationScreen>()!, screensToPop: 0);
+        StartGameController.StartIntroScreen(Intro(), Scenes.Find<NavigationScreen>()!, screensToPop: 0);
         _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is { backButton.Object.Active: true },
             withinSeconds: 10);
         return Scenes.Find<FightIntroductionView>()!;

@@ -307,11 +307,13 @@ public sealed class FightIntroductionView : Component
 
     /// <summary>
     /// The table is built, held, while the screen is read, so that the hand-over only has to bring it to life. The
-    /// build waits for the screen to have faded in, so that the fade does not stall on it.
+    /// build waits for the screen to have faded in, so that the fade does not stall on it; what is readied on other
+    /// threads begins at once, since on a crowded machine it takes longer than the read.
     /// </summary>
     private IEnumerator<Wait> LoadTable(FightIntroInfo info)
     {
         var read = Wait.Seconds(info.isCoop || info.isCampaign ? 0 : PauseBeforeTable);
+        var readying = info.whileRead?.Invoke() ?? Task.CompletedTask;
         yield return Wait.For(fadeController.FadeImage(isBlack: false));
         // A game that asks for an online hero may yet lead to making one, from this screen's place on the stack.
         if (info.requireHero)
@@ -322,7 +324,6 @@ public sealed class FightIntroductionView : Component
         _loadOp.AllowActivation = false;
         // The held tree is built at the end of the frame that asks for it.
         yield return Wait.NextFrame;
-        var readying = info.whileRead?.Invoke() ?? Task.CompletedTask;
         yield return read;
         backButton.Object.Active = false;
 

@@ -67,6 +67,21 @@ public sealed class RulesVersionStartTests : IDisposable
         Assert.Equal(1, built);
     }
 
+    [Fact]
+    public void A_run_that_ends_waits_for_what_it_reads_ahead()
+    {
+        string? read = null;
+        ReadsAhead.Start(() =>
+        {
+            Thread.Sleep(200);
+            read = Resources.Load<string>("layouts");
+        });
+
+        _host.Dispose();
+
+        Assert.NotNull(read);
+    }
+
     [Theory]
     [InlineData(true, 270, 271)]
     [InlineData(false, 270, -1)]

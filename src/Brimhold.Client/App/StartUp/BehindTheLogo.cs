@@ -28,15 +28,15 @@ public sealed class BehindTheLogo : Component
         // Each in a frame of its own, since a long frame holds the logo up: a frame counts a third of a second at most.
         yield return Wait.NextFrame;
         StartUpScenes.Services().KeepAcrossLoads();
-        _ = Task.Run(ReadTheRulesAhead);
+        ReadsAhead.Start(ReadTheRulesAhead);
         yield return Wait.NextFrame;
-        if (BhConfig.ScriptVersion >= PackagedRules.OldestVersion)
+        // Once the rules screen has started, the menu is its to load: a second load would overtake that one.
+        if (BhConfig.ScriptVersion >= PackagedRules.OldestVersion && !Rules.Object.Active)
             Rules.MenuAhead = Held(Scenes.Load(MenuScenes.MainMenu));
     }
 
     /// <summary>The packaged rules' cards and heroes' levels, which quick matches and new games share.</summary>
-    private static void ReadTheRulesAhead() =>
-        Log.Guard(() => StartGameHelper2.ReadAhead(PackagedRules.Texts, PackagedRules.BuiltIn));
+    private static void ReadTheRulesAhead() => StartGameHelper2.ReadAhead(PackagedRules.Texts, PackagedRules.BuiltIn);
 
     private static SceneOperation Held(SceneOperation load)
     {

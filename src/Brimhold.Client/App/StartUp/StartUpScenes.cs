@@ -33,7 +33,7 @@ public static class StartUpScenes
         MenuScenes.Register();
         Scenes.Register(First, BuildFirst);
         Scenes.Register(Logo, BuildLogo);
-        _ = Task.Run(ReadTheLogoAhead);
+        ReadsAhead.Start(ReadTheLogoAhead);
         WindowSettings.Restore();
         Scenes.Load(First);
     }

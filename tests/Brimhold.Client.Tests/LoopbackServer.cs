@@ -13,8 +13,9 @@ internal sealed record ReceivedRequest(string Method, string PathAndQuery, NameV
 }
 
 /// <param name="Delay">How long the answer is held back, while later requests are answered.</param>
+/// <param name="HeldUntil">The answer is held back until this ends, while later requests are answered.</param>
 internal sealed record Answer(
-    int Status, string Body = "", string ContentType = "application/json", int Delay = 0)
+    int Status, string Body = "", string ContentType = "application/json", int Delay = 0, Task? HeldUntil = null)
 {
     /// <summary>The request is accepted and never answered.</summary>
     public static readonly Answer Silence = new(0);
@@ -71,8 +72,11 @@ internal sealed class LoopbackServer : IDisposable
             Requests.Enqueue(received);
             if (answer == Answer.Silence)
                 continue;
-            if (answer.Delay > 0)
-                _ = Task.Delay(answer.Delay).ContinueWith(_ => Respond(context, answer), TaskScheduler.Default);
+            if (answer.Delay > 0 || answer.HeldUntil is not null)
+            {
+                _ = (answer.HeldUntil ?? Task.Delay(answer.Delay))
+                    .ContinueWith(_ => Respond(context, answer), TaskScheduler.Default);
+            }
             else
                 Respond(context, answer);
         }

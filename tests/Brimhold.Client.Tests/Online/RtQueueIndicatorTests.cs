@@ -14,6 +14,7 @@ public sealed class RtQueueIndicatorTests : IDisposable
 {
     private readonly WindowlessHost _host = new();
     private readonly LoopbackServer _server;
+    private readonly TaskCompletionSource _gameFound = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _queueChecks;
 
     public RtQueueIndicatorTests()
@@ -38,7 +39,12 @@ public sealed class RtQueueIndicatorTests : IDisposable
 
         _host.Await(() => !indicator.IsPolling);
         Assert.False(indicator.rtIndicator.Active);
+        // The game found is held back, so that the games list and its own sign cannot ask yet: every check counted
+        // here is the indicator's, and one that went on polling would have asked again within this time.
+        _host.Advance(RtQueueIndicator.PollSeconds + 1);
         Assert.Equal(2, _queueChecks);
+
+        _gameFound.SetResult();
         _host.Await(() => NavigationManager.Shared.Behaviour.ScreenStack.Contains(OnlineScenes.GamesList));
 
         Assert.Equal([MenuScenes.MainMenu, OnlineScenes.GamesList], NavigationManager.Shared.Behaviour.ScreenStack);
@@ -71,7 +77,10 @@ public sealed class RtQueueIndicatorTests : IDisposable
         _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null, withinSeconds: 10);
     }
 
-    /// <summary>One wait, then none; the games list's own sign, which asks after that, finds the server failing.</summary>
+    /// <summary>
+    /// One wait, then none, then a game found once the test lets it through; the games list's own sign, which asks
+    /// after that, finds the server failing.
+    /// </summary>
     private Answer Answer(ReceivedRequest request) => request.Path switch
     {
         "/lobby/queues" => ++_queueChecks switch
@@ -80,7 +89,7 @@ public sealed class RtQueueIndicatorTests : IDisposable
             2 => new(200, """{"games":[]}"""),
             _ => new(500, "busy"),
         },
-        "/lobby/games" => new(200, """{"games":["game"]}"""),
+        "/lobby/games" => new(200, """{"games":["game"]}""", HeldUntil: _gameFound.Task),
         _ => new(200, "{}"),
     };
 }

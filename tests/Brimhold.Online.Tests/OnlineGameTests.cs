@@ -58,6 +58,12 @@ public sealed class OnlineGameTests
         game.PlayToTheEnd();
 
         game.AgreeWithTheServer();
+        // The batch that ended it is counted as a concession would be: once, for both heroes. The read is awaited
+        // through the players, whose host steps the game's own thread that its continuation comes back to.
+        var settled = server.Service<Database>().Read(connection => connection.ExecuteScalarAsync<int>(
+            "SELECT COUNT(*) FROM settled_games WHERE game_id = @Id", new { Id = $"{id}" }));
+        game.Await(settled);
+        Assert.Equal(1, settled.Result);
     }
 
     /// <summary>

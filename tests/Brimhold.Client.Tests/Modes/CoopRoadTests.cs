@@ -103,7 +103,7 @@ public sealed class CoopRoadTests : RoadTest
     }
 
     [Fact]
-    public void The_second_hero_plays_from_the_near_side_of_the_table_with_their_own_portrait_lit()
+    public void The_second_hero_plays_from_the_near_side_of_the_table_with_their_own_name_and_portrait_lit()
     {
         var (first, second) = (AddHero(Storage, "Brannoc", Hero.Fighter), AddHero(Storage, "Ysolde", Hero.Wizard));
         PlayToTheBoss(first, second);
@@ -111,6 +111,8 @@ public sealed class CoopRoadTests : RoadTest
         Assert.Equal(PlayerId.P1, controller.State.CurrentPlayerId);
 
         ControllerActions.EndTurn(controller);
+        Host.StepUntil(() => Host.Texts.Contains("Ysolde's Turn"));
+        Assert.DoesNotContain("Ally's Turn", Host.Texts);
         Host.StepUntil(() => controller.viewPlayerId == PlayerId.P2 &&
             controller.State.GetInput(PlayerId.P2) is StandardInput && Host.FindText("Play All") is not null);
         Host.Advance(2);

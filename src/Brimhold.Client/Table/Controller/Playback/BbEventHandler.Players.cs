@@ -82,7 +82,12 @@ public static partial class BbEventHandler
     {
         ResetLogic.ResetPlayerlessVars(controller, e.state);
         ResetLogic.ResetCardViews(controller, e.state, resetWithoutAnimation: false);
-        controller.ui.PlayAnimation(GetTurnLine(controller, e), [$"Turn {e.state.GetCurrentTurn()}"]);
+        var line = GetTurnLine(controller, e);
+        var turn = $"Turn {e.state.GetCurrentTurn()}";
+        var ally = e.state.CurrentPlayerState.Name;
+        // An ally's turn is named for their hero: on one device, that is the player's own second hero.
+        controller.ui.PlayAnimation(line, line == IBbUiExtensions.AllyTurn && !string.IsNullOrWhiteSpace(ally)
+            ? [turn, $"{ally}'s Turn"] : [turn]);
     }
 
     private static BbPlayer? PanelOf(BbController2 controller, PlayerId player) =>

@@ -13,7 +13,9 @@ public static class Banners
 
     /// <param name="title">Printed from the first argument when it is null.</param>
     /// <param name="hold">Seconds up; with <see cref="float.PositiveInfinity"/> it waits for a click anywhere.</param>
-    public static Func<SceneObject> Band(string? title, string subtitle, Color color, float hold) => () =>
+    /// <param name="titleFollows">A second argument, when given, is printed over the title.</param>
+    public static Func<SceneObject> Band(
+        string? title, string subtitle, Color color, float hold, bool titleFollows = false) => () =>
     {
         var heading = Theme.Title(title ?? "", 96).Colored(color).Set(label => label.Wrap = false);
         var line = Theme.Subheading(subtitle, 36);
@@ -32,7 +34,7 @@ public static class Banners
             .State("Fall", Fade, t => fade.Alpha = 1 - t, then: EffectTemplates.Exit)
             .OnTrigger("close", to: "Fall", from: "Hold");
         var root = new SceneObject("Banner", band.Object).Floating().With(animator,
-            new AnimationArgument { texts = [title is null ? heading : line] });
+            new AnimationArgument { texts = title is null ? [heading] : titleFollows ? [line, heading] : [line] });
         if (waits)
         {
             var anywhere = new Button().Named("Banner catcher")

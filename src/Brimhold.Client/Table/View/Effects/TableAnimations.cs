@@ -37,8 +37,9 @@ public static class TableAnimations
             Entry(id, Banners.Band(title, subtitle, color, hold), banners);
 
         // A turn's banner lets the turn go on as it fades; the player's own lets the player act once it is up.
-        AnimationPlayer.AnimationStructure TurnBanner(string id, string title, Color color, float hold, float holds) =>
-            Entry(id, Banners.Band(title, "", color, hold), banners, holdsQueue: holds);
+        AnimationPlayer.AnimationStructure TurnBanner(
+            string id, string title, Color color, float hold, float holds, bool named = false) =>
+            Entry(id, Banners.Band(title, "", color, hold, titleFollows: named), banners, holdsQueue: holds);
 
         var player = new AnimationPlayer
         {
@@ -48,7 +49,7 @@ public static class TableAnimations
                 TurnBanner("YourTurn", "Your Turn", Palette.BrightBrass, 0.4f, holds: Banners.Rise),
                 Entry(IBbUiExtensions.TurnEnd, template: null, target: null, AnimationMode.None),
                 TurnBanner("OppTurn", "Opponent's Turn", Palette.Bad, 1.0f, holds: Banners.Rise + 1.0f),
-                TurnBanner("AllyTurn", "Ally's Turn", Palette.Good, 0.75f, holds: Banners.Rise + 0.75f),
+                TurnBanner("AllyTurn", "Ally's Turn", Palette.Good, 0.75f, holds: Banners.Rise + 0.75f, named: true),
                 Banner("CenterText", null, "", Palette.Parchment, 1.3f),
                 Banner("WaitForClick", null, "Click to go on", Palette.Parchment, float.PositiveInfinity),
                 Banner("timedout", "Out of time", "", Palette.Bad, 1.0f),

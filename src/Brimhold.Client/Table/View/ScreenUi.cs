@@ -29,7 +29,7 @@ internal sealed class ScreenUi
         (MainQueue, BubbleQueue) = (main, bubbles);
         _buttons = Canvas("Buttons", SortOrders.Screen);
         _prompts = Canvas("Prompts", Prompts);
-        (Next, Undo) = (NextButtonScene.Build(_buttons), UndoButton());
+        (Next, Undo) = (NextButtonScene.Build(_buttons), UndoButtonScene.Build(_buttons));
         MenuButton = Theme.IconButton("menu", 84).Named("Menu").Pin(Align.Left, 36, 0);
         MenuButton.Object.Active = false;
         MenuButton.Spawn(_buttons);
@@ -43,7 +43,7 @@ internal sealed class ScreenUi
         OpponentText = Theme.Subheading(size: 30).Named("Opponent text").Pin(Align.Top, 0, -150).Hidden()
             .Spawn(_buttons);
         DebugText = Theme.Caption(size: 18).Named("Debug text").Pin(Align.BottomLeft, 8, 4).Hidden().Spawn(_buttons);
-        Progress = ProgressBar();
+        Progress = LoadingBarScene.Build(_buttons);
         BannerCanvas = Canvas("Banner", Prompts + 5);
         Choice = ChoiceScene.Build(Canvas("Choice", Zooms), Pad);
         Zoom = BuildZoom();
@@ -62,8 +62,8 @@ internal sealed class ScreenUi
         TimerIndicator = TimerScenes.Indicator(_buttons);
         Online = OnlineOverlay.Build(_buttons);
         Logger = LoggerScene.Build(_prompts);
-        Story = BuildStory();
-        Errors = BuildErrors();
+        Story = StoryScene.Build(Canvas("Story", Prompts + 2), BubbleQueue);
+        Errors = ErrorStripScene.Build(Canvas("Errors", Results + 5));
         Fade = Theme.Fade(startsBlack: behindBlack);
         InstantFade = Theme.Fade(seconds: 0.01f);
         FadeCover = new Image { Color = Color.Black.WithAlpha(0), TakesPointer = false }.Floating().Named("Fade cover");
@@ -164,58 +164,14 @@ internal sealed class ScreenUi
 
     public MessageBoxView MessageBox(string name, DockType dock) => MessageBoxScene.Build(name, dock, _prompts);
 
-    public GlobalCancelController CancelCatcher(SceneObject oppAvatar)
-    {
-        var catcher = new Image { Color = Color.Clear, TakesPointer = true }.Floating().Named("Attack catcher");
-        var canvas = Canvas("Attack catcher", Prompts - 1);
-        catcher.Spawn(canvas);
-        var controller = catcher.Object.With(new GlobalCancelController { additionalPlayerAttackCollider = oppAvatar })
-            .Require<GlobalCancelController>();
-        catcher.Object.Active = false;
-        return controller;
-    }
-
-    /// <summary>
-    /// A strip at the top that says something went wrong, with a report to send and a way to dismiss it.
-    /// </summary>
-    private ZuvidadaradExceptionHandler BuildErrors()
-    {
-        var text = Theme.Body(size: 28).Set(label => label.Wrap = false);
-        var report = Theme.SmallButton("Send a report").Named("Send a report");
-        var dismiss = Theme.SmallButton("Dismiss").Named("Dismiss error");
-        var strip = Theme.Panel(Row(spacing: 20, text, report, dismiss)).Pin(Align.Top, 0, -24).Named("Error").Object;
-        strip.Active = false;
-        dismiss.OnClick.Bind(() => strip.Active = false);
-        return new ZuvidadaradExceptionHandler { errorUi = strip, errorText = text, reportButton = report }
-            .Spawn(Canvas("Errors", Results + 5).Add(strip));
-    }
+    public GlobalCancelController CancelCatcher(SceneObject oppAvatar) =>
+        AttackCatcherScene.Build(Canvas("Attack catching", Prompts - 1), oppAvatar);
 
     private SceneObject Canvas(string name, int sortOrder)
     {
         var canvas = OnScreen(sortOrder).Object.Named(name);
         _canvases.Add(canvas);
         return canvas;
-    }
-
-    private Button UndoButton()
-    {
-        var undo = Theme.Button("Undo").Named("Undo").Size(200, 72).Pin(Align.Right, -126, -222);
-        undo.Object.Spawn(_buttons).Active = false;
-        return undo;
-    }
-
-    private UIProgressBar ProgressBar()
-    {
-        var bar = Theme.Bar(out var fill).Width(600);
-        var text = Theme.Caption(size: 24);
-        var holder = Column(spacing: 6, bar.Object, text.Object).Width(600).Pin(Align.Bottom, 0, 40).Named("Loading");
-        holder.Object.Spawn(_buttons).Active = false;
-        return holder.Object.With(new UIProgressBar
-        {
-            FillImage = fill,
-            BackgroundImage = bar.Object.Require<Image>(),
-            ProgressText = text,
-        }).Require<UIProgressBar>();
     }
 
     private CardZoomView BuildZoom() => CardZoomScene.Build().Spawn(Canvas("Zoom", Zooms + 1));
@@ -232,22 +188,5 @@ internal sealed class ScreenUi
         var gameOver = GameOverScene.Build();
         gameOver.Object.Spawn(Canvas("Game over", Results));
         return gameOver;
-    }
-
-    private StoryView BuildStory()
-    {
-        var canvas = Canvas("Story", Prompts + 2);
-        var portraitImage = new Image { CornerRadius = 120 }.Size(240, 240);
-        var portrait = portraitImage.Pin(Align.TopLeft, 300, -160).Named("Story portrait");
-        portrait.Object.Spawn(canvas).Active = false;
-        var close = new Button().Named("Close bubble").With(new Image { Color = Color.Clear, TakesPointer = true });
-        close.Object.Floating().Spawn(canvas).Active = false;
-        return new StoryView
-        {
-            bubbleQueue = BubbleQueue,
-            Portrait = portrait.Object,
-            PortraitImage = portraitImage,
-            closeAnimButton = close,
-        }.Spawn(canvas);
     }
 }

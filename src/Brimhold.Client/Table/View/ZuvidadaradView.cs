@@ -170,6 +170,9 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public IReadOnlyList<ViewCard> AllBuffs => _allBbBuffs;
 
+    /// <summary>Whether anything on the table still moves, on either queue: what a tool waits out.</summary>
+    public bool IsAnimating => animController.IsAnimating || secondaryAnimController.IsAnimating;
+
     private CardGenCache Faces => abilityCardAnimController.CardGenCache;
 
     private static BackgroundMusicController? Music => Scenes.Find<BackgroundMusicController>();

@@ -1,13 +1,16 @@
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Table.View.Cards;
+using Brimhold.Client.Tests.Table.Fixtures;
+using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Tests.Table.View;
 
 /// <summary>
 /// A player who looks at the table and uses the mouse on what is drawn there: plays and buys by dragging, clicks
 /// cards, buttons and prompts, and reads cards with the right button. What it may do it learns from the screen that
-/// is up; how it does it is only ever a pointer event at a place on the screen.
+/// is up, and what it sees from the names of the things shown; how it does it is only ever a pointer event at a place
+/// on the screen.
 /// </summary>
 internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Action settle, int seed)
 {
@@ -23,12 +26,25 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
         ZuvidadaradUiLoc.OppInPlay,
     ];
 
+    private static readonly ZuvidadaradUiLoc[] Piles =
+    [
+        ZuvidadaradUiLoc.LocalDiscard, ZuvidadaradUiLoc.OppDiscard, ZuvidadaradUiLoc.LocalDeck, ZuvidadaradUiLoc.OppDeck,
+    ];
+
+    /// <summary>The popups that ask the player something, in the order one over another is answered.</summary>
+    private static readonly string[] Popups = ["Warning popup", "Generic popup", "Error popup"];
+
+    private static readonly string[] Boxes = ["Target box", "Message box", "Tutorial box"];
+
     private readonly Random _random = new(seed);
 
     /// <summary>
     /// The cards a keen player has clicked since its turn began; a second click would only read them.
     /// </summary>
     private readonly HashSet<SceneObject> _clicked = [];
+
+    /// <summary>What it clicked last: a card or a hero that waits to be clicked again to be sure.</summary>
+    private SceneObject? _lastClicked;
 
     /// <summary>Plays to win: uses what it has, hits what it can, buys, and only then ends its turn.</summary>
     public bool IsKeen { get; init; }
@@ -43,7 +59,7 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
     public bool Act()
     {
         var screen = view.CurrentScreen;
-        if (view.gameOverController.IsShown)
+        if (host.Shows("Game over"))
         {
             Do("continue", () => host.Click("Continue"));
             return false;
@@ -59,70 +75,68 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
 
     private (string, Action)? Popup()
     {
-        var popup = view.popups.Answerable
-            .FirstOrDefault(popup =>
-                popup.Object.IsActiveInScene && popup.PositiveButton is { Object.IsActiveInScene: true });
+        var popup = Popups.Select(name => Scenes.Find(name)?.Get<GenericPopupBehavior>())
+            .FirstOrDefault(popup => popup?.PositiveButton is { Object.IsActiveInScene: true });
         return popup is null ? null : ("popup", () => host.Click(popup.PositiveButton!.Object));
     }
 
     /// <summary>A card or a hero waits for a second click to be sure; anywhere else thinks better of it.</summary>
     private (string, Action)? Confirmation()
     {
-        var catcher = view.cancelAttackController;
-        if (!catcher.Object.IsActiveInScene)
+        if (!host.Shows("Attack catcher"))
             return null;
 
-        var target = catcher.ActionableObjects.FirstOrDefault(target => target.IsActiveInScene);
-        return target is not null && (IsKeen || !Chance(4))
+        var target = _lastClicked;
+        return target is { IsActiveInScene: true } && (IsKeen || !Chance(4))
             ? ("confirm", () => host.Click(target))
             : ("think again", () => host.Click(new Vector2(40, 40)));
     }
 
     private (string, Action)? Choice(StandardInputScreen screen)
     {
-        if (!view.choiceController.choicePanel.IsActiveInScene)
+        if (!host.Shows("Choice panel"))
             return null;
 
-        var open = view.choiceController.choices
-            .Where(choice => choice.button is { Object.IsActiveInScene: true, Interactable: true })
+        var open = Scenes.ActiveObjects()
+            .Where(option => option.Name.StartsWith("Choice ", StringComparison.Ordinal)
+                && int.TryParse(option.Name[7..], out _) && option.Get<Button>() is { Interactable: true })
             .ToList();
         return open is []
-            ? ("cancel", () => host.Click(view.choiceController.exitButton.Object))
-            : ("choose", () => host.Click(Any(open).button.Object));
+            ? ("cancel", () => host.Click("Choice cancel"))
+            : ("choose", () => host.Click(Any(open)));
     }
 
     private (string, Action)? Prompt(StandardInputScreen screen)
     {
-        if (view.zoomView.IsShown)
+        if (host.Shows("Zoom view"))
         {
             return screen.ZoomScreen?.cardSet.ElementAtOrDefault(screen.ZoomScreen.index)?.OnUse is not null
                 && Chance(2)
-                ? ("use", () => host.Click(view.zoomView.actionButton.Object))
+                ? ("use", () => host.Click(host.Find("Zoom use")))
                 : ("close zoom", () => host.Click(new Vector2(40, 40)));
         }
 
-        if (view.splitPileView.okButton.Object.IsActiveInScene)
-            return ("split", () => host.Click(view.splitPileView.okButton.Object));
-        if (view.browseCardsView.button.Object.IsActiveInScene)
-            return ("browse", () => host.Click(view.browseCardsView.button.Object));
+        if (host.Shows("Split done"))
+            return ("split", () => host.Click(host.Find("Split done")));
+        if (host.Shows("Browse done"))
+            return ("browse", () => host.Click(host.Find("Browse done")));
 
-        var box = new[] { view.targetBox, view.messageBox, view.tutorialMessageBox }
-            .FirstOrDefault(box => box.uiPanel.IsActiveInScene);
+        var box = Boxes.FirstOrDefault(host.Shows);
         var clickable = Clickable(screen).ToList();
         if (box is not null)
         {
             if (clickable is [_, ..] && Chance(2))
-                return ("click", () => host.Click(Any(clickable).Object));
-            if (box.okButton.Object.IsActiveInScene)
-                return ("ok", () => host.Click(box.okButton.Object));
-            if (box.cancelButton.Object.IsActiveInScene)
-                return ("cancel", () => host.Click(box.cancelButton.Object));
+                return ("click", () => ClickOn(Any(clickable).Object));
+            if (host.Shows($"{box} OK"))
+                return ("ok", () => host.Click(host.Find($"{box} OK")));
+            if (host.Shows($"{box} cancel"))
+                return ("cancel", () => host.Click(host.Find($"{box} cancel")));
         }
 
-        if (view.discardView.IsShown)
+        if (host.Shows("Pile panel"))
             return clickable is [_, ..] && Chance(2)
-                ? ("click in pile", () => host.Click(Any(clickable).Object))
-                : ("close pile", () => host.Click(view.discardView.closeButton.Object));
+                ? ("click in pile", () => ClickOn(Any(clickable).Object))
+                : ("close pile", () => host.Click(host.Find("Close pile")));
         return null;
     }
 
@@ -141,22 +155,21 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
             options.AddRange(Enumerable.Repeat<(string, Action)>(("drag", () => DragTo(card, to)), 4));
         }
 
-        options.AddRange(clicks.Select(card => ($"click {card.Object.Name}", (Action)(() => host.Click(card.Object)))));
+        options.AddRange(clicks.Select(card => ($"click {card.Object.Name}", (Action)(() => ClickOn(card.Object)))));
         foreach (var avatar in screen.AvatarSetup ?? [])
-            options.AddRange(
-                Enumerable.Repeat<(string, Action)>(("attack", () => host.Click(view.avatarView.Opp.Root)), 4));
+            options.AddRange(Enumerable.Repeat<(string, Action)>(("attack", () => ClickOn(host.Find("OppAvatar"))), 4));
         if (Chance(8) && view.AllCards.Where(card => card.Object.IsActiveInScene && card.GetFace() is not null)
                 .ToList() is [_, ..] seen)
             options.Add(("zoom", () => host.Click(Any(seen).Object, PointerButton.Right)));
         if (screen.UndoAction is not null && Chance(6))
-            options.Add(("undo", () => host.Click(view.UndoButton.Object)));
-        if (view.NextButton.Current is null)
+            options.Add(("undo", () => host.Click(host.Find("Undo"))));
+        if (!host.Shows("Next button"))
             return options is [] ? null : Any(options);
 
         (string, Action) press = ("press", () =>
         {
             _clicked.Clear();
-            host.Click(view.NextButton.Button.Object);
+            host.Click(host.Find("Next button"));
         }
         );
         if (IsKeen)
@@ -172,7 +185,7 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
         foreach (var zone in KeenOrder)
         {
             var input = inputs.FirstOrDefault(input => input.Card is ViewCard card
-                && view.cardController.LocationOf(card) == zone
+                && host.CardsIn(zone).Contains(card)
                 && !_clicked.Contains(card.Object)
                 && (input.DragSetup?.Loc == BbDragLocs.InPlay || input.LeftClick is not null));
             if (input is null)
@@ -183,12 +196,12 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
             if (input.DragSetup?.Loc == BbDragLocs.InPlay)
                 return ("drag", () => DragTo(card, BbDragLocs.InPlay));
 
-            return ($"click {card.Object.Name}", () => host.Click(card.Object));
+            return ($"click {card.Object.Name}", () => ClickOn(card.Object));
         }
 
         if (screen.AvatarSetup is [_, ..])
-            return ("attack", () => host.Click(view.avatarView.Opp.Root));
-        var gold = view.varController.Gold.Shown;
+            return ("attack", () => ClickOn(host.Find("OppAvatar")));
+        var gold = host.Number("Gold");
         if (inputs.Select(input => input.DragSetup?.Loc == BbDragLocs.Discard ? input.Card as ViewCard : null)
                 .OfType<ViewCard>().Where(card => !_clicked.Contains(card.Object) && Price(card) <= gold)
                 .MaxBy(Price) is { } buy)
@@ -203,10 +216,12 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
     /// <summary>The price printed on a card.</summary>
     private int Price(ViewCard card) => view.CardDefs?.Invoke(card.Object.Name)?.AcquireCost ?? int.MaxValue;
 
-    private void DragTo(ViewCard card, BbDragLocs loc)
+    private void DragTo(ViewCard card, BbDragLocs loc) => host.DragTo(card, loc);
+
+    private void ClickOn(SceneObject target)
     {
-        var zone = view.bbDragController.dragInfoData.First(item => item.loc == loc).dragInfo.DropZones[0];
-        host.Drag(host.PointOf(card.Object), Camera.Main!.ToScreen(zone.Object.Position));
+        _lastClicked = target;
+        host.Click(target);
     }
 
     private IEnumerable<ViewCard> Clickable(StandardInputScreen screen) =>
@@ -214,8 +229,8 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
         where input.LeftClick is not null && input.Card is ViewCard { Object.IsActiveInScene: true }
         select (ViewCard)input.Card;
 
-    private bool IsPile(ViewCard card) => view.cardController.LocationOf(card) is ZuvidadaradUiLoc.LocalDiscard
-        or ZuvidadaradUiLoc.OppDiscard or ZuvidadaradUiLoc.LocalDeck or ZuvidadaradUiLoc.OppDeck && !Chance(6);
+    private bool IsPile(ViewCard card) =>
+        Piles.Any(pile => host.CardsIn(pile).Contains(card)) && !Chance(6);
 
     private void Do(string name, Action act)
     {

@@ -4,6 +4,7 @@ using Brimhold.Client.Modes.Results;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View;
+using Brimhold.Client.Tests.Table.Fixtures;
 
 namespace Brimhold.Client.Tests.Table.View;
 
@@ -70,26 +71,25 @@ public sealed class QuickMatchTests : WholeProgramTest
     private MousePlayer ReadAndTakeBack(MousePlayer player)
     {
         Host.StepUntil(
-            () => IsIdle(_view)
+            () => !_view.IsAnimating
                 && _view.CurrentScreen.CardInputSetups?.Any(input => input.DragSetup is not null) is true,
             withinSeconds: 900);
-        var hand = _view.cardController.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList();
+        var hand = Host.CardsIn(ZuvidadaradUiLoc.LocalHand);
         var card = hand[0];
 
         Host.Click(card.Object, PointerButton.Right);
         Settle();
-        Assert.True(_view.zoomView.IsShown);
+        Assert.True(Host.Shows("Zoom view"));
         Host.Click(new Vector2(40, 40));
         Settle();
-        Assert.False(_view.zoomView.IsShown);
+        Assert.False(Host.Shows("Zoom view"));
 
-        var table = _view.bbDragController.dragInfoData.First(item => item.loc == BbDragLocs.InPlay).dragInfo;
-        Host.Drag(Host.PointOf(card.Object), Camera.Main!.ToScreen(table.DropZones[0].Object.Position));
+        Host.DragTo(card, BbDragLocs.InPlay);
         Settle();
-        Assert.DoesNotContain(card, _view.cardController.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand));
-        Host.Click(_view.UndoButton.Object);
+        Assert.DoesNotContain(card, Host.CardsIn(ZuvidadaradUiLoc.LocalHand));
+        Host.Click(Host.Find("Undo"));
         Settle();
-        Assert.Equal(hand, _view.cardController.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand));
+        Assert.Equal(hand, Host.CardsIn(ZuvidadaradUiLoc.LocalHand));
         return player;
     }
 
@@ -100,7 +100,7 @@ public sealed class QuickMatchTests : WholeProgramTest
         for (var gestures = 0; player.Act(); gestures++)
         {
             Assert.True(gestures < MostGestures, "Last gestures: " + string.Join(' ', player.History.TakeLast(40)));
-            Assert.False(_view.allyView.allyInfoView.Active, "A duel has no ally to show");
+            Assert.False(Host.Shows("Ally panel"), "A duel has no ally to show");
         }
 
         _gestures.UnionWith(player.Gestures);
@@ -110,7 +110,8 @@ public sealed class QuickMatchTests : WholeProgramTest
     /// <summary>On the player's own turn, from the menu: the computer wins at once.</summary>
     private string Concede(ZuvidadaradView view)
     {
-        Host.StepUntil(() => view.menuView.OnConcede is not null && IsIdle(view), withinSeconds: 900);
+        // The menu offers Concede only on the player's own turn, so that is waited for in what the table was told.
+        Host.StepUntil(() => view.menuView.OnConcede is not null && !view.IsAnimating, withinSeconds: 900);
         Host.Click("Menu");
         Host.Advance(0.5f);
         Host.Click("Concede");
@@ -123,8 +124,8 @@ public sealed class QuickMatchTests : WholeProgramTest
 
     private string Leave()
     {
-        var ending = _view.gameOverController.Message.Text;
-        Assert.False(_view.animController.IsAnimating);
+        var ending = Host.Texts.Single(text => text is "You Won!" or "You Lost");
+        Assert.False(_view.IsAnimating);
         Host.StepUntil(() => Scenes.Find<VsAiViewController>() is not null, withinSeconds: 30);
         Host.Advance(1.5f);
         return ending;
@@ -154,16 +155,14 @@ public sealed class QuickMatchTests : WholeProgramTest
     /// Runs the table until nothing moves and the player has something to do. The computer thinks on a thread of its
     /// own, so the clock may run far ahead while it does.
     /// </summary>
-    private void Settle() => Host.StepUntil(() => IsIdle(_view) && IsWaitingForPlayer(_view), withinSeconds: 900);
+    private void Settle() => Host.StepUntil(() => !_view.IsAnimating && IsWaitingForPlayer(), withinSeconds: 900);
 
-    private static bool IsIdle(ZuvidadaradView view) =>
-        !view.animController.IsAnimating && !view.secondaryAnimController.IsAnimating;
+    /// <summary>Something is up that the player answers: a button, a prompt, a box, a popup or the end.</summary>
+    private bool IsWaitingForPlayer() => Answers.Any(Host.Shows);
 
-    private static bool IsWaitingForPlayer(ZuvidadaradView view) =>
-        view.gameOverController.IsShown || view.NextButton.Current is not null || view.zoomView.IsShown
-        || view.choiceController.choicePanel.IsActiveInScene || view.discardView.IsShown
-        || view.splitPileView.okButton.Object.IsActiveInScene || view.browseCardsView.button.Object.IsActiveInScene
-        || view.cancelAttackController.Object.IsActiveInScene
-        || new[] { view.targetBox, view.messageBox, view.tutorialMessageBox }.Any(box => box.uiPanel.IsActiveInScene)
-        || view.popups.Answerable.Any(popup => popup.Object.IsActiveInScene);
+    private static readonly string[] Answers =
+    [
+        "Game over", "Next button", "Zoom view", "Choice panel", "Pile panel", "Split done", "Browse done",
+        "Attack catcher", "Target box", "Message box", "Tutorial box", "Warning popup", "Generic popup", "Error popup",
+    ];
 }

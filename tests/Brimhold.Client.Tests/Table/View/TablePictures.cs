@@ -112,18 +112,18 @@ public sealed class TablePictures : TableScreen
 
         Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "crossroads"), DropPoint(BbDragLocs.InPlay));
         Shoot("prompt-choice");
-        Host.Click(View.choiceController.choices[0].button.Object);
+        Host.Click("Choice 0");
         Settle();
 
         Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "pyre"), DropPoint(BbDragLocs.InPlay));
         Shoot("prompt-target");
         ClickCard(CardIn(ZuvidadaradUiLoc.LocalHand, "coin"));
         Shoot("prompt-target-chosen");
-        Host.Click(View.targetBox.okButton.Object);
+        Host.Click("Target box OK");
         Settle();
 
         Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "seer"), DropPoint(BbDragLocs.InPlay));
-        Assert.True(View.splitPileView.Object.Active, "The seer splits the top of the deck.");
+        Assert.True(Host.Shows("Split"), "The seer splits the top of the deck.");
         Assert.Equal(3, CardsIn(ZuvidadaradUiLoc.SplitLeft).Length + CardsIn(ZuvidadaradUiLoc.SplitRight).Length);
         Shoot("prompt-split");
     }
@@ -137,7 +137,7 @@ public sealed class TablePictures : TableScreen
         ClickButton("Menu");
         ClickButton("End Turn");
 
-        Assert.True(View.messageBox.Object.Active);
+        Assert.True(Host.Shows("Message box"));
         Shoot("prompt-question");
     }
 

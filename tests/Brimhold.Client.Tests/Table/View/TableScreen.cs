@@ -2,7 +2,6 @@ using Brimhold.Client.Table.Controller;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Table.View.Cards;
-using Brimhold.Client.Table.View.Zones;
 using Brimhold.Client.Tests.Table.Fixtures;
 using static Brimhold.Client.Tests.Table.Fixtures.TableCards;
 
@@ -40,18 +39,15 @@ public abstract class TableScreen : ScreenTest
     /// <summary>Runs the table until nothing moves and it waits for the player.</summary>
     protected void Settle(float most = 60)
     {
-        Host.StepUntil(() => !View.animController.IsAnimating && !Match.IsThinking
-            && !View.secondaryAnimController.IsAnimating, withinSeconds: most);
+        Host.StepUntil(() => !View.IsAnimating && !Match.IsThinking, withinSeconds: most);
         Host.Advance(0.3f);
     }
 
-    protected ViewCard[] CardsIn(ZuvidadaradUiLoc zone) => [.. View.cardController.GetCardsFromLocation(zone)];
+    protected ViewCard[] CardsIn(ZuvidadaradUiLoc zone) => Host.CardsIn(zone);
 
-    protected ViewCard CardIn(ZuvidadaradUiLoc zone, string id) =>
-        CardsIn(zone).FirstOrDefault(card => card.Object.Name == id)
-        ?? throw new InvalidOperationException($"No {id} in {zone}: [{string.Join(' ', Names(zone))}]");
+    protected ViewCard CardIn(ZuvidadaradUiLoc zone, string id) => Host.CardIn(zone, id);
 
-    protected string[] Names(ZuvidadaradUiLoc zone) => [.. CardsIn(zone).Select(card => card.Object.Name)];
+    protected string[] Names(ZuvidadaradUiLoc zone) => Host.Names(zone);
 
     /// <summary>Drags a card to a place on the table, as a mouse would.</summary>
     protected void Drag(ViewCard card, Vector3 to)
@@ -61,9 +57,7 @@ public abstract class TableScreen : ScreenTest
     }
 
     /// <summary>Where a drop of that kind lands: the middle of its zone.</summary>
-    protected Vector3 DropPoint(BbDragLocs loc) =>
-        View.bbDragController.dragInfoData.SelectMany(item => item.dragInfo.DropZones).OfType<BbDropZone>()
-            .First(zone => zone.dragLoc == loc).Object.Position;
+    protected static Vector3 DropPoint(BbDragLocs loc) => DrawnTable.DropPlace(loc);
 
     protected void ClickCard(ViewCard card, PointerButton button = PointerButton.Left)
     {

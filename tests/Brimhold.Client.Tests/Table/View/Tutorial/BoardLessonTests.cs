@@ -24,11 +24,11 @@ public sealed class BoardLessonTests : LessonTable
         Picture("tutorial-rival-intro-1920");
         Click("Lesson OK");
         Click(LocalHand, "gold");
-        Assert.True(View.zoomView.IsShown, "A click on the lit card shows it large.");
+        Assert.True(Host.Shows("Zoom view"), "A click on the lit card shows it large.");
         Picture("tutorial-zoom-1920");
         Host.Click(new Vector2(40, 40));
         Settle();
-        Assert.False(View.zoomView.IsShown);
+        Assert.False(Host.Shows("Zoom view"));
         Picture("tutorial-continue-1920");
         Click("Lesson continue");
         Picture("tutorial-values-1920");
@@ -40,9 +40,9 @@ public sealed class BoardLessonTests : LessonTable
         Drag(LocalHand, "sunward_paladin", BbDragLocs.InPlay);
         Assert.Equal(["sunward_paladin"], Names(LocalInPlay));
         Click(LocalInPlay, "sunward_paladin");
-        Assert.True(View.choiceController.choicePanel.IsActiveInScene);
+        Assert.True(Host.Shows("Choice panel"));
         Picture("tutorial-choice-1920");
-        Click(View.choiceController.choices[0].button.Object);
+        Click("Choice 0");
         Assert.Equal(["sunward_paladin"], Names(LocalUsedAbilities));
         Assert.Equal(4, Host.Number("Combat"));
 
@@ -60,13 +60,13 @@ public sealed class BoardLessonTests : LessonTable
 
         Click(OppInPlay, "rooftop_cutpurse");
         Picture("tutorial-attack-card-1920");
-        Click(View.zoomView.actionButton.Object);
+        Click("Zoom use");
         Assert.Equal(["rooftop_cutpurse"], Names(OppDiscard));
         Assert.Equal(5, Host.Number("Combat"));
 
         Picture("tutorial-rival-1920");
-        Click(View.avatarView.Opp.Root);
-        Click(View.avatarView.Opp.Root);
+        Click("OppAvatar");
+        Click("OppAvatar");
         Host.Advance(1);
         Assert.Equal((45, 0, 0), (Lesson.OppHealth, Lesson.Combat, Host.Number("Combat")));
         Picture("tutorial-attacked-1920");

@@ -2,6 +2,7 @@ using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Tutorial;
+using Brimhold.Client.Tests.Table.Fixtures;
 
 namespace Brimhold.Client.Tests.Table.View.Tutorial;
 
@@ -35,23 +36,19 @@ public abstract class LessonTable : ScreenTest
     /// <summary>Runs the table until nothing moves and it waits for the player.</summary>
     protected void Settle(float most = 60)
     {
-        Host.StepUntil(
-            () => !View.animController.IsAnimating && !View.secondaryAnimController.IsAnimating, withinSeconds: most);
+        Host.StepUntil(() => !View.IsAnimating, withinSeconds: most);
         Host.Advance(0.3f);
     }
 
-    protected ViewCard[] CardsIn(ZuvidadaradUiLoc zone) => [.. View.cardController.GetCardsFromLocation(zone)];
+    protected ViewCard[] CardsIn(ZuvidadaradUiLoc zone) => Host.CardsIn(zone);
 
-    protected string[] Names(ZuvidadaradUiLoc zone) => [.. CardsIn(zone).Select(card => card.Object.Name)];
+    protected string[] Names(ZuvidadaradUiLoc zone) => Host.Names(zone);
 
-    protected ViewCard CardIn(ZuvidadaradUiLoc zone, string id) =>
-        CardsIn(zone).FirstOrDefault(card => card.Object.Name == id)
-        ?? throw new InvalidOperationException($"No {id} in {zone}: [{string.Join(' ', Names(zone))}]");
+    protected ViewCard CardIn(ZuvidadaradUiLoc zone, string id) => Host.CardIn(zone, id);
 
     protected void Drag(ZuvidadaradUiLoc zone, string id, BbDragLocs to)
     {
-        var drop = View.bbDragController.dragInfoData.First(item => item.loc == to).dragInfo.DropZones[0];
-        Host.Drag(Host.PointOf(CardIn(zone, id).Object), Camera.Main!.ToScreen(drop.Object.Position));
+        Host.DragTo(CardIn(zone, id), to);
         Settle();
     }
 

@@ -67,7 +67,9 @@ internal static class AiBenchmark
         return 0;
     }
 
-    /// <summary>Today's hard against the same search held to other settings; only the first's turns are timed.</summary>
+    /// <summary>
+    /// Today's hard against the same search held to other settings; only the first's turns are timed.
+    /// </summary>
     private static void RunAgainstOlder(
         Options options, string older, Func<Seat, Seat> holdBack, ConcurrentBag<double>? timed)
     {
@@ -166,7 +168,8 @@ internal static class AiBenchmark
             var classes = Hero.Classes;
             // Every class meets every other as the seeds go round.
             seats[index] = (classes[seed % classes.Length], classes[(seed + seed / 11) % classes.Length]);
-            var duel = new Duel(seed + 1000, new("hard", seats[index].West, level), new("hard", seats[index].East, level),
+            var duel = new Duel(
+                seed + 1000, new("hard", seats[index].West, level), new("hard", seats[index].East, level),
                 ["expBaseSet"]);
             try
             {

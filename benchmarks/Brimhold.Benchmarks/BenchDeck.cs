@@ -11,7 +11,9 @@ internal static class BenchDeck
     private static readonly CardDef Hound = Champion("hound", "Moor Hound", 3, guard: 0, Gain(PlayerVar.Combat, 2));
     private static readonly CardDef Warden = Champion("warden", "Gate Warden", 4, guard: 1, Gain(PlayerVar.Gold, 1));
 
-    /// <summary>The turn itself: at its end the played cards and the hand go to the discard pile, and five are drawn.</summary>
+    /// <summary>
+    /// The turn itself: at its end the played cards and the hand go to the discard pile, and five are drawn.
+    /// </summary>
     private static readonly CardDef Turns = Card("turns", "Turns", 0) with
     {
         PlayLocation = CardLocEnum.Buffs,
@@ -63,7 +65,8 @@ internal static class BenchDeck
 
     private static PlayerState Player(string name, PlayerId opponent, string avatar, int health, bool isAi)
     {
-        var player = new PlayerState(name, "", 0, opponent, opponent, [], avatar).With(health: health, maxHealth: health);
+        var player = new PlayerState(name, "", 0, opponent, opponent, [], avatar)
+            .With(health: health, maxHealth: health);
         return isAi ? player.AddSlot(new PlayerSlot(PlayerSlot.Ai)) : player;
     }
 

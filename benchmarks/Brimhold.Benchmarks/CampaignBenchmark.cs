@@ -3,7 +3,9 @@ namespace Brimhold.Benchmarks;
 /// <summary>Every fight of the campaign and the tutorial, played out by the computer on both sides.</summary>
 internal static class CampaignBenchmark
 {
-    /// <summary>The fights that threw, did not end, or did not replay to the same end from their seed and moves.</summary>
+    /// <summary>
+    /// The fights that threw, did not end, or did not replay to the same end from their seed and moves.
+    /// </summary>
     public static int Soak()
     {
         var fights = CampaignFight.All().ToArray();
@@ -32,7 +34,9 @@ internal static class CampaignBenchmark
 
         var (again, _) = fight.SetUp(seed, "medium");
         var replayed = GameLogic.StartGame(new GameExec(again)).ReplayMoves(game.Moves).State;
-        return SoakBenchmark.Snapshot(replayed) == SoakBenchmark.Snapshot(game.End) ? null : "the replay ends elsewhere";
+        return SoakBenchmark.Snapshot(replayed) == SoakBenchmark.Snapshot(game.End)
+            ? null
+            : "the replay ends elsewhere";
     }
 
     /// <summary>

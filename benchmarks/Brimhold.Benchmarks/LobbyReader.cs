@@ -21,7 +21,9 @@ internal sealed class LobbyReader : Component
 
     public required string Hero { get; init; }
 
-    /// <summary>Where the first reading falls within its pace, from 0 to 1, so that a crowd does not read in step.</summary>
+    /// <summary>
+    /// Where the first reading falls within its pace, from 0 to 1, so that a crowd does not read in step.
+    /// </summary>
     public required float Phase { get; init; }
 
     /// <summary>Hears each reading: the call, how long it took in milliseconds, and whether it was answered.</summary>

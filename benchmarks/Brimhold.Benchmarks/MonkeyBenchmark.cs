@@ -50,7 +50,8 @@ internal static class MonkeyBenchmark
         private static readonly string[] WayToATable = ["Quick Match", "Fight", "Continue", "OK", "Done", "Close"];
 
         // The developer's console would take the random keys as commands.
-        private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key is not (Key.None or Key.Backquote))];
+        private static readonly Key[] Keys =
+            [.. Enum.GetValues<Key>().Where(key => key is not (Key.None or Key.Backquote))];
 
         private readonly Random _random = new(1);
         private readonly List<(double Seconds, double Megabytes, double Managed)> _workingSet = [];
@@ -76,7 +77,8 @@ internal static class MonkeyBenchmark
 
         public int Report()
         {
-            var (first, last) = (MeanOver(0, 60), MeanOver(_sinceFirstTable.Elapsed.TotalSeconds - 60, double.MaxValue));
+            var (first, last) =
+                (MeanOver(0, 60), MeanOver(_sinceFirstTable.Elapsed.TotalSeconds - 60, double.MaxValue));
             Figures.Print("minutes played", _sinceFirstTable.Elapsed.TotalMinutes);
             Figures.Print("matches started", Matches);
             Figures.Print("actions", Actions);
@@ -122,7 +124,8 @@ internal static class MonkeyBenchmark
                 .Select(of).DefaultIfEmpty(0).Average();
 
         private string EachMinute(int minutes, Func<(double, double Megabytes, double Managed), double> of) =>
-            string.Join(", ", Enumerable.Range(0, minutes).Select(minute => $"{MeanOver(60 * minute, 60 * (minute + 1), of):0}"));
+            string.Join(", ", Enumerable.Range(0, minutes)
+                .Select(minute => $"{MeanOver(60 * minute, 60 * (minute + 1), of):0}"));
 
         private IEnumerator<Wait> FollowTheWorkingSet()
         {

@@ -49,7 +49,9 @@ internal static class MovesBenchmark
             : ("test cards", seed => SampleGame.Start(seed).State);
     }
 
-    /// <summary>The script seats two computer players; their AI is left out, so every move is the benchmark's.</summary>
+    /// <summary>
+    /// The script seats two computer players; their AI is left out, so every move is the benchmark's.
+    /// </summary>
     private static GameState DealBaseSet(FolderResources packaged, IRulesItem rules, string script, int seed)
     {
         var game = new StartGameHelper2(packaged).StartGame(script, seed, null, "easy", rules);
@@ -62,7 +64,9 @@ internal static class MovesBenchmark
         return Play(deal, int.MaxValue, TimeSpan.FromSeconds(seconds));
     }
 
-    /// <summary>Games start from a few dealt tables, each played many ways, so that dealing does not weigh in.</summary>
+    /// <summary>
+    /// Games start from a few dealt tables, each played many ways, so that dealing does not weigh in.
+    /// </summary>
     private static Played Play(Func<int, GameState> deal, int games, TimeSpan budget)
     {
         GameState[] tables = [.. Enumerable.Range(1, Tables).Select(deal)];
@@ -74,7 +78,9 @@ internal static class MovesBenchmark
         return played;
     }
 
-    /// <summary>A whole game is timed at once, so that the clock is read twice a game rather than twice a move.</summary>
+    /// <summary>
+    /// A whole game is timed at once, so that the clock is read twice a game rather than twice a move.
+    /// </summary>
     private static Played PlayOneGame(GameState state, int seed, Played played)
     {
         var player = new RandomPlayer(seed);
@@ -84,7 +90,8 @@ internal static class MovesBenchmark
         for (; moves < MaxMovesInAGame && !state.IsEnded(); moves++) state = state.ExecuteMove(player.NextMove(state));
 
         return new(played.Games + 1, played.Moves + moves, played.Time + Stopwatch.GetElapsedTime(start),
-            played.Cpu + (ThreadCpu.Now() - startCpu), played.Bytes + GC.GetAllocatedBytesForCurrentThread() - startBytes);
+            played.Cpu + (ThreadCpu.Now() - startCpu),
+            played.Bytes + GC.GetAllocatedBytesForCurrentThread() - startBytes);
     }
 
     private readonly record struct Played(int Games, long Moves, TimeSpan Time, TimeSpan Cpu, long Bytes);

@@ -144,7 +144,9 @@ internal static class OnlineBenchmark
             ? JsonConvert.DeserializeObject<OnlineTally>(File.ReadAllText(plan.TallyFile))!
             : new OnlineTally { Failures = plan.Games };
 
-        /// <summary>One crowd's process, held to the cores that the server is not given, on its share of everything.</summary>
+        /// <summary>
+        /// One crowd's process, held to the cores that the server is not given, on its share of everything.
+        /// </summary>
         private (Process Process, CrowdPlan Plan) Start(int crowd, OnlineSeat[] seats)
         {
             var plan = new CrowdPlan(
@@ -153,7 +155,8 @@ internal static class OnlineBenchmark
                 Path.Combine(data, $"crowd{crowd}.tally.json"));
             var planFile = Path.Combine(data, $"crowd{crowd}.plan.json");
             File.WriteAllText(planFile, JsonConvert.SerializeObject(plan));
-            var start = new ProcessStartInfo("taskset", ["-c", options.PlayersCores, Environment.ProcessPath!, "online"])
+            string[] command = ["-c", options.PlayersCores, Environment.ProcessPath!, "online"];
+            var start = new ProcessStartInfo("taskset", command)
             {
                 Environment = { [CrowdPlanFile] = planFile },
                 RedirectStandardOutput = true,
@@ -226,7 +229,8 @@ internal static class OnlineBenchmark
         return await Task.WhenAll(Enumerable.Range(0, clients).Select(async number =>
         {
             var name = $"Bench{number:0000}";
-            var login = JsonConvert.DeserializeObject<LoginResponseShort>(await Post(http, url + "/Profile/RegisterEmail",
+            var login = JsonConvert.DeserializeObject<LoginResponseShort>(await Post(
+                http, url + "/Profile/RegisterEmail",
                 null, ("Name", name), ("DeviceInfo", "DUID:bench")))!;
             var hero = JsonConvert.DeserializeObject<CreateHeroCharacterId>(await Post(
                 http, url + "/Character/CreateCharacterV2?version=2&", login.Token, ("characterClass", "Fighter"),
@@ -240,7 +244,9 @@ internal static class OnlineBenchmark
         Send(http, url, token,
             new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Item1, field.Item2))));
 
-    /// <summary>A call to the server as the game makes it, with the player's token and the game's core version.</summary>
+    /// <summary>
+    /// A call to the server as the game makes it, with the player's token and the game's core version.
+    /// </summary>
     public static async Task<string> Send(HttpClient http, string url, string? token, HttpContent content)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
@@ -251,7 +257,9 @@ internal static class OnlineBenchmark
         return await reply.EnsureSuccessStatusCode().Content.ReadAsStringAsync();
     }
 
-    /// <summary>The server in its own process on the given cores, killed and started again on the same port and data.</summary>
+    /// <summary>
+    /// The server in its own process on the given cores, killed and started again on the same port and data.
+    /// </summary>
     private sealed class ServerRun : IDisposable
     {
         private readonly string _data;

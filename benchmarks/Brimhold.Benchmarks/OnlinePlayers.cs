@@ -42,10 +42,14 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
     /// <summary>What a move adds to its mover's bank, as the players' batches ask for.</summary>
     private const double SecondsAMove = GameRules.EXTRA_TIME_PER_MOVE;
 
-    /// <summary>How far the players' own count of their time may fall short of the server's: the push's delay.</summary>
+    /// <summary>
+    /// How far the players' own count of their time may fall short of the server's: the push's delay.
+    /// </summary>
     private static readonly TimeSpan ClockSlack = TimeSpan.FromSeconds(10);
 
-    /// <summary>Each second, a player's push channel is cut with this chance: a few times in each of its games.</summary>
+    /// <summary>
+    /// Each second, a player's push channel is cut with this chance: a few times in each of its games.
+    /// </summary>
     private const double CutChance = 0.02;
 
     private static readonly TimeSpan CutEvery = TimeSpan.FromSeconds(1);
@@ -162,8 +166,11 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
         }
     }
 
-    /// <summary>The two join a queue of their own, the second finding the first; a refused join is tried again.</summary>
-    private async Task<(string Id, OnlineSeat First, OnlineSeat Second)> Pair(OnlineSeat first, OnlineSeat second, string queue)
+    /// <summary>
+    /// The two join a queue of their own, the second finding the first; a refused join is tried again.
+    /// </summary>
+    private async Task<(string Id, OnlineSeat First, OnlineSeat Second)> Pair(
+        OnlineSeat first, OnlineSeat second, string queue)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -324,7 +331,9 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
             + $"moves; {Side(first)}; {Side(second)}");
     }
 
-    /// <summary>Whether the loser of a time-out had, by its own clock, spent its bank and what its moves added.</summary>
+    /// <summary>
+    /// Whether the loser of a time-out had, by its own clock, spent its bank and what its moves added.
+    /// </summary>
     private static bool RanOutRightly(StoredGame game, OnlineBot first, OnlineBot second)
     {
         var loser = (game.Result == GameResult.P1Win) == (first.Me == Engine.Players.PlayerId.P1) ? second : first;

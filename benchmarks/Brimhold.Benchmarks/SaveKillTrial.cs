@@ -52,7 +52,9 @@ internal static class SaveKillTrial
         return heroes[0].XP - finished is 0 or 1 ? Outcome.OldOrNew : Outcome.Stray;
     }
 
-    /// <summary>This program again. Started as "dotnet Brimhold.Benchmarks.dll", the process is the dotnet host.</summary>
+    /// <summary>
+    /// This program again. Started as "dotnet Brimhold.Benchmarks.dll", the process is the dotnet host.
+    /// </summary>
     private static ProcessStartInfo Relaunch(params string[] arguments)
     {
         var (program, assembly) = (Environment.ProcessPath!, typeof(SaveKillTrial).Assembly.Location);

@@ -98,7 +98,8 @@ internal static class ServerBenchmark
             Figures.Print("p99 ms", paced.Max(phase => phase.P99));
             Figures.Print(
                 "p99 ms of each at the aim's pace",
-                $"{paced[0].P99:0.#} at {RegistrationsAim}/s, {paced[1].P99:0.#} and {paced[2].P99:0.#} at {LoginsAim}/s");
+                $"{paced[0].P99:0.#} at {RegistrationsAim}/s, "
+                + $"{paced[1].P99:0.#} and {paced[2].P99:0.#} at {LoginsAim}/s");
             Figures.Print(
                 $"p99 ms of each at full load ({options.Clients} clients)",
                 $"{registrations.P99:0.#} {logins.P99:0.#} {syncs.P99:0.#}");
@@ -253,9 +254,12 @@ internal static class ServerBenchmark
         /// <summary>Each kind of refusal that came back, and how often.</summary>
         public string FailedAnswers => _failed.IsEmpty
             ? "none"
-            : string.Join("; ", _failed.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Value}× {pair.Key}"));
+            : string.Join(
+                "; ", _failed.OrderByDescending(pair => pair.Value).Select(pair => $"{pair.Value}× {pair.Key}"));
 
-        /// <summary>Runs every kind of call for a while, so that what is timed is a server that has been running.</summary>
+        /// <summary>
+        /// Runs every kind of call for a while, so that what is timed is a server that has been running.
+        /// </summary>
         public async Task Warm()
         {
             await Phase(2, Register);

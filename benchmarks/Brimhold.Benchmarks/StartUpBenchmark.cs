@@ -85,13 +85,19 @@ internal static class StartUpBenchmark
             Figures.Print("Fight to the versus screen, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             // The screen may come while the game is still being set up, and show the sides once they are seated.
             yield return Until("the sides", () => Scenes.Find<FightIntroductionView>()?.GetCurrentInfo() is not null);
-            Figures.Print("Fight to the sides on the versus screen, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
-            yield return Until("the table's load", () => NavigationManager.Shared.Behaviour.ScreenStack[^1] == ZuvidadaradScene.Name);
-            Figures.Print("Fight to the table's load behind the versus screen, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
+            Figures.Print(
+                "Fight to the sides on the versus screen, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
+            yield return Until(
+                "the table's load", () => NavigationManager.Shared.Behaviour.ScreenStack[^1] == ZuvidadaradScene.Name);
+            Figures.Print(
+                "Fight to the table's load behind the versus screen, ms",
+                Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             yield return Until("the table", () => Scenes.Active.Name == ZuvidadaradScene.Name);
             Figures.Print("Fight to the table, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             yield return Until("the first hand", HandIsDealt);
-            Figures.Print("Fight to the first hand, behind the table's cover, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
+            Figures.Print(
+                "Fight to the first hand, behind the table's cover, ms",
+                Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             yield return Until("the first hand in sight", TableIsUncovered);
             Figures.Print("Fight to the first hand, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             if (Picture is not null)

@@ -82,7 +82,8 @@ internal static class TableBenchmark
             managed.Add(GC.GetTotalMemory(forceFullCollection: false) / 1e6);
             Figures.Print($"match {i} resident MB, managed MB, tables held, Skia's picture and glyph caches MB",
                 $"{resident[^1]:0.0}, {managed[^1]:0.0}, {destroyed.Count(table => table.IsAlive)}, "
-                + $"{SKGraphics.GetResourceCacheTotalBytesUsed() / 1e6:0.0}, {SKGraphics.GetFontCacheUsed() / 1e6:0.0}");
+                + $"{SKGraphics.GetResourceCacheTotalBytesUsed() / 1e6:0.0}, "
+                + $"{SKGraphics.GetFontCacheUsed() / 1e6:0.0}");
         }
 
         Figures.Print("resident MB after match 2", resident[1]);
@@ -100,7 +101,9 @@ internal static class TableBenchmark
         var (table, match) = Open(BenchDeck.Quick(seed), watch: true);
         destroyed.Add(new WeakReference(table));
         Time.Scale = 4;
-        for (var frame = 0; match.Result is null && !match.Controller.State.IsEnded() && frame < MostFramesAMatch; frame++)
+        for (var frame = 0;
+            match.Result is null && !match.Controller.State.IsEnded() && frame < MostFramesAMatch;
+            frame++)
             host.RunFrame();
 
         Time.Scale = 1;

@@ -32,7 +32,8 @@ internal static class TurnBenchmark
         Figures.Print("turn p90 s", seconds.Percentile(90));
         Figures.Print("turn most s", seconds[^1]);
         Figures.Print("frame p50 ms", turns.SelectMany(turn => turn.Frames).Order().ToArray().Percentile(50));
-        Figures.Print("frames a turn (median)", turns.Select(turn => turn.Frames.Count).Order().ElementAt(turns.Count / 2));
+        Figures.Print(
+            "frames a turn (median)", turns.Select(turn => turn.Frames.Count).Order().ElementAt(turns.Count / 2));
         Figures.Print("frames with the queue idle a turn (median)",
             turns.Select(turn => turn.IdleFrames).Order().ElementAt(turns.Count / 2));
         if (profile is not null)

@@ -9,7 +9,9 @@ scene("campaign/ember_road", { motif = "old-wagon", palette = "ember", setting =
 scene("campaign/ember_1", { motif = "wolf-howl", palette = "dusk", setting = "ridges", beside = "wolf-head" })
 scene("campaign/ember_2", { motif = "stone-bridge", palette = "thief", setting = "city", beside = "coins" })
 scene("campaign/ember_3", { motif = "burning-tree", palette = "ember", setting = "city", behind = "castle-ruins" })
-scene("campaign/ember_4", { motif = "crowned-skull", palette = "necromancer", setting = "graves", behind = "fire-ring" })
+scene("campaign/ember_4", {
+    motif = "crowned-skull", palette = "necromancer", setting = "graves", behind = "fire-ring",
+})
 scene("campaign/ember_5", { motif = "open-treasure-chest", palette = "treasure", setting = "vault", beside = "torch" })
 
 -- The Drowned Bells: the fens of Saltmere, where a drowned abbey still rings.
@@ -34,7 +36,9 @@ scene("campaign/tutorial_3", { motif = "swords-emblem", palette = "fighter", set
 -- The cutscenes' own pictures.
 scene("cutscenes/pit_glory", { motif = "trophy", palette = "treasure", setting = "vault", behind = "laurels" })
 scene("cutscenes/pit_crowd", { motif = "sword-clash", palette = "ember", setting = "cavern", behind = "fire-ring" })
-scene("cutscenes/pit_fallen", { motif = "broken-skull", palette = "night", setting = "cavern", beside = "broken-shield" })
+scene("cutscenes/pit_fallen", {
+    motif = "broken-skull", palette = "night", setting = "cavern", beside = "broken-shield",
+})
 scene("cutscenes/ember_dawn", { motif = "village", palette = "dusk", setting = "ridges", behind = "sun" })
 scene("cutscenes/bells_silent", { motif = "lighthouse", palette = "guild", setting = "sea", behind = "water-drop" })
 scene("cutscenes/frost_thaw", { motif = "ice-iris", palette = "wild", setting = "ridges", behind = "sun" })

@@ -22,6 +22,7 @@ decoration("decorations/halloween", {
 local snow, pine = { "#ffffff", "#cfe6ff" }, { "#3f8a5a", "#1f5a38" }
 decoration("decorations/christmas", {
     { "pine-tree", 140, 250, 200, pine }, { "pine-tree", 300, 290, 130, pine }, { "pine-tree", 1790, 260, 180, pine },
-    { "snowflake-1", 1040, 120, 70, snow }, { "snowflake-2", 1480, 60, 90, snow }, { "snowflake-1", 1640, 170, 50, snow },
+    { "snowflake-1", 1040, 120, 70, snow }, { "snowflake-2", 1480, 60, 90, snow },
+    { "snowflake-1", 1640, 170, 50, snow },
     { "candle-light", 1660, 300, 90, { "#ffe9a8", "#e0a030" } },
 })

@@ -6,7 +6,8 @@ local chords = {
     Dm = { "D2", "D3", "A3", "D4", "F4" }, F = { "F2", "F3", "A3", "C4", "F4" }, C = { "C2", "C3", "G3", "C4", "E4" },
     Bb = { "Bb1", "Bb2", "F3", "Bb3", "D4" }, Gm = { "G2", "G3", "Bb3", "D4", "G4" },
     Am = { "A1", "A2", "E3", "A3", "C4" }, A = { "A1", "A2", "E3", "A3", "C#4" }, D = { "D2", "D3", "A3", "D4", "F#4" },
-    Em = { "E2", "E3", "G3", "B3", "E4" }, Eb = { "Eb2", "Eb3", "G3", "Bb3", "Eb4" }, G = { "G2", "G3", "B3", "D4", "G4" },
+    Em = { "E2", "E3", "G3", "B3", "E4" }, Eb = { "Eb2", "Eb3", "G3", "Bb3", "Eb4" },
+    G = { "G2", "G3", "B3", "D4", "G4" },
 }
 
 --- Repeats a bar over the round, with each chord's notes in place of a (the bass) to e.

@@ -6,7 +6,9 @@ local art, vista = pictures.art, pictures.vista
 resource("news/welcome", art { motif = "anvil-impact", palette = "imperial", setting = "vault", behind = "sun" })
 resource("news/drowned_bells", art { motif = "ringing-bell", palette = "necros", setting = "sea", behind = "big-wave" })
 resource("news/leagues", art { motif = "laurels-trophy", palette = "treasure", setting = "vault", beside = "crown" })
-resource("news/pit_fights", art { motif = "crossed-swords", palette = "ember", setting = "ridges", behind = "fire-ring" })
+resource("news/pit_fights", art {
+    motif = "crossed-swords", palette = "ember", setting = "ridges", behind = "fire-ring",
+})
 
 local function banner(id, recipe)
     recipe.width, recipe.height = 720, 300

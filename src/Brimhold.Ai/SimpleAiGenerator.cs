@@ -29,7 +29,9 @@ public sealed class SimpleAiGenerator(
 
     public static StandardStateEvaluator CreateEvaluator() => new();
 
-    /// <summary>A standard evaluator that knows every card of the rules version, or nothing where none is known.</summary>
+    /// <summary>
+    /// A standard evaluator that knows every card of the rules version, or nothing where none is known.
+    /// </summary>
     public StandardStateEvaluator? CreateRulesEvaluator() => rulesWeights is null ? null : new(rulesWeights);
 
     public StrategicStateEvaluator CreateStrategicEvaluator() =>

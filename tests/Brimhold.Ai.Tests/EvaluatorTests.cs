@@ -52,7 +52,8 @@ public sealed class EvaluatorTests
     {
         _match.Put(Spell("rite"), Deck, PlayerId.P2);
 
-        Assert.Equal(strategy, Strategic("rite action 0 false " + foeCard).GetCurrentStrategy(PlayerId.P1, _match.State));
+        Assert.Equal(
+            strategy, Strategic("rite action 0 false " + foeCard).GetCurrentStrategy(PlayerId.P1, _match.State));
     }
 
     [Theory]
@@ -61,7 +62,8 @@ public sealed class EvaluatorTests
     [InlineData("a\n1", "Column b not found in spreadsheet")]
     public void A_bad_table_names_its_fault(string table, string message) =>
         Assert.Equal(
-            message, Assert.Throws<ArgumentException>(() => TsvFileParser.ParseTsv(table, row => row.GetFloat("b"))).Message);
+            message,
+            Assert.Throws<ArgumentException>(() => TsvFileParser.ParseTsv(table, row => row.GetFloat("b"))).Message);
 
     /// <summary>Cells are parted by blanks here, and those left out are empty.</summary>
     private static StrategicStateEvaluator Strategic(params string[] rows) =>

@@ -67,7 +67,8 @@ public sealed class SearchTests
 
         _stepper.Step(PlayerId.P1, _match.State);
 
-        Assert.Equal(["AI_GUILD_COUNT 1", "AI_IMPERIAL_COUNT 0", "AI_NECROS_COUNT 0", "AI_WILD_COUNT 1"], counters.Seen);
+        Assert.Equal(
+            ["AI_GUILD_COUNT 1", "AI_IMPERIAL_COUNT 0", "AI_NECROS_COUNT 0", "AI_WILD_COUNT 1"], counters.Seen);
     }
 
     [Theory]

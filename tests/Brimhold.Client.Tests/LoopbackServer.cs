@@ -21,7 +21,9 @@ internal sealed record Answer(
     public static readonly Answer Silence = new(0);
 }
 
-/// <summary>A real HTTP listener on this machine. It gives its answers in order, and the last one from then on.</summary>
+/// <summary>
+/// A real HTTP listener on this machine. It gives its answers in order, and the last one from then on.
+/// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener _listener = new();

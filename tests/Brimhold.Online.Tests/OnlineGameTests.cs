@@ -19,7 +19,9 @@ using Dapper;
 
 namespace Brimhold.Server.Tests;
 
-/// <summary>Two players who play whole online games against the real server, each side by the game's own code.</summary>
+/// <summary>
+/// Two players who play whole online games against the real server, each side by the game's own code.
+/// </summary>
 public sealed class OnlineGameTests
 {
     [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
@@ -194,7 +196,9 @@ public sealed class OnlineGameTests
 
         public void PlayToTheEnd() => PlayUntil(() => First.IsOver && Second.IsOver);
 
-        /// <summary>Steps the game until the condition holds, doing <paramref name="beforeEachFrame"/> first each time.</summary>
+        /// <summary>
+        /// Steps the game until the condition holds, doing <paramref name="beforeEachFrame"/> first each time.
+        /// </summary>
         public void PlayUntil(Func<bool> condition, Action? beforeEachFrame = null)
         {
             for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(1))

@@ -144,7 +144,8 @@ public sealed class WorldTests : IDisposable
     [MethodImpl(MethodImplOptions.NoInlining)]
     private WeakReference DrawPointAtAndDestroy(bool isDrawn, bool isPointedAt)
     {
-        var world = new SceneObject("world", Patch(Red).Object, new BoxCollider { Size = new(2) }.At(3, 0).Object).Spawn();
+        var box = new BoxCollider { Size = new(2) }.At(3, 0).Object;
+        var world = new SceneObject("world", Patch(Red).Object, box).Spawn();
         if (isDrawn)
             Screen.Capture().Destroy();
         if (isPointedAt)

@@ -149,7 +149,7 @@ public sealed class AccountTests
     }
 
     [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
-    public async Task Of_accounts_confirming_one_address_at_the_same_moment_one_has_it_and_the_rest_are_told_it_is_taken(
+    public async Task Of_accounts_confirming_one_address_at_once_one_has_it_and_the_rest_are_told_it_is_taken(
         Storage storage)
     {
         await using var server = await RunningServer.Start(storage);
@@ -228,7 +228,8 @@ public sealed class AccountTests
     {
         // Without the setting, no one is trusted to say where a call comes from.
         string[] proxies = proxy is null ? [] : [$"--TrustedProxies:0={proxy}"];
-        await using var server = await RunningServer.Start(Storage.Sqlite, ["--RateLimits:LoginsPerMinute=2", .. proxies]);
+        await using var server =
+            await RunningServer.Start(Storage.Sqlite, ["--RateLimits:LoginsPerMinute=2", .. proxies]);
         using var http = new HttpClient();
 
         var replies = new List<int>();

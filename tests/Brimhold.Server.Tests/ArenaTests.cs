@@ -307,7 +307,8 @@ public sealed class ArenaTests
         var changes = await Task.WhenAll(new[] { fighter, ann.Hero }.SelectMany(hero => new[]
         {
             ann.Client.Post("Character/UpdateAvatarId", ("heroId", hero), ("avatarId", "human_fighter_male_02")),
-            ann.Client.Post("Character/SetCosmeticActivation", ("heroId", hero), ("itemId", "gold"), ("active", "True")),
+            ann.Client.Post(
+                "Character/SetCosmeticActivation", ("heroId", hero), ("itemId", "gold"), ("active", "True")),
             ann.Client.Post("Character/SetCosmeticOfType", ("heroId", hero), ("itemId", "ridges"),
                 ("altType", "AltBackground")),
         }));

@@ -7,7 +7,9 @@ using Brimhold.Server.Games;
 
 namespace Brimhold.Server.Tests;
 
-/// <summary>What a broken or dishonest client may send about a game: each is refused and the game goes on unharmed.</summary>
+/// <summary>
+/// What a broken or dishonest client may send about a game: each is refused and the game goes on unharmed.
+/// </summary>
 public sealed class BadMoveTests
 {
     [Fact]

@@ -126,7 +126,9 @@ public sealed class DatabaseTests
         await counted.Task;
         var secondWrite = Task.Run(() => second.Write(async (connection, transaction) =>
             await connection.ExecuteAsync(
-                "INSERT INTO numbers (n) VALUES (@N)", new { N = await NextNumber(connection, transaction) }, transaction)));
+                "INSERT INTO numbers (n) VALUES (@N)",
+                new { N = await NextNumber(connection, transaction) },
+                transaction)));
         await Task.Delay(300);
         goOn.SetResult();
         await Task.WhenAll(firstWrite, secondWrite);

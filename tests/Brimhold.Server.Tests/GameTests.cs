@@ -59,7 +59,8 @@ public sealed class GameTests
                     waiting.Add(id);
             }
 
-            foreach (var (order, expected) in new[] { ("new", waiting.LastOrDefault()), ("old", waiting.FirstOrDefault()) })
+            foreach (var (order, expected) in
+                new[] { ("new", waiting.LastOrDefault()), ("old", waiting.FirstOrDefault()) })
             {
                 var next = await player.Get("Game2/GetNextGame", ("sortOrder", order));
                 Assert.Equal(

@@ -11,7 +11,8 @@ internal static class Heroes
         GameClient client, string name, string heroClass = "Wizard", string ancestry = "Elf", int level = 1) =>
         GameClient.Read<CreateHeroCharacterId>(await client.Post(
             "Character/CreateCharacterV2", ("characterClass", heroClass), ("ancestry", ancestry),
-            ("avatarId", "elf_wizard_female_01+forest"), ("name", name), ("xp", "0"), ("level", $"{level}"))).characterId!;
+            ("avatarId", "elf_wizard_female_01+forest"), ("name", name), ("xp", "0"),
+            ("level", $"{level}"))).characterId!;
 
     /// <summary>A hero that has taken each level up to <paramref name="level"/>, the first offer of each.</summary>
     public static async Task<string> Levelled(GameClient client, string name, int level)
@@ -20,7 +21,8 @@ internal static class Heroes
         for (var taken = 1; taken < level; taken++)
         {
             var pending = Assert.Single(await List(client), hero => hero.Id == id).Levelup;
-            await client.Post("Character/PickUpgrade31", ("characterId", id), ("choices", $"[ \"{Offered(pending)}\" ]"));
+            await client.Post(
+                "Character/PickUpgrade31", ("characterId", id), ("choices", $"[ \"{Offered(pending)}\" ]"));
         }
 
         return id;

@@ -292,7 +292,8 @@ public sealed class LobbyTests
         {
             scriptDownloadUrl = "http://elsewhere.invalid/script.lua",
         })).Status);
-        Assert.Equal(422, (await bot.Client.PostJson("NewMatch/JoinQueue20", older with { gameTiming = "soon" })).Status);
+        Assert.Equal(
+            422, (await bot.Client.PostJson("NewMatch/JoinQueue20", older with { gameTiming = "soon" })).Status);
 
         var waiting = GameClient.Read<JObject>(await bot.Client.PostJson("NewMatch/JoinQueue20", older));
         var matched = await ann.Join(Queue(ann) with { matchMode = MatchMode.any });

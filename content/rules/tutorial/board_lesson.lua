@@ -13,7 +13,8 @@ t:Hide("Tutorial_Rival")
 t:SwitchAnchor("top")
 t:Show("Tutorial_Hand")
 t:InputClickCardInHand("Gold", "")
-t:InputDismissClick("These five cards are your hand. Click the lit Gold to read it, close it again, and press Continue.")
+t:InputDismissClick("These five cards are your hand. Click the lit Gold to read it, close it again, "
+    .. "and press Continue.")
 t:Hide("Tutorial_Hand")
 t:Hide("Tutorial_ZoomCard")
 
@@ -41,7 +42,8 @@ t:InputAttackOppChampion("Rooftop Cutpurse",
     "Brannoc's champion stands in your way. Click the Cutpurse and choose Attack card.", 3)
 t:Hide("Tutorial_ZoomCard")
 t:Show("Tutorial_Rival")
-t:InputAttackOpp("Now strike Brannoc himself: click his portrait, and click it again to put all your combat into the blow.")
+t:InputAttackOpp("Now strike Brannoc himself: click his portrait, and click it again to put all your combat "
+    .. "into the blow.")
 t:Hide("Tutorial_Rival")
 t:InputClickEndTurn("Gold and combat that you have not spent are lost at the end of the turn. Press End Turn.")
 t:EndTurn()

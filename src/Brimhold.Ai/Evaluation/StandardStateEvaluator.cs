@@ -1,7 +1,9 @@
 namespace Brimhold.Ai.Evaluation;
 
 /// <summary>Values a good deck at first, and health and champions more and more as that deck gets built.</summary>
-/// <param name="weights">The weights of the cards known at once, for an evaluator whose script names none itself.</param>
+/// <param name="weights">
+/// The weights of the cards known at once, for an evaluator whose script names none itself.
+/// </param>
 public sealed class StandardStateEvaluator(IReadOnlyDictionary<string, CardAiData>? weights = null) : AiStateEvaluator
 {
     private readonly Dictionary<string, CardAiData> _cardsData = new(weights ?? new Dictionary<string, CardAiData>());
@@ -41,7 +43,8 @@ public sealed class StandardStateEvaluator(IReadOnlyDictionary<string, CardAiDat
 
     private Side Assess(PlayerId player, GameState state, bool debug)
     {
-        var deck = new PlayerDeckAiStats(ImmutableArray.CreateRange(state.DeckOf(player), card => (card, WeightsOf(card))));
+        var deck = new PlayerDeckAiStats(
+            ImmutableArray.CreateRange(state.DeckOf(player), card => (card, WeightsOf(card))));
         var side = new Side(state.GetPlayerState(player).Health, deck, new Totaler(debug));
         var lateness = deck.Economy * deck.Economy;
 
@@ -52,7 +55,9 @@ public sealed class StandardStateEvaluator(IReadOnlyDictionary<string, CardAiDat
     }
 
     private CardAiData WeightsOf(CardDef card) =>
-        _cardsData.TryGetValue(card.Id, out var weights) ? weights : new() { Health = DeckReading.HealthOfUnlisted(card) };
+        _cardsData.TryGetValue(card.Id, out var weights)
+            ? weights
+            : new() { Health = DeckReading.HealthOfUnlisted(card) };
 
     private sealed record Side(int Health, PlayerDeckAiStats Deck, Totaler Worth)
     {

@@ -77,7 +77,9 @@ public sealed class SimpleAiScript(string name, bool isInternal) : IAi
         return GameMoveFactory.ResolveChoiceEffect(Array.IndexOf(effect.Choices, choice));
     }
 
-    /// <summary>The first tag whose filter leaves a card decides. A prompt that demands a card also tries the default.</summary>
+    /// <summary>
+    /// The first tag whose filter leaves a card decides. A prompt that demands a card also tries the default.
+    /// </summary>
     private ImmutableArray<CardId> Pick(
         ImmutableArray<CardId> cards, string[] tags, int min, int max, EffectContext context, GameState state) =>
     [

@@ -7,7 +7,9 @@ public static class AiDiagnostics
 {
     public const string FileName = "aidebug.log";
 
-    /// <summary>The moves of the last search: "C" for one that it followed, "B" for one that it came back for.</summary>
+    /// <summary>
+    /// The moves of the last search: "C" for one that it followed, "B" for one that it came back for.
+    /// </summary>
     public static List<string> BranchLog { get; } = [];
 
     public static Action? StartLog { get; set; }

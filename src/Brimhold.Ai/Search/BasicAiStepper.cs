@@ -77,7 +77,8 @@ public sealed class BasicAiStepper : IAiStepper
         if (max <= 0)
             return [[]];
 
-        if (effect.Tags.Select(_targetFilters.GetValueOrDefault).FirstOrDefault(found => found is not null) is { } filter)
+        if (effect.Tags.Select(_targetFilters.GetValueOrDefault).FirstOrDefault(found => found is not null)
+            is { } filter)
         {
             // What the filter turned down makes up the number when the prompt demands more.
             var wanted = filter.FilterCards(state, valid, context);

@@ -6,7 +6,9 @@ namespace Brimhold.Ai.Search;
 /// </summary>
 internal static class OpponentDeal
 {
-    /// <summary>The same deal number over the same cards gives the same hand, whatever the line that led there.</summary>
+    /// <summary>
+    /// The same deal number over the same cards gives the same hand, whatever the line that led there.
+    /// </summary>
     public static GameState Deal(GameState state, PlayerId opponent, int deal)
     {
         var (hand, deck) = (CardLocs.Of(opponent, CardLocEnum.Hand), CardLocs.Of(opponent, CardLocEnum.Deck));

@@ -35,7 +35,8 @@ public sealed class AbilityStepEvaluator(AbilityFilter filter) : StepEvaluator
         return
         [
             .. filter.Filter(state.State, unused)
-                .SelectMany(IEnumerable<GameMove> (ability) => [new UseAbilityMove(ability), new DontUseAbilityMove(ability)]),
+                .SelectMany(IEnumerable<GameMove> (ability) =>
+                    [new UseAbilityMove(ability), new DontUseAbilityMove(ability)]),
         ];
     }
 }

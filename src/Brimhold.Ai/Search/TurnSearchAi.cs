@@ -17,7 +17,9 @@ public abstract class TurnSearchAi(IAiStepper stepper, AiStateEvaluator stateEva
     /// <summary>The most alternative lines that one search tries; with 0 the AI simply follows its stepper.</summary>
     public int MaxBranches { get; set; } = 200;
 
-    /// <summary>How many dealt hands the opponent answers each line with; with 0 a line is judged as its turn ends.</summary>
+    /// <summary>
+    /// How many dealt hands the opponent answers each line with; with 0 a line is judged as its turn ends.
+    /// </summary>
     public int Replies { get; set; }
 
     public GameMove[] GetNextMoves(PlayerId player, GameState gs) => GetAiResult(player, gs).Best.Moves;

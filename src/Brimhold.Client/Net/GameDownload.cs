@@ -9,7 +9,8 @@ namespace Brimhold.Client.Net;
 public static class GameDownload
 {
     /// <summary>Tried until the server answers; a game that the server does not have is handed over as null.</summary>
-    public static Routine ListMoves(OnlineSession session, string gameId, Action<ListMoves?> response, Component owner) =>
+    public static Routine ListMoves(
+        OnlineSession session, string gameId, Action<ListMoves?> response, Component owner) =>
         session.Get("getgame/" + gameId).Submit(owner, ParseResponse, response);
 
     /// <summary>

@@ -109,12 +109,15 @@ public static class TextureCanvas
         return Texture.Paint(width, height, canvas => Paint(canvas, root, size, width, height, background), root.Name);
     }
 
-    /// <summary>As <see cref="Render"/>, with the pixels painted off the main thread: see <see cref="Texture.PaintApart"/>.</summary>
+    /// <summary>
+    /// As <see cref="Render"/>, with the pixels painted off the main thread: see <see cref="Texture.PaintApart"/>.
+    /// </summary>
     public static void RenderApart(
         SceneObject root, Vector2 size, int width, int height, Color background, Action<Texture> onDone)
     {
         LayoutPass.Run(root.Rect, size);
-        Texture.PaintApart(width, height, canvas => Paint(canvas, root, size, width, height, background), onDone, root.Name);
+        Texture.PaintApart(
+            width, height, canvas => Paint(canvas, root, size, width, height, background), onDone, root.Name);
     }
 
     private static void Paint(SKCanvas canvas, SceneObject root, Vector2 size, int width, int height, Color background)

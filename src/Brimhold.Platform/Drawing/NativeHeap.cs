@@ -35,10 +35,13 @@ public static class NativeHeap
         }
     }
 
-    /// <summary>At most once in a while, gives back what is free on a thread of the pool, away from the frame.</summary>
+    /// <summary>
+    /// At most once in a while, gives back what is free on a thread of the pool, away from the frame.
+    /// </summary>
     internal static void GiveBackNowAndThen()
     {
-        if (!s_canGiveBack || Stopwatch.GetElapsedTime(s_lastGiven) < Every || Interlocked.Exchange(ref s_isGiving, 1) == 1)
+        if (!s_canGiveBack || Stopwatch.GetElapsedTime(s_lastGiven) < Every
+            || Interlocked.Exchange(ref s_isGiving, 1) == 1)
             return;
 
         s_lastGiven = Stopwatch.GetTimestamp();

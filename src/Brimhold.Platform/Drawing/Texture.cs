@@ -58,7 +58,8 @@ public sealed class Texture(SKImage image, string name = "")
     /// to paint within a frame. It comes to <paramref name="onDone"/> on the main thread in the first frame after it is
     /// ready, and at the latest <see cref="MostFramesApart"/> frames later, when it is waited for.
     /// </summary>
-    public static void PaintApart(int width, int height, Action<SKCanvas> paint, Action<Texture> onDone, string name = "")
+    public static void PaintApart(
+        int width, int height, Action<SKCanvas> paint, Action<Texture> onDone, string name = "")
     {
         using var recorder = new SKPictureRecorder();
         paint(recorder.BeginRecording(SKRect.Create(width, height)));

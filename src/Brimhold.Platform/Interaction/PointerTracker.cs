@@ -9,7 +9,9 @@ internal sealed class PointerTracker
     private readonly Dictionary<PointerButton, Gesture> _gestures = [];
     private Vector2 _position = -Vector2.One;
     private List<SceneObject> _entered = [];
-    /// <summary>Of the last press, only what a double click needs: its event would hold what it hit, and all around it.</summary>
+    /// <summary>
+    /// Of the last press, only what a double click needs: its event would hold what it hit, and all around it.
+    /// </summary>
     private (PointerButton Button, Vector2 Position, int ClickCount, float Time)? _lastPress;
 
     public SceneObject? Hovered { get; private set; }

@@ -7,7 +7,9 @@ namespace Brimhold.Platform.Storage;
 /// </summary>
 public abstract class AssetSet
 {
-    /// <summary>The largest file of a set that is read; a picture or a sound of the game is a small part of it.</summary>
+    /// <summary>
+    /// The largest file of a set that is read; a picture or a sound of the game is a small part of it.
+    /// </summary>
     public const long MostEntryBytes = 64 << 20;
 
     private readonly Lock _lock = new();

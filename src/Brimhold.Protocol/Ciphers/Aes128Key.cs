@@ -10,7 +10,9 @@ public sealed class Aes128Key(int k1, int k2, int k3, int k4)
 {
     public byte[] Bytes => field ??= [.. new[] { k1, k2, k3, k4 }.SelectMany(LittleEndian)];
 
-    /// <summary>A key written as four numbers separated by commas, as the settings hold it; null when it is not one.</summary>
+    /// <summary>
+    /// A key written as four numbers separated by commas, as the settings hold it; null when it is not one.
+    /// </summary>
     public static Aes128Key? Parse(string? text) =>
         (text ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries) is
         [var k1, var k2, var k3, var k4]

@@ -2,7 +2,9 @@ using Brimhold.Engine.State;
 
 namespace Brimhold.Protocol.Games;
 
-/// <summary>The server's view of a game's clock and of how it ended. The members are spelt as the server sends them.</summary>
+/// <summary>
+/// The server's view of a game's clock and of how it ended. The members are spelt as the server sends them.
+/// </summary>
 public sealed record TimeResponse
 {
     public int? currentPlayerId { get; set; }

@@ -19,7 +19,9 @@ public sealed class VornNullEncrypter : VornEncrypter
     public string Decrypt(string s) => s;
 }
 
-/// <summary>The text format that <see cref="AesUtils"/> replaced: length-prefixed, in ECB mode, without a tag.</summary>
+/// <summary>
+/// The text format that <see cref="AesUtils"/> replaced: length-prefixed, in ECB mode, without a tag.
+/// </summary>
 public sealed class VornAesEncrypter(byte[] key) : VornEncrypter
 {
     private const string Separator = "###";
@@ -35,7 +37,8 @@ public sealed class VornAesEncrypter(byte[] key) : VornEncrypter
     public string Encrypt(string s)
     {
         using var aes = AesUtils.CreateAes(key);
-        var cipher = aes.EncryptEcb(Encoding.UTF8.GetBytes($"{Encoding.UTF8.GetByteCount(s):X8}{s}"), PaddingMode.Zeros);
+        var cipher = aes.EncryptEcb(
+            Encoding.UTF8.GetBytes($"{Encoding.UTF8.GetByteCount(s):X8}{s}"), PaddingMode.Zeros);
         return Convert.ToBase64String(aes.IV) + Separator + Convert.ToBase64String(cipher);
     }
 

@@ -67,6 +67,8 @@ public sealed record InventoryData
 {
     public InventoryQuantity[] ActiveCosmetics { get; set; } = [];
 
-    /// <summary>What the account has been given, such as an arena's rewards; the account's inventory alone lists it.</summary>
+    /// <summary>
+    /// What the account has been given, such as an arena's rewards; the account's inventory alone lists it.
+    /// </summary>
     public InventoryQuantity[] InventoryItems { get; set; } = [];
 }

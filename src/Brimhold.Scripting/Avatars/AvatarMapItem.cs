@@ -6,7 +6,9 @@ public sealed record AvatarMapItem
     public string Id { get; init; } = "";
     public string? Texture { get; init; }
 
-    /// <summary>"default" or "ancestry" and the class for a starting avatar, else the id of its cosmetic item.</summary>
+    /// <summary>
+    /// "default" or "ancestry" and the class for a starting avatar, else the id of its cosmetic item.
+    /// </summary>
     public string? PurchaseId { get; init; }
 
     public string GoldSkin { get; init; } = "";

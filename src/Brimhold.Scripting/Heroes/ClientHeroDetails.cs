@@ -13,7 +13,9 @@ public sealed record ClientHeroDetails()
         (Deck, InventoryItems, ActiveCosmetics) = (deck, inventoryItems, activeCosmetics ?? []);
     }
 
-    /// <summary>What a stored hero brings to a game, shown with the given avatar text; no rank, tier or prestige.</summary>
+    /// <summary>
+    /// What a stored hero brings to a game, shown with the given avatar text; no rank, tier or prestige.
+    /// </summary>
     public static ClientHeroDetails Of(HeroLevelState hero, string avatar, bool withCosmetics = true) => new(
         avatar, hero.Name ?? "", hero.Health, hero.Level, hero.CharacterClass ?? "", hero.Ancestry ?? "",
         hero.RankPoints, tier: 0, rank: "", prestigePoints: 0, hero.Deck, inventoryItems: [],

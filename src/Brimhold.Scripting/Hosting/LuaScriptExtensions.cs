@@ -43,7 +43,9 @@ public static class LuaScriptExtensions
         }
     }
 
-    /// <summary>Runs a file found through the module paths, which then also serve the script's <c>require</c>.</summary>
+    /// <summary>
+    /// Runs a file found through the module paths, which then also serve the script's <c>require</c>.
+    /// </summary>
     public static void Load(this Script script, ITextResources resources, string file, string[] modulePaths)
     {
         var loader = new ResourceScriptLoader(resources, modulePaths);

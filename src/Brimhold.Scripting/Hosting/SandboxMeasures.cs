@@ -11,8 +11,8 @@ internal static class SandboxMeasures
 {
     /// <summary>
     /// <c>joinTooLong(list, separator, first, last)</c>: whether <c>table.concat</c> would make a text longer than
-    /// <paramref name="longest"/>. It counts what the join would take, from <c>first</c> up to <c>last</c>, and stops at
-    /// the first value that is neither a text nor a number, where the join ends or fails.
+    /// <paramref name="longest"/>. It counts what the join would take, from <c>first</c> up to <c>last</c>, and stops
+    /// at the first value that is neither a text nor a number, where the join ends or fails.
     /// </summary>
     public static DynValue JoinTooLong(int longest) => DynValue.NewCallback((_, arguments) =>
     {
@@ -44,15 +44,20 @@ internal static class SandboxMeasures
         var length = LengthOf(arguments[0]);
         var replacement = arguments[1].CastToString() ?? "";
         return DynValue.NewTuple(
-            DynValue.NewNumber(length), DynValue.NewNumber(replacement.Length + (double)Captures(replacement) * length));
+            DynValue.NewNumber(length),
+            DynValue.NewNumber(replacement.Length + (double)Captures(replacement) * length));
     });
 
     private static long? Index(DynValue value) =>
-        value.CastToNumber() is { } number ? (long)Math.Clamp(Math.Floor(number), long.MinValue / 2, long.MaxValue / 2) : null;
+        value.CastToNumber() is { } number
+            ? (long)Math.Clamp(Math.Floor(number), long.MinValue / 2, long.MaxValue / 2)
+            : null;
 
     private static long LengthOf(DynValue value) => value.CastToString()?.Length ?? 0;
 
-    /// <summary>The captures that a replacement names, read from left to right as <c>string.gsub</c> reads them.</summary>
+    /// <summary>
+    /// The captures that a replacement names, read from left to right as <c>string.gsub</c> reads them.
+    /// </summary>
     private static int Captures(string replacement)
     {
         var captures = 0;

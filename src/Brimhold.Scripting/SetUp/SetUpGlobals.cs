@@ -42,8 +42,8 @@ internal static class SetUpGlobals
         ScriptTypes.Register(
             typeof(GameExec), typeof(EffectContext), typeof(EffectQueueItem), typeof(EffectQueueMap),
             typeof(GameEvent), typeof(CardStateMap), typeof(LocationMap), typeof(BhAbilityTMap),
-            typeof(BhAbilityState), typeof(AbilityState), typeof(AbilityIdx), typeof(CardDisplay), typeof(ImmutableRandom),
-            typeof(AiDebugValue));
+            typeof(BhAbilityState), typeof(AbilityState), typeof(AbilityIdx), typeof(CardDisplay),
+            typeof(ImmutableRandom), typeof(AiDebugValue));
         ScriptTypes.Register(
             typeof(ClientHeroDetails), typeof(HeroLevelState), typeof(DeckCard), typeof(DeckCardLoc),
             typeof(InventoryQuantity), typeof(InventoryItemType), typeof(LevelUpProcessingItem), typeof(LusBase));

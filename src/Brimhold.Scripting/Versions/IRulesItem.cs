@@ -16,7 +16,9 @@ public interface IRulesItem
     /// <summary>A loader that answers <c>require</c> from this version, trying the folders in order.</summary>
     IScriptLoader GetLoader(IEnumerable<string> modulePaths);
 
-    /// <summary>Releases what the version holds in memory; <paramref name="unloadAll"/>, what it handed out too.</summary>
+    /// <summary>
+    /// Releases what the version holds in memory; <paramref name="unloadAll"/>, what it handed out too.
+    /// </summary>
     void Unload(bool unloadAll) { }
 
     /// <summary>Removes the version's cached downloads.</summary>

@@ -37,7 +37,9 @@ public sealed class ZipRulesItem(ITextResources resources, string dataFolder, in
         return new FolderResources(Folder);
     }
 
-    /// <summary>The folder's presence marks the version as extracted, so it is moved into place only when whole.</summary>
+    /// <summary>
+    /// The folder's presence marks the version as extracted, so it is moved into place only when whole.
+    /// </summary>
     private void Extract(string archive)
     {
         var workshop = new DirectoryInfo(Path.Combine(dataFolder, "tempZips"));

@@ -118,7 +118,9 @@ public static class AccountRoutes
             _ => Reply.Forbidden("That code no longer works: please ask for a new one"),
         };
 
-    /// <summary>A reply without a token, for the player to type the code next; refused while no code can be sent.</summary>
+    /// <summary>
+    /// A reply without a token, for the player to type the code next; refused while no code can be sent.
+    /// </summary>
     private static IResult CodeSent(Caller account, bool sent) => sent
         ? Reply.Json(new LoginResponseShort { Result = "code sent", Id = account.AccountId, Name = account.Name })
         : TooManyWrongCodes;

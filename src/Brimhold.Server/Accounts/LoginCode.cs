@@ -10,7 +10,9 @@ public enum CodeCheck
     EmailTaken,
 }
 
-/// <summary>What a code sent back came to: for a right one, the new token and the address it confirmed, if any.</summary>
+/// <summary>
+/// What a code sent back came to: for a right one, the new token and the address it confirmed, if any.
+/// </summary>
 public sealed record CodeOutcome(CodeCheck Check, string? Token = null, string? ConfirmedEmail = null);
 
 /// <summary>

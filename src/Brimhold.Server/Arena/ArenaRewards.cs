@@ -19,7 +19,9 @@ public static class ArenaRewards
                 item.First().ItemType == InventoryItemType.Currency ? item.Sum(reward => reward.Qty) : 1,
                 item.Key))];
 
-    /// <summary>The rewards as a player reads them, such as "50 Gold, Golden Coins"; empty when there are none.</summary>
+    /// <summary>
+    /// The rewards as a player reads them, such as "50 Gold, Golden Coins"; empty when there are none.
+    /// </summary>
     public static string Described(IEnumerable<InventoryQuantity> rewards, Catalogue catalogue) =>
         ArenaRewardText.Describe(rewards, catalogue.NameOf);
 }

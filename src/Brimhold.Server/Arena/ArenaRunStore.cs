@@ -107,7 +107,9 @@ public sealed class ArenaRunStore(Database database, HeroStore heroes, TimeProvi
              """,
             new { AccountId = accountId, ScenarioId = scenarioId, GameCreatedAt = gameCreatedAt }, transaction);
 
-    /// <summary>Counts a game of the run, and ends the run when the game was its last; true when this ended it.</summary>
+    /// <summary>
+    /// Counts a game of the run, and ends the run when the game was its last; true when this ended it.
+    /// </summary>
     public static async Task<bool> Count(
         DbConnection connection, DbTransaction transaction, ArenaRun run, (int Wins, int Losses, RunEnd? End) after,
         DateTimeOffset now)

@@ -24,7 +24,9 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
 {
     private const string ResourceScheme = "res://";
 
-    /// <summary>Enough games for every table in play; past it the oldest are worked out again when next needed.</summary>
+    /// <summary>
+    /// Enough games for every table in play; past it the oldest are worked out again when next needed.
+    /// </summary>
     private const int MostKept = 20_000;
 
     private readonly ConcurrentDictionary<Guid, (int Count, GameState State)> _positions = new();

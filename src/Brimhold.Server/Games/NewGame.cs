@@ -3,10 +3,14 @@ using Brimhold.Protocol.Records;
 
 namespace Brimhold.Server.Games;
 
-/// <summary>A player and the online hero they bring to a game, at its own level unless they chose a lower one.</summary>
+/// <summary>
+/// A player and the online hero they bring to a game, at its own level unless they chose a lower one.
+/// </summary>
 public sealed record GameSeat(int AccountId, string HeroId, int? Level = null);
 
-/// <summary>What a new online game is made of. Player 1 is the one who moves first only when the seed says so.</summary>
+/// <summary>
+/// What a new online game is made of. Player 1 is the one who moves first only when the seed says so.
+/// </summary>
 /// <param name="Scenario">The set-up script; by default the plain game between two heroes.</param>
 /// <param name="ScenarioArguments">The expansions and flags of the game, as the lobby chose them.</param>
 public sealed record NewGame(

@@ -17,7 +17,9 @@ public sealed class InventoryStore(Database database)
             new InventoryQuantity(Enum.Parse<InventoryItemType>(row.ItemType), row.Qty, row.ItemId))];
     }
 
-    /// <summary>Adds a currency to what the account holds of it; any other item it holds once, however often given.</summary>
+    /// <summary>
+    /// Adds a currency to what the account holds of it; any other item it holds once, however often given.
+    /// </summary>
     public static async Task Give(
         DbConnection connection, DbTransaction transaction, int accountId, IEnumerable<InventoryQuantity> items)
     {

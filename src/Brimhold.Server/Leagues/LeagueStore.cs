@@ -84,7 +84,8 @@ public sealed class LeagueStore(Database database)
             };
         });
 
-    private static Task<string?> LeagueOf(DbConnection connection, DbTransaction transaction, int accountId, int week) =>
+    private static Task<string?> LeagueOf(
+        DbConnection connection, DbTransaction transaction, int accountId, int week) =>
         connection.QuerySingleOrDefaultAsync<string>(
             "SELECT league_id FROM league_members WHERE account_id = @AccountId AND week = @Week",
             new { AccountId = accountId, Week = week }, transaction);

@@ -45,16 +45,18 @@ public sealed class Arenas(ArenaDetails[] arenas, TimeProvider clock)
     }
 
     /// <summary>Why a hero of this level may not join this arena's queue; none when it may.</summary>
-    public static string? Refusal(ArenaDetails arena, JoinQueueRequest2 request, int level, int coreVersion) => arena switch
-    {
-        _ when request.opponentId is not null || !string.IsNullOrWhiteSpace(request.opponentName)
-            || request.isCustomGame => "An arena is joined through its own queue",
-        { AllowAsync: false } when request.gameTiming == GameTiming.Async => "This arena plays in real time only",
-        _ when level < arena.MinLevel || (arena.MaxLevel > 0 && level > arena.MaxLevel) =>
-            $"This arena is for heroes of level {arena.MinLevel} to {arena.MaxLevel}",
-        { RequiredCoreVersion: { } lowest } when coreVersion < lowest => "Please update the app to play in this arena",
-        _ => Unplayable(arena),
-    };
+    public static string? Refusal(
+        ArenaDetails arena, JoinQueueRequest2 request, int level, int coreVersion) => arena switch
+        {
+            _ when request.opponentId is not null || !string.IsNullOrWhiteSpace(request.opponentName)
+                || request.isCustomGame => "An arena is joined through its own queue",
+            { AllowAsync: false } when request.gameTiming == GameTiming.Async => "This arena plays in real time only",
+            _ when level < arena.MinLevel || (arena.MaxLevel > 0 && level > arena.MaxLevel) =>
+                $"This arena is for heroes of level {arena.MinLevel} to {arena.MaxLevel}",
+            { RequiredCoreVersion: { } lowest } when coreVersion < lowest =>
+                "Please update the app to play in this arena",
+            _ => Unplayable(arena),
+        };
 
     /// <summary>What every game of the arena is played with: its expansions, and no others.</summary>
     public static Dictionary<string, string> Expansions(ArenaDetails arena) =>

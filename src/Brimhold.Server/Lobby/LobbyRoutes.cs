@@ -175,7 +175,8 @@ public static class LobbyRoutes
     }
 
     /// <summary>The places as the caller may see them, each on a player's script named with that script.</summary>
-    private static Task<ListQueueItem[]> Described(IEnumerable<QueueEntry> entries, Caller caller, ScriptStore scripts) =>
+    private static Task<ListQueueItem[]> Described(
+        IEnumerable<QueueEntry> entries, Caller caller, ScriptStore scripts) =>
         Task.WhenAll(entries.Select(entry => scripts.Describe(Shown(entry, caller))));
 
     private static int CoreVersion(HttpRequest request) =>

@@ -6,7 +6,9 @@ using Brimhold.Server.Hosting;
 
 namespace Brimhold.Server.Statistics;
 
-/// <summary>A hero's record against each class, and the player's over all their heroes, for that player alone.</summary>
+/// <summary>
+/// A hero's record against each class, and the player's over all their heroes, for that player alone.
+/// </summary>
 public static class StatisticsRoutes
 {
     public static void MapStatistics(this IEndpointRouteBuilder app)

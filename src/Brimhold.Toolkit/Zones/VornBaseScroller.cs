@@ -30,7 +30,9 @@ public partial class VornBaseScroller : Component
 
     public virtual int GetMaxScrollPos(int numItems) => 0;
 
-    /// <summary>The places of the whole list; a layout that knows only one card's place at a time does not answer.</summary>
+    /// <summary>
+    /// The places of the whole list; a layout that knows only one card's place at a time does not answer.
+    /// </summary>
     public virtual ScrollerInfoItem[] GetScrollerInfoImpl(int numItems, int scrollPos) =>
         throw new NotSupportedException($"{GetType().Name} answers only for one index at a time");
 

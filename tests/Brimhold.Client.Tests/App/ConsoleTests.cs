@@ -53,7 +53,8 @@ public sealed class ConsoleTests : IDisposable
     [InlineData(200, """{ "result": "no", "message": "Too long" }""", "Error: Too long")]
     [InlineData(200, "<html>", "Error: The answer of the bug-report service could not be read.")]
     [InlineData(500, "down", "Error: HTTP/1.1 500 Internal Server Error down")]
-    public void A_bug_report_carries_the_log_but_no_token_and_always_ends_in_a_result(int status, string answer, string result)
+    public void A_bug_report_carries_the_log_but_no_token_and_always_ends_in_a_result(
+        int status, string answer, string result)
     {
         using var server = new LoopbackServer(new Answer(status, answer)).ServeTheGame();
         Enter("version;Login ann s3cret");

@@ -15,7 +15,8 @@ public sealed class RulesBundleCacheTests
         using var host = new WindowlessHost();
         string? failure = null;
 
-        RulesBundleCache.LoadRulesBundle(297, _ => Assert.Fail("There is no such archive"), message => failure = message);
+        RulesBundleCache.LoadRulesBundle(
+            297, _ => Assert.Fail("There is no such archive"), message => failure = message);
         host.Step(2);
 
         Assert.Equal("Problem loading 297 rules bundle", failure);

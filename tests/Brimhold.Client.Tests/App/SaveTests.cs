@@ -18,7 +18,10 @@ public sealed class SaveTests : IDisposable
         "\u0001garbage",
         """{ "Version": 5, "Heroes": [{ "Name": "Yso""",
         """{ "Version": 5, "Heroes": [null], "Moves": null }""",
-        """{ "Version": 5, "Heroes": [{ "$type": "System.Diagnostics.Process" }], "Moves": [{ "$type": "System.IO.FileInfo" }] }""",
+        """
+        { "Version": 5, "Heroes": [{ "$type": "System.Diagnostics.Process" }],
+          "Moves": [{ "$type": "System.IO.FileInfo" }] }
+        """,
     ];
 
     public void Dispose() => _host.Dispose();
@@ -160,7 +163,8 @@ public sealed class SaveTests : IDisposable
 
     [Theory]
     [InlineData("""{ "Version": 6, "Heroes": [] }""", "Heroes are incompatible with your client. Please update.")]
-    [InlineData("""{ "Version": 1, "Heroes": [{ "Level": 99 }] }""", "Heroes version migration failed, please contact support")]
+    [InlineData(
+        """{ "Version": 1, "Heroes": [{ "Level": 99 }] }""", "Heroes version migration failed, please contact support")]
     public void Heroes_that_cannot_be_migrated_are_never_replaced(string text, string message)
     {
         File.WriteAllText(_storage.HeroesFilePath, text);

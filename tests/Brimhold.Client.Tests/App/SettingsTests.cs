@@ -104,10 +104,12 @@ public sealed class SettingsTests : IDisposable
         var key = new Aes128Key(1, 2, 3, 4);
         var older = new VornAesEncrypter("phrase", "some salt");
 
-        Assert.Equal("!!v2ThyG8bqKcGGMgJSn6gQlHBcdbby84rRVs2xBr7HCW+0=", SecurityUtils.Encrypt("trueplayer.showconsole"));
+        Assert.Equal(
+            "!!v2ThyG8bqKcGGMgJSn6gQlHBcdbby84rRVs2xBr7HCW+0=", SecurityUtils.Encrypt("trueplayer.showconsole"));
         Assert.Equal("sixteen letters!", SecurityUtils.Decrypt(SecurityUtils.Encrypt("sixteen letters!")));
         Assert.Equal(("!!v2", 28), (SecurityUtils.Encrypt(""), SecurityUtils.Encrypt("sixteen letters!").Length));
-        Assert.Equal("Ysolde", AesUtils.DecodeAes128String("AAAAAAAAAAAAAAAAAAAAAA==#ZUpufw==#VqkaVR/LJq1PoKOlPsHadA==", key));
+        Assert.Equal(
+            "Ysolde", AesUtils.DecodeAes128String("AAAAAAAAAAAAAAAAAAAAAA==#ZUpufw==#VqkaVR/LJq1PoKOlPsHadA==", key));
         Assert.Equal("Ysölde", older.Decrypt(older.Encrypt("Ysölde")));
     }
 
@@ -116,7 +118,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData(3, "Orc", "", "kin")]
     [InlineData(3, "Orc", "second,first", "early")]
     [InlineData(13, "Human", "", "veteran")]
-    public void A_hero_plays_in_the_queue_of_its_first_beta_feature(int level, string ancestry, string sets, string queue)
+    public void A_hero_plays_in_the_queue_of_its_first_beta_feature(
+        int level, string ancestry, string sets, string queue)
     {
         var features = new FeaturesRepo("""
             { "IsBetaActive": true, "BetaMinLevel": 13, "LevelCheckQueue": "veteran", "Features": {

@@ -67,7 +67,8 @@ public sealed class UtilityTests
 
         Assert.Equal("900150983CD24FB0D6963F7D28E17F72", pairs[0].Value);
         Assert.Equal(pairs, KeyValuePairConverter.DeserializeByteArrayToKeyValuePairArray(packed));
-        Assert.ThrowsAny<ArgumentException>(() => KeyValuePairConverter.DeserializeByteArrayToKeyValuePairArray(packed[1..]));
+        Assert.ThrowsAny<ArgumentException>(() =>
+            KeyValuePairConverter.DeserializeByteArrayToKeyValuePairArray(packed[1..]));
     }
 
     private static XmlElement Element(string xml) => new XmlDocument { InnerXml = xml }.DocumentElement!;

@@ -32,7 +32,8 @@ public sealed class CardCreationTests : WholeProgramTest
 
         view.descriptionInput.Text = "Gain 2 gold.";
         Host.Click("Render");
-        Host.StepUntil(() => view.cardImage.Texture is { } face && face != placeholder && face != sample, withinSeconds: 20);
+        Host.StepUntil(
+            () => view.cardImage.Texture is { } face && face != placeholder && face != sample, withinSeconds: 20);
 
         Assert.False(sample!.Exists);
     }

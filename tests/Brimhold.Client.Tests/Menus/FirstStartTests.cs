@@ -123,7 +123,9 @@ public sealed class FirstStartTests : WholeProgramTest
         Host.Advance(3);
 
         Assert.Equal(ZuvidadaradScene.Name, Scenes.Active.Name);
-        Assert.Equal(Hero.Fighter, ZuvidadaradConsoleController.GetController()?.State.GetPlayerState(PlayerId.P1).CharacterClass);
+        Assert.Equal(
+            Hero.Fighter,
+            ZuvidadaradConsoleController.GetController()?.State.GetPlayerState(PlayerId.P1).CharacterClass);
         Host.SavePicture("quick-match-table");
     }
 
@@ -197,8 +199,11 @@ public sealed class FirstStartTests : WholeProgramTest
         Host.Click(thief);
 
         Assert.NotEmpty(gallery.CardsSet);
-        Assert.All(gallery.CardsSet, card => Assert.Contains(CardsContainer.ToTag(Hero.Thief).ToLowerInvariant(), card.Tags));
-        Assert.Equal(gallery.CardsSet.OrderBy(card => card.Level).Select(card => card.Level), gallery.CardsSet.Select(card => card.Level));
+        Assert.All(
+            gallery.CardsSet, card => Assert.Contains(CardsContainer.ToTag(Hero.Thief).ToLowerInvariant(), card.Tags));
+        Assert.Equal(
+            gallery.CardsSet.OrderBy(card => card.Level).Select(card => card.Level),
+            gallery.CardsSet.Select(card => card.Level));
         Assert.Equal($"1/{gallery.CardsSet.Count}", view.CardNumbers.Text);
         AwaitFace(view);
         Host.SavePicture("gallery-class");
@@ -266,7 +271,9 @@ public sealed class FirstStartTests : WholeProgramTest
     private void AwaitFace(CardGalleryView view) => Host.StepUntil(
         () => view.Image.Texture is { } face && face != CardGenCache.Instance?.LoadingPlaceholder, withinSeconds: 20);
 
-    /// <summary>The screen is up while the game is still being set up, and shows the sides once they are seated.</summary>
+    /// <summary>
+    /// The screen is up while the game is still being set up, and shows the sides once they are seated.
+    /// </summary>
     private void FightToTheVersusScreen()
     {
         Host.Click("Fight");

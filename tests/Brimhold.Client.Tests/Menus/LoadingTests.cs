@@ -30,7 +30,10 @@ public sealed class LoadingTests : ScreenTest
         Assert.Equal([LoadScreen.Next], Scenes.Loaded.Select(scene => scene.Name).Where(name => name != "Services"));
         Assert.True(arrival.FadeAnimator.IsIn("ClearScreen"));
         Assert.Equal(
-            ["(created) 0", "(finished fade out) 0", "(finihsed animation) 0", "(finihsed fade in) 0", "(we probably loaded the scene?) 1"],
+            [
+                "(created) 0", "(finished fade out) 0", "(finihsed animation) 0", "(finihsed fade in) 0",
+                "(we probably loaded the scene?) 1",
+            ],
             Host.LogMessages.Where(line => line.StartsWith("Loading scene ", StringComparison.Ordinal))
                 .Select(line => line["Loading scene ".Length..]));
     }

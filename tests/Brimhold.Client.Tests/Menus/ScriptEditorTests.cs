@@ -64,7 +64,7 @@ public sealed class ScriptEditorTests : WholeProgramTest
     }
 
     [Fact]
-    public void A_listed_scenario_with_a_computer_player_is_played_by_a_hero_the_player_chooses_against_one_of_its_level()
+    public void A_listed_scenario_against_the_computer_is_played_by_a_chosen_hero_against_one_of_its_level()
     {
         var path = DataFolder.PathOf("bridge.lua");
         File.WriteAllText(path, Scenario);

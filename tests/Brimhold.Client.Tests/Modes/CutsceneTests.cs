@@ -44,7 +44,8 @@ public sealed class CutsceneTests : ScreenTest
         for (var tap = 0; tap < 4; tap++)
         {
             shots.Add(Host.Texts.Single(text => text.StartsWith("The ", StringComparison.Ordinal)
-                || text.StartsWith("On ", StringComparison.Ordinal) || text.StartsWith("Mistress", StringComparison.Ordinal)
+                || text.StartsWith("On ", StringComparison.Ordinal)
+                || text.StartsWith("Mistress", StringComparison.Ordinal)
                 || text.StartsWith("But", StringComparison.Ordinal)));
             Host.Click(new Vector2(960, 540));
             Host.Advance(0.2f);
@@ -62,7 +63,10 @@ public sealed class CutsceneTests : ScreenTest
     public void The_callers_pictures_fill_as_many_places_as_there_are_of_both(int pictures, bool[] filled)
     {
         Image[] places = [new Image(), new Image()];
-        var item = new CutsceneItem { imagesUi = [.. places.Select(place => place.Object.Attach(new ImageBundleItem { Image = place }))] };
+        var item = new CutsceneItem
+        {
+            imagesUi = [.. places.Select(place => place.Object.Attach(new ImageBundleItem { Image = place }))],
+        };
         Show(new SceneObject("Reel", places.Select(place => place.Object)).With(item));
 
         item.LoadImages([.. Enumerable.Repeat("avatars/fighter_01", pictures)]);
@@ -82,13 +86,15 @@ public sealed class CutsceneTests : ScreenTest
         Settle();
 
         Assert.Equal(["Below", CutsceneView.Scene], ScreenStack);
-        Assert.Contains("The Crown of Frost cracks in your hands, and the King under the Ice is only an old man on a cold "
+        Assert.Contains(
+            "The Crown of Frost cracks in your hands, and the King under the Ice is only an old man on a cold "
             + "chair.", Host.Texts);
     }
 
     private void Play(string path)
     {
-        CurrentScreen.PushScreen(CutsceneView.Scene, _ => The<CutsceneView>().PlayCutscene(path, ["avatars/fighter_01"]));
+        CurrentScreen.PushScreen(
+            CutsceneView.Scene, _ => The<CutsceneView>().PlayCutscene(path, ["avatars/fighter_01"]));
         Settle();
     }
 

@@ -14,7 +14,8 @@ public sealed class HttpTests : IDisposable
 
     private readonly WindowlessHost _host = new();
 
-    public HttpTests() => OnlineInfoManager.Instance.SaveToPrefs(LoginData.LoggedOut with { Id = 7, AccessToken = Token });
+    public HttpTests() =>
+        OnlineInfoManager.Instance.SaveToPrefs(LoginData.LoggedOut with { Id = 7, AccessToken = Token });
 
     private static Component Owner => MainThreadDispatch.Instance;
 
@@ -115,7 +116,8 @@ public sealed class HttpTests : IDisposable
 
         Assert.Equal("{}", NetworkHelpers.Unwrap(wrapped, "game"));
         Assert.Equal("{ }", NetworkHelpers.Unwrap("{ }", "game"));
-        Assert.ThrowsAny<System.Security.Cryptography.CryptographicException>(() => NetworkHelpers.Unwrap(wrapped, "x"));
+        Assert.ThrowsAny<System.Security.Cryptography.CryptographicException>(() =>
+            NetworkHelpers.Unwrap(wrapped, "x"));
     }
 
     [Fact]

@@ -39,7 +39,8 @@ public sealed class ServerChoiceTests : IDisposable
 
     private void Once(string method, List<string> failures, int count)
     {
-        NetworkBase.Get(method).SubmitOnce(MainThreadDispatch.Instance, _ => { }, error => failures.Add(error.Message!));
+        NetworkBase.Get(method)
+            .SubmitOnce(MainThreadDispatch.Instance, _ => { }, error => failures.Add(error.Message!));
         _host.Await(() => failures.Count == count);
     }
 }

@@ -67,7 +67,8 @@ public sealed class ServerRecordTests
 
         Assert.Equal("""{"r":1,"er":1,"td":{"p1t":30.5,"p2t":12.0}}""", JsonConvert.SerializeObject(status));
         Assert.Equal(status, Read<ClientGameStatus>(JsonConvert.SerializeObject(status)));
-        Assert.Equal("""{"tt":45,"p1t":600,"p2t":590}""", JsonConvert.SerializeObject(new TimersClientData(45, 600, 590)));
+        Assert.Equal(
+            """{"tt":45,"p1t":600,"p2t":590}""", JsonConvert.SerializeObject(new TimersClientData(45, 600, 590)));
     }
 
     [Fact]

@@ -5,7 +5,9 @@ using Brimhold.Client.Online.Account;
 
 namespace Brimhold.Client.Tests.Online;
 
-/// <summary>The account road as a player takes it from the main menu, against a server that answers as ours does.</summary>
+/// <summary>
+/// The account road as a player takes it from the main menu, against a server that answers as ours does.
+/// </summary>
 public sealed class AccountScreenTests : WholeProgramTest, IDisposable
 {
     private const string Token = "s3cret-token";
@@ -54,9 +56,12 @@ public sealed class AccountScreenTests : WholeProgramTest, IDisposable
 
         Assert.Equal(MenuScenes.MainMenu, Scenes.Active.Name);
         Assert.Contains("ann", Host.Texts);
-        Assert.Equal((5, Token, 8), (OnlineInfoManager.Instance.PlayerId, OnlineInfoManager.Instance.Login.AccessToken, OnlineInfoManager.Instance.GetLevelCap()));
+        var online = OnlineInfoManager.Instance;
+        Assert.Equal((5, Token, 8), (online.PlayerId, online.Login.AccessToken, online.GetLevelCap()));
         var asked = _server.Requests.Where(request => request.Path.StartsWith("/Profile/")).ToList();
-        Assert.Equal(["/Profile/EmailLogin", "/Profile/ValidateEmailLogin", "/Profile/ValidateEmailLogin"], asked.Select(request => request.Path));
+        Assert.Equal(
+            ["/Profile/EmailLogin", "/Profile/ValidateEmailLogin", "/Profile/ValidateEmailLogin"],
+            asked.Select(request => request.Path));
         Assert.All(asked, request => Assert.Null(request.Headers["Auth"]));
         Assert.Equal("ann@example.org", Form(asked[^1])["username"]);
     }
@@ -72,7 +77,9 @@ public sealed class AccountScreenTests : WholeProgramTest, IDisposable
         AwaitMenu();
 
         Assert.Equal((5, Token), (OnlineInfoManager.Instance.PlayerId, OnlineInfoManager.Instance.Login.AccessToken));
-        Assert.Equal(["/Profile/EmailLogin"], _server.Requests.Select(request => request.Path).Where(path => path.StartsWith("/Profile/")));
+        Assert.Equal(
+            ["/Profile/EmailLogin"],
+            _server.Requests.Select(request => request.Path).Where(path => path.StartsWith("/Profile/")));
     }
 
     [Fact]
@@ -169,7 +176,8 @@ public sealed class AccountScreenTests : WholeProgramTest, IDisposable
             : new(403, "That code is not right", "text/plain"),
         "/Profile/RegisterEmail" => new(200, LoginReply(Form(asked.Request)["Name"]!)),
         "/Profile/HasUsernameEmail" => new(200, $$"""{ "Email": "{{_email}}" }"""),
-        "/Profile/PlayerStats" => new(200, """{ "stats": [ { "Timeframe": "This week", "TotalGames": 4, "TotalWins": 1 } ] }"""),
+        "/Profile/PlayerStats" =>
+            new(200, """{ "stats": [ { "Timeframe": "This week", "TotalGames": 4, "TotalWins": 1 } ] }"""),
         "/Profile/DeleteAccount" => new(200),
         var path when path.StartsWith("/Sync/GetLastSyncTime/") => new(200, "12/28/2026 20:15:00", "text/plain"),
         var path when path.StartsWith("/Sync/SaveData/") => new(200, """{ "Result": 0 }"""),
@@ -222,7 +230,8 @@ public sealed class AccountScreenTests : WholeProgramTest, IDisposable
     /// <summary>Waits for the server's answer, and for the menu to fade in after it.</summary>
     private void AwaitMenu()
     {
-        Host.Await(() => Scenes.Active.Name == MenuScenes.MainMenu && !NavigationManager.Shared.Behaviour.IsTransitioning);
+        Host.Await(() =>
+            Scenes.Active.Name == MenuScenes.MainMenu && !NavigationManager.Shared.Behaviour.IsTransitioning);
         Settle();
     }
 }

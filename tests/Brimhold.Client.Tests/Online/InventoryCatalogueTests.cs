@@ -13,12 +13,14 @@ public sealed class InventoryCatalogueTests : ScreenTest
         Host.Step(2);
 
         Assert.NotEmpty(catalogue.AltBackgrounds);
-        Assert.All(catalogue.AltBackgrounds, item => Assert.Equal(InventoryItemType.AltBackground, item.InventoryItemType));
+        Assert.All(
+            catalogue.AltBackgrounds, item => Assert.Equal(InventoryItemType.AltBackground, item.InventoryItemType));
         var id = catalogue.AllAvailable[0].InventoryItemId;
         Assert.True(catalogue.IsItemExists(id));
         Assert.False(catalogue.IsItemExists(id.ToUpperInvariant()));
 
-        catalogue.Initialize("""[{ "InventoryItemId": "legendgold", "InventoryItemType": 0, "InventoryItemName": "Gold" }]""");
+        catalogue.Initialize(
+            """[{ "InventoryItemId": "legendgold", "InventoryItemType": 0, "InventoryItemName": "Gold" }]""");
         Assert.Empty(catalogue.Items(InventoryItemType.Campaign));
         Assert.Equal("legendgold-Currency-Gold", $"{catalogue.AllAvailable[0]}");
         catalogue.Initialize("null");

@@ -8,7 +8,9 @@ using Brimhold.Tests;
 
 namespace Brimhold.Client.Tests.Online;
 
-/// <summary>An online game of two heroes side by side against a scenario, as it opens on one of the two computers.</summary>
+/// <summary>
+/// An online game of two heroes side by side against a scenario, as it opens on one of the two computers.
+/// </summary>
 public sealed partial class RealServerTests
 {
     [Fact]

@@ -10,7 +10,9 @@ using Brimhold.Tests;
 
 namespace Brimhold.Client.Tests.Online;
 
-/// <summary>The online new-game screen's challenge and custom tabs, used as a player does, against the server.</summary>
+/// <summary>
+/// The online new-game screen's challenge and custom tabs, used as a player does, against the server.
+/// </summary>
 public sealed partial class RealServerTests
 {
     [Fact]

@@ -16,7 +16,9 @@ using Newtonsoft.Json;
 
 namespace Brimhold.Client.Tests.Online;
 
-/// <summary>The table's driver against moves that the other player could not have made, pushed as if by the server.</summary>
+/// <summary>
+/// The table's driver against moves that the other player could not have made, pushed as if by the server.
+/// </summary>
 public sealed partial class RealServerTests
 {
     [Fact]

@@ -33,7 +33,8 @@ public sealed partial class RealServerTests : IAsyncLifetime
     {
         _server = await ServerApp.Build(["--urls", "http://127.0.0.1:0", "--data-dir", _serverData.Path, .. Arena]);
         await _server.StartAsync();
-        _url = _server.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        _url = _server.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
+            .Addresses.First();
     }
 
     public async Task DisposeAsync()
@@ -54,7 +55,8 @@ public sealed partial class RealServerTests : IAsyncLifetime
         var id = OnComputer(first, host =>
         {
             Heroes().SaveHeroes(new() { Version = 5, Heroes = [new() { Name = "Orla" }] }, needSync: true);
-            var registered = Call<RegistrationData>(host, AccountNetwork.RegisterEmail("ann", "ann@example.org", false));
+            var registered =
+                Call<RegistrationData>(host, AccountNetwork.RegisterEmail("ann", "ann@example.org", false));
             Store(registered.ToLogin()!);
             var confirmed = Call<LoginResponseShort>(host, AccountNetwork.ValidateCode(
                 AccountNetwork.ConfirmUsernameEmailPath, "ann", LatestCode(registered.Id), withLoginHeaders: true));
@@ -125,8 +127,11 @@ public sealed partial class RealServerTests : IAsyncLifetime
     {
         T? reply = default;
         string? failure = null;
-        Func<string, T> parse = typeof(T) == typeof(string) ? text => (T)(object)text : text => text.DeSerializeJson<T>()!;
-        request.SubmitOnce(MainThreadDispatch.Instance, parse, result => reply = result, error => failure = error.Message);
+        Func<string, T> parse = typeof(T) == typeof(string)
+            ? text => (T)(object)text
+            : text => text.DeSerializeJson<T>()!;
+        request.SubmitOnce(
+            MainThreadDispatch.Instance, parse, result => reply = result, error => failure = error.Message);
         host.Await(() => reply is not null || failure is not null);
         Assert.Null(failure);
         return reply!;
@@ -139,7 +144,9 @@ public sealed partial class RealServerTests : IAsyncLifetime
         return text.Substring(text.IndexOf("code is ", StringComparison.Ordinal) + "code is ".Length, 6);
     }
 
-    /// <summary>A run of the game in its own data folder, which talks to the server; no log line holds a secret.</summary>
+    /// <summary>
+    /// A run of the game in its own data folder, which talks to the server; no log line holds a secret.
+    /// </summary>
     private T OnComputer<T>(TempFolder data, Func<WindowlessHost, T> play)
     {
         using var host = new WindowlessHost(new() { DataFolder = data.Path });

@@ -28,7 +28,7 @@ public class CollectionTests
     }
 
     [Fact]
-    public void An_id_map_builder_seals_its_changes_and_never_alters_a_map_it_sealed_or_started_from_nor_another_builder()
+    public void An_id_map_builder_seals_its_changes_and_alters_no_map_it_sealed_or_started_from_nor_another_builder()
     {
         var start = IdMap<CardId, string>.Empty.Add(new(15), "a").Add(new(16), "b").Add(new(40), "c");
         var (builder, other) = (start.ToBuilder(), start.ToBuilder());

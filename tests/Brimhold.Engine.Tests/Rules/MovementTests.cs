@@ -167,7 +167,8 @@ public class MovementTests
 
         var together = Record.Exception(() => map = match.State.CardLocMap.MoveCards(cards, hand, index));
         var apart = match.State.CardLocMap;
-        var inTurn = Record.Exception(() => apart = cards.Aggregate(apart, (at, card) => at.MoveCard(card, hand, index)));
+        var inTurn = Record.Exception(() =>
+            apart = cards.Aggregate(apart, (at, card) => at.MoveCard(card, hand, index)));
 
         string Lay(LocationMap at) => string.Join(" | ", ((CardLocEnum[])[Hand, Deck, Discard]).Select(
             kind => match.Names(at.GetLocCards(CardLocs.Of(P1, kind)))));

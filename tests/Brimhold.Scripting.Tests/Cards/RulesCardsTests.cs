@@ -10,7 +10,8 @@ public sealed class RulesCardsTests
     private const string TooSlow = "local t = {} while true do t[#t + 1] = true end";
 
     private const string AllColumns =
-        "{ EarlyIntrinsic = 1, LateIntrinsic = 1, EarlyAlly = 1, LateAlly = 1, Draw = 1, Sacrifice = 1, Attack = 1, Health = 1 }";
+        "{ EarlyIntrinsic = 1, LateIntrinsic = 1, EarlyAlly = 1, LateAlly = 1, Draw = 1, Sacrifice = 1, Attack = 1, "
+        + "Health = 1 }";
 
     private readonly CountedTexts _texts = new();
 

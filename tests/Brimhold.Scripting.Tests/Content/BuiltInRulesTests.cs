@@ -106,7 +106,8 @@ public sealed class BuiltInRulesTests
     [InlineData(3)]
     public void Whoever_the_seed_lets_start_opens_with_three_cards_and_the_other_with_five(int seed)
     {
-        var game = new StartGameHelper2(Packaged).StartGame(Rules.LoadContent("start/aivsai")!, seed, null, "easy", Rules);
+        var game = new StartGameHelper2(Packaged)
+            .StartGame(Rules.LoadContent("start/aivsai")!, seed, null, "easy", Rules);
         var state = game.State;
 
         int Hand(PlayerId player) => state.GetLocCards(player, CardLocEnum.Hand).Length;

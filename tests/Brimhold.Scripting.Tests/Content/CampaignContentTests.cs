@@ -5,7 +5,9 @@ using Brimhold.Scripting.Versions;
 
 namespace Brimhold.Scripting.Tests.Content;
 
-/// <summary>The campaign and the tutorial as they ship: every fight sets up as its list says, and can be played out.</summary>
+/// <summary>
+/// The campaign and the tutorial as they ship: every fight sets up as its list says, and can be played out.
+/// </summary>
 public sealed class CampaignContentTests
 {
     private static readonly FolderResources Packaged =
@@ -40,7 +42,8 @@ public sealed class CampaignContentTests
         Assert.Equal(chapters.Count, chapters.Select(chapter => chapter.Name).Distinct().Count());
         foreach (var data in chapters.Select(chapter => chapter.Data).Distinct())
         {
-            Assert.Equal([false, true], chapters.Where(chapter => chapter.Data == data).Select(chapter => chapter.IsHard));
+            Assert.Equal(
+                [false, true], chapters.Where(chapter => chapter.Data == data).Select(chapter => chapter.IsHard));
             Assert.InRange(Campaign.LoadEncounter(data)!.CampaignEncounters.Count, 4, 8);
         }
 

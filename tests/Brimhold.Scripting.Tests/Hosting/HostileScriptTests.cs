@@ -201,7 +201,8 @@ public sealed class HostileScriptTests
             Coin.__tostring = function(c) return c.worth .. ' gold' end
             Coin.__call = function(c, times) return c.worth * times end
             local written = {}
-            local ledger = setmetatable({}, { __newindex = function(t, k, v) written[#written + 1] = k rawset(t, k, v) end,
+            local ledger = setmetatable({}, {
+                __newindex = function(t, k, v) written[#written + 1] = k rawset(t, k, v) end,
                 __len = function() return 99 end, __metatable = 'sealed' })
             ledger.a, ledger.b, ledger.a = 1, 2, 3
             local plain = setmetatable({ 5, 6 }, {})

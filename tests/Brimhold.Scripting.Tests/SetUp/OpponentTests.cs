@@ -7,7 +7,8 @@ public sealed class OpponentTests
 {
     private const string Opponents = """
         require 'duel'
-        local any, yes, everyAbility = s.AllTargets(), e.ConstExpression(true), s.Where(e.ConstBoolAbilityExpression(true))
+        local any, yes, everyAbility =
+            s.AllTargets(), e.ConstExpression(true), s.Where(e.ConstBoolAbilityExpression(true))
 
         function rules(script)
             script.SelectTargets('', any)
@@ -77,11 +78,13 @@ public sealed class OpponentTests
         var resources = SampleRules.Resources;
         resources["ai/strategic_ai_rankings"] = Rankings;
         var script = $"{Opponents}\nfunction setupGame(g) duel(g) g.Ai = {opponent} end";
-        var game = new StartGameHelper2(resources).StartGame(script, 3, null, "hard", new ResourcesRulesItem(resources));
+        var game = new StartGameHelper2(resources)
+            .StartGame(script, 3, null, "hard", new ResourcesRulesItem(resources));
         var state = GameLogic.StartGame(new GameExec(game.State)).State;
 
         for (var asked = 0; asked < 500 && !state.IsEnded(); asked++)
-            state = state.Ai.GetNextMoves(state.CurrentPlayerId, state).Aggregate(state, GameStateExtensions.ExecuteMove);
+            state = state.Ai.GetNextMoves(state.CurrentPlayerId, state)
+                .Aggregate(state, GameStateExtensions.ExecuteMove);
 
         Assert.NotNull(state.WinnerId);
     }

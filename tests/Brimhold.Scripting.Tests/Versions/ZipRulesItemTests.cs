@@ -55,7 +55,10 @@ public sealed class ZipRulesItemTests : IDisposable
             }
         }
 
-        var resources = new MemoryResources { ["ZippedRules/rulesVersion290"] = Convert.ToBase64String(bytes.ToArray()) };
+        var resources = new MemoryResources
+        {
+            ["ZippedRules/rulesVersion290"] = Convert.ToBase64String(bytes.ToArray()),
+        };
         return new ZipRulesItem(resources, _data.Path, 290);
     }
 }

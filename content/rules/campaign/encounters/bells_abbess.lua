@@ -4,7 +4,8 @@ require "campaign/encounter"
 function setupGame(g)
     encounter.fight(g, {
         foe = {
-            name = "The Drowned Abbess", class = "Cleric", ancestry = "HalfDemon", avatar = "halfdemon_cleric_female_01",
+            name = "The Drowned Abbess", class = "Cleric", ancestry = "HalfDemon",
+            avatar = "halfdemon_cleric_female_01",
             level = { easy = 7, hard = 9 }, health = { easy = 8, hard = 14 },
         },
         ai = { easy = "easy", hard = "hard" },

@@ -4,7 +4,8 @@ require "campaign/encounter"
 function setupGame(g)
     encounter.fight(g, {
         foe = {
-            name = "The Ash Warden", class = "Necromancer", ancestry = "HalfDemon", avatar = "halfdemon_necromancer_male_01",
+            name = "The Ash Warden", class = "Necromancer", ancestry = "HalfDemon",
+            avatar = "halfdemon_necromancer_male_01",
             level = { easy = 4, hard = 6 }, health = { easy = 0, hard = 4 },
         },
         ai = { easy = "easy", hard = "hard" },

@@ -20,7 +20,8 @@ public sealed class StrategicAiDeckStats
     public int TotalCards => Cards.Length;
     public float TotalCost => Cards.Sum(card => card.Def.AcquireCost);
     public float HandsPerShuffle => DeckReading.HandsPerShuffle(TotalCards, DrawEffects);
-    public float AttackPerShuffle => Sum(row => row.Combat + SacrificeShare * row.SacrificeCombat, row => row.AllyCombat);
+    public float AttackPerShuffle =>
+        Sum(row => row.Combat + SacrificeShare * row.SacrificeCombat, row => row.AllyCombat);
     public float HealingPerShuffle => HandsPerShuffle * PerHand(Sum(row => row.Health, row => row.AllyHealth));
     public float SacrificePerShuffle => Cards.Sum(card => card.Row.CardsSacrificed);
     public float TradePerHand => PerHand(Sum(row => row.Trade, row => row.AllyTrade));

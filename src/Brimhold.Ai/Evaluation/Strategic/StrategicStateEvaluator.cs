@@ -2,7 +2,9 @@ namespace Brimhold.Ai.Evaluation.Strategic;
 
 public enum Strategy { Aggressive = 1, Survive, Combo, Race, Grow, Discard }
 
-/// <summary>Grows its deck by the rankings, and turns to the attack when the end is near or growing would lose.</summary>
+/// <summary>
+/// Grows its deck by the rankings, and turns to the attack when the end is near or growing would lose.
+/// </summary>
 /// <param name="rankings">The tab-separated table of <see cref="RankingsItem"/>.</param>
 public sealed class StrategicStateEvaluator(string rankings) : AiStateEvaluator
 {
@@ -46,7 +48,9 @@ public sealed class StrategicStateEvaluator(string rankings) : AiStateEvaluator
         total.Add(theirs.Disruption * weights.Discards, () => "Opponent's cards discarded:");
         total.Add(mine.Player.Health * weights.OwnHealth, () => "Player's health:");
         total.Sum(
-            state.ChampionsOf(pid), card => card.Health * weights.OwnChampion, card => $"Friendly {card.Name}'s health:");
+            state.ChampionsOf(pid),
+            card => card.Health * weights.OwnChampion,
+            card => $"Friendly {card.Name}'s health:");
 
         return new(total.Total, debug ? total.ToString() : null);
     }

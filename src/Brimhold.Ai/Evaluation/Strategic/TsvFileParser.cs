@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Brimhold.Ai.Evaluation.Strategic;
 
-/// <summary>Reads a spreadsheet saved as tab-separated text: a line of column names, then one line for each row.</summary>
+/// <summary>
+/// Reads a spreadsheet saved as tab-separated text: a line of column names, then one line for each row.
+/// </summary>
 public sealed class TsvFileParser
 {
     private static readonly Faction[] FactionColumns = [Faction.Imperial, Faction.Guild, Faction.Necros, Faction.Wild];
@@ -29,9 +31,11 @@ public sealed class TsvFileParser
     }
 
     public string GetString(string col) =>
-        !_headers.TryGetValue(col, out var column) ? throw new ArgumentException($"Column {col} not found in spreadsheet")
-        : column >= _tokens.Length ? throw new ArgumentException($"{col} indexed unavailable column {column}")
-        : _tokens[column];
+        !_headers.TryGetValue(col, out var column)
+            ? throw new ArgumentException($"Column {col} not found in spreadsheet")
+            : column >= _tokens.Length
+                ? throw new ArgumentException($"{col} indexed unavailable column {column}")
+                : _tokens[column];
 
     public bool GetBool(string col) => Get<bool>(col, "bool");
 

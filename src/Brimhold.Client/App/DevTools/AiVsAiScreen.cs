@@ -124,7 +124,9 @@ public sealed class AiVsAiScreen : Component
         RulesBundle = PackagedRules.BuiltIn,
     }, 0);
 
-    /// <summary>Shows the game being played now on the table, from where it stands; an ended one has no table.</summary>
+    /// <summary>
+    /// Shows the game being played now on the table, from where it stands; an ended one has no table.
+    /// </summary>
     public void Watch()
     {
         if (Game is { State: var state } && !state.IsEnded())
@@ -133,7 +135,9 @@ public sealed class AiVsAiScreen : Component
             textView.Text = "No game is being played just now.";
     }
 
-    /// <summary>A game that fails ends the series, as the dispatcher reports it, and the runner stops with it.</summary>
+    /// <summary>
+    /// A game that fails ends the series, as the dispatcher reports it, and the runner stops with it.
+    /// </summary>
     private void PlayOut(AiGame game)
     {
         try

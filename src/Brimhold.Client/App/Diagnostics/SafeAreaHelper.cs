@@ -10,7 +10,8 @@ public sealed class SafeAreaHelper : Component
 
     /// <summary>Shows how the element would fare on a phone with a notch, held sideways.</summary>
     public void TestApply() => Apply(new Rect(
-        Screen.Width * 132f / 2436, Screen.Height * 72f / 1125, Screen.Width * 2172f / 2436, Screen.Height * 1053f / 1125));
+        Screen.Width * 132f / 2436, Screen.Height * 72f / 1125,
+        Screen.Width * 2172f / 2436, Screen.Height * 1053f / 1125));
 
     public void Apply(Rect safeArea)
     {

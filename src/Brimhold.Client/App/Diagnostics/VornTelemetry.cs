@@ -4,7 +4,9 @@ using Brimhold.Client.Net.Http;
 
 namespace Brimhold.Client.App.Diagnostics;
 
-/// <summary>Posts usage and error records and forgets them. Events and errors go nowhere until it is initialised.</summary>
+/// <summary>
+/// Posts usage and error records and forgets them. Events and errors go nowhere until it is initialised.
+/// </summary>
 public static class VornTelemetry
 {
     private static Endpoints Current => Runtime.Shared(() => new Endpoints("", null, null));

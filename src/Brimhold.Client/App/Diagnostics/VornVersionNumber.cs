@@ -17,7 +17,8 @@ public static class BuildManifestExtensions
 /// <summary>The version as a player reads it and a bug report carries it.</summary>
 public sealed class VornVersionNumber(string text)
 {
-    public static string ApplicationVersion { get; } = $"{typeof(VornVersionNumber).Assembly.GetName().Version?.ToString(2)}";
+    public static string ApplicationVersion { get; } =
+        $"{typeof(VornVersionNumber).Assembly.GetName().Version?.ToString(2)}";
 
     public static string CoreVersion => Resources.Load<string>("coreversion")?.Trim() ?? "0";
 
@@ -28,7 +29,8 @@ public sealed class VornVersionNumber(string text)
         get
         {
             Manifest? manifest = null;
-            Log.Guard(() => manifest = Resources.Load<string>("EngineCloudBuildManifest.json")?.DeSerializeJson<Manifest>());
+            Log.Guard(() =>
+                manifest = Resources.Load<string>("EngineCloudBuildManifest.json")?.DeSerializeJson<Manifest>());
             return manifest;
         }
     }

@@ -2,7 +2,9 @@ using Newtonsoft.Json;
 
 namespace Brimhold.Client.App.Features;
 
-/// <summary>The rules item "inapp_access". Its ids are expansions, and "hero" or "ancestry" followed by a class.</summary>
+/// <summary>
+/// The rules item "inapp_access". Its ids are expansions, and "hero" or "ancestry" followed by a class.
+/// </summary>
 public sealed record AppFeaturesSetup
 {
     public OrderedDictionary<string, AppFeature> Features { get; init; } = [];

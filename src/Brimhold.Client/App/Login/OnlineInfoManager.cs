@@ -3,7 +3,9 @@ using Brimhold.Client.App.Prefs;
 
 namespace Brimhold.Client.App.Login;
 
-/// <summary>Which server set the game talks to, and who is logged in there. The two sets keep separate logins.</summary>
+/// <summary>
+/// Which server set the game talks to, and who is logged in there. The two sets keep separate logins.
+/// </summary>
 public sealed class OnlineInfoManager
 {
     /// <summary>The player's name while logged out, under which that progress is saved.</summary>
@@ -18,7 +20,9 @@ public sealed class OnlineInfoManager
     /// <summary>The server set was switched or a login was stored.</summary>
     public event Action? Changed;
 
-    /// <summary>A logged-in player's services should start: at launch, after a login and after a server switch.</summary>
+    /// <summary>
+    /// A logged-in player's services should start: at launch, after a login and after a server switch.
+    /// </summary>
     public event Action? SignedIn;
 
     /// <summary>Raised while the login that is about to end is still there.</summary>

@@ -45,5 +45,8 @@ internal static class OrphanProgress
     }
 
     private static List<IndexedGameStorage> Slots(string playerName) =>
-        [.. Enumerable.Range(1, PITFIGHT_SLOTS_COUNT).Select(slot => new IndexedGameStorage(playerName, IndexedGameStorage.PitfightRun, slot))];
+        [
+            .. Enumerable.Range(1, PITFIGHT_SLOTS_COUNT)
+                .Select(slot => new IndexedGameStorage(playerName, IndexedGameStorage.PitfightRun, slot)),
+        ];
 }

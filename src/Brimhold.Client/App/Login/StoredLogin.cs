@@ -26,7 +26,8 @@ internal sealed class StoredLogin(string prefix)
         set
         {
             (_id.Value, _name.Value, _token.Value) = (value.Id, value.Name, value.AccessToken);
-            (_isDeveloper.Value, _levelCap.Value, _heroSlots.Value) = (value.IsDeveloper, value.LevelCap, value.HeroSlots);
+            (_isDeveloper.Value, _levelCap.Value, _heroSlots.Value) =
+                (value.IsDeveloper, value.LevelCap, value.HeroSlots);
             _cached = value;
         }
     }

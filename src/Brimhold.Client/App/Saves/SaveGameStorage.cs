@@ -19,7 +19,8 @@ public class SaveGameStorage(string username, string baseId, int saveIndex)
         new(SerializeLogic.CreateSettings(LevelUpSerializer.LevelUpLibTypeBinder)) { Converters = [] };
 
     /// <summary>A heroes file names only the levelling records.</summary>
-    private static readonly JsonSerializerSettings HeroesSettings = new(LevelUpSerializer.JsonSettings) { Converters = [] };
+    private static readonly JsonSerializerSettings HeroesSettings =
+        new(LevelUpSerializer.JsonSettings) { Converters = [] };
 
     public SaveGameStorage(SaveGameStorage other) : this(other.Username, other.BaseId, other.SaveIndex) =>
         (SaveGame, Flag) = (other.SaveGame, other.Flag);

@@ -73,7 +73,8 @@ public sealed class RulesLoadingScreen : Component
         if (RulesVersions.Parse(reply) is not { } versions)
         {
             Log.Error(
-                $"[Rules version checker] No data received from settings endpoint for core version {BhConfig.CoreVersion}");
+                "[Rules version checker] No data received from settings endpoint "
+                + $"for core version {BhConfig.CoreVersion}");
             _onDone?.Invoke();
             return;
         }

@@ -68,7 +68,8 @@ public sealed class RulesVersionChecker : Component, IPauseHandler
         if (RulesVersions.Parse(reply) is not { } versions)
         {
             Log.Error(
-                $"[Rules version checker] No data received from settings endpoint for core version {BhConfig.CoreVersion}");
+                "[Rules version checker] No data received from settings endpoint "
+                + $"for core version {BhConfig.CoreVersion}");
             ClearCheckToday();
             return;
         }

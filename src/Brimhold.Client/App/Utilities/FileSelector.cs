@@ -37,7 +37,8 @@ public sealed class FileSelector : Component
         OnDialogueEnded.Invoke(path);
     }
 
-    private bool IsTooLarge(string path) => Mode == FileChoice.Open && MaxSize >= 0 && new FileInfo(path).Length > MaxSize;
+    private bool IsTooLarge(string path) =>
+        Mode == FileChoice.Open && MaxSize >= 0 && new FileInfo(path).Length > MaxSize;
 }
 
 /// <summary>Writes what is typed in a field to the chosen file.</summary>

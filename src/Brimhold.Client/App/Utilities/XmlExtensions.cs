@@ -43,7 +43,8 @@ public static class XmlExtensions
         public IEnumerable<XmlAttribute> GetAttributes() => el.Attributes.Cast<XmlAttribute>();
 
         public string? GetAttributeIgnoreCase(string name) =>
-            el.GetAttributes().FirstOrDefault(found => found.Name.Equals(name, StringComparison.OrdinalIgnoreCase))?.Value;
+            el.GetAttributes()
+                .FirstOrDefault(found => found.Name.Equals(name, StringComparison.OrdinalIgnoreCase))?.Value;
 
         public string GetRequiredAttribute(string name) =>
             el.GetAttributeNode(name)?.Value ?? throw new ArgumentException(name + " attribute not found");

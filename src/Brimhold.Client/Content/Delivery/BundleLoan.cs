@@ -7,8 +7,8 @@ internal static class BundleLoan
 {
     /// <summary>An empty id lends no bundle. Any failure, in the callback too, goes to the error callback.</summary>
     /// <param name="decodeApart">
-    /// Reads the bundles' pictures on the painter's thread first, and calls back in a later frame: a large picture takes
-    /// longer to read than a frame lasts.
+    /// Reads the bundles' pictures on the painter's thread first, and calls back in a later frame: a large picture
+    /// takes longer to read than a frame lasts.
     /// </param>
     public static async Task Lend(
         string? firstId, string? secondId, Action<Bundle?, Bundle?> use, Action<string>? onError,

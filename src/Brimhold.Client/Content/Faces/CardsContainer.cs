@@ -55,7 +55,9 @@ public sealed partial class CardsContainer
     public IEnumerable<CardDef> GetCardsWithTag(string[] tags, bool isDev) =>
         AllCards.Where(card => card.Tags.Any(tags.Contains) && (isDev || !card.Tags.Contains(DEV_CARD_TAG)));
 
-    /// <summary>The cards that the version's games are set up with; the parser has logged why they cannot be read.</summary>
+    /// <summary>
+    /// The cards that the version's games are set up with; the parser has logged why they cannot be read.
+    /// </summary>
     private static IEnumerable<CardDef> SharedCardsOf(IRulesItem rules) =>
         RulesCards.Of(rules)?.Defs.Values ?? throw RulesLoadingException.For(rules.RulesVersion);
 }

@@ -31,7 +31,8 @@ public static class ArenaScene
         var comingSoon = Theme.Panel(Column(spacing: 20, Theme.Heading("No arena is open"),
             Theme.Body("The next arena opens soon. Come back to fight in it.", 30))).Object;
         var main = Row(spacing: 64, info.Panel, hero.Panel).Object;
-        screen.Holding(Theme.Page(Theme.Title("Arena"), back, Stack(spinner, comingSoon, main).Pin(Align.Center).Object),
+        screen.Holding(
+            Theme.Page(Theme.Title("Arena"), back, Stack(spinner, comingSoon, main).Pin(Align.Center).Object),
             popup.Object);
         var view = new ArenaScreenView
         {

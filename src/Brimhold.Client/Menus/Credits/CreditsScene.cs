@@ -14,7 +14,8 @@ public static class CreditsScene
         var stage = new Mask().Height(Height).Wide();
         var back = Theme.BackButton();
         var content = Column(spacing: 24, Row(spacing: 16, credits, thanks), Theme.Well(stage.Object).Wide());
-        var screen = Theme.Screen("night", Theme.Page(Theme.Title("Credits"), back, content.Width(1200).Pin(Align.Top)));
+        var screen = Theme.Screen(
+            "night", Theme.Page(Theme.Title("Credits"), back, content.Width(1200).Pin(Align.Top)));
         back.Does(screen.PopScreen);
 
         var view = new CreditsScreenUI
@@ -56,7 +57,9 @@ public static class CreditsScene
         var fade = new CanvasGroup { Alpha = 0, TakesPointer = false };
         var labels = lines.FindAll<Label>().ToArray();
         return new SceneObject("Caption", lines).With(
-            fade, new CreditArgument { texts = labels }, new Rising { Fade = fade, Span = Height, Seconds = RiseSeconds })
+            fade,
+            new CreditArgument { texts = labels },
+            new Rising { Fade = fade, Span = Height, Seconds = RiseSeconds })
             .Height(CaptionHeight).Pin(Align.Bottom).Wide();
     }
 

@@ -74,7 +74,10 @@ public sealed class CreditsScreenUI : Component
     private void NextCredit()
     {
         var line = TakeLine(_creditLines);
-        Show(creditAnimation, IsHeader(line) ? headerColor : normalColor, IsHeader(line) ? line[HeaderMark.Length..] : line);
+        Show(
+            creditAnimation,
+            IsHeader(line) ? headerColor : normalColor,
+            IsHeader(line) ? line[HeaderMark.Length..] : line);
     }
 
     /// <summary>A header stands alone; names come in groups, which end at a header or at the end of the list.</summary>

@@ -4,8 +4,8 @@ using Brimhold.Client.Content.Delivery;
 namespace Brimhold.Client.Menus.Loading;
 
 /// <summary>
-/// A developer's check that bundles arrive and can be shown: the first picture of a skill's bundle lies at the middle of
-/// the world for five seconds.
+/// A developer's check that bundles arrive and can be shown: the first picture of a skill's bundle lies at the middle
+/// of the world for five seconds.
 /// </summary>
 public sealed class TestBundlePrefabs : Component
 {

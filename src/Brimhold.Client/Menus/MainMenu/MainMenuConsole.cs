@@ -27,7 +27,8 @@ public static class MainMenuConsole
     /// <summary>The token is kept and never repeated, so that the log can be shared.</summary>
     public static void Login(string? text)
     {
-        if (text?.Split('&') is not [var id, var name, var token] || !int.TryParse(id, CultureInfo.InvariantCulture, out var player))
+        if (text?.Split('&') is not [var id, var name, var token]
+            || !int.TryParse(id, CultureInfo.InvariantCulture, out var player))
         {
             Log.Warning("Usage: login <id>&<name>&<token>");
             return;

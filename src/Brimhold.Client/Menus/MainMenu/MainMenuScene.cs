@@ -18,7 +18,8 @@ public static class MainMenuScene
             .Pin(Align.BottomRight, -28, 64);
         var (account, accountParts) = MainMenuAccount.Build(startPoints);
         MainMenuView? view = null;
-        var (tutorial, glow, offer) = MainMenuTutorial.Build(() => view?.StartTutorial(), () => view?.CloseTutorialPopup());
+        var (tutorial, glow, offer) =
+            MainMenuTutorial.Build(() => view?.StartTutorial(), () => view?.CloseTutorialPopup());
         var buttons = Column(
             spacing: 16,
             Theme.PrimaryButton("Play the Computer").Does(ScreenStartPoints.StartAIGameFlow),

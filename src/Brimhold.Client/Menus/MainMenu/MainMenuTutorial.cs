@@ -37,7 +37,8 @@ public static class MainMenuTutorial
     /// <summary>One tile for each lesson, in order; a tile starts its lesson with a new level 1 fighter.</summary>
     public static void ShowLessons(ScenarioSelectionView picker, StartGameController launcher)
     {
-        var lessons = CampaignScenarioLoader.Instance?.LoadData(CampaignLibrary.TutorialEncounters, new CampaignChapter())
+        var lessons = CampaignScenarioLoader.Instance
+            ?.LoadData(CampaignLibrary.TutorialEncounters, new CampaignChapter())
             ?.CampaignEncounters.ToArray() ?? [];
         picker.Setup(new SelectionScreenModel
         {

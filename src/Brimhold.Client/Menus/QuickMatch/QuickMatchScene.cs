@@ -8,7 +8,8 @@ public static class QuickMatchScene
 {
     public const string Name = "QuickMatchScreen";
 
-    private static readonly (string Id, string Text)[] Difficulties = [("easy", "Easy"), ("medium", "Medium"), ("hard", "Hard")];
+    private static readonly (string Id, string Text)[] Difficulties =
+        [("easy", "Easy"), ("medium", "Medium"), ("hard", "Hard")];
     private static readonly int[] Levels = [1, 3, 5, 7, 9, 12];
     private const float LevelWidth = 64;
 
@@ -17,7 +18,8 @@ public static class QuickMatchScene
         var start = Theme.PrimaryButton("Fight").Width(360);
         var record = Theme.Body(size: 30).Hidden();
         var back = Theme.BackButton();
-        var difficulty = Group("quickmatch.difficulty", "medium", Difficulties.Select(choice => TextChoice(choice.Id, choice.Text)));
+        var difficulty = Group(
+            "quickmatch.difficulty", "medium", Difficulties.Select(choice => TextChoice(choice.Id, choice.Text)));
         var yours = Group("quickmatch.class", Hero.Fighter, Hero.Classes.Select(ClassChoice));
         var theirs = Group("quickmatch.aiclass", Hero.Wizard, Hero.Classes.Select(ClassChoice));
         var level = Group("quickmatch.level", "1", Levels.Select(LevelChoice));
@@ -92,7 +94,8 @@ public static class QuickMatchScene
     {
         var glow = Theme.Glow().Floating();
         var disc = new Ornament(Ornament.Ring.Path).ToImage(Palette.Brass);
-        var tick = Stack(disc, Ornament.Tick.ToImage(Palette.Ink).Size(18)).Size(30).Pin(Align.TopRight, 11, 11).Floating();
+        var tick = Stack(disc, Ornament.Tick.ToImage(Palette.Ink).Size(18)).Size(30).Pin(Align.TopRight, 11, 11)
+            .Floating();
         var button = Theme.Tile(glow.Object, content, tick.Object);
         var style = new UiStyle(
             new UiStyleItem("False").Hide(glow.Object).Hide(tick.Object),

@@ -28,7 +28,11 @@ public static class ScenarioPlay
             screen = screen,
             gameState = state,
             ai = state.Ai,
-            players = [.. (local.Length > 0 ? local : [state.GetPlayerState(PlayerId.P1)]).Select(player => new PlayerInfoModel(player))],
+            players =
+            [
+                .. (local.Length > 0 ? local : [state.GetPlayerState(PlayerId.P1)])
+                    .Select(player => new PlayerInfoModel(player)),
+            ],
             opp = new PlayerInfoModel(state.GetPlayerState(state.GetPlayerState(PlayerId.P1).Opponent)),
             isCoop = !script.isAi || script.isPnPCoop,
             onGameOver = final =>

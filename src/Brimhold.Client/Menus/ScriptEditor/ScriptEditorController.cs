@@ -120,9 +120,10 @@ public sealed class ScriptEditorController : Component, IFocusHandler
     public void RunScriptPnP(string script) => StartGameController.StartPassAndPlayOld(screen, script);
 
     /// <summary>Two of the player's heroes side by side against the script's foe.</summary>
-    public void RunScriptPnPCoop(string script) => StartGameController.SelectPnPHeroes(screen, (first, second, chosen) =>
-        chosen.PushLevel(StartGameController.Table, table => StartGameController.StartPnPCoop(
-            intro: null, script, first, second, table, description: null, screensToPop: 2, expansions: null)));
+    public void RunScriptPnPCoop(string script) =>
+        StartGameController.SelectPnPHeroes(screen, (first, second, chosen) =>
+            chosen.PushLevel(StartGameController.Table, table => StartGameController.StartPnPCoop(
+                intro: null, script, first, second, table, description: null, screensToPop: 2, expansions: null)));
 
     /// <summary>A row's way to play: the script is played with the player's own heroes, as it seats them.</summary>
     private void Play(CustomScriptView script)

@@ -107,7 +107,9 @@ public sealed class SettingsViewController : Component
         }
     }
 
-    /// <summary>The display's refresh rate is not known here, so 120 is offered only to whoever chose it before.</summary>
+    /// <summary>
+    /// The display's refresh rate is not known here, so 120 is offered only to whoever chose it before.
+    /// </summary>
     private void AddFrameRateRow()
     {
         var stored = BatterySaver.targetFps;
@@ -168,7 +170,8 @@ public sealed class SettingsViewController : Component
     private void ApplyResolution()
     {
         ShowApplyButton(false);
-        if (_resolutionRow is { } row && _resolutions.ElementAtOrDefault(row.SelectedIndex) is ( > 0 and var width, > 0 and var height))
+        if (_resolutionRow is { } row
+            && _resolutions.ElementAtOrDefault(row.SelectedIndex) is ( > 0 and var width, > 0 and var height))
             WindowSettings.Resize(width, height);
     }
 

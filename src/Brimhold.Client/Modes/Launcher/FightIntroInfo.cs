@@ -21,9 +21,9 @@ public sealed class FightIntroInfo
     public Action<NavigationScreen>? onLoaded;
 
     /// <summary>
-    /// Work, much of it on other threads, begun as soon as the match's pictures are fetched and done while the screen is
-    /// read, so that the table has less to do when it comes to life. A screen that hands over by itself waits for it, a
-    /// little while at most.
+    /// Work, much of it on other threads, begun as soon as the match's pictures are fetched and done while the screen
+    /// is read, so that the table has less to do when it comes to life. A screen that hands over by itself waits for
+    /// it, a little while at most.
     /// </summary>
     public Func<Task>? whileRead;
 

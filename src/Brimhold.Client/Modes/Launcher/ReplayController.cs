@@ -2,12 +2,15 @@ using Brimhold.Client.App.Prefs;
 
 namespace Brimhold.Client.Modes.Launcher;
 
-/// <summary>How an online game opens: the moves played silently, and what the table plays with its animations.</summary>
+/// <summary>
+/// How an online game opens: the moves played silently, and what the table plays with its animations.
+/// </summary>
 /// <param name="ReplayPosition">The number of moves played silently.</param>
 /// <param name="StartState">The started game before any move, for the rewind of a replay.</param>
 /// <param name="State">The state the table opens with.</param>
 /// <param name="Replay">What the table plays on its opening state.</param>
-public sealed record ReplayData(int ReplayPosition, GameState StartState, GameState State, Func<GameExec, GameExec> Replay);
+public sealed record ReplayData(
+    int ReplayPosition, GameState StartState, GameState State, Func<GameExec, GameExec> Replay);
 
 /// <summary>
 /// Splits an online game's moves: the table opens at the start of the last turn, so that the player sees what the

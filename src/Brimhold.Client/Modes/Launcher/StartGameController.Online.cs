@@ -32,7 +32,9 @@ public sealed partial class StartGameController
     private const string EarlyConcession = "\nYou are conceding early.\n<color=#FF3100><b>Warning: this is considered "
         + "unsporting behaviour.<b></color>";
 
-    /// <summary>Failures of the rules, the script or the set-up reach <paramref name="onError"/> as a shown text.</summary>
+    /// <summary>
+    /// Failures of the rules, the script or the set-up reach <paramref name="onError"/> as a shown text.
+    /// </summary>
     public static async void StartGame(
         ListMoves listMoves, NavigationScreen screen, Action<string>? onError, bool replay, int screensToPop,
         bool isBot)
@@ -53,7 +55,9 @@ public sealed partial class StartGameController
         }
     }
 
-    /// <summary>The game again from the server, behind the waiting screen: how a table out of sync starts over.</summary>
+    /// <summary>
+    /// The game again from the server, behind the waiting screen: how a table out of sync starts over.
+    /// </summary>
     public static void ReloadOnlineGame(string gameId, NavigationScreen screen, int screensToPop = 1) =>
         ScreenStartPoints.StartNetworkCallScreen(screen, "Loading...", call =>
             GameDownload.ListMoves(OnlineSession.Current, gameId, listMoves =>
@@ -133,7 +137,8 @@ public sealed partial class StartGameController
     {
         var encounters = (await App.Rules.ScenarioLoader.LoadScenarioData(game.RulesVersion)).CoopEncounters;
         var encounter = encounters.Find(each => each.name == game.ScenarioData.id)
-            ?? (isCoop ? new CustomScriptRepository(PackagedRules.Texts, StoredStrings.Instance).GetCoopIntro(game.Script)
+            ?? (isCoop
+                ? new CustomScriptRepository(PackagedRules.Texts, StoredStrings.Instance).GetCoopIntro(game.Script)
                 : null);
         return encounter is null ? new FightIntroItem() : ScenarioIntro(encounter);
     }
@@ -242,7 +247,8 @@ public sealed partial class StartGameController
     /// <summary>A game that the server ended on time opens with its end, as the server named the winner.</summary>
     private static GameEvent[]? OpeningEvents(NetworkGame game, bool replay, BbController2 controller) =>
         game.EndReason == GameEndReason.Timeout && !replay
-            ? [new EndGameEvent(GameEndReason.Timeout, GameRules.Winner(game.Result, controller.myPlayerId, controller.State))]
+            ? [new EndGameEvent(
+                GameEndReason.Timeout, GameRules.Winner(game.Result, controller.myPlayerId, controller.State))]
             : null;
 
     private static void SwitchTimers(BbController2 controller, ZuvidadaradNetworkController driver, PlayerId player,

@@ -6,7 +6,9 @@ using Brimhold.Scripting.Versions;
 
 namespace Brimhold.Client.Modes.Launcher;
 
-/// <summary>The start of an online game, worked out from its record the same way on every device and the server.</summary>
+/// <summary>
+/// The start of an online game, worked out from its record the same way on every device and the server.
+/// </summary>
 public sealed partial class StartGameController
 {
     /// <summary>
@@ -22,7 +24,8 @@ public sealed partial class StartGameController
             [PlayerId.P2] = game.P2Hero,
         };
         var setUp = new StartGameHelper2(PackagedRules.Texts).StartGame(
-            game.Script, game.GameSeed, players, "hard", rules, "hard", ScenarioSets.Enabled(listMoves.ScenarioArguments));
+            game.Script, game.GameSeed, players, "hard", rules, "hard",
+            ScenarioSets.Enabled(listMoves.ScenarioArguments));
         setUp.State = setUp.State.With(rulesVersion: rules.RulesVersion);
         return setUp;
     }

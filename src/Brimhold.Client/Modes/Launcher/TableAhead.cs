@@ -53,7 +53,8 @@ internal sealed class TableAhead
         _faces.InitFromBundle(_rules);
         var loading = new FaceLoading(_faces, TableMatch.Definitions(_state));
         var shown = _state.AllCards().Where(card => _state.GetCardLocation(card).Loc != CardLocEnum.TradeDeck);
-        await Task.WhenAll([.. shown.Select(Face).DistinctBy(face => face.Display).Select(face => Paint(loading, face))]);
+        await Task.WhenAll(
+            [.. shown.Select(Face).DistinctBy(face => face.Display).Select(face => Paint(loading, face))]);
     }
 
     private static Task Paint(FaceLoading loading, (CardDisplay? Display, string Id) face)

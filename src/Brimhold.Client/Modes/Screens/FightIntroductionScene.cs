@@ -33,9 +33,11 @@ public static class FightIntroductionScene
         var players = Enumerable.Range(0, playerViews).Select(_ => HeroPanels.Build(portrait)).ToArray();
         var opp = HeroPanels.Build();
         var (heroSelect, heroPager) = HeroPager(portrait);
-        var (boss, extraXp) = (Theme.Title(size: 64), Theme.Caption("Extra experience for a stronger foe", 26).Object.Hidden());
+        var (boss, extraXp) =
+            (Theme.Title(size: 64), Theme.Caption("Extra experience for a stronger foe", 26).Object.Hidden());
         var features = Enumerable.Range(0, FeatureViews).Select(_ => Feature()).ToArray();
-        var (skip, start, back) = (Theme.Button("Skip").Hidden(), Theme.PrimaryButton("Start").Hidden(), Theme.BackButton().Hidden());
+        var (skip, start, back) =
+            (Theme.Button("Skip").Hidden(), Theme.PrimaryButton("Start").Hidden(), Theme.BackButton().Hidden());
         var timing = Theme.Caption("Real time", 24);
         var banner = Theme.Badge(timing).Object.Hidden();
         var loading = NetworkCallScene.DownloadBar();

@@ -296,7 +296,8 @@ public sealed class FightIntroductionView : Component
             infoPopup.SetPopupInfo(Popup.PopupWithPositiveButton("Error",
                 "Error downloading assets, please try again. If problem persists, contact support", "OK",
                 screen.PopScreen, "generic"));
-        }, onDone: null, (_, done, total) => bundlesLoadingIndicator.UpdateBar(null, $"{done}", $"{total}", (float)done / total));
+        }, onDone: null, (_, done, total) =>
+            bundlesLoadingIndicator.UpdateBar(null, $"{done}", $"{total}", (float)done / total));
 
         if (failed || !Exists)
             return;

@@ -86,7 +86,9 @@ public sealed class SelectableButtonGroup : Component
         }
 
         var stored = Preferences.GetString(saveKey);
-        var found = !allowNoSelect && stored == "" ? buttons.FirstOrDefault() : Array.Find(buttons, b => b.id == stored);
+        var found = !allowNoSelect && stored == ""
+            ? buttons.FirstOrDefault()
+            : Array.Find(buttons, b => b.id == stored);
         if (found is not null)
             SetSelectedButton(buttons, found);
     }

@@ -1,7 +1,9 @@
 namespace Brimhold.Client.Net.Exchange;
 
 /// <summary>Where a client stands in a game's numbered moves.</summary>
-/// <param name="MoveOrder">The order of the next move: how many moves of the game the client knows, its own too.</param>
+/// <param name="MoveOrder">
+/// The order of the next move: how many moves of the game the client knows, its own too.
+/// </param>
 /// <param name="ETag">What the server said with its last answer; kept and passed back, never read.</param>
 public sealed record RTNetState(int MoveOrder, string? ETag);
 

@@ -86,7 +86,9 @@ public sealed class RTNet2<T, TSend, TStatus>(
         }, HandleError);
     }
 
-    /// <summary>A reply that comes after remote moves were taken in the meantime says nothing new, and is dropped.</summary>
+    /// <summary>
+    /// A reply that comes after remote moves were taken in the meantime says nothing new, and is dropped.
+    /// </summary>
     public void HandleSendReturn(RTNetState sendState, RTNetSendReturn<TStatus> reply, int movesCount)
     {
         if (LastError is not null || sendState.MoveOrder + movesCount != Position.MoveOrder)

@@ -19,7 +19,9 @@ public sealed class RtnetConnect<T, TSend, TStatus>
     public RtNetLogger<T, TSend[], TStatus>? LogCallback { get; set; }
 }
 
-/// <summary>Builds an exchange at the client's move order and polls the server for as long as its owner lives.</summary>
+/// <summary>
+/// Builds an exchange at the client's move order and polls the server for as long as its owner lives.
+/// </summary>
 public static class RtNet
 {
     public static RTNet2<T, TSend, TStatus> Connect<T, TSend, TStatus>(RtnetConnect<T, TSend, TStatus> connect)

@@ -7,7 +7,8 @@ public sealed class LineReader
 {
     private readonly StringBuilder _buffer = new();
 
-    public void ReceiveData(byte[] data, int dataLength) => _buffer.Append(Encoding.UTF8.GetString(data, 0, dataLength));
+    public void ReceiveData(byte[] data, int dataLength) =>
+        _buffer.Append(Encoding.UTF8.GetString(data, 0, dataLength));
 
     /// <summary>The text before the next line feed, taken out with it; nothing while no whole line has come.</summary>
     public string? Next()

@@ -12,7 +12,8 @@ public static class WebsocketExtensions
     /// connection is cancelled or the server closes it. A failing socket throws. The fragments are read where they
     /// arrive, so that a long message costs its awaiting caller one resumption, not one frame a kilobyte.
     /// </summary>
-    public static async Task<string?> ReceiveMessageAsync(this WebSocket socket, CancellationToken cancel, TimeSpan timeout)
+    public static async Task<string?> ReceiveMessageAsync(
+        this WebSocket socket, CancellationToken cancel, TimeSpan timeout)
     {
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         patience.CancelAfter(timeout);

@@ -2,7 +2,9 @@ using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Online.Favourites;
 
-/// <summary>The favourites window over the challenge tab: a page of rows, the pager, and adding the typed name.</summary>
+/// <summary>
+/// The favourites window over the challenge tab: a page of rows, the pager, and adding the typed name.
+/// </summary>
 public static class FavoritesScene
 {
     public const int RowsPerPage = 6;

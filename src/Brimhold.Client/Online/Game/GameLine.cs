@@ -78,7 +78,9 @@ public sealed class GameLine(OnlineSession session, NetworkGame game, Component 
         return new(batch.MoveOrder, batch.Status, [.. batch.Moves.Select(move => move.ToGameMove())], null);
     }
 
-    /// <summary>A concession's answer reaches the exchange as a status like any other; its failure is only logged.</summary>
+    /// <summary>
+    /// A concession's answer reaches the exchange as a status like any other; its failure is only logged.
+    /// </summary>
     public void Concede() => GameNetwork.Concede(
         session, game.GameId,
         reply => Net?.HandleMessage(0, new RTNetMessage<GameMove, TimeResponse>(reply.Status, null)),

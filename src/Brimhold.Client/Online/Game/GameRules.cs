@@ -41,7 +41,9 @@ public static class GameRules
         return extra;
     }
 
-    /// <summary>The batch as the server takes it; <paramref name="handSize"/> as for <see cref="GetExtraTime"/>.</summary>
+    /// <summary>
+    /// The batch as the server takes it; <paramref name="handSize"/> as for <see cref="GetExtraTime"/>.
+    /// </summary>
     public static AddMoveRequest BuildRequest(
         Guid gameId, int moveOrder, SaveMoveData[] moves, bool realTime, int handSize)
     {

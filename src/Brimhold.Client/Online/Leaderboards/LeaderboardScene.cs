@@ -54,7 +54,8 @@ public static class LeaderboardScene
         back.Does(screen.PopScreen);
         screen.DefaultStartAction.Bind(controller.Open);
         // The player's heroes come through the device's cache of them, as on the other online screens.
-        return screen.With(controller, controller.leaderboardStyle, new HeroSelectionNetworkController(), new HeroCache());
+        return screen.With(
+            controller, controller.leaderboardStyle, new HeroSelectionNetworkController(), new HeroCache());
     }
 
     public static Label Cell(string text = "", float width = Column) => Theme.Body(text, size: 30).Width(width);

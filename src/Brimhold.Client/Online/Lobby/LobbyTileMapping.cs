@@ -145,7 +145,9 @@ public sealed class LobbyTileMapping(
         return tile;
     }
 
-    /// <summary>The hero of a challenge or an open game, or, when its player hides it, only its level and health.</summary>
+    /// <summary>
+    /// The hero of a challenge or an open game, or, when its player hides it, only its level and health.
+    /// </summary>
     public static LobbyAvatarData Challenger(HeroShort hero, bool shown, string playerName) => new()
     {
         Avatar = shown ? hero.Avatar : "assassin",

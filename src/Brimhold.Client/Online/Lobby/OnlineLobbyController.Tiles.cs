@@ -36,7 +36,9 @@ public sealed partial class OnlineLobbyController : ILobbyTileActions
             gameTypePlateStyle = tile.Styles.GameTypePlateStyle,
         });
 
-    /// <summary>A tile is opened by the player: only the real-time game entered on its own is the bot's to play.</summary>
+    /// <summary>
+    /// A tile is opened by the player: only the real-time game entered on its own is the bot's to play.
+    /// </summary>
     public void StartGame(string gameId, bool replay) =>
         StartOnlineGame(gameId, screen, replay, screensToPop: 0, isBot: false);
 

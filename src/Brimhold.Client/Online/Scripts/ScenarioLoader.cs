@@ -18,7 +18,9 @@ public static class ScenarioLoader
     public const string ScriptsStorageKey = "online_customScriptUrlsFixed";
     public const string ScriptsStorageKeyOld = "online_customScriptUrls";
 
-    /// <summary>Delivers the script's text to <paramref name="onSuccess"/>, or a failed fetch to <paramref name="onError"/>.</summary>
+    /// <summary>
+    /// Delivers the script's text to <paramref name="onSuccess"/>, or a failed fetch to <paramref name="onError"/>.
+    /// </summary>
     public static void LoadScenario(
         ScriptDesc script, Component owner, IRulesItem rules, Action<string?>? onSuccess,
         Action<string>? onError = null, OnlineSession? session = null)

@@ -128,7 +128,9 @@ public sealed class HeroStatsPanelController : Component
         });
     }
 
-    /// <summary>The hero tiles are made with the buttons; with no hero there are neither, and nothing is asked.</summary>
+    /// <summary>
+    /// The hero tiles are made with the buttons; with no hero there are neither, and nothing is asked.
+    /// </summary>
     private void SetupClassFilters()
     {
         var buttons = classFilters.Show(tag => OfClass(tag).Length > 0, SetHeroesByClass, () => ShowHeroes(_heroes));

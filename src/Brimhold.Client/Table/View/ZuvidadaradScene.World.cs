@@ -165,7 +165,9 @@ public static partial class ZuvidadaradScene
         ];
     }
 
-    /// <summary>The played cards keep to the right of the player's champions, and move on as more champions come.</summary>
+    /// <summary>
+    /// The played cards keep to the right of the player's champions, and move on as more champions come.
+    /// </summary>
     private static void ShareTheLocalRow(VornBaseScroller[] zones)
     {
         var (champions, cast) = ((TableRowScroller)zones[(int)LocalInPlay], (TableRowScroller)zones[(int)Cast]);

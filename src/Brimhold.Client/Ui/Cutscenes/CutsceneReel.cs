@@ -86,7 +86,8 @@ public sealed record CutsceneDirection
         var poses = Shots.Select((shot, index) =>
             new PoseClip(shot.At, shot.For, progress => CutsceneReel.Pose(pictures[index], shot, progress)));
         var faces = Shots.Where(shot => shot.Portrait is { } at && at < portraits.Length).Select(shot =>
-            new PoseClip(shot.At, shot.For, progress => CutsceneReel.Pose(portraits[shot.Portrait!.Value], shot, progress)));
+            new PoseClip(
+                shot.At, shot.For, progress => CutsceneReel.Pose(portraits[shot.Portrait!.Value], shot, progress)));
         var lines = Shots.Where(shot => shot.Text is { Length: > 0 })
             .Select(shot => new SubtitleAsset(shot.At, shot.For, shot.Text!));
         return new Timeline

@@ -52,7 +52,8 @@ public sealed class CardGalleryController : Component
             SwipeLeft = () => ChangeCard(false),
             SwipeRight = () => ChangeCard(true),
             SilentButton = DisableMusic,
-            ClassesButton = CardsContainer.GalleryClassTags.ToDictionary(tag => tag, tag => (Action)(() => SetCardsByClass(tag))),
+            ClassesButton =
+                CardsContainer.GalleryClassTags.ToDictionary(tag => tag, tag => (Action)(() => SetCardsByClass(tag))),
             ExpansionsButton =
                 CardsContainer.ExpansionTags.ToDictionary(tag => tag, tag => (Action)(() => SetCardsByExpansion(tag))),
         });
@@ -158,7 +159,8 @@ public sealed class CardGalleryController : Component
     {
         foreach (var icon in _expansionCardIcons.Icons)
             icon.expIcon.Active = false;
-        var first = Array.Find(_expansionCardIcons.Icons, icon => card.Tags.Contains(icon.expansionId.ToLowerInvariant()));
+        var first = Array.Find(
+            _expansionCardIcons.Icons, icon => card.Tags.Contains(icon.expansionId.ToLowerInvariant()));
         first?.expIcon.Active = true;
     }
 

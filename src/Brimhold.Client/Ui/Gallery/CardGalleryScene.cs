@@ -22,7 +22,11 @@ public static class CardGalleryScene
         var silent = Theme.IconButton("sound", 64);
         var icons = new ExpansionCardIcons
         {
-            Icons = [.. CardsContainer.ExpansionTags.Select(tag => new ExpansionCardIcon(tag, Theme.Picture($"expansions/{tag}").Size(72).Object.Hidden()))],
+            Icons =
+            [
+                .. CardsContainer.ExpansionTags.Select(tag =>
+                    new ExpansionCardIcon(tag, Theme.Picture($"expansions/{tag}").Size(72).Object.Hidden())),
+            ],
         };
         var expansions = CardsContainer.ExpansionTags.Select(ExpansionButtonOf).ToArray();
         var (tiles, pager) = ClassPager();
@@ -70,16 +74,23 @@ public static class CardGalleryScene
     {
         var fade = new CanvasGroup();
         var screen = new NavigationScreen { FadeCanvas = fade, IsStandaloneLevel = true };
-        var picture = new Image { Texture = Resources.Require<Texture>($"backdrops/{backdrop}"), Scaling = Scaling.Cover };
+        var picture = new Image
+        {
+            Texture = Resources.Require<Texture>($"backdrops/{backdrop}"),
+            Scaling = Scaling.Cover,
+        };
         return screen.With(fade, new ScreenCanvas { SortOrder = SortOrders.Screen }).Holding(picture.Object, page);
     }
 
     private static HeroClassButtonInfo ClassTileOf(string heroClass) => new(
-        heroClass.ToLowerInvariant(), CardsContainer.ToTag(heroClass), $"avatars/human_{heroClass.ToLowerInvariant()}_male_01");
+        heroClass.ToLowerInvariant(),
+        CardsContainer.ToTag(heroClass),
+        $"avatars/human_{heroClass.ToLowerInvariant()}_male_01");
 
     private static ExpansionButton ExpansionButtonOf(string tag)
     {
-        var button = Tile(Row(spacing: 16, Theme.Picture($"expansions/{tag}").Size(48), Theme.Subheading(CardsContainer.ExpansionNames[tag], 28).Wide()).Object);
+        var name = Theme.Subheading(CardsContainer.ExpansionNames[tag], 28).Wide();
+        var button = Tile(Row(spacing: 16, Theme.Picture($"expansions/{tag}").Size(48), name).Object);
         return new(tag, button, button.Object);
     }
 
@@ -92,7 +103,8 @@ public static class CardGalleryScene
         var button = Theme.Tile(glow.Object, content);
         var picture = content.Get<Image>() ?? new Image();
         var style = UiStyle.Switch(glow.Object);
-        return button.With(style).Object.Attach(new CardGalleryButton { _style = style, _button = button, _image = picture });
+        return button.With(style).Object
+            .Attach(new CardGalleryButton { _style = style, _button = button, _image = picture });
     }
 
     private static (SceneObject Tiles, Paginator Pager) ClassPager()

@@ -81,7 +81,9 @@ public static class SortOrders
 {
     public const int Backdrop = -100;
 
-    /// <summary>Behind the world, over the backdrop, as the table's buttons lie while a card is carried over them.</summary>
+    /// <summary>
+    /// Behind the world, over the backdrop, as the table's buttons lie while a card is carried over them.
+    /// </summary>
     public const int UnderWorld = -1;
     public const int Screen = 0;
     public const int Popup = 100;

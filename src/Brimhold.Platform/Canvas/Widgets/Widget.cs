@@ -2,7 +2,9 @@ namespace Brimhold.Platform.Canvas.Widgets;
 
 public enum WidgetState { Normal, Highlighted, Pressed, Selected, Disabled }
 
-/// <summary>How a widget shows its state. An animation fires the trigger of the state on the widget's animator.</summary>
+/// <summary>
+/// How a widget shows its state. An animation fires the trigger of the state on the widget's animator.
+/// </summary>
 public enum Transition { None, ColorTint, SpriteSwap, Animation }
 
 public sealed record StateColors

@@ -2,7 +2,9 @@ using Brimhold.Engine;
 
 namespace Brimhold.Scripting.Hosting.Loaders;
 
-/// <summary>Loads modules from folders of the packaged texts, and from disk for a path that starts with "dir:".</summary>
+/// <summary>
+/// Loads modules from folders of the packaged texts, and from disk for a path that starts with "dir:".
+/// </summary>
 public sealed class ResourcesScriptLoader(ITextResources resources, IEnumerable<string> modulePaths)
     : ModuleLoader(modulePaths)
 {
@@ -22,7 +24,9 @@ public sealed class ResourcesScriptLoader(ITextResources resources, IEnumerable<
     protected override string? Find(string path, string module) => LoadFile(resources, path, module);
 }
 
-/// <summary>Loads modules from folders on disk, and from the packaged texts for a path that starts with "res:".</summary>
+/// <summary>
+/// Loads modules from folders on disk, and from the packaged texts for a path that starts with "res:".
+/// </summary>
 public sealed class ResourceScriptLoader(ITextResources resources, IEnumerable<string> modulePaths)
     : ModuleLoader(modulePaths)
 {

@@ -113,8 +113,9 @@ public sealed class TableLookTests : TableScreen
     }
 
     /// <summary>
-    /// Rules of the length that most cards carry, a flavour line with them, are drawn at 12 pixels or more in the market
-    /// and in the hand of a 1280 by 720 window: the face's type, in parts of the face's height, times the card's.
+    /// Rules of the length that most cards carry, a flavour line with them, are drawn at 12 pixels or more in the
+    /// market and in the hand of a 1280 by 720 window: the face's type, in parts of the face's height, times the
+    /// card's.
     /// </summary>
     [Theory]
     [InlineData("<line text='Draw a card.'/>")]
@@ -230,7 +231,9 @@ public sealed class TableLookTests : TableScreen
             Camera.Main!.ToScreen(card.Object.Position + card.Object.Rotation.Rotate(new Vector3(x, 0, z)))));
     }
 
-    /// <summary>The screen's box round a band of a card's face, from its top edge down, in parts of its height.</summary>
+    /// <summary>
+    /// The screen's box round a band of a card's face, from its top edge down, in parts of its height.
+    /// </summary>
     private static Box Bounds(ViewCard card, float top, float bottom)
     {
         var half = CardTemplates.CardSize / 2 * card.Object.LocalScale.X;

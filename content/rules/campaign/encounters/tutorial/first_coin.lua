@@ -4,7 +4,10 @@ require "campaign/encounter"
 
 function setupGame(g)
     local you = encounter.fight(g, {
-        foe = { name = "Brannoc", class = "Wizard", ancestry = "Orc", avatar = "orc_wizard_male_01", level = 1, health = -35 },
+        foe = {
+            name = "Brannoc", class = "Wizard", ancestry = "Orc", avatar = "orc_wizard_male_01",
+            level = 1, health = -35,
+        },
         ai = "easy",
         youStart = true,
         hero = { class = "Fighter", ancestry = "Human", level = 1, avatar = "human_fighter_male_01" },

@@ -3,7 +3,10 @@ require "campaign/encounter"
 
 function setupGame(g)
     local you = encounter.fight(g, {
-        foe = { name = "Corporal Tessaly", class = "Fighter", ancestry = "Dwarf", avatar = "dwarf_fighter_female_01", level = 1, health = -30 },
+        foe = {
+            name = "Corporal Tessaly", class = "Fighter", ancestry = "Dwarf", avatar = "dwarf_fighter_female_01",
+            level = 1, health = -30,
+        },
         ai = "easy",
         youStart = true,
         hero = { class = "Fighter", ancestry = "Human", level = 1, avatar = "human_fighter_male_01" },

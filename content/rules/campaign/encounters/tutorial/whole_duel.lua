@@ -3,7 +3,10 @@ require "campaign/encounter"
 
 function setupGame(g)
     local you = encounter.fight(g, {
-        foe = { name = "Sergeant Oda Varrow", class = "Cleric", ancestry = "Human", avatar = "human_cleric_female_01", level = 1, health = -20 },
+        foe = {
+            name = "Sergeant Oda Varrow", class = "Cleric", ancestry = "Human", avatar = "human_cleric_female_01",
+            level = 1, health = -20,
+        },
         ai = "easy",
         youStart = true,
         hero = { class = "Fighter", ancestry = "Human", level = 1, avatar = "human_fighter_male_01" },

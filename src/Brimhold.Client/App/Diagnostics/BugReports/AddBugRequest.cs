@@ -25,7 +25,9 @@ public sealed record AddBugRequest
     public string? extralogfile => null;
     public string[] extrafiles { get; private init; } = [];
 
-    /// <summary>A report that carries what the loaded scenes have to tell. One that fails to tell is left out.</summary>
+    /// <summary>
+    /// A report that carries what the loaded scenes have to tell. One that fails to tell is left out.
+    /// </summary>
     public static AddBugRequest WithDiagnostics()
     {
         var reports = new List<DiagnosticReport?>();

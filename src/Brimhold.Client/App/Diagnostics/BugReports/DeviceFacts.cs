@@ -4,7 +4,9 @@ using System.Runtime.InteropServices;
 
 namespace Brimhold.Client.App.Diagnostics.BugReports;
 
-/// <summary>What a bug report says of the machine. The service's keys are all there; those we cannot know are empty.</summary>
+/// <summary>
+/// What a bug report says of the machine. The service's keys are all there; those we cannot know are empty.
+/// </summary>
 internal static class DeviceFacts
 {
     public static string Platform => RuntimeInformation.RuntimeIdentifier;

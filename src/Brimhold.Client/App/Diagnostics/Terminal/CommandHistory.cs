@@ -18,7 +18,9 @@ internal sealed class CommandHistory(int capacity)
 
     public void StopBrowsing() => _stepsBack = 0;
 
-    /// <summary>Steps back in time for 1 and forward for -1, wrapping at the ends. Null while there are no lines.</summary>
+    /// <summary>
+    /// Steps back in time for 1 and forward for -1, wrapping at the ends. Null while there are no lines.
+    /// </summary>
     public string? Step(int direction)
     {
         var count = _lines.Count;

@@ -32,7 +32,8 @@ public sealed class ConsoleInput(params ConsoleCommand[] commands) : Component
             Log.Info($"Description:\n{entry.Description}\nUsage:\n{entry.Usage}");
     }
 
-    private ConsoleCommand? Find(string? word) => Array.Find(commands, entry => entry.Command.ToLowerInvariant() == word);
+    private ConsoleCommand? Find(string? word) =>
+        Array.Find(commands, entry => entry.Command.ToLowerInvariant() == word);
 }
 
 public sealed record KeyHandlerItem(Key KeyCode, Action Handler);

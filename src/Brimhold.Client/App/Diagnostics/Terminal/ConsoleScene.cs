@@ -26,7 +26,9 @@ public static class ConsoleScene
             },
             new KeyHandler(new KeyHandlerItem(Key.Backquote, console.ToggleConsole)),
             GenericConsoleCommands.Table())
-            .Add(DiagnosticProvider.Of(new AccountDataDiag()), DiagnosticProvider.Of(new BhBugReporterPitfightSaveFile()));
+            .Add(
+                DiagnosticProvider.Of(new AccountDataDiag()),
+                DiagnosticProvider.Of(new BhBugReporterPitfightSaveFile()));
     }
 
     private static Console ConsoleWith(Button report)
@@ -61,6 +63,7 @@ public static class ConsoleScene
             MemoryText = Theme.Caption(),
             VersionNumberText = Theme.Caption(),
         };
-        return Theme.Well(Row(spacing: 20, server, user, meter.FpsText, meter.MemoryText, meter.VersionNumberText)).With(meter);
+        return Theme.Well(Row(spacing: 20, server, user, meter.FpsText, meter.MemoryText, meter.VersionNumberText))
+            .With(meter);
     }
 }

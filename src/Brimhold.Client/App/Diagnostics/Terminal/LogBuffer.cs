@@ -20,7 +20,8 @@ public sealed record LogItem(string Message, string StackTrace, LogType LogType)
         _ => LogType.Exception,
     });
 
-    public string ToReportLine() => $"{TimeStamp} {(LogType == LogType.Log ? "" : $"{LogType}: ")} {Message} {StackPart}";
+    public string ToReportLine() =>
+        $"{TimeStamp} {(LogType == LogType.Log ? "" : $"{LogType}: ")} {Message} {StackPart}";
 }
 
 /// <summary>The latest lines of the log. Any thread adds to it; the main thread takes them in and reads them.</summary>

@@ -25,8 +25,8 @@ internal static class BodyTemplates
     };
 
     /// <summary>
-    /// The first three lay themselves out; the others are for markup that sets its own sizes, the last four in the words
-    /// that card writers try faces out with.
+    /// The first three lay themselves out; the others are for markup that sets its own sizes, the last four in the
+    /// words that card writers try faces out with.
     /// </summary>
     public static Dictionary<string, Func<SceneObject>> Elements => new()
     {

@@ -11,7 +11,9 @@ public sealed class CardGen2 : Component
 {
     private const string FoilStyle = "foil";
 
-    /// <summary>What a title without a price badge keeps free on its right, to stand centred under the banner.</summary>
+    /// <summary>
+    /// What a title without a price badge keeps free on its right, to stand centred under the banner.
+    /// </summary>
     private const float MarginWithoutPrice = 24;
 
     public required Image Art { get; init; }

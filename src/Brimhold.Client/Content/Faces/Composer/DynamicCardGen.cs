@@ -31,7 +31,9 @@ public sealed partial class DynamicCardGen : Component
     public static partial Regex TextRegex { get; }
 
     /// <summary>A failure is logged, and answered with the placeholder.</summary>
-    /// <param name="isPaintedApart">Reads the pictures and paints the face off the main thread, to come a few frames later.</param>
+    /// <param name="isPaintedApart">
+    /// Reads the pictures and paints the face off the main thread, to come a few frames later.
+    /// </param>
     public Task Apply(CardLayout cl, Action<Texture>? onDone, int resolution, bool isPaintedApart = false)
     {
         var layout = Fill(cl);

@@ -4,7 +4,9 @@ using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Modes.Screens.GameMode;
 
-/// <summary>The hub of a run, which is seen only for a moment between its steps, and the screen between fights.</summary>
+/// <summary>
+/// The hub of a run, which is seen only for a moment between its steps, and the screen between fights.
+/// </summary>
 public static class GameModeScene
 {
     public static void Register()

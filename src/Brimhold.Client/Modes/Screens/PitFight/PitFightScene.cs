@@ -5,7 +5,9 @@ using Brimhold.Client.Ui.Popups;
 
 namespace Brimhold.Client.Modes.Screens.PitFight;
 
-/// <summary>The slots of a run kind, three to a row, each empty or holding its hero; a word of welcome the first time.</summary>
+/// <summary>
+/// The slots of a run kind, three to a row, each empty or holding its hero; a word of welcome the first time.
+/// </summary>
 public static class PitFightScene
 {
     private const int Slots = OnlineInfoManager.PITFIGHT_SLOTS_COUNT;
@@ -58,7 +60,8 @@ public static class PitFightScene
             Theme.Caption("A new hero for a new run", 26)).Size(400, 190).Object;
         var body = Column(spacing: 20, Stack(hero, empty).Height(200), Row(spacing: 20, start, delete));
         var style = new UiStyle([
-            new UiStyleItem("Unsaved").Show(empty).Hide(hero, delete.Object).Paint(() => start.Caption?.Text = "New Run"),
+            new UiStyleItem("Unsaved").Show(empty).Hide(hero, delete.Object)
+                .Paint(() => start.Caption?.Text = "New Run"),
             .. Hero.Classes.Select(name => new UiStyleItem(name).Show(hero, delete.Object).Hide(empty)
                 .Paint(() => start.Caption?.Text = "Continue")),
         ]);

@@ -47,7 +47,8 @@ public sealed partial class PitFightViewController : Component
     private static BoolPrefBackedVar showedIntro => new(IntroShownKey);
 
     /// <summary>Opens the slots of a run kind: its game file names the slots' files, its header the screen.</summary>
-    public static void StartPitFight(NavigationScreen scr, string pitfight, string pitfightGamemode, string screenHeader) =>
+    public static void StartPitFight(
+        NavigationScreen scr, string pitfight, string pitfightGamemode, string screenHeader) =>
         scr.PushScreen(Scene, _ =>
             Scenes.Find<PitFightViewController>()?.StartPitFightView(pitfight, pitfightGamemode, screenHeader));
 

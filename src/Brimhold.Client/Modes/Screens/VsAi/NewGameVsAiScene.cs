@@ -50,9 +50,9 @@ public static class NewGameVsAiScene
                 next).Aligned(Align.Top)).Aligned(Align.Top);
         var vacant = Column(spacing: 16, Theme.Heading("No hero yet", 40),
             Theme.Body("Make one, and it grows with every game.", 28).Width(360)).Size(360, 520).Object;
-        var heroSide = Column(spacing: 24, Row(spacing: 24, Theme.ArrowSlot(left, ArrowSize), Stack(hero.Object, vacant),
-            Theme.ArrowSlot(right, ArrowSize)), heroes,
-            syncPanel.syncPanel);
+        var pager = Row(spacing: 24,
+            Theme.ArrowSlot(left, ArrowSize), Stack(hero.Object, vacant), Theme.ArrowSlot(right, ArrowSize));
+        var heroSide = Column(spacing: 24, pager, heroes, syncPanel.syncPanel);
         var newGame = Row(spacing: 120, Theme.Panel(heroSide), chooser).Pin(Align.Center);
         var tile = LobbyTiles.Build();
         var forfeit = Theme.Button("Forfeit");

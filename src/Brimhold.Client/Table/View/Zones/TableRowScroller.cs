@@ -23,7 +23,9 @@ public sealed class TableRowScroller : VornBaseScrollerV3
     /// <summary>Where the back line lies from the front one; none keeps a single line however crowded.</summary>
     public Vector3 secondLine { get; init; }
 
-    /// <summary>The first card lies on the zone and the others follow to its right, instead of centring on it.</summary>
+    /// <summary>
+    /// The first card lies on the zone and the others follow to its right, instead of centring on it.
+    /// </summary>
     public bool fromLeft { get; init; }
 
     /// <summary>
@@ -32,7 +34,9 @@ public sealed class TableRowScroller : VornBaseScrollerV3
     /// </summary>
     public TableRowScroller? after { get; set; }
 
-    /// <summary>Room between the two rows, so that the nearer edges that the table's slant widens do not touch.</summary>
+    /// <summary>
+    /// Room between the two rows, so that the nearer edges that the table's slant widens do not touch.
+    /// </summary>
     private const float Gap = 0.6f;
 
     /// <summary>How much of each card of a row that has run out of room still shows beside the next.</summary>

@@ -12,6 +12,9 @@ internal static class DrawnTable
     public static int Number(this WindowlessHost host, string dial) =>
         int.Parse(host.Find(dial).Find<Label>()!.PlainText, CultureInfo.InvariantCulture);
 
+    /// <summary>The words of the end-of-match banner, such as "You Won!", while it is up.</summary>
+    public static string Ending(this WindowlessHost host) => host.Find("Game over panel").Find<Label>()!.PlainText;
+
     /// <summary>Whether something of that name is up on the screen or the table.</summary>
     public static bool Shows(this WindowlessHost host, string name) => Scenes.Find(name) is not null;
 
@@ -21,6 +24,11 @@ internal static class DrawnTable
         .. Scenes.FindAll<VornBaseScroller>(includeInactive: true).First(place => place.Object.Name == $"{zone}")
             .Cards.Select(card => card.Require<ViewCard>()),
     ];
+
+    /// <summary>The place on the table where the card is laid out, if any.</summary>
+    public static ZuvidadaradUiLoc? ZoneOf(this WindowlessHost host, ViewCard card) =>
+        Enum.GetValues<ZuvidadaradUiLoc>().Cast<ZuvidadaradUiLoc?>()
+            .FirstOrDefault(zone => host.CardsIn(zone!.Value).Contains(card));
 
     public static string[] Names(this WindowlessHost host, ZuvidadaradUiLoc zone) =>
         [.. host.CardsIn(zone).Select(card => card.Object.Name)];

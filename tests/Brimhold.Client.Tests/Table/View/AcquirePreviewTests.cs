@@ -81,9 +81,7 @@ public sealed class AcquirePreviewTests : TableScreen
     private AcquireZoomAnimController OpenPreview(bool canAcquire)
     {
         StartDuel();
-        var cards = View.cardController;
-        var preview = AcquireZoomScene.Build(
-            cards.GetScroller(ZuvidadaradUiLoc.CenterRow), cards.GetScroller(ZuvidadaradUiLoc.Gems));
+        var preview = AcquireZoomScene.Build(View.Zone(ZuvidadaradUiLoc.CenterRow), View.Zone(ZuvidadaradUiLoc.Gems));
         preview.CardTypeOf = card => card.Object.Name is "hound" or "sentry" or "captain" ? "Champion" : "Action";
         preview.Spawn(OnScreen(25).Object.Spawn());
         preview.Open(AcquireZoomAnimController.GemsIndex, canAcquire);

@@ -70,6 +70,7 @@ public sealed class AiTurnTests : TableScreen
         ClickButton("Attack");
         ClickButton("End Turn");
         Host.Click("Message box OK");
+        // Leave is offered once the table has handed the menu its way out; the button looks the same before.
         Host.StepUntil(() => ai.IsAsked && View.menuView.OnLeave is not null, withinSeconds: 30);
         Host.Click("Menu");
         Host.Advance(0.5f);

@@ -3,7 +3,8 @@ using Brimhold.Client.Table.View.Effects;
 namespace Brimhold.Client.Tests.Table.View;
 
 /// <summary>
-/// A card shown large at one of the places beside the table's middle: bought, used, or held until closed.
+/// A card shown large at one of the places beside the table's middle: bought, used, or held until closed. The show is
+/// started on the table's queue as the view starts it, and its place is the show's own.
 /// </summary>
 public sealed class CardShowTests : TableScreen
 {

@@ -1,7 +1,12 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Tests.Table.Fixtures;
 
 namespace Brimhold.Client.Tests.Table.View;
 
+/// <summary>
+/// The prompt is opened as the controller opens it and answered with clicks; its lock, glow, look and bands are read
+/// off its own widgets, which a picture alone would show only as pixels.
+/// </summary>
 public sealed class ChoicePromptTests : TableScreen
 {
     [Fact]
@@ -14,8 +19,8 @@ public sealed class ChoicePromptTests : TableScreen
         UiChoice[] choices = [new(null, null, "Burn"), new(null, () => taken = "Mend", "Mend")];
         prompt.Show(choices, null, "", "", null);
         Host.Step();
-        Host.Click(prompt.choices[0].button.Object);
-        Host.Click(prompt.choices[1].button.Object);
+        Host.Click("Choice 0");
+        Host.Click("Choice 1");
 
         Assert.Equal("Mend", taken);
         Assert.Equal(
@@ -41,9 +46,9 @@ public sealed class ChoicePromptTests : TableScreen
             return;
 
         Host.Step();
-        Host.Click(prompt.lookButton.Object);
+        Host.Click("Choice look");
         Assert.Equal(1, looked);
-        Assert.False(prompt.choicePanel.Active);
+        Assert.False(Host.Shows("Choice panel"));
     }
 
     [Theory]
@@ -59,7 +64,7 @@ public sealed class ChoicePromptTests : TableScreen
         Host.Step();
 
         Assert.Equal($"choise{count}", prompt.choicesStyle.CurrentStyle?.Name);
-        var shown = prompt.choices[..count].Select(option => option.button.Object.Rect).ToList();
+        var shown = Enumerable.Range(0, count).Select(i => Host.Find($"Choice {i}").Rect).ToList();
         Assert.All(shown, rect => Assert.InRange(rect.ScreenCenter.X - rect.Size.X / 2, 0, 1920));
         Assert.All(shown, rect => Assert.InRange(rect.ScreenCenter.X + rect.Size.X / 2, 0, 1920));
     }

@@ -3,7 +3,10 @@ using Brimhold.Client.Table.View.Zones;
 
 namespace Brimhold.Client.Tests.Table.View;
 
-/// <summary>The default click of a discard pile, and a marker that keeps beside a zone's cards.</summary>
+/// <summary>
+/// The default click of a discard pile, and a marker that keeps beside a zone's cards; the handlers are made here
+/// on the table's own queue, as the view makes them, to be tried alone.
+/// </summary>
 public sealed class DiscardHandlingTests : TableScreen
 {
     [Fact]

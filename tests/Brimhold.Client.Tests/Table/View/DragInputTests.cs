@@ -89,8 +89,11 @@ public sealed class DragInputTests : TableScreen
     private (DragInfo Drag, DragInputController Input, SceneObject Card) Carry()
     {
         StartDuel();
-        var item = View.bbDragController.dragInfoData.First(entry => entry.loc == BbDragLocs.InPlay);
-        return (item.dragInfo, item.dragInputController, CardsIn(ZuvidadaradUiLoc.LocalHand)[0].Object);
+        // The drag's own parts are driven here, a step at a time, where a mouse would run them all at once.
+        var drag = Scenes.FindAll<DragInfo>(includeInactive: true)
+            .First(drag => drag.DropZones is [{ Object.Name: "Drop in play" }, ..]);
+        return (drag, Host.Find("Drag input").Require<DragInputController>(),
+            CardsIn(ZuvidadaradUiLoc.LocalHand)[0].Object);
     }
 
     private static Vector3 Screen(Vector2 point) => new(point.X, point.Y, 0);

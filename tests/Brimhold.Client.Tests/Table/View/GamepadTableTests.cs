@@ -4,7 +4,10 @@ using Brimhold.Client.Ui.Gamepad;
 
 namespace Brimhold.Client.Tests.Table.View;
 
-/// <summary>The table played with a pad: its presses go through the host as a pad's would.</summary>
+/// <summary>
+/// The table played with a pad: its presses go through the host as a pad's would. Where the cursor rests is read
+/// from the pad's own choice of element, from which the drawn cursor is placed.
+/// </summary>
 public sealed class GamepadTableTests : TableScreen
 {
     private void StartWithPad()

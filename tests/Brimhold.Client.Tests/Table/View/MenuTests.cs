@@ -1,31 +1,27 @@
 using Brimhold.Client.App.Config;
-using Brimhold.Client.Online.Lobby;
+using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.Controller.Screens;
+using Brimhold.Client.Tests.Table.Fixtures;
 using Brimhold.Client.Ui.Heroes;
 
 namespace Brimhold.Client.Tests.Table.View;
 
 public sealed class MenuTests : TableScreen
 {
-    public static TheoryData<bool, string[]?, string> Looks => new()
-    {
-        { false, null, "short" },
-        { false, ["expRallycry"], "shortexp" },
-        { true, null, "full" },
-    };
-
     [Theory]
-    [MemberData(nameof(Looks))]
-    public void The_menu_shows_the_heroes_only_when_the_game_has_them(bool heroes, string[]? expansions, string look)
+    [InlineData(false, null, false)]
+    [InlineData(false, new[] { "expRallycry" }, true)]
+    [InlineData(true, null, true)]
+    public void The_menu_shows_the_heroes_only_when_the_game_has_them(
+        bool heroes, string[]? expansions, bool expansionsShown)
     {
         StartDuel();
 
         View.SetupMenuView(Setup(heroes, expansions));
         ClickButton("Menu");
 
-        Assert.Equal(look, View.menuView.menuPanelStyle.CurrentStyle?.Name);
-        Assert.Equal(heroes, View.menuView.heroAvatarView.Object.IsActiveInScene);
+        Assert.Equal((heroes, expansionsShown), (Host.Shows("Menu heroes"), Host.Shows("Expansions")));
         Assert.Equal(heroes, Host.FindText("Corvane the Grey") is not null);
     }
 
@@ -36,14 +32,14 @@ public sealed class MenuTests : TableScreen
         View.SetupMenuView(Setup(heroes: true, ["expBaseSet", "expDeepholds"]));
         ClickButton("Menu");
 
-        var strip = View.menuView.expansionPreviewPanel;
-        Assert.Equal(["expBaseSet", "expDeepholds"], Shown(strip));
-        Assert.StartsWith($"c{BhConfig.CoreVersion}r", View.menuView.rulesVersionTmp.Text);
+        Assert.Equal(["expBaseSet", "expDeepholds"], Shown());
+        Assert.Contains(Host.Texts, text => text.StartsWith($"c{BhConfig.CoreVersion}r", StringComparison.Ordinal));
+        // Which words each look of a hero's panel fills in is the panels' own concern; the menu only picks the look.
         Assert.Equal("fightintro_rank", View.menuView.heroAvatarView.Style.CurrentStyle?.Name);
         Assert.Equal("username", View.menuView.oppHeroAvatarView.Style.CurrentStyle?.Name);
 
-        strip.ActiveExpansions([]);
-        Assert.Empty(Shown(strip));
+        View.SetupMenuView(Setup(heroes: true, []));
+        Assert.Empty(Shown());
     }
 
     [Fact]
@@ -54,9 +50,9 @@ public sealed class MenuTests : TableScreen
         ClickButton("Menu");
 
         ClickButton("Settings");
-        Assert.True(View.settingsPanel.IsActiveInScene);
-        Assert.False(View.menuView.Object.Active);
-        Assert.False(View.MenuDiscardExitPanel.Active);
+        Assert.True(Host.Shows("Settings page"));
+        Assert.False(Host.Shows("Menu panel"));
+        Assert.Null(Host.FindText("Concede"));
         Picture("table-settings");
 
         var speed = Host.Find("Animation Speed");
@@ -66,12 +62,11 @@ public sealed class MenuTests : TableScreen
         Assert.Contains("Slow", Host.Texts);
 
         ClickButton("Settings back");
-        Assert.False(View.settingsPanel.Active);
-        Assert.True(View.menuView.Object.IsActiveInScene);
-        Assert.True(View.MenuDiscardExitPanel.IsActiveInScene);
+        Assert.False(Host.Shows("Settings page"));
+        Assert.True(Host.Shows("Menu panel"));
         Picture("table-menu-again");
-        Assert.Equal(View.menuView.concedeBtn.Object.Parent, View.MenuDiscardExitPanel);
-        Assert.Equal(View.menuView.leaveBtn.Object.Parent, View.MenuDiscardExitPanel);
+        Assert.Equal("Menu leave and concede", Host.Find("Concede").Parent?.Name);
+        Assert.Equal("Menu leave and concede", Host.Find("Leave").Parent?.Name);
     }
 
     [Fact]
@@ -85,9 +80,9 @@ public sealed class MenuTests : TableScreen
         Assert.Equal(0, left);
         Assert.NotNull(Host.FindText("Leave the match?"));
         Host.Tap(Key.Escape);
-        Assert.True(View.menuView.panels[0].IsActiveInScene, "Escape stays at the table's menu.");
+        Assert.True(Host.Shows("Menu page"), "Escape stays at the table's menu.");
         Host.Tap(Key.Escape);
-        Assert.False(View.menuView.Object.IsActiveInScene);
+        Assert.False(Host.Shows("Menu panel"));
 
         ClickButton("Menu");
         Host.Click("Leave");
@@ -105,11 +100,12 @@ public sealed class MenuTests : TableScreen
             Match.Controller, GameMoveFactory.Concede(PlayerId.P2), isLocalPlayer: true);
         Host.StepUntil(() => Host.Texts.Contains("You Won!"), withinSeconds: 30);
 
-        Assert.False(View.menuView.Object.IsActiveInScene, "The menu lies over the result.");
+        Assert.False(Host.Shows("Menu panel"), "The menu lies over the result.");
     }
 
-    private static string[] Shown(ExpansionsPreview strip) =>
-        [.. strip.expansionsUi.Where(preview => preview.expObj.Active).Select(preview => preview.expansionId)];
+    /// <summary>The expansions whose names the menu shows.</summary>
+    private string[] Shown() =>
+        [.. CardsContainer.ExpansionTags.Where(tag => Host.Texts.Contains(CardsContainer.ExpansionNames[tag]))];
 
     public static MenuViewSetup Setup(bool heroes, string[]? expansions) => new()
     {

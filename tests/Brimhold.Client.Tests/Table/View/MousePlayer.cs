@@ -28,7 +28,8 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
 
     private static readonly ZuvidadaradUiLoc[] Piles =
     [
-        ZuvidadaradUiLoc.LocalDiscard, ZuvidadaradUiLoc.OppDiscard, ZuvidadaradUiLoc.LocalDeck, ZuvidadaradUiLoc.OppDeck,
+        ZuvidadaradUiLoc.LocalDiscard, ZuvidadaradUiLoc.OppDiscard,
+        ZuvidadaradUiLoc.LocalDeck, ZuvidadaradUiLoc.OppDeck,
     ];
 
     /// <summary>The popups that ask the player something, in the order one over another is answered.</summary>
@@ -55,12 +56,16 @@ internal sealed class MousePlayer(WindowlessHost host, ZuvidadaradView view, Act
     /// <summary>Every gesture in order, for the story of a match that went wrong.</summary>
     public List<string> History { get; } = [];
 
+    /// <summary>The words of the end of the match, read before it was accepted.</summary>
+    public string? Ending { get; private set; }
+
     /// <summary>Makes one gesture; false when there is nothing left to do but accept the end.</summary>
     public bool Act()
     {
         var screen = view.CurrentScreen;
-        if (host.Shows("Game over"))
+        if (host.Shows("Game over panel"))
         {
+            Ending = host.Ending();
             Do("continue", () => host.Click("Continue"));
             return false;
         }

@@ -35,7 +35,7 @@ public sealed class PlayingTests : TableScreen
         Assert.Equal(21, Enemy.Health);
         ClickButton("End Turn");
         Picture("table-confirm-1920");
-        Assert.True(View.menuView.endTurnBtn.Interactable && View.menuView.concedeBtn.Interactable,
+        Assert.True(IsAtHand("Menu end turn") && IsAtHand("Concede"),
             "A question on the player's own turn leaves the menu's End Turn and Concede at hand.");
         ClickButton("Message box OK");
 
@@ -52,7 +52,7 @@ public sealed class PlayingTests : TableScreen
     {
         StartDuel();
         ClickButton("Play All");
-        var pile = View.cardController.GetScroller(ZuvidadaradUiLoc.Gems).Object;
+        var pile = Host.Find("Gems");
 
         Host.Drag(Host.PointOf(pile), Camera.Main!.ToScreen(DropPoint(BbDragLocs.Discard)));
         Settle();
@@ -73,8 +73,7 @@ public sealed class PlayingTests : TableScreen
         Host.StepUntil(() => CardsIn(ZuvidadaradUiLoc.Cast).Except(mine).Count() >= 2, withinSeconds: 30);
         Host.Advance(0.5f);
         // Screen heights grow upwards. The row itself, as a card of it may be on its way in from the market deck.
-        var row = View.cardController.GetScroller(ZuvidadaradUiLoc.CenterRow);
-        var market = Camera.Main!.ToScreen(row.Object.Position).Y;
+        var market = Camera.Main!.ToScreen(Host.Find("CenterRow").Position).Y;
 
         Assert.All(CardsIn(ZuvidadaradUiLoc.Cast), card => Assert.True(Host.PointOf(card.Object).Y > market,
             $"The enemy's {card.Object.Name} lies above the market, on its side."));
@@ -153,7 +152,7 @@ public sealed class PlayingTests : TableScreen
         ClickCard(hound);
         Host.Click(hound.Object);
         Host.StepUntil(() => Host.Texts.Contains("Stunned"), withinSeconds: 5);
-        Assert.Equal(ZuvidadaradUiLoc.OppInPlay, View.cardController.LocationOf(hound));
+        Assert.Contains(hound, CardsIn(ZuvidadaradUiLoc.OppInPlay));
         Settle();
         Assert.Contains(hound, CardsIn(ZuvidadaradUiLoc.OppDiscard));
     }
@@ -179,7 +178,7 @@ public sealed class PlayingTests : TableScreen
         StartDuel();
         EndTurnFromTheMenu();
 
-        Host.StepUntil(() => State.CurrentPlayerId == PlayerId.P1 && View.menuView.endTurnBtn.Interactable,
+        Host.StepUntil(() => State.CurrentPlayerId == PlayerId.P1 && IsAtHand("Menu end turn"),
             withinSeconds: 30);
         Assert.Contains("Your Turn", Host.Texts);
         Host.Advance(1);
@@ -198,4 +197,9 @@ public sealed class PlayingTests : TableScreen
 
         Assert.Equal(1, Time.Scale);
     }
+
+    /// <summary>Whether the menu's button of that name can be pressed, open or not, as its look says.</summary>
+    private static bool IsAtHand(string button) =>
+        Scenes.Roots.SelectMany(root => root.SelfAndDescendants(includeInactive: true))
+            .First(node => node.Name == button).Require<Button>().Interactable;
 }

@@ -104,7 +104,7 @@ public sealed class QuickMatchTests : WholeProgramTest
         }
 
         _gestures.UnionWith(player.Gestures);
-        return Leave();
+        return Leave(player.Ending!);
     }
 
     /// <summary>On the player's own turn, from the menu: the computer wins at once.</summary>
@@ -118,13 +118,13 @@ public sealed class QuickMatchTests : WholeProgramTest
         Host.StepUntil(() => Host.FindText("Yes") is not null);
         Host.Click("Yes");
         Settle();
+        var ending = Host.Ending();
         Host.Click("Continue");
-        return Leave();
+        return Leave(ending);
     }
 
-    private string Leave()
+    private string Leave(string ending)
     {
-        var ending = Host.Texts.Single(text => text is "You Won!" or "You Lost");
         Assert.False(_view.IsAnimating);
         Host.StepUntil(() => Scenes.Find<VsAiViewController>() is not null, withinSeconds: 30);
         Host.Advance(1.5f);
@@ -157,12 +157,15 @@ public sealed class QuickMatchTests : WholeProgramTest
     /// </summary>
     private void Settle() => Host.StepUntil(() => !_view.IsAnimating && IsWaitingForPlayer(), withinSeconds: 900);
 
-    /// <summary>Something is up that the player answers: a button, a prompt, a box, a popup or the end.</summary>
-    private bool IsWaitingForPlayer() => Answers.Any(Host.Shows);
+    /// <summary>
+    /// Something is up that the player answers: a button, a prompt, a box, a popup or the end; or the end was accepted
+    /// and the table is gone.
+    /// </summary>
+    private bool IsWaitingForPlayer() => _view.IsLeft || Answers.Any(Host.Shows);
 
     private static readonly string[] Answers =
     [
-        "Game over", "Next button", "Zoom view", "Choice panel", "Pile panel", "Split done", "Browse done",
+        "Game over panel", "Next button", "Zoom view", "Choice panel", "Pile panel", "Split done", "Browse done",
         "Attack catcher", "Target box", "Message box", "Tutorial box", "Warning popup", "Generic popup", "Error popup",
     ];
 }

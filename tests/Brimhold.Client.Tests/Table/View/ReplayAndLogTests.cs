@@ -3,6 +3,7 @@ using Brimhold.Client.Table.View.Panels;
 
 namespace Brimhold.Client.Tests.Table.View;
 
+/// <summary>A developer's panels over the table, driven as the developer's tools drive them.</summary>
 public sealed class ReplayAndLogTests : TableScreen
 {
     public ReplayAndLogTests() => StartDuel();

@@ -5,7 +5,8 @@ using Brimhold.Client.Table.View.Effects;
 namespace Brimhold.Client.Tests.Table.View;
 
 /// <summary>
-/// The effects on the real table: blows, banners, a card that burns, the torches and the winner's sparks.
+/// The effects on the real table: blows, banners, a card that burns, the torches and the winner's sparks. Each is
+/// started as the view starts it and followed on the piece it moves, since it is gone again in a moment.
 /// </summary>
 public sealed class TableEffectTests : TableScreen
 {

@@ -5,6 +5,10 @@ using Brimhold.Client.Table.View.Panels;
 
 namespace Brimhold.Client.Tests.Table.View;
 
+/// <summary>
+/// Faults once seen at the table, each tried at the call of the view's where it lay and read off the widget that
+/// showed it wrongly.
+/// </summary>
 public sealed class TableFaultTests : TableScreen
 {
     [Fact]

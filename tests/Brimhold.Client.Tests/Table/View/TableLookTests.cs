@@ -179,7 +179,7 @@ public sealed class TableLookTests : TableScreen
         Assert.Equal((false, 0f), (played.Mark.Enabled, played.Shown));
         Assert.Equal((true, 1f), (champions.Mark.Enabled, champions.Shown));
 
-        var castRow = View.cardController.Zones[(int)ZuvidadaradUiLoc.Cast].Object;
+        var castRow = Host.Find("Cast");
         var markScale = played.Object.LocalScale.X;
         castRow.LocalPosition += new Vector3(0, 0, 5.65f);
         castRow.LocalScale *= 0.8f;
@@ -192,7 +192,7 @@ public sealed class TableLookTests : TableScreen
     public void The_table_fades_to_black_and_back_over_the_time_asked()
     {
         StartDuel();
-        var cover = View.fadeImage;
+        var cover = Scenes.FindAll<Image>(includeInactive: true).Single(image => image.Object.Name == "Fade cover");
 
         View.StartRoutine(View.FadeImageAsync(state: true, time: 0.5f));
         Host.Advance(0.25f);

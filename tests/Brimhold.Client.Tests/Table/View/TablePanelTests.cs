@@ -7,7 +7,9 @@ using Brimhold.Client.Table.View.Panels;
 namespace Brimhold.Client.Tests.Table.View;
 
 /// <summary>
-/// The panels around the cards: the players' names, the portraits, the menu, the displays of single cards.
+/// The panels around the cards: the players' names, the portraits, the menu, the displays of single cards. Each is
+/// driven through its own calls, as the view drives it, and read off its widgets: what a panel does with a call that
+/// no match of ours makes yet is reached no other way.
 /// </summary>
 public sealed class TablePanelTests : TableScreen
 {

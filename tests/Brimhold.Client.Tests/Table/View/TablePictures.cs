@@ -119,8 +119,6 @@ public sealed class TablePictures : TableScreen
         Shoot("prompt-target");
         ClickCard(CardIn(ZuvidadaradUiLoc.LocalHand, "coin"));
         Shoot("prompt-target-chosen");
-        Host.Click("Target box OK");
-        Settle();
 
         Drag(CardIn(ZuvidadaradUiLoc.LocalHand, "seer"), DropPoint(BbDragLocs.InPlay));
         Assert.True(Host.Shows("Split"), "The seer splits the top of the deck.");
@@ -159,6 +157,7 @@ public sealed class TablePictures : TableScreen
     public void The_dials_of_a_game_against_the_clock_and_the_log_panel()
     {
         StartDuel();
+        // The dials and the log panel are set as an online game's driver and the developer's tools set them.
         var dials = View.timerIndicatorController;
         dials.Setup(expirecallback: null);
         dials.SetTime(localTime: 150, oppTime: 75);

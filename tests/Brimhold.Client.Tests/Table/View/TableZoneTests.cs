@@ -4,7 +4,10 @@ using Brimhold.Client.Tests.Table.Fixtures;
 
 namespace Brimhold.Client.Tests.Table.View;
 
-/// <summary>The zones of the table and the pools its cards come from.</summary>
+/// <summary>
+/// The zones of the table and the pools its cards come from, read from the zones and pools themselves: where a zone
+/// would put its fifth card, or how many cards a pool keeps, is drawn nowhere.
+/// </summary>
 public sealed class TableZoneTests : TableScreen
 {
     [Fact]

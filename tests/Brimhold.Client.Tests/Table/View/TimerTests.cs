@@ -3,6 +3,7 @@ using Brimhold.Client.Table.View.Timers;
 
 namespace Brimhold.Client.Tests.Table.View;
 
+/// <summary>The clocks are set as an online game's driver sets them; no gesture of the player's does.</summary>
 public sealed class TimerTests : TableScreen
 {
     [Fact]
@@ -40,6 +41,7 @@ public sealed class TimerTests : TableScreen
         Assert.Equal(shown, BbTimer.Format(seconds));
 }
 
+/// <summary>The dials are set as an online game's driver sets them; no gesture of the player's does.</summary>
 public sealed class TimerIndicatorTests : TableScreen
 {
     private int _expired;

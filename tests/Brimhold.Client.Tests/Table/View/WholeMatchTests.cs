@@ -27,6 +27,6 @@ public sealed class WholeMatchTests : TableScreen
         Assert.True(State.IsEnded());
         Assert.NotNull(Match.Result);
         Assert.Superset(new HashSet<string> { "drag", "press", "continue" }, player.Gestures);
-        Assert.False(View.animController.IsAnimating);
+        Assert.False(View.IsAnimating);
     }
 }

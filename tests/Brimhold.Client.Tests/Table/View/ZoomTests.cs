@@ -6,6 +6,10 @@ using Brimhold.Client.Tests.Content;
 
 namespace Brimhold.Client.Tests.Table.View;
 
+/// <summary>
+/// The card shown large, opened as a player or the controller opens it; its layout and what it shows at each step
+/// are read off the zoomed card's own widgets.
+/// </summary>
 public sealed class ZoomTests : TableScreen
 {
     private CardZoomView Zoom => View.zoomView;

@@ -1,4 +1,5 @@
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Tests.Table.Fixtures;
 using static Brimhold.Client.Table.Controller.Contract.ZuvidadaradUiLoc;
 
 namespace Brimhold.Client.Tests.Table.View.Tutorial;
@@ -25,7 +26,7 @@ public sealed class LessonStepTests : LessonTable
         Click("Select Ruby");
         Assert.Equal(["gold", "sunward_paladin", "fire_gem"], Names(LocalHand));
         Assert.Equal(["ruby"], View.AllCards.Where(card => card.Object.Name == "ruby")
-            .Select(card => View.cardController.LocationOf(card))
+            .Select(card => Host.ZoneOf(card))
             .Select(zone => zone == OppDeck ? "ruby" : $"ruby in {zone}"));
 
         Assert.Equal(["dagger"], Names(ZuvidadaradUiLoc.Grid));
@@ -70,7 +71,7 @@ public sealed class LessonStepTests : LessonTable
         Assert.Equal(["sunward_paladin"], Names(LocalInPlay));
         Assert.Equal(["dagger"], Names(LocalUsedAbilities));
         Assert.Empty(CardsIn(ZuvidadaradUiLoc.Grid));
-        Assert.Equal(LocalUsedAbilities, View.cardController.LocationOf(CardIn(LocalUsedAbilities, "dagger")));
+        Assert.Equal(LocalUsedAbilities, Host.ZoneOf(CardIn(LocalUsedAbilities, "dagger")));
         Assert.Equal(2, Lesson.Gold);
     }
 

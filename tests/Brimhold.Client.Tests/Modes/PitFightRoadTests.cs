@@ -60,6 +60,8 @@ public sealed class PitFightRoadTests : RoadTest
         Host.StepUntil(() => Scenes.Find<LevelUpViewController>() is not null);
         AnswerEveryLevelUp(PitFightIntermediateView.Scene);
         Assert.Contains("Next Fight", Host.Texts);
+        // The bar spans the level reached, not the one just left.
+        Assert.Contains("0 / 300 XP", Host.Texts);
         Host.SavePicture("pit-fight-between-fights");
         var slot = Slot();
         Assert.Equal((hero.CharacterId, 2), (slot.Heroes.Single().CharacterId, slot.Heroes.Single().Level));

@@ -100,16 +100,21 @@ public sealed partial class GameModeController
         });
     });
 
-    /// <summary>Between fights: on to the next, or rest, and come back to the same fight later.</summary>
-    private void QueueIntermediate(string file, int relativeXp, int levelXpDelta) => Queue(hub =>
+    /// <summary>
+    /// Between fights: on to the next, or rest, and come back to the same fight later. The hero's bar is read as the
+    /// hero stands once the award and its level-ups are in, so that it spans the level the hero has reached.
+    /// </summary>
+    private void QueueIntermediate(string file) => Queue(hub =>
         hub.PushScreen(PitFightIntermediateView.Scene, screen =>
         {
             PrepareSlot(file);
-            Scenes.Find<PitFightIntermediateView>()?.SetupInfo(Save.Hero!, onNext: () =>
+            var hero = Save.Hero!;
+            var reached = Levels.GetXpFromLevel(hero.Level);
+            Scenes.Find<PitFightIntermediateView>()?.SetupInfo(hero, onNext: () =>
             {
                 QueueGame(file);
                 screen.PopScreen();
-            }, onBack: screen.PopScreen, relativeXp, levelXpDelta);
+            }, onBack: screen.PopScreen, hero.XP - reached, Levels.GetXpFromLevel(hero.Level + 1) - reached);
         }));
 
     /// <summary>The run's last scene, with the hero's portrait in it.</summary>

@@ -130,9 +130,8 @@ public sealed partial class GameModeController : Component
             return;
         }
 
-        var (level, next) = (Levels.GetXpFromLevel(hero.Level), Levels.GetXpFromLevel(hero.Level + 1));
-        QueueAward(next - level, game.P2);
-        QueueIntermediate(PitfightGame, hero.XP - level, next - level);
+        QueueAward(Levels.GetXpFromLevel(hero.Level + 1) - Levels.GetXpFromLevel(hero.Level), game.P2);
+        QueueIntermediate(PitfightGame);
     }
 
     private static IRulesItem CurrentRules => RulesBundleCache.Instance?.CurrentRulesItem ?? PackagedRules.BuiltIn;

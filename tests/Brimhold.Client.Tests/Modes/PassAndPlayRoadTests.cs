@@ -96,6 +96,25 @@ public sealed class PassAndPlayRoadTests : RoadTest
     }
 
     [Fact]
+    public void A_finished_game_goes_back_to_the_seats_and_pays_neither_hero()
+    {
+        var (first, second) = TwoHeroes();
+        OpenPassAndPlay();
+        Host.Click("Start Game");
+        AwaitTable();
+
+        Host.Advance(2);
+        ZuvidadaradConsoleController.GetController()!.ExecMove(
+            GameMoveFactory.Concede(PlayerId.P2), onNext: null, isLocalPlayer: false);
+        Host.StepUntil(() => Host.FindText("Continue") is not null);
+        Host.Click("Continue");
+        Host.StepUntil(() => Scenes.Active.Name == PassAndPlayView.Scene);
+
+        Assert.Equal([MenuScenes.MainMenu, PassAndPlayView.Scene], ScreenStack);
+        Assert.All([first, second], hero => Assert.Empty(Heroes.FindHero(hero.CharacterId)!.LevelUpItems));
+    }
+
+    [Fact]
     public void Together_the_heroes_see_every_boss_and_fight_those_they_are_strong_enough_for()
     {
         TwoHeroes();

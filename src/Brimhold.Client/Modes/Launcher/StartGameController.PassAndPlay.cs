@@ -76,7 +76,8 @@ public sealed partial class StartGameController
             players = [Panel(game, PlayerId.P1), Panel(game, PlayerId.P2)],
             opp = Panel(game, PlayerId.P2),
             CardsToLoad = [.. game.State.CardDefMap.Values],
-            onLoaded = table => SetupPassAndPlayTable(table, game, sets),
+            // The versus screen gives its own place in the stack to the table: leaving it pops the table alone.
+            onLoaded = table => SetupPassAndPlayTable(table, game, sets, screensToPop: 1),
         };
         screen.PushLevelAsync(FightIntroductionScreen, _ =>
         {
@@ -90,7 +91,8 @@ public sealed partial class StartGameController
         SelectPnPHeroes(screen, (hero1, hero2, _) => screen.PushLevel(Table, table =>
         {
             var sets = InventoryService.Instance?.Expansions.Select(item => item.InventoryItemId).ToArray() ?? [];
-            SetupPassAndPlayTable(table, PassAndPlayGame(script, Pair(hero1, hero2), sets), expansions: null);
+            // The table sits on the second hero choice, and leaving it goes back past both.
+            SetupPassAndPlayTable(table, PassAndPlayGame(script, Pair(hero1, hero2), sets), expansions: null, 2);
         }));
 
     /// <summary>
@@ -138,7 +140,8 @@ public sealed partial class StartGameController
         return new StartGameHelper2(PackagedRules.Texts).StartGame(text, players: players, sets: sets);
     }
 
-    private static void SetupPassAndPlayTable(NavigationScreen table, GameStateHelper game, string[]? expansions)
+    private static void SetupPassAndPlayTable(
+        NavigationScreen table, GameStateHelper game, string[]? expansions, int screensToPop)
     {
         var view = Scenes.Find<ZuvidadaradView>() ?? throw new InvalidOperationException("The table is not loaded");
         var state = game.State;
@@ -151,8 +154,8 @@ public sealed partial class StartGameController
             Ui = view,
             OnLog = line => state.Log(() => line),
             MyPlayerId = PlayerId.P1,
-            OnGameOver = _ => table.PopScreens(2),
-            OnExit = _ => table.PopScreens(2),
+            OnGameOver = _ => table.PopScreens(screensToPop),
+            OnExit = _ => table.PopScreens(screensToPop),
             MenuDescription = game.MenuDescription,
             OnLocalPlayerMove = _ => { },
             OnConcede = Concede,

@@ -22,6 +22,7 @@ internal static class AiBenchmark
           --branches B     the first hard's alternative lines, in place of the script's, with --against-branches
                            or --against-replies
           --campaign       only a hard hero against every fight of the campaign, --games times each
+          --first-seed S   the pairings play seeds S to S + N - 1 (1), so that a second run can play other games
           --only TEXT      with --campaign or --coop, only the fights or bosses whose name holds TEXT
         usage: ai --coop [--games N] [--threads N] [--only TEXT]
           each co-operative boss against two hard heroes of the level it asks, N games each
@@ -83,7 +84,7 @@ internal static class AiBenchmark
             };
         }
 
-        var (wins, unfinished) = Match(options.Games, AgainstOlder, options.Threads, timed);
+        var (wins, unfinished) = Match(options.Games, options.FirstSeed, AgainstOlder, options.Threads, timed);
         Figures.Print($"hard beats hard of {older}", Share(wins, options.Games));
         if (unfinished > 0)
             Figures.Print("unfinished", unfinished);
@@ -115,7 +116,7 @@ internal static class AiBenchmark
         (string, string)[] pairings = [("hard", "random"), ("hard", "easy"), ("medium", "easy"), ("hard", "medium")];
         foreach (var (hard, other) in pairings)
         {
-            var (wins, unfinished) = Match(games, seed => Even(seed, hard, other), options.Threads,
+            var (wins, unfinished) = Match(games, options.FirstSeed, seed => Even(seed, hard, other), options.Threads,
                 hard == "hard" ? timed : null);
             Figures.Print($"{hard} beats {other}", Share(wins, games));
             if (unfinished > 0)
@@ -130,10 +131,10 @@ internal static class AiBenchmark
 
     /// <summary>Games of one pairing, the seats swapped every other seed; the wins of the first.</summary>
     private static (int Wins, int Unfinished) Match(
-        int games, Func<int, Duel> duelOf, int threads, ConcurrentBag<double>? hardTurns)
+        int games, int firstSeed, Func<int, Duel> duelOf, int threads, ConcurrentBag<double>? hardTurns)
     {
         var (wins, unfinished) = (0, 0);
-        Parallel.For(1, games + 1, new ParallelOptions { MaxDegreeOfParallelism = threads }, seed =>
+        Parallel.For(firstSeed, firstSeed + games, new ParallelOptions { MaxDegreeOfParallelism = threads }, seed =>
         {
             var duel = duelOf(seed);
             var swapped = seed % 2 == 0;
@@ -230,7 +231,7 @@ internal static class AiBenchmark
     private sealed record Options(
         int Games, int ClassGames, int Threads, bool ClassesOnly, int[] Levels, int? AgainstBranches = null,
         bool Campaign = false, string? Only = null, int? AgainstReplies = null, int? Replies = null,
-        int? Branches = null)
+        int? Branches = null, int FirstSeed = 1)
     {
         public static Options? Parse(string[] arguments)
         {
@@ -253,6 +254,9 @@ internal static class AiBenchmark
                         break;
                     case ("--games", > 0):
                         options = options with { Games = value.Value };
+                        break;
+                    case ("--first-seed", > 0):
+                        options = options with { FirstSeed = value.Value };
                         break;
                     case ("--class-games", > 0):
                         options = options with { ClassGames = value.Value };

@@ -57,14 +57,15 @@ public sealed class CardParserTests
         Assert.Throws<ArgumentException>(parser.LoadCardDefs);
     }
 
-    // Each card keeps well within the allowance of its own load; only their sum is bounded.
+    // Each card keeps far within the allowance of its own load, a hundredth of it, so that even on a crowded machine
+    // only their sum is met; there are enough of them for the sum to pass its bound on the fastest.
     [Fact]
     public void A_rules_version_of_many_slow_cards_is_stopped_once_its_loads_together_take_too_long()
     {
-        const int Cards = 500;
+        const int Cards = 2000;
         var resources = SampleRules.Resources;
-        resources["start/stdcards"] += string.Concat(Enumerable.Range(0, Cards).Select(card =>
-            $"\nfunction slow{card}_carddef() for i = 1, 3e5 do end return gold_carddef() end"));
+        resources["start/stdcards"] += "\nfunction slow() for i = 1, 2e4 do end return gold_carddef() end"
+            + string.Concat(Enumerable.Range(0, Cards).Select(card => $"\nslow{card}_carddef = slow"));
         var parser = new CardParser(new ResourcesRulesItem(resources));
 
         var loaded = 0;

@@ -104,14 +104,17 @@ public sealed class HostileScriptTests
             found.String);
     }
 
+    // A slow call takes a hundredth of the time allowed, so that even on a crowded machine no single call meets the
+    // stop; there are enough calls for their sum to pass it on the fastest.
     [Theory]
-    [InlineData("for i = 1, 4e5 do end", "ran for too long")]
-    [InlineData("hoard[#hoard + 1] = ('x'):rep(4e6)", "too much memory")]
-    public void A_script_spends_one_allowance_over_all_its_calls_until_its_host_renews_it(string work, string message)
+    [InlineData("for i = 1, 2e4 do end", 200, "ran for too long")]
+    [InlineData("hoard[#hoard + 1] = ('x'):rep(4e6)", 20, "too much memory")]
+    public void A_script_spends_one_allowance_over_all_its_calls_until_its_host_renews_it(
+        string work, int calls, string message)
     {
         var script = LuaSandbox.Create();
         script.RunText($"hoard = {{}} function work() {work} end");
-        for (var call = 0; call < 20; call++)
+        for (var call = 0; call < calls; call++)
         {
             ScriptWatchdog.Renew(script);
             script.RunScript("work()");
@@ -119,7 +122,7 @@ public sealed class HostileScriptTests
 
         var error = Assert.Throws<ScriptException>(() =>
         {
-            for (var call = 0; call < 20; call++)
+            for (var call = 0; call < calls; call++)
                 script.RunScript("work()");
         });
         Assert.Contains(message, error.Message);

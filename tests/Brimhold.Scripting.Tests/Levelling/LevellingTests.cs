@@ -174,12 +174,13 @@ public sealed class LevellingTests
     private static XpGainScreen XpScreen(HeroLevelState hero) =>
         Assert.IsType<XpGainScreen>(Assert.IsType<LusSeq>(hero.LevelUpItems[0].Screen).Screens[0]);
 
+    // Each call takes a hundredth of its own allowance, so that even on a crowded machine only their sum is met.
     [Fact]
     public void A_levelling_script_whose_every_call_is_slow_is_stopped_once_its_calls_together_take_too_long()
     {
-        const int Calls = 500;
+        const int Calls = 2000;
         var library = new LevelLibrary(_ => """
-            function getXpGain(level, opponentLevel, win) for i = 1, 3e5 do end return 1 end
+            function getXpGain(level, opponentLevel, win) for i = 1, 2e4 do end return 1 end
             function hasFlag(flag) return true end
             """);
 

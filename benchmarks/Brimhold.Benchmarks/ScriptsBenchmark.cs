@@ -6,10 +6,11 @@ using Brimhold.Scripting.Versions;
 namespace Brimhold.Benchmarks;
 
 /// <summary>
-/// What the game's own scripts spend: setting a game up with every set, the first time in the process and again, and
-/// reading the cards, all of them at once and one by one. Each figure is the script's own allowance as the sandbox
-/// counts it: its instructions, what it allocated and the processor time of its thread; the cards' loads together
-/// also have one bound over the reader's life.
+/// What the game's own scripts spend: reading the cards and their weights cold, as the first game of a process does
+/// before its set-up, setting a game up with every set, the first time in the process and again, and reading the
+/// cards again, all of them at once and one by one. Each figure is the script's own allowance as the sandbox counts
+/// it: its instructions, what it allocated, the processor time charged to it and the runtime's work on its thread
+/// that was left out; the cards' loads together also have one bound over the reader's life.
 /// </summary>
 internal static class ScriptsBenchmark
 {
@@ -19,6 +20,12 @@ internal static class ScriptsBenchmark
 
     public static int Run(string[] args)
     {
+        var cold = new CardParser(new ResourcesRulesItem(Duel.Packaged));
+        cold.LoadCardDefs();
+        Print("first read of every card", cold.Spent);
+        cold.LoadCardWeights();
+        Print("first read of the weights", cold.Spent);
+
         var setUps = Enumerable.Range(0, LaterSetUps + 1).Select(SetUp).ToArray();
         Print("first set-up with every set", setUps[0]);
         Print("later set-ups with every set, slowest", setUps[1..].MaxBy(spent => spent.Time));
@@ -50,6 +57,7 @@ internal static class ScriptsBenchmark
     }
 
     private static void Print(string name, ScriptSpending spent) =>
-        Figures.Print($"{name}: instructions, MB allocated, processor ms",
-            $"{spent.Instructions}, {spent.Bytes / 1e6:0.0}, {spent.Time.TotalMilliseconds:0}");
+        Figures.Print($"{name}: instructions, MB allocated, processor ms charged, ms excused",
+            $"{spent.Instructions}, {spent.Bytes / 1e6:0.0}, {spent.Time.TotalMilliseconds:0}, " +
+            $"{spent.Excused.TotalMilliseconds:0}");
 }

@@ -24,29 +24,34 @@ internal sealed class ScriptWatchdog : IDebugger
     /// All that a script may allocate over its life, including what its library calls and the game's own functions
     /// allocate for it, and whatever a collection has since given back. Setting a game up with every set allocates
     /// about 22 MB, most of it the interpreter's own: its stacks and its compiled modules; reading every card of a
-    /// rules version about 36 MB. It is looked at between instructions, and one instruction can still join the two
-    /// longest strings that a script holds, so the most that a script ever allocates is about twice this.
+    /// rules version about 36 MB. It is looked at between instructions, and a join of two texts, the one instruction
+    /// that can make a long one at once, is weighed before it is made.
     /// </summary>
-    private const long MostBytes = 128L << 20;
+    internal const long MostBytes = 128L << 20;
 
     /// <summary>
     /// All the processor time that a script may take over its life, the game's functions that it calls included, for
     /// the single instructions that take long: the length of a table that has just grown is counted afresh, element by
-    /// element, so a table grown at its end takes time as the square of its size. A set-up with every set takes about
-    /// 0.05 s of this time, 0.1 s in a build for debugging; on a crowded machine the processor time of the same work
-    /// grows two to four times, with every switch of the core to another thread and every collection that pauses it.
-    /// Reading every card of a rules version, once for all its games, takes about 0.14 s. A runaway script stops
-    /// within a second.
+    /// element, so a table grown at its end takes time as the square of its size. The runtime's own work on the
+    /// script's thread, compiling the game's code on its first use and collecting garbage, is not the script's time:
+    /// it is left out, and bounded apart (<see cref="MostExcused"/>), so that a runaway script stops within a second
+    /// of its thread's time. The first read of a rules version's cards, the heaviest of the game's own scripts, is
+    /// charged about 0.2 s, a set-up with every set 0.05 to 0.15 s; in a build for debugging on a crowded machine,
+    /// where the processor time of the same work grows two to four times with every switch of the core to another
+    /// thread, a card read was charged up to 0.39 s and a set-up was stopped at half a second.
     /// </summary>
     private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.75);
 
     /// <summary>
     /// The most of the runtime's own work on the script's thread that the processor time above leaves out, over the
-    /// same life: compiling the game's code on first use, and collecting garbage. The first set-up of a process needs
-    /// about a fifth of a second of it, later ones a few hundredths. It is bounded because a collection pauses every
-    /// thread: a script beside threads that collect without end would otherwise never be charged at all.
+    /// same life. The first card read and the first set-up of a process need up to a tenth of a second of it each. It
+    /// is bounded because what the thread spent on it is told apart only between two looks at the clock: a script
+    /// beside threads that collect without end, each collection holding it still, would otherwise never be charged.
     /// </summary>
     private static readonly TimeSpan MostExcused = TimeSpan.FromSeconds(0.25);
+
+    /// <summary>A join shorter than this, in characters, is too small to weigh before it is made.</summary>
+    private const int LongJoin = 1 << 16;
 
     /// <summary>
     /// All the processor time that a script may take over its whole life, whatever renewed its allowance, for a host
@@ -65,6 +70,9 @@ internal sealed class ScriptWatchdog : IDebugger
     private static long s_mostInstructionsSpent;
     private static long s_mostBytesSpent;
     private static long s_mostTicksSpent;
+    private static long s_mostTicksExcused;
+
+    private readonly Script _script;
 
     // Since the allowance was last renewed, the current call included; the bytes and the time only of the calls that
     // have ended.
@@ -76,25 +84,30 @@ internal sealed class ScriptWatchdog : IDebugger
     private TimeSpan _timeOverLife;
     private TimeSpan _mostTimeOverLife = TimeSpan.MaxValue;
     private Clocks _clocksAtStart;
+    private Clocks _clocksAtLook;
+    private TimeSpan _runtimeOfThisCall;
     private int _depth;
 
     /// <summary>The most that any one script has spent in this process so far, for the benchmarks to tell.</summary>
     public static ScriptSpending MostSpent =>
         new(Interlocked.Read(ref s_mostInstructionsSpent), Interlocked.Read(ref s_mostBytesSpent),
-            TimeSpan.FromTicks(Interlocked.Read(ref s_mostTicksSpent)));
+            TimeSpan.FromTicks(Interlocked.Read(ref s_mostTicksSpent)),
+            TimeSpan.FromTicks(Interlocked.Read(ref s_mostTicksExcused)));
 
     /// <summary>What a script has spent since its allowance was last renewed, over the calls that have ended.</summary>
     public static ScriptSpending SpentBy(Script script) => Watchdogs.TryGetValue(script, out var watchdog)
-        ? new(watchdog._instructions, watchdog._bytes, watchdog._time)
+        ? new(watchdog._instructions, watchdog._bytes, watchdog._time, watchdog._excused)
         : default;
 
     /// <summary>The processor time of all that a script has run over its life, for the benchmarks to tell.</summary>
     public static TimeSpan TimeOverLife(Script script) =>
         Watchdogs.TryGetValue(script, out var watchdog) ? watchdog._timeOverLife : default;
 
+    private ScriptWatchdog(Script script) => _script = script;
+
     public static void Attach(Script script)
     {
-        var watchdog = new ScriptWatchdog();
+        var watchdog = new ScriptWatchdog(script);
         Watchdogs.Add(script, watchdog);
         script.AttachDebugger(watchdog);
 
@@ -126,22 +139,22 @@ internal sealed class ScriptWatchdog : IDebugger
             watchdog._mostTimeOverLife = MostTimeOverLife;
     }
 
+    /// <summary>
+    /// Looks at what the script has spent, every few instructions. Before every instruction it also looks for a join
+    /// that would pass what is left of the script's memory, and then asks to see the instruction
+    /// (<see cref="GetAction"/>).
+    /// </summary>
     public bool IsPauseRequested()
     {
-        if (++_instructions % InstructionsPerCheck != 0)
-            return false;
-        if (_instructions > MostInstructions)
-            throw Stopped("it ran for too long");
-        if (_depth > 0 && _bytes + BytesOfThisCall() > MostBytes)
-            throw Stopped("it used too much memory");
-        if (_depth > 0 && _instructions % InstructionsPerLookAtTheClock == 0)
-            LookAtTheClock();
-        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
-            throw Stopped("its calls nest too deeply");
-        return false;
+        if (++_instructions % InstructionsPerCheck == 0)
+            Check();
+        return _depth > 0 && JoinOnTopPassesTheMemoryLeft();
     }
 
-    public DebuggerAction GetAction(int ip, SourceRef sourceref) => new() { Action = DebuggerAction.ActionType.Run };
+    public DebuggerAction GetAction(int ip, SourceRef sourceref) =>
+        _depth > 0 && InterpreterStack.IsJoin(_script, ip) && JoinOnTopPassesTheMemoryLeft()
+            ? throw Stopped("it used too much memory")
+            : new() { Action = DebuggerAction.ActionType.Run };
 
     public DebuggerCaps GetDebuggerCaps() => 0;
 
@@ -161,6 +174,18 @@ internal sealed class ScriptWatchdog : IDebugger
 
     public void RefreshBreakpoints(IEnumerable<SourceRef> refs) { }
 
+    private void Check()
+    {
+        if (_instructions > MostInstructions)
+            throw Stopped("it ran for too long");
+        if (_depth > 0 && _bytes + BytesOfThisCall() > MostBytes)
+            throw Stopped("it used too much memory");
+        if (_depth > 0 && _instructions % InstructionsPerLookAtTheClock == 0)
+            LookAtTheClock();
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw Stopped("its calls nest too deeply");
+    }
+
     private void LookAtTheClock()
     {
         var (charged, excused) = TimeOfThisCall();
@@ -175,7 +200,7 @@ internal sealed class ScriptWatchdog : IDebugger
         if (_depth == 0 && _timeOverLife >= _mostTimeOverLife)
             throw SpentItsLife();
         if (_depth++ == 0)
-            (_bytesAtStart, _clocksAtStart) = (GC.GetAllocatedBytesForCurrentThread(), Clocks.Now());
+            Start();
 
         try
         {
@@ -198,14 +223,29 @@ internal sealed class ScriptWatchdog : IDebugger
 
     private long BytesOfThisCall() => GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
 
+    private bool JoinOnTopPassesTheMemoryLeft() =>
+        InterpreterStack.LengthOfJoinOnTop(_script) is var length and >= LongJoin
+        && length * sizeof(char) > MostBytes - _bytes - BytesOfThisCall();
+
+    private void Start()
+    {
+        (_bytesAtStart, _clocksAtStart) = (GC.GetAllocatedBytesForCurrentThread(), Clocks.Now());
+        (_clocksAtLook, _runtimeOfThisCall) = (_clocksAtStart, default);
+    }
+
     /// <summary>
-    /// The processor time of this call, less the runtime's own work during it, up to what is left to excuse. The
-    /// compiler's time is measured on the wall, so on a crowded machine it may exceed what the thread was given.
+    /// The processor time of this call, less the runtime's own work during it, up to what is left to excuse. Between
+    /// two looks at the clock the runtime can have taken no more of the thread than the thread was given: a
+    /// collection that another thread made only held this one still, and the compiler's time, measured on the wall,
+    /// may exceed what a crowded machine gave the thread.
     /// </summary>
     private (TimeSpan Charged, TimeSpan Excused) TimeOfThisCall()
     {
-        var (thread, runtime) = Clocks.Now() - _clocksAtStart;
-        var excused = Least(Least(runtime, thread), MostExcused - _excused);
+        var now = Clocks.Now();
+        var step = now - _clocksAtLook;
+        (_clocksAtLook, _runtimeOfThisCall) = (now, _runtimeOfThisCall + Least(step.Runtime, step.Thread));
+        var excused = Least(_runtimeOfThisCall, MostExcused - _excused);
+        var thread = now.Thread - _clocksAtStart.Thread;
         return (thread - excused, excused);
     }
 
@@ -219,6 +259,7 @@ internal sealed class ScriptWatchdog : IDebugger
         Raise(ref s_mostInstructionsSpent, _instructions);
         Raise(ref s_mostBytesSpent, _bytes);
         Raise(ref s_mostTicksSpent, _time.Ticks);
+        Raise(ref s_mostTicksExcused, _excused.Ticks);
     }
 
     private static void Raise(ref long most, long value)
@@ -245,14 +286,18 @@ internal sealed class ScriptWatchdog : IDebugger
     /// The processor time of the script's thread where the system tells it, else the time on the wall.
     /// </param>
     /// <param name="Runtime">
-    /// The time the runtime took to compile the game's code on its first use on this thread, and to collect garbage,
-    /// which a thread may do for every other thread of the process.
+    /// The time the runtime took to compile the game's code on its first use on this thread, and the pauses of the
+    /// process for collecting garbage, which a thread may do for every other thread of the process. The server's
+    /// collector works on threads of its own, so there a collection costs the script's thread nothing.
     /// </param>
     private readonly record struct Clocks(TimeSpan Thread, TimeSpan Runtime)
     {
+        private static readonly bool CollectsOnItsOwnThreads = GCSettings.IsServerGC;
+
         public static Clocks Now() => new(
             ThreadCpu.IsAvailable ? ThreadCpu.Now() : Stopwatch.GetElapsedTime(0),
-            JitInfo.GetCompilationTime(currentThread: true) + GC.GetTotalPauseDuration());
+            JitInfo.GetCompilationTime(currentThread: true)
+            + (CollectsOnItsOwnThreads ? TimeSpan.Zero : GC.GetTotalPauseDuration()));
 
         public static Clocks operator -(Clocks later, Clocks earlier) =>
             new(later.Thread - earlier.Thread, later.Runtime - earlier.Runtime);

@@ -152,6 +152,65 @@ public sealed class HostileScriptTests
         Assert.InRange(script.Globals.Get("spent").Number, 0, 1.5);
     }
 
+    // A collection that another thread makes holds the script's thread still and takes none of its time: excused, it
+    // would give the script time of its own for nothing.
+    [Fact]
+    public void Collections_that_other_threads_make_are_not_excused_from_the_script_s_time()
+    {
+        const string Work = "for i = 1, 3e5 do end";
+        var script = LuaSandbox.Create();
+        script.RunScript(Work);
+        using var done = new CancellationTokenSource();
+        var collector = new Thread(() =>
+        {
+            var kept = Enumerable.Range(0, 200_000).Select(_ => new object()).ToArray();
+            while (!done.IsCancellationRequested)
+            {
+                GC.Collect();
+                Thread.Sleep(1);
+            }
+
+            GC.KeepAlive(kept);
+        });
+        collector.Start();
+
+        ScriptWatchdog.Renew(script);
+        script.RunScript(Work);
+        done.Cancel();
+        collector.Join();
+
+        var spent = LuaSandbox.SpentBy(script);
+        Assert.InRange(spent.Excused, TimeSpan.Zero, spent.Time / 4);
+    }
+
+    // One join allocates at once as much as both its texts; weighed only afterwards, it took a script to twice its
+    // memory. Each round doubles the text until the next join would pass what is left.
+    [Theory]
+    [InlineData("local s = ('x'):rep(4e6) while true do s = s .. s end")]
+    [InlineData("coroutine.wrap(function() local s = ('x'):rep(4e6) while true do s = s .. s end end)()")]
+    [InlineData("local s = ('x'):rep(4e6) while true do s = s .. 1 .. s end")]
+    public void A_join_that_would_pass_the_memory_left_is_refused_before_it_is_made(string lua)
+    {
+        var script = LuaSandbox.Create();
+
+        var error = Assert.Throws<ScriptException>(() => script.RunScript(lua));
+
+        Assert.Contains("too much memory", error.Message);
+        Assert.InRange(LuaSandbox.SpentBy(script).Bytes, 0, ScriptWatchdog.MostBytes);
+    }
+
+    [Fact]
+    public void Long_texts_that_are_passed_on_rather_than_joined_are_left_alone()
+    {
+        var found = LuaSandbox.Create().RunText("""
+            local s = ('x'):rep(4e6)
+            for i = 1, 3 do s = s .. s end
+            return select('#', s, s) + #select(2, s, s)
+            """);
+
+        Assert.Equal(2 + 32e6, found.Number);
+    }
+
     [Fact]
     public void A_script_that_asks_for_endless_names_does_not_have_them_kept()
     {

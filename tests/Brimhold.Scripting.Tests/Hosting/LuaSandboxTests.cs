@@ -1,3 +1,4 @@
+using Brimhold.Scripting.Cards;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Scripting.Hosting.Loaders;
@@ -39,6 +40,24 @@ public sealed class LuaSandboxTests
         script.AddGlobal("card", new DeckCard("gold", 1));
 
         Assert.Contains(message, Assert.Throws<ScriptException>(() => script.RunScript(lua)).Message);
+    }
+
+    // Each write asks whether the property is fixed once made; asked again, the answer must be the same.
+    [Fact]
+    public void A_script_writes_what_it_may_and_never_what_was_fixed_when_it_was_made()
+    {
+        var (draft, made) = (new CardDefGenerator("gold"), new CardDef { Id = "gold", Name = "Gold" });
+        var script = LuaSandbox.Create();
+        script.AddGlobal("draft", draft);
+        script.AddGlobal("made", made);
+
+        for (var time = 1; time <= 2; time++)
+        {
+            script.RunScript($"draft.Name = 'Gold {time}'");
+            Assert.Throws<ScriptException>(() => script.RunScript($"made.Name = 'Lead {time}'"));
+        }
+
+        Assert.Equal(("Gold 2", "Gold"), (draft.Name, made.Name));
     }
 
     [Fact]

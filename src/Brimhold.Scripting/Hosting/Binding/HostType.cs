@@ -30,6 +30,9 @@ internal sealed class HostType(Type type, bool isFillable = false, Type? extensi
     private static readonly ConditionalWeakTable<object, object> Makers = [];
     private static readonly ConditionalWeakTable<Script, object> Tokens = [];
 
+    // Asked at every property that a script writes; the runtime reads the answer from metadata afresh each time.
+    private static readonly ConcurrentDictionary<MethodInfo, bool> InitOnly = [];
+
     public string Name => type.Name;
 
     public Type Type => type;
@@ -128,6 +131,6 @@ internal sealed class HostType(Type type, bool isFillable = false, Type? extensi
         _ => member is FieldInfo,
     };
 
-    private static bool IsInitOnly(MethodInfo setter) =>
-        setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
+    private static bool IsInitOnly(MethodInfo setter) => InitOnly.GetOrAdd(
+        setter, method => method.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit)));
 }

@@ -9,8 +9,8 @@ namespace Brimhold.Scripting.Cards;
 
 /// <summary>
 /// Reads card definitions and market decks from one rules version. Its Lua instance keeps whatever earlier loads
-/// defined, and serves one thread at a time. Each load has the script's whole allowance, and all loads together have
-/// the most that a script may take over its life.
+/// defined, and serves one thread at a time. Each load has the script's whole allowance, each card of a read of
+/// every card its whole time, and all loads together have the most that a script may take over its life.
 /// </summary>
 public sealed class CardParser
 {
@@ -53,7 +53,7 @@ public sealed class CardParser
 
     public Dictionary<string, CardDef> LoadCardDefs() => Load("", () =>
     {
-        var collector = new CardParserHelper();
+        var collector = CardByCard();
         RunItem(CardsItem);
         _script.CallGlobal("standardCards", collector);
         return collector.Defs;
@@ -65,7 +65,7 @@ public sealed class CardParser
     /// </summary>
     public Dictionary<string, CardAiData>? LoadCardWeights() => Load("", () =>
     {
-        var collector = new CardParserHelper();
+        var collector = CardByCard();
         RunItem(CardsItem);
         if (_script.Globals.Get(WeightsFunction).IsNil())
             return null;
@@ -89,6 +89,12 @@ public sealed class CardParser
             define();
             return Call<CardDefGenerator>(cardId + "_carddef").Generate();
         }));
+
+    /// <summary>
+    /// A collector for a read of every card at once, which charges the script card by card: each card has the time
+    /// that it has when loaded alone, and the read as a whole is bounded as all loads together are.
+    /// </summary>
+    private CardParserHelper CardByCard() => new(() => ScriptWatchdog.RenewWithinCall(_script));
 
     private T Call<T>(string function, params object[] arguments) where T : class =>
         _script.CallGlobal(function, arguments).ToObject<T?>()

@@ -34,13 +34,14 @@ internal sealed class ScriptWatchdog : IDebugger
     /// the single instructions that take long: the length of a table that has just grown is counted afresh, element by
     /// element, so a table grown at its end takes time as the square of its size. The runtime's own work on the
     /// script's thread, compiling the game's code on its first use and collecting garbage, is not the script's time:
-    /// it is left out, and bounded apart (<see cref="MostExcused"/>), so that a runaway script stops within a second
-    /// of its thread's time. The first read of a rules version's cards, the heaviest of the game's own scripts, is
-    /// charged about 0.2 s, a set-up with every set 0.05 to 0.15 s; in a build for debugging on a crowded machine,
-    /// where the processor time of the same work grows two to four times with every switch of the core to another
-    /// thread, a card read was charged up to 0.39 s and a set-up was stopped at half a second.
+    /// it is left out, and bounded apart (<see cref="MostExcused"/>), so that a runaway script stops within
+    /// three quarters of a second of its thread's time. A read of every card at once is charged card by card, and a
+    /// call into another script, as a set-up makes into the levelling script, is that script's time alone. So the
+    /// heaviest of the game's own jobs, the first card of a version's first read with its modules, and a set-up with
+    /// every set were each charged at most 0.17 s in a build for debugging on a crowded machine, where the processor
+    /// time of the same work grows two to four times with every switch of the core to another thread.
     /// </summary>
-    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.75);
+    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(0.5);
 
     /// <summary>
     /// The most of the runtime's own work on the script's thread that the processor time above leaves out, over the
@@ -72,14 +73,20 @@ internal sealed class ScriptWatchdog : IDebugger
     private static long s_mostTicksSpent;
     private static long s_mostTicksExcused;
 
+    // The watched call that this thread runs now, whose time stops while it waits for another script's.
+    [ThreadStatic]
+    private static ScriptWatchdog? t_running;
+
     private readonly Script _script;
 
     // Since the allowance was last renewed, the current call included; the bytes and the time only of the calls that
     // have ended.
     private long _instructions;
+    private long _instructionsBeforeThisJob;
     private long _bytes;
     private long _bytesAtStart;
     private TimeSpan _time;
+    private TimeSpan _longestJob;
     private TimeSpan _excused;
     private TimeSpan _timeOverLife;
     private TimeSpan _mostTimeOverLife = TimeSpan.MaxValue;
@@ -87,6 +94,8 @@ internal sealed class ScriptWatchdog : IDebugger
     private Clocks _clocksAtLook;
     private TimeSpan _runtimeOfThisCall;
     private int _depth;
+    private ScriptWatchdog? _caller;
+    private (Clocks Clocks, long Bytes) _lentAt;
 
     /// <summary>The most that any one script has spent in this process so far, for the benchmarks to tell.</summary>
     public static ScriptSpending MostSpent =>
@@ -94,9 +103,13 @@ internal sealed class ScriptWatchdog : IDebugger
             TimeSpan.FromTicks(Interlocked.Read(ref s_mostTicksSpent)),
             TimeSpan.FromTicks(Interlocked.Read(ref s_mostTicksExcused)));
 
-    /// <summary>What a script has spent since its allowance was last renewed, over the calls that have ended.</summary>
+    /// <summary>
+    /// What a script has spent since its allowance was last renewed, over the calls that have ended; its time is the
+    /// longest of the jobs within them (<see cref="RenewWithinCall"/>).
+    /// </summary>
     public static ScriptSpending SpentBy(Script script) => Watchdogs.TryGetValue(script, out var watchdog)
-        ? new(watchdog._instructions, watchdog._bytes, watchdog._time, watchdog._excused)
+        ? new(watchdog._instructions, watchdog._bytes, Longest(watchdog._longestJob, watchdog._time),
+            watchdog._excused)
         : default;
 
     /// <summary>The processor time of all that a script has run over its life, for the benchmarks to tell.</summary>
@@ -126,7 +139,22 @@ internal sealed class ScriptWatchdog : IDebugger
     public static void Renew(Script script)
     {
         if (Watchdogs.TryGetValue(script, out var watchdog) && watchdog._depth == 0)
-            (watchdog._instructions, watchdog._bytes, watchdog._time, watchdog._excused) = (0, 0, default, default);
+        {
+            (watchdog._instructions, watchdog._instructionsBeforeThisJob) = (0, 0);
+            (watchdog._bytes, watchdog._time, watchdog._excused, watchdog._longestJob) = (0, default, default, default);
+        }
+    }
+
+    /// <summary>
+    /// Gives a script its whole time and instructions again within a call, for a call that does many jobs of the
+    /// host's, such as reading every card of a rules version at once: each job has what it would have if the game
+    /// asked for it alone. Its memory is still counted over the whole call, and a script bounded over its life
+    /// (<see cref="BoundLife"/>) stays so.
+    /// </summary>
+    public static void RenewWithinCall(Script script)
+    {
+        if (Watchdogs.TryGetValue(script, out var watchdog) && watchdog._depth > 0)
+            watchdog.EndJob();
     }
 
     /// <summary>
@@ -176,7 +204,7 @@ internal sealed class ScriptWatchdog : IDebugger
 
     private void Check()
     {
-        if (_instructions > MostInstructions)
+        if (_instructions - _instructionsBeforeThisJob > MostInstructions)
             throw Stopped("it ran for too long");
         if (_depth > 0 && _bytes + BytesOfThisCall() > MostBytes)
             throw Stopped("it used too much memory");
@@ -217,7 +245,11 @@ internal sealed class ScriptWatchdog : IDebugger
         finally
         {
             if (--_depth == 0)
+            {
                 Spend();
+                t_running = _caller;
+                _caller?.TakeBack();
+            }
         }
     }
 
@@ -227,8 +259,15 @@ internal sealed class ScriptWatchdog : IDebugger
         InterpreterStack.LengthOfJoinOnTop(_script) is var length and >= LongJoin
         && length * sizeof(char) > MostBytes - _bytes - BytesOfThisCall();
 
+    /// <summary>
+    /// Starts a call from the game. A call into this script made while another script's call runs on the thread, as
+    /// a set-up that builds a hero runs the levelling script, is this script's time and memory, not also the
+    /// caller's: the caller lends its thread until the call ends.
+    /// </summary>
     private void Start()
     {
+        (_caller, t_running) = (t_running, this);
+        _caller?.Lend();
         (_bytesAtStart, _clocksAtStart) = (GC.GetAllocatedBytesForCurrentThread(), Clocks.Now());
         (_clocksAtLook, _runtimeOfThisCall) = (_clocksAtStart, default);
     }
@@ -249,6 +288,27 @@ internal sealed class ScriptWatchdog : IDebugger
         return (thread - excused, excused);
     }
 
+    private void Lend() => _lentAt = (Clocks.Now(), GC.GetAllocatedBytesForCurrentThread());
+
+    private void TakeBack()
+    {
+        var lent = Clocks.Now() - _lentAt.Clocks;
+        (_clocksAtStart, _clocksAtLook) = (_clocksAtStart + lent, _clocksAtLook + lent);
+        _bytesAtStart += GC.GetAllocatedBytesForCurrentThread() - _lentAt.Bytes;
+    }
+
+    /// <summary>Charges one job's time and starts the next job's clock, within the same call.</summary>
+    private void EndJob()
+    {
+        var (charged, excused) = TimeOfThisCall();
+        _longestJob = Longest(_longestJob, _time + charged);
+        (_time, _excused, _timeOverLife) = (default, _excused + excused, _timeOverLife + charged + excused);
+        (_clocksAtStart, _runtimeOfThisCall, _instructionsBeforeThisJob) = (_clocksAtLook, default, _instructions);
+        Raise(ref s_mostTicksSpent, _longestJob.Ticks);
+    }
+
+    private static TimeSpan Longest(TimeSpan one, TimeSpan other) => one > other ? one : other;
+
     private static TimeSpan Least(TimeSpan one, TimeSpan other) => one < other ? one : other;
 
     private void Spend()
@@ -258,7 +318,7 @@ internal sealed class ScriptWatchdog : IDebugger
         (_time, _excused, _timeOverLife) = (_time + charged, _excused + excused, _timeOverLife + charged + excused);
         Raise(ref s_mostInstructionsSpent, _instructions);
         Raise(ref s_mostBytesSpent, _bytes);
-        Raise(ref s_mostTicksSpent, _time.Ticks);
+        Raise(ref s_mostTicksSpent, Longest(_longestJob, _time).Ticks);
         Raise(ref s_mostTicksExcused, _excused.Ticks);
     }
 
@@ -301,6 +361,9 @@ internal sealed class ScriptWatchdog : IDebugger
 
         public static Clocks operator -(Clocks later, Clocks earlier) =>
             new(later.Thread - earlier.Thread, later.Runtime - earlier.Runtime);
+
+        public static Clocks operator +(Clocks one, Clocks other) =>
+            new(one.Thread + other.Thread, one.Runtime + other.Runtime);
     }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "m_Debugger")]

@@ -57,6 +57,29 @@ public sealed class CardParserTests
         Assert.Throws<ArgumentException>(parser.LoadCardDefs);
     }
 
+    // Reading every card at once is as many card scripts as there are cards, each with the time it has alone.
+    [Fact]
+    public void A_read_of_every_card_is_charged_card_by_card()
+    {
+        var parser = SlowCards(cards: 10, work: "for i = 1, 5e4 do end");
+
+        Assert.Equal(10, parser.LoadCardDefs().Count);
+        Assert.InRange(parser.Spent.Time, TimeSpan.Zero, parser.TimeOfAllLoads / 4);
+    }
+
+    // Each card takes a hundredth of the time it has alone, and there are enough of them to pass the bound as a whole.
+    [Fact]
+    public void A_read_of_many_slow_cards_is_stopped_once_it_takes_too_long_as_a_whole()
+    {
+        var parser = SlowCards(cards: 2000, work: "for i = 1, 2e4 do end");
+
+        var error = Assert.Throws<ScriptException>(parser.LoadCardDefs);
+
+        Assert.Equal("The script was stopped: all its runs together took too long.", error.Message);
+        Assert.InRange(parser.TimeOfAllLoads, ScriptWatchdog.MostTimeOverLife,
+            ScriptWatchdog.MostTimeOverLife + TimeSpan.FromSeconds(0.1));
+    }
+
     // Each card keeps far within the allowance of its own load, a hundredth of it, so that even on a crowded machine
     // only their sum is met; there are enough of them for the sum to pass its bound on the fastest.
     [Fact]
@@ -80,5 +103,20 @@ public sealed class CardParserTests
         Assert.InRange(parser.TimeOfAllLoads, ScriptWatchdog.MostTimeOverLife,
             ScriptWatchdog.MostTimeOverLife + TimeSpan.FromSeconds(0.1));
         Assert.Throws<ScriptException>(() => parser.LoadCardDef("hound"));
+    }
+
+    private static CardParser SlowCards(int cards, string work)
+    {
+        var resources = SampleRules.Resources;
+        resources["start/stdcards"] += $$"""
+
+            function standardCards(g)
+                for n = 1, {{cards}} do
+                    {{work}}
+                    g.SetCardDef(on(card('slow' .. n, CardType.Item, 0), 'On Play', e.GainGold(1)))
+                end
+            end
+            """;
+        return new CardParser(new ResourcesRulesItem(resources));
     }
 }

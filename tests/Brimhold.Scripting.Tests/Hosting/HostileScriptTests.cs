@@ -30,7 +30,7 @@ public sealed class HostileScriptTests
             "nests more than 200 levels"),
         ("return 1" + string.Concat(Enumerable.Repeat("+1", 200_000)), "longer than"),
         ("local function c(a, b) table.sort({ 3, 2, 1 }, c) return a < b end table.sort({ 3, 2, 1 }, c)",
-            "nest too deeply"),
+            "The script was stopped"),
         ("local t = setmetatable({}, { __tostring = function(t) return tostring(t) end }) tostring(t)",
             "The script was stopped"),
         (Long + "local t = { s:byte(1, -1) }", "too many results"),
@@ -126,6 +126,24 @@ public sealed class HostileScriptTests
                 script.RunScript("work()");
         });
         Assert.Contains(message, error.Message);
+    }
+
+    // A set-up that builds a hero waits while the levelling script runs: that is the levelling script's time and
+    // memory, not the set-up's as well.
+    [Fact]
+    public void A_call_into_another_script_is_charged_to_that_script_alone()
+    {
+        var levelling = LuaSandbox.Create();
+        levelling.RunText("function work() local t = {} for i = 1, 5e4 do t[i] = tostring(i) end return #t end");
+        ScriptWatchdog.Renew(levelling);
+        var setUp = LuaSandbox.Create();
+        setUp.Globals["level"] = DynValue.NewCallback((_, _) => levelling.CallGlobal("work"));
+
+        setUp.RunScript("level()");
+
+        var (caller, called) = (LuaSandbox.SpentBy(setUp), LuaSandbox.SpentBy(levelling));
+        Assert.InRange(caller.Time, TimeSpan.Zero, called.Time / 4);
+        Assert.InRange(caller.Bytes, 0, called.Bytes / 4);
     }
 
     // Collections that other threads cause pause the script's thread and are not its own time; a script that stands

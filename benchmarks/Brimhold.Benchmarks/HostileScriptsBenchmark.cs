@@ -11,6 +11,9 @@ internal static class HostileScriptsBenchmark
 {
     private const string Loop = "local function loop() while true do end end ";
 
+    // Doubles a text of 4 M characters to 32 M, if the sandbox lets it, before a call that copies it.
+    private const string Longer = "local s = ('x'):rep(4e6) for i = 1, 3 do s = s .. s end ";
+
     private static readonly (string Name, string Lua)[] Attacks =
     [
         ("endless loop", "while true do end"),
@@ -21,7 +24,7 @@ internal static class HostileScriptsBenchmark
             "local function c(a, b) table.sort({ 3, 2, 1 }, c) return a < b end table.sort({ 2, 1 }, c)"),
         ("brackets 100000 deep", "return " + new string('(', 100_000) + "1" + new string(')', 100_000)),
         ("bytes of a long string", "local s = ('x'):rep(4e6) local t = { s:byte(1, -1) }"),
-        ("a string in place of each letter", "local s = ('x'):rep(1e5) s:gsub('.', s)"),
+        ("a string in place of each letter", "local s = ('x'):rep(6e4) s:gsub('.', s)"),
         ("a long concatenation",
             "local s = ('x'):rep(4e6) local t = {} for i = 1, 100 do t[i] = s end table.concat(t)"),
         ("a format of long strings",
@@ -30,6 +33,12 @@ internal static class HostileScriptsBenchmark
         ("doubling a string", "local s = ('x'):rep(1e6) while true do s = s .. s end"),
         ("a table grown at its length", "local t = {} while true do t[#t + 1] = true end"),
         ("a table that calls itself", "local t = setmetatable({}, {}) getmetatable(t).__call = t t()"),
+        ("a long string in capitals", Longer + "return s:upper()"),
+        ("a long string reversed", Longer + "return s:reverse()"),
+        ("a long string captured whole", Longer + "return s:match('(.*)')"),
+        ("a long string with nothing replaced", Longer + "return s:gsub('y', 'z')"),
+        ("every letter of a long string replaced", "local s = ('x'):rep(4e6) return s:gsub('x', 'z')"),
+        ("callbacks of a replacement within each other", "local function dig() string.gsub('a', 'a', dig) end dig()"),
     ];
 
     public static int Run(string[] args)

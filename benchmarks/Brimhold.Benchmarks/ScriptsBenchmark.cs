@@ -10,7 +10,8 @@ namespace Brimhold.Benchmarks;
 /// before its set-up, setting a game up with every set, the first time in the process and again, and reading the
 /// cards again, all of them at once and one by one. Each figure is the script's own allowance as the sandbox counts
 /// it: its instructions, what it allocated, the processor time charged to it and the runtime's work on its thread
-/// that was left out; the cards' loads together also have one bound over the reader's life.
+/// that was left out, and the time of its calls into other scripts, charged to those; the cards' loads together also
+/// have one bound over the reader's life.
 /// </summary>
 internal static class ScriptsBenchmark
 {
@@ -57,7 +58,7 @@ internal static class ScriptsBenchmark
     }
 
     private static void Print(string name, ScriptSpending spent) =>
-        Figures.Print($"{name}: instructions, MB allocated, processor ms charged, ms excused",
+        Figures.Print($"{name}: instructions, MB allocated, processor ms charged, ms excused, ms in other scripts",
             $"{spent.Instructions}, {spent.Bytes / 1e6:0.0}, {spent.Time.TotalMilliseconds:0}, " +
-            $"{spent.Excused.TotalMilliseconds:0}");
+            $"{spent.Excused.TotalMilliseconds:0}, {spent.Lent.TotalMilliseconds:0}");
 }

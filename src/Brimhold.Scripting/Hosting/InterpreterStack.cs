@@ -6,8 +6,9 @@ namespace Brimhold.Scripting.Hosting;
 
 /// <summary>
 /// What the interpreter is about to join, read from its value stack, for the watchdog to weigh before the join is
-/// made: one join of two long texts allocates at once as much as both, past any check between instructions. The
-/// interpreter keeps its stacks to itself, so they are read through accessors compiled once.
+/// made: one join of two long texts allocates at once as much as both, past any check between instructions; and how
+/// deep the calls into the interpreter nest. The interpreter keeps its stacks to itself, so they are read through
+/// accessors compiled once.
 /// </summary>
 internal static class InterpreterStack
 {
@@ -18,6 +19,7 @@ internal static class InterpreterStack
 
     private static readonly Func<Script, long> JoinOnTop = CompileJoinOnTop();
     private static readonly Func<Script, int, int> OperationAt = CompileOperationAt();
+    private static readonly Func<Script, int> NestingOfRunning = CompileNesting();
     private static readonly int Join = (int)Enum.Parse(InterpreterType("OpCode"), "Concat");
 
     /// <summary>
@@ -29,6 +31,20 @@ internal static class InterpreterStack
 
     /// <summary>Whether the instruction at <paramref name="position"/> of the running code joins two values.</summary>
     public static bool IsJoin(Script script, int position) => OperationAt(script, position) == Join;
+
+    /// <summary>
+    /// How many calls into the running processor are open at once: one for the game's call, and one more for every
+    /// callback of a library function, such as <c>string.gsub</c>, that calls back into the script. Each of those
+    /// nests on the native stack, where a call between two scripted functions does not.
+    /// </summary>
+    public static int Nesting(Script script) => NestingOfRunning(script);
+
+    private static Func<Script, int> CompileNesting()
+    {
+        var script = Expression.Parameter(typeof(Script));
+        return Expression.Lambda<Func<Script, int>>(Expression.Field(Running(script), "m_ExecutionNesting"), script)
+            .Compile();
+    }
 
     private static Func<Script, long> CompileJoinOnTop()
     {

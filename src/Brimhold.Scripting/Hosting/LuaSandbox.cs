@@ -11,10 +11,24 @@ namespace Brimhold.Scripting.Hosting;
 /// </summary>
 public static class LuaSandbox
 {
-    // What one library call may make at once, well within the watchdog's allowance, which it checks only between
-    // instructions.
+    /// <summary>
+    /// The longest text that a script may make, by a join or by any library call: 4 M characters, 8 MB. The watchdog
+    /// looks at memory only between instructions, and the one instruction or call that copies a text allocates it
+    /// whole at once, two or three times over while it builds it; bounding every text bounds that step to a fifth of
+    /// the script's memory. The longest text of the game's own rules is a few thousand characters.
+    /// </summary>
+    internal const int LongestText = 1 << 22;
+
+    /// <summary>
+    /// The longest text that a pattern may search. The interpreter's patterns allocate at every character that they
+    /// step over, up to a few hundred bytes, and take their time, within the one call that the watchdog cannot look
+    /// into: a replacement over a text of 4 M characters allocated 1.6 GB. A text of this length costs at most about
+    /// 30 MB and a hundredth of a second; the game's own rules search texts of a few hundred characters.
+    /// </summary>
+    private const int LongestSearchedText = 1 << 16;
+
+    // What one library call may make at once, well within the watchdog's allowance.
     private const int MostValuesAtOnce = 1 << 16;
-    private const int LongestText = 1 << 22;
 
     // No "json": it walks a table that holds itself until the process dies of a stack overflow.
     private const CoreModules Libraries = CoreModules.Preset_HardSandbox | CoreModules.Metatables
@@ -23,10 +37,10 @@ public static class LuaSandbox
     // Written in Lua so that an error inside a module still shows who required it, and so that sorting and wrapped
     // coroutines call back into scripts within the interpreter, where the watchdog sees every step.
     private const string Prelude = """
-        local compile, most, longest, blame, joinTooLong, replaced = ...
+        local compile, most, longest, longestSearched, blame, joinTooLong, replaced = ...
         local loaded, loading = {}, {}
         local rep, byte, gsub, spread, concat = string.rep, string.byte, string.gsub, table.unpack, table.concat
-        local format = string.format
+        local format, find, match, gmatch = string.format, string.find, string.match, string.gmatch
         local sort, create, resume, floor = table.sort, coroutine.create, coroutine.resume, math.floor
 
         function require(name)
@@ -86,9 +100,28 @@ public static class LuaSandbox
             return format(pattern, ...)
         end
 
-        -- Counts what the replacements add up to as they are made.
-        local function measured(replace)
-            local total = 0
+        local function searchable(text)
+            if lengthOf(text) > longestSearched then blame("text too long to search") end
+        end
+
+        function string.find(text, pattern, first, plain)
+            if not plain then searchable(text) end
+            return find(text, pattern, first, plain)
+        end
+
+        function string.match(text, pattern, first)
+            searchable(text)
+            return match(text, pattern, first)
+        end
+
+        function string.gmatch(text, pattern)
+            searchable(text)
+            return gmatch(text, pattern)
+        end
+
+        -- Counts what the text and its replacements add up to as they are made.
+        local function measured(text, replace)
+            local total = lengthOf(text)
             return function(...)
                 local result = replace(...)
                 if type(result) == "string" or type(result) == "number" then
@@ -100,11 +133,12 @@ public static class LuaSandbox
         end
 
         function string.gsub(text, pattern, replacement, most)
+            searchable(text)
             if type(replacement) == "table" then
                 local lookup = replacement
                 replacement = function(key) return lookup[key] end
             end
-            if type(replacement) == "function" then return gsub(text, pattern, measured(replacement), most) end
+            if type(replacement) == "function" then return gsub(text, pattern, measured(text, replacement), most) end
             if type(replacement) == "string" or type(replacement) == "number" then
                 local length, each = replaced(text, replacement)
                 if tooLong((length + 1) * each) then
@@ -186,8 +220,8 @@ public static class LuaSandbox
             Compile(script, arguments.AsType(0, "require", DataType.String).String));
         var prelude = script.LoadString(Prelude, codeFriendlyName: SourceName);
         script.Call(
-            prelude, compile, MostValuesAtOnce, LongestText, Blame, SandboxMeasures.JoinTooLong(LongestText),
-            SandboxMeasures.Replaced);
+            prelude, compile, MostValuesAtOnce, LongestText, LongestSearchedText, Blame,
+            SandboxMeasures.JoinTooLong(LongestText), SandboxMeasures.Replaced);
         StandInMetatables.Install(script);
 
         ScriptWatchdog.Attach(script);

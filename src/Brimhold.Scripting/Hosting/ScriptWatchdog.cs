@@ -25,7 +25,8 @@ internal sealed class ScriptWatchdog : IDebugger
     /// allocate for it, and whatever a collection has since given back. Setting a game up with every set allocates
     /// about 22 MB, most of it the interpreter's own: its stacks and its compiled modules; reading every card of a
     /// rules version about 36 MB. It is looked at between instructions, and a join of two texts, the one instruction
-    /// that can make a long one at once, is weighed before it is made.
+    /// that can make a long one at once, is weighed before it is made; no text, joined or made by a library call, is
+    /// longer than <see cref="LuaSandbox.LongestText"/>, so no one step passes this by more than a few such texts.
     /// </summary>
     internal const long MostBytes = 128L << 20;
 
@@ -35,7 +36,7 @@ internal sealed class ScriptWatchdog : IDebugger
     /// element, so a table grown at its end takes time as the square of its size. The runtime's own work on the
     /// script's thread, compiling the game's code on its first use and collecting garbage, is not the script's time:
     /// it is left out, and bounded apart (<see cref="MostExcused"/>), so that a runaway script stops within
-    /// three quarters of a second of its thread's time. A read of every card at once is charged card by card, and a
+    /// half a second of its thread's time. A read of every card at once is charged card by card, and a
     /// call into another script, as a set-up makes into the levelling script, is that script's time alone. So the
     /// heaviest of the game's own jobs, the first card of a version's first read with its modules, and a set-up with
     /// every set were each charged at most 0.17 s in a build for debugging on a crowded machine, where the processor
@@ -50,6 +51,21 @@ internal sealed class ScriptWatchdog : IDebugger
     /// beside threads that collect without end, each collection holding it still, would otherwise never be charged.
     /// </summary>
     private static readonly TimeSpan MostExcused = TimeSpan.FromSeconds(0.25);
+
+    /// <summary>
+    /// All the processor time that the calls a script makes into other scripts may take, over the same life as its
+    /// own time. Such a call is charged to the script called (<see cref="Start"/>), each with an allowance of its own,
+    /// so a set-up that built heroes without end would otherwise only ever be charged the few instructions of its
+    /// loop. The hero builds of the game's own set-ups take a few hundredths of a second.
+    /// </summary>
+    private static readonly TimeSpan MostTimeLent = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>
+    /// How deep the callbacks of library functions into the script may nest, as Lua's own interpreter lets them. Each
+    /// level takes tens of kilobytes of the native stack, so at the end of the deep stack a script that nested them
+    /// without end had already run for most of its time.
+    /// </summary>
+    private const int MostNesting = 200;
 
     /// <summary>A join shorter than this, in characters, is too small to weigh before it is made.</summary>
     private const int LongJoin = 1 << 16;
@@ -88,6 +104,7 @@ internal sealed class ScriptWatchdog : IDebugger
     private TimeSpan _time;
     private TimeSpan _longestJob;
     private TimeSpan _excused;
+    private TimeSpan _lent;
     private TimeSpan _timeOverLife;
     private TimeSpan _mostTimeOverLife = TimeSpan.MaxValue;
     private Clocks _clocksAtStart;
@@ -109,7 +126,7 @@ internal sealed class ScriptWatchdog : IDebugger
     /// </summary>
     public static ScriptSpending SpentBy(Script script) => Watchdogs.TryGetValue(script, out var watchdog)
         ? new(watchdog._instructions, watchdog._bytes, Longest(watchdog._longestJob, watchdog._time),
-            watchdog._excused)
+            watchdog._excused, watchdog._lent)
         : default;
 
     /// <summary>The processor time of all that a script has run over its life, for the benchmarks to tell.</summary>
@@ -141,7 +158,8 @@ internal sealed class ScriptWatchdog : IDebugger
         if (Watchdogs.TryGetValue(script, out var watchdog) && watchdog._depth == 0)
         {
             (watchdog._instructions, watchdog._instructionsBeforeThisJob) = (0, 0);
-            (watchdog._bytes, watchdog._time, watchdog._excused, watchdog._longestJob) = (0, default, default, default);
+            (watchdog._bytes, watchdog._time, watchdog._excused) = (0, default, default);
+            (watchdog._lent, watchdog._longestJob) = (default, default);
         }
     }
 
@@ -169,18 +187,18 @@ internal sealed class ScriptWatchdog : IDebugger
 
     /// <summary>
     /// Looks at what the script has spent, every few instructions. Before every instruction it also looks for a join
-    /// that would pass what is left of the script's memory, and then asks to see the instruction
-    /// (<see cref="GetAction"/>).
+    /// that would make a text too long or pass what is left of the script's memory, and then asks to see the
+    /// instruction (<see cref="GetAction"/>).
     /// </summary>
     public bool IsPauseRequested()
     {
         if (++_instructions % InstructionsPerCheck == 0)
             Check();
-        return _depth > 0 && JoinOnTopPassesTheMemoryLeft();
+        return _depth > 0 && JoinOnTopIsRefused();
     }
 
     public DebuggerAction GetAction(int ip, SourceRef sourceref) =>
-        _depth > 0 && InterpreterStack.IsJoin(_script, ip) && JoinOnTopPassesTheMemoryLeft()
+        _depth > 0 && InterpreterStack.IsJoin(_script, ip) && JoinOnTopIsRefused()
             ? throw Stopped("it used too much memory")
             : new() { Action = DebuggerAction.ActionType.Run };
 
@@ -208,9 +226,11 @@ internal sealed class ScriptWatchdog : IDebugger
             throw Stopped("it ran for too long");
         if (_depth > 0 && _bytes + BytesOfThisCall() > MostBytes)
             throw Stopped("it used too much memory");
+        if (_lent > MostTimeLent)
+            throw RanOutOfTime("the scripts that it called ran for too long");
         if (_depth > 0 && _instructions % InstructionsPerLookAtTheClock == 0)
             LookAtTheClock();
-        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack() || InterpreterStack.Nesting(_script) > MostNesting)
             throw Stopped("its calls nest too deeply");
     }
 
@@ -255,9 +275,9 @@ internal sealed class ScriptWatchdog : IDebugger
 
     private long BytesOfThisCall() => GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
 
-    private bool JoinOnTopPassesTheMemoryLeft() =>
+    private bool JoinOnTopIsRefused() =>
         InterpreterStack.LengthOfJoinOnTop(_script) is var length and >= LongJoin
-        && length * sizeof(char) > MostBytes - _bytes - BytesOfThisCall();
+        && (length > LuaSandbox.LongestText || length * sizeof(char) > MostBytes - _bytes - BytesOfThisCall());
 
     /// <summary>
     /// Starts a call from the game. A call into this script made while another script's call runs on the thread, as
@@ -293,7 +313,7 @@ internal sealed class ScriptWatchdog : IDebugger
     private void TakeBack()
     {
         var lent = Clocks.Now() - _lentAt.Clocks;
-        (_clocksAtStart, _clocksAtLook) = (_clocksAtStart + lent, _clocksAtLook + lent);
+        (_clocksAtStart, _clocksAtLook, _lent) = (_clocksAtStart + lent, _clocksAtLook + lent, _lent + lent.Thread);
         _bytesAtStart += GC.GetAllocatedBytesForCurrentThread() - _lentAt.Bytes;
     }
 

@@ -10,15 +10,36 @@ namespace Brimhold.Scripting.Tests.Hosting;
 /// <summary>Scripts that once ended the whole process, in each host that runs scripts from others.</summary>
 public sealed class HostileScriptTests
 {
-    private static readonly Dictionary<string, Action<string>> Hosts = new()
+    private static readonly Dictionary<string, Func<Host>> Hosts = new()
     {
-        ["sandbox"] = lua => LuaSandbox.Create().RunScript(lua),
-        ["set-up"] = lua => new StartGameHelper2(SampleRules.Resources).RunScript(lua),
-        ["card"] = lua => new CardParser(SampleRules.Rules).LoadCardDefExt("hostile", lua),
+        ["sandbox"] = () =>
+        {
+            var script = LuaSandbox.Create();
+            return new(lua => script.RunScript(lua), () => LuaSandbox.SpentBy(script));
+        },
+        ["set-up"] = () =>
+        {
+            var helper = new StartGameHelper2(SampleRules.Resources);
+            return new(lua => helper.RunScript(lua), () => helper.Spent);
+        },
+        ["card"] = () =>
+        {
+            var parser = new CardParser(SampleRules.Rules);
+            return new(lua => parser.LoadCardDefExt("hostile", lua), () => parser.Spent);
+        },
     };
+
+    /// <summary>
+    /// What a script may allocate before it is stopped: its allowance, and the one step past it that is looked at
+    /// only afterwards, a library call that copies the longest text a few times over as it builds its own.
+    /// </summary>
+    private const long MostBytesAtAStop = ScriptWatchdog.MostBytes + 4L * LuaSandbox.LongestText * sizeof(char);
 
     private const string Loop = "local function loop() while true do end end ";
     private const string Long = "local s = ('x'):rep(4e6) ";
+
+    // Doubles a text to 32 M characters, which would take the script to 120 MB before the call that copies it.
+    private const string Longer = Long + "for i = 1, 3 do s = s .. s end ";
 
     private static readonly (string Lua, string Message)[] Attacks =
     [
@@ -34,9 +55,9 @@ public sealed class HostileScriptTests
         ("local t = setmetatable({}, { __tostring = function(t) return tostring(t) end }) tostring(t)",
             "The script was stopped"),
         (Long + "local t = { s:byte(1, -1) }", "too many results"),
-        ("local s = ('x'):rep(1e5) s:gsub('.', s)", "too large"),
-        ("local s = ('x'):rep(1e5) s:gsub('.', { x = s })", "too large"),
-        ($"local s = ('x'):rep(1e5) s:gsub('(.)', '{string.Concat(Enumerable.Repeat("%1", 50))}')", "too large"),
+        ("local s = ('x'):rep(6e4) s:gsub('.', s)", "too large"),
+        ("local s = ('x'):rep(6e4) s:gsub('.', { x = s })", "too large"),
+        ($"local s = ('x'):rep(6e4) s:gsub('(.)', '{string.Concat(Enumerable.Repeat("%1", 50))}')", "too large"),
         (Long + "local t = {} for i = 1, 100 do t[i] = s end table.concat(t)", "too large"),
         (Long + "local t = {} for i = 1, 100 do t[i] = s end string.format(('%s'):rep(100), table.unpack(t))",
             "too large"),
@@ -50,6 +71,20 @@ public sealed class HostileScriptTests
         ("local t = setmetatable({}, {}) getmetatable(t).__add = t return t + 1", "attempt to call a table value"),
         ("getmetatable('').__call = 'x' return ('y')()", "attempt to index a nil value"),
         ("local t = {} while true do t[#t + 1] = true end", "ran for too long"),
+        (Longer + "return s:upper()", "too much memory"),
+        (Longer + "return s:sub(2)", "too much memory"),
+        (Longer + "return s:reverse()", "too much memory"),
+        (Longer + "return s:match('(.*)')", "too much memory"),
+        (Longer + "return s:rep(1)", "too much memory"),
+        (Longer + "return s:gsub('y', 'z')", "too much memory"),
+        (Longer + "return s:gsub('y', function() end)", "too much memory"),
+        (Longer + "return ('%s'):format(s)", "too much memory"),
+        (Longer + "return table.concat({ s })", "too much memory"),
+        (Long + "return s:gsub('x', 'z')", "too long to search"),
+        (Long + "return s:gsub('y', function() end)", "too long to search"),
+        (Long + "return s:match('(.*)')", "too long to search"),
+        (Long + "for word in s:gmatch('x+') do end", "too long to search"),
+        (Long + "return s:find('x+')", "too long to search"),
     ];
 
     public static TheoryData<string, int> Cases()
@@ -64,15 +99,19 @@ public sealed class HostileScriptTests
         return cases;
     }
 
+    private sealed record Host(Action<string> Run, Func<ScriptSpending> Spent);
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_hostile_script_ends_in_a_script_error_and_the_game_goes_on(string host, int attack)
     {
         var (lua, message) = Attacks[attack];
+        var (run, spent) = Hosts[host]();
 
-        var error = Assert.Throws<ScriptException>(() => Hosts[host](lua));
+        var error = Assert.Throws<ScriptException>(() => run(lua));
 
         Assert.Contains(message, error.Message);
+        Assert.InRange(spent().Bytes, 0, MostBytesAtAStop);
     }
 
     [Fact]
@@ -146,6 +185,25 @@ public sealed class HostileScriptTests
         Assert.InRange(caller.Bytes, 0, called.Bytes / 4);
     }
 
+    // Each build takes a hundredth of what the builder may lend, and has an allowance of its own: only their sum can
+    // stop a set-up that builds heroes without end.
+    [Fact]
+    public void A_script_whose_calls_into_another_script_together_take_too_long_is_stopped()
+    {
+        var levelling = LuaSandbox.Create();
+        levelling.RunText("function build() for i = 1, 2e4 do end end");
+        var setUp = LuaSandbox.Create();
+        setUp.Globals["build"] = DynValue.NewCallback((_, _) =>
+        {
+            ScriptWatchdog.Renew(levelling);
+            return levelling.CallGlobal("build");
+        });
+
+        var error = Assert.Throws<ScriptException>(() => setUp.RunScript("for i = 1, 2000 do build() end"));
+
+        Assert.Equal("The script was stopped: the scripts that it called ran for too long.", error.Message);
+    }
+
     // Collections that other threads cause pause the script's thread and are not its own time; a script that stands
     // beside them must still stop at about its processor limit, not run on for as long as they go on.
     [Fact]
@@ -202,12 +260,14 @@ public sealed class HostileScriptTests
     }
 
     // One join allocates at once as much as both its texts; weighed only afterwards, it took a script to twice its
-    // memory. Each round doubles the text until the next join would pass what is left.
+    // memory. A join past the longest text is refused, and so is one, each as long as a text may be, past what is left.
     [Theory]
     [InlineData("local s = ('x'):rep(4e6) while true do s = s .. s end")]
     [InlineData("coroutine.wrap(function() local s = ('x'):rep(4e6) while true do s = s .. s end end)()")]
     [InlineData("local s = ('x'):rep(4e6) while true do s = s .. 1 .. s end")]
-    public void A_join_that_would_pass_the_memory_left_is_refused_before_it_is_made(string lua)
+    [InlineData("local s, kept = ('x'):rep(2 ^ 21), {} while true do kept[#kept + 1] = s .. s end")]
+    public void A_join_that_would_make_too_long_a_text_or_pass_the_memory_left_is_refused_before_it_is_made(
+        string lua)
     {
         var script = LuaSandbox.Create();
 
@@ -218,15 +278,18 @@ public sealed class HostileScriptTests
     }
 
     [Fact]
-    public void Long_texts_that_are_passed_on_rather_than_joined_are_left_alone()
+    public void A_text_may_be_as_long_as_the_longest_and_long_texts_passed_on_rather_than_joined_are_left_alone()
     {
         var found = LuaSandbox.Create().RunText("""
-            local s = ('x'):rep(4e6)
-            for i = 1, 3 do s = s .. s end
-            return select('#', s, s) + #select(2, s, s)
+            local half = ('x'):rep(2 ^ 21)
+            local s = half .. half
+            return select('#', s, s) + #select(2, s, s) + #s:upper() + #s:reverse()
             """);
+        var error = Assert.Throws<ScriptException>(() =>
+            LuaSandbox.Create().RunScript("local half = ('x'):rep(2 ^ 21) local s = half .. half .. 'x'"));
 
-        Assert.Equal(2 + 32e6, found.Number);
+        Assert.Equal(2 + 3.0 * LuaSandbox.LongestText, found.Number);
+        Assert.Contains("too much memory", error.Message);
     }
 
     [Fact]
@@ -255,8 +318,8 @@ public sealed class HostileScriptTests
 
     // The interpreter knows no line for a call made as a statement; the sandbox's own line would only mislead.
     [Theory]
-    [InlineData("local s = ('x'):rep(1e5) s:gsub('.', s)")]
-    [InlineData("local s = ('x'):rep(1e5) s:gsub('.', function() return s end)")]
+    [InlineData("local s = ('x'):rep(6e4) s:gsub('.', s)")]
+    [InlineData("local s = ('x'):rep(6e4) s:gsub('.', function() return s end)")]
     [InlineData("local s = ('x'):rep(4e6) local t = {} for i = 1, 100 do t[i] = s end table.concat(t)")]
     [InlineData("local t = setmetatable({}, {}) getmetatable(t).__call = t t()")]
     public void A_guarded_functions_error_never_names_a_line_of_the_sandbox(string line)

@@ -33,7 +33,7 @@ public sealed class LuaSandboxTests
     [InlineData("coroutine.wrap(function() while true do end end)()", "ran for too long")]
     [InlineData("local text = ('x'):rep(1e6) while true do local copy = text .. text end", "too much memory")]
     [InlineData("local function dig() return 1 + dig() end dig()", "nest too deeply")]
-    [InlineData("local function dig() string.gsub('a', 'a', dig) end dig()", "The script was stopped")]
+    [InlineData("local function dig() string.gsub('a', 'a', dig) end dig()", "nest too deeply")]
     public void A_hostile_script_gets_an_error(string lua, string message)
     {
         var script = With(new() { ["circle"] = "require 'circle'", ["../secret"] = "", ["/etc/passwd"] = "" });

@@ -68,10 +68,14 @@ public sealed class CardParserTests
     }
 
     // Each card takes a hundredth of the time it has alone, and there are enough of them to pass the bound as a whole.
+    // The memory of a read is counted over the whole read, so each card's time goes to counting the length of a long
+    // table afresh, which allocates next to nothing.
     [Fact]
     public void A_read_of_many_slow_cards_is_stopped_once_it_takes_too_long_as_a_whole()
     {
-        var parser = SlowCards(cards: 2000, work: "for i = 1, 2e4 do end");
+        var parser = SlowCards(
+            cards: 2000, work: "for i = 1, 10 do t[#t + 1] = true t[#t] = nil end",
+            ready: "t = {} for i = 1, 6e4 do t[i] = true end");
 
         var error = Assert.Throws<ScriptException>(parser.LoadCardDefs);
 
@@ -105,12 +109,13 @@ public sealed class CardParserTests
         Assert.Throws<ScriptException>(() => parser.LoadCardDef("hound"));
     }
 
-    private static CardParser SlowCards(int cards, string work)
+    private static CardParser SlowCards(int cards, string work, string ready = "")
     {
         var resources = SampleRules.Resources;
         resources["start/stdcards"] += $$"""
 
             function standardCards(g)
+                {{ready}}
                 for n = 1, {{cards}} do
                     {{work}}
                     g.SetCardDef(on(card('slow' .. n, CardType.Item, 0), 'On Play', e.GainGold(1)))

@@ -174,7 +174,8 @@ public sealed class LevellingTests
     private static XpGainScreen XpScreen(HeroLevelState hero) =>
         Assert.IsType<XpGainScreen>(Assert.IsType<LusSeq>(hero.LevelUpItems[0].Screen).Screens[0]);
 
-    // Each call takes a hundredth of its own allowance, so that even on a crowded machine only their sum is met.
+    // Each call takes a hundredth of its own allowance, so that even on a crowded machine only their sum is met; all
+    // of them would take many times that sum. The clock on the wall tells nothing on a crowded machine.
     [Fact]
     public void A_levelling_script_whose_every_call_is_slow_is_stopped_once_its_calls_together_take_too_long()
     {
@@ -185,7 +186,6 @@ public sealed class LevellingTests
             """);
 
         var made = 0;
-        var taken = System.Diagnostics.Stopwatch.StartNew();
         var error = Assert.Throws<ScriptException>(() =>
         {
             for (; made < Calls; made++)
@@ -195,7 +195,6 @@ public sealed class LevellingTests
         Assert.Equal("The script was stopped: all its runs together took too long.", error.Message);
         Assert.InRange(made, 2, Calls - 1);
         Assert.False(library.CheckFlag("honest"));
-        Assert.True(taken.Elapsed < TimeSpan.FromSeconds(30), $"the calls took {taken.Elapsed}");
     }
 
     private HeroLevelState Recruit(int xp) => _library.GetHero(Hero.Thief, "", Hero.Elf, "Ysolde", []).SetXp(xp);

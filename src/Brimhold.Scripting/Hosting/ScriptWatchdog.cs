@@ -56,7 +56,7 @@ internal sealed class ScriptWatchdog : IDebugger
     /// All the processor time that the calls a script makes into other scripts may take, over the same life as its
     /// own time. Such a call is charged to the script called (<see cref="Start"/>), each with an allowance of its own,
     /// so a set-up that built heroes without end would otherwise only ever be charged the few instructions of its
-    /// loop. The hero builds of the game's own set-ups take a few hundredths of a second.
+    /// loop. The hero builds of a set-up with every set took 12 ms the first time in a process, 1 to 3 ms later.
     /// </summary>
     private static readonly TimeSpan MostTimeLent = TimeSpan.FromSeconds(0.5);
 

@@ -37,7 +37,7 @@ public static class LuaSandbox
     // Written in Lua so that an error inside a module still shows who required it, and so that sorting and wrapped
     // coroutines call back into scripts within the interpreter, where the watchdog sees every step.
     private const string Prelude = """
-        local compile, most, longest, longestSearched, blame, joinTooLong, replaced = ...
+        local compile, most, longest, longestSearched, blame, joinTooLong, replaced, own = ...
         local loaded, loading = {}, {}
         local rep, byte, gsub, spread, concat = string.rep, string.byte, string.gsub, table.unpack, table.concat
         local format, find, match, gmatch = string.format, string.find, string.match, string.gmatch
@@ -104,14 +104,20 @@ public static class LuaSandbox
             if lengthOf(text) > longestSearched then blame("text too long to search") end
         end
 
+        -- An error of the search itself, such as a malformed pattern, names the script's line rather than this one.
+        local function searched(ok, ...)
+            if ok then return ... end
+            blame((gsub(tostring((...)), "^" .. own .. ":%b(): ", "")))
+        end
+
         function string.find(text, pattern, first, plain)
             if not plain then searchable(text) end
-            return find(text, pattern, first, plain)
+            return searched(pcall(find, text, pattern, first, plain))
         end
 
         function string.match(text, pattern, first)
             searchable(text)
-            return match(text, pattern, first)
+            return searched(pcall(match, text, pattern, first))
         end
 
         function string.gmatch(text, pattern)
@@ -221,7 +227,7 @@ public static class LuaSandbox
         var prelude = script.LoadString(Prelude, codeFriendlyName: SourceName);
         script.Call(
             prelude, compile, MostValuesAtOnce, LongestText, LongestSearchedText, Blame,
-            SandboxMeasures.JoinTooLong(LongestText), SandboxMeasures.Replaced);
+            SandboxMeasures.JoinTooLong(LongestText), SandboxMeasures.Replaced, SourceName);
         StandInMetatables.Install(script);
 
         ScriptWatchdog.Attach(script);

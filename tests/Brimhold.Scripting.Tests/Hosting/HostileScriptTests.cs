@@ -309,6 +309,9 @@ public sealed class HostileScriptTests
     [InlineData("local t = setmetatable({}, {}) local u = t + 1")]
     [InlineData("local t = setmetatable(1, {})")]
     [InlineData("local t = setmetatable({}, 'sealed')")]
+    [InlineData("local t = ('x'):rep(1e5):find('x+')")]
+    [InlineData("local t = ('x'):find('%')")]
+    [InlineData("local t = ('x'):match('(x')")]
     public void A_guarded_functions_error_names_the_line_of_the_script_that_called_it(string line)
     {
         var error = Assert.Throws<ScriptException>(() => LuaSandbox.Create().RunScript($"local a = 1\n{line}", "mine"));

@@ -22,10 +22,11 @@ public static class LuaSandbox
     /// <summary>
     /// The longest text that a pattern may search. The interpreter's patterns allocate at every character that they
     /// step over, up to a few hundred bytes, and take their time, within the one call that the watchdog cannot look
-    /// into: a replacement over a text of 4 M characters allocated 1.6 GB. A text of this length costs at most about
-    /// 30 MB and a hundredth of a second; the game's own rules search texts of a few hundred characters.
+    /// into: a replacement over a text of 4 M characters allocated 1.6 GB. A balance (<c>%b()</c>) is looked for
+    /// afresh from every character, so its time grows as the square of the text: 20 s on 64 K characters, a
+    /// twentieth of a second on this length. The game's own rules search texts of a few hundred characters.
     /// </summary>
-    private const int LongestSearchedText = 1 << 16;
+    private const int LongestSearchedText = 1 << 12;
 
     // What one library call may make at once, well within the watchdog's allowance.
     private const int MostValuesAtOnce = 1 << 16;
@@ -110,8 +111,10 @@ public static class LuaSandbox
             blame((gsub(tostring((...)), "^" .. own .. ":%b(): ", "")))
         end
 
+        -- A plain search, too, allocates at every character, and compares the text sought at every place: finding
+        -- half of a text of 1 M characters in it took minutes.
         function string.find(text, pattern, first, plain)
-            if not plain then searchable(text) end
+            searchable(text)
             return searched(pcall(find, text, pattern, first, plain))
         end
 

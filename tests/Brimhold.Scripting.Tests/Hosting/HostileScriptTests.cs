@@ -55,9 +55,9 @@ public sealed class HostileScriptTests
         ("local t = setmetatable({}, { __tostring = function(t) return tostring(t) end }) tostring(t)",
             "The script was stopped"),
         (Long + "local t = { s:byte(1, -1) }", "too many results"),
-        ("local s = ('x'):rep(6e4) s:gsub('.', s)", "too large"),
-        ("local s = ('x'):rep(6e4) s:gsub('.', { x = s })", "too large"),
-        ($"local s = ('x'):rep(6e4) s:gsub('(.)', '{string.Concat(Enumerable.Repeat("%1", 50))}')", "too large"),
+        ("local s = ('x'):rep(4e3) s:gsub('.', s)", "too large"),
+        ("local s = ('x'):rep(4e3) s:gsub('.', { x = s })", "too large"),
+        ($"local s = ('x'):rep(4e3) s:gsub('(.)', '{string.Concat(Enumerable.Repeat("%1", 1100))}')", "too large"),
         (Long + "local t = {} for i = 1, 100 do t[i] = s end table.concat(t)", "too large"),
         (Long + "local t = {} for i = 1, 100 do t[i] = s end string.format(('%s'):rep(100), table.unpack(t))",
             "too large"),
@@ -85,6 +85,9 @@ public sealed class HostileScriptTests
         (Long + "return s:match('(.*)')", "too long to search"),
         (Long + "for word in s:gmatch('x+') do end", "too long to search"),
         (Long + "return s:find('x+')", "too long to search"),
+        ("local s = ('('):rep(6e4) return s:find('%b()')", "too long to search"),
+        ("local s = ('('):rep(6e4) for word in s:gmatch('%b()') do end", "too long to search"),
+        (Long + "return s:find(s:sub(2e6) .. 'y', 1, true)", "too long to search"),
     ];
 
     public static TheoryData<string, int> Cases()
@@ -293,6 +296,17 @@ public sealed class HostileScriptTests
     }
 
     [Fact]
+    public void A_text_as_long_as_may_be_searched_is_searched_whole()
+    {
+        var found = LuaSandbox.Create().RunText("""
+            local s = ('x'):rep(2 ^ 12 - 1) .. 'y'
+            return #s:gsub('x', 'z') + #s:match('(.*)') + s:find('x+y$') + s:find('xy', 1, true)
+            """);
+
+        Assert.Equal(3 * 4096, found.Number);
+    }
+
+    [Fact]
     public void A_script_that_asks_for_endless_names_does_not_have_them_kept()
     {
         var script = LuaSandbox.Create();
@@ -321,8 +335,8 @@ public sealed class HostileScriptTests
 
     // The interpreter knows no line for a call made as a statement; the sandbox's own line would only mislead.
     [Theory]
-    [InlineData("local s = ('x'):rep(6e4) s:gsub('.', s)")]
-    [InlineData("local s = ('x'):rep(6e4) s:gsub('.', function() return s end)")]
+    [InlineData("local s = ('x'):rep(4e3) s:gsub('.', s)")]
+    [InlineData("local s = ('x'):rep(4e3) s:gsub('.', function() return s end)")]
     [InlineData("local s = ('x'):rep(4e6) local t = {} for i = 1, 100 do t[i] = s end table.concat(t)")]
     [InlineData("local t = setmetatable({}, {}) getmetatable(t).__call = t t()")]
     public void A_guarded_functions_error_never_names_a_line_of_the_sandbox(string line)

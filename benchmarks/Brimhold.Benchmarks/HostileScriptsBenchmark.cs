@@ -24,7 +24,7 @@ internal static class HostileScriptsBenchmark
             "local function c(a, b) table.sort({ 3, 2, 1 }, c) return a < b end table.sort({ 2, 1 }, c)"),
         ("brackets 100000 deep", "return " + new string('(', 100_000) + "1" + new string(')', 100_000)),
         ("bytes of a long string", "local s = ('x'):rep(4e6) local t = { s:byte(1, -1) }"),
-        ("a string in place of each letter", "local s = ('x'):rep(4e3) s:gsub('.', s)"),
+        ("a string in place of each letter", "local s, r = ('x'):rep(1e3), ('x'):rep(5e3) s:gsub('.', r)"),
         ("a long concatenation",
             "local s = ('x'):rep(4e6) local t = {} for i = 1, 100 do t[i] = s end table.concat(t)"),
         ("a format of long strings",

@@ -23,10 +23,11 @@ public static class LuaSandbox
     /// The longest text that a pattern may search. The interpreter's patterns allocate at every character that they
     /// step over, up to a few hundred bytes, and take their time, within the one call that the watchdog cannot look
     /// into: a replacement over a text of 4 M characters allocated 1.6 GB. A balance (<c>%b()</c>) is looked for
-    /// afresh from every character, so its time grows as the square of the text: 20 s on 64 K characters, a
-    /// twentieth of a second on this length. The game's own rules search texts of a few hundred characters.
+    /// afresh from every character, so what it takes grows as the square of the text: 20 s on 64 K characters, and
+    /// on 4 K twice the script's memory; on this length 17 MB and a hundredth of a second. The game's own rules
+    /// search the lines of a card's text, of a few hundred characters.
     /// </summary>
-    private const int LongestSearchedText = 1 << 12;
+    private const int LongestSearchedText = 1 << 10;
 
     // What one library call may make at once, well within the watchdog's allowance.
     private const int MostValuesAtOnce = 1 << 16;

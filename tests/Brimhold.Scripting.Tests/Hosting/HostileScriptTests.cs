@@ -38,6 +38,9 @@ public sealed class HostileScriptTests
     private const string Loop = "local function loop() while true do end end ";
     private const string Long = "local s = ('x'):rep(4e6) ";
 
+    // A text short enough to search, and one that stands in for each of its letters would make one too long.
+    private const string Short = "local s, r = ('x'):rep(1e3), ('x'):rep(5e3) ";
+
     // Doubles a text to 32 M characters, which would take the script to 120 MB before the call that copies it.
     private const string Longer = Long + "for i = 1, 3 do s = s .. s end ";
 
@@ -55,9 +58,9 @@ public sealed class HostileScriptTests
         ("local t = setmetatable({}, { __tostring = function(t) return tostring(t) end }) tostring(t)",
             "The script was stopped"),
         (Long + "local t = { s:byte(1, -1) }", "too many results"),
-        ("local s = ('x'):rep(4e3) s:gsub('.', s)", "too large"),
-        ("local s = ('x'):rep(4e3) s:gsub('.', { x = s })", "too large"),
-        ($"local s = ('x'):rep(4e3) s:gsub('(.)', '{string.Concat(Enumerable.Repeat("%1", 1100))}')", "too large"),
+        (Short + "s:gsub('.', r)", "too large"),
+        (Short + "s:gsub('.', { x = r })", "too large"),
+        (Short + $"s:gsub('(.)', '{string.Concat(Enumerable.Repeat("%1", 5000))}')", "too large"),
         (Long + "local t = {} for i = 1, 100 do t[i] = s end table.concat(t)", "too large"),
         (Long + "local t = {} for i = 1, 100 do t[i] = s end string.format(('%s'):rep(100), table.unpack(t))",
             "too large"),
@@ -299,11 +302,11 @@ public sealed class HostileScriptTests
     public void A_text_as_long_as_may_be_searched_is_searched_whole()
     {
         var found = LuaSandbox.Create().RunText("""
-            local s = ('x'):rep(2 ^ 12 - 1) .. 'y'
+            local s = ('x'):rep(2 ^ 10 - 1) .. 'y'
             return #s:gsub('x', 'z') + #s:match('(.*)') + s:find('x+y$') + s:find('xy', 1, true)
             """);
 
-        Assert.Equal(3 * 4096, found.Number);
+        Assert.Equal(3 * 1024, found.Number);
     }
 
     [Fact]
@@ -335,8 +338,8 @@ public sealed class HostileScriptTests
 
     // The interpreter knows no line for a call made as a statement; the sandbox's own line would only mislead.
     [Theory]
-    [InlineData("local s = ('x'):rep(4e3) s:gsub('.', s)")]
-    [InlineData("local s = ('x'):rep(4e3) s:gsub('.', function() return s end)")]
+    [InlineData(Short + "s:gsub('.', r)")]
+    [InlineData(Short + "s:gsub('.', function() return r end)")]
     [InlineData("local s = ('x'):rep(4e6) local t = {} for i = 1, 100 do t[i] = s end table.concat(t)")]
     [InlineData("local t = setmetatable({}, {}) getmetatable(t).__call = t t()")]
     public void A_guarded_functions_error_never_names_a_line_of_the_sandbox(string line)

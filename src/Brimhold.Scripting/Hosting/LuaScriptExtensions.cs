@@ -70,7 +70,11 @@ public static class LuaScriptExtensions
 
     /// <summary>Calls a global function under the watchdog. A Lua error passes as the interpreter raised it.</summary>
     public static DynValue CallGlobal(this Script script, string function, params object?[] arguments) =>
-        ScriptWatchdog.Watch(script, () => script.Call(script.Globals.Get(function), arguments));
+        ScriptWatchdog.Watch(script, () => script.Call(Defined(script, function), arguments));
+
+    // Asked to call nothing, the interpreter says only that "function is not a function".
+    private static DynValue Defined(Script script, string function) => script.Globals.Get(function) is var found
+        && found.IsNil() ? throw new ScriptException($"The script defines no function {function}.") : found;
 
     public static void RunScript(this Script script, string text, string? name = null) =>
         script.RunWithExceptions(() => script.RunText(text, name));

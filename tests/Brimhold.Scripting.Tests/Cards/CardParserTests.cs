@@ -36,6 +36,14 @@ public sealed class CardParserTests
     }
 
     [Fact]
+    public void A_card_script_that_defines_no_card_is_told_so()
+    {
+        var error = Assert.Throws<ScriptException>(() => _parser.LoadCardDefExt("blank", "local made = 1"));
+
+        Assert.Contains("The script defines no function blank_carddef.", error.Message);
+    }
+
+    [Fact]
     public void A_card_without_a_type_is_refused()
     {
         var error = Assert.Throws<ScriptException>(() =>

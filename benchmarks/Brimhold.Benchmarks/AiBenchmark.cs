@@ -23,7 +23,12 @@ internal static class AiBenchmark
                            or --against-replies
           --campaign       only a hard hero against every fight of the campaign, --games times each
           --first-seed S   the pairings play seeds S to S + N - 1 (1), so that a second run can play other games
-          --only TEXT      with --campaign or --coop, only the fights or bosses whose name holds TEXT
+          --only TEXT      with --campaign or --coop, only the fights or bosses whose name holds TEXT; with
+                           --classes, only the games that the classes TEXT names (Thief,Monk) play, which are
+                           the same games, seed for seed, as in a run of every class
+          --skip N         with --classes, leave out each level's first N games, which an earlier run played
+          --record FILE    with --classes, add a line to FILE as each game ends: level, seed, the two classes,
+                           the first player's seat and the winner's (P1 or P2), and the turns
         usage: ai --coop [--games N] [--threads N] [--only TEXT]
           each co-operative boss against two hard heroes of the level it asks, N games each
         """;
@@ -99,8 +104,10 @@ internal static class AiBenchmark
         {
             // Every game seats two classes, so this many games give each class its share.
             var games = (options.ClassGames * Hero.Classes.Length + 1) / 2;
-            var mirror = Mirror(games, level, options.Threads, timed);
-            foreach (var name in Hero.Classes)
+            var only = options.Only?.Split(',');
+            using var record = options.Record is { } path ? new StreamWriter(path, append: true) : null;
+            var mirror = Mirror(games, level, options.Threads, timed, only, record, options.Skip);
+            foreach (var name in Hero.Classes.Where(name => only is null || only.Contains(name)))
             {
                 var (won, played) = mirror.Classes.GetValueOrDefault(name);
                 Figures.Print($"{name} at level {level} wins", Share(won, played));
@@ -123,7 +130,7 @@ internal static class AiBenchmark
                 Figures.Print($"{hard} against {other} unfinished", unfinished);
         }
 
-        var mirror = Mirror(games, level: null, options.Threads, timed);
+        var mirror = Mirror(games, level: null, options.Threads, timed, only: null, record: null, skip: 0);
         Figures.Print("first player wins (hard mirror)", Share(mirror.FirstWins, mirror.Played));
         Figures.Print("turns per game (median, each player's)", Median(mirror.Turns) / 2);
         Figures.Print("turns per game (min, max)", $"{mirror.Turns.Min() / 2} {mirror.Turns.Max() / 2}");
@@ -157,8 +164,15 @@ internal static class AiBenchmark
     private sealed record MirrorResult(
         int FirstWins, int Played, List<int> Turns, Dictionary<string, (int Won, int Played)> Classes);
 
-    /// <summary>The hard opponent on both sides: the first player's wins, and each class's wins and games.</summary>
-    private static MirrorResult Mirror(int games, int? level, int threads, ConcurrentBag<double>? hardTurns)
+    /// <summary>
+    /// The hard opponent on both sides: the first player's wins, and each class's wins and games. With classes named
+    /// in <paramref name="only"/>, only their games of the full run are played, so that a change to their cards can be
+    /// weighed in a fraction of the time.
+    /// </summary>
+    /// <param name="record">Where each game is written as it ends, so that a long run is read before it ends.</param>
+    private static MirrorResult Mirror(
+        int games, int? level, int threads, ConcurrentBag<double>? hardTurns, string[]? only, TextWriter? record,
+        int skip)
     {
         var played = new PlayedDuel?[games];
         var firsts = new PlayerId[games];
@@ -169,6 +183,9 @@ internal static class AiBenchmark
             var classes = Hero.Classes;
             // Every class meets every other as the seeds go round.
             seats[index] = (classes[seed % classes.Length], classes[(seed + seed / 11) % classes.Length]);
+            var others = only is not null && !only.Contains(seats[index].West) && !only.Contains(seats[index].East);
+            if (index < skip || others)
+                return;
             var duel = new Duel(
                 seed + 1000, new("hard", seats[index].West, level), new("hard", seats[index].East, level),
                 ["expBaseSet"]);
@@ -187,6 +204,8 @@ internal static class AiBenchmark
 
             foreach (var turn in played[index]!.Thinking)
                 hardTurns?.Add(turn.Ms);
+            Record(record, $"{level} {seed} {seats[index].West} {seats[index].East} {firsts[index]} "
+                + $"{played[index]!.End.WinnerId} {played[index]!.Turns}");
         });
 
         Dictionary<string, (int Won, int Played)> tally = [];
@@ -204,6 +223,17 @@ internal static class AiBenchmark
         var finished = Enumerable.Range(0, games).Where(index => played[index] is not null).ToArray();
         var firstWins = finished.Count(index => played[index]!.End.WinnerId == firsts[index]);
         return new(firstWins, finished.Length, [.. finished.Select(index => played[index]!.Turns)], tally);
+    }
+
+    private static void Record(TextWriter? record, string line)
+    {
+        if (record is null)
+            return;
+        lock (record)
+        {
+            record.WriteLine(line);
+            record.Flush();
+        }
     }
 
     /// <summary>Both seats play the same class at the same level, which change with the seed.</summary>
@@ -231,7 +261,7 @@ internal static class AiBenchmark
     private sealed record Options(
         int Games, int ClassGames, int Threads, bool ClassesOnly, int[] Levels, int? AgainstBranches = null,
         bool Campaign = false, string? Only = null, int? AgainstReplies = null, int? Replies = null,
-        int? Branches = null, int FirstSeed = 1)
+        int? Branches = null, int FirstSeed = 1, string? Record = null, int Skip = 0)
     {
         public static Options? Parse(string[] arguments)
         {
@@ -252,11 +282,17 @@ internal static class AiBenchmark
                     case ("--only", _) when index + 1 < arguments.Length:
                         options = options with { Only = arguments[index + 1] };
                         break;
+                    case ("--record", _) when index + 1 < arguments.Length:
+                        options = options with { Record = arguments[index + 1] };
+                        break;
                     case ("--games", > 0):
                         options = options with { Games = value.Value };
                         break;
                     case ("--first-seed", > 0):
                         options = options with { FirstSeed = value.Value };
+                        break;
+                    case ("--skip", >= 0):
+                        options = options with { Skip = value.Value };
                         break;
                     case ("--class-games", > 0):
                         options = options with { ClassGames = value.Value };

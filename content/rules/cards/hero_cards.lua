@@ -25,7 +25,7 @@ local function class(name, palette, cards)
 end
 
 class("Cleric", "cleric", {
-    { "skill", "cleric_bless", name = "Bless", price = 1, motif = "holy-symbol", use = all(health(3), combat(1)) },
+    { "skill", "cleric_bless", name = "Bless", price = 1, motif = "holy-symbol", use = all(health(2), combat(1)) },
     { "skill", "cleric_bless_of_heart", name = "Blessing of the Heart", price = 2, motif = "heart-wings",
         use = all(health(4), draw(1)) },
     { "skill", "cleric_bless_of_iron", name = "Blessing of Iron", price = 2, motif = "shield-echoes",

@@ -88,7 +88,7 @@ class("Ranger", "ranger", {
 class("Thief", "thief", {
     { "skill", "thief_pickpocket", name = "Pickpocket", price = 1, motif = "hand-bag", use = gold(2) },
     { "skill", "thief_light_fingers", name = "Light Fingers", motif = "hand", use = gold(1) },
-    { "skill", "thief_shakedown", name = "Shakedown", price = 1, motif = "knife-thrust",
+    { "skill", "thief_shakedown", name = "Shakedown", price = 2, motif = "knife-thrust",
         use = all(gold(1), discard(1)) },
     { "ability", "thief_heist", name = "Heist", motif = "locked-chest", use = claim(4) },
     { "ability", "thief_grand_heist", name = "Grand Heist", motif = "open-chest", use = all(claim(6), gold(2)) },

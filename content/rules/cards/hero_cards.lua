@@ -219,7 +219,8 @@ class("Bard", "bard", {
     { "champion", "bard_herald", name = "Herald of Songs", defense = 4, motif = "trumpet-flag",
         expend = all(gold(1), combat(2)) },
     { "action", "bard_drinking_song", name = "Drinking Song", motif = "beer-stein", play = all(gold(2), health(3)) },
-    { "action", "bard_ballad", name = "Ballad of Brimhold", motif = "harp", play = all(draw(2), health(3)) },
+    { "action", "bard_ballad", name = "Ballad of Brimhold", motif = "harp",
+        play = all(draw(1), gold(1), health(3)) },
 })
 
 class("Monk", "monk", {

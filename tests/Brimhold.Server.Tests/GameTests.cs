@@ -180,6 +180,35 @@ public sealed class GameTests
             (sent.Status, game.EndReason, game.MoveCount));
     }
 
+    /// <summary>
+    /// The opponent can answer a push before the mover's own call has gone on: their batch is judged on the position
+    /// that the referee kept as the first was committed, not on the game set up again from its script.
+    /// </summary>
+    [Fact]
+    public async Task A_batch_that_answers_a_push_at_once_is_judged_without_the_game_being_set_up_again()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var moves = server.Service<GameMoves>();
+        var referee = server.Service<GameReferee>();
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        var read = (await server.Service<GameStore>().Find(id))!;
+        var (mover, opponent) = read.CurrentPlayer == 0 ? (table.First, table.Second) : (table.Second, table.First);
+        var setUps = referee.SetUps;
+        Brimhold.Client.Net.Http.WebReply? answer = null;
+        moves.AfterStoring = async _ =>
+        {
+            moves.AfterStoring = null;
+            answer = await opponent.Post(
+                $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 1, new EndTurnMove())));
+        };
+
+        var sent = await mover.Post(
+            $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
+
+        Assert.Equal((200, 200, 0), (sent.Status, answer?.Status, referee.SetUps - setUps));
+    }
+
     [Fact]
     public async Task A_real_time_batch_is_paid_for_from_its_movers_bank_alone_which_it_adds_its_time_to()
     {

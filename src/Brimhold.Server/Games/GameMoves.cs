@@ -33,6 +33,12 @@ public sealed class GameMoves(
     /// </summary>
     internal Func<StoredGame, Task>? AfterReading { get; set; }
 
+    /// <summary>
+    /// Runs once a batch is committed and pushed, before its mover hears: for the tests, to do there what the opponent
+    /// may do at that moment.
+    /// </summary>
+    internal Func<StoredGame, Task>? AfterStoring { get; set; }
+
     public async Task<IResult> Download(Caller caller, string id)
     {
         var (game, refusal) = await Seated(caller, id);
@@ -123,29 +129,37 @@ public sealed class GameMoves(
             return BadRequest(verdict.Objection!);
 
         var played = Played(game, seat, request, after, digest, caller.AccountId, arrived);
-        if (!await Store(played.Game, played.Commit, seat))
+        if (!await Store(played.Game, played.Commit, seat, after))
             return await Repeated(gameId, caller, request.moveOrder, digest) ?? BadRequest(OutOfOrder);
 
-        referee.Remember(gameId, played.Game.MoveCount, after);
+        if (AfterStoring is { } afterStoring)
+            await afterStoring(played.Game);
         return Json(played.Commit.Reply);
     }
 
     /// <summary>
     /// Stores a batch and tells of it; false when the game had moved on. A game that goes on is pushed the moment the
-    /// batch is committed, by the thread that committed it; a game that the batch ends is settled first.
+    /// batch is committed, by the thread that committed it, and the referee keeps the position before the push goes:
+    /// the opponent may answer at once, and their batch must find it rather than set the game up again. A game that
+    /// the batch ends is forgotten by the referee, and settled before it is pushed.
     /// </summary>
-    private async Task<bool> Store(StoredGame next, GameCommit commit, PlayerId mover)
+    private async Task<bool> Store(StoredGame next, GameCommit commit, PlayerId mover, GameState after)
     {
         if (!next.IsRunning)
         {
-            if (!await store.Commit(commit))
+            if (!await store.Commit(commit, () => referee.Forget(commit.GameId)))
                 return false;
             await Announce(next, commit.FirstOrder, commit.Moves, mover);
             return true;
         }
 
         var message = Message(next, commit.FirstOrder, commit.Moves);
-        if (!await store.Commit(commit, () => hub.DeliverGame(commit.GameId, message)))
+        var committed = store.Commit(commit, () =>
+        {
+            referee.Remember(commit.GameId, next.MoveCount, after);
+            hub.DeliverGame(commit.GameId, message);
+        });
+        if (!await committed)
             return false;
         await hub.RelayGame(commit.GameId, commit.FirstOrder);
         await TellWhoMoves(next, mover);
@@ -163,7 +177,8 @@ public sealed class GameMoves(
         if (game.IsRunning)
         {
             var banks = GameClock.Banks(game, clock.GetUtcNow());
-            await store.End(Guid.Parse(game.Id), winner, GameEndReason.Concede, banks[0], banks[1]);
+            if (await store.End(Guid.Parse(game.Id), winner, GameEndReason.Concede, banks[0], banks[1]))
+                referee.Forget(Guid.Parse(game.Id));
             game = (await store.Find(Guid.Parse(game.Id)))!;
             await Announce(game, game.MoveCount, [], null);
         }
@@ -190,6 +205,7 @@ public sealed class GameMoves(
         banks[game.CurrentPlayer] = 0;
         if (await store.End(gameId, winner, GameEndReason.Timeout, banks[0], banks[1], asRead: game))
         {
+            referee.Forget(gameId);
             game = (await store.Find(gameId))!;
             await Announce(game, game.MoveCount, [], null);
             return game;

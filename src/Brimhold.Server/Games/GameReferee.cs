@@ -31,6 +31,7 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
 
     private readonly ConcurrentDictionary<Guid, (int Count, GameState State)> _positions = new();
     private readonly SemaphoreSlim _settingUp = new(Math.Max(1, options.SetUpsAtOnce));
+    private int _setUps;
 
     /// <summary>
     /// The game as it stands after its stored moves; none when the server does not hold its set-up script. A game
@@ -51,12 +52,20 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
         return state;
     }
 
+    /// <summary>How many games this referee has set up since it began, for the tests.</summary>
+    internal int SetUps => _setUps;
+
+    /// <summary>Keeps a game's position after so many moves, unless a later one is kept already.</summary>
     public void Remember(Guid id, int count, GameState state)
     {
         if (_positions.Count >= MostKept)
             _positions.Clear();
-        _positions[id] = (count, state);
+        _positions.AddOrUpdate(
+            id, (count, state), (_, kept) => kept.Count > count ? kept : (count, state));
     }
+
+    /// <summary>Lets go of the position of a game that is over, which takes no more moves.</summary>
+    public void Forget(Guid id) => _positions.TryRemove(id, out _);
 
     /// <summary>The started game, before its first move, as both tables begin it.</summary>
     public async Task<GameState> Start(NetworkGame header, IReadOnlyDictionary<string, string>? arguments) =>
@@ -86,6 +95,7 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
     private async Task<GameState> SetUp(Func<GameState> begin)
     {
         await _settingUp.WaitAsync();
+        Interlocked.Increment(ref _setUps);
         try
         {
             return await Task.Factory.StartNew(

@@ -167,10 +167,18 @@ public sealed class GameStore(
     /// Stores a batch, unless the game has moved on since it was read or is over: then nothing is stored and the
     /// answer is false. <paramref name="stored"/> runs the moment a batch taken is committed, before the answer.
     /// </summary>
-    public Task<bool> Commit(GameCommit commit, Action? stored = null) =>
-        database.Write(async (connection, transaction) =>
+    public Task<bool> Commit(GameCommit commit, Action? stored = null)
+    {
+        // Written out before the write begins: the one writer is held for as little as it can be.
+        var key = $"{commit.GameId}";
+        var moves = commit.Moves.Select((move, index) => new
         {
-            var key = $"{commit.GameId}";
+            Id = key,
+            Order = commit.FirstOrder + index,
+            Move = JsonConvert.SerializeObject(move),
+        }).ToArray();
+        return database.Write(async (connection, transaction) =>
+        {
             var taken = await connection.ExecuteAsync(
                 """
                 UPDATE games SET move_count = @Count, result = @Result, end_reason = @EndReason,
@@ -200,14 +208,7 @@ public sealed class GameStore(
                 return false;
 
             await connection.ExecuteAsync(
-                "INSERT INTO game_moves (game_id, move_order, move) VALUES (@Id, @Order, @Move)",
-                commit.Moves.Select((move, index) => new
-                {
-                    Id = key,
-                    Order = commit.FirstOrder + index,
-                    Move = JsonConvert.SerializeObject(move),
-                }),
-                transaction);
+                "INSERT INTO game_moves (game_id, move_order, move) VALUES (@Id, @Order, @Move)", moves, transaction);
             await connection.ExecuteAsync(
                 """
                 INSERT INTO game_batches (game_id, first_order, account_id, digest, reply)
@@ -222,6 +223,7 @@ public sealed class GameStore(
             if (taken)
                 stored?.Invoke();
         });
+    }
 
     /// <summary>
     /// Ends a running game without a move, as a time-out or a concession does; false when it had ended. Given the game

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Brimhold.Server.Storage;
 using Brimhold.Tests;
 using Dapper;
@@ -142,6 +143,36 @@ public sealed class DatabaseTests
     /// and a write that fails included: each reads the count before it adds to it, so two at once would write the same
     /// number, and a failed one must leave nothing behind for the next.
     /// </summary>
+    /// <summary>
+    /// The writes leave copying their log into the database file to a thread of its own: what they commit reaches the
+    /// file soon after, though no write is large enough to fill the log.
+    /// </summary>
+    [Fact]
+    public async Task What_is_written_reaches_the_database_file_from_its_log_in_the_background()
+    {
+        const long Written = 1 << 20;
+        using var folder = new TempFolder();
+        await using var database = Database.Open(null, folder.Path);
+        await database.Read(connection => connection.ExecuteAsync("PRAGMA journal_mode = WAL"));
+        await database.Write((connection, transaction) =>
+            connection.ExecuteAsync("CREATE TABLE texts (t TEXT)", transaction: transaction));
+        var file = new FileInfo(Path.Combine(folder.Path, "brimhold.db"));
+        var before = file.Length;
+
+        // A megabyte, a quarter of what fills the log.
+        await database.Write((connection, transaction) => connection.ExecuteAsync(
+            "INSERT INTO texts (t) VALUES (@T)",
+            Enumerable.Range(0, (int)(Written / 4096)).Select(_ => new { T = new string('x', 4096) }), transaction));
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(30); await Task.Delay(50))
+        {
+            file.Refresh();
+            if (file.Length >= before + Written)
+                break;
+        }
+
+        Assert.True(file.Length >= before + Written, $"The file grew by {file.Length - before} bytes only");
+    }
+
     [Fact]
     public async Task Writes_from_many_threads_take_turns_even_while_one_waits_on_something_else_or_fails()
     {

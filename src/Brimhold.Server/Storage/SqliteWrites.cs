@@ -21,6 +21,7 @@ internal sealed class SqliteWrites : IAsyncDisposable
     private static readonly AsyncLocal<SqliteWrites?> Within = new();
 
     private readonly Func<Task<KeptStatements>> _open;
+    private readonly Lazy<SqliteCheckpoints> _checkpoints;
     private readonly ConcurrentQueue<Queued> _line = new();
     private readonly SemaphoreSlim _handedOn = new(0);
     private readonly Thread _writer;
@@ -32,6 +33,7 @@ internal sealed class SqliteWrites : IAsyncDisposable
     public SqliteWrites(Func<Task<KeptStatements>> open)
     {
         _open = open;
+        _checkpoints = new(() => new SqliteCheckpoints(open));
         _writer = new Thread(WorkTheLine) { IsBackground = true, Name = "SQLite writes" };
         _writer.Start();
     }
@@ -82,6 +84,8 @@ internal sealed class SqliteWrites : IAsyncDisposable
         _writer.Join();
         _handedOn.Dispose();
         await Drop();
+        if (_checkpoints.IsValueCreated)
+            _checkpoints.Value.Dispose();
     }
 
     private async Task<T> Alone<T>(Func<DbConnection, DbTransaction, Task<T>> write)
@@ -89,7 +93,7 @@ internal sealed class SqliteWrites : IAsyncDisposable
         try
         {
             Within.Value = this;
-            _connection ??= await _open();
+            _connection ??= await Open();
             return await Database.InTransaction(_connection, write);
         }
         catch
@@ -140,7 +144,7 @@ internal sealed class SqliteWrites : IAsyncDisposable
         try
         {
             // SQLite's calls return having done their work, so waiting on them here costs nothing.
-            _connection ??= _open().GetAwaiter().GetResult();
+            _connection ??= Open().GetAwaiter().GetResult();
             using var transaction = _connection.BeginTransaction();
             for (var i = 0; i < writes.Count; i++)
                 failures[i] = Savepointed(writes[i], transaction);
@@ -180,6 +184,17 @@ internal sealed class SqliteWrites : IAsyncDisposable
         {
             Within.Value = null;
         }
+    }
+
+    /// <summary>The writes' connection, which leaves copying the log into the database to another thread.</summary>
+    private async Task<KeptStatements> Open()
+    {
+        var connection = await _open();
+        await using var pragma = connection.CreateCommand();
+        pragma.CommandText = SqliteCheckpoints.LeaveItToUs;
+        await pragma.ExecuteNonQueryAsync();
+        _ = _checkpoints.Value;
+        return connection;
     }
 
     private async ValueTask Drop()

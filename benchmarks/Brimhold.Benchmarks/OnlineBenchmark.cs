@@ -56,7 +56,7 @@ internal static class OnlineBenchmark
 
     /// <param name="ServerCoreCount">How many cores the server is held to: the machine's last ones.</param>
     private sealed record Options(
-        int Games, int Clients, bool Faults, bool Mix, int ServerCoreCount, int Minutes, int Crowds)
+        int Games, int Clients, bool Faults, bool Mix, bool People, int ServerCoreCount, int Minutes, int Crowds)
     {
         public static int MachineCores => Environment.ProcessorCount;
 
@@ -82,6 +82,7 @@ internal static class OnlineBenchmark
                 clients,
                 arguments.Contains("--faults"),
                 arguments.Contains("--mix"),
+                Value("--pace") == "people",
                 int.TryParse(Value("--server-cores"), out var cores) ? cores : 4,
                 int.TryParse(Value("--minutes"), out var minutes) ? minutes : 20,
                 int.TryParse(Value("--crowds"), out var crowds)
@@ -108,6 +109,7 @@ internal static class OnlineBenchmark
                 ? Enumerable.Range(1, 10).Select(i => i * options.Games / 11)
                 : []);
             var serverCpuAtStart = server.CpuSeconds;
+            var machine = new MachineUse();
             _clock.Start();
             var crowds = Enumerable.Range(0, options.Crowds).Select(crowd => Start(crowd, seats)).ToArray();
             Task.WhenAll(crowds.Select(crowd => crowd.Process.WaitForExitAsync()))
@@ -136,6 +138,7 @@ internal static class OnlineBenchmark
             foreach (var crowd in crowds)
                 crowd.Process.Dispose();
             Report(tally, seconds, (server.CpuSeconds - serverCpuAtStart) * 1000);
+            ReportUse(tally, seconds, server.CpuSeconds - serverCpuAtStart, machine.BusyPercent);
             return tally.Latencies.Count > 0;
         }
 
@@ -151,7 +154,8 @@ internal static class OnlineBenchmark
         {
             var plan = new CrowdPlan(
                 server.Url, data, [.. Share(seats, crowd)], Share(options.Games, crowd), $"bench{crowd}",
-                options.Faults, options.Mix, options.Minutes, options.Thinkers, options.Pairings, 7460 + crowd,
+                options.Faults, options.Mix, options.People, options.Minutes, options.Thinkers, options.Pairings,
+                7460 + crowd,
                 Path.Combine(data, $"crowd{crowd}.tally.json"));
             var planFile = Path.Combine(data, $"crowd{crowd}.plan.json");
             File.WriteAllText(planFile, JsonConvert.SerializeObject(plan));
@@ -204,6 +208,23 @@ internal static class OnlineBenchmark
             Figures.Print("sockets cut", tally.Cuts);
             Figures.Print("server kills", _kills);
             Figures.Print("seconds", seconds);
+        }
+
+        /// <summary>
+        /// Whether the run had the machine's cores to itself, and what share of their own cores the server and the
+        /// players kept busy: a side near all of its share queued for its cores.
+        /// </summary>
+        private void ReportUse(OnlineTally tally, double seconds, double serverCpuSeconds, double machineBusy)
+        {
+            Figures.Print("machine busy %, all its work", machineBusy);
+            Figures.Print("server busy % of its cores", 100 * serverCpuSeconds / (seconds * options.ServerCoreCount));
+            Figures.Print("players busy % of their cores", 100 * tally.CpuSeconds
+                / (seconds * (Options.MachineCores - options.ServerCoreCount)));
+            Figures.Print("moves a second, all games", tally.Moves / seconds);
+            Figures.Print("batches a second, all games", tally.Batches / seconds);
+            Figures.Print("a game's seconds, mean", tally.GameSeconds / Math.Max(1, tally.Ended));
+            Figures.Print(
+                "seconds from one batch of a game to its next, mean", tally.GameSeconds / Math.Max(1, tally.Batches));
         }
 
         private static void ReportReads(OnlineTally tally, double seconds)

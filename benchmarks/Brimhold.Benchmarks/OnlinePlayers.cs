@@ -25,8 +25,8 @@ internal sealed record OnlineSeat(int Id, string Name, string Token, string Hero
 /// <param name="Thinkers">How many of the crowd's threads may think or set a game up at once.</param>
 /// <param name="Pairings">How many of the crowd's pairs may be sitting down to a game at once.</param>
 internal sealed record CrowdPlan(
-    string ServerUrl, string Data, OnlineSeat[] Seats, int Games, string Queue, bool Faults, bool Mix, int Minutes,
-    int Thinkers, int Pairings, int Seed, string TallyFile);
+    string ServerUrl, string Data, OnlineSeat[] Seats, int Games, string Queue, bool Faults, bool Mix, bool People,
+    int Minutes, int Thinkers, int Pairings, int Seed, string TallyFile);
 
 /// <summary>
 /// A crowd of windowless players in one process, with one frame loop, as many players share one computer nowhere but
@@ -54,6 +54,12 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
 
     private static readonly TimeSpan CutEvery = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// Paced as people, a player looks at the table for two to four seconds before each batch, as the game's own
+    /// stand-in for a person does before its moves.
+    /// </summary>
+    private const float PeoplesPause = 2;
+
     private readonly OnlineTally _tally = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Dictionary<(string Game, int Order), (string Mover, double At)> _sent = [];
@@ -61,6 +67,7 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
     private readonly Queue<OnlineSeat> _free = new(plan.Seats);
     private readonly List<Task<(string Id, OnlineSeat First, OnlineSeat Second)>> _pairing = [];
     private readonly List<(string Id, OnlineBot First, OnlineBot Second, OnlineSeat[] Seats)> _playing = [];
+    private readonly Dictionary<string, double> _begun = [];
     private readonly Random _random = new(plan.Seed);
     private readonly TaskScheduler _thinking =
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, plan.Thinkers).ConcurrentScheduler;
@@ -80,6 +87,7 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
         var players = new OnlinePlayers(plan);
         players.Play();
         players._tally.Errors = players._errors;
+        players._tally.CpuSeconds = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
         File.WriteAllText(plan.TallyFile, JsonConvert.SerializeObject(players._tally));
         return 0;
     }
@@ -163,6 +171,7 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
 
             var (id, first, second) = paired.Result;
             _playing.Add((id, Bot(root, id, first), Bot(root, id, second), [first, second]));
+            _begun[id] = Now;
         }
     }
 
@@ -236,9 +245,11 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
             GameId = gameId,
             Rules = PackagedRules.BuiltIn,
             Thinking = _thinking,
+            Pause = () => plan.People ? PeoplesPause + (PeoplesPause * _random.NextSingle()) : 0,
         };
         bot.OnSend = (order, count) =>
         {
+            _tally.Batches++;
             for (var i = 0; i < count; i++)
                 _sent[(gameId, order + i)] = (seat.Name, Now);
         };
@@ -288,6 +299,8 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
         }
 
         _tally.Moves += moves.Length;
+        _tally.GameSeconds += (Now - _begun[id]) / 1000;
+        _begun.Remove(id);
         var unpushed = _sent.Keys.Where(key => key.Game == id).ToList();
         _tally.NotPushed += unpushed.Count;
         unpushed.ForEach(key => _sent.Remove(key));

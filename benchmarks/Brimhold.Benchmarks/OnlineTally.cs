@@ -10,11 +10,20 @@ internal sealed class OnlineTally
     public int Doubled { get; set; }
     public int AfterTheEnd { get; set; }
     public int Moves { get; set; }
+
+    /// <summary>The batches of moves that the players sent, each a call to the server.</summary>
+    public int Batches { get; set; }
+
+    /// <summary>The seconds that the games ended took together, from sitting down to the end.</summary>
+    public double GameSeconds { get; set; }
     public int Reloads { get; set; }
     public int Cuts { get; set; }
     public int NotPushed { get; set; }
     public int Errors { get; set; }
     public int ReadsFailed { get; set; }
+
+    /// <summary>The processor time that the players' processes took, in seconds.</summary>
+    public double CpuSeconds { get; set; }
 
     /// <summary>Milliseconds from each move's upload to the moment the opponent's own code had it.</summary>
     public List<double> Latencies { get; set; } = [];
@@ -38,11 +47,14 @@ internal sealed class OnlineTally
             sum.Doubled += tally.Doubled;
             sum.AfterTheEnd += tally.AfterTheEnd;
             sum.Moves += tally.Moves;
+            sum.Batches += tally.Batches;
+            sum.GameSeconds += tally.GameSeconds;
             sum.Reloads += tally.Reloads;
             sum.Cuts += tally.Cuts;
             sum.NotPushed += tally.NotPushed;
             sum.Errors += tally.Errors;
             sum.ReadsFailed += tally.ReadsFailed;
+            sum.CpuSeconds += tally.CpuSeconds;
             sum.Latencies.AddRange(tally.Latencies);
             sum.Frames.AddRange(tally.Frames);
             sum.Reads.AddRange(tally.Reads);

@@ -37,6 +37,12 @@ public sealed class OnlineBot : Component
     /// </summary>
     public TaskScheduler Thinking { get; init; } = TaskScheduler.Default;
 
+    /// <summary>
+    /// The seconds this side lets pass before it thinks out each batch, as a person looks at the table before they
+    /// play; none unless a trial paces its players as people.
+    /// </summary>
+    public Func<float> Pause { get; init; } = () => 0;
+
     /// <summary>The game as this side knows it, once it is set up.</summary>
     public GameState? State { get; private set; }
 
@@ -163,6 +169,8 @@ public sealed class OnlineBot : Component
     {
         _thinking = true;
         _turn.Start();
+        if (Pause() is var pause and > 0)
+            yield return Wait.Seconds(pause);
         var thought = Aside(() => state.TimeoutAi.GetNextMoves(Me, state));
         yield return Wait.For(thought);
         _thinking = false;

@@ -55,10 +55,11 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
     private static readonly TimeSpan CutEvery = TimeSpan.FromSeconds(1);
 
     /// <summary>
-    /// Paced as people, a player looks at the table for two to four seconds before each batch, as the game's own
-    /// stand-in for a person does before its moves.
+    /// Paced as people, a player looks at the table for two to four seconds before the first move of its turn and for
+    /// a second or two before each next, as the game's own stand-in for a person does.
     /// </summary>
-    private const float PeoplesPause = 2;
+    private float PeoplesPause(bool startsTurn) =>
+        startsTurn ? 2 + (2 * _random.NextSingle()) : 1 + _random.NextSingle();
 
     private readonly OnlineTally _tally = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -245,7 +246,7 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
             GameId = gameId,
             Rules = PackagedRules.BuiltIn,
             Thinking = _thinking,
-            Pause = () => plan.People ? PeoplesPause + (PeoplesPause * _random.NextSingle()) : 0,
+            Pause = startsTurn => plan.People ? PeoplesPause(startsTurn) : 0,
         };
         bot.OnSend = (order, count) =>
         {

@@ -38,10 +38,10 @@ public sealed class OnlineBot : Component
     public TaskScheduler Thinking { get; init; } = TaskScheduler.Default;
 
     /// <summary>
-    /// The seconds this side lets pass before it thinks out each batch, as a person looks at the table before they
-    /// play; none unless a trial paces its players as people.
+    /// The seconds this side lets pass before it thinks out each batch, given whether the batch begins its turn, as a
+    /// person looks at the table before they play; none unless a trial paces its players as people.
     /// </summary>
-    public Func<float> Pause { get; init; } = () => 0;
+    public Func<bool, float> Pause { get; init; } = _ => 0;
 
     /// <summary>The game as this side knows it, once it is set up.</summary>
     public GameState? State { get; private set; }
@@ -169,7 +169,7 @@ public sealed class OnlineBot : Component
     {
         _thinking = true;
         _turn.Start();
-        if (Pause() is var pause and > 0)
+        if (Pause(Moves.Count == 0 || !IsOwn(Moves[^1])) is var pause and > 0)
             yield return Wait.Seconds(pause);
         var thought = Aside(() => state.TimeoutAi.GetNextMoves(Me, state));
         yield return Wait.For(thought);

@@ -61,7 +61,7 @@ public sealed class GamepadTableTests : TableScreen
         Host.Tap(PadButton.RightTrigger);
         Host.Tap(PadButton.LeftTrigger);
 
-        Assert.False(View.animController.IsAnimating);
+        Assert.False(View.IsAnimating);
         Assert.Same(selected, View.gamepadInput.SelectedObject);
         Assert.True(View.gamepadInput.Enabled);
     }

@@ -1,6 +1,7 @@
 using Brimhold.Client.Table.Controller.Contract;
 using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Table.View.Effects;
+using Brimhold.Client.Tests.Table.Fixtures;
 
 namespace Brimhold.Client.Tests.Table.View;
 
@@ -96,7 +97,7 @@ public sealed class TableEffectTests : TableScreen
         Host.Click("Close bubble");
         Host.Advance(1);
         Assert.DoesNotContain("You will not pass the gate", Host.Texts);
-        Assert.False(View.storyView.closeAnimButton.Object.Active);
+        Assert.False(Host.Shows("Close bubble"));
     }
 
     [Fact]

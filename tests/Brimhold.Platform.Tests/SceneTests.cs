@@ -65,9 +65,11 @@ public sealed class SceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_held_load_builds_its_tree_while_it_waits_and_destroys_it_whole_if_superseded(bool isSuperseded)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_held_load_builds_its_tree_while_it_waits_and_destroys_it_whole_if_superseded_or_cancelled(
+        bool isSuperseded, bool isCancelled)
     {
         List<SceneObject> built = [];
         Scenes.Register("vault", () =>
@@ -83,13 +85,17 @@ public sealed class SceneTests : IDisposable
 
         if (isSuperseded)
             Scenes.Load("menu");
+        if (isCancelled)
+            held.Cancel();
         held.AllowActivation = true;
         _host.Step(2);
 
+        var isGivenUp = isSuperseded || isCancelled;
         Assert.Same(tree, Assert.Single(built));
-        Assert.Equal(isSuperseded ? ["menu"] : ["vault"], Loaded);
-        Assert.Equal(!isSuperseded, tree.Exists);
-        Assert.Equal(!isSuperseded, tree.Children[0].Exists);
+        Assert.Equal(isSuperseded ? ["menu"] : isCancelled ? [] : ["vault"], Loaded);
+        Assert.Equal(!isGivenUp, tree.Exists);
+        Assert.Equal(!isGivenUp, tree.Children[0].Exists);
+        Assert.Equal(!isGivenUp, held.Succeeded);
     }
 
     [Fact]

@@ -63,9 +63,10 @@ internal static class StartUpBenchmark
             Scenes.Find<ZuvidadaradCardController>()?.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList()
                 is { Count: > 0 } hand && hand.All(card => card.IsLoaded && card.GetFace() is not null);
 
-        /// <summary>The table is dealt under its cover, which then fades away.</summary>
+        /// <summary>The table is dealt under the versus screen, which then fades away over it, or under its cover.</summary>
         private static bool TableIsUncovered() =>
-            Scenes.Find<ZuvidadaradView>()?.fadeController.FadeAnimator.IsIn("ClearScreen") == true;
+            Scenes.Find<ZuvidadaradView>()?.fadeController.FadeAnimator.IsIn("ClearScreen") == true
+            && Scenes.Find<FightIntroductionView>() is null;
 
         private IEnumerator<Wait> Walk()
         {
@@ -96,7 +97,7 @@ internal static class StartUpBenchmark
             Figures.Print("Fight to the table, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             yield return Until("the first hand", HandIsDealt);
             Figures.Print(
-                "Fight to the first hand, behind the table's cover, ms",
+                "Fight to the first hand, dealt but not yet in sight, ms",
                 Stopwatch.GetElapsedTime(fight).TotalMilliseconds);
             yield return Until("the first hand in sight", TableIsUncovered);
             Figures.Print("Fight to the first hand, ms", Stopwatch.GetElapsedTime(fight).TotalMilliseconds);

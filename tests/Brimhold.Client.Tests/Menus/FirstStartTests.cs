@@ -114,11 +114,14 @@ public sealed class FirstStartTests : WholeProgramTest
         Host.SavePicture("versus");
         Host.Await(() => Scenes.Find<ZuvidadaradView>() is not null);
 
-        // The versus screen's black stays over the table until the deal is done; it is not cleared and covered again.
+        // The table comes to life under the versus screen, which is all the cover it has until it fades away.
         var cover = Scenes.Find<ZuvidadaradView>()!.fadeController.FadeAnimator;
-        Assert.True(cover.IsIn("BlackScreen"));
         var covered = false;
-        Host.StepUntil(() => (covered |= cover.IsIn("Covering")) || cover.IsIn("ClearScreen"), withinSeconds: 30);
+        Host.StepUntil(() =>
+        {
+            covered |= !cover.IsIn("ClearScreen");
+            return Scenes.Find<FightIntroductionView>() is null;
+        }, withinSeconds: 30);
         Assert.False(covered);
         Host.Advance(3);
 

@@ -7,6 +7,7 @@ using Brimhold.Client.Menus.QuickMatch;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Table.Controller.Contract;
+using Brimhold.Client.Table.View;
 using Brimhold.Client.Table.View.Cards;
 using Brimhold.Client.Tests.Content;
 using Brimhold.Client.Ui.Heroes;
@@ -38,6 +39,12 @@ public sealed class VersusScreenTests : IDisposable
     [Fact]
     public void Back_pressed_twice_while_the_table_waits_behind_leaves_the_versus_screen_and_no_table_follows()
     {
+        List<SceneObject> tables = [];
+        Scenes.Register(StartGameController.Table, () =>
+        {
+            tables.Add(MenuScenes.AsLevel(ZuvidadaradScene.Build(behindBlack: true)));
+            return tables[^1];
+        });
         var versus = OpenVersus();
         _host.StepUntil(() => ScreenStack[^1] == StartGameController.Table, withinSeconds: 1);
 
@@ -50,6 +57,31 @@ public sealed class VersusScreenTests : IDisposable
         Assert.Equal([MenuScenes.MainMenu, QuickMatchScene.Name], ScreenStack);
         Assert.Equal(QuickMatchScene.Name, Scenes.Active.Name);
         Assert.Null(Scenes.Get(StartGameController.Table));
+        // The table that was built, held, to wait behind the screen is gone whole, down to its last card slot.
+        var table = Assert.Single(tables);
+        Assert.All(table.SelfAndDescendants(includeInactive: true), part => Assert.False(part.Exists));
+    }
+
+    [Fact]
+    public void From_Fight_to_the_dealt_table_each_screen_fades_away_over_the_next_with_no_black_frame_between()
+    {
+        _host.Resize(320, 180);
+        List<(float Black, bool Start, bool Versus, bool Table)> frames = [];
+
+        _host.Click("Fight");
+        _host.Await(() =>
+        {
+            var versus = Scenes.Find<FightIntroductionView>();
+            frames.Add((BlackShare(), Scenes.Find<VsAiViewController>() is not null, versus is not null,
+                Scenes.Get(StartGameController.Table) is not null));
+            return versus is null && Hand().Count > 0;
+        });
+
+        Assert.All(frames, frame => Assert.True(frame.Black < 0.5f, $"A frame was {frame.Black:P0} black"));
+        Assert.Contains(frames, frame => frame is { Start: true, Versus: true });
+        Assert.Contains(frames, frame => frame is { Versus: true, Table: true });
+        Assert.Equal([MenuScenes.MainMenu, QuickMatchScene.Name, StartGameController.Table], ScreenStack);
+        Assert.Equal(StartGameController.Table, Scenes.Active.Name);
     }
 
     [Fact]
@@ -137,6 +169,28 @@ public sealed class VersusScreenTests : IDisposable
         _host.Step(2);
 
         Assert.Same(quick, panel.avatarImage.Texture);
+    }
+
+    private static List<ViewCard> Hand() => Scenes.Find<ZuvidadaradCardController>()
+        ?.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList() ?? [];
+
+    /// <summary>How much of the screen, sampled on a grid, is all but black.</summary>
+    private static float BlackShare()
+    {
+        var picture = Screen.Capture();
+        var (across, down) = (32, 18);
+        var black = 0;
+        for (var x = 0; x < across; x++)
+        {
+            for (var y = 0; y < down; y++)
+            {
+                var pixel = picture.GetPixel(x * picture.Width / across, y * picture.Height / down);
+                black += Math.Max(pixel.R, Math.Max(pixel.G, pixel.B)) < 0.08f ? 1 : 0;
+            }
+        }
+
+        picture.Destroy();
+        return (float)black / (across * down);
     }
 
     private static FightIntroInfo Intro() => new()

@@ -9,6 +9,7 @@ using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Heroes.Selection.Network;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Online.Lobby;
+using Brimhold.Client.Table.View;
 using Brimhold.Client.Ui.Indicators;
 using Brimhold.Client.Ui.Paging;
 using Brimhold.Client.Ui.Popups;
@@ -357,9 +358,15 @@ public sealed class FightIntroductionView : Component
         return Wait.Until(() => readying.IsCompleted || Stopwatch.GetElapsedTime(since).TotalSeconds > LongestReadying);
     }
 
+    /// <summary>
+    /// The held table comes to life under this screen, its own cover taken away at once, and the screen fades away over
+    /// it once it has laid out its match, as the deal begins.
+    /// </summary>
     private void StartGame()
     {
         startGameButton.Object.Active = skipButton.Object.Active = false;
-        StartRoutine(fadeController.FadeImage(isBlack: true, () => _loadOp?.AllowActivation = true));
+        if (_loadOp is { } load)
+            StartRoutine(GivingWay.To(screen, load, isReady: () => Scenes.Find<ZuvidadaradView>() is { IsLaidOut: true },
+                onArrived: () => Scenes.Find<ZuvidadaradView>()?.fadeController.Cut(isBlack: false)));
     }
 }

@@ -68,6 +68,11 @@ public sealed partial class BbController2
         StandardInputController.NullInput(this);
         ui.FadeImage(isBlack: true, instantBlackScreen);
         State = newState ?? State;
+        LayOut(onReset, instantBlackScreen, resetWithoutAnimation);
+    }
+
+    /// <summary>Lays the whole table out from the state once the view's queue is idle, and uncovers it.</summary>
+    private void LayOut(Action? onReset, bool instantBlackScreen = false, bool resetWithoutAnimation = false) =>
         ui.WaitAnimationEnd(() =>
         {
             _cardMap.Clear();
@@ -75,7 +80,6 @@ public sealed partial class BbController2
             ResetLogic.PerformResetUi(this, State, instantBlackScreen, resetWithoutAnimation);
             onReset?.Invoke();
         });
-    }
 
     /// <summary>
     /// Set once the result is shown. An online game's end can be told twice, by its last move and by the server's

@@ -553,7 +553,11 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
         allyView.ShowInfo(reset.Ally is not null);
         foreach (var loc in Enum.GetValues<ZuvidadaradUiLoc>())
             Zone(loc).InitializeElements([.. Zone(loc).elements]);
+        IsLaidOut = true;
     });
+
+    /// <summary>Whether the table has been laid out from a state, so that it shows a match rather than bare wood.</summary>
+    public bool IsLaidOut { get; private set; }
 
     public VornBaseScroller Zone(ZuvidadaradUiLoc loc) => cardController.GetScroller(loc);
 

@@ -38,6 +38,13 @@ public sealed class FadeController : Component
         yield return Wait.For(AnimationUtils.WaitForAnimator(FadeAnimator, StateFor(isBlack), action));
     }
 
+    /// <summary>Covers or uncovers at once, as when another screen already lies over this one.</summary>
+    public void Cut(bool isBlack)
+    {
+        Aim(isBlack);
+        FadeAnimator.Play(StateFor(isBlack));
+    }
+
     public void FadeImageTrigger(bool isBlack, Action? action = null)
     {
         DebugTimer.StartTiming();

@@ -88,5 +88,8 @@ public static class SortOrders
     public const int Screen = 0;
     public const int Popup = 100;
     public const int Fade = 200;
+
+    /// <summary>A screen that stays over the one arriving in its place while it fades away, covers and all.</summary>
+    public const int GivingWay = 250;
     public const int Overlay = 300;
 }

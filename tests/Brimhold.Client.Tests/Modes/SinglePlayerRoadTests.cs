@@ -87,6 +87,41 @@ public sealed class SinglePlayerRoadTests : RoadTest
     }
 
     [Fact]
+    public void The_game_is_set_up_on_a_worker_while_the_difficulty_screen_stays_in_sight_and_takes_no_clicks()
+    {
+        AddHero("Brannoc", Hero.Fighter);
+        OpenVersusComputer();
+        using var release = new ManualResetEventSlim();
+        bool? wasOnMainThread = null;
+        StartGameController.WhileSettingUp = () =>
+        {
+            wasOnMainThread = Runtime.IsMainThread;
+            release.Wait(TimeSpan.FromSeconds(10));
+        };
+        try
+        {
+            Host.Click("Select difficulty");
+            Host.Advance(1.5f);
+            Host.Click("Medium");
+            Host.Await(() => wasOnMainThread is not null);
+            Host.Advance(1);
+
+            Assert.False(wasOnMainThread);
+            Assert.Contains("Medium", Host.Texts);
+            Assert.Null(Scenes.Find<FightIntroductionView>());
+            Assert.False(InputDispatcher.Current.Enabled);
+            release.Set();
+            Host.Await(() => Scenes.Find<FightIntroductionView>() is not null);
+            Assert.True(InputDispatcher.Current.Enabled);
+            AwaitTable();
+        }
+        finally
+        {
+            StartGameController.WhileSettingUp = null;
+        }
+    }
+
+    [Fact]
     public void A_won_game_pays_its_experience_once_and_leaves_nothing_to_continue()
     {
         AddHero("Ysolde", Hero.Wizard);

@@ -49,7 +49,7 @@ public sealed partial class StartGameController
     public static GameState SavedPosition(SaveGameStorage storage, LevelLibrary levelLib, IRulesItem rules)
     {
         var record = storage.SaveGame ?? throw new InvalidOperationException("There is no game kept");
-        var (players, _) = DrawPlayers(Working(storage, levelLib, intro: null));
+        var (players, _) = DrawPlayers(Working(storage, levelLib, intro: null), AltBackgroundIds());
         var started = new GameExec(SetUp(storage, rules, players).Game.State).StartGame().State;
         return record.Version < BhConfig.MinCoreVersion
             ? started

@@ -68,7 +68,7 @@ public sealed partial class StartGameController
         var hero = VsAiHeroesRepo.LoadHero(heroId) ?? throw new InvalidOperationException("The hero is gone");
         var levelLib = new LevelLibrary(PackagedRules.Texts.Load);
         var random = new VornRandom(new GameStateHelper(new GameState()).RandomSeed);
-        var ai = DrawAiHero(random, ScriptAiClasses, hero.Level, levelLib);
+        var ai = DrawAiHero(random, ScriptAiClasses, hero.Level, levelLib, AltBackgroundIds());
         var players = new Dictionary<PlayerId, ClientHeroDetails>
         {
             [PlayerId.P1] = Details(hero),

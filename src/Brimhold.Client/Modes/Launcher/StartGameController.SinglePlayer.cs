@@ -100,33 +100,51 @@ public sealed partial class StartGameController
         }, error => FailStart(data.ScreensToPop, error));
     }
 
+    /// <summary>
+    /// Seats the players and runs the set-up script on a worker while the screen of the start stays in sight, and takes
+    /// the game on to its versus screen, built meanwhile, or, for a game that shows none, to the table.
+    /// </summary>
     public static void StartSinglePlayerGameWithRulesVersion(
         SinglePlayerGameData data, AiGameType aiGameType, string[]? sets)
     {
-        var (storage, rules) = (data.SaveStorage!, data.RulesBundle!);
-        var players = GetPlayersData(data);
-        var (setup, _) = SetUpRecordedGame(storage, rules, players, data.Difficulty, data.CampaignDifficulty, sets);
-        var copy = new SinglePlayerGameData(data)
+        var showIntro = aiGameType is not AiGameType.Coop || data.IsTutorial;
+        var backgrounds = AltBackgroundIds();
+        var setUp = Task.Run(() =>
         {
-            StateHelper = setup,
-            State = setup.State,
-            TelemetryData = RecordTelemetry(storage, players),
-            ShowIntro = aiGameType is not AiGameType.Coop || data.IsTutorial,
+            WhileSettingUp?.Invoke();
+            var players = GetPlayersData(data, backgrounds);
+            return (Players: players, Game: SetUpRecordedGame(
+                data.SaveStorage!, data.RulesBundle!, players, data.Difficulty, data.CampaignDifficulty, sets).Game);
+        });
+        var versus = showIntro ? data.Intro?.introSceneName ?? IntroSceneOf(data.IsCoop) : null;
+        StartVersusApart(setUp, CurrentScreen, seated => SinglePlayerArguments(new SinglePlayerGameData(data)
+        {
+            StateHelper = seated.Game,
+            State = seated.Game.State,
+            TelemetryData = RecordTelemetry(data.SaveStorage!, seated.Players),
+            ShowIntro = showIntro,
             Difficulty = data.Difficulty,
-            PlayerInfo = LocalPanels(players, data.IsCoop),
-            OppInfo = [OpponentPanel(setup)],
+            PlayerInfo = LocalPanels(seated.Players, data.IsCoop),
+            OppInfo = [OpponentPanel(seated.Game)],
             expansions = sets,
-        };
-        StartSinglePlayerGame(copy);
+        }), versus, data.ScreensToPop, reason => FailStart(data.ScreensToPop, reason));
     }
+
+    /// <summary>Run first on the worker that sets a recorded game up; for a test to see where that happens.</summary>
+    internal static Action? WhileSettingUp { get; set; }
 
     /// <summary>
     /// The players of a recorded game. The computer's hero is drawn anew from the record's seed, in a fixed order of
     /// draws, and stored as the record's opponent.
     /// </summary>
-    public static Dictionary<PlayerId, ClientHeroDetails> GetPlayersData(SinglePlayerGameData data)
+    /// <param name="backgrounds">
+    /// The catalogue's other backgrounds, which the computer's portrait may take; none reads them from the catalogue,
+    /// which only the main thread may.
+    /// </param>
+    public static Dictionary<PlayerId, ClientHeroDetails> GetPlayersData(
+        SinglePlayerGameData data, string[]? backgrounds = null)
     {
-        var (players, ai) = DrawPlayers(data);
+        var (players, ai) = DrawPlayers(data, backgrounds ?? AltBackgroundIds());
         data.SaveStorage!.Opponent = ai;
         data.SaveStorage.Save();
         return players;
@@ -136,11 +154,11 @@ public sealed partial class StartGameController
     /// The players of a recorded game and the computer's hero, drawn as <see cref="GetPlayersData"/> draws them.
     /// </summary>
     private static (Dictionary<PlayerId, ClientHeroDetails> Players, HeroLevelState Ai) DrawPlayers(
-        SinglePlayerGameData data)
+        SinglePlayerGameData data, string[] backgrounds)
     {
         var storage = data.SaveStorage!;
         var hero = storage.Hero ?? throw new InvalidOperationException("A recorded game needs its hero");
-        var ai = DrawAiHero(new VornRandom(storage.SaveGame!.RandomSeed), hero, data.LevelLib!);
+        var ai = DrawAiHero(new VornRandom(storage.SaveGame!.RandomSeed), hero, data.LevelLib!, backgrounds);
         if (data.Difficulty == CampaignDifficultyName && storage.Opponent is { } encounter)
             (ai.AvatarId, ai.Name, ai.Avatar) = (encounter.AvatarId, encounter.Name, encounter.Avatar);
         return (SeatedPlayers(data, hero, ai), ai);
@@ -161,10 +179,13 @@ public sealed partial class StartGameController
     }
 
     /// <summary>Hands a game that has been set up to the table, with every move written to its record.</summary>
-    public static void StartSinglePlayerGame(SinglePlayerGameData data)
+    public static void StartSinglePlayerGame(SinglePlayerGameData data) =>
+        StartLocalGame(SinglePlayerArguments(data), data.ScreensToPop);
+
+    private static LocalGameArguments SinglePlayerArguments(SinglePlayerGameData data)
     {
         var (storage, setup) = (data.SaveStorage!, data.StateHelper!);
-        StartLocalGame(new LocalGameArguments
+        return new LocalGameArguments
         {
             isReplay = data.IsReplay,
             screen = CurrentScreen,
@@ -185,7 +206,7 @@ public sealed partial class StartGameController
             campaignDifficulty = data.CampaignDifficulty ?? "",
             narrationsToLoad = data.narrationsToLoad,
             expansions = data.expansions,
-        }, data.ScreensToPop);
+        };
     }
 
     /// <summary>
@@ -212,17 +233,19 @@ public sealed partial class StartGameController
     /// <summary>
     /// The computer's hero: its class, portrait, perhaps a background, and its level-ups, in that order.
     /// </summary>
-    private static HeroLevelState DrawAiHero(VornRandom random, HeroLevelState hero, LevelLibrary levelLib) =>
-        DrawAiHero(random, [.. AiClassPool.Where(heroClass => heroClass != hero.CharacterClass), Hero.Barbarian],
-            hero.Level, levelLib);
+    private static HeroLevelState DrawAiHero(
+        VornRandom random, HeroLevelState hero, LevelLibrary levelLib, string[] backgrounds) => DrawAiHero(random,
+        [.. AiClassPool.Where(heroClass => heroClass != hero.CharacterClass), Hero.Barbarian], hero.Level, levelLib,
+        backgrounds);
 
     /// <summary>The computer's hero of one of the classes of <paramref name="pool"/>, drawn as above.</summary>
-    private static HeroLevelState DrawAiHero(VornRandom random, string[] pool, int level, LevelLibrary levelLib)
+    private static HeroLevelState DrawAiHero(
+        VornRandom random, string[] pool, int level, LevelLibrary levelLib, string[] backgrounds)
     {
         var heroClass = pool[random.Range(pool.Length)];
         var avatars = AvatarSpecificMaps.GetClassAvatarIds(heroClass, Hero.Human, defaultOnly: false);
         var avatar = avatars[random.Range(avatars.Count)];
-        if (random.Range(2) == 1 && AltBackgroundIds() is { Length: > 0 } backgrounds)
+        if (random.Range(2) == 1 && backgrounds.Length > 0)
             avatar += AvatarSpecificMaps.NEW_AVATAR_DELIMITER + backgrounds[random.Range(backgrounds.Length)];
         return levelLib.GetHero(heroClass, avatar, Hero.Human, AiHeroName, [], level, random.NextInt());
     }

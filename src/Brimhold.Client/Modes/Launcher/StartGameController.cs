@@ -48,24 +48,44 @@ public sealed partial class StartGameController : Component
     }
 
     /// <summary>
-    /// Builds the versus screen, held, while the game is set up on a worker, and lets it come once the set-up has
-    /// seated the sides. Meanwhile the screen the game was started from stays in sight and takes no clicks, so that no
-    /// second game is started. A set-up that fails leads back to that screen.
+    /// Sets a game up on a worker while the screen it was started from stays in sight and takes no clicks, so that no
+    /// second game is started; meanwhile the versus screen is built, held. Once the set-up has seated the sides, the
+    /// screens given are taken off the stack and the versus screen comes, under the screen of the start as that fades
+    /// away. A game that shows no versus screen (none
+    /// named) goes straight to the table. A set-up that fails gives the held screen up and leaves the player where
+    /// they were, or is told through <paramref name="onFailed"/>.
     /// </summary>
-    public static void StartVersusApart<T>(
-        Task<T> setUp, NavigationScreen screen, Func<T, LocalGameArguments> arguments)
+    public static void StartVersusApart<T>(Task<T> setUp, NavigationScreen screen, Func<T, LocalGameArguments> arguments,
+        string? versusScene = FightIntroductionScreen, int screensToPop = 0, Action<string>? onFailed = null)
     {
-        FightIntroInfo? intro = null;
-        var versus = screen.PushLevelAsync(FightIntroductionScreen, shown =>
+        var versus = versusScene is null ? null : screen.NavigationManager.Behaviour.LoadLevel(versusScene);
+        versus?.AllowActivation = false;
+        InputDispatcher.Current.Enabled = false;
+        screen.StartRoutine(WhenSetUp(setUp, game =>
         {
-            Time.Scale = 1;
-            if (intro is null)
-                shown.PopScreen();
-            else
+            var args = arguments(game);
+            if (versus is null || versusScene is null)
+            {
+                StartLocalGame(args, screensToPop);
+                return;
+            }
+
+            var intro = GetFightIntro(args);
+            screen.PopScreenNoUi(screensToPop);
+            screen.NavigationManager.PushScreen(versusScene, shown =>
+            {
+                Time.Scale = 1;
                 Scenes.Find<FightIntroductionView>()?.StartFight(intro);
-        });
-        versus.AllowActivation = InputDispatcher.Current.Enabled = false;
-        screen.StartRoutine(WhenSetUp(setUp, versus, game => intro = GetFightIntro(arguments(game))));
+            }, stackOnly: true);
+            screen.StartRoutine(GivingWay.To(screen, versus,
+                isReady: () => Scenes.Find<FightIntroductionView>()?.GetCurrentInfo() is not null,
+                onArrived: () => Scenes.Find<FightIntroductionView>()?.fadeController.Cut(isBlack: false)));
+        }, failure =>
+        {
+            versus?.Cancel();
+            Log.Error($"The game could not be set up: {failure.Message}");
+            onFailed?.Invoke(failure.Message);
+        }));
     }
 
     public static FightIntroInfo GetFightIntro(LocalGameArguments args)
@@ -93,12 +113,16 @@ public sealed partial class StartGameController : Component
             onLoaded = _ => SetupZuvidadaradLocal(args, ahead),
             whileRead = whileRead,
             IsOnline = false,
-            introSceneName = args.isCoop ? CoopFightScenarioIntroductionScreen : FightIntroductionScreen,
+            introSceneName = IntroSceneOf(args.isCoop),
             CardsToLoad = cards,
             NarrationsToLoad = args.narrationsToLoad,
             expansions = args.expansions,
         };
     }
+
+    /// <summary>The versus screen of a game that brings no record of its own: two heroes side by side in co-op.</summary>
+    public static string IntroSceneOf(bool isCoop) =>
+        isCoop ? CoopFightScenarioIntroductionScreen : FightIntroductionScreen;
 
     /// <summary>A first co-operative game shows its rules first, once.</summary>
     public static void StartWithFightIntro(FightIntroInfo introInfo, NavigationScreen screen, int screensToPop)
@@ -124,14 +148,19 @@ public sealed partial class StartGameController : Component
         });
     }
 
-    private static IEnumerator<Wait> WhenSetUp<T>(Task<T> setUp, SceneOperation versus, Action<T> introduce)
+    /// <summary>What follows the set-up runs on the main thread; a failure there is the set-up's failure too.</summary>
+    private static IEnumerator<Wait> WhenSetUp<T>(Task<T> setUp, Action<T> then, Action<Exception> onFailed)
     {
         yield return Wait.For(setUp);
-        if (setUp.IsCompletedSuccessfully)
-            introduce(setUp.Result);
-        else
-            Log.Error($"The game could not be set up: {setUp.Exception?.GetBaseException().Message}");
-        versus.AllowActivation = InputDispatcher.Current.Enabled = true;
+        InputDispatcher.Current.Enabled = true;
+        try
+        {
+            then(setUp.GetAwaiter().GetResult());
+        }
+        catch (Exception failure)
+        {
+            onFailed(failure);
+        }
     }
 
     /// <summary>Builds and starts the table's controller, once the table's scene is loaded.</summary>

@@ -96,7 +96,7 @@ public sealed class SceneOperation
 
     public bool Succeeded { get; internal set; }
 
-    /// <summary>Gives up a load that has not happened yet: a held one's tree is destroyed at the end of the frame.</summary>
+    /// <summary>Gives up a load that has not happened yet; a held tree is destroyed at the end of the frame.</summary>
     public void Cancel() => IsDone |= !IsPerformed;
 
     internal Func<bool> Perform { get; }

@@ -55,7 +55,8 @@ public sealed partial class StartGameController : Component
     /// named) goes straight to the table. A set-up that fails gives the held screen up and leaves the player where
     /// they were, or is told through <paramref name="onFailed"/>.
     /// </summary>
-    public static void StartVersusApart<T>(Task<T> setUp, NavigationScreen screen, Func<T, LocalGameArguments> arguments,
+    public static void StartVersusApart<T>(
+        Task<T> setUp, NavigationScreen screen, Func<T, LocalGameArguments> arguments,
         string? versusScene = FightIntroductionScreen, int screensToPop = 0, Action<string>? onFailed = null)
     {
         var versus = versusScene is null ? null : screen.NavigationManager.Behaviour.LoadLevel(versusScene);
@@ -120,7 +121,7 @@ public sealed partial class StartGameController : Component
         };
     }
 
-    /// <summary>The versus screen of a game that brings no record of its own: two heroes side by side in co-op.</summary>
+    /// <summary>The versus screen of a game that brings none of its own: two heroes side by side in co-op.</summary>
     public static string IntroSceneOf(bool isCoop) =>
         isCoop ? CoopFightScenarioIntroductionScreen : FightIntroductionScreen;
 

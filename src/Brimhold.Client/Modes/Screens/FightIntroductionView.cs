@@ -366,7 +366,10 @@ public sealed class FightIntroductionView : Component
     {
         startGameButton.Object.Active = skipButton.Object.Active = false;
         if (_loadOp is { } load)
-            StartRoutine(GivingWay.To(screen, load, isReady: () => Scenes.Find<ZuvidadaradView>() is { IsLaidOut: true },
+        {
+            StartRoutine(GivingWay.To(screen, load,
+                isReady: () => Scenes.Find<ZuvidadaradView>() is { IsLaidOut: true },
                 onArrived: () => Scenes.Find<ZuvidadaradView>()?.fadeController.Cut(isBlack: false)));
+        }
     }
 }

@@ -556,7 +556,7 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
         IsLaidOut = true;
     });
 
-    /// <summary>Whether the table has been laid out from a state, so that it shows a match rather than bare wood.</summary>
+    /// <summary>Whether the table has been laid out from a state, so that it shows a match and not bare wood.</summary>
     public bool IsLaidOut { get; private set; }
 
     public VornBaseScroller Zone(ZuvidadaradUiLoc loc) => cardController.GetScroller(loc);

@@ -29,7 +29,8 @@ public static class GivingWay
         // What shows through is what takes the clicks: the screen that goes can start nothing more. Its own covers and
         // popups, canvases of their own, go at once.
         (group.Interactable, group.TakesPointer) = (false, false);
-        foreach (var layer in leaving.Object.FindAll<ScreenCanvas>(includeInactive: true).Where(layer => layer != canvas))
+        var layers = leaving.Object.FindAll<ScreenCanvas>(includeInactive: true);
+        foreach (var layer in layers.Where(layer => layer != canvas))
             layer.Object.Active = false;
         leaving.Object.KeepAcrossLoads();
         canvas.SortOrder = SortOrders.GivingWay;

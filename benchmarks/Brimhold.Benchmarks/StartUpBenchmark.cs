@@ -63,7 +63,9 @@ internal static class StartUpBenchmark
             Scenes.Find<ZuvidadaradCardController>()?.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList()
                 is { Count: > 0 } hand && hand.All(card => card.IsLoaded && card.GetFace() is not null);
 
-        /// <summary>The table is dealt under the versus screen, which then fades away over it, or under its cover.</summary>
+        /// <summary>
+        /// The table is dealt under the versus screen, which then fades away over it, or under its cover.
+        /// </summary>
         private static bool TableIsUncovered() =>
             Scenes.Find<ZuvidadaradView>()?.fadeController.FadeAnimator.IsIn("ClearScreen") == true
             && Scenes.Find<FightIntroductionView>() is null;

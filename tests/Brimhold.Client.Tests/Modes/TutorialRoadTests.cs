@@ -1,5 +1,6 @@
 using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.Menus.MainMenu;
+using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Modes.Screens.ScenarioSelection;
 using Brimhold.Client.Table.View;
 
@@ -53,6 +54,28 @@ public sealed class TutorialRoadTests : RoadTest
         Host.Advance(1.5f);
         Assert.Contains("Select Tutorial", Host.Texts);
         Assert.Equal(2, ScreenStack.Count);
+    }
+
+    [Fact]
+    public void A_lesson_picker_that_went_black_on_its_tile_never_shows_again_over_the_versus_screen()
+    {
+        Host.Click("Teach me");
+        Host.Advance(1.5f);
+        var picker = The<ScenarioSelectionView>();
+        var (wentBlack, cameBack) = (false, false);
+
+        Host.Click("First Coin");
+        Host.StepUntil(() =>
+        {
+            var isThere = picker.Object.Exists;
+            var isCovered = isThere && picker.fade.Object.IsActiveInScene && !picker.fade.IsClear;
+            wentBlack |= isCovered;
+            cameBack |= wentBlack && isThere && !isCovered;
+            return Scenes.Find<FightIntroductionView>() is not null && !isThere;
+        }, withinSeconds: 60);
+
+        Assert.True(wentBlack);
+        Assert.False(cameBack);
     }
 
     /// <summary>The sergeant's advice waits on the table until it is read and clicked away.</summary>

@@ -11,6 +11,9 @@ public sealed class FadeController : Component
 
     public required Animator FadeAnimator { get; init; }
 
+    /// <summary>Whether nothing of the cover is drawn: it is neither black nor on its way.</summary>
+    public bool IsClear => FadeAnimator.IsIn(ClearScreen);
+
     /// <summary>
     /// The animator of a cover. Whatever is asked of it, and whenever, it ends in the state asked for.
     /// </summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brimhold.Client.Ui.Indicators;
 
 namespace Brimhold.Client.Ui.Navigation;
 
@@ -14,13 +15,15 @@ public static class GivingWay
 
     /// <summary>
     /// Lets the held load go under the screen. A screen that is not a canvas of its own with a fade of its own cannot
-    /// lie over another, and the load simply replaces it.
+    /// lie over another, and the load simply replaces it; so does a screen that its own cover has darkened, since
+    /// putting the cover away would bring back a screen the player has seen go.
     /// </summary>
     /// <param name="onArrived">Runs once the level is there, before it starts, for a screen that gives way.</param>
     public static IEnumerator<Wait> To(
         NavigationScreen leaving, SceneOperation arrival, Func<bool> isReady, Action? onArrived = null)
     {
-        if (leaving.FadeCanvas is not { } group || leaving.Object.Get<ScreenCanvas>() is not { } canvas)
+        if (leaving.FadeCanvas is not { } group || leaving.Object.Get<ScreenCanvas>() is not { } canvas
+            || leaving.Object.FindAll<FadeController>().Any(cover => !cover.IsClear))
         {
             arrival.AllowActivation = true;
             yield break;

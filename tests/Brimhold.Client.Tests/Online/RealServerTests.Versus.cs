@@ -28,7 +28,9 @@ public sealed partial class RealServerTests
             Assert.Contains("Ingrid", host.Texts);
             host.SavePicture("versus-online-hero");
 
-            // An online game leaves this screen on its own a moment after its heroes arrive: choose at once.
+            // An online game leaves this screen on its own a moment after its heroes arrive, however late they come:
+            // the player has that moment to choose.
+            host.Advance(1);
             host.Click(versus.HeroSelectPaginator!.ScrollLeft.Object);
             Assert.Equal(hilda, versus.ChosenHero!.Id);
             Assert.Equal(hilda, HeroSelectionScreenNetwork.GetLastSelectedHero(Cached().Reverse(), _ => true)?.Id);

@@ -56,6 +56,7 @@ public sealed class FightIntroductionView : Component
     private SceneOperation? _loadOp;
     private Routine? _tableLoad;
     private HeroItem? _heroItem;
+    private bool _heroesComing;
 
     public required HeroAvatarView oppView { get; init; }
 
@@ -241,11 +242,17 @@ public sealed class FightIntroductionView : Component
         if (HeroCache.Instance is null)
             Object.Attach(new HeroCache());
         var lists = HeroSelectionNetworkController.Instance ?? new HeroSelectionNetworkController();
+        _heroesComing = true;
         lists.GetHeroesList(reply =>
         {
+            _heroesComing = false;
             var heroes = HeroesOf(reply);
             SetupOnlineHero(HeroSelectionScreenNetwork.GetLastSelectedHero(heroes, _ => true), heroes);
-        }, error => Log.Error($"The online heroes could not be fetched: {error.Message}"), this);
+        }, error =>
+        {
+            _heroesComing = false;
+            Log.Error($"The online heroes could not be fetched: {error.Message}");
+        }, this);
     }
 
     /// <summary>
@@ -314,12 +321,22 @@ public sealed class FightIntroductionView : Component
     /// </summary>
     private IEnumerator<Wait> LoadTable(FightIntroInfo info)
     {
-        var read = Wait.Seconds(info.isCoop || info.isCampaign ? 0 : PauseBeforeTable);
+        var pause = info.isCoop || info.isCampaign ? 0 : PauseBeforeTable;
+        var read = Wait.Seconds(pause);
         var readying = info.whileRead?.Invoke() ?? Task.CompletedTask;
         yield return Wait.For(fadeController.FadeImage(isBlack: false));
-        // A game that asks for an online hero may yet lead to making one, from this screen's place on the stack.
+        // A game that asks for an online hero may yet lead to making one, from this screen's place on the stack. The
+        // player has the whole pause to choose, however late the heroes come: it is counted from their arrival.
         if (info.requireHero)
+        {
+            if (_heroesComing)
+            {
+                yield return Wait.Until(() => !_heroesComing);
+                read = Wait.Seconds(pause);
+            }
+
             yield return read;
+        }
 
         screen.PopScreenNoUi();
         _loadOp = screen.PushLevelAsync(StartGameController.Table, info.onLoaded);

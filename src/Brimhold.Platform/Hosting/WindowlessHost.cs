@@ -93,13 +93,22 @@ public sealed partial class WindowlessHost : IHost, IDisposable
     }
 
     /// <summary>Like <see cref="StepUntil"/>, for what depends on another thread: it is patient in real time.</summary>
-    public void Await(Func<bool> condition)
+    public void Await(Func<bool> condition) => Await(condition, FrameSeconds);
+
+    /// <summary>
+    /// Like <see cref="Await(Func{bool})"/>, with the frames stepped meanwhile taking no game time, as in a paused
+    /// game: for what the game itself gives up on after so much game time, which a crowded machine would spend before
+    /// the other thread is done.
+    /// </summary>
+    public void AwaitPaused(Func<bool> condition) => Await(condition, 0);
+
+    private void Await(Func<bool> condition, float frameSeconds)
     {
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(1))
         {
             if (waited.Elapsed > BackgroundPatience)
                 throw GaveUp();
-            Step();
+            _runtime.Frame(frameSeconds);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class CardShowTests : TableScreen
         var close = View.abilityCardAnimController.closeAnimButton;
 
         View.animController.Add(View.abilityCardAnimController.CreateOnAcquireAnim(Dagger, isMyView, "right"));
-        Host.StepUntil(() => Right.currentAnimationObject is not null);
+        Host.AwaitPaused(() => Right.currentAnimationObject is not null);
         var face = Right.targetCard.Texture;
         Host.Advance(seconds - 0.2f);
         if (!isMyView)
@@ -44,7 +44,7 @@ public sealed class CardShowTests : TableScreen
         StartDuel();
 
         View.animController.Add(View.abilityCardAnimController.CreateOnAcquireAnim(Dagger, isMyView: false, "right"));
-        Host.StepUntil(() => Right.targetCard.Texture is not null);
+        Host.AwaitPaused(() => Right.targetCard.Texture is not null);
         Host.Step();
 
         Assert.NotNull(Right.currentAnimationObject);
@@ -57,7 +57,7 @@ public sealed class CardShowTests : TableScreen
         var close = View.abilityCardAnimController.closeAnimButton;
 
         View.animController.Add(View.abilityCardAnimController.CreateOnAcquireAnim(Dagger, isMyView: false, "right"));
-        Host.StepUntil(() => close.Object.Active);
+        Host.AwaitPaused(() => close.Object.Active);
         ClickButton("Close card");
         Host.Advance(0.5f);
 
@@ -72,7 +72,7 @@ public sealed class CardShowTests : TableScreen
 
         View.CloseCardAbilityAnim("right");
         View.StartCardAbilityAnim(null, "explosion", "right", Dagger);
-        Host.StepUntil(() => Right.currentAnimationObject is not null);
+        Host.AwaitPaused(() => Right.currentAnimationObject is not null);
 
         Assert.False(Right.triggerOnStart);
         Host.Advance(0.6f);
@@ -84,7 +84,7 @@ public sealed class CardShowTests : TableScreen
     {
         StartDuel();
         View.StartCardAbilityAnim(null, "explosion", "right", Dagger);
-        Host.StepUntil(() => Right.currentAnimationObject is not null);
+        Host.AwaitPaused(() => Right.currentAnimationObject is not null);
         var face = Right.targetCard.Texture;
 
         Right.currentAnimationObject!.DestroyNow();
@@ -93,7 +93,7 @@ public sealed class CardShowTests : TableScreen
         Assert.False(face!.Exists);
 
         View.StartCardAbilityAnim(null, "explosion", "right", Dagger);
-        Host.StepUntil(() => Right.currentAnimationObject is not null);
+        Host.AwaitPaused(() => Right.currentAnimationObject is not null);
         Assert.DoesNotContain(Host.LogMessages, line => line.Contains("Previous animation is not closed"));
     }
 
@@ -102,10 +102,11 @@ public sealed class CardShowTests : TableScreen
     {
         StartDuel();
         View.StartCardAbilityAnim(null, "explosion", "right", Dagger);
-        Host.StepUntil(() => Right.currentAnimationObject is not null);
-        var first = Right.currentAnimationObject;
+        Host.AwaitPaused(() => Right.currentAnimationObject is not null);
+        var (first, firstFace) = (Right.currentAnimationObject, Right.targetCard.Texture);
 
         View.StartCardAbilityAnim(null, "other", "right", new CardTexture("textures/gold"));
+        Host.AwaitPaused(() => Right.targetCard.Texture != firstFace);
         Settle();
         var second = Right.targetCard.Texture;
 

@@ -81,7 +81,7 @@ public sealed class TablePanelTests : TableScreen
             .animStarter.animTemplateTarget!;
 
         View.PlayTopDiscardAnimation(null, isMyView, new CardTexture("textures/dagger"));
-        Host.StepUntil(() => spot.Children.Any());
+        Host.AwaitPaused(() => spot.Children.Any());
         Assert.NotNull(spot.Find<CardDisplayAnimationEffect>()!.Renderer.Texture);
         Settle();
 

@@ -18,6 +18,16 @@ local function binding(cloth)
     }
 end
 
+--- The parchment that the rules are written on, with a faint emblem in it or false for none.
+local function sheet(emblem)
+    return {
+        path(parchment, { "#f8efd9", "#f3e8cd", "#e2d0a6" }, { radial = true, outline = 4, grain = 0.3 }),
+        emblem,
+        path(parchment, "#6b4a1e70", { line = 9, blur = 7, inside = parchment }),
+        path(parchment, paint.brass, { line = 3 }),
+    }
+end
+
 --- The window is left clear for the card's picture, unless a layer is given to fill it.
 local function frame(name, view)
     local cloth, emblem = skies[name].cloth, heraldry.emblems[name]
@@ -25,10 +35,7 @@ local function frame(name, view)
         binding(cloth),
         path(box(20, 20, 480, 84, 12), { paint.darker(cloth, 0.68), paint.darker(cloth, 0.4) },
             { outline = 1.2, ink = paint.lighter(cloth, 0.3) }),
-        path(parchment, { "#f8efd9", "#f3e8cd", "#e2d0a6" }, { radial = true, outline = 4, grain = 0.3 }),
-        emblem ~= nil and paint.motif(emblem, 200, cloth .. "12", { x = 250, y = 552 }),
-        path(parchment, "#6b4a1e70", { line = 9, blur = 7, inside = parchment }),
-        path(parchment, paint.brass, { line = 3 }),
+        sheet(emblem ~= nil and paint.motif(emblem, 200, cloth .. "12", { x = 250, y = 552 })),
         view or path(window, nil, { erase = true }),
         path(window, "#000000b0", { line = 10, blur = 6, inside = window }),
         path(window, paint.brass, { line = 3.5, outline = 1.5 }),
@@ -63,6 +70,10 @@ resource("cards/plaque", paint.picture("png", 240, 52, { paint.at(120, 26, {
     both("M0-20H92L114 0 92 20H0Z", { "#3a322b", "#14110f" }, { outline = 4 }),
     both("M0-20H92L114 0 92 20H0", paint.brass, { line = 2.5 }),
 }) }, 2))
+
+--- The parchment again, alone, for rules too long for it: the face lays it over the foot of its picture and
+--- stretches it between its edges, which are as wide as its outline and its shadow.
+resource("cards/parchment", paint.picture("png", 460, 272, { paint.at(-20, -408, sheet(false)) }, zoom))
 
 resource("cards/rule", paint.picture("png", 400, 10, { paint.at(200, 5, {
     both("M0-4L6-1.2 198 0 6 1.2 0 4Z", "#8a6a35c0"),

@@ -10,6 +10,12 @@ public sealed class ContactSheets : ScreenTest
 {
     private const float SmallestReadableType = 26;
 
+    /// <summary>
+    /// The smallest rules type on the face that stays 12 pixels high on the smallest card of a table at 1280 by 720,
+    /// 152 pixels high.
+    /// </summary>
+    private const float SmallestRulesType = 12 * CardSheet.Height / 152;
+
     /// <summary>How large a card stands in the market row of a table at 1920 by 1080.</summary>
     private static readonly Vector2 MarketRowCard = new(172, 241);
 
@@ -33,7 +39,7 @@ public sealed class ContactSheets : ScreenTest
             Make(choice, cache.GetCardface);
 
         Save("cards", faces, MarketRowCard, columns: 10, rows: 4);
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.Equal(cards.Count + choices.Count, faces.Count);
 
         void Make(string name, Action<CardGenSetup> ask)
@@ -41,6 +47,9 @@ public sealed class ContactSheets : ScreenTest
             ask(new() { CardId = name, ReturnPlaceholder = false, OnDone = faces.Add, OnError = faults.Add });
             var labels = cache.CardGen.Gen.Object.FindAll<Label>();
             faults.AddRange(labels.Where(IsTooSmall).Select(label => $"{name}: {label.Text}"));
+            var rules = cache.CardGen.Gen.GetChildsToDestroy().SelectMany(body => body.FindAll<Label>());
+            faults.AddRange(rules.Where(IsTooSmallOnTheTable)
+                .Select(label => $"{name}: {label.Text} at {label.ShownFontSize} on the face"));
         }
     }
 
@@ -68,6 +77,15 @@ public sealed class ContactSheets : ScreenTest
     }
 
     private static string LayoutIdOf(CardDef card) => CardGenCache.ToLayoutId(CardsContainer.DisplayOf(card)!);
+
+    /// <summary>
+    /// Rules, not flavour nor the number in a sign, which is larger anyway; a line switched off is not shown.
+    /// </summary>
+    private static bool IsTooSmallOnTheTable(Label label) =>
+        label.Text.Contains(' ') && label.Styles != TextStyles.Italic && IsSwitchedOn(label.Object)
+        && label.ShownFontSize < SmallestRulesType;
+
+    private static bool IsSwitchedOn(SceneObject? item) => item is null || (item.Active && IsSwitchedOn(item.Parent));
 
     private static bool IsTooSmall(Label label) =>
         label.Text != "" && label.Styles != TextStyles.Italic && label.ShownFontSize < SmallestReadableType;

@@ -7,9 +7,9 @@ namespace Brimhold.Client.Content.Faces.Composer;
 
 /// <summary>
 /// Sets the lines of a "body": their icons in the margin, rules between them, and one size of type, the largest at
-/// which they all fit.
+/// which they all fit. Rules that do not fit at the largest size take more room from the picture before they shrink.
 /// </summary>
-internal sealed partial class CardBodyProcessor : UxmlCustomProcessor
+internal sealed partial class CardBodyProcessor(BodyRise rise) : UxmlCustomProcessor
 {
     /// <summary>
     /// A market card is about 154 pixels high in a 1280 by 720 window, and the hand's a little higher: this size draws
@@ -18,8 +18,6 @@ internal sealed partial class CardBodyProcessor : UxmlCustomProcessor
     private const float LargestType = 56;
     private const float SmallestType = 12;
 
-    /// <summary>Below this size of type the flavour text gives its room to the rules.</summary>
-    private const float ComfortableType = 55;
 
     public override void PostProcessElement(UxmlContext ctx, SceneObject go, XmlElement xe)
     {
@@ -30,11 +28,14 @@ internal sealed partial class CardBodyProcessor : UxmlCustomProcessor
             .Where(pair => pair.element.Name is "line" or "flavor")
             .Select(pair => new Line(pair.element, pair.child))
             .ToList();
-        if (Fit(lines) < ComfortableType)
+        // A flavour line is kept only while it costs the rules neither size nor picture.
+        if (Fit(lines, BodyTemplates.Height) < LargestType)
         {
             lines.FindAll(line => line.IsFlavor).ForEach(line => line.Object.Active = false);
             lines.RemoveAll(line => line.IsFlavor);
-            Fit(lines);
+            // A pixel to spare, against the rounding of the heights summed.
+            rise.Apply(Needed(lines, LargestType) + 1 - BodyTemplates.Height);
+            Fit(lines, BodyTemplates.Height + rise.Height);
         }
 
         foreach (var line in lines.Skip(1))
@@ -45,15 +46,20 @@ internal sealed partial class CardBodyProcessor : UxmlCustomProcessor
         }
     }
 
-    /// <returns>The size of type that it has set.</returns>
-    private static float Fit(List<Line> lines)
+    /// <returns>The size of type that it has set: the largest at which the lines fit in that height.</returns>
+    private static float Fit(List<Line> lines, float height)
     {
-        var room = BodyTemplates.Height - BodyTemplates.RuleHeight * (lines.Count - 1);
-        var isAlone = lines.Count(line => !line.IsFlavor) == 1;
         var size = LargestType;
-        while (lines.Sum(line => line.SetAt(size, isAlone)) > room && size > SmallestType)
+        while (Needed(lines, size) > height && size > SmallestType)
             size--;
         return size;
+    }
+
+    /// <summary>The height that the lines and the rules between them take at a size of type, which it sets.</summary>
+    private static float Needed(List<Line> lines, float size)
+    {
+        var isAlone = lines.Count(line => !line.IsFlavor) == 1;
+        return lines.Sum(line => line.SetAt(size, isAlone)) + BodyTemplates.RuleHeight * (lines.Count - 1);
     }
 
     [GeneratedRegex("<sprite [^>]*>")]

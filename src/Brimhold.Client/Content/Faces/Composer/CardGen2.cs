@@ -30,6 +30,7 @@ public sealed class CardGen2 : Component
     public required UxmlLayoutTarget[] UxmlLayoutTargets { get; init; }
     public required UxmlContext UxmlContext { get; init; }
     public required Dictionary<LayoutItemType, Func<SceneObject>> ItemTemplates { get; init; }
+    public required BodyRise Rise { get; init; }
 
     /// <summary>What <see cref="LayoutCard()"/> composes.</summary>
     public CardLayoutData? Layout { get; set; }
@@ -125,6 +126,7 @@ public sealed class CardGen2 : Component
         CardFactionStyle.ApplyStyle(isFoil ? FoilStyle : $"{face.CardFaction}");
 
         Clear(GetChildsToDestroy());
+        Rise.Reset(hasShield: face.Health > 0);
         if (string.IsNullOrWhiteSpace(face.UxmlText))
             PlaceItems(
                 items ?? throw new InvalidDataException($"The layout of {face.Title} has no markup and no items"));

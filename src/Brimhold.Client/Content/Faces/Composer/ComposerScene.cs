@@ -11,7 +11,6 @@ public static class ComposerScene
     private const float Waist = 404;
 
     private static readonly Padding Window = new(22, 92, 22, 290);
-    private static readonly Padding Body = new(40, 434, 40, 34);
 
     /// <summary>The sheet itself joins no scene, where it would be found among the things that are on show.</summary>
     public static DynamicCardGen Build() => new()
@@ -26,9 +25,16 @@ public static class ComposerScene
         var (art, frame, title, priceText) = (new Image(), new Image(), Title(), BodyTemplates.Number(70));
         var price = BodyTemplates.Symbol("gold").Holding(priceText.Inset(14)).Size(100);
         var titleRow = Row(0, title, price);
-        var (items, markup) = (new SceneObject("Items").Inset(Body), new SceneObject("Markup").Inset(Body));
+        var (items, markup) = (new SceneObject("Items").Inset(BodyRise.Body), new SceneObject("Markup"));
         var (artStyle, guardStyle, typeStyle, factionStyle) = (ArtStyles(art), Shields(), TypePlaques(), Crests());
-        var context = new UxmlContext { Templates = BodyTemplates.Elements }.With(new CardBodyProcessor());
+        var rise = new BodyRise
+        {
+            Markup = markup,
+            Waist = new SceneObject("Waist", typeStyle.Object, guardStyle.Object, factionStyle.Object),
+            Parchment = BodyRise.ParchmentImage(),
+        };
+        rise.Reset(hasShield: false);
+        var context = new UxmlContext { Templates = BodyTemplates.Elements }.With(new CardBodyProcessor(rise));
 
         return new CardGen2
         {
@@ -46,9 +52,10 @@ public static class ComposerScene
             UxmlLayoutTargets = [new(CardBorders.classic, markup), new(CardBorders.bigger, markup)],
             UxmlContext = context,
             ItemTemplates = BodyTemplates.Items,
+            Rise = rise,
         }.Holding(
-            artStyle, frame, titleRow.Inset(new Padding(30, 2, 6, 598)),
-            items, markup, context, typeStyle, guardStyle, factionStyle);
+            artStyle, frame, rise.Parchment, titleRow.Inset(new Padding(30, 2, 6, 598)), items, markup, context,
+            rise.Waist);
     }
 
     private static Label Title() => new Label

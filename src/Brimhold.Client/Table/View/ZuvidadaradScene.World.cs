@@ -12,33 +12,32 @@ public static partial class ZuvidadaradScene
     /// <summary>How high lifted cards lie: an open pile, a split, the cards a prompt reveals.</summary>
     private const float Lifted = 5;
 
-    // The rows from the player up: the hand, what the player has in play, the market, what the enemy has in play.
+    // The rows from the player up: the hand, the player's line, the market, the enemy's line, the enemy's hand. Each
+    // line holds its side's champions from the left and the cards played this turn after them. Every row lies large
+    // enough that a card's rules are 12 pixels high in a 1280 by 720 window, and the rows fill the screen between
+    // them, the enemy's hand showing only its edge.
     private const float HandZ = -8.7f;
-    /// <summary>The player's champions and played cards share one line between the market and the hand.</summary>
-    private const float LocalRow = -3.98f;
-    private const float MarketRow = 0.85f;
-    private const float OppRow = 6.15f;
-    private const float OppHandZ = 14.8f;
+    private const float LocalRow = -2.78f;
+    internal const float MarketRow = 3.41f;
+    private const float OppRow = 9.96f;
+    private const float OppHandZ = 15.6f;
 
-    /// <summary>
-    /// Where the enemy's played cards lie on its turn: on its own side, between its champions and its hand.
-    /// </summary>
-    private const float OppCastRow = 10.4f;
+    /// <summary>Where the played cards lie while the line has room, in either side's line.</summary>
     private const float CastX = 5.4f;
 
     /// <summary>
-    /// The player's first champion lies at the left of the line and the others follow a card's width apart, ten of
-    /// them reaching the right of the hand; the played cards then close up in what is left of the line.
+    /// Where the middle of each line's first card lies, and how far its last card's middle may lie from there: the
+    /// player's line ends short of the turn's buttons, the enemy's between its portrait and its piles.
     /// </summary>
-    private const float ChampionsX = -15.2f;
-    private const float ChampionStep = 2.65f;
-    private const float ChampionsWidth = ChampionStep * 9;
+    private const float ChampionsX = -13.8f;
+    private const float ChampionsWidth = 24.3f;
+    private const float OppChampionsX = -12.1f;
+    private const float OppChampionsWidth = 25.7f;
 
     /// <summary>The first row of the two piles of a split, lifted to the middle of the screen.</summary>
     private const float SplitZ = 0.5f;
 
-    // The market and the hand are read card by card, so they lie larger than the rest.
-    private const float MarketScale = 1.7f;
+    private const float MarketScale = 1.74f;
     private const float HandScale = 1.62f;
 
     /// <summary>
@@ -46,9 +45,13 @@ public static partial class ZuvidadaradScene
     /// stays on the screen. Its centre lies this far below the hand's middle card.
     /// </summary>
     private const float HandRadius = 80;
-    private const float LocalPlayScale = 1;
-    private const float OppPlayScale = 1.05f;
-    private const float MarketStep = 4.55f;
+    private const float LocalPlayScale = 1.62f;
+    private const float OppPlayScale = 1.83f;
+    private const float MarketStep = 4.66f;
+
+    /// <summary>A card's width and a little room, at each line's size.</summary>
+    private const float ChampionStep = 4.3f;
+    private const float OppChampionStep = 4.8f;
     private const float GridScale = 1.5f;
 
     internal const float PileX = 16.2f;
@@ -74,14 +77,8 @@ public static partial class ZuvidadaradScene
         }
 
         VornBaseScroller Row(string name, float x, float z, float width, float step = 2.9f, float y = 0.05f,
-            Quaternion? turn = null, float scale = 1, float secondLine = 0, bool fromLeft = false) =>
-            At(new TableRowScroller
-            {
-                width = width,
-                step = step,
-                secondLine = new(0, 0, secondLine),
-                fromLeft = fromLeft,
-            }, name, x, y, z, turn, scale);
+            Quaternion? turn = null, float scale = 1, bool fromLeft = false) =>
+            At(new TableRowScroller { width = width, step = step, fromLeft = fromLeft }, name, x, y, z, turn, scale);
 
         VornBaseScroller Pile(
             string name, float x, float z, bool isFaceDown = false, float scale = 1, bool isFirstOnTop = false) =>
@@ -122,16 +119,18 @@ public static partial class ZuvidadaradScene
             }, "LocalHand", 0, 0.6f, HandZ - HandRadius, scale: HandScale),
             Pile("LocalDeck", DeckX, LocalPileZ, isFaceDown: true),
             Discard("LocalDiscard", PileX, LocalPileZ),
-            Row("LocalInPlay", ChampionsX, LocalRow, ChampionsWidth, ChampionStep, scale: LocalPlayScale, fromLeft: true),
+            Row("LocalInPlay", ChampionsX, LocalRow, ChampionsWidth, ChampionStep, scale: LocalPlayScale,
+                fromLeft: true),
             Row("LocalUsedAbilities", ChampionsX, LocalRow - 0.4f, ChampionsWidth, ChampionStep, scale: LocalPlayScale,
                 fromLeft: true),
             Skills("LocalSkills", LocalPortrait, isOpp: false),
             Row("OppHand", 0, OppHandZ, width: 9, step: 1.6f, turn: faceDown),
             Pile("OppDeck", OppDeckX, OppPileZ, isFaceDown: true),
             Discard("OppDiscard", OppPileX, OppPileZ),
-            Row("OppInPlay", -1.5f, OppRow, width: 15, step: 2.9f, scale: OppPlayScale, secondLine: 2.4f),
+            Row("OppInPlay", OppChampionsX, OppRow, OppChampionsWidth, OppChampionStep, scale: OppPlayScale,
+                fromLeft: true),
             Skills("OppSkills", OppPortrait, isOpp: true),
-            Row("Cast", CastX, LocalRow, width: 10.5f, step: 2.8f, scale: LocalPlayScale),
+            Row("Cast", CastX, LocalRow, width: 10.5f, step: ChampionStep, scale: LocalPlayScale),
             Pile("Gems", -13.6f, MarketRow, scale: MarketScale, isFirstOnTop: true),
             Row("CenterRow", 1.6f, MarketRow, width: MarketStep * 4, step: MarketStep, scale: MarketScale),
             Off("Null", -34),
@@ -165,19 +164,18 @@ public static partial class ZuvidadaradScene
         ];
     }
 
-    /// <summary>
-    /// The played cards keep to the right of the player's champions, and move on as more champions come.
-    /// </summary>
-    private static void ShareTheLocalRow(VornBaseScroller[] zones)
+    /// <summary>The played cards keep to the right of the champions of the side whose turn it is.</summary>
+    private static void ShareTheLines(VornBaseScroller[] zones)
     {
-        var (champions, cast) = ((TableRowScroller)zones[(int)LocalInPlay], (TableRowScroller)zones[(int)Cast]);
-        cast.after = champions;
-        champions.PostRefreshEvent.AddListener(() => cast.Refresh());
+        var cast = (TableRowScroller)zones[(int)Cast];
+        cast.leaders = [(TableRowScroller)zones[(int)LocalInPlay], (TableRowScroller)zones[(int)OppInPlay]];
+        foreach (var leader in cast.leaders)
+            leader.trailing = cast;
     }
 
     /// <summary>
     /// Faint marks in the wood where each side's champions, the cards played this turn and the piles lie, for a table
-    /// that is still empty there. The played cards' mark goes with their row from side to side.
+    /// that is still empty there.
     /// </summary>
     private static void Hints(SceneObject table, VornBaseScroller[] zones)
     {
@@ -185,12 +183,14 @@ public static partial class ZuvidadaradScene
         var pile = CardTemplates.CardSize + new Vector2(0.3f);
         VornBaseScroller[] Under(params ZuvidadaradUiLoc[] locs) => [.. locs.Select(loc => zones[(int)loc])];
 
+        // Each line's mark spans its first champions; the played cards' mark goes with their row from side to side
+        // and gives way when that side's champions reach it.
         ZoneHint.Build(
-            table, "Champions", new(ChampionsX + 3.9f, y, LocalRow), new(10.9f, 3.8f),
-            Under(LocalInPlay, LocalUsedAbilities));
-        ZoneHint.Build(
-            table, "Played", new(CastX, y, LocalRow), new(11.6f, 3.8f), Under(Cast), follows: zones[(int)Cast]);
-        ZoneHint.Build(table, "Champions", new(-1.5f, y, OppRow), new(9.5f, 3.9f), Under(OppInPlay));
+            table, "Champions", new(-9.5f, y, LocalRow), new(12.95f, 6), Under(LocalInPlay, LocalUsedAbilities));
+        var cast = (TableRowScroller)zones[(int)Cast];
+        ZoneHint.Build(table, "Played", new(CastX, y, LocalRow), new(12, 6), Under(Cast), follows: cast,
+            isClear: mark => cast.Leader?.RightEdge is not { } edge || edge < mark.Left);
+        ZoneHint.Build(table, "Champions", new(-7.3f, y, OppRow), new(14.4f, 6.64f), Under(OppInPlay));
         ZoneHint.Build(table, "Discard", new(PileX, y, LocalPileZ), pile, Under(LocalDiscard, LocalTopDiscard));
         ZoneHint.Build(table, "Deck", new(DeckX, y, LocalPileZ), pile,
             Under(LocalDeck, LocalDeckShuffle1, LocalDeckShuffle2));
@@ -209,7 +209,7 @@ public static partial class ZuvidadaradScene
     {
         const float seconds = 0.3f;
         var (start, startScale) = (row.Object.LocalPosition, row.Object.LocalScale);
-        var end = start with { X = CastX, Z = isLocal ? LocalRow : OppCastRow };
+        var end = start with { X = CastX, Z = isLocal ? LocalRow : OppRow };
         var endScale = new Vector3(isLocal ? LocalPlayScale : OppPlayScale);
         if (start == end)
             return;

@@ -64,7 +64,7 @@ public static partial class ZuvidadaradScene
     private static TableWorld World(SceneObject table, ScreenUi ui, CameraShake shake)
     {
         var zones = Zones(table);
-        ShareTheLocalRow(zones);
+        ShareTheLines(zones);
         Hints(table, zones);
         var scrim = Scrim(table);
         var avatars = new AvatarView
@@ -79,6 +79,7 @@ public static partial class ZuvidadaradScene
             DragPlane = dragPlane,
             PassesOver = [ui.Buttons],
             HoverZones = [.. RisingZones.Select(zone => zones[(int)zone])],
+            FarSide = OppRow - 2,
         }.Named("Drag input").Spawn(table);
         var drags = Drags(table, hover);
         var cards = Cards(table, zones);

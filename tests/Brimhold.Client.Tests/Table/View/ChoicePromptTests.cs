@@ -51,6 +51,26 @@ public sealed class ChoicePromptTests : TableScreen
         Assert.False(Host.Shows("Choice panel"));
     }
 
+    [Fact]
+    public void Show_choices_keeps_clear_of_the_rim_of_the_turn_button()
+    {
+        StartDuel();
+        var prompt = View.choiceController;
+        prompt.Show([new UiChoice(null, () => { }, "Mend")], null, "", "", () => { });
+        Host.Step();
+        Host.Click(prompt.lookButton.Object);
+        Host.Step(2);
+
+        var caption = Host.FindText("Show Choices")!.Get<Label>()!;
+        var button = Host.Find("Next button").Rect;
+        var (first, last) = (caption.CaretBox(0), caption.CaretBox(caption.CharacterCount));
+        var (left, right) = (caption.Object.Rect.ToScreen(new(first.Left, 0)).X,
+            caption.Object.Rect.ToScreen(new(last.Left, 0)).X);
+        var (edge, end) = (button.ToScreen(button.Bounds.Min).X, button.ToScreen(button.Bounds.Max).X);
+        // The plate's brass rim is about 16 pixels wide at 1920 by 1080.
+        Assert.True(left - edge >= 24 && end - right >= 24, $"the caption spans {left}-{right} of {edge}-{end}");
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(6)]

@@ -63,68 +63,115 @@ public sealed class TableLookTests : TableScreen
     }
 
     /// <summary>
-    /// The player's champions are read at a glance like the enemy's: each one's name, cost and defence (the face's top
-    /// four sevenths) on the screen and under no other card, however many stand beside the cards played this turn, and
-    /// clear of the hand and the market.
+    /// Each side's champions and the cards played this turn lie in one line, each card whole on the screen and clear of
+    /// the turn's buttons, the menu and the heroes' names, however crowded. Every champion shows its left half, its
+    /// name and the start of its rules, under no other card, and all of itself while the line has room; the played
+    /// cards follow the champions.
     /// </summary>
     [Theory]
     [InlineData(1920, 1080, 1, 0)]
-    [InlineData(1920, 1080, 5, 0)]
-    [InlineData(1920, 1080, 7, 2)]
-    [InlineData(1920, 1080, 10, 0)]
+    [InlineData(1920, 1080, 5, 2)]
     [InlineData(1920, 1080, 10, 4)]
-    [InlineData(1600, 900, 6, 0)]
     [InlineData(1600, 900, 10, 3)]
     [InlineData(1280, 720, 3, 5)]
-    [InlineData(1280, 720, 8, 0)]
-    [InlineData(1280, 720, 10, 2)]
-    public void Every_champion_of_the_players_shows_its_name_and_values(int width, int height, int count, int played)
+    [InlineData(1280, 720, 5, 0)]
+    [InlineData(1280, 720, 10, 4)]
+    public void A_crowded_line_of_champions_and_played_cards_stays_readable_and_clear_of_the_panels(
+        int width, int height, int count, int played)
     {
         StartDuel(change: state => state
             .Put(PlayerId.P1, CardLocEnum.InPlay, [.. Enumerable.Repeat(Hound, count)])
-            .Put(PlayerId.P1, CardLocEnum.Cast, [.. Enumerable.Repeat(Dagger, played)]));
+            .Put(PlayerId.P2, CardLocEnum.InPlay, [.. Enumerable.Repeat(Sentry, count)])
+            .Put(PlayerId.P1, CardLocEnum.Cast, [.. Enumerable.Repeat(Dagger, Math.Max(0, played - 1))]));
+        // The last card is played from the hand, which brings Undo out.
+        if (played > 0)
+            Drag(CardsIn(ZuvidadaradUiLoc.LocalHand)[0], DropPoint(BbDragLocs.InPlay));
         Host.Resize(width, height);
         Settle();
 
-        var champions = CardsIn(ZuvidadaradUiLoc.LocalInPlay);
-        Assert.Equal((count, played), (champions.Length, CardsIn(ZuvidadaradUiLoc.Cast).Length));
-        ViewCard[] others =
-        [
-            .. CardsIn(ZuvidadaradUiLoc.LocalHand), .. CardsIn(ZuvidadaradUiLoc.CenterRow),
-            .. CardsIn(ZuvidadaradUiLoc.Cast),
-            .. CardsIn(ZuvidadaradUiLoc.Gems).Take(1),
-        ];
-        foreach (var (champion, i) in champions.Select((card, i) => (card, i)))
+        var (mine, theirs, cast) = (CardsIn(ZuvidadaradUiLoc.LocalInPlay), CardsIn(ZuvidadaradUiLoc.OppInPlay),
+            CardsIn(ZuvidadaradUiLoc.Cast));
+        Assert.Equal((count, count, played), (mine.Length, theirs.Length, cast.Length));
+        var panels = new[] { "Next holder", "Undo", "Menu" }.Select(Scenes.Find).OfType<SceneObject>()
+            .Concat(new[] { "Ysolde", "Corvane" }.Select(name => Host.FindText(name)!.Parent!))
+            .Select(panel => (panel.Name, Box: ScreenBox(panel.Rect))).ToArray();
+        foreach (var card in mine.Concat(theirs).Concat(cast))
         {
-            var read = Bounds(champion, top: 0, bottom: 4f / 7);
-            Assert.True(read.Left >= 0 && read.Right <= width && read.Top >= 0 && read.Bottom <= height,
-                $"champion {i} of {count} is read at {read} on a {width}x{height} screen");
-            foreach (var other in others.Concat(champions.Where(card => card != champion)))
+            var face = Bounds(card, top: 0, bottom: 1);
+            Assert.True(face.Left >= 0 && face.Right <= width && face.Top >= 0 && face.Bottom <= height,
+                $"{card.Object.Name} lies at {face} on a {width}x{height} screen");
+            foreach (var (name, box) in panels)
+                Assert.False(Overlap(face, box), $"{card.Object.Name} ({face}) runs under {name} ({box})");
+        }
+
+        foreach (var line in new[] { mine, theirs })
+        {
+            var isRoomy = line.Length <= 5 && line == theirs;
+            foreach (var (champion, i) in line.Select((card, i) => (card, i)))
             {
-                var face = Bounds(other, top: 0, bottom: 1);
-                var (across, down) = (Math.Min(read.Right, face.Right) - Math.Max(read.Left, face.Left),
-                    Math.Min(read.Bottom, face.Bottom) - Math.Max(read.Top, face.Top));
-                // The hand and the market draw over the table; of two champions, the later one lies on top.
-                var isAbove = !champions.Contains(other) || other.Object.Position.Y > champion.Object.Position.Y;
-                Assert.False(across > 1 && down > 1 && isAbove,
-                    $"champion {i} of {count} ({read}) lies under {other.Object.Name} ({face})");
+                var read = FacePoints(champion, isRoomy ? 1 : 0.45f);
+                var over = line.Skip(i + 1).Concat(line == mine ? cast : []);
+                Assert.All(over, other => Assert.False(read.Any(point => IsOn(other, point)),
+                    $"champion {i} of {line.Length} lies under {other.Object.Name}"));
             }
         }
+
+        if (cast.Length > 0 && mine.Length > 0)
+            Assert.True(cast.Min(card => card.Object.Position.X) > mine.Max(card => card.Object.Position.X));
     }
 
+    /// <summary>Points over the left part of a face, from edge to edge down it, where the screen shows them.</summary>
+    private static Vector2[] FacePoints(ViewCard card, float right)
+    {
+        var size = CardTemplates.CardSize * card.Object.WorldScale.X;
+        return
+        [
+            .. from x in Enumerable.Range(0, 5) from z in Enumerable.Range(0, 7)
+            select Camera.Main!.ToScreen(card.Object.Position + card.Object.Rotation.Rotate(new Vector3(
+                size.X * (right * (0.02f + 0.96f * x / 4) - 0.5f), 0, size.Y * (0.02f + 0.96f * z / 6 - 0.5f)))),
+        ];
+    }
+
+    /// <summary>Whether the card's face, as the screen shows it, covers the point.</summary>
+    private static bool IsOn(ViewCard card, Vector2 point)
+    {
+        var corners = Corners(card).ToArray();
+        Vector2[] ring = [corners[0], corners[1], corners[3], corners[2]];
+        var sides = ring.Select((a, i) => Cross(ring[(i + 1) % 4] - a, point - a)).ToArray();
+        return sides.All(side => side > 0) || sides.All(side => side < 0);
+
+        static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+    }
+
+    private static Box ScreenBox(UiRect rect)
+    {
+        var (a, b) = (rect.ToScreen(rect.Bounds.Min), rect.ToScreen(rect.Bounds.Max));
+        return new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+
+    private static bool Overlap(Box a, Box b) => Math.Min(a.Right, b.Right) - Math.Max(a.Left, b.Left) > 1
+        && Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Top, b.Top) > 1;
+
     /// <summary>
-    /// Rules of the length that most cards carry, a flavour line with them, are drawn at 12 pixels or more in the
-    /// market and in the hand of a 1280 by 720 window: the face's type, in parts of the face's height, times the
-    /// card's.
+    /// Rules of every length that cards carry are drawn at 12 pixels or more wherever a card lies on the table of a
+    /// 1280 by 720 window, with ten champions a side and four played cards: the face's type, in parts of the face's
+    /// height, times the card's height on the screen. Long rules rise into the picture rather than shrink.
     /// </summary>
     [Theory]
-    [InlineData("<line text='Draw a card.'/>")]
-    [InlineData("<line icon='expend' text='{combat_2}'/><line text='Draw a card.'/>")]
-    [InlineData("<line text='You may sacrifice a card from your hand or discard pile.'/>"
+    [InlineData("short", "<line text='Draw a card.'/>")]
+    [InlineData("signs", "<line icon='expend' text='{combat_2}'/><line text='Draw a card.'/>")]
+    [InlineData("with flavour", "<line text='You may sacrifice a card from your hand or discard pile.'/>"
         + "<flavor text='The dead remember what the living would rather not.'/>")]
-    public void A_cards_rules_are_drawn_at_twelve_pixels_in_the_market_and_the_hand_at_1280x720(string lines)
+    [InlineData("long", "<line text='Sacrifice a card in your hand or discard pile. If you do, gain 2 combat.'/>"
+        + "<line icon='wild' text='Target opponent discards a card.'/>")]
+    [InlineData("longest", "<line text='{combat_3} If your opponent has more health: your opponent discards a card. "
+        + "You may sacrifice a card from your hand or discard pile.'/>")]
+    public void A_cards_rules_are_drawn_at_twelve_pixels_in_every_zone_at_1280x720(string length, string lines)
     {
-        StartDuel();
+        StartDuel(change: state => state
+            .Put(PlayerId.P1, CardLocEnum.InPlay, [.. Enumerable.Repeat(Hound, 10)])
+            .Put(PlayerId.P2, CardLocEnum.InPlay, [.. Enumerable.Repeat(Hound, 10)])
+            .Put(PlayerId.P1, CardLocEnum.Cast, [.. Enumerable.Repeat(Dagger, 4)]));
         Host.Resize(1280, 720);
         Settle();
         var cache = The<CardGenCache>();
@@ -133,14 +180,19 @@ public sealed class TableLookTests : TableScreen
         Settle();
 
         var rules = cache.CardGen.Gen.Object.FindAll<Label>()
-            .Where(label => label.Text.Contains(' ') && label.Styles == default)
+            .Where(label => label.Text.Contains(' ') && label.Styles == default && IsSwitchedOn(label.Object))
             .Select(label => label.ShownFontSize).ToArray();
         Assert.NotEmpty(rules);
-        foreach (var zone in new[] { ZuvidadaradUiLoc.CenterRow, ZuvidadaradUiLoc.LocalHand })
+        ZuvidadaradUiLoc[] zones =
+        [
+            ZuvidadaradUiLoc.CenterRow, ZuvidadaradUiLoc.LocalHand, ZuvidadaradUiLoc.LocalInPlay,
+            ZuvidadaradUiLoc.Cast, ZuvidadaradUiLoc.OppInPlay,
+        ];
+        foreach (var zone in zones)
         {
             var height = CardsIn(zone).Min(card => Bounds(card, 0, 1).Bottom - Bounds(card, 0, 1).Top);
             Assert.All(rules, size => Assert.True(size * height / CardSheet.Height >= 12,
-                $"the rules are drawn at {size * height / CardSheet.Height:0.0} px in {zone} ({height:0} px high)"));
+                $"{length} rules are drawn at {size * height / CardSheet.Height:0.0} px in {zone} ({height:0} px)"));
         }
     }
 
@@ -223,21 +275,26 @@ public sealed class TableLookTests : TableScreen
         Assert.False(pointed.TutorialArrowOnly.Active || lit.TutorialGlow.Active);
     }
 
+    /// <summary>The composing sheet joins no scene: whether the object and its ancestors are switched on.</summary>
+    private static bool IsSwitchedOn(SceneObject? item) => item is null || (item.Active && IsSwitchedOn(item.Parent));
+
     private static IEnumerable<Vector2> Corners(ViewCard card)
     {
-        var half = CardTemplates.CardSize / 2 * card.Object.LocalScale.X;
+        var half = CardTemplates.CardSize / 2 * card.Object.WorldScale.X;
         float[] across = [-half.X, half.X], along = [-half.Y, half.Y];
         return across.SelectMany(x => along.Select(z =>
             Camera.Main!.ToScreen(card.Object.Position + card.Object.Rotation.Rotate(new Vector3(x, 0, z)))));
     }
 
     /// <summary>
-    /// The screen's box round a band of a card's face, from its top edge down, in parts of its height.
+    /// The screen's box round a band of a card's face, from its top edge down in parts of its height, and from its left
+    /// edge in parts of its width.
     /// </summary>
-    private static Box Bounds(ViewCard card, float top, float bottom)
+    private static Box Bounds(ViewCard card, float top, float bottom, float right = 1)
     {
-        var half = CardTemplates.CardSize / 2 * card.Object.LocalScale.X;
-        float[] across = [-half.X, half.X], along = [2 * half.Y * top - half.Y, 2 * half.Y * bottom - half.Y];
+        var half = CardTemplates.CardSize / 2 * card.Object.WorldScale.X;
+        float[] across = [-half.X, 2 * half.X * right - half.X];
+        float[] along = [2 * half.Y * top - half.Y, 2 * half.Y * bottom - half.Y];
         var points = across.SelectMany(x => along.Select(z =>
             Camera.Main!.ToScreen(card.Object.Position + card.Object.Rotation.Rotate(new Vector3(x, 0, z))))).ToArray();
         return new(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
@@ -248,7 +305,7 @@ public sealed class TableLookTests : TableScreen
     private static (Vector2 Left, Vector2 Right) Edges(ViewCard card)
     {
         var half = card.Object.Rotation.Rotate(
-            new Vector3(CardTemplates.CardSize.X / 2 * card.Object.LocalScale.X, 0, 0));
+            new Vector3(CardTemplates.CardSize.X / 2 * card.Object.WorldScale.X, 0, 0));
         return (Camera.Main!.ToScreen(card.Object.Position - half), Camera.Main.ToScreen(card.Object.Position + half));
     }
 }

@@ -104,6 +104,22 @@ public sealed class TablePictures : TableScreen
     }
 
     [Fact]
+    public void Ten_champions_a_side_and_four_played_cards()
+    {
+        StartDuel(change: state => state
+            .Put(PlayerId.P1, CardLocEnum.InPlay, [.. Enumerable.Repeat(Hound, 5), .. Enumerable.Repeat(Sentry, 5)])
+            .Put(PlayerId.P2, CardLocEnum.InPlay, [.. Enumerable.Repeat(Sentry, 4), .. Enumerable.Repeat(Hound, 6)])
+            .Put(PlayerId.P1, CardLocEnum.Cast, [.. Enumerable.Repeat(Dagger, 2), .. Enumerable.Repeat(Coin, 2)]));
+
+        Shoot("ten-four");
+        Shoot("ten-four-hover", () =>
+        {
+            Host.MoveTo(CardsIn(ZuvidadaradUiLoc.OppInPlay)[4].Object);
+            Host.Advance(0.3f);
+        });
+    }
+
+    [Fact]
     public void Each_prompt_of_a_turn()
     {
         StartDuel(change: state => state.Put(PlayerId.P1, CardLocEnum.Hand,

@@ -53,28 +53,6 @@ public sealed class TableZoneTests : TableScreen
     }
 
     [Theory]
-    [InlineData(ZuvidadaradUiLoc.LocalInPlay, 1, 1)]
-    [InlineData(ZuvidadaradUiLoc.LocalInPlay, 4, 1)]
-    [InlineData(ZuvidadaradUiLoc.LocalInPlay, 10, 1)]
-    [InlineData(ZuvidadaradUiLoc.OppInPlay, 6, 1)]
-    [InlineData(ZuvidadaradUiLoc.OppInPlay, 10, 2)]
-    public void A_crowded_row_of_champions_takes_a_second_line_of_half_of_them(
-        ZuvidadaradUiLoc row, int champions, int lines)
-    {
-        StartDuel();
-
-        var scroller = View.cardController.GetScroller(row);
-        var places = scroller.GetScrollerInfo(champions, 0).Select(item => item.Loc.position).ToArray();
-
-        var byLine = places.GroupBy(place => MathF.Round(place.Z, 2)).ToArray();
-        Assert.Equal(lines, byLine.Length);
-        Assert.All(byLine, line => Assert.Equal(champions / lines, line.Count()));
-        var middles = byLine.Select(line => line.Average(place => place.X)).ToArray();
-        Assert.All(middles, middle => Assert.Equal(middles[0], middle, 0.01f));
-        Assert.Equal(scroller.Object.Position.Z, places[^1].Z, 0.01f);
-    }
-
-    [Theory]
     [InlineData(ZuvidadaradUiLoc.LocalSkills)]
     [InlineData(ZuvidadaradUiLoc.OppSkills)]
     public void Four_skills_beside_a_portrait_lie_apart(ZuvidadaradUiLoc skills)

@@ -109,8 +109,9 @@ public static partial class StandardInputController
         };
 
     /// <summary>
-    /// The card stays singled out, and a box at the top says what that means: a second click, or the box's button,
-    /// acts; a click anywhere else, or Cancel, lets it go.
+    /// The card stays singled out, and a box says what that means: a second click, or the box's button, acts; a click
+    /// anywhere else, or Cancel, lets it go. The box lies at the top, or at the foot for a card of the enemy's, whose
+    /// line the top one would hide.
     /// </summary>
     private static StandardInputScreen ConfirmationScreen(
         BbController2 controller, CardId card, UiCardVisuals look, Action confirm, Action reshow, string question,
@@ -129,7 +130,9 @@ public static partial class StandardInputController
                 okButtonTitle = verb,
                 okButtonAction = confirm,
                 cancelButtonAction = reshow,
-                dockType = DockType.Top,
+                dockType = controller.ToUiLoc(controller.State.GetCardLocation(card))?.IsOpp() == true
+                    ? DockType.Bottom
+                    : DockType.Top,
             },
         }.WithTurnMenu(controller);
 

@@ -33,8 +33,8 @@ public static class TableValuesScene
     public static PlayerVarController Players(SceneObject table, Vector3 local, Vector3 opp)
     {
         // A little above the market's middle, to leave room below for the turn's buttons clear of the discard pile.
-        var gold = Coin(table, "Gold", "symbols/gold", new(16.2f, 0.2f, 1.55f));
-        var combat = Coin(table, "Combat", "symbols/combat", new(20.2f, 0.2f, 1.55f));
+        var gold = Coin(table, "Gold", "symbols/gold", new(16.2f, 0.2f, ZuvidadaradScene.MarketRow + 0.7f));
+        var combat = Coin(table, "Combat", "symbols/combat", new(20.2f, 0.2f, ZuvidadaradScene.MarketRow + 0.7f));
         return new PlayerVarController
         {
             Local = Panel(table, "Local", local, isLocal: true),

@@ -11,6 +11,9 @@ public sealed class DragInputController : Component, IDragListener, IHoverListen
     private const float HoverLift = 1.6f;
     private const float HoverScale = 1.35f;
 
+    /// <summary>Above every card that lies on the table.</summary>
+    private const int RisenLayer = 1;
+
     private Vector3 _rotationDirection;
     private Routine? _rotationRoutine;
     private Routine? _hoverRoutine;
@@ -37,6 +40,9 @@ public sealed class DragInputController : Component, IDragListener, IHoverListen
 
     /// <summary>The zones whose cards rise under the mouse.</summary>
     public VornBaseScroller[] HoverZones { get; init; } = [];
+
+    /// <summary>A card lying beyond this depth of the table rises toward the player, to stay on the screen.</summary>
+    public float FarSide { get; init; } = float.MaxValue;
 
     public Quaternion targetRotation { get; private set; } = Quaternion.Identity;
 
@@ -207,9 +213,12 @@ public sealed class DragInputController : Component, IDragListener, IHoverListen
 
         _lifted = hovered;
         var body = hovered.Body;
+        var lift = hovered.Object.Position.Z > FarSide ? -HoverLift : HoverLift;
+        // The table sorts a card by where it lies, not by its risen body: it would stay under the next one of its row.
+        hovered.Object.Get<SortGroup>()?.Layer = RisenLayer;
         hovered.Tween(0.12f, t =>
         {
-            body.LocalPosition = new Vector3(0, 1.5f, HoverLift) * t;
+            body.LocalPosition = new Vector3(0, 1.5f, lift) * t;
             body.LocalScale = Vector3.One * float.Lerp(1, HoverScale, t);
         }, Ease.Out);
     }
@@ -228,6 +237,7 @@ public sealed class DragInputController : Component, IDragListener, IHoverListen
             return;
 
         _lifted = null;
+        card.Object.Get<SortGroup>()?.Layer = 0;
         var (body, from, scale) = (card.Body, card.Body.LocalPosition, card.Body.LocalScale.X);
         if (!card.Object.IsActiveInScene)
         {

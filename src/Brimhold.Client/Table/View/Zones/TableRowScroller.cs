@@ -3,14 +3,24 @@ using Brimhold.Client.Table.View.Cards;
 namespace Brimhold.Client.Table.View.Zones;
 
 /// <summary>
-/// A row centred on the zone, its cards a set step apart until the row would grow wider than its room; then they
-/// close up and overlap, each later card a little above the one before, so that a crowded row still fits. A row with
-/// room for a second line takes one once its cards would hide a quarter of one another, and with it their values:
-/// the first half of the cards moves back by <see cref="secondLine"/>, where the front line hides only their lower
-/// part and a raised card shows the whole.
+/// A row of cards a set step apart until the row would grow wider than its room; then they close up and overlap, each
+/// later card a little above the one before, so that a crowded row still fits and a raised card shows the whole.
+/// <para>
+/// A side's champions lead a line of the table from its left, and the cards played this turn follow them in the same
+/// line up to its right end: while the line has room the played cards lie about their own place, and once it is
+/// crowded they close up first, down to a strip of each, before the champions close up too.
+/// </para>
 /// </summary>
 public sealed class TableRowScroller : VornBaseScrollerV3
 {
+    /// <summary>Room between a line's champions and the cards played after them.</summary>
+    private const float Gap = 0.6f;
+
+    /// <summary>How much of a played card's width still shows beside the next once the line is crowded.</summary>
+    private const float LeastShown = 0.35f;
+
+    private bool _isRelayed;
+
     /// <summary>From one card to the next while there is room.</summary>
     public float step { get; init; } = 2.9f;
 
@@ -20,69 +30,115 @@ public sealed class TableRowScroller : VornBaseScrollerV3
     /// <summary>The height that each card adds, so that overlapping cards lie in order.</summary>
     public float lift { get; init; } = 0.02f;
 
-    /// <summary>Where the back line lies from the front one; none keeps a single line however crowded.</summary>
-    public Vector3 secondLine { get; init; }
-
-    /// <summary>
-    /// The first card lies on the zone and the others follow to its right, instead of centring on it.
-    /// </summary>
+    /// <summary>The first card lies on the zone and the others follow on its right, rather than centred on it.</summary>
     public bool fromLeft { get; init; }
 
     /// <summary>
-    /// A row that shares this one's band of the table from the left: while it has cards, this row's cards begin a
-    /// little right of its last one and close up in the room that is left up to this row's own right end.
+    /// The lines that this row may follow; it follows the one that lies where it lies, and takes that line's step
+    /// and ends, whatever its own.
     /// </summary>
-    public TableRowScroller? after { get; set; }
+    public TableRowScroller[] leaders { get; set; } = [];
 
-    /// <summary>
-    /// Room between the two rows, so that the nearer edges that the table's slant widens do not touch.
-    /// </summary>
-    private const float Gap = 0.6f;
+    /// <summary>The row that may follow this one in its line.</summary>
+    public TableRowScroller? trailing { get; set; }
 
-    /// <summary>How much of each card of a row that has run out of room still shows beside the next.</summary>
-    private const float LeastSpacing = 0.5f;
+    /// <summary>The line that this row follows where it lies now, if any.</summary>
+    public TableRowScroller? Leader => leaders.FirstOrDefault(IsBeside);
 
-    /// <summary>Where the last card's middle lies along the row, in the table's units; none without cards.</summary>
-    public float? LastMiddle => Cards.Any() ? GetLoc(elements.Count - 1).position.X : null;
+    /// <summary>Where the right edge of the row's last card lies on the table; none without cards.</summary>
+    public float? RightEdge => Cards.Any() ? GetLoc(elements.Count - 1).position.X + CardWidth / 2 : null;
+
+    private float LineStart => Origin.position.X;
+
+    private float LineEnd => Origin.position.X + width;
+
+    private float CardWidth => CardTemplates.CardSize.X * Origin.scale.X;
 
     public override ScrollerInfoItem[] GetScrollerInfoImpl(int numItems, int scrollPos)
     {
-        var origin = Origin;
-        if (SharedStart(origin, numItems) is { } start)
-            return Line(origin with { position = origin.position with { X = start } }, numItems,
-                Math.Clamp((origin.position.X + width / 2 - start) / Math.Max(1, numItems - 1), LeastSpacing, step));
+        if (Leader is { } leader)
+            return FollowIn(leader, numItems);
 
-        var back = IsCrowded(numItems) && secondLine != Vector3.Zero ? (numItems + 1) / 2 : 0;
-        return Each(numItems, i =>
+        var played = trailing is { } row && IsBeside(row) ? row.elements.Count : 0;
+        var spacing = played > 0 && numItems > 0
+            ? Share(numItems, played, trailing!.Origin.position.X).Champion
+            : Spacing(numItems);
+        return Line(fromLeft ? 0 : -spacing * (numItems - 1) / 2, numItems, spacing);
+    }
+
+    /// <summary>The rows of a line are laid again together, so that what one gains or loses the other feels.</summary>
+    public override void PostRefresh()
+    {
+        base.PostRefresh();
+        if (_isRelayed)
+            return;
+
+        foreach (var partner in trailing is null ? leaders : [trailing])
         {
-            var (place, count, offset) = i < back ? (i, back, secondLine) : (i - back, numItems - back, Vector3.Zero);
-            return new ScrollerInfoItem(Place(origin, place, count, Spacing(count), fromLeft, offset, i));
-        });
+            partner._isRelayed = true;
+            try
+            {
+                partner.Refresh();
+            }
+            finally
+            {
+                partner._isRelayed = false;
+            }
+        }
     }
 
-    /// <summary>Where this row begins while the row before it in the band has cards.</summary>
-    private float? SharedStart(TransformStruct origin, int numItems)
+    /// <summary>
+    /// How a line's champions and its played cards share it: the step between champions, where the first played card
+    /// lies from the first champion, and the step between played cards.
+    /// </summary>
+    public (float Champion, float PlayedStart, float Played) Share(int champions, int played, float playedAt)
     {
-        if (after?.LastMiddle is not { } last || Math.Abs(after.Origin.position.Z - origin.position.Z) > 1)
-            return null;
-        var halves = (after.Origin.localScale.X + origin.localScale.X) * CardTemplates.CardSize.X / 2;
-        var start = last + halves + Gap;
-        var centred = origin.position.X - Spacing(numItems) * (numItems - 1) / 2;
-        return Math.Max(start, centred);
+        var room = width;
+        var full = champions * step + Gap + (played - 1) * step;
+        if (full <= room)
+        {
+            var centred = playedAt - step * (played - 1) / 2 - LineStart;
+            return (step, Math.Clamp(centred, champions * step + Gap, room - (played - 1) * step), step);
+        }
+
+        var least = LeastShown * CardWidth;
+        var closed = played > 1 ? (room - champions * step - Gap) / (played - 1) : 0;
+        if (played > 1 ? closed >= least : room >= champions * step + Gap)
+            return (step, champions * step + Gap, closed);
+
+        var champion = (room - Gap - (played - 1) * least) / champions;
+        if (champion >= least)
+            return (champion, champions * champion + Gap, least);
+
+        var even = (room - Gap) / (champions + played - 1);
+        return (even, champions * even + Gap, even);
     }
 
-    private ScrollerInfoItem[] Line(TransformStruct origin, int numItems, float spacing) =>
-        Each(numItems, i => new ScrollerInfoItem(Place(origin, i, numItems, spacing, true, Vector3.Zero, i)));
+    /// <summary>Whether the other row lies in this one's line of the table.</summary>
+    private bool IsBeside(TableRowScroller other) => Math.Abs(other.Origin.position.Z - Origin.position.Z) < 1;
 
-    private TransformStruct Place(
-        TransformStruct origin, int place, int count, float spacing, bool fromStart, Vector3 offset, int i)
+    private ScrollerInfoItem[] FollowIn(TableRowScroller leader, int numItems)
     {
-        var first = fromStart ? 0 : -spacing * (count - 1) / 2;
-        var along = new Vector3(first + spacing * place, 0, 0) + offset;
-        return origin.Translate(origin.rotation.Rotate(along) + new Vector3(0, lift * i, 0));
+        var champions = leader.elements.Count;
+        if (champions > 0)
+        {
+            var (_, start, spacing) = leader.Share(champions, numItems, Origin.position.X);
+            return Line(leader.LineStart + start - LineStart, numItems, spacing);
+        }
+
+        var alone = numItems > 1 ? Math.Min(leader.step, leader.width / (numItems - 1)) : 0;
+        var length = alone * (numItems - 1);
+        var first = Math.Clamp(LineStart - length / 2, leader.LineStart, leader.LineEnd - length);
+        return Line(first - LineStart, numItems, alone);
     }
 
-    private bool IsCrowded(int numItems) => numItems > 1 && Spacing(numItems) < step * 0.75f;
+    /// <param name="first">Where the first card lies along the row from the zone's own place.</param>
+    private ScrollerInfoItem[] Line(float first, int numItems, float spacing)
+    {
+        var origin = Origin;
+        return Each(numItems, i => new ScrollerInfoItem(origin.Translate(
+            origin.rotation.Rotate(new Vector3(first + spacing * i, 0, 0)) + new Vector3(0, lift * i, 0))));
+    }
 
     private float Spacing(int numItems) => numItems > 1 ? Math.Min(step, width / (numItems - 1)) : 0;
 }

@@ -24,16 +24,25 @@ public sealed class ZoneHint : Component
     /// <summary>A zone that moves about the table, the mark under it.</summary>
     public VornBaseScroller? Follows { get; init; }
 
+    /// <summary>Whether nothing but the mark's own zones comes over it; none when nothing else can.</summary>
+    public Func<ZoneHint, bool>? IsClear { get; init; }
+
     /// <summary>How strongly the mark shows on an empty table.</summary>
     public float Strength { get; init; } = 0.34f;
 
     /// <summary>From 0, hidden, to 1, as strong as it gets.</summary>
     public float Shown => _shown;
 
+    /// <summary>Where the mark's left edge lies on the table.</summary>
+    public float Left => Object.Position.X - Mark.Size.X * Object.LocalScale.X / 2;
+
     public bool IsWanted
     {
         get
         {
+            if (IsClear?.Invoke(this) == false)
+                return false;
+
             foreach (var zone in Zones)
             {
                 foreach (var card in zone.elements)
@@ -54,10 +63,11 @@ public sealed class ZoneHint : Component
         Vector3 at,
         Vector2 size,
         VornBaseScroller[] zones,
-        VornBaseScroller? follows = null)
+        VornBaseScroller? follows = null,
+        Func<ZoneHint, bool>? isClear = null)
     {
         var mark = new Quad { Size = size, Texture = Painted(word, size), Color = Color.Clear, Order = -20 };
-        var hint = new ZoneHint { Mark = mark, Zones = zones, Follows = follows };
+        var hint = new ZoneHint { Mark = mark, Zones = zones, Follows = follows, IsClear = isClear };
         mark.Object.Named($"{word} hint").At(at).With(hint).Spawn(table);
         return hint;
     }

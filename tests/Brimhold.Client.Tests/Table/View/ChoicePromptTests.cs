@@ -55,17 +55,15 @@ public sealed class ChoicePromptTests : TableScreen
     public void Show_choices_keeps_clear_of_the_rim_of_the_turn_button()
     {
         StartDuel();
-        var prompt = View.choiceController;
-        prompt.Show([new UiChoice(null, () => { }, "Mend")], null, "", "", () => { });
-        Host.Step();
-        Host.Click(prompt.lookButton.Object);
-        Host.Step(2);
+        View.StandardInput(new StandardInputScreen { ActiveShowChoicesButton = true });
+        Settle();
 
         var caption = Host.FindText("Show Choices")!.Get<Label>()!;
         var button = Host.Find("Next button").Rect;
-        var (first, last) = (caption.CaretBox(0), caption.CaretBox(caption.CharacterCount));
-        var (left, right) = (caption.Object.Rect.ToScreen(new(first.Left, 0)).X,
-            caption.Object.Rect.ToScreen(new(last.Left, 0)).X);
+        // The carets stand from the label's top left; the rectangle's points from its pivot.
+        var (rect, first, last) = (caption.Object.Rect, caption.CaretBox(0), caption.CaretBox(caption.CharacterCount));
+        var (left, right) = (rect.ToScreen(new(rect.Bounds.Min.X + first.Left, 0)).X,
+            rect.ToScreen(new(rect.Bounds.Min.X + last.Left, 0)).X);
         var (edge, end) = (button.ToScreen(button.Bounds.Min).X, button.ToScreen(button.Bounds.Max).X);
         // The plate's brass rim is about 16 pixels wide at 1920 by 1080.
         Assert.True(left - edge >= 24 && end - right >= 24, $"the caption spans {left}-{right} of {edge}-{end}");

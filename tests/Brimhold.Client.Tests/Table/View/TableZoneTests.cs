@@ -80,7 +80,8 @@ public sealed class TableZoneTests : TableScreen
         var risen = InputDispatcher.Current.Hovered?.FindAbove<ViewCard>();
         Assert.Contains(risen, CardsIn(row));
         Assert.True(risen!.Body.LocalScale.X > 1.3f, "The champion under the pointer rises.");
-        Host.MoveTo(new Vector2(960, 1000));
+        // A corner of the screen, where no card lies.
+        Host.MoveTo(new Vector2(4, 4));
         Host.Advance(0.3f);
         Assert.Equal(1, risen.Body.LocalScale.X, 0.01f);
     }

@@ -108,6 +108,22 @@ public sealed class ZoomTests : TableScreen
         Assert.True(Zoom.showAltArtButton.Object.Active);
     }
 
+    /// <summary>
+    /// The card's type is named once beside it, by the line that says what it means, not by a heading too.
+    /// </summary>
+    [Theory]
+    [InlineData("Champion", "<sprite name=\"champion\"/> Champion: stays on the table.", "")]
+    [InlineData("Item", "Item: played from the hand.", "")]
+    [InlineData("Guard", "<sprite name=\"champion\"/> Champion: stays on the table.", "Guard")]
+    [InlineData("Item", "", "Item")]
+    public void A_type_that_the_lines_beside_the_card_explain_has_no_heading(string type, string line, string heading)
+    {
+        StartDuel();
+        OpenSet(Item("coin") with { CardType = type, Glossary = line == "" ? [] : [line] });
+
+        Assert.Equal(heading, Zoom.zoomCard.cardTypeText!.Text);
+    }
+
     [Fact]
     public void Only_the_expansion_of_the_card_shows_and_its_lines_follow_it()
     {

@@ -122,8 +122,9 @@ public sealed class TableRowScroller : VornBaseScrollerV3
         var champions = leader.elements.Count;
         if (champions > 0)
         {
+            // Played later, they lie over the champions where the crowded line overlaps them.
             var (_, start, spacing) = leader.Share(champions, numItems, Origin.position.X);
-            return Line(leader.LineStart + start - LineStart, numItems, spacing);
+            return Line(leader.LineStart + start - LineStart, numItems, spacing, above: champions * leader.lift);
         }
 
         var alone = numItems > 1 ? Math.Min(leader.step, leader.width / (numItems - 1)) : 0;
@@ -133,11 +134,12 @@ public sealed class TableRowScroller : VornBaseScrollerV3
     }
 
     /// <param name="first">Where the first card lies along the row from the zone's own place.</param>
-    private ScrollerInfoItem[] Line(float first, int numItems, float spacing)
+    /// <param name="above">How much higher than the zone the first card lies.</param>
+    private ScrollerInfoItem[] Line(float first, int numItems, float spacing, float above = 0)
     {
         var origin = Origin;
         return Each(numItems, i => new ScrollerInfoItem(origin.Translate(
-            origin.rotation.Rotate(new Vector3(first + spacing * i, 0, 0)) + new Vector3(0, lift * i, 0))));
+            origin.rotation.Rotate(new Vector3(first + spacing * i, 0, 0)) + new Vector3(0, above + lift * i, 0))));
     }
 
     private float Spacing(int numItems) => numItems > 1 ? Math.Min(step, width / (numItems - 1)) : 0;

@@ -30,7 +30,7 @@ public sealed class TableRowScroller : VornBaseScrollerV3
     /// <summary>The height that each card adds, so that overlapping cards lie in order.</summary>
     public float lift { get; init; } = 0.02f;
 
-    /// <summary>The first card lies on the zone and the others follow on its right, rather than centred on it.</summary>
+    /// <summary>The first card lies on the zone and the others follow on its right, not centred on it.</summary>
     public bool fromLeft { get; init; }
 
     /// <summary>

@@ -80,6 +80,28 @@ public sealed class ZoneTests : TableTest
         Assert.Equal([_cards[0], _cards[3]], hand.Cards);
     }
 
+    /// <summary>The zone's cards become its children: the zone's scale must reach them once, not twice.</summary>
+    [Theory]
+    [InlineData("at once")]
+    [InlineData("in flight")]
+    public void A_card_laid_in_a_scaled_zone_stands_at_the_zone_s_size(string how)
+    {
+        var zone = Row(x: 10);
+        zone.Object.Scaled(1.6f);
+
+        if (how == "at once")
+            zone.ResetElements(_cards[..1]);
+        else
+        {
+            zone.elements = [_cards[0]];
+            zone.Refresh(0.3f);
+            Play();
+        }
+
+        Assert.Same(zone.Object, _cards[0].Parent);
+        Assert.Equal(1.6f, _cards[0].WorldScale.X, 0.001f);
+    }
+
     [Fact]
     public void An_added_card_joins_the_list_only_once_it_has_arrived()
     {

@@ -18,7 +18,6 @@ internal sealed partial class CardBodyProcessor(BodyRise rise) : UxmlCustomProce
     private const float LargestType = 56;
     private const float SmallestType = 12;
 
-
     public override void PostProcessElement(UxmlContext ctx, SceneObject go, XmlElement xe)
     {
         if (xe.Name != "body")

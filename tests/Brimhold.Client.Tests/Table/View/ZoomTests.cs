@@ -109,7 +109,8 @@ public sealed class ZoomTests : TableScreen
     }
 
     /// <summary>
-    /// The card's type is named once beside it, by the line that says what it means, not by a heading too.
+    /// The card's type is named once beside it, by the line that says what it means, not by a heading or a line of its
+    /// types too.
     /// </summary>
     [Theory]
     [InlineData("Champion", "<sprite name=\"champion\"/> Champion: stays on the table.", "")]
@@ -119,9 +120,16 @@ public sealed class ZoomTests : TableScreen
     public void A_type_that_the_lines_beside_the_card_explain_has_no_heading(string type, string line, string heading)
     {
         StartDuel();
-        OpenSet(Item("coin") with { CardType = type, Glossary = line == "" ? [] : [line] });
+        OpenSet(Item("coin") with
+        {
+            CardType = type,
+            Buffs = [new() { SourceName = type }],
+            Glossary = line == "" ? [] : [line],
+        });
+        var lines = Zoom.zoomCard.buffHolder!.Children.Select(child => child.Get<BuffDisplay>()!.descriptionText.Text);
 
         Assert.Equal(heading, Zoom.zoomCard.cardTypeText!.Text);
+        Assert.Equal(heading == "" ? 0 : 1, lines.Count(text => text == type));
     }
 
     [Fact]

@@ -27,6 +27,13 @@ public sealed record ZoomItem(string CardId)
 
     /// <summary>What the words and signs on the card mean, a line each, read after its buffs.</summary>
     public string[] Glossary { get; init; } = [];
+
+    /// <summary>
+    /// Whether a line of the glossary, or its first alone, begins by naming the word and saying what it is.
+    /// </summary>
+    public bool Explains(string? word, bool firstOnly = false) =>
+        !string.IsNullOrEmpty(word) && Glossary.Take(firstOnly ? 1 : Glossary.Length)
+            .Any(line => RichText.Strip(line).TrimStart().StartsWith($"{word}:", StringComparison.Ordinal));
 }
 
 /// <summary>A line beside a zoomed card: one of its types, or something that has changed it.</summary>

@@ -112,7 +112,8 @@ public sealed class CardZoomView : Component
         ForgetFace();
         SetupTexture(zoomCard, item);
         zoomCard.Object.Name = "ZoomCard " + item.CardId;
-        zoomCard.cardTypeText?.Text = IsExplained(item) ? "" : item.CardType ?? "";
+        // Words beside the card that begin by explaining its type make a heading of it say the name once more.
+        zoomCard.cardTypeText?.Text = item.Explains(item.CardType, firstOnly: true) ? "" : item.CardType ?? "";
         Log.Info("Zooming " + item.CardId);
         zoomCard.button.OnClick.SetAction(() => _onExit?.Invoke());
         zoomCard.SetUpBuffs(item);
@@ -120,14 +121,6 @@ public sealed class CardZoomView : Component
             || item.Buffs is [_, ..] || item.Glossary is [_, ..];
         zoomCard.Object.Active = zoomCard.image.Texture is not null;
     }
-
-    /// <summary>
-    /// Whether the words beside the card begin by naming its type and saying what that means: the type's heading above
-    /// them would only say the name again, as the card's own plaque does.
-    /// </summary>
-    private static bool IsExplained(ZoomItem item) =>
-        item.Glossary is [var first, ..] && !string.IsNullOrEmpty(item.CardType)
-        && RichText.Strip(first).TrimStart().StartsWith($"{item.CardType}:", StringComparison.Ordinal);
 
     public void SetupTexture(UiViewCard target, ZoomItem zoom)
     {

@@ -56,7 +56,9 @@ public sealed class UiViewCard : Component
             return;
 
         scrollbar?.VerticalPosition = 1;
-        foreach (var buff in item.Buffs ?? [])
+        // A bare type, such as "Action", goes where a line of the glossary names it and says what it means.
+        var shown = (item.Buffs ?? []).Where(buff => buff.BuffIconId is not null || !item.Explains(buff.SourceName));
+        foreach (var buff in shown)
             AddLine(buff.SourceName ?? "", buff.BuffIconId, buff.BuffValue);
         foreach (var meaning in item.Glossary)
             AddLine(meaning, null, null);

@@ -9,6 +9,7 @@ using Brimhold.Client.Table.Controller.Screens;
 using Brimhold.Client.Table.View;
 using Brimhold.Client.Table.View.Panels;
 using Brimhold.Scripting.Heroes;
+using Brimhold.Scripting.Vocabulary;
 
 namespace Brimhold.Client.Tests.Modes;
 
@@ -79,6 +80,31 @@ public sealed class CoopRoadTests : RoadTest
         ContinueTheGame();
         Assert.DoesNotContain("Fighting Together", Host.Texts);
         Assert.Equal(Hand(saved, PlayerId.P1), Hand(AwaitVersusAndTable(), PlayerId.P1));
+    }
+
+    [Fact]
+    public void The_bosss_blow_to_one_hero_hurts_the_other_as_much_and_the_ally_panel_shows_it()
+    {
+        var (first, second) = (AddHero(Storage, "Brannoc", Hero.Cleric), AddHero(Storage, "Ysolde", Hero.Fighter));
+        PlayToTheBoss(first, second);
+        var controller = ZuvidadaradConsoleController.GetController()!;
+        ControllerActions.EndTurn(controller);
+        Host.StepUntil(() => controller.State.GetInput(PlayerId.P2) is StandardInput);
+        Host.Advance(2);
+        // The second hero's heal reaches the first, so that the panel's older figure differs from the one to show.
+        var heal = GameMoveFactory.ResolveSimpleIntEffect((SimpleIntEffect)EffectGenerator.GainHealth(1));
+        StandardInputController.ExecMoveInput(controller, heal, isLocalPlayer: true);
+        Host.Advance(2);
+        ControllerActions.EndTurn(controller);
+        Host.StepUntil(() => controller.viewPlayerId == PlayerId.P1 && controller.State.CurrentPlayerId == PlayerId.P1);
+        Host.Advance(3);
+        Host.SavePicture("coop-ally-panel-after-the-boss");
+
+        var state = controller.State;
+        var lost = first.Health + 1 - state.GetPlayerState(PlayerId.P1).Health;
+        Assert.True(lost > 0, "The boss has struck in its turn");
+        Assert.Equal(lost, second.Health + 1 - state.GetPlayerState(PlayerId.P2).Health);
+        Assert.Equal($"{state.GetPlayerState(PlayerId.P2).Health}", The<AllyView>().allyHealthText.Text);
     }
 
     [Fact]

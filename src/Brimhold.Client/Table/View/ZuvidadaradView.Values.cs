@@ -16,8 +16,10 @@ public sealed partial class ZuvidadaradView
                 MusicStep(pv);
                 if (pv.Player == BbPlayer.Ally)
                 {
+                    // Behind the table's own queue: a rebuild of the table still waiting there would otherwise
+                    // write the ally's older health over this change.
                     if (pv.Delta is { } change)
-                        allyView.AnimateUpdateHealth(pv.NewValue, change);
+                        QueueAction(() => allyView.AnimateUpdateHealth(pv.NewValue, change));
                     break;
                 }
 

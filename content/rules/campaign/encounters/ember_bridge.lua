@@ -5,7 +5,7 @@ function setupGame(g)
     encounter.fight(g, {
         foe = {
             name = "Mother Vell", class = "Thief", ancestry = "Smallfolk", avatar = "smallfolk_thief_female_01",
-            level = { easy = 2, hard = 4 },
+            level = { easy = 2, hard = 4 }, health = { easy = 0, hard = -6 },
         },
         ai = { easy = "easy", hard = "hard" },
         story = {

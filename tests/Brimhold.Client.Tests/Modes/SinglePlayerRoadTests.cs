@@ -204,6 +204,8 @@ public sealed class SinglePlayerRoadTests : RoadTest
         Storage.SaveHero(Storage.FindHero(hero.CharacterId)!.AddCustomFlag("met_the_ferryman"));
 
         Concede();
+        Host.StepUntil(() => Host.FindText("You lost!") is not null);
+        Assert.DoesNotContain("Level Up", Host.Texts);
         AnswerEveryLevelUp(NewGameVSAIView.Scene);
 
         var rewarded = Assert.Single(Storage.Heroes);

@@ -7,7 +7,10 @@ namespace Brimhold.Scripting.Levelling.Screens;
 /// <summary>Builds the screens of the level-ups that are made on this device.</summary>
 public static class LuaGenerator
 {
-    private const string LevelUpHeader = "Level up";
+    private const string LevelUpHeader = "Level Up";
+
+    /// <summary>The experience screen comes whether or not a level was gained: its own heading says only that.</summary>
+    private const string XpHeader = "Experience";
 
     public static LusSeq GetXpScreen(
         HeroXpData originalHero, HeroXpData myHero, HeroXpData oppHero, string opponentName, XpGainChange[] segments,
@@ -21,6 +24,7 @@ public static class LuaGenerator
             OppUsername = opponentName,
             Gains = segments,
             XpBreakdown = breakdown,
+            Header = XpHeader,
             HeaderText = isWin ? "You won!" : "You lost!",
             LevelCapReached = capped,
         };

@@ -1,13 +1,16 @@
 using Brimhold.Client.App.Diagnostics.Terminal;
+using Brimhold.Client.App.Rules;
 using Brimhold.Client.App.Saves;
 using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Heroes.Selection;
 using Brimhold.Client.Menus;
+using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Modes.Screens;
 using Brimhold.Client.Modes.Screens.PassAndPlay;
 using Brimhold.Client.Modes.Screens.ScenarioSelection;
 using Brimhold.Client.Modes.Screens.VsAi;
 using Brimhold.Client.Table.Controller.Screens;
+using Brimhold.Client.Table.View;
 using Brimhold.Client.Table.View.Panels;
 using Brimhold.Scripting.Heroes;
 
@@ -58,7 +61,7 @@ public sealed class PassAndPlayRoadTests : RoadTest
         Assert.Contains("Start Game", Host.Texts);
 
         Host.Click("Start Game");
-        AwaitTable();
+        AwaitFirstTurn();
         Crash();
         OpenPassAndPlay();
         seats = The<PassAndPlayView>().Seats;
@@ -72,7 +75,7 @@ public sealed class PassAndPlayRoadTests : RoadTest
         OpenPassAndPlay();
         Host.SavePicture("pass-and-play");
         Host.Click("Start Game");
-        var start = AwaitTable();
+        var start = AwaitFirstTurn();
         Assert.Equal((first.Name, second.Name),
             (start.GetPlayerState(PlayerId.P1).Name, start.GetPlayerState(PlayerId.P2).Name));
 
@@ -96,12 +99,48 @@ public sealed class PassAndPlayRoadTests : RoadTest
     }
 
     [Fact]
+    public void When_the_second_seat_opens_the_device_is_passed_before_any_hand_is_shown()
+    {
+        var (first, second) = TwoHeroes();
+        OpenPassAndPlay();
+        StartGameController.StartPassAndPlayPvP(
+            The<PassAndPlayView>().Screen, first, second, expansions: null, ScriptWithOpener(PlayerId.P2));
+
+        // Frame by frame, as the players would see it, until the device is passed.
+        var shown = new List<PlayerId>();
+        Host.StepUntil(() =>
+        {
+            if (ZuvidadaradConsoleController.GetController() is { } table
+                && (Host.FindText("Opponent's Turn") ?? Host.FindText("Play All")) is not null)
+                shown.Add(table.viewPlayerId);
+            return Host.FindText("Pass’n’Play") is not null || shown.Count > 0;
+        }, withinSeconds: 90);
+        Assert.Empty(shown);
+        var controller = ZuvidadaradConsoleController.GetController()!;
+        Assert.Equal(PlayerId.P2, controller.State.CurrentPlayerId);
+
+        Host.Advance(1);
+        Host.SavePicture("pass-and-play-second-seat-opens");
+        Host.Click("Ready!");
+        Host.StepUntil(() => Host.FindText("Play All") is not null);
+        Host.Advance(2);
+        Assert.Equal((PlayerId.P2, PlayerId.P2), (controller.viewPlayerId, controller.myPlayerId));
+        Assert.Null(Host.FindText("Opponent's Turn"));
+        Assert.True(The<AvatarView>().Local.TurnLight.Enabled);
+
+        // The cover is off: the table answers the player.
+        Host.Click("Play All");
+        Host.Advance(2);
+        Assert.NotEmpty(controller.State.GetLocCards(CardLocs.Of(PlayerId.P2, CardLocEnum.Cast)));
+    }
+
+    [Fact]
     public void A_finished_game_goes_back_to_the_seats_and_pays_neither_hero()
     {
         var (first, second) = TwoHeroes();
         OpenPassAndPlay();
         Host.Click("Start Game");
-        AwaitTable();
+        AwaitFirstTurn();
 
         Host.Advance(2);
         ZuvidadaradConsoleController.GetController()!.ExecMove(
@@ -150,6 +189,29 @@ public sealed class PassAndPlayRoadTests : RoadTest
         Preferences.SetString(PassAndPlayView.PnPHeroId1, first.CharacterId!);
         Preferences.SetString(PassAndPlayView.PnPHeroId2, second.CharacterId!);
         return (first, second);
+    }
+
+    /// <summary>The table as the opener first plays it, once the device is passed to the second seat when it opens.</summary>
+    private GameState AwaitFirstTurn()
+    {
+        Host.StepUntil(() => Host.FindText("Pass’n’Play") is not null
+            || Scenes.Find<ZuvidadaradView>() is { menuView.OnConcede: not null }, withinSeconds: 90);
+        if (Host.FindText("Pass’n’Play") is not null)
+        {
+            Host.Advance(1);
+            Host.Click("Ready!");
+        }
+
+        return AwaitTable();
+    }
+
+    /// <summary>The game's own pass-and-play rules, with the seat that opens named rather than drawn.</summary>
+    private static string ScriptWithOpener(PlayerId opener)
+    {
+        var rules = PackagedRules.Texts.Load(StartGameController.PassAndPlayScript)!;
+        const string Ai = "ai = ai.NoAi(),";
+        Assert.Contains(Ai, rules);
+        return rules.Replace(Ai, $"{Ai} starter = PlayerId.{opener},", StringComparison.Ordinal);
     }
 
     private void OpenPassAndPlay()

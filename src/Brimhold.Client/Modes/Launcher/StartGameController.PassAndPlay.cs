@@ -128,7 +128,16 @@ public sealed partial class StartGameController
     public static void AskForTheNextPlayer(ZuvidadaradView view)
     {
         Log.Info("Turn end trigger of startbb");
-        view.FadeImage(isBlack: true, instantBlackScreen: true);
+        PassTheDevice(view, instantBlackScreen: true);
+    }
+
+    /// <summary>
+    /// Darkens the table with one of its two covers, and holds everything after until the player says they are
+    /// ready. The cover is lifted by the table's next rebuild made with the same one.
+    /// </summary>
+    private static void PassTheDevice(ZuvidadaradView view, bool instantBlackScreen)
+    {
+        view.FadeImage(isBlack: true, instantBlackScreen);
         view.animController.Add(Animations.WaitForCallback(ready => view.ShowPopup(Popup.PopupWithPositiveButton(
             "Pass’n’Play", "Pass device to another player for next turn", "Ready!", ready, "blackbackground"))));
     }
@@ -147,13 +156,18 @@ public sealed partial class StartGameController
         var state = game.State;
         view.InitCardGenWithBundle(PackagedRules.BuiltIn);
         view.CardDefs = TableMatch.Definitions(state);
+        // The table is laid from the opener's side. When that is not the first seat, whose player started the game,
+        // the device is passed first, under the cover that the opening's rebuild lifts.
+        var opener = state.CurrentPlayerId;
+        if (opener != PlayerId.P1)
+            PassTheDevice(view, instantBlackScreen: false);
         Register(new BbController2(new StartBb
         {
             State = state,
             Replay = GameLogic.StartGame,
             Ui = view,
             OnLog = line => state.Log(() => line),
-            MyPlayerId = PlayerId.P1,
+            MyPlayerId = opener,
             OnGameOver = _ => table.PopScreens(screensToPop),
             OnExit = _ => table.PopScreens(screensToPop),
             MenuDescription = game.MenuDescription,

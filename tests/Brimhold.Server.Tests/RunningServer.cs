@@ -13,12 +13,13 @@ namespace Brimhold.Server.Tests;
 internal sealed class RunningServer : IAsyncDisposable
 {
     private readonly TempFolder _data;
-    private readonly WebApplication _app;
     private readonly PostgresDatabase? _postgres;
+    private readonly string[] _args;
+    private WebApplication _app;
 
-    private RunningServer(WebApplication app, PostgresDatabase? postgres, TempFolder data, LogLines log)
+    private RunningServer(WebApplication app, PostgresDatabase? postgres, TempFolder data, LogLines log, string[] args)
     {
-        (_app, _postgres, _data, Log) = (app, postgres, data, log);
+        (_app, _postgres, _data, Log, _args) = (app, postgres, data, log, args);
         Url = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
     }
 
@@ -35,13 +36,16 @@ internal sealed class RunningServer : IAsyncDisposable
 
     public static async Task<RunningServer> Start(Storage storage, params string[] settings) =>
         await Start(storage == Storage.Postgres ? await PostgresDatabase.Create(OnStorageAttribute.Postgres!) : null,
-            null, settings);
+            null, settings, new TestClock());
 
-    /// <summary>A second instance on the same PostgreSQL database as the first, as behind one address.</summary>
-    public async Task<RunningServer> StartBeside() =>
-        await Start(null, _postgres?.ConnectionString ?? throw new InvalidOperationException("Not on PostgreSQL"), []);
+    /// <summary>
+    /// A second instance on the same PostgreSQL database as the first, as behind one address, on the same clock.
+    /// </summary>
+    public async Task<RunningServer> StartBeside() => await Start(
+        null, _postgres?.ConnectionString ?? throw new InvalidOperationException("Not on PostgreSQL"), [], Clock);
 
-    private static async Task<RunningServer> Start(PostgresDatabase? postgres, string? shared, string[] settings)
+    private static async Task<RunningServer> Start(
+        PostgresDatabase? postgres, string? shared, string[] settings, TestClock clock)
     {
         var data = new TempFolder();
         var database = postgres?.ConnectionString ?? shared;
@@ -54,13 +58,7 @@ internal sealed class RunningServer : IAsyncDisposable
         var log = new LogLines();
         try
         {
-            var app = await ServerApp.Build(args, services =>
-            {
-                services.AddSingleton<TimeProvider>(new TestClock());
-                services.AddLogging(logging => logging.AddProvider(log));
-            });
-            await app.StartAsync();
-            return new RunningServer(app, postgres, data, log);
+            return new RunningServer(await Serve(args, clock, log), postgres, data, log, args);
         }
         catch
         {
@@ -70,6 +68,32 @@ internal sealed class RunningServer : IAsyncDisposable
                 await postgres.DisposeAsync();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Stops the server, lets its clock run on for <paramref name="down"/>, and starts it again on the same data, port
+    /// and clock, as a server killed and started again does; <paramref name="whileDown"/> runs as it is down.
+    /// </summary>
+    public async Task Restart(TimeSpan down, Func<Task>? whileDown = null)
+    {
+        var clock = Clock;
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        clock.Advance(down);
+        if (whileDown is not null)
+            await whileDown();
+        _app = await Serve([.. _args, "--urls", Url], clock, Log);
+    }
+
+    private static async Task<WebApplication> Serve(string[] args, TestClock clock, LogLines log)
+    {
+        var app = await ServerApp.Build(args, services =>
+        {
+            services.AddSingleton<TimeProvider>(clock);
+            services.AddLogging(logging => logging.AddProvider(log));
+        });
+        await app.StartAsync();
+        return app;
     }
 
     public GameClient NewClient() => new(Url);

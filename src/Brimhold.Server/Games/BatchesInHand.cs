@@ -29,6 +29,13 @@ internal sealed class BatchesInHand
             return _arrivals.TryGetValue(gameId, out var held) && held.Any(inTime);
     }
 
+    /// <summary>The moment the earliest batch in hand for each game came, in Unix milliseconds.</summary>
+    public Dictionary<Guid, long> Earliest()
+    {
+        lock (_arrivals)
+            return _arrivals.ToDictionary(game => game.Key, game => game.Value.Min().ToUnixTimeMilliseconds());
+    }
+
     private void Release(Guid gameId, DateTimeOffset arrived)
     {
         lock (_arrivals)

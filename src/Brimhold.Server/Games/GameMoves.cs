@@ -39,6 +39,9 @@ public sealed class GameMoves(
     /// </summary>
     internal Func<StoredGame, Task>? AfterStoring { get; set; }
 
+    /// <summary>When the earliest batch in hand for each game came, which a restart must not charge for.</summary>
+    public Dictionary<Guid, long> InHand() => _inHand.Earliest();
+
     public async Task<IResult> Download(Caller caller, string id)
     {
         var (game, refusal) = await Seated(caller, id);

@@ -9,7 +9,8 @@ public static class GameServices
     {
         services.AddSingleton(configuration.GetSection("Games").Get<GameOptions>() ?? new GameOptions());
         services.AddSingleton(GameCipher.From(configuration));
-        services.AddSingleton<GameStore>().AddSingleton<GameReferee>().AddSingleton<GameMoves>();
+        services.AddSingleton<GameStore>().AddSingleton<GameReferee>().AddSingleton<GameMoves>()
+            .AddSingleton<ServingWatch>();
         services.AddSingleton(provider =>
         {
             var hub = ActivatorUtilities.CreateInstance<PushHub>(provider);

@@ -1,10 +1,11 @@
 namespace Brimhold.Server.Games;
 
 /// <summary>
-/// Looks at the clocks of the real-time games every second and ends each game whose player to move has run out.
-/// Every instance looks; the first to end a game is the only one that can.
+/// Every second, says that this instance serves, and looks at the clocks of the real-time games and ends each game
+/// whose player to move has run out. Every instance looks; the first to end a game is the only one that can.
 /// </summary>
-internal sealed class GameTimers(GameStore store, GameMoves moves, TimeProvider clock, ILogger<GameTimers> log)
+internal sealed class GameTimers(
+    GameStore store, GameMoves moves, ServingWatch watch, TimeProvider clock, ILogger<GameTimers> log)
     : BackgroundService
 {
     private static readonly TimeSpan Every = TimeSpan.FromSeconds(1);
@@ -14,15 +15,26 @@ internal sealed class GameTimers(GameStore store, GameMoves moves, TimeProvider 
         using var timer = new PeriodicTimer(Every);
         while (await timer.WaitForNextTickAsync(stoppingToken))
         {
-            try
-            {
-                foreach (var game in await store.RunOutBy(clock.GetUtcNow()))
-                    await moves.RunOutIfDue(game);
-            }
-            catch (Exception failed) when (!stoppingToken.IsCancellationRequested)
-            {
-                log.LogWarning(failed, "The game clocks could not be read");
-            }
+            await Try(() => watch.Beat(moves.InHand()), "This instance could not say that it serves", stoppingToken);
+            await Try(RunOut, "The game clocks could not be read", stoppingToken);
+        }
+    }
+
+    private async Task RunOut()
+    {
+        foreach (var game in await store.RunOutBy(clock.GetUtcNow()))
+            await moves.RunOutIfDue(game);
+    }
+
+    private async Task Try(Func<Task> work, string failure, CancellationToken stoppingToken)
+    {
+        try
+        {
+            await work();
+        }
+        catch (Exception failed) when (!stoppingToken.IsCancellationRequested)
+        {
+            log.LogWarning(failed, "{Failure}", failure);
         }
     }
 }

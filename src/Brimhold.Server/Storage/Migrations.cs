@@ -1,6 +1,7 @@
 using Brimhold.Server.Arena;
 using Brimhold.Server.Devices;
 using Brimhold.Server.Favourites;
+using Brimhold.Server.Games;
 using Brimhold.Server.Heroes;
 using Brimhold.Server.Lobby;
 using Brimhold.Server.Ranks;
@@ -17,7 +18,7 @@ public static class Migrations
         [
             Schema.Accounts, Schema.Heroes, Schema.Saves, Schema.Diagnostics, Schema.HeroOrder, Schema.Games,
             LobbySchema.QueueEntries, ScriptSchema.Scripts, StandingsSchema.Standings, DeviceSchema.Devices,
-            FavouriteSchema.Favourites, ArenaSchema.Runs, InventorySchema.Items,
+            FavouriteSchema.Favourites, ArenaSchema.Runs, InventorySchema.Items, ServingSchema.Instances,
         ];
 
     private static readonly Dictionary<string, (string Sqlite, string Postgres)> Types = new()

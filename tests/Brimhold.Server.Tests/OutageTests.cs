@@ -1,0 +1,119 @@
+using Brimhold.Engine.Moves;
+using Brimhold.Engine.State;
+using Brimhold.Protocol.Games;
+using Brimhold.Server.Games;
+
+namespace Brimhold.Server.Tests;
+
+/// <summary>The banks of real-time games across a server that stops and starts again.</summary>
+public sealed class OutageTests
+{
+    private static readonly Dictionary<Guid, long> NothingHeld = [];
+
+    /// <summary>
+    /// The time the server was down is nobody's to pay: the mover who had paid 10 seconds and the waiting player who
+    /// had paid 5 find their banks as they were, and from then on the clock runs as before, to a time-out.
+    /// </summary>
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task A_server_down_for_ten_minutes_debits_no_bank_and_a_player_who_runs_out_still_loses(
+        Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        var (id, first) = await Played(server);
+        server.Clock.Advance(TimeSpan.FromSeconds(5));
+        await server.Service<ServingWatch>().Beat(NothingHeld);
+
+        await server.Restart(TimeSpan.FromMinutes(10));
+
+        Assert.Equal(Banks(first, 110, 115), await BanksNow(server, id));
+        server.Clock.Advance(TimeSpan.FromSeconds(3));
+        Assert.Equal(Banks(first, 110, 112), await BanksNow(server, id));
+
+        server.Clock.Advance(TimeSpan.FromSeconds(113));
+        var ended = await Ended(server, id);
+        Assert.Equal(
+            (GameEndReason.Timeout, first == 0 ? GameResult.P1Win : GameResult.P2Win),
+            (ended.EndReason, ended.Result));
+    }
+
+    /// <summary>
+    /// A batch that the server had in hand when it stopped never reached its verdict: its mover's bank resumes as it
+    /// stood when the batch came (8 seconds in), not as it stood at the server's last beat (20 seconds in).
+    /// </summary>
+    [Fact]
+    public async Task A_batch_in_hand_at_the_stop_stops_its_movers_bank_from_its_coming()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var held = await table.NewGame(server, GameTiming.RealTimeV2);
+        var plain = await table.NewGame(server, GameTiming.RealTimeV2);
+        var began = server.Clock.GetUtcNow();
+        server.Clock.Advance(TimeSpan.FromSeconds(20));
+        await server.Service<ServingWatch>().Beat(
+            new Dictionary<Guid, long> { [held] = began.AddSeconds(8).ToUnixTimeMilliseconds() });
+
+        await server.Restart(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(112, (await MoverBank(server, held)) / 1000.0, 1);
+        Assert.Equal(100, (await MoverBank(server, plain)) / 1000.0, 1);
+    }
+
+    /// <summary>
+    /// Behind one address, one instance that restarts leaves the other serving, so the clocks ran all along: the
+    /// waiting player pays the 30 seconds in which the other instance could have taken their move.
+    /// </summary>
+    [Theory, OnStorage(Storage.Postgres)]
+    public async Task One_instance_restarting_beside_another_stops_no_clock(Storage storage)
+    {
+        await using var first = await RunningServer.Start(storage);
+        await using var second = await first.StartBeside();
+        var (id, mover) = await Played(first);
+        first.Clock.Advance(TimeSpan.FromSeconds(5));
+
+        await first.Restart(
+            TimeSpan.FromSeconds(30), whileDown: () => second.Service<ServingWatch>().Beat(NothingHeld));
+
+        Assert.Equal(Banks(mover, 110, 85), await BanksNow(first, id));
+    }
+
+    /// <summary>A real-time game whose first mover paid 10 seconds for one batch: the other is to move.</summary>
+    private static async Task<(Guid Id, int First)> Played(RunningServer server)
+    {
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        var first = (await server.Service<GameStore>().Find(id))!.CurrentPlayer;
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        var mover = first == 0 ? table.First : table.Second;
+        var sent = await mover.Post(
+            $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
+        Assert.True(sent.IsSuccess, sent.Body);
+        return (id, first);
+    }
+
+    /// <summary>Each player's bank in whole seconds, player 1 first, given the first mover's and the other's.</summary>
+    private static double[] Banks(int first, double firsts, double others) =>
+        first == 0 ? [firsts, others] : [others, firsts];
+
+    private static async Task<double[]> BanksNow(RunningServer server, Guid id) =>
+        [.. GameClock.Banks((await server.Service<GameStore>().Find(id))!, server.Clock.GetUtcNow())
+            .Select(bank => bank / 1000.0)];
+
+    private static async Task<long> MoverBank(RunningServer server, Guid id)
+    {
+        var game = (await server.Service<GameStore>().Find(id))!;
+        return GameClock.Banks(game, server.Clock.GetUtcNow())[game.CurrentPlayer];
+    }
+
+    /// <summary>The game once the server's clocks have ended it, which they look at every second.</summary>
+    private static async Task<StoredGame> Ended(RunningServer server, Guid id)
+    {
+        var game = (await server.Service<GameStore>().Find(id))!;
+        for (var waited = 0; game.IsRunning && waited < 100; waited++)
+        {
+            await Task.Delay(100);
+            game = (await server.Service<GameStore>().Find(id))!;
+        }
+
+        return game;
+    }
+}

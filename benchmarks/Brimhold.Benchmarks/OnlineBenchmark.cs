@@ -182,7 +182,9 @@ internal static class OnlineBenchmark
 
         private void Report(OnlineTally tally, double seconds, double serverCpuMs)
         {
-            var sorted = tally.Latencies.Order().ToArray();
+            // With faults, a move is timed from the upload that the server took: one made while the server was down
+            // could not reach its opponent sooner. Its time from the first try, and the wait, are told beside it.
+            var sorted = (options.Faults ? tally.LatenciesTaken : tally.Latencies).Order().ToArray();
             Figures.Print("clients at once", Math.Min(options.Clients, 2 * options.Games));
             Figures.Print("crowds of players", options.Crowds);
             Figures.Print("games", tally.Finished);
@@ -194,6 +196,8 @@ internal static class OnlineBenchmark
             Figures.Print("moves timed", sorted.Length);
             PrintPercentiles("move p99 ms", sorted, 99);
             PrintPercentiles("move p50 ms", sorted, 50);
+            if (options.Faults)
+                ReportWaits(tally);
             Figures.Print("moves", tally.Moves);
             var frames = tally.Frames.Order().ToArray();
             Figures.Print("players' frame ms p50 p99 max", frames.Length == 0
@@ -236,6 +240,17 @@ internal static class OnlineBenchmark
             Figures.Print("read p99 ms of each call", string.Join(", ", reads.GroupBy(read => read.Call).Select(
                 call => $"{call.Key} {call.Select(read => read.Milliseconds).Order().ToArray().Percentile(99):0}")));
             Figures.Print("reads failed", tally.ReadsFailed);
+        }
+
+        /// <summary>The moves of a run with faults timed from their first try, and those that waited for the server.</summary>
+        private static void ReportWaits(OnlineTally tally)
+        {
+            PrintPercentiles("move p99 ms from the first try", [.. tally.Latencies.Order()], 99);
+            var waits = tally.Waits.Order().ToArray();
+            Figures.Print("moves whose upload found no server at first", waits.Length);
+            Figures.Print("their wait for the server ms p50 p99 max", waits.Length == 0
+                ? "none"
+                : $"{waits.Percentile(50):0} {waits.Percentile(99):0} {waits.LastOrDefault():0}");
         }
 
         /// <summary>A percentile, or plainly none when nothing was timed.</summary>

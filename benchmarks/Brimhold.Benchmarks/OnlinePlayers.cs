@@ -64,6 +64,7 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
     private readonly OnlineTally _tally = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Dictionary<(string Game, int Order), (string Mover, double At)> _sent = [];
+    private readonly Dictionary<(string Game, int Order), UploadTimes> _uploads = [];
 
     private readonly Queue<OnlineSeat> _free = new(plan.Seats);
     private readonly List<Task<(string Id, OnlineSeat First, OnlineSeat Second)>> _pairing = [];
@@ -254,6 +255,13 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
             for (var i = 0; i < count; i++)
                 _sent[(gameId, order + i)] = (seat.Name, Now);
         };
+        bot.Attempts = (order, count) =>
+        {
+            var upload = new UploadTimes(() => Now);
+            for (var i = 0; i < count; i++)
+                _uploads[(gameId, order + i)] = upload;
+            return upload.Attempts();
+        };
 
         // The server pushes a batch back to its mover too; only the opponent's copy is the move's journey.
         bot.OnPushed = (order, count) =>
@@ -262,11 +270,26 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
             {
                 var key = (gameId, order + i);
                 if (_sent.TryGetValue(key, out var sent) && sent.Mover != seat.Name && _sent.Remove(key))
-                    _tally.Latencies.Add(Now - sent.At);
+                    Timed(key, sent.At);
             }
         };
         new SceneObject(seat.Name).With(bot).Spawn(root);
         return bot;
+    }
+
+    /// <summary>
+    /// A move's journey to the opponent, timed from the player's first try and from the upload that the server took;
+    /// a move whose upload found no server at first waited for it that long.
+    /// </summary>
+    private void Timed((string Game, int Order) key, double firstTry)
+    {
+        var now = Now;
+        var upload = _uploads.Remove(key, out var found) ? found : null;
+        var taken = upload?.TakenOrUnderWay ?? firstTry;
+        _tally.Latencies.Add(now - firstTry);
+        _tally.LatenciesTaken.Add(now - taken);
+        if (upload is { Waited: true })
+            _tally.Waits.Add(taken - firstTry);
     }
 
     /// <summary>
@@ -305,6 +328,7 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
         var unpushed = _sent.Keys.Where(key => key.Game == id).ToList();
         _tally.NotPushed += unpushed.Count;
         unpushed.ForEach(key => _sent.Remove(key));
+        _uploads.Keys.Where(key => key.Game == id).ToList().ForEach(key => _uploads.Remove(key));
         if (stored.EndReason == GameEndReason.Timeout && agreed && RanOutRightly(stored, first, second))
             _tally.TimedOut++;
         else if (agreed && stored.EndReason == GameEndReason.Win)

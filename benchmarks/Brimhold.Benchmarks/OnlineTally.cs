@@ -25,8 +25,14 @@ internal sealed class OnlineTally
     /// <summary>The processor time that the players' processes took, in seconds.</summary>
     public double CpuSeconds { get; set; }
 
-    /// <summary>Milliseconds from each move's upload to the moment the opponent's own code had it.</summary>
+    /// <summary>Milliseconds from each move's first try at its upload until the opponent's own code had it.</summary>
     public List<double> Latencies { get; set; } = [];
+
+    /// <summary>The same, from the attempt at the upload that the server took.</summary>
+    public List<double> LatenciesTaken { get; set; } = [];
+
+    /// <summary>Milliseconds that each move whose upload found no server at first waited for it.</summary>
+    public List<double> Waits { get; set; } = [];
 
     /// <summary>Milliseconds that each of the players' frames took.</summary>
     public List<double> Frames { get; set; } = [];
@@ -56,6 +62,8 @@ internal sealed class OnlineTally
             sum.ReadsFailed += tally.ReadsFailed;
             sum.CpuSeconds += tally.CpuSeconds;
             sum.Latencies.AddRange(tally.Latencies);
+            sum.LatenciesTaken.AddRange(tally.LatenciesTaken);
+            sum.Waits.AddRange(tally.Waits);
             sum.Frames.AddRange(tally.Frames);
             sum.Reads.AddRange(tally.Reads);
         }

@@ -20,13 +20,24 @@ public static class GameNetwork
     public static VornNetworkRequest BuildPollRequest(OnlineSession session, string gameId, int moveOrder) =>
         session.Get($"game/{gameId}/moves/{moveOrder}");
 
+    /// <summary>
+    /// The seconds before a batch is sent again after a failed attempt, doubling to the usual wait: the mover's clock
+    /// runs until the server has the batch, and a server that was restarting is usually back within a second or two.
+    /// </summary>
+    public const float FirstResendSeconds = 0.5f;
+
+    /// <param name="attempts">Told as each attempt begins and ends, for a trial that times them.</param>
     public static Routine SendMoves(
         OnlineSession session, string gameId, string payload, Action<RTNetSendReturn<TimeResponse>> onSendReturn,
-        Action<HttpStatusException> onError, Component owner, bool encrypted)
+        Action<HttpStatusException> onError, Component owner, bool encrypted, UploadAttempts? attempts = null)
     {
         var field = encrypted ? $"{AesUtils.EncodeAesString(BhConfig.NetworkKey.For(gameId), payload)}" : payload;
+        var options = Refusal(onError);
+        options.firstRetryTime = FirstResendSeconds;
+        options.onAttempt = attempts?.Begun;
+        options.onAttempted = attempts?.Ended;
         return session.Post("addmove/" + gameId, [new("encryptedString", field)]).Submit(
-            owner, reply => ReadSendReply(reply, gameId, encrypted), onSendReturn, Refusal(onError));
+            owner, reply => ReadSendReply(reply, gameId, encrypted), onSendReturn, options);
     }
 
     /// <summary>The reply is read plain, however the game's moves travel.</summary>
@@ -68,3 +79,6 @@ public static class GameNetwork
         errorCallback = () => onError(new HttpStatusException(400, OutOfSyncMessage)),
     };
 }
+
+/// <summary>What a trial hears of the attempts at one upload: as each begins, and as each ends with a reply.</summary>
+public sealed record UploadAttempts(Action Begun, Action<WebReply> Ended);

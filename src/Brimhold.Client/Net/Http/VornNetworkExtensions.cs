@@ -11,6 +11,18 @@ public sealed class SubmitOptions
     /// <summary>The seconds between two attempts.</summary>
     public float retryTime { get; set; } = 10;
 
+    /// <summary>
+    /// The seconds before the second attempt, if sooner than <see cref="retryTime"/>; each wait after it is twice the
+    /// last, up to <see cref="retryTime"/>.
+    /// </summary>
+    public float? firstRetryTime { get; set; }
+
+    /// <summary>Runs as each attempt begins.</summary>
+    public Action? onAttempt { get; set; }
+
+    /// <summary>Runs as each attempt ends, with its reply, before the reply is read.</summary>
+    public Action<WebReply>? onAttempted { get; set; }
+
     /// <summary>The one HTTP status that is not tried again; it runs <see cref="errorCallback"/>.</summary>
     public int? errorStatusCode { get; set; }
 
@@ -87,12 +99,15 @@ public static partial class VornNetworkExtensions
     {
         opts ??= new();
         string? lastLine = null;
+        var wait = Math.Min(opts.firstRetryTime ?? opts.retryTime, opts.retryTime);
         while (true)
         {
+            opts.onAttempt?.Invoke();
             using var exchange = new WebExchange(request, opts.timeout);
             yield return Wait.For(exchange.Completion);
 
             var reply = exchange.Reply;
+            opts.onAttempted?.Invoke(reply);
             ServerReach.Current.Note(request, reply);
             if (opts.Ends(reply))
             {
@@ -107,7 +122,8 @@ public static partial class VornNetworkExtensions
                 yield break;
             }
 
-            yield return Wait.Seconds(opts.retryTime);
+            yield return Wait.Seconds(wait);
+            wait = Math.Min(2 * wait, opts.retryTime);
         }
     }
 

@@ -31,6 +31,9 @@ public sealed class GameLine(OnlineSession session, NetworkGame game, Component 
 
     public bool IsRealTime => game.Timing == GameTiming.RealTimeV2;
 
+    /// <summary>The attempts at the upload of the batch from a move order with so many moves, for a trial.</summary>
+    public Func<int, int, UploadAttempts>? Attempts { get; set; }
+
     /// <summary>Connects the exchange at the client's move order and opens the push channel on its component.</summary>
     public RTNet2<GameMove, SaveMoveData, TimeResponse> Connect(int nextMoveOrder, ZuvidadaradSseConnection push)
     {
@@ -57,7 +60,8 @@ public sealed class GameLine(OnlineSession session, NetworkGame game, Component 
             Guid.Parse(game.GameId), state.MoveOrder, movesData, IsRealTime, handSize());
         GameNetwork.SendMoves(
             session, game.GameId, JsonConvert.SerializeObject(request), onReceive,
-            error => onError(new InvalidOperationException(error.Message)), owner, encrypted: true);
+            error => onError(new InvalidOperationException(error.Message)), owner, encrypted: true,
+            Attempts?.Invoke(state.MoveOrder, movesData.Length));
     }
 
     public void APoller(

@@ -76,6 +76,9 @@ public sealed class OnlineBot : Component
     /// <summary>Hears each pushed message's first order and number of moves, as it arrives.</summary>
     public Action<int, int>? OnPushed { get; set; }
 
+    /// <summary>Told of the attempts at each upload, by the batch's first order and number of moves.</summary>
+    public Func<int, int, UploadAttempts>? Attempts { get; set; }
+
     public WebsocketConnection? Channel => _push?.Connection;
 
     public RTNet2<GameMove, SaveMoveData, TimeResponse>? Net => _line?.Net;
@@ -154,7 +157,10 @@ public sealed class OnlineBot : Component
 
         _push = new ZuvidadaradSseConnection();
         Object.With(_push);
-        _line = new GameLine(Session, game.Game, this, () => State?.CurrentPlayerHand.Length ?? 0);
+        _line = new GameLine(Session, game.Game, this, () => State?.CurrentPlayerHand.Length ?? 0)
+        {
+            Attempts = Attempts,
+        };
         _line.Connect(game.Moves.Length, _push);
         _push.OnPushed = (order, count) => OnPushed?.Invoke(order, count);
     }

@@ -49,8 +49,9 @@ public sealed class OutageTests
         var plain = await table.NewGame(server, GameTiming.RealTimeV2);
         var began = server.Clock.GetUtcNow();
         server.Clock.Advance(TimeSpan.FromSeconds(20));
-        await server.Service<ServingWatch>().Beat(
-            new Dictionary<Guid, long> { [held] = began.AddSeconds(8).ToUnixTimeMilliseconds() });
+        var moves = server.Service<GameMoves>();
+        using var batch = moves.Hold(held, began.AddSeconds(8));
+        await server.Service<ServingWatch>().Beat(moves.InHand());
 
         await server.Restart(TimeSpan.FromMinutes(1));
 

@@ -42,6 +42,9 @@ public sealed class GameMoves(
     /// <summary>When the earliest batch in hand for each game came, which a restart must not charge for.</summary>
     public Dictionary<Guid, long> InHand() => _inHand.Earliest();
 
+    /// <summary>Holds a batch as if it had come at that moment: for the tests, one in hand as the server stops.</summary>
+    internal IDisposable Hold(Guid gameId, DateTimeOffset arrived) => _inHand.Hold(gameId, arrived);
+
     public async Task<IResult> Download(Caller caller, string id)
     {
         var (game, refusal) = await Seated(caller, id);

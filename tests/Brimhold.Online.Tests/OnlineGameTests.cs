@@ -32,6 +32,10 @@ public sealed class OnlineGameTests
     public void Two_instances_on_one_database_serve_one_game_each_player_on_its_own(Storage storage) =>
         Apart(() => GameOnTwoInstances(storage));
 
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public void A_game_whose_server_was_down_for_five_minutes_goes_on_to_its_end_with_nobody_out_of_time(
+        Storage storage) => Apart(() => ThroughAnOutage(storage));
+
     [Theory, OnStorage(Storage.Sqlite)]
     public void A_side_told_the_game_is_over_before_it_has_the_last_moves_plays_on_until_it_has_them(Storage storage) =>
         Apart(() => OverAheadOfItsMoves(storage));
@@ -66,6 +70,24 @@ public sealed class OnlineGameTests
             "SELECT COUNT(*) FROM settled_games WHERE game_id = @Id", new { Id = $"{id}" }));
         game.Await(settled);
         Assert.Equal(1, settled.Result);
+    }
+
+    /// <summary>
+    /// The server stops in the middle of the game and starts again five minutes later, as its clock reads them: the
+    /// sides send their moves again until it answers, and the game is won on the table, not lost on time.
+    /// </summary>
+    private static async Task ThroughAnOutage(Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        using var game = new Players(server, table, id);
+        game.PlayUntil(() => game.First.Moves.Count > 6);
+
+        game.Await(server.Restart(TimeSpan.FromMinutes(5)));
+
+        game.PlayToTheEnd();
+        game.AgreeWithTheServer();
     }
 
     /// <summary>

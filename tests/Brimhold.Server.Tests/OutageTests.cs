@@ -77,6 +77,31 @@ public sealed class OutageTests
         Assert.Equal(Banks(mover, 110, 85), await BanksNow(first, id));
     }
 
+    /// <summary>
+    /// A server that starts holds no game's position: it sets each real-time game in play up again at once, each once,
+    /// so that the next batch of each finds its game ready; a game played by post waits for its own next batch.
+    /// </summary>
+    [Fact]
+    public async Task A_restarted_server_sets_its_real_time_games_up_again_before_their_batches_come()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        await table.NewGame(server, GameTiming.RealTimeV2);
+        await table.NewGame(server, GameTiming.Async);
+
+        await server.Restart(TimeSpan.FromSeconds(1));
+        var referee = server.Service<GameReferee>();
+        for (var waited = 0; referee.SetUps < 2 && waited < 100; waited++)
+            await Task.Delay(100);
+
+        var mover = (await server.Service<GameStore>().Find(id))!.CurrentPlayer == 0 ? table.First : table.Second;
+        var sent = await mover.Post(
+            $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
+        Assert.True(sent.IsSuccess, sent.Body);
+        Assert.Equal(2, referee.SetUps);
+    }
+
     /// <summary>A real-time game whose first mover paid 10 seconds for one batch: the other is to move.</summary>
     private static async Task<(Guid Id, int First)> Played(RunningServer server)
     {

@@ -39,9 +39,13 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
     private readonly SemaphoreSlim _settingUpAgain = new(Environment.ProcessorCount);
     private int _setUps;
 
+    /// <summary>The games being set up again now, by game and move count, which a second caller waits for.</summary>
+    private readonly ConcurrentDictionary<(Guid Id, int Count), Lazy<Task<GameState?>>> _replaying = new();
+
     /// <summary>
     /// The game as it stands after its stored moves; none when the server does not hold its set-up script. A game
-    /// whose last position is kept costs nothing more: neither its header nor its script is read again.
+    /// whose last position is kept costs nothing more: neither its header nor its script is read again; one that is
+    /// being set up again is set up once, however many ask for it meanwhile.
     /// </summary>
     public async Task<GameState?> At(StoredGame game, GameStore store)
     {
@@ -49,6 +53,21 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
         if (_positions.TryGetValue(id, out var known) && known.Count == game.MoveCount)
             return known.State;
 
+        var key = (id, game.MoveCount);
+        var replay = _replaying.GetOrAdd(key, _ => new(() => Replay(game, store)));
+        try
+        {
+            return await replay.Value;
+        }
+        finally
+        {
+            _replaying.TryRemove(KeyValuePair.Create(key, replay));
+        }
+    }
+
+    private async Task<GameState?> Replay(StoredGame game, GameStore store)
+    {
+        var id = Guid.Parse(game.Id);
         if (await StartOrNone(game.ToHeader(), game.Arguments, _settingUpAgain) is not { } start)
             return null;
         var moves = await store.Moves(id);

@@ -25,7 +25,8 @@ public static class GameServices
             };
             return hub;
         });
-        services.AddHostedService<GameTimers>().AddHostedService<PushRelay>();
+        services.AddHostedService<GameTimers>().AddHostedService<PushRelay>()
+            .AddHostedService<GamesSetUpAgain>();
     }
 
     public static void MapGamesAndPush(this IEndpointRouteBuilder app)

@@ -129,6 +129,12 @@ public sealed class GameStore(
              """,
             new { AccountId = accountId, Running = (int)GameResult.InProgress, Async = (int)GameTiming.Async }));
 
+    /// <summary>The real-time games being played, the one whose turn began first first.</summary>
+    public async Task<StoredGame[]> RealTimeInPlay() =>
+        [.. await database.Read(connection => connection.QueryAsync<StoredGame>(
+            $"SELECT {Columns} FROM games WHERE result = @Result AND timing = @Timing ORDER BY turn_started_ms",
+            new { Result = (int)GameResult.InProgress, Timing = (int)GameTiming.RealTimeV2 }))];
+
     /// <summary>
     /// The real-time games still being played whose player to move has used up their bank by now, for their clocks;
     /// the others are not even read.

@@ -1,0 +1,30 @@
+namespace Brimhold.Server.Games;
+
+/// <summary>
+/// Sets the real-time games in play up again as the server starts, before their players' next batches come: a server
+/// that has just started holds none of their positions, and each batch would otherwise wait for its own game's.
+/// </summary>
+internal sealed class GamesSetUpAgain(GameStore store, GameReferee referee, ILogger<GamesSetUpAgain> log)
+    : BackgroundService
+{
+    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
+    {
+        try
+        {
+            var atOnce = new ParallelOptions
+            {
+                MaxDegreeOfParallelism = Environment.ProcessorCount,
+                CancellationToken = stoppingToken,
+            };
+            await Parallel.ForEachAsync(await store.RealTimeInPlay(), atOnce, async (game, _) =>
+                await referee.At(game, store));
+        }
+        catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested)
+        {
+        }
+        catch (Exception failed)
+        {
+            log.LogWarning(failed, "The games in play could not be set up again");
+        }
+    }
+}

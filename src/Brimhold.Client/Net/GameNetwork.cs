@@ -21,10 +21,13 @@ public static class GameNetwork
         session.Get($"game/{gameId}/moves/{moveOrder}");
 
     /// <summary>
-    /// The seconds before a batch is sent again after a failed attempt, doubling to the usual wait: the mover's clock
-    /// runs until the server has the batch, and a server that was restarting is usually back within a second or two.
+    /// The seconds before a batch is sent again after a failed attempt, doubling to <see cref="ResendSeconds"/>: the
+    /// mover's clock runs until the server has the batch, and a server that was restarting is back within seconds.
     /// </summary>
     public const float FirstResendSeconds = 0.5f;
+
+    /// <summary>The longest wait between two attempts at a batch.</summary>
+    public const float ResendSeconds = 2;
 
     /// <param name="attempts">Told as each attempt begins and ends, for a trial that times them.</param>
     public static Routine SendMoves(
@@ -33,7 +36,7 @@ public static class GameNetwork
     {
         var field = encrypted ? $"{AesUtils.EncodeAesString(BhConfig.NetworkKey.For(gameId), payload)}" : payload;
         var options = Refusal(onError);
-        options.firstRetryTime = FirstResendSeconds;
+        (options.firstRetryTime, options.retryTime) = (FirstResendSeconds, ResendSeconds);
         options.onAttempt = attempts?.Begun;
         options.onAttempted = attempts?.Ended;
         return session.Post("addmove/" + gameId, [new("encryptedString", field)]).Submit(

@@ -42,7 +42,7 @@ public sealed class GameMoves(
     /// <summary>When the earliest batch in hand for each game came, which a restart must not charge for.</summary>
     public Dictionary<Guid, long> InHand() => _inHand.Earliest();
 
-    /// <summary>Holds a batch as if it had come at that moment: for the tests, one in hand as the server stops.</summary>
+    /// <summary>Holds a batch as if it had come at that moment: for the tests, one in hand as it stops.</summary>
     internal IDisposable Hold(Guid gameId, DateTimeOffset arrived) => _inHand.Hold(gameId, arrived);
 
     public async Task<IResult> Download(Caller caller, string id)

@@ -31,12 +31,6 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
 
     private readonly ConcurrentDictionary<Guid, (int Count, GameState State)> _positions = new();
     private readonly SemaphoreSlim _settingUp = new(Math.Max(1, options.SetUpsAtOnce));
-
-    /// <summary>
-    /// A game in play set up again, as every game is after a restart, holds up its players' moves, as a new game's
-    /// set-up holds up nobody's: these may take every core.
-    /// </summary>
-    private readonly SemaphoreSlim _settingUpAgain = new(Environment.ProcessorCount);
     private int _setUps;
 
     /// <summary>The games being set up again now, by game and move count, which a second caller waits for.</summary>
@@ -68,7 +62,7 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
     private async Task<GameState?> Replay(StoredGame game, GameStore store)
     {
         var id = Guid.Parse(game.Id);
-        if (await StartOrNone(game.ToHeader(), game.Arguments, _settingUpAgain) is not { } start)
+        if (await StartOrNone(game.ToHeader(), game.Arguments) is not { } start)
             return null;
         var moves = await store.Moves(id);
         var state = GameExec.Quiet(start).ReplayMoves(moves.Take(game.MoveCount).Select(move => move.ToGameMove()))
@@ -101,11 +95,7 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
     /// The started game, as <see cref="Start"/> gives it; none when the server does not hold the game's set-up
     /// script, without which it cannot play the game again.
     /// </summary>
-    public Task<GameState?> StartOrNone(NetworkGame header, IReadOnlyDictionary<string, string>? arguments) =>
-        StartOrNone(header, arguments, _settingUp);
-
-    private async Task<GameState?> StartOrNone(
-        NetworkGame header, IReadOnlyDictionary<string, string>? arguments, SemaphoreSlim turns)
+    public async Task<GameState?> StartOrNone(NetworkGame header, IReadOnlyDictionary<string, string>? arguments)
     {
         if (await ScriptOf(header) is not { } script)
             return null;
@@ -114,17 +104,16 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
             [PlayerId.P1] = header.P1Hero,
             [PlayerId.P2] = header.P2Hero,
         };
-        return await SetUp(
-            () => Begin(rules, script, header.GameSeed, players, arguments, header.RulesVersion), turns);
+        return await SetUp(() => Begin(rules, script, header.GameSeed, players, arguments, header.RulesVersion));
     }
 
     /// <summary>
     /// A set-up in its turn, on a thread of its own: were it to run on the thread pool's, the requests of the games
     /// in play would wait behind it for a free one.
     /// </summary>
-    private async Task<GameState> SetUp(Func<GameState> begin, SemaphoreSlim turns)
+    private async Task<GameState> SetUp(Func<GameState> begin)
     {
-        await turns.WaitAsync();
+        await _settingUp.WaitAsync();
         Interlocked.Increment(ref _setUps);
         try
         {
@@ -133,7 +122,7 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
         }
         finally
         {
-            turns.Release();
+            _settingUp.Release();
         }
     }
 

@@ -4,8 +4,8 @@ namespace Brimhold.Server.Games;
 /// Sets the real-time games in play up again as the server starts, before their players' next batches come: a server
 /// that has just started holds none of their positions, and each batch would otherwise wait for its own game's.
 /// </summary>
-internal sealed class GamesSetUpAgain(GameStore store, GameReferee referee, ILogger<GamesSetUpAgain> log)
-    : BackgroundService
+internal sealed class GamesSetUpAgain(
+    GameStore store, GameReferee referee, GameOptions options, ILogger<GamesSetUpAgain> log) : BackgroundService
 {
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
@@ -13,7 +13,7 @@ internal sealed class GamesSetUpAgain(GameStore store, GameReferee referee, ILog
         {
             var atOnce = new ParallelOptions
             {
-                MaxDegreeOfParallelism = Environment.ProcessorCount,
+                MaxDegreeOfParallelism = Math.Max(1, options.SetUpsAtOnce),
                 CancellationToken = stoppingToken,
             };
             await Parallel.ForEachAsync(await store.RealTimeInPlay(), atOnce, async (game, _) =>

@@ -242,7 +242,7 @@ internal static class OnlineBenchmark
             Figures.Print("reads failed", tally.ReadsFailed);
         }
 
-        /// <summary>A run with faults: its moves timed from the first try, and those that waited for the server.</summary>
+        /// <summary>A run with faults: its moves timed from the first try, and those that waited.</summary>
         private static void ReportWaits(OnlineTally tally)
         {
             PrintPercentiles("move p99 ms from the first try", [.. tally.Latencies.Order()], 99);

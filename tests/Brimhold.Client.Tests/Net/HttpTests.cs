@@ -94,6 +94,27 @@ public sealed class HttpTests : IDisposable
         Assert.Single(_host.LogEntries, entry => entry.Level == LogLevel.Warning);
     }
 
+    /// <summary>
+    /// A batch of moves is on its mover's clock until the server has it: after a failed attempt it is sent again in
+    /// half a second, then after twice as long each time, never more than two seconds after the last.
+    /// </summary>
+    [Fact]
+    public void A_batch_that_the_server_fails_is_sent_again_soon_and_then_every_two_seconds_at_most()
+    {
+        using var server = new LoopbackServer(new(503), new(503), new(503), new(503), new(200, "{}"));
+        var session = new OnlineSession(server.Url, "ws://unused", LoginData.LoggedOut with { AccessToken = Token });
+        var (waits, endedAt, sent) = (new List<double>(), 0.0, false);
+        var attempts = new UploadAttempts(
+            () => waits.Add(Math.Round(Time.Now - endedAt, 1)),
+            _ => endedAt = Time.Now);
+
+        GameNetwork.SendMoves(
+            session, "game", "[]", _ => sent = true, _ => Assert.Fail("Refused"), Owner, encrypted: false, attempts);
+        _host.Await(() => sent);
+
+        Assert.Equal([0.5, 1, 2, 2], waits.Skip(1));
+    }
+
     [Fact]
     public void An_attempt_that_times_out_is_tried_again()
     {

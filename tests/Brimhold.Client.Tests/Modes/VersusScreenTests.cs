@@ -85,6 +85,28 @@ public sealed class VersusScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_table_comes_to_life_under_the_versus_screen_and_opens_the_match_once_the_screen_has_been_read()
+    {
+        _host.Click("Fight");
+        _host.Await(() => Scenes.Find<FightIntroductionView>()?.GetCurrentInfo() is not null);
+        var (seen, laidOutUnread, openedUnread) = (Time.Now, false, false);
+        _host.Await(() =>
+        {
+            if (Scenes.Find<FightIntroductionView>() is { HasBeenRead: false })
+            {
+                laidOutUnread |= Scenes.Find<ZuvidadaradView>() is { IsLaidOut: true };
+                openedUnread |= TurnIsCalled();
+            }
+
+            return TurnIsCalled();
+        });
+
+        Assert.True(laidOutUnread, "The table was laid out only once the screen had been read");
+        Assert.False(openedUnread, "The match was opened under a screen still being read");
+        Assert.InRange(Time.Now - seen, 1.25f, 3f);
+    }
+
+    [Fact]
     public void Once_the_table_loads_in_its_place_the_versus_screen_offers_no_way_back()
     {
         var versus = OpenVersus();
@@ -170,6 +192,9 @@ public sealed class VersusScreenTests : IDisposable
 
         Assert.Same(quick, panel.avatarImage.Texture);
     }
+
+    private bool TurnIsCalled() =>
+        _host.FindText("Your Turn") is not null || _host.FindText("Opponent's Turn") is not null;
 
     private static List<ViewCard> Hand() => Scenes.Find<ZuvidadaradCardController>()
         ?.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList() ?? [];

@@ -55,6 +55,7 @@ public sealed class FightIntroductionView : Component
 
     private SceneOperation? _loadOp;
     private Routine? _tableLoad;
+    private Wait _read;
     private HeroItem? _heroItem;
     private bool _heroesComing;
 
@@ -118,7 +119,20 @@ public sealed class FightIntroductionView : Component
     /// <summary>The online hero shown in the hero pager, which the game will be played with.</summary>
     public HeroItem? ChosenHero => _heroItem;
 
-    public void StartFight(FightIntroInfo info) => StartRoutine(SetUp(info, () => _ = Preload(info)));
+    /// <summary>
+    /// Whether the screen has been read, and may give way. A table that has come to life beneath it holds its deal
+    /// until then, so that the deal is seen.
+    /// </summary>
+    public bool HasBeenRead { get; private set; }
+
+    /// <summary>
+    /// The pause in which the screen is read is counted from its coming, while the pictures are fetched.
+    /// </summary>
+    public void StartFight(FightIntroInfo info)
+    {
+        _read = Wait.Seconds(PauseOf(info));
+        StartRoutine(SetUp(info, () => _ = Preload(info)));
+    }
 
     /// <summary>
     /// The arena's entry: nothing is fetched and no table is loaded; the start button hands the chosen hero on.
@@ -315,14 +329,13 @@ public sealed class FightIntroductionView : Component
     }
 
     /// <summary>
-    /// The table is built, held, while the screen is read, so that the hand-over only has to bring it to life. The
-    /// build waits for the screen to have faded in, so that the fade does not stall on it; what is readied on other
-    /// threads begins at once, since on a crowded machine it takes longer than the read.
+    /// The table is built, held, while the screen is read, and a game that starts by itself and offers no way back
+    /// brings it to life beneath the screen, so that the hand-over only has to uncover it. The build waits for the
+    /// screen to have faded in, so that the fade does not stall on it; what is readied on other threads begins at
+    /// once, since on a crowded machine it takes longer than the read.
     /// </summary>
     private IEnumerator<Wait> LoadTable(FightIntroInfo info)
     {
-        var pause = info.isCoop || info.isCampaign ? 0 : PauseBeforeTable;
-        var read = Wait.Seconds(pause);
         var readying = info.whileRead?.Invoke() ?? Task.CompletedTask;
         yield return Wait.For(fadeController.FadeImage(isBlack: false));
         // A game that asks for an online hero may yet lead to making one, from this screen's place on the stack. The
@@ -332,10 +345,10 @@ public sealed class FightIntroductionView : Component
             if (_heroesComing)
             {
                 yield return Wait.Until(() => !_heroesComing);
-                read = Wait.Seconds(pause);
+                _read = Wait.Seconds(PauseOf(info));
             }
 
-            yield return read;
+            yield return _read;
         }
 
         screen.PopScreenNoUi();
@@ -343,26 +356,45 @@ public sealed class FightIntroductionView : Component
         _loadOp.AllowActivation = false;
         // The held tree is built at the end of the frame that asks for it.
         yield return Wait.NextFrame;
-        yield return read;
-        backButton.Object.Active = false;
 
         if (info.isCoop)
-        {
-            skipButton.OnClick.SetAction(StartGame);
-            skipButton.Object.Active = true;
-        }
+            OfferStart(skipButton);
         else if (info.isCampaign)
         {
             startButtonText.Text = info.startButtonText;
-            startGameButton.OnClick.SetAction(StartGame);
-            startGameButton.Object.Active = true;
+            OfferStart(startGameButton);
         }
         else
         {
-            yield return Wait.Seconds(waitTime);
+            // The way back stays open while the screen is read, and a table that has come to life cannot be left so.
+            if (info.allowBack)
+                yield return _read;
             yield return ReadyOrLate(readying);
+            backButton.Object.Active = false;
+            StartRoutine(Read());
             StartGame();
         }
+    }
+
+    private static float PauseOf(FightIntroInfo info) => info.isCoop || info.isCampaign ? 0 : PauseBeforeTable;
+
+    private IEnumerator<Wait> Read()
+    {
+        yield return _read;
+        yield return Wait.Seconds(waitTime);
+        HasBeenRead = true;
+    }
+
+    /// <summary>A game that waits for the player to start it offers no way back once its table is held.</summary>
+    private void OfferStart(Button button)
+    {
+        backButton.Object.Active = false;
+        button.OnClick.SetAction(() =>
+        {
+            HasBeenRead = true;
+            StartGame();
+        });
+        button.Object.Active = true;
     }
 
     /// <summary>
@@ -377,7 +409,7 @@ public sealed class FightIntroductionView : Component
 
     /// <summary>
     /// The held table comes to life under this screen, its own cover taken away at once, and the screen fades away over
-    /// it once it has laid out its match, as the deal begins.
+    /// it once it has laid out its match and the screen has been read, as the deal begins.
     /// </summary>
     private void StartGame()
     {
@@ -385,8 +417,17 @@ public sealed class FightIntroductionView : Component
         if (_loadOp is { } load)
         {
             StartRoutine(GivingWay.To(screen, load,
-                isReady: () => Scenes.Find<ZuvidadaradView>() is { IsLaidOut: true },
-                onArrived: () => Scenes.Find<ZuvidadaradView>()?.fadeController.Cut(isBlack: false)));
+                isReady: () => HasBeenRead && Scenes.Find<ZuvidadaradView>() is { IsLaidOut: true },
+                onArrived: Uncover));
         }
+    }
+
+    private void Uncover()
+    {
+        if (Scenes.Find<ZuvidadaradView>() is not { } table)
+            return;
+
+        table.fadeController.Cut(isBlack: false);
+        table.CoveredBy = () => Exists && !HasBeenRead;
     }
 }

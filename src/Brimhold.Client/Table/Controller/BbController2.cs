@@ -52,8 +52,8 @@ public sealed partial class BbController2
         ui.PlayBackgroundMusic(State.GetPlayerState(myPlayerId).Health < ui.HealthTreshold);
         SetupMenu();
         // A new table shows no match yet, so there is nothing to cover: it lies under its own cover from the start, or
-        // under the screen that gives way to it.
-        LayOut(() => PlayOpening(customEvents ?? [], onStart));
+        // under the screen that gives way to it, which it deals as that goes.
+        LayOut(() => ui.WhenInSight(() => PlayOpening(customEvents ?? [], onStart)));
     }
 
     public void ExecMove(GameMove move, Action? onNext, bool isLocalPlayer)

@@ -309,6 +309,16 @@ public sealed partial class ZuvidadaradView : Component, IBbUi
 
     public void AddAnimation(IVornAnim a) => animController.Add(a);
 
+    /// <summary>While it answers true, a screen that is still being read lies over the table.</summary>
+    public Func<bool>? CoveredBy { get; set; }
+
+    public void WhenInSight(Action act)
+    {
+        if (CoveredBy is { } covered)
+            animController.Add(Animations.Animate(() => !covered()));
+        QueueAction(act);
+    }
+
     public void WaitForSeconds(float seconds, Action callback)
     {
         animController.Add(Animations.WaitForSeconds(this, seconds));

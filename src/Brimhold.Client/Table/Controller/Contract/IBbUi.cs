@@ -110,6 +110,11 @@ public interface IBbUi
 
     void AddAnimation(IVornAnim a);
 
+    /// <summary>
+    /// Calls back once the table can be seen: one that came to life under another screen waits for that to go.
+    /// </summary>
+    void WhenInSight(Action act) => act();
+
     /// <summary>Queues a wait and then the callback, which so follows all that is queued even at 0 seconds.</summary>
     void WaitForSeconds(float seconds, Action callback);
 

@@ -10,6 +10,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly Runtime _runtime;
     private readonly EventPump _events;
     private readonly Speaker? _speaker;
+    private readonly Task _icon;
     private long _lastFrame = Stopwatch.GetTimestamp();
 
     private DesktopHost(HostOptions options, Window window)
@@ -20,8 +21,12 @@ public sealed class DesktopHost : IHost, IDisposable
         Log.Written += Print;
         _events = new(window, InputDispatcher.Current, Quit);
         _speaker = Speaker.Open(AudioMixer.Current);
-        if (Resources.Load<Texture>("icon") is { } icon)
-            window.SetIcon(icon);
+        // Read on a worker, since nothing waits for it and the first picture should not either.
+        _icon = Task.Run(() => Log.Guard(() =>
+        {
+            if (Resources.Load<Texture>("icon") is { } icon)
+                Runtime.Post(() => window.SetIcon(icon));
+        }));
     }
 
     public HostOptions Options { get; }
@@ -119,8 +124,10 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public void Quit() => HasQuit = true;
 
+    /// <summary>A read still going is let finish first, rather than end against a run that is gone.</summary>
     public void Dispose()
     {
+        _icon.Wait();
         _speaker?.Dispose();
         _runtime.Dispose();
     }

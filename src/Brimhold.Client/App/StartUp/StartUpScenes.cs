@@ -27,13 +27,14 @@ public static class StartUpScenes
     /// </summary>
     public static void Start()
     {
+        // First, so that the logo's frame finds them read however long the rest of the start takes.
+        ReadsAhead.Start(ReadTheLogoAhead);
         RunLog.Start();
         ClearDrafts();
         UiScenes.Register();
         MenuScenes.Register();
         Scenes.Register(First, BuildFirst);
         Scenes.Register(Logo, BuildLogo);
-        ReadsAhead.Start(ReadTheLogoAhead);
         WindowSettings.Restore();
         Scenes.Load(First);
     }

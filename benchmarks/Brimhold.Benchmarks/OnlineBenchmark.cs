@@ -159,7 +159,7 @@ internal static class OnlineBenchmark
                 Path.Combine(data, $"crowd{crowd}.tally.json"));
             var planFile = Path.Combine(data, $"crowd{crowd}.plan.json");
             File.WriteAllText(planFile, JsonConvert.SerializeObject(plan));
-            string[] command = ["-c", options.PlayersCores, Environment.ProcessPath!, "online"];
+            string[] command = ["-c", options.PlayersCores, .. ThisProgram.Command("online")];
             var start = new ProcessStartInfo("taskset", command)
             {
                 Environment = { [CrowdPlanFile] = planFile },

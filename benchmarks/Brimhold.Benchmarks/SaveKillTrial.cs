@@ -35,7 +35,7 @@ internal static class SaveKillTrial
 
     private static Outcome KillWhileSaving(SaveGameStorage storage)
     {
-        var start = Relaunch("saves", "--victim", DataFolder.Root);
+        var start = ThisProgram.Start("saves", "--victim", DataFolder.Root);
         start.RedirectStandardOutput = true;
         using var victim = Process.Start(start)!;
         var finished = int.Parse(victim.StandardOutput.ReadLine()!);
@@ -50,17 +50,6 @@ internal static class SaveKillTrial
         if (storage.Heroes is not { Count: HeroesInFile } heroes || heroes.Any(hero => hero.XP != heroes[0].XP))
             return Outcome.Torn;
         return heroes[0].XP - finished is 0 or 1 ? Outcome.OldOrNew : Outcome.Stray;
-    }
-
-    /// <summary>
-    /// This program again. Started as "dotnet Brimhold.Benchmarks.dll", the process is the dotnet host.
-    /// </summary>
-    private static ProcessStartInfo Relaunch(params string[] arguments)
-    {
-        var (program, assembly) = (Environment.ProcessPath!, typeof(SaveKillTrial).Assembly.Location);
-        return Path.GetFileNameWithoutExtension(program) == Path.GetFileNameWithoutExtension(assembly)
-            ? new(program, arguments)
-            : new(program, [assembly, .. arguments]);
     }
 
     /// <summary>Goes on from the generation on disk, and prints each one once it is written.</summary>

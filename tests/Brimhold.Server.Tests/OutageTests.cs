@@ -2,6 +2,8 @@ using Brimhold.Engine.Moves;
 using Brimhold.Engine.State;
 using Brimhold.Protocol.Games;
 using Brimhold.Server.Games;
+using Brimhold.Server.Storage;
+using Dapper;
 
 namespace Brimhold.Server.Tests;
 
@@ -100,6 +102,30 @@ public sealed class OutageTests
             $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
         Assert.True(sent.IsSuccess, sent.Body);
         Assert.Equal(2, referee.SetUps);
+    }
+
+    /// <summary>
+    /// A game that can no longer be set up (its header lost here) is left to its own next batch: the set-ups after a
+    /// start go on to the games behind it, even one at a time.
+    /// </summary>
+    [Fact]
+    public async Task A_game_that_cannot_be_set_up_again_leaves_the_others_to_be()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite, "--Games:SetUpsAtOnce=1");
+        var table = await Table.Seat(server);
+        var broken = await table.NewGame(server, GameTiming.RealTimeV2);
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        await table.NewGame(server, GameTiming.RealTimeV2);
+        await server.Service<Database>().Write((connection, transaction) => connection.ExecuteAsync(
+            "UPDATE games SET header = 'null' WHERE id = @Id", new { Id = $"{broken}" }, transaction));
+
+        await server.Restart(TimeSpan.FromSeconds(1));
+        var referee = server.Service<GameReferee>();
+        for (var waited = 0; referee.SetUps < 1 && waited < 100; waited++)
+            await Task.Delay(100);
+
+        Assert.Equal(1, referee.SetUps);
+        Assert.Contains(server.Log.Lines, line => line.Contains($"{broken}"));
     }
 
     /// <summary>A real-time game whose first mover paid 10 seconds for one batch: the other is to move.</summary>

@@ -16,8 +16,7 @@ internal sealed class GamesSetUpAgain(
                 MaxDegreeOfParallelism = Math.Max(1, options.SetUpsAtOnce),
                 CancellationToken = stoppingToken,
             };
-            await Parallel.ForEachAsync(await store.RealTimeInPlay(), atOnce, async (game, _) =>
-                await referee.At(game, store));
+            await Parallel.ForEachAsync(await store.RealTimeInPlay(), atOnce, async (game, _) => await SetUp(game));
         }
         catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested)
         {
@@ -25,6 +24,19 @@ internal sealed class GamesSetUpAgain(
         catch (Exception failed)
         {
             log.LogWarning(failed, "The games in play could not be set up again");
+        }
+    }
+
+    /// <summary>One game that cannot be set up is left to its own next batch; the others still are.</summary>
+    private async Task SetUp(StoredGame game)
+    {
+        try
+        {
+            await referee.At(game, store);
+        }
+        catch (Exception failed)
+        {
+            log.LogWarning(failed, "Game {Game} could not be set up again", game.Id);
         }
     }
 }

@@ -128,6 +128,30 @@ public sealed class OutageTests
         Assert.Contains(server.Log.Lines, line => line.Contains($"{broken}"));
     }
 
+    /// <summary>
+    /// The set-ups after a start read the games once; a game whose own batch has set it up and moved it on since that
+    /// reading is not set up a second time, which would keep another game's batch waiting.
+    /// </summary>
+    [Fact]
+    public async Task A_game_moved_on_since_the_set_ups_read_it_is_not_set_up_again()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var store = server.Service<GameStore>();
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        var read = (await store.Find(id))!;
+        var mover = read.CurrentPlayer == 0 ? table.First : table.Second;
+        var sent = await mover.Post(
+            $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
+        Assert.True(sent.IsSuccess, sent.Body);
+        var referee = server.Service<GameReferee>();
+        var setUps = referee.SetUps;
+
+        await referee.Warm(read, store);
+
+        Assert.Equal(setUps, referee.SetUps);
+    }
+
     /// <summary>A real-time game whose first mover paid 10 seconds for one batch: the other is to move.</summary>
     private static async Task<(Guid Id, int First)> Played(RunningServer server)
     {

@@ -59,6 +59,16 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
         }
     }
 
+    /// <summary>
+    /// Sets a game up ahead of its next batch, unless a position at least as late as this reading of it is kept: a
+    /// game read a while ago may since have been set up and moved on by a batch of its own.
+    /// </summary>
+    public async Task Warm(StoredGame game, GameStore store)
+    {
+        if (!_positions.TryGetValue(Guid.Parse(game.Id), out var known) || known.Count < game.MoveCount)
+            await At(game, store);
+    }
+
     private async Task<GameState?> Replay(StoredGame game, GameStore store)
     {
         var id = Guid.Parse(game.Id);

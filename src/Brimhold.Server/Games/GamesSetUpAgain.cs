@@ -32,7 +32,7 @@ internal sealed class GamesSetUpAgain(
     {
         try
         {
-            await referee.At(game, store);
+            await referee.Warm(game, store);
         }
         catch (Exception failed)
         {

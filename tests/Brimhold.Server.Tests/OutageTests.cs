@@ -152,6 +152,29 @@ public sealed class OutageTests
         Assert.Equal(setUps, referee.SetUps);
     }
 
+    /// <summary>
+    /// A database of the schema before the servers' beats is brought up to it as the server starts, on either
+    /// storage, and the server that starts on it beats at once.
+    /// </summary>
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task A_database_from_before_the_beats_is_brought_up_to_them(Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        await server.Service<Database>().Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync("DROP TABLE serving_instances", transaction: transaction);
+            await connection.ExecuteAsync(
+                "DELETE FROM schema_steps WHERE number = @Last", new { Last = Migrations.Latest }, transaction);
+        });
+
+        await server.Restart(TimeSpan.FromSeconds(1));
+
+        var (steps, beats) = await server.Service<Database>().Read(async connection => (
+            await connection.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM schema_steps"),
+            await connection.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM serving_instances")));
+        Assert.Equal((Migrations.Latest, 1L), (steps, beats));
+    }
+
     /// <summary>A real-time game whose first mover paid 10 seconds for one batch: the other is to move.</summary>
     private static async Task<(Guid Id, int First)> Played(RunningServer server)
     {

@@ -80,6 +80,42 @@ public sealed class OutageTests
     }
 
     /// <summary>
+    /// An instance whose look at the clocks is held up, here by a game that another writer has locked as it runs out,
+    /// still says every second that it serves: an instance that starts beside it moves no other game's clock.
+    /// </summary>
+    [Theory, OnStorage(Storage.Postgres)]
+    public async Task An_instance_held_up_at_its_clocks_still_says_that_it_serves(Storage storage)
+    {
+        await using var first = await RunningServer.Start(storage);
+        var table = await Table.Seat(first);
+        var stuck = await table.NewGame(first, GameTiming.RealTimeV2);
+        var (locked, release) = (new TaskCompletionSource(), new TaskCompletionSource());
+        var holding = first.Service<Database>().Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync(
+                "SELECT id FROM games WHERE id = @Id FOR UPDATE", new { Id = $"{stuck}" }, transaction);
+            locked.SetResult();
+            await release.Task;
+        });
+        await locked.Task;
+        first.Clock.Advance(TimeSpan.FromSeconds(125));
+        await BeatSeen(first, first.Clock.GetUtcNow().ToUnixTimeMilliseconds());
+        await Task.Delay(TimeSpan.FromSeconds(1));
+        var playing = await table.NewGame(first, GameTiming.RealTimeV2);
+        var before = (await first.Service<GameStore>().Find(playing))!.TurnStartedMs;
+        first.Clock.Advance(TimeSpan.FromSeconds(10));
+        await BeatSeen(first, first.Clock.GetUtcNow().ToUnixTimeMilliseconds());
+
+        var starting = first.StartBeside();
+        await Task.WhenAny(starting, Task.Delay(TimeSpan.FromSeconds(20)));
+        release.SetResult();
+        await holding;
+        await using var second = await starting;
+
+        Assert.Equal(before, (await first.Service<GameStore>().Find(playing))!.TurnStartedMs);
+    }
+
+    /// <summary>
     /// A server that starts holds no game's position: it sets each real-time game in play up again at once, each once,
     /// so that the next batch of each finds its game ready; a game played by post waits for its own next batch.
     /// </summary>
@@ -173,6 +209,18 @@ public sealed class OutageTests
             await connection.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM schema_steps"),
             await connection.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM serving_instances")));
         Assert.Equal((Migrations.Latest, 1L), (steps, beats));
+    }
+
+    /// <summary>Waits, for a while at most, until some instance has said that it serves at that moment.</summary>
+    private static async Task BeatSeen(RunningServer server, long atMs)
+    {
+        for (var waited = 0; waited < 200; waited++)
+        {
+            if (await server.Service<Database>().Read(connection => connection.ExecuteScalarAsync<long>(
+                    "SELECT COALESCE(MAX(seen_ms), 0) FROM serving_instances")) >= atMs)
+                return;
+            await Task.Delay(100);
+        }
     }
 
     /// <summary>A real-time game whose first mover paid 10 seconds for one batch: the other is to move.</summary>

@@ -8,16 +8,19 @@ internal sealed class GameTimers(
     GameStore store, GameMoves moves, ServingWatch watch, TimeProvider clock, ILogger<GameTimers> log)
     : BackgroundService
 {
-    private static readonly TimeSpan Every = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan Period = TimeSpan.FromSeconds(1);
 
-    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
+    // Apart: a look at the clocks that is held up must not keep this instance from saying that it serves, or another
+    // that starts meanwhile would take it for stopped and give its players back the time.
+    protected override Task ExecuteAsync(CancellationToken stoppingToken) => Task.WhenAll(
+        Every(() => watch.Beat(moves.InHand()), "This instance could not say that it serves", stoppingToken),
+        Every(RunOut, "The game clocks could not be read", stoppingToken));
+
+    private async Task Every(Func<Task> work, string failure, CancellationToken stoppingToken)
     {
-        using var timer = new PeriodicTimer(Every);
+        using var timer = new PeriodicTimer(Period);
         while (await timer.WaitForNextTickAsync(stoppingToken))
-        {
-            await Try(() => watch.Beat(moves.InHand()), "This instance could not say that it serves", stoppingToken);
-            await Try(RunOut, "The game clocks could not be read", stoppingToken);
-        }
+            await Try(work, failure, stoppingToken);
     }
 
     private async Task RunOut()

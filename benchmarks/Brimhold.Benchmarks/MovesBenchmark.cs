@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Brimhold.Engine.Tests.Fixtures;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Scripting.SetUp;
@@ -18,15 +19,23 @@ internal static class MovesBenchmark
 
     private const int Tables = 16;
 
+    private static readonly TimeSpan ShortestWarmUp = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan LongestWarmUp = TimeSpan.FromSeconds(30);
+
+    /// <summary>A second of play that compiles no more than these has met no code that was still to improve.</summary>
+    private const int FewCompiledMethods = 2;
+
     private const string BaseSetScript = "start/aivsai";
 
     /// <summary>Times games for SECONDS, or plays a fixed number of them for a count of instructions.</summary>
     public static int Run(string[] arguments)
     {
         var (cards, deal) = ChooseCards();
+        GameState[] tables = [.. Enumerable.Range(1, Tables).Select(deal)];
+        GC.Collect();
         var played = arguments is ["--games", var games, ..]
-            ? Play(deal, int.Parse(games, CultureInfo.InvariantCulture), TimeSpan.MaxValue)
-            : PlayFor(deal, arguments is [var given, ..] ? double.Parse(given, CultureInfo.InvariantCulture) : 10);
+            ? Play(tables, int.Parse(games, CultureInfo.InvariantCulture), TimeSpan.MaxValue)
+            : PlayFor(tables, arguments is [var given, ..] ? double.Parse(given, CultureInfo.InvariantCulture) : 10);
 
         Figures.Print("cards", cards);
         Figures.Print("games", played.Games);
@@ -36,6 +45,7 @@ internal static class MovesBenchmark
         if (ThreadCpu.IsAvailable)
             Figures.Print("moves/s of thread time", played.Moves / played.Cpu.TotalSeconds);
         Figures.Print("bytes/move", (double)played.Bytes / played.Moves);
+        PrintSteadiness(played);
         return 0;
     }
 
@@ -58,24 +68,80 @@ internal static class MovesBenchmark
         return new GameExec(game.State.With(ai: new NoAi())).StartGame().State;
     }
 
-    private static Played PlayFor(Func<int, GameState> deal, double seconds)
+    /// <summary>
+    /// Whether the round ran at one pace throughout, and how much of it the collector took: a round that is slow in
+    /// every second ran slower code, one that is slow in a few seconds shared its core.
+    /// </summary>
+    private static void PrintSteadiness(Played played)
     {
-        Play(deal, int.MaxValue, TimeSpan.FromSeconds(Math.Min(2, seconds)));
-        return Play(deal, int.MaxValue, TimeSpan.FromSeconds(seconds));
+        if (played.Seconds is [_, _, ..] seconds)
+        {
+            double[] sorted = [.. seconds.Order()];
+            Figures.Print("moves/s of each second", FormattableString.Invariant(
+                $"slowest {sorted[0]:0}, median {sorted.Percentile(50):0}, fastest {sorted[^1]:0}"));
+        }
+
+        Figures.Print("collector's pauses", $"{100 * played.Paused / played.Time:0.#} % of the time");
+        Figures.Print("collections", $"{played.Collections[0]} / {played.Collections[1]} / {played.Collections[2]}");
+    }
+
+    private static Played PlayFor(GameState[] tables, double seconds)
+    {
+        var warmUp = WarmUp(tables);
+        var compiled = JitInfo.GetCompiledMethodCount();
+        var played = Play(tables, int.MaxValue, TimeSpan.FromSeconds(seconds));
+
+        Figures.Print("warm-up", $"{warmUp.TotalSeconds:0.#} s");
+        Figures.Print("methods compiled during the round", JitInfo.GetCompiledMethodCount() - compiled);
+        return played;
+    }
+
+    /// <summary>
+    /// Plays until the compiler has gone quiet. It goes on compiling hot code better in the background for seconds
+    /// after the code first ran, at a pace that depends on how busy the machine is, so a round timed too early times
+    /// slower code by a different amount each time. A game or a server that runs for minutes runs the code as it is
+    /// at the end.
+    /// </summary>
+    private static TimeSpan WarmUp(GameState[] tables)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < LongestWarmUp)
+        {
+            var compiled = JitInfo.GetCompiledMethodCount();
+            Play(tables, int.MaxValue, TimeSpan.FromSeconds(1));
+            if (JitInfo.GetCompiledMethodCount() - compiled <= FewCompiledMethods
+                && Stopwatch.GetElapsedTime(start) >= ShortestWarmUp)
+                break;
+        }
+
+        return Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>
     /// Games start from a few dealt tables, each played many ways, so that dealing does not weigh in.
     /// </summary>
-    private static Played Play(Func<int, GameState> deal, int games, TimeSpan budget)
+    private static Played Play(GameState[] tables, int games, TimeSpan budget)
     {
-        GameState[] tables = [.. Enumerable.Range(1, Tables).Select(deal)];
-        GC.Collect();
-
+        var (paused, collections) = (GC.GetTotalPauseDuration(), CollectionCounts());
         var played = new Played();
+        List<double> seconds = [];
+        var (second, movesBefore) = (TimeSpan.FromSeconds(1), 0L);
         for (var seed = 1; played.Time < budget && played.Games < games; seed++)
+        {
             played = PlayOneGame(tables[seed % Tables], seed, played);
-        return played;
+            if (played.Time < second) continue;
+
+            seconds.Add(played.Moves - movesBefore);
+            (second, movesBefore) = (second + TimeSpan.FromSeconds(1), played.Moves);
+        }
+
+        var collected = CollectionCounts();
+        return played with
+        {
+            Seconds = [.. seconds],
+            Paused = GC.GetTotalPauseDuration() - paused,
+            Collections = [.. collected.Zip(collections, (after, before) => after - before)],
+        };
     }
 
     /// <summary>
@@ -94,5 +160,16 @@ internal static class MovesBenchmark
             played.Bytes + GC.GetAllocatedBytesForCurrentThread() - startBytes);
     }
 
-    private readonly record struct Played(int Games, long Moves, TimeSpan Time, TimeSpan Cpu, long Bytes);
+    private static int[] CollectionCounts() => [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+
+    private readonly record struct Played(int Games, long Moves, TimeSpan Time, TimeSpan Cpu, long Bytes)
+    {
+        /// <summary>The moves made in each whole second of the round's time.</summary>
+        public double[] Seconds { get; init; } = [];
+
+        public TimeSpan Paused { get; init; }
+
+        /// <summary>Collections of each generation during the round.</summary>
+        public int[] Collections { get; init; } = [0, 0, 0];
+    }
 }

@@ -3,9 +3,6 @@ namespace Brimhold.Engine.State;
 // What a player may do now.
 public static partial class GameStateLogic
 {
-    [ThreadStatic]
-    private static ImmutableArray<AbilityIdx>.Builder? t_spareOffers;
-
     public static GameStateInput GetInput(this GameState state, PlayerId pid) =>
         state.IsEnded() ? new NoInput(NoInputReason.GameOver)
         : pid != state.CurrentPlayerId ? new NoInput(NoInputReason.OtherPlayerTurn)
@@ -92,10 +89,7 @@ public static partial class GameStateLogic
     private static ImmutableArray<AbilityIdx> OfferedAbilities(GameState state, ImmutableArray<CardId> cards)
     {
         var byHand = TriggerSet.Of(ActivationTrigger.Ui);
-
-        // A condition of an ability may ask what is offered, and so come back here while the spare is taken.
-        var offered = t_spareOffers ?? ImmutableArray.CreateBuilder<AbilityIdx>();
-        t_spareOffers = null;
+        var offered = new AbilityOffers();
         foreach (var card in cards)
         {
             if (!AbilityLineup.MightAnswer(byHand, state, card)) continue;
@@ -110,10 +104,7 @@ public static partial class GameStateLogic
             }
         }
 
-        var result = offered.ToImmutable();
-        offered.Clear();
-        t_spareOffers = offered;
-        return result;
+        return offered.ToImmutable();
     }
 
     private static bool IsAcquirable(GameState state, CardId card) =>

@@ -78,6 +78,21 @@ public class ValidationTests
     }
 
     [Fact]
+    public void Many_cards_each_offer_their_highest_ranked_abilities()
+    {
+        var match = new TestMatch();
+        Ability Ranked(string id, int priority) => ByHand(Gold(1)) with { AbilityId = id, Priority = priority };
+        // The fifth card's low-ranked ability is found past the eighth offer and then given up for the later two.
+        foreach (var name in new[] { "one", "two", "three", "four", "five" })
+            match.Put(Skill(name, Ranked("low", 0), Ranked("first", 5), Ranked("second", 5)), Skills);
+
+        var offered = match.Offer.ActivatableAbilities;
+        Assert.Equal(Enumerable.Repeat<string[]>(["first", "second"], 5).SelectMany(ids => ids),
+            offered.Select(ability => ability.AbilityId));
+        Assert.Equal("one one two two three three four four five five", match.Names(offered.Select(a => a.Card)));
+    }
+
+    [Fact]
     public void Unused_abilities_warn_against_a_purchase_once_each()
     {
         var match = new TestMatch();

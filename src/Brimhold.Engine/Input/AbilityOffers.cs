@@ -15,8 +15,12 @@ internal struct AbilityOffers
     /// <summary>How many are kept. Setting it lower gives up the latest ones.</summary>
     public int Count { readonly get; set; }
 
-    public void Add(AbilityIdx offer)
+    /// <summary>Whether an ability that was found may warn against a purchase; one that keeps no card cannot.</summary>
+    public bool MayWarn { readonly get; private set; }
+
+    public void Add(AbilityIdx offer, Ability ability)
     {
+        MayWarn |= ability.PreAcquireFilter is not NoneTargetFilter;
         if (_more is null && Count < Few.Length) _few[Count] = offer;
         else if ((_more ??= [.. _few]).Count > Count) _more[Count] = offer;
         else _more.Add(offer);

@@ -71,13 +71,13 @@ public static partial class GameStateLogic
     {
         var row = state.GetLocCards(CardLocs.CenterRow);
         var buyable = row.Keep(state, IsAcquirable);
-        var abilities = OfferedAbilities(state, state.EnumerateAllCardsInPlay(state.CurrentPlayerId));
+        var (abilities, mayWarn) = OfferedAbilities(state, state.EnumerateAllCardsInPlay(state.CurrentPlayerId));
         var emotes = GetHeroEmotes(state);
         return new(
             state.CurrentPlayerId,
             GetPlayableCards(state),
             [AttackLogic.GetValidAttacks(state, state.OppPlayerId)],
-            GetWarnings(state, WithTopGem(state, buyable), abilities),
+            GetWarnings(state, WithTopGem(state, buyable), mayWarn ? abilities : []),
             abilities,
             state.IsCoop() ? [.. emotes, .. GetMarketEmotes(Emotes.CoopMarketCards, row, state)] : emotes,
             row.Keep(buyable, static (buyable, card) => !buyable.Contains(card)));
@@ -86,7 +86,8 @@ public static partial class GameStateLogic
     /// <summary>
     /// Of the abilities that a card could use by hand, those of the highest priority are offered, in the card's order.
     /// </summary>
-    private static ImmutableArray<AbilityIdx> OfferedAbilities(GameState state, ImmutableArray<CardId> cards)
+    private static (ImmutableArray<AbilityIdx> Offered, bool MayWarn) OfferedAbilities(
+        GameState state, ImmutableArray<CardId> cards)
     {
         var byHand = TriggerSet.Of(ActivationTrigger.Ui);
         var offered = new AbilityOffers();
@@ -100,11 +101,11 @@ public static partial class GameStateLogic
                 if (!ability.HasTrigger(ActivationTrigger.Ui) || !ability.IsUseable(card, state)) continue;
 
                 if (ability.Priority > top) (offered.Count, top) = (first, ability.Priority);
-                if (ability.Priority == top) offered.Add(new AbilityIdx(card, ability.AbilityId));
+                if (ability.Priority == top) offered.Add(new AbilityIdx(card, ability.AbilityId), ability);
             }
         }
 
-        return offered.ToImmutable();
+        return (offered.ToImmutable(), offered.MayWarn);
     }
 
     private static bool IsAcquirable(GameState state, CardId card) =>

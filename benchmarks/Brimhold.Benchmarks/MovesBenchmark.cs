@@ -25,6 +25,8 @@ internal static class MovesBenchmark
     /// <summary>A second of play that compiles no more than these has met no code that was still to improve.</summary>
     private const int FewCompiledMethods = 2;
 
+    private static readonly TimeSpan BriefCompiling = TimeSpan.FromMilliseconds(20);
+
     private const string BaseSetScript = "start/aivsai";
 
     /// <summary>Times games for SECONDS, or plays a fixed number of them for a count of instructions.</summary>
@@ -104,14 +106,17 @@ internal static class MovesBenchmark
     /// </summary>
     private static TimeSpan WarmUp(GameState[] tables)
     {
-        var start = Stopwatch.GetTimestamp();
+        var (start, quietSeconds) = (Stopwatch.GetTimestamp(), 0);
         while (Stopwatch.GetElapsedTime(start) < LongestWarmUp)
         {
-            var compiled = JitInfo.GetCompiledMethodCount();
+            var (compiled, compiling) = (JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
             Play(tables, int.MaxValue, TimeSpan.FromSeconds(1));
-            if (JitInfo.GetCompiledMethodCount() - compiled <= FewCompiledMethods
-                && Stopwatch.GetElapsedTime(start) >= ShortestWarmUp)
-                break;
+            // A compiler that shares its core finishes few methods while it is still busy with the next.
+            var quiet = JitInfo.GetCompiledMethodCount() - compiled <= FewCompiledMethods
+                && JitInfo.GetCompilationTime() - compiling < BriefCompiling;
+            // The compiler waits until no new method has run for a moment before it starts on the hot ones.
+            quietSeconds = quiet ? quietSeconds + 1 : 0;
+            if (quietSeconds >= 2 && Stopwatch.GetElapsedTime(start) >= ShortestWarmUp) break;
         }
 
         return Stopwatch.GetElapsedTime(start);

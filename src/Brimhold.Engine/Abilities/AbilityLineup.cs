@@ -31,14 +31,14 @@ internal struct AbilityLineup
 
     /// <summary>Whether any of the card's abilities could have one of the triggers, printed or gained.</summary>
     public static bool MightAnswer(TriggerSet fired, GameState state, CardId card) =>
-        state.GetCardDef(card).TriggerSet.Overlaps(fired) || state.GetCardState(card).ExtraAbilities is [_, ..];
+        state.GetCardDef(card).TriggerSet.Overlaps(fired) || state.CardStateMap.ExtraAbilitiesOf(card) is [_, ..];
 
     /// <summary>Adds the cards' idle abilities that have an activation condition.</summary>
     public void AddAwaitingActivation(GameState state, ImmutableArray<CardId> cards)
     {
         foreach (var card in cards)
         {
-            if (!state.GetCardDef(card).AwaitsActivation && state.GetCardState(card).ExtraAbilities is []) continue;
+            if (!state.GetCardDef(card).AwaitsActivation && state.CardStateMap.ExtraAbilitiesOf(card) is []) continue;
 
             foreach (var ability in state.GetAbilities(card))
             {

@@ -2,27 +2,40 @@ namespace Brimhold.Engine.Cards;
 
 public sealed class CardStateMap
 {
-    public static readonly CardStateMap Empty = new(IdMap<CardId, CardState>.Empty, []);
+    public static readonly CardStateMap Empty = new(IdMap<CardId, CardState>.Empty, [], 0);
 
     // Spares every move of a card from searching the whole game for slots linked to it.
     private readonly ImmutableArray<CardId> _withLinkedSlots;
 
-    private CardStateMap(IdMap<CardId, CardState> map, ImmutableArray<CardId> withLinkedSlots) =>
-        (RawMap, _withLinkedSlots) = (map, withLinkedSlots);
+    // Few games ever give a card an ability, and the rules ask for every card's abilities at every step.
+    private readonly int _withExtraAbilities;
+
+    private CardStateMap(IdMap<CardId, CardState> map, ImmutableArray<CardId> withLinkedSlots, int withExtras) =>
+        (RawMap, _withLinkedSlots, _withExtraAbilities) = (map, withLinkedSlots, withExtras);
 
     public IdMap<CardId, CardState> RawMap { get; }
 
     public CardState Get(CardId card) => RawMap.Find(card) ?? CardState.Default;
 
-    public CardStateMap Set(CardId card, CardState state) =>
-        new(RawMap.SetItem(card, state), (Get(card).HasLinkedSlots, state.HasLinkedSlots) switch
+    public CardStateMap Set(CardId card, CardState state)
+    {
+        var old = Get(card);
+        var linked = (old.HasLinkedSlots, state.HasLinkedSlots) switch
         {
             (false, true) => _withLinkedSlots.Add(card),
             (true, false) => _withLinkedSlots.Remove(card),
             _ => _withLinkedSlots,
-        });
+        };
+        var gained = _withExtraAbilities + Gains(state) - Gains(old);
+        return new(RawMap.SetItem(card, state), linked, gained);
+    }
+
+    /// <summary>The abilities that the card's slots give it, found without a look-up in a game where none do.</summary>
+    internal Ability[] ExtraAbilitiesOf(CardId card) => _withExtraAbilities == 0 ? [] : Get(card).ExtraAbilities;
 
     public CardStateMap Mutate(CardId card, Func<CardState, CardState> f) => Set(card, f(Get(card)));
+
+    private static int Gains(CardState state) => state.ExtraAbilities.Length == 0 ? 0 : 1;
 
     internal bool HasSlotsLinkedTo(CardId card)
     {

@@ -73,6 +73,16 @@ public sealed class GameStatistics
         return next;
     }
 
+    /// <summary>Adds two counts to two statistics, in one new value.</summary>
+    public GameStatistics AddToStats(string key, int delta, string otherKey, int otherDelta)
+    {
+        if (delta == 0 || otherDelta == 0) return AddToStat(key, delta).AddToStat(otherKey, otherDelta);
+
+        var next = new GameStatistics(this);
+        next.Write(key, next.GetStat(key) + delta);
+        return next.Write(otherKey, next.GetStat(otherKey) + otherDelta);
+    }
+
     public GameStatistics ResetStat(string key) =>
         Positions.ContainsKey(key) ? SetStat(key, DefaultOf(key)) : new(this) { _others = _others.Remove(key) };
 

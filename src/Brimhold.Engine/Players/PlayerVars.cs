@@ -38,8 +38,8 @@ internal static class PlayerVars
 
     private static GameStatistics Count(GameStatistics stats, PlayerVar variable, int delta) => variable switch
     {
-        PlayerVar.Health => stats.AddToStat(HealthGainKey, delta).AddToStat(DamageReceivedThisTurn, Loss(delta)),
-        PlayerVar.Toughness => stats.AddToStat(ToughnessGainKey, delta).AddToStat(DamageReceivedThisTurn, Loss(delta)),
+        PlayerVar.Health => stats.AddToStats(HealthGainKey, delta, DamageReceivedThisTurn, Loss(delta)),
+        PlayerVar.Toughness => stats.AddToStats(ToughnessGainKey, delta, DamageReceivedThisTurn, Loss(delta)),
         PlayerVar.CustomValue => stats.AddToStat(CustomValueGainKey, delta),
         _ => stats,
     };

@@ -60,8 +60,12 @@ public static partial class GameLogic
     /// <summary>Drops the buffs that each moved card gave, then lets the auras in play reach it anew.</summary>
     public static GameExec ReapplyBuffs(this GameExec exec, ImmutableArray<CardId> cards)
     {
+        // Most moves move one card, whose list is the list of it alone.
         foreach (var card in cards)
-            exec = exec.ExpireLinked(card).TriggerCardAbilities(CardAbilityTrigger.OnLocationChanged, [card]);
+        {
+            exec = exec.ExpireLinked(card)
+                .TriggerCardAbilities(CardAbilityTrigger.OnLocationChanged, cards.Length == 1 ? cards : [card]);
+        }
 
         return exec;
     }

@@ -8,8 +8,11 @@ public sealed class EffectQueueItem(Effect effect, EffectContext context)
     public EffectContext Context { get; } = context;
 }
 
-/// <summary>Each player's queue of pending effects.</summary>
-public sealed class EffectQueueMap
+/// <summary>
+/// Each player's queue of pending effects. It is a value around one array, so that a change of a queue, which most
+/// steps of the rules make, costs that array alone.
+/// </summary>
+public readonly struct EffectQueueMap
 {
     public static readonly EffectQueueMap Empty = new([]);
 
@@ -18,12 +21,13 @@ public sealed class EffectQueueMap
     private EffectQueueMap(ImmutableTwoStack<EffectQueueItem>?[] bySeat) => _bySeat = bySeat;
 
     public ImmutableTwoStack<EffectQueueItem> Get(PlayerId pid) =>
-        (pid.IntValue < _bySeat.Length ? _bySeat[pid.IntValue] : null) ?? ImmutableTwoStack<EffectQueueItem>.Empty;
+        ((uint)pid.IntValue < (uint)Seats.Length ? Seats[pid.IntValue] : null)
+        ?? ImmutableTwoStack<EffectQueueItem>.Empty;
 
     public EffectQueueMap Set(PlayerId pid, ImmutableTwoStack<EffectQueueItem> newQueue)
     {
-        var bySeat = new ImmutableTwoStack<EffectQueueItem>?[Math.Max(_bySeat.Length, pid.IntValue + 1)];
-        Array.Copy(_bySeat, bySeat, _bySeat.Length);
+        var bySeat = new ImmutableTwoStack<EffectQueueItem>?[Math.Max(Seats.Length, pid.IntValue + 1)];
+        Seats.CopyTo(bySeat, 0);
         bySeat[pid.IntValue] = newQueue;
         return new(bySeat);
     }
@@ -39,4 +43,7 @@ public sealed class EffectQueueMap
 
     public bool HasEffect(PlayerId? pid, Func<EffectQueueItem, bool> predicate) =>
         pid is { } player && Get(player).Any(predicate);
+
+    // A value made without a constructor holds no array, and is as empty as Empty.
+    private ImmutableTwoStack<EffectQueueItem>?[] Seats => _bySeat ?? [];
 }

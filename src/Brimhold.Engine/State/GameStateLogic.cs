@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Newtonsoft.Json;
 
 namespace Brimhold.Engine.State;
@@ -59,7 +60,7 @@ public static partial class GameStateLogic
     public static Ability[] GetAbilities(this GameState state, CardId card)
     {
         var printed = state.GetCardDef(card).Abilities;
-        return state.GetCardState(card).ExtraAbilities is [_, ..] extra ? [.. printed, .. extra] : printed;
+        return state.CardStateMap.ExtraAbilitiesOf(card) is [_, ..] extra ? [.. printed, .. extra] : printed;
     }
 
     public static ImmutableArray<CardId> GetLocCards(
@@ -68,9 +69,18 @@ public static partial class GameStateLogic
         var count = 0;
         foreach (var kind in kinds) count += state.GetLocCards(player, kind).Length;
 
-        var cards = ImmutableArray.CreateBuilder<CardId>(count);
-        foreach (var kind in kinds) cards.AddRange(state.GetLocCards(player, kind));
-        return cards.MoveToImmutable();
+        if (count == 0) return [];
+
+        var cards = new CardId[count];
+        count = 0;
+        foreach (var kind in kinds)
+        {
+            var pile = state.GetLocCards(player, kind);
+            pile.CopyTo(cards, count);
+            count += pile.Length;
+        }
+
+        return ImmutableCollectionsMarshal.AsImmutableArray(cards);
     }
 
     /// <summary>Maps the items that pass the filter, each with its position in the whole array.</summary>

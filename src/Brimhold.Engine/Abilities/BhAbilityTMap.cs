@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace Brimhold.Engine.Abilities;
 
-/// <summary>The state of every ability of every card. An ability without an entry is idle.</summary>
-public sealed class BhAbilityTMap
+/// <summary>
+/// The state of every ability of every card. An ability without an entry is idle. It is a value around its map, so
+/// that marking an ability costs the map's pages alone.
+/// </summary>
+public readonly struct BhAbilityTMap : IEquatable<BhAbilityTMap>
 {
     public static readonly BhAbilityTMap Empty = new(IdMap<CardId, Entry>.Empty);
 
@@ -11,12 +14,15 @@ public sealed class BhAbilityTMap
 
     private BhAbilityTMap(IdMap<CardId, Entry> byCard) => _byCard = byCard;
 
+    // A value made without a constructor is as empty as Empty.
+    private IdMap<CardId, Entry> ByCard => _byCard ?? IdMap<CardId, Entry>.Empty;
+
     /// <summary>The entries under their text keys, as snapshots store them.</summary>
     public IEnumerable<KeyValuePair<string, BhAbilityState>> Entries
     {
         get
         {
-            foreach (var (card, first) in _byCard)
+            foreach (var (card, first) in ByCard)
             {
                 for (var entry = first; entry is not null; entry = entry.Next)
                     yield return new(GetKey(card, entry.AbilityId), entry.State);
@@ -31,14 +37,14 @@ public sealed class BhAbilityTMap
             ? new(new CardId(int.Parse(number, CultureInfo.InvariantCulture)), abilityId)
             : throw new FormatException($"{key} is not the key of an ability");
 
-    public BhAbilityState Get(CardId card, string abilityId) => Get(_byCard.Find(card), abilityId);
+    public BhAbilityState Get(CardId card, string abilityId) => Get(ByCard.Find(card), abilityId);
 
     public BhAbilityState Get(CardId card, Ability ability) => Get(card, ability.AbilityId);
 
     public BhAbilityState Get(AbilityIdx ability) => Get(ability.Card, ability.AbilityId);
 
     public BhAbilityTMap Set(CardId card, string abilityId, BhAbilityState value) =>
-        Changed(_byCard.Find(card), abilityId, value) is { } entry ? new(_byCard.SetItem(card, entry)) : this;
+        Changed(ByCard.Find(card), abilityId, value) is { } entry ? new(ByCard.SetItem(card, entry)) : this;
 
     public BhAbilityTMap Mutate(CardId card, Ability ability, Func<BhAbilityState, BhAbilityState> f) =>
         Set(card, ability.AbilityId, f(Get(card, ability)));
@@ -46,7 +52,7 @@ public sealed class BhAbilityTMap
     /// <summary>Puts every ability of the cards back to idle, copying each page of the map at most once.</summary>
     public BhAbilityTMap Reset(ImmutableArray<CardId> cards, GameState state)
     {
-        var byCard = _byCard.ToBuilder();
+        var byCard = ByCard.ToBuilder();
         foreach (var card in cards)
         {
             foreach (var ability in state.GetAbilities(card))
@@ -56,8 +62,19 @@ public sealed class BhAbilityTMap
             }
         }
 
-        return byCard.ToIdMap() is var reset && reset == _byCard ? this : new(reset);
+        return byCard.ToIdMap() is var reset && reset == ByCard ? this : new(reset);
     }
+
+    public static bool operator ==(BhAbilityTMap left, BhAbilityTMap right) => left.Equals(right);
+
+    public static bool operator !=(BhAbilityTMap left, BhAbilityTMap right) => !left.Equals(right);
+
+    /// <summary>Whether both are the very same map: equal contents reached apart do not count.</summary>
+    public bool Equals(BhAbilityTMap other) => ReferenceEquals(ByCard, other.ByCard);
+
+    public override bool Equals(object? obj) => obj is BhAbilityTMap other && Equals(other);
+
+    public override int GetHashCode() => ByCard.GetHashCode();
 
     private static BhAbilityState Get(Entry? first, string abilityId)
     {

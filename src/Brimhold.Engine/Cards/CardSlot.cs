@@ -70,7 +70,8 @@ public sealed record CardSlot
     public Ability? ExtraAbility { get; init; }
     public string? CustomStyle { get; init; }
 
-    public static CardSlot NewExpend() => new(Expend, [EndOfOwnerTurn, LeavesPlay]);
+    /// <summary>The mark of a card expended by its own doing, which its source names already.</summary>
+    public static CardSlot NewExpend(CardId card) => new(Expend, [EndOfOwnerTurn, LeavesPlay]) { Source = card };
 
     public static CardSlot NewDisable(SlotExpireEnum[]? expires) => new(Disabled, expires);
 

@@ -73,7 +73,7 @@ public static partial class GameLogic
     public static GameExec ExpendCard(this GameExec exec, CardId card, bool isExpend) =>
         isExpend
             ? exec.TriggerAbilities(ActivationTrigger.OnExpend, [card])
-                .AddSlotToCard(card, CardSlot.NewExpend(), new EffectContext(card))
+                .AddSourcedSlot(card, CardSlot.NewExpend(card))
             : exec.Prepare(card);
 
     private static GameExec Prepare(this GameExec exec, CardId card) =>

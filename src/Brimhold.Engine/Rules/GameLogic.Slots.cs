@@ -3,10 +3,13 @@ namespace Brimhold.Engine.Rules;
 // Changing a card where it lies: its slots and its definition.
 public static partial class GameLogic
 {
-    public static GameExec AddSlotToCard(this GameExec exec, CardId card, CardSlot slot, EffectContext context)
+    public static GameExec AddSlotToCard(this GameExec exec, CardId card, CardSlot slot, EffectContext context) =>
+        exec.AddSourcedSlot(card, slot.SetSourceCard(context.EffectSource));
+
+    /// <summary>Adds a slot that names its source already, and that no other card holds.</summary>
+    internal static GameExec AddSourcedSlot(this GameExec exec, CardId card, CardSlot slot)
     {
         var before = exec.State;
-        slot = slot.SetSourceCard(context.EffectSource);
         exec = exec.With(before.WithCardState(card, before.GetCardState(card).AddSlotToCard(slot)));
         if (!exec.IsQuiet) exec = exec.Enqueue(GetEventsForSlotAdded(exec, card, slot, before));
 

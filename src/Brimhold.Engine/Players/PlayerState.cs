@@ -6,13 +6,17 @@ namespace Brimhold.Engine.Players;
 /// <summary>One seated player: the hero, the nine numbers, markers, statistics and the neighbouring seats.</summary>
 public sealed class PlayerState
 {
+    // Who sits here and beside whom, which the numbers' many changes share rather than copy.
+    private Seat _seat = Seat.Blank;
+
     [SetsRequiredMembers]
     public PlayerState(
         string name, string rank, int tier, PlayerId opponent, PlayerId nextPlayer,
         IEnumerable<PlayerId>? allies, string avatarString)
     {
-        (Name, Rank, Tier, AvatarString) = (name, rank, tier, avatarString);
-        (OpponentInt, NextPlayerInt, AlliesInt) = (opponent.IntValue, nextPlayer.IntValue, Numbers(allies ?? []));
+        _seat = new Seat(
+            name, CharacterClass: null, Ancestry: null, avatarString, rank, tier, Level: 0,
+            opponent.IntValue, nextPlayer.IntValue, Numbers(allies ?? []));
         Slots = [new PlayerSlot(PlayerSlot.CanBeAttacked)];
         GameStatistics = new();
         SelfSacrificedCards = [];
@@ -23,14 +27,38 @@ public sealed class PlayerState
     {
     }
 
+    [SetsRequiredMembers]
+    private PlayerState(Seat seat, PlayerState numbers)
+    {
+        _seat = seat;
+        (Slots, GameStatistics, SelfSacrificedCards) =
+            (numbers.Slots, numbers.GameStatistics, numbers.SelfSacrificedCards);
+        (Health, MaxHealth, Armor, Gold, Combat) =
+            (numbers.Health, numbers.MaxHealth, numbers.Armor, numbers.Gold, numbers.Combat);
+        (Discards, DisplayDiscards, Toughness, CustomValue) =
+            (numbers.Discards, numbers.DisplayDiscards, numbers.Toughness, numbers.CustomValue);
+    }
+
     public required ImmutableArray<PlayerSlot> Slots { get; init; }
-    public required string Name { get; init; }
-    public string? CharacterClass { get; init; }
-    public string? Ancestry { get; init; }
-    public required string AvatarString { get; init; }
-    public required string Rank { get; init; }
-    public int Tier { get; init; }
-    public int Level { get; init; }
+    public string Name { get => _seat.Name; init => _seat = _seat with { Name = value }; }
+
+    public string? CharacterClass
+    {
+        get => _seat.CharacterClass;
+        init => _seat = _seat with { CharacterClass = value };
+    }
+
+    public string? Ancestry { get => _seat.Ancestry; init => _seat = _seat with { Ancestry = value }; }
+
+    public string AvatarString
+    {
+        get => _seat.AvatarString;
+        init => _seat = _seat with { AvatarString = value };
+    }
+
+    public string Rank { get => _seat.Rank; init => _seat = _seat with { Rank = value }; }
+    public int Tier { get => _seat.Tier; init => _seat = _seat with { Tier = value }; }
+    public int Level { get => _seat.Level; init => _seat = _seat with { Level = value }; }
     public int Health { get; init; }
     public int MaxHealth { get; init; }
     public int Armor { get; init; }
@@ -45,9 +73,14 @@ public sealed class PlayerState
     public int CustomValue { get; init; }
     public required GameStatistics GameStatistics { get; init; }
     public required ImmutableArray<CardId> SelfSacrificedCards { get; init; }
-    public int OpponentInt { get; init; }
-    public int NextPlayerInt { get; init; }
-    public required ImmutableArray<int> AlliesInt { get; init; }
+    public int OpponentInt { get => _seat.OpponentInt; init => _seat = _seat with { OpponentInt = value }; }
+    public int NextPlayerInt { get => _seat.NextPlayerInt; init => _seat = _seat with { NextPlayerInt = value }; }
+
+    public ImmutableArray<int> AlliesInt
+    {
+        get => _seat.AlliesInt;
+        init => _seat = _seat with { AlliesInt = value };
+    }
 
     public PlayerId Opponent => PlayerId.From(OpponentInt);
     public PlayerId NextPlayer => PlayerId.From(NextPlayerInt);
@@ -64,16 +97,18 @@ public sealed class PlayerState
         GameStatistics? gameStatistics = null, ImmutableArray<CardId>? selfSacrificedCards = null,
         string? avatarString = null, string? rank = null, int? tier = null, int? level = null,
         string? characterClass = null, string? ancestry = null, string? name = null, PlayerId? next = null,
-        PlayerId? opp = null, IEnumerable<PlayerId>? allies = null, ImmutableArray<PlayerSlot>? slots = null) => new()
+        PlayerId? opp = null, IEnumerable<PlayerId>? allies = null, ImmutableArray<PlayerSlot>? slots = null)
+    {
+        var seat = (avatarString, rank, tier, level, characterClass, ancestry, name, next, opp, allies) is
+            (null, null, null, null, null, null, null, null, null, null)
+            ? _seat
+            : new Seat(
+                name ?? Name, characterClass ?? CharacterClass, ancestry ?? Ancestry, avatarString ?? AvatarString,
+                rank ?? Rank, tier ?? Tier, level ?? Level, opp?.IntValue ?? OpponentInt,
+                next?.IntValue ?? NextPlayerInt, allies is null ? AlliesInt : Numbers(allies));
+        return new(seat, this)
         {
             Slots = slots ?? Slots,
-            Name = name ?? Name,
-            CharacterClass = characterClass ?? CharacterClass,
-            Ancestry = ancestry ?? Ancestry,
-            AvatarString = avatarString ?? AvatarString,
-            Rank = rank ?? Rank,
-            Tier = tier ?? Tier,
-            Level = level ?? Level,
             Health = health ?? Health,
             MaxHealth = maxHealth ?? MaxHealth,
             Armor = armor ?? Armor,
@@ -85,10 +120,8 @@ public sealed class PlayerState
             CustomValue = customValue ?? CustomValue,
             GameStatistics = gameStatistics ?? GameStatistics,
             SelfSacrificedCards = selfSacrificedCards ?? SelfSacrificedCards,
-            OpponentInt = opp?.IntValue ?? OpponentInt,
-            NextPlayerInt = next?.IntValue ?? NextPlayerInt,
-            AlliesInt = allies is null ? AlliesInt : Numbers(allies),
         };
+    }
 
     public bool HasSlotOfType(string key)
     {
@@ -131,4 +164,11 @@ public sealed class PlayerState
 
     private PlayerState WithoutSlots(Predicate<PlayerSlot> goes) =>
         Slots.RemoveAll(goes) is var kept && kept == Slots ? this : With(slots: kept);
+
+    private sealed record Seat(
+        string Name, string? CharacterClass, string? Ancestry, string AvatarString, string Rank, int Tier, int Level,
+        int OpponentInt, int NextPlayerInt, ImmutableArray<int> AlliesInt)
+    {
+        public static readonly Seat Blank = new("", null, null, "", "", 0, 0, 0, 0, []);
+    }
 }

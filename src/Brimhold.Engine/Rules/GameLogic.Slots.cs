@@ -34,7 +34,10 @@ public static partial class GameLogic
         var before = exec.State;
         if (before.GetCardState(card) is not { Slots.IsEmpty: false } cardState) return exec;
 
-        exec = exec.ShedSlots(card, cardState.Reset(e, before, out var removed), removed, before);
+        var kept = cardState.Reset(e, before, out var removed);
+        if (kept == cardState) return exec;
+
+        exec = exec.ShedSlots(card, kept, removed, before);
         foreach (var slot in removed)
         {
             if (slot.OnExpired is not { } effect) continue;

@@ -27,6 +27,24 @@ public class AbilityTests
     }
 
     [Fact]
+    public void A_card_keeps_an_ability_given_by_a_slot_until_its_own_last_gift_is_taken_away()
+    {
+        var gift = CardSlot.NewAbility("", On(Bell, Note("lent")), null);
+        var (first, second) = (new CardId(1), new CardId(2));
+        var both = CardStateMap.Empty.Mutate(first, Given).Mutate(second, Given).Mutate(first, Given);
+
+        var one = both.Mutate(second, Taken).Mutate(first, card => card.AddSlotToCard(CardSlot.NewStun()));
+        var none = one.Mutate(first, Taken);
+
+        Assert.Equal([2, 1], [both.ExtraAbilitiesOf(first).Length, both.ExtraAbilitiesOf(second).Length]);
+        Assert.Equal([2, 0, 0], [one.ExtraAbilitiesOf(first).Length, one.ExtraAbilitiesOf(second).Length,
+            none.ExtraAbilitiesOf(first).Length]);
+
+        CardState Given(CardState card) => card.AddSlotToCard(gift);
+        static CardState Taken(CardState card) => card.RemoveSlotOfType(CardSlot.Ability);
+    }
+
+    [Fact]
     public void An_ally_ability_waits_for_its_condition_and_then_fires_once()
     {
         var match = new TestMatch();

@@ -1,6 +1,7 @@
 using Brimhold.Engine.Serialization;
 using Brimhold.Engine.Tests.Fixtures;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using static Brimhold.Engine.Players.PlayerId;
 
 namespace Brimhold.Engine.Tests.Serialization;
@@ -99,5 +100,40 @@ public class SerializationTests
         var context = new EffectContext(new CardId(1), new CardId(2), new CardId(3), [new(4)], P2);
 
         Assert.Equivalent(context, SerializeLogic.Load(SerializeLogic.Save(context)), strict: true);
+    }
+
+    [Fact]
+    public void A_stored_player_reads_back_with_its_seat_and_writes_out_as_it_was_stored()
+    {
+        var stored = JObject.Parse(
+            """
+            { "Slots": [{ "Source": null, "Expire": ["Never"], "Key": "canBeAttacked", "StringValue": null,
+                "IntExpressionValue": null }],
+            "Name": "Ysolde", "CharacterClass": "warden", "Ancestry": "fenfolk", "AvatarString": "avatar_owl",
+            "Rank": "Gold", "Tier": 3, "Level": 7, "Health": 41, "MaxHealth": 50, "Armor": 0, "Gold": 4,
+            "Combat": 2, "Discards": 0, "DisplayDiscards": 0, "Toughness": 0, "CustomValue": 0,
+            "GameStatistics": { "Values": {
+                "$type": "System.Collections.Generic.Dictionary`2[[System.String],[System.Int32]], Brimhold",
+                "healthGain": 0, "combatGain": 0, "goldGain": 0, "cardsDiscarded": 0, "toughnessGain": 0,
+                "customValueGainKey": 0, "cardsAcquired": 0, "cardsDrawn": 0, "turnsPlayed": 1,
+                "shufflesDone": 0, "damageReceivedThisTurn": 0, "cardsPlayedThisTurn": 0,
+                "championsPlayedThisTurn": 0, "cardsAcquiredThisTurn": 0, "combatSpentThisTurn": 0,
+                "championsStunnedThisTurn": 0, "skillActivationsThisTurn": 0, "abilityActivationsThisTurn": 0,
+                "classSkillActivationsThisTurn": 0 } },
+            "SelfSacrificedCards": [], "OpponentInt": 2, "NextPlayerInt": 3, "AlliesInt": [3], "Opponent": 2,
+            "NextPlayer": 3, "Allies": [3], "CanBeAttacked": true, "IsAi": false,
+            "CanAttackNeighborOppChampions": false, "SyncHealth": false }
+            """);
+
+        var player = JsonConvert.DeserializeObject<PlayerState>($"{stored}", SerializeLogic.JsonSettings)!;
+        var written = JObject.Parse(JsonConvert.SerializeObject(player, SerializeLogic.JsonSettings));
+
+        Assert.Equal(
+            ("Ysolde", "warden", "fenfolk", "avatar_owl", "Gold", 3, 7),
+            (player.Name, player.CharacterClass, player.Ancestry, player.AvatarString, player.Rank, player.Tier,
+                player.Level));
+        Assert.Equal((P2, P3, 41, 4), (player.Opponent, player.NextPlayer, player.Health, player.Gold));
+        Assert.Equal<IEnumerable<PlayerId>>([P3], player.Allies);
+        Assert.Equal(stored.ToString(Formatting.None), written.ToString(Formatting.None));
     }
 }

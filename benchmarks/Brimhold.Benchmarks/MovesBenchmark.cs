@@ -29,7 +29,11 @@ internal static class MovesBenchmark
 
     private const string BaseSetScript = "start/aivsai";
 
-    /// <summary>Times games for SECONDS, or plays a fixed number of them for a count of instructions.</summary>
+    /// <summary>
+    /// Times games for SECONDS after a warm-up of two seconds, the one that the other engine's tool gives its own, so
+    /// that the two figures stand side by side; with --settled, after the compiler has gone quiet. Or plays a fixed
+    /// number of games for a count of instructions.
+    /// </summary>
     public static int Run(string[] arguments)
     {
         var (cards, deal) = ChooseCards();
@@ -37,7 +41,7 @@ internal static class MovesBenchmark
         GC.Collect();
         var played = arguments is ["--games", var games, ..]
             ? Play(tables, int.Parse(games, CultureInfo.InvariantCulture), TimeSpan.MaxValue)
-            : PlayFor(tables, arguments is [var given, ..] ? double.Parse(given, CultureInfo.InvariantCulture) : 10);
+            : PlayFor(tables, Seconds(arguments), settled: arguments.Contains("--settled"));
 
         Figures.Print("cards", cards);
         Figures.Print("games", played.Games);
@@ -87,9 +91,16 @@ internal static class MovesBenchmark
         Figures.Print("collections", $"{played.Collections[0]} / {played.Collections[1]} / {played.Collections[2]}");
     }
 
-    private static Played PlayFor(GameState[] tables, double seconds)
+    private static double Seconds(string[] arguments) =>
+        arguments is [var given, ..] && given != "--settled" ? double.Parse(given, CultureInfo.InvariantCulture) : 10;
+
+    private static Played PlayFor(GameState[] tables, double seconds, bool settled)
     {
-        var warmUp = WarmUp(tables);
+        var warmUp = settled
+            ? WarmUp(tables)
+            : Play(tables, int.MaxValue, TimeSpan.FromSeconds(Math.Min(2, seconds))).Time;
+        // The round starts on a collected heap, whatever the warm-up left behind.
+        GC.Collect();
         var compiled = JitInfo.GetCompiledMethodCount();
         var played = Play(tables, int.MaxValue, TimeSpan.FromSeconds(seconds));
 

@@ -107,6 +107,19 @@ public sealed class VersusScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_the_versus_screen_does_not_reach_the_table_that_waits_unseen_beneath_it()
+    {
+        _host.Click("Fight");
+        _host.Await(() => Scenes.Find<ZuvidadaradView>() is { IsLaidOut: true });
+        Assert.False(Scenes.Find<FightIntroductionView>()!.HasBeenRead);
+
+        _host.Click("Menu");
+        _host.Await(TurnIsCalled);
+
+        Assert.Null(_host.FindText("Resume"));
+    }
+
+    [Fact]
     public void Once_the_table_loads_in_its_place_the_versus_screen_offers_no_way_back()
     {
         var versus = OpenVersus();

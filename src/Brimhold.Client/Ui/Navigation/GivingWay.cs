@@ -29,9 +29,10 @@ public static class GivingWay
             yield break;
         }
 
-        // What shows through is what takes the clicks: the screen that goes can start nothing more. Its own covers and
-        // popups, canvases of their own, go at once.
-        (group.Interactable, group.TakesPointer) = (false, false);
+        // The screen that goes can start nothing more, but until it fades it stands between the pointer and the level
+        // coming to life unseen beneath it; then what shows through takes the clicks. Its own covers and popups,
+        // canvases of their own, go at once.
+        group.Interactable = false;
         var layers = leaving.Object.FindAll<ScreenCanvas>(includeInactive: true);
         foreach (var layer in layers.Where(layer => layer != canvas))
             layer.Object.Active = false;
@@ -42,6 +43,7 @@ public static class GivingWay
         onArrived?.Invoke();
         var since = Stopwatch.GetTimestamp();
         yield return Wait.Until(() => isReady() || Stopwatch.GetElapsedTime(since).TotalSeconds > LongestWait);
+        group.TakesPointer = false;
         var from = group.Alpha;
         yield return Wait.For(Tweens.Over(Seconds, gone => group.Alpha = from * (1 - gone), realTime: true));
         leaving.Object.DestroyNow();

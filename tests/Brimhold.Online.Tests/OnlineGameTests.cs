@@ -64,12 +64,12 @@ public sealed class OnlineGameTests
         game.PlayToTheEnd();
 
         game.AgreeWithTheServer();
-        // The batch that ended it is counted as a concession would be: once, for both heroes. The read is awaited
-        // through the players, whose host steps the game's own thread that its continuation comes back to.
-        var settled = server.Service<Database>().Read(connection => connection.ExecuteScalarAsync<int>(
-            "SELECT COUNT(*) FROM settled_games WHERE game_id = @Id", new { Id = $"{id}" }));
-        game.Await(settled);
-        Assert.Equal(1, settled.Result);
+        // The batch that ended it is counted as a concession would be: once, for both heroes. It is settled after
+        // its commit, and the side that made the last move is over before its upload is answered, so the count is
+        // read until the settlement has come, and once more a moment later to see that it came only once.
+        Assert.Equal(1, game.SettledCount(server, id, until: count => count > 0));
+        game.Await(Task.Delay(TimeSpan.FromMilliseconds(500)));
+        Assert.Equal(1, game.SettledCount(server, id, until: _ => true));
     }
 
     /// <summary>
@@ -215,6 +215,23 @@ public sealed class OnlineGameTests
 
         public int Logged(string words) =>
             _host.LogMessages.Count(message => message.Contains(words, StringComparison.Ordinal));
+
+        /// <summary>
+        /// How many times the game is settled, read until <paramref name="until"/> holds or ten seconds have passed.
+        /// The read is awaited through the players, whose host steps the game's own thread that its continuation
+        /// comes back to.
+        /// </summary>
+        public int SettledCount(RunningServer server, Guid id, Func<int, bool> until)
+        {
+            for (var waited = Stopwatch.StartNew(); ; Await(Task.Delay(TimeSpan.FromMilliseconds(50))))
+            {
+                var count = _host.Await(server.Service<Database>().Read(connection =>
+                    connection.ExecuteScalarAsync<int>(
+                        "SELECT COUNT(*) FROM settled_games WHERE game_id = @Id", new { Id = $"{id}" })));
+                if (until(count) || waited.Elapsed > TimeSpan.FromSeconds(10))
+                    return count;
+            }
+        }
 
         public void PlayToTheEnd() => PlayUntil(() => First.IsOver && Second.IsOver);
 

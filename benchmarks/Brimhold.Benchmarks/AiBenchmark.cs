@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Brimhold.Ai.Evaluation;
 using Brimhold.Scripting.Hosting;
 
 namespace Brimhold.Benchmarks;
@@ -18,9 +19,11 @@ internal static class AiBenchmark
           --level L        only this level for the classes (1 and 12)
           --against-branches B  only hard against a hard that tries B alternative lines, as it once did
           --against-replies R   only hard against a hard that answers each line with R replies (0: none)
-          --replies R      the first hard's replies, in place of the script's, with --against-replies
-          --branches B     the first hard's alternative lines, in place of the script's, with --against-branches
-                           or --against-replies
+          --against-untuned  only hard against the hard as it was before its position weights were tuned
+          --replies R      the first hard's replies, in place of the script's, with an --against option
+          --branches B     the first hard's alternative lines, in place of the script's, with an --against option
+          --weights W      the first hard's position weights, with an --against option: economy, drawn, health,
+                           champions, draw and sacrifice, as name=value,name=value (the rest as the game's)
           --campaign       only a hard hero against every fight of the campaign, --games times each
           --first-seed S   the pairings play seeds S to S + N - 1 (1), so that a second run can play other games
           --only TEXT      with --campaign or --coop, only the fights or bosses whose name holds TEXT; with
@@ -32,6 +35,10 @@ internal static class AiBenchmark
         usage: ai --coop [--games N] [--threads N] [--only TEXT]
           each co-operative boss against two hard heroes of the level it asks, N games each
         """;
+
+    /// <summary>How the hard computer weighed a position before its weights were tuned by play.</summary>
+    private static readonly PositionWeights UntunedWeights =
+        new(Economy: 30, Drawn: 0.1f, Health: 1, Champions: 1, Draw: 1, Sacrifice: 1);
 
     public static int Run(string[] arguments)
     {
@@ -59,6 +66,8 @@ internal static class AiBenchmark
             RunAgainstOlder(options, $"{branches} branches", east => east with { Branches = branches }, timed);
         else if (options.AgainstReplies is { } replies)
             RunAgainstOlder(options, $"{replies} replies", east => east with { Replies = replies }, timed);
+        else if (options.AgainstUntuned)
+            RunAgainstOlder(options, "untuned weights", east => east with { Weights = UntunedWeights }, timed);
         else
             RunPairingsAndClasses(options, timed);
 
@@ -84,7 +93,12 @@ internal static class AiBenchmark
             var duel = Even(seed, "hard", "hard");
             return duel with
             {
-                West = duel.West with { Replies = options.Replies, Branches = options.Branches },
+                West = duel.West with
+                {
+                    Replies = options.Replies,
+                    Branches = options.Branches,
+                    Weights = options.Weights,
+                },
                 East = holdBack(duel.East),
             };
         }
@@ -261,7 +275,8 @@ internal static class AiBenchmark
     private sealed record Options(
         int Games, int ClassGames, int Threads, bool ClassesOnly, int[] Levels, int? AgainstBranches = null,
         bool Campaign = false, string? Only = null, int? AgainstReplies = null, int? Replies = null,
-        int? Branches = null, int FirstSeed = 1, string? Record = null, int Skip = 0)
+        int? Branches = null, int FirstSeed = 1, string? Record = null, int Skip = 0, bool AgainstUntuned = false,
+        PositionWeights? Weights = null)
     {
         public static Options? Parse(string[] arguments)
         {
@@ -276,11 +291,19 @@ internal static class AiBenchmark
                     case ("--classes", _):
                         options = options with { ClassesOnly = true };
                         continue;
+                    case ("--against-untuned", _):
+                        options = options with { AgainstUntuned = true };
+                        continue;
                     case ("--campaign", _):
                         options = options with { Campaign = true };
                         continue;
                     case ("--only", _) when index + 1 < arguments.Length:
                         options = options with { Only = arguments[index + 1] };
+                        break;
+                    case ("--weights", _) when index + 1 < arguments.Length:
+                        if (ParseWeights(arguments[index + 1]) is not { } weights)
+                            return null;
+                        options = options with { Weights = weights };
                         break;
                     case ("--record", _) when index + 1 < arguments.Length:
                         options = options with { Record = arguments[index + 1] };
@@ -325,6 +348,31 @@ internal static class AiBenchmark
             return options.ClassGames > 0
                 ? options
                 : options with { ClassGames = Math.Max(1, 4 * options.Games / Hero.Classes.Length) };
+        }
+
+        private static PositionWeights? ParseWeights(string text)
+        {
+            var weights = PositionWeights.Standard;
+            foreach (var pair in text.Split(','))
+            {
+                if (pair.Split('=') is not [var name, var figure]
+                    || !float.TryParse(figure, CultureInfo.InvariantCulture, out var value))
+                    return null;
+                weights = name switch
+                {
+                    "economy" => weights with { Economy = value },
+                    "drawn" => weights with { Drawn = value },
+                    "health" => weights with { Health = value },
+                    "champions" => weights with { Champions = value },
+                    "draw" => weights with { Draw = value },
+                    "sacrifice" => weights with { Sacrifice = value },
+                    _ => null,
+                };
+                if (weights is null)
+                    return null;
+            }
+
+            return weights;
         }
     }
 }

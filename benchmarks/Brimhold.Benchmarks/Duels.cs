@@ -13,7 +13,7 @@ namespace Brimhold.Benchmarks;
 /// </summary>
 internal sealed record Seat(
     string Difficulty, string? Class = null, int? Level = null, string? Ancestry = null, int? Branches = null,
-    int? Replies = null);
+    int? Replies = null, Ai.Evaluation.PositionWeights? Weights = null);
 
 /// <summary>One game between computers, as the built-in rules set it up from a seed.</summary>
 /// <param name="Heroes">Heroes brought to their seats, which then take them in place of a generated one.</param>
@@ -50,10 +50,12 @@ internal sealed record Duel(
         if (seat.Difficulty == "random") return new Engine.Tests.Fixtures.RandomPlayer(Seed);
 
         var player = scripted.ToObject<IAi>();
-        if (seat.Branches is { } branches)
-            ((Ai.Search.TurnSearchAi)player).MaxBranches = branches;
-        if (seat.Replies is { } replies)
-            ((Ai.Search.TurnSearchAi)player).Replies = replies;
+        if (player is not Ai.Search.TurnSearchAi search)
+            return player;
+        search.MaxBranches = seat.Branches ?? search.MaxBranches;
+        search.Replies = seat.Replies ?? search.Replies;
+        if (seat.Weights is { } weights && search.Evaluator is Ai.Evaluation.StandardStateEvaluator standard)
+            standard.Position = weights;
         return player;
     }
 

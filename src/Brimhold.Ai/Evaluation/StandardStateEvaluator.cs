@@ -8,6 +8,9 @@ public sealed class StandardStateEvaluator(IReadOnlyDictionary<string, CardAiDat
 {
     private readonly Dictionary<string, CardAiData> _cardsData = new(weights ?? new Dictionary<string, CardAiData>());
 
+    /// <summary>How the parts of a position are weighed against one another.</summary>
+    public PositionWeights Position { get; set; } = PositionWeights.Standard;
+
     /// <summary>Gives a card its weights, once. All eight must be there.</summary>
     public void CreateCardData(string name, Dictionary<string, float> values) =>
         _cardsData.Add(name, CardAiData.FromColumns(values));
@@ -16,16 +19,21 @@ public sealed class StandardStateEvaluator(IReadOnlyDictionary<string, CardAiDat
     {
         var (mine, theirs) = (Assess(pid, state, debug), Assess(state.Opp(pid), state, debug));
         var drawn = state.GetPlayerState(pid).GameStatistics.GetStat(GameStatistics.CardsDrawnKey);
-        var value = 30 * mine.Deck.Economy * mine.Deck.Economy + (mine.Worth.Total - theirs.Worth.Total) + 0.1f * drawn;
+        var value = Position.Economy * mine.Deck.Economy * mine.Deck.Economy + (mine.Worth.Total - theirs.Worth.Total)
+            + Position.Drawn * drawn;
         return new(value, debug ? Explain(mine, theirs, value) : null);
     }
 
-    private static void AddDeck(Totaler worth, PlayerDeckAiStats deck, bool debug)
+    private void AddDeck(Totaler worth, PlayerDeckAiStats deck, bool debug)
     {
         var cards = new Totaler(debug);
         foreach (var (card, weights) in deck.Cards)
         {
-            var scaled = weights.Scaled(deck.Economy, deck.AllyChance(card));
+            var scaled = (weights with
+            {
+                Draw = Position.Draw * weights.Draw,
+                Sacrifice = Position.Sacrifice * weights.Sacrifice,
+            }).Scaled(deck.Economy, deck.AllyChance(card));
             cards.Add((scaled.Value, () => $"{scaled} Total: {scaled.Value}"), () => card.Id + ":");
         }
 
@@ -48,8 +56,10 @@ public sealed class StandardStateEvaluator(IReadOnlyDictionary<string, CardAiDat
         var side = new Side(state.GetPlayerState(player).Health, deck, new Totaler(debug));
         var lateness = deck.Economy * deck.Economy;
 
-        side.Worth.Add(lateness * side.Health, () => "Health:");
-        side.Worth.Sum(state.ChampionsOf(player), card => lateness * card.Health, card => card.Name + "'s health:");
+        side.Worth.Add(Position.Health * lateness * side.Health, () => "Health:");
+        side.Worth.Sum(
+            state.ChampionsOf(player), card => Position.Champions * lateness * card.Health,
+            card => card.Name + "'s health:");
         AddDeck(side.Worth, deck, debug);
         return side;
     }

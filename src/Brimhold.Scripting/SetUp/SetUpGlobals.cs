@@ -49,7 +49,8 @@ internal static class SetUpGlobals
             typeof(InventoryQuantity), typeof(InventoryItemType), typeof(LevelUpProcessingItem), typeof(LusBase));
         ScriptTypes.Register(
             typeof(SimpleAiGenerator), typeof(NoAi), typeof(KillSwitchAi), typeof(SimpleAiScript), typeof(TurnSearchAi),
-            typeof(BasicAiStepper), typeof(StandardStateEvaluator), typeof(StrategicStateEvaluator),
-            typeof(MoveEvaluator), typeof(StepEvaluator), typeof(Strategy));
+            typeof(BasicAiStepper), typeof(AiStateEvaluator), typeof(StandardStateEvaluator),
+            typeof(StrategicStateEvaluator), typeof(PositionWeights), typeof(MoveEvaluator), typeof(StepEvaluator),
+            typeof(Strategy));
     }
 }

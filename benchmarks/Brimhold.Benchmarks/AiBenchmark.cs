@@ -356,7 +356,8 @@ internal static class AiBenchmark
             foreach (var pair in text.Split(','))
             {
                 if (pair.Split('=') is not [var name, var figure]
-                    || !float.TryParse(figure, CultureInfo.InvariantCulture, out var value))
+                    || !float.TryParse(figure, CultureInfo.InvariantCulture, out var value)
+                    || !float.IsFinite(value))
                     return null;
                 weights = name switch
                 {

@@ -14,7 +14,9 @@ public abstract class TurnSearchAi(IAiStepper stepper, AiStateEvaluator stateEva
 
     public bool Internal => false;
 
-    /// <summary>What judges the lines of the search, and the purchases of its stepper.</summary>
+    /// <summary>
+    /// What judges the lines of the search. The game's own opponents hand their stepper the same one for purchases.
+    /// </summary>
     public AiStateEvaluator Evaluator => stateEvaluator;
 
     /// <summary>The most alternative lines that one search tries; with 0 the AI simply follows its stepper.</summary>

@@ -36,10 +36,6 @@ internal static class AiBenchmark
           each co-operative boss against two hard heroes of the level it asks, N games each
         """;
 
-    /// <summary>How the hard computer weighed a position before its weights were tuned by play.</summary>
-    private static readonly PositionWeights UntunedWeights =
-        new(Economy: 30, Drawn: 0.1f, Health: 1, Champions: 1, Draw: 1, Sacrifice: 1);
-
     public static int Run(string[] arguments)
     {
         if (arguments is ["--coop", .. var coopArguments] && Options.Parse(coopArguments) is { } coop)
@@ -67,7 +63,7 @@ internal static class AiBenchmark
         else if (options.AgainstReplies is { } replies)
             RunAgainstOlder(options, $"{replies} replies", east => east with { Replies = replies }, timed);
         else if (options.AgainstUntuned)
-            RunAgainstOlder(options, "untuned weights", east => east with { Weights = UntunedWeights }, timed);
+            RunAgainstOlder(options, "untuned weights", east => east with { Weights = _ => new() }, timed);
         else
             RunPairingsAndClasses(options, timed);
 
@@ -276,7 +272,7 @@ internal static class AiBenchmark
         int Games, int ClassGames, int Threads, bool ClassesOnly, int[] Levels, int? AgainstBranches = null,
         bool Campaign = false, string? Only = null, int? AgainstReplies = null, int? Replies = null,
         int? Branches = null, int FirstSeed = 1, string? Record = null, int Skip = 0, bool AgainstUntuned = false,
-        PositionWeights? Weights = null)
+        Func<PositionWeights, PositionWeights>? Weights = null)
     {
         public static Options? Parse(string[] arguments)
         {
@@ -350,30 +346,28 @@ internal static class AiBenchmark
                 : options with { ClassGames = Math.Max(1, 4 * options.Games / Hero.Classes.Length) };
         }
 
-        private static PositionWeights? ParseWeights(string text)
+        /// <summary>The named weights changed from the seat's own; null unless the text is name=figure,….</summary>
+        private static Func<PositionWeights, PositionWeights>? ParseWeights(string text)
         {
-            var weights = PositionWeights.Standard;
+            var changes = new Dictionary<string, float>();
             foreach (var pair in text.Split(','))
             {
                 if (pair.Split('=') is not [var name, var figure]
                     || !float.TryParse(figure, CultureInfo.InvariantCulture, out var value)
-                    || !float.IsFinite(value))
-                    return null;
-                weights = name switch
-                {
-                    "economy" => weights with { Economy = value },
-                    "drawn" => weights with { Drawn = value },
-                    "health" => weights with { Health = value },
-                    "champions" => weights with { Champions = value },
-                    "draw" => weights with { Draw = value },
-                    "sacrifice" => weights with { Sacrifice = value },
-                    _ => null,
-                };
-                if (weights is null)
+                    || !changes.TryAdd(name, value))
                     return null;
             }
 
-            return weights;
+            try
+            {
+                new PositionWeights().Reweighed(changes);
+            }
+            catch (ArgumentException)
+            {
+                return null;
+            }
+
+            return weights => weights.Reweighed(changes);
         }
     }
 }

@@ -13,7 +13,7 @@ namespace Brimhold.Benchmarks;
 /// </summary>
 internal sealed record Seat(
     string Difficulty, string? Class = null, int? Level = null, string? Ancestry = null, int? Branches = null,
-    int? Replies = null, Ai.Evaluation.PositionWeights? Weights = null);
+    int? Replies = null, Func<Ai.Evaluation.PositionWeights, Ai.Evaluation.PositionWeights>? Weights = null);
 
 /// <summary>One game between computers, as the built-in rules set it up from a seed.</summary>
 /// <param name="Heroes">Heroes brought to their seats, which then take them in place of a generated one.</param>
@@ -55,7 +55,7 @@ internal sealed record Duel(
         search.MaxBranches = seat.Branches ?? search.MaxBranches;
         search.Replies = seat.Replies ?? search.Replies;
         if (seat.Weights is { } weights && search.Evaluator is Ai.Evaluation.StandardStateEvaluator standard)
-            standard.Position = weights;
+            standard.Position = weights(standard.Position);
         return player;
     }
 

@@ -18,8 +18,8 @@ public sealed class EvaluatorTests
             .ToDictionary(name => name, name => given.FirstOrDefault(weight => weight.Name == name).Value);
 
     [Theory]
-    [InlineData(0, 10 + 0.6 * 20 + 3 * 4)]
-    [InlineData(20, 30 + 20 + 0.25 * 20 + 3 * 20)]
+    [InlineData(0, 10 + 0.6 * 20 + 4)]
+    [InlineData(20, 30 + 20 + 20 + 20)]
     public void Early_weights_give_way_to_late_ones_and_to_health_as_the_deck_grows(int cost, double score)
     {
         var evaluator = new StandardStateEvaluator();

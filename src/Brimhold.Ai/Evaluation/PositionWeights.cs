@@ -1,6 +1,9 @@
 namespace Brimhold.Ai.Evaluation;
 
-/// <summary>How the standard evaluator weighs the parts of a position against one another.</summary>
+/// <summary>
+/// How the standard evaluator weighs the parts of a position against one another. A new record weighs them as the
+/// evaluator always has; an opponent's set-up may weigh them otherwise.
+/// </summary>
 /// <param name="Economy">What a deck that has been built up is worth, over one that has not.</param>
 /// <param name="Drawn">What each card drawn so far in the game is worth.</param>
 /// <param name="Health">What a point of a player's health is worth once its deck is built up.</param>
@@ -8,12 +11,29 @@ namespace Brimhold.Ai.Evaluation;
 /// <param name="Draw">A factor on what drawing is worth in a card, beside its other weights.</param>
 /// <param name="Sacrifice">A factor on what being sacrificed is worth in a card, beside its other weights.</param>
 public sealed record PositionWeights(
-    float Economy = 30, float Drawn = 0.1f, float Health = 0.25f, float Champions = 2, float Draw = 3,
-    float Sacrifice = 1)
+    float Economy = 30, float Drawn = 0.1f, float Health = 1, float Champions = 1, float Draw = 1, float Sacrifice = 1)
 {
     /// <summary>
-    /// The weights found by play against a hard computer that weighed health, champions and drawing at 1: a standing
-    /// champion and a deck that draws win more games than health kept.
+    /// These weights with the named ones changed ("economy", "drawn", "health", "champions", "draw", "sacrifice"), as a
+    /// script gives them in a table.
     /// </summary>
-    public static PositionWeights Standard { get; } = new();
+    /// <exception cref="ArgumentException">A name is none of these, or a figure is not a finite number.</exception>
+    public PositionWeights Reweighed(Dictionary<string, float> changes) =>
+        changes.Aggregate(this, (weights, change) => weights.With(change.Key, change.Value));
+
+    private PositionWeights With(string name, float value)
+    {
+        if (!float.IsFinite(value))
+            throw new ArgumentException($"The position weight {name} must be a finite number, not {value}.");
+        return name switch
+        {
+            "economy" => this with { Economy = value },
+            "drawn" => this with { Drawn = value },
+            "health" => this with { Health = value },
+            "champions" => this with { Champions = value },
+            "draw" => this with { Draw = value },
+            "sacrifice" => this with { Sacrifice = value },
+            _ => throw new ArgumentException($"There is no position weight named \"{name}\"."),
+        };
+    }
 }

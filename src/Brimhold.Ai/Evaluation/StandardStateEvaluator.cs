@@ -9,7 +9,7 @@ public sealed class StandardStateEvaluator(IReadOnlyDictionary<string, CardAiDat
     private readonly Dictionary<string, CardAiData> _cardsData = new(weights ?? new Dictionary<string, CardAiData>());
 
     /// <summary>How the parts of a position are weighed against one another.</summary>
-    public PositionWeights Position { get; set; } = PositionWeights.Standard;
+    public PositionWeights Position { get; set; } = new();
 
     /// <summary>Gives a card its weights, once. All eight must be there.</summary>
     public void CreateCardData(string name, Dictionary<string, float> values) =>

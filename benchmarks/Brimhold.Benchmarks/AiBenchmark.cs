@@ -19,7 +19,7 @@ internal static class AiBenchmark
           --level L        only this level for the classes (1 and 12)
           --against-branches B  only hard against a hard that tries B alternative lines, as it once did
           --against-replies R   only hard against a hard that answers each line with R replies (0: none)
-          --against-untuned  only hard against the hard as it was before its position weights were tuned
+          --against-untuned  only hard against a hard on the evaluator's own position weights
           --replies R      the first hard's replies, in place of the script's, with an --against option
           --branches B     the first hard's alternative lines, in place of the script's, with an --against option
           --weights W      the first hard's position weights, with an --against option: economy, drawn, health,

@@ -10,6 +10,9 @@ namespace Brimhold.Benchmarks;
 /// </summary>
 internal static class AiBenchmark
 {
+    /// <summary>The alternative lines the hard opponent tried before it searched further.</summary>
+    private const int UntunedBranches = 40;
+
     private const string Usage = """
         usage: ai [--games N] [--class-games N] [--threads N] [--classes] [--level L] [--against-branches B]
           --games N        games of each pairing and of the first-player mirror (40)
@@ -19,7 +22,8 @@ internal static class AiBenchmark
           --level L        only this level for the classes (1 and 12)
           --against-branches B  only hard against a hard that tries B alternative lines, as it once did
           --against-replies R   only hard against a hard that answers each line with R replies (0: none)
-          --against-untuned  only hard against a hard on the evaluator's own position weights
+          --against-untuned  only hard against the hard as it was: the evaluator's own position weights, and 40
+                           alternative lines
           --replies R      the first hard's replies, in place of the script's, with an --against option
           --branches B     the first hard's alternative lines, in place of the script's, with an --against option
           --weights W      the first hard's position weights, with an --against option: economy, drawn, health,
@@ -63,7 +67,8 @@ internal static class AiBenchmark
         else if (options.AgainstReplies is { } replies)
             RunAgainstOlder(options, $"{replies} replies", east => east with { Replies = replies }, timed);
         else if (options.AgainstUntuned)
-            RunAgainstOlder(options, "untuned weights", east => east with { Weights = _ => new() }, timed);
+            RunAgainstOlder(options, $"untuned weights and {UntunedBranches} lines",
+                east => east with { Weights = _ => new(), Branches = UntunedBranches }, timed);
         else
             RunPairingsAndClasses(options, timed);
 

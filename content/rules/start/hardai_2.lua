@@ -23,7 +23,16 @@ end
 
 function hardai_2.medium() return strategicai.create(8) end
 
-function hardai_2.hard() return stateai.create(40) end
+--- How the hard opponent weighs a position, where it departs from the evaluator's own weights: found by games
+--- against the hard opponent as it was, a standing champion and a deck that draws win more than health kept.
+hardai_2.hardPosition = { health = 0.25, champions = 2, draw = 3 }
+
+--- Tries a hundred alternative lines a turn, which beats the forty it once tried with the evaluator's own weights.
+function hardai_2.hard()
+    local player = stateai.create(100)
+    player.Evaluator.Position = player.Evaluator.Position.Reweighed(hardai_2.hardPosition)
+    return player
+end
 
 --- The opponent for a difficulty named "easy", "medium" or "hard"; medium for anything else.
 function hardai_2.forDifficulty(name)

@@ -164,6 +164,27 @@ public sealed class BuiltInRulesTests
     }
 
     [Fact]
+    public void The_hard_level_weighs_a_position_as_its_script_says_while_a_plain_evaluator_keeps_its_own_weights()
+    {
+        const string script = """
+            require 'brimhold'
+            require 'hardai_2'
+            function setupGame(g)
+                brimhold.setupDuel(g, {})
+                hard, plain = hardai_2.forDifficulty('hard'), ai.CreateEvaluator()
+            end
+            """;
+        var (game, lua) = new StartGameHelper2(Packaged).RunScript(script, random: new(5));
+        lua.RunWithExceptions(() => lua.CallGlobal("setupGame", game));
+        var hard = (StandardStateEvaluator)lua.Globals.Get("hard").ToObject<TurnSearchAi>().Evaluator;
+        var tuned = lua.Globals.Get("hardai_2").Table.Get("hardPosition").ToObject<Dictionary<string, float>>();
+
+        Assert.Equal(new PositionWeights(), lua.Globals.Get("plain").ToObject<StandardStateEvaluator>().Position);
+        Assert.Equal(new PositionWeights().Reweighed(tuned), hard.Position);
+        Assert.NotEqual(new PositionWeights(), hard.Position);
+    }
+
+    [Fact]
     public void Games_set_up_side_by_side_share_one_levelling_script_and_get_the_heroes_a_script_of_their_own_makes()
     {
         string[] classes = [Hero.Cleric, Hero.Wizard, Hero.Monk, Hero.Thief];

@@ -12,7 +12,7 @@ function heroes.xpGain(level, opponentLevel, win)
 end
 
 heroes.health = {
-    Cleric = 66, Fighter = 67, Ranger = 53, Thief = 51, Wizard = 58, Barbarian = 62, Druid = 56, Alchemist = 46,
+    Cleric = 66, Fighter = 67, Ranger = 53, Thief = 58, Wizard = 58, Barbarian = 62, Druid = 56, Alchemist = 46,
     Necromancer = 53, Bard = 50, Monk = 64,
 }
 

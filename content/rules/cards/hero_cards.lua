@@ -58,13 +58,13 @@ class("Fighter", "fighter", {
     { "ability", "fighter_last_stand", name = "Last Stand", motif = "broken-shield", use = all(combat(6), health(6)) },
     { "item", "fighter_longsword", name = "Longsword", motif = "broadsword", play = combat(3) },
     { "item", "fighter_runed_longsword", name = "Runed Longsword", motif = "sword-altar",
-        play = all(combat(4), draw(1)) },
+        play = all(combat(3), draw(1)) },
     { "item", "fighter_buckler", name = "Buckler", motif = "round-shield", play = all(combat(2), health(1)) },
     { "item", "fighter_tower_shield", name = "Tower Shield", motif = "slashed-shield",
         play = all(combat(3), health(2)) },
     { "champion", "fighter_sworn_brother", name = "Sworn Brother", defense = 5, motif = "swordman",
         expend = combat(3) },
-    { "action", "fighter_battle_cry", name = "Battle Cry", motif = "shouting", play = all(combat(5), draw(1)) },
+    { "action", "fighter_battle_cry", name = "Battle Cry", motif = "shouting", play = all(combat(4), draw(1)) },
 })
 
 class("Ranger", "ranger", {

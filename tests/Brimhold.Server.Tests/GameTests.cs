@@ -194,7 +194,7 @@ public sealed class GameTests
         var id = await table.NewGame(server, GameTiming.RealTimeV2);
         var read = (await server.Service<GameStore>().Find(id))!;
         var (mover, opponent) = read.CurrentPlayer == 0 ? (table.First, table.Second) : (table.Second, table.First);
-        var setUps = referee.SetUps;
+        var broughtBack = referee.SetUps + referee.Resumes;
         Brimhold.Client.Net.Http.WebReply? answer = null;
         moves.AfterStoring = async _ =>
         {
@@ -206,7 +206,7 @@ public sealed class GameTests
         var sent = await mover.Post(
             $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
 
-        Assert.Equal((200, 200, 0), (sent.Status, answer?.Status, referee.SetUps - setUps));
+        Assert.Equal((200, 200, 0), (sent.Status, answer?.Status, referee.SetUps + referee.Resumes - broughtBack));
     }
 
     [Fact]

@@ -116,11 +116,12 @@ public sealed class OutageTests
     }
 
     /// <summary>
-    /// A server that starts holds no game's position: it sets each real-time game in play up again at once, each once,
-    /// so that the next batch of each finds its game ready; a game played by post waits for its own next batch.
+    /// A server that starts holds no game's position: it takes each real-time game in play up again at once, each once
+    /// and from its stored start, so that the next batch of each finds its game ready; a game played by post waits for
+    /// its own next batch.
     /// </summary>
     [Fact]
-    public async Task A_restarted_server_sets_its_real_time_games_up_again_before_their_batches_come()
+    public async Task A_restarted_server_takes_its_real_time_games_up_again_before_their_batches_come()
     {
         await using var server = await RunningServer.Start(Storage.Sqlite);
         var table = await Table.Seat(server);
@@ -130,14 +131,14 @@ public sealed class OutageTests
 
         await server.Restart(TimeSpan.FromSeconds(1));
         var referee = server.Service<GameReferee>();
-        for (var waited = 0; referee.SetUps < 2 && waited < 100; waited++)
+        for (var waited = 0; referee.Resumes < 2 && waited < 100; waited++)
             await Task.Delay(100);
 
         var mover = (await server.Service<GameStore>().Find(id))!.CurrentPlayer == 0 ? table.First : table.Second;
         var sent = await mover.Post(
             $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
         Assert.True(sent.IsSuccess, sent.Body);
-        Assert.Equal(2, referee.SetUps);
+        Assert.Equal((0, 2), (referee.SetUps, referee.Resumes));
     }
 
     /// <summary>
@@ -157,10 +158,10 @@ public sealed class OutageTests
 
         await server.Restart(TimeSpan.FromSeconds(1));
         var referee = server.Service<GameReferee>();
-        for (var waited = 0; referee.SetUps < 1 && waited < 100; waited++)
+        for (var waited = 0; referee.Resumes < 1 && waited < 100; waited++)
             await Task.Delay(100);
 
-        Assert.Equal(1, referee.SetUps);
+        Assert.Equal(1, referee.Resumes);
         Assert.Contains(server.Log.Lines, line => line.Contains($"{broken}"));
     }
 
@@ -181,11 +182,11 @@ public sealed class OutageTests
             $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
         Assert.True(sent.IsSuccess, sent.Body);
         var referee = server.Service<GameReferee>();
-        var setUps = referee.SetUps;
+        var broughtBack = (referee.SetUps, referee.Resumes);
 
         await referee.Warm(read, store);
 
-        Assert.Equal(setUps, referee.SetUps);
+        Assert.Equal(broughtBack, (referee.SetUps, referee.Resumes));
     }
 
     /// <summary>
@@ -196,12 +197,7 @@ public sealed class OutageTests
     public async Task A_database_from_before_the_beats_is_brought_up_to_them(Storage storage)
     {
         await using var server = await RunningServer.Start(storage);
-        await server.Service<Database>().Write(async (connection, transaction) =>
-        {
-            await connection.ExecuteAsync("DROP TABLE serving_instances", transaction: transaction);
-            await connection.ExecuteAsync(
-                "DELETE FROM schema_steps WHERE number = @Last", new { Last = Migrations.Latest }, transaction);
-        });
+        await server.Unmigrate(ServingSchema.Instances, "serving_instances");
 
         await server.Restart(TimeSpan.FromSeconds(1));
 

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using Brimhold.Server.Hosting;
+using Brimhold.Server.Storage;
 using Brimhold.Tests;
+using Dapper;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -97,6 +99,14 @@ internal sealed class RunningServer : IAsyncDisposable
     }
 
     public GameClient NewClient() => new(Url);
+
+    /// <summary>Takes the database back to before one step of its migrations, which made the table given.</summary>
+    public Task Unmigrate(string step, string table) => Service<Database>().Write(async (connection, transaction) =>
+    {
+        await connection.ExecuteAsync($"DROP TABLE {table}", transaction: transaction);
+        await connection.ExecuteAsync(
+            "DELETE FROM schema_steps WHERE number = @Step", new { Step = Migrations.StepOf(step) }, transaction);
+    });
 
     /// <summary>The code in the newest message of the account's outbox.</summary>
     public string LatestCode(int accountId)

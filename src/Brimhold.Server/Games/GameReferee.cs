@@ -4,6 +4,7 @@ using Brimhold.Engine.Players;
 using Brimhold.Engine.Rules;
 using Brimhold.Engine.State;
 using Brimhold.Protocol.Games;
+using Brimhold.Scripting.Cards;
 using Brimhold.Scripting.Heroes;
 using Brimhold.Scripting.Hosting;
 using Brimhold.Scripting.SetUp;
@@ -16,9 +17,9 @@ namespace Brimhold.Server.Games;
 public sealed record Verdict(GameState? State, string? Objection);
 
 /// <summary>
-/// Plays every game again on the rules, from its seed, its set-up script and its heroes, so that the server knows
-/// what each move does rather than taking the players' word for it. The last state of each game is kept, so that a
-/// batch costs only its own moves.
+/// Plays every game again on the rules, from the start stored with it (or, for a game stored before starts were kept,
+/// from its seed, its set-up script and its heroes), so that the server knows what each move does rather than taking
+/// the players' word for it. The last state of each game is kept, so that a batch costs only its own moves.
 /// </summary>
 public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameOptions options)
 {
@@ -32,6 +33,7 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
     private readonly ConcurrentDictionary<Guid, (int Count, GameState State)> _positions = new();
     private readonly SemaphoreSlim _settingUp = new(Math.Max(1, options.SetUpsAtOnce));
     private int _setUps;
+    private int _resumes;
 
     /// <summary>The games being set up again now, by game and move count, which a second caller waits for.</summary>
     private readonly ConcurrentDictionary<(Guid Id, int Count), Lazy<Task<GameState?>>> _replaying = new();
@@ -72,7 +74,9 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
     private async Task<GameState?> Replay(StoredGame game, GameStore store)
     {
         var id = Guid.Parse(game.Id);
-        if (await StartOrNone(game.ToHeader(), game.Arguments) is not { } start)
+        var header = game.ToHeader();
+        if ((await Resumed(id, header, game.Arguments, store) ?? await StartOrNone(header, game.Arguments))
+            is not { } start)
             return null;
         var moves = await store.Moves(id);
         var state = GameExec.Quiet(start).ReplayMoves(moves.Take(game.MoveCount).Select(move => move.ToGameMove()))
@@ -81,8 +85,34 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
         return state;
     }
 
-    /// <summary>How many games this referee has set up since it began, for the tests.</summary>
+    /// <summary>
+    /// The game as its stored start holds it, before its first move; none for a game stored before starts were kept,
+    /// or one whose script or rules version the server no longer holds. Its computer players, should a move ask one
+    /// to play, are set up from its script then, outside the set-ups' turns: a move waits for no other game's.
+    /// </summary>
+    private async Task<GameState?> Resumed(
+        Guid id, NetworkGame header, IReadOnlyDictionary<string, string>? arguments, GameStore store)
+    {
+        if (await store.StartOf(id) is not { } stored || await ScriptOf(header) is not { } script)
+            return null;
+        if (StoredStart.FromBytes(stored, CardsOf(header.RulesVersion)) is not { } start)
+            return null;
+        var players = Seats(header);
+        var state = start.ToState(() => Begin(rules, script, header.GameSeed, players, arguments, header.RulesVersion));
+        Interlocked.Increment(ref _resumes);
+        return state;
+    }
+
+    /// <summary>
+    /// The cards of a rules version, which every game of the version shares; none when they cannot be read.
+    /// </summary>
+    public RulesCards? CardsOf(int rulesVersion) => RulesCards.Of(new ResourcesRulesItem(rules, rulesVersion));
+
+    /// <summary>How many games this referee has set up from their scripts since it began, for the tests.</summary>
     internal int SetUps => _setUps;
+
+    /// <summary>How many games this referee has taken up from their stored starts, for the tests.</summary>
+    internal int Resumes => _resumes;
 
     /// <summary>Keeps a game's position after so many moves, unless a later one is kept already.</summary>
     public void Remember(Guid id, int count, GameState state)
@@ -109,13 +139,15 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
     {
         if (await ScriptOf(header) is not { } script)
             return null;
-        var players = new Dictionary<PlayerId, ClientHeroDetails>
-        {
-            [PlayerId.P1] = header.P1Hero,
-            [PlayerId.P2] = header.P2Hero,
-        };
+        var players = Seats(header);
         return await SetUp(() => Begin(rules, script, header.GameSeed, players, arguments, header.RulesVersion));
     }
+
+    private static Dictionary<PlayerId, ClientHeroDetails> Seats(NetworkGame header) => new()
+    {
+        [PlayerId.P1] = header.P1Hero,
+        [PlayerId.P2] = header.P2Hero,
+    };
 
     /// <summary>
     /// A set-up in its turn, on a thread of its own: were it to run on the thread pool's, the requests of the games

@@ -69,37 +69,53 @@ public sealed class GameStore(
         if (start is not null)
             referee.Remember(id, 0, start);
         header.CurrentPlayerIndex = start is null ? 0 : start.CurrentPlayerId.IntValue - 1;
+        // Made before the write begins, which holds the one writer.
+        var kept = start is null ? null : StoredStart.Of(start, referee.CardsOf(header.RulesVersion)).ToBytes();
         var now = clock.GetUtcNow();
         var bank = options.TimeBankSeconds * 1000L;
-        await database.Write((connection, transaction) => connection.ExecuteAsync(
-            """
-            INSERT INTO games (id, p1_account_id, p2_account_id, header, scenario_arguments, timing, result,
-                end_reason, current_player, move_count, p1_health, p2_health, p1_time_ms, p2_time_ms,
-                turn_started_ms, created_at, updated_at)
-            VALUES (@Id, @P1, @P2, @Header, @Arguments, @Timing, @Result, @EndReason, @Current, 0, @P1Health,
-                @P2Health,
-                @Bank, @Bank, @NowMs, @Now, @Now)
-            """,
-            new
-            {
-                Id = $"{id}",
-                P1 = game.P1.AccountId,
-                P2 = game.P2.AccountId,
-                Header = JsonConvert.SerializeObject(header),
-                Arguments = game.ScenarioArguments is null ? null : JsonConvert.SerializeObject(game.ScenarioArguments),
-                Timing = (int)game.Timing,
-                Result = (int)GameResult.InProgress,
-                EndReason = (int)GameEndReason.InProgress,
-                Current = header.CurrentPlayerIndex,
-                P1Health = start?.GetPlayerState(PlayerId.P1).Health ?? p1.Value.Hero.Health,
-                P2Health = start?.GetPlayerState(PlayerId.P2).Health ?? p2.Value.Hero.Health,
-                Bank = bank,
-                NowMs = now.ToUnixTimeMilliseconds(),
-                Now = now.ToUnixTimeSeconds(),
-            },
-            transaction));
+        await database.Write(async (connection, transaction) =>
+        {
+            await connection.ExecuteAsync(
+                """
+                INSERT INTO games (id, p1_account_id, p2_account_id, header, scenario_arguments, timing, result,
+                    end_reason, current_player, move_count, p1_health, p2_health, p1_time_ms, p2_time_ms,
+                    turn_started_ms, created_at, updated_at)
+                VALUES (@Id, @P1, @P2, @Header, @Arguments, @Timing, @Result, @EndReason, @Current, 0, @P1Health,
+                    @P2Health,
+                    @Bank, @Bank, @NowMs, @Now, @Now)
+                """,
+                new
+                {
+                    Id = $"{id}",
+                    P1 = game.P1.AccountId,
+                    P2 = game.P2.AccountId,
+                    Header = JsonConvert.SerializeObject(header),
+                    Arguments = game.ScenarioArguments is null
+                        ? null
+                        : JsonConvert.SerializeObject(game.ScenarioArguments),
+                    Timing = (int)game.Timing,
+                    Result = (int)GameResult.InProgress,
+                    EndReason = (int)GameEndReason.InProgress,
+                    Current = header.CurrentPlayerIndex,
+                    P1Health = start?.GetPlayerState(PlayerId.P1).Health ?? p1.Value.Hero.Health,
+                    P2Health = start?.GetPlayerState(PlayerId.P2).Health ?? p2.Value.Hero.Health,
+                    Bank = bank,
+                    NowMs = now.ToUnixTimeMilliseconds(),
+                    Now = now.ToUnixTimeSeconds(),
+                },
+                transaction);
+            if (kept is not null)
+                await connection.ExecuteAsync(
+                    "INSERT INTO game_starts (game_id, state) VALUES (@Id, @State)",
+                    new { Id = $"{id}", State = kept }, transaction);
+        });
         return id;
     }
+
+    /// <summary>The stored start of a game; none for one made before starts were kept.</summary>
+    public Task<byte[]?> StartOf(Guid id) =>
+        database.Read(connection => connection.QuerySingleOrDefaultAsync<byte[]?>(
+            "SELECT state FROM game_starts WHERE game_id = @Id", new { Id = $"{id}" }));
 
     public Task<StoredGame?> Find(Guid id) =>
         database.Read(connection => connection.QuerySingleOrDefaultAsync<StoredGame>(

@@ -32,7 +32,7 @@ public static class Migrations
     public static int Latest => Steps.Length;
 
     /// <summary>The number of a step, for the tests that take a database back to before it.</summary>
-    internal static int StepOf(string step) => Array.IndexOf(Steps, step) + 1;
+    public static int StepOf(string step) => Array.IndexOf(Steps, step) + 1;
 
     public static async Task Apply(Database database)
     {

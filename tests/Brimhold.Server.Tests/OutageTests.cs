@@ -117,8 +117,8 @@ public sealed class OutageTests
 
     /// <summary>
     /// A server that starts holds no game's position: it takes each real-time game in play up again at once, each once
-    /// and from its stored start, so that the next batch of each finds its game ready; a game played by post waits for
-    /// its own next batch.
+    /// and from its stored start, the first before it serves, so that the next batch of each finds its game ready; a
+    /// game played by post waits for its own next batch.
     /// </summary>
     [Fact]
     public async Task A_restarted_server_takes_its_real_time_games_up_again_before_their_batches_come()
@@ -131,6 +131,7 @@ public sealed class OutageTests
 
         await server.Restart(TimeSpan.FromSeconds(1));
         var referee = server.Service<GameReferee>();
+        Assert.True(referee.Resumes >= 1, "The game whose turn began first is taken up before the server serves");
         for (var waited = 0; referee.Resumes < 2 && waited < 100; waited++)
             await Task.Delay(100);
 

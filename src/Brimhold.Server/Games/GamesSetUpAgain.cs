@@ -17,7 +17,8 @@ internal sealed class GamesSetUpAgain(
                 MaxDegreeOfParallelism = Math.Max(1, options.SetUpsAtOnce),
                 CancellationToken = stoppingToken,
             };
-            await Parallel.ForEachAsync(await store.RealTimeInPlay(), atOnce, async (game, _) => await SetUp(game));
+            await Parallel.ForEachAsync(
+                await store.RealTimeInPlay(), atOnce, async (game, _) => await SetUp(game, store, referee, log));
         }
         catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested)
         {
@@ -28,8 +29,22 @@ internal sealed class GamesSetUpAgain(
         }
     }
 
+    /// <summary>
+    /// Takes up the real-time game whose turn began first, before the server serves: the first game that a process
+    /// takes up pays for reading a stored start at all (a third of a second, against milliseconds for each after it),
+    /// and left to the background it would keep every batch that came meanwhile waiting.
+    /// </summary>
+    public static async Task TakeUpTheFirst(IServiceProvider services)
+    {
+        var store = services.GetRequiredService<GameStore>();
+        if ((await store.RealTimeInPlay()).FirstOrDefault() is { } first)
+            await SetUp(
+                first, store, services.GetRequiredService<GameReferee>(),
+                services.GetRequiredService<ILogger<GamesSetUpAgain>>());
+    }
+
     /// <summary>One game that cannot be set up is left to its own next batch; the others still are.</summary>
-    private async Task SetUp(StoredGame game)
+    private static async Task SetUp(StoredGame game, GameStore store, GameReferee referee, ILogger log)
     {
         try
         {

@@ -5,6 +5,12 @@ namespace Brimhold.Engine.Input;
 /// <summary>A card that can be bought, and why the player might want to wait.</summary>
 public sealed record AcquirableCardData(CardId Card, string Warning = "")
 {
+    private static readonly NumberedCache<AcquirableCardData> Plains = new();
+
+    /// <summary>A card without a warning. The turn's offer lists the market at every step: each is made once.</summary>
+    public static AcquirableCardData Plain(CardId card) =>
+        Plains.Find(card.IntValue) ?? Plains.Keep(card.IntValue, new(card));
+
     public bool HasWarning => !string.IsNullOrEmpty(Warning);
 }
 

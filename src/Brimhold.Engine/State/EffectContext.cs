@@ -54,25 +54,15 @@ public sealed class EffectContext(
     /// </summary>
     private static class OfCard
     {
-        private static EffectContext?[]?[] s_bySeat = [];
+        private static readonly NumberedCache<EffectContext>[] BySeat =
+            [.. Enumerable.Range(0, PlayerId.AllPlayerIds.Length + 1).Select(_ => new NumberedCache<EffectContext>())];
 
         public static EffectContext Get(CardId card, PlayerId player)
         {
-            var (seat, number) = (player.IntValue, card.IntValue);
-            if (seat < 0 || number < 0) return new(card, sourcePlayer: player);
+            if ((uint)player.IntValue >= (uint)BySeat.Length) return new(card, sourcePlayer: player);
 
-            var bySeat = s_bySeat;
-            if (seat >= bySeat.Length) s_bySeat = bySeat = Grown(bySeat, seat + 1);
-            var byCard = bySeat[seat] ?? [];
-            if (number >= byCard.Length) bySeat[seat] = byCard = Grown(byCard, Math.Max(64, number * 2));
-            return byCard[number] ??= new(card, sourcePlayer: player);
-        }
-
-        private static T[] Grown<T>(T[] items, int length)
-        {
-            var grown = new T[length];
-            items.CopyTo(grown, 0);
-            return grown;
+            var kept = BySeat[player.IntValue];
+            return kept.Find(card.IntValue) ?? kept.Keep(card.IntValue, new(card, sourcePlayer: player));
         }
     }
 }

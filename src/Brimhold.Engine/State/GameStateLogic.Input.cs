@@ -22,7 +22,7 @@ public static partial class GameStateLogic
         }
 
         return warnings.IsEmpty
-            ? ImmutableArray.CreateRange(cards, card => new AcquirableCardData(card))
+            ? ImmutableArray.CreateRange(cards, static card => AcquirableCardData.Plain(card))
             : WithWarnings(cards, warnings.Distinct().ToLookup(warning => warning.Card, warning => warning.Text));
     }
 
@@ -76,7 +76,7 @@ public static partial class GameStateLogic
         return new(
             state.CurrentPlayerId,
             GetPlayableCards(state),
-            [AttackLogic.GetValidAttacks(state, state.OppPlayerId)],
+            AttackLogic.GetValidAttackList(state, state.OppPlayerId),
             GetWarnings(state, WithTopGem(state, buyable), mayWarn ? abilities : []),
             abilities,
             state.IsCoop() ? [.. emotes, .. GetMarketEmotes(Emotes.CoopMarketCards, row, state)] : emotes,
@@ -101,7 +101,7 @@ public static partial class GameStateLogic
                 if (!ability.HasTrigger(ActivationTrigger.Ui) || !ability.IsUseable(card, state)) continue;
 
                 if (ability.Priority > top) (offered.Count, top) = (first, ability.Priority);
-                if (ability.Priority == top) offered.Add(new AbilityIdx(card, ability.AbilityId), ability);
+                if (ability.Priority == top) offered.Add(AbilityIdx.Of(card, ability.AbilityId), ability);
             }
         }
 

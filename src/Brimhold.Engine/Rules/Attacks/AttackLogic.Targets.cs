@@ -26,7 +26,7 @@ public static partial class AttackLogic
     public static ValidAttackTarget GetValidAttacks(GameState state, PlayerId target)
     {
         var (attacker, defender) = (state.CurrentPlayerState, state.GetPlayerState(target));
-        if (attacker is { Combat: <= 0, Gold: <= 0 }) return new(target, false, AttackButtonType.EndTurn, []);
+        if (attacker is { Combat: <= 0, Gold: <= 0 }) return Unarmed.Of(target).Side;
 
         var champions = getAttackableChampions(state, target);
         var isExposed = attacker.Combat >= 1 && !champions.HasGuards
@@ -66,6 +66,13 @@ public static partial class AttackLogic
         return new(target, false, AttackButtonType.EndTurn, cards);
     }
 
+    /// <summary>The target's side as the one list that the turn's offer holds.</summary>
+    internal static ImmutableArray<ValidAttackTarget> GetValidAttackList(GameState state, PlayerId target)
+    {
+        var (side, unarmed) = (GetValidAttacks(state, target), Unarmed.Of(target));
+        return ReferenceEquals(side, unarmed.Side) ? unarmed.Sides : [side];
+    }
+
     /// <summary>In co-op, an enemy who is past all of one hero's champions may go on to those of the next.</summary>
     private static PlayerId? NeighborInReach(GameState state, PlayerId target) =>
         state.IsCoop() && state.CurrentPlayerState.CanAttackNeighborOppChampions
@@ -99,5 +106,24 @@ public static partial class AttackLogic
             if (state.GetCardState(card).AttackVar == resource) needed = (needed ?? 0) + GetCardHp(state, card);
 
         return needed is null || state.CurrentPlayerState.AttackVarValue(resource) >= needed;
+    }
+
+    /// <summary>
+    /// What a player with nothing to pay with can attack on each side: nothing. Most turns start so, and the turn's
+    /// offer is listed again at every step, so each seat's answer is made once.
+    /// </summary>
+    private readonly record struct Unarmed(ValidAttackTarget Side, ImmutableArray<ValidAttackTarget> Sides)
+    {
+        private static readonly Unarmed[] BySeat =
+            [.. Enumerable.Range(0, PlayerId.AllPlayerIds.Length + 1).Select(seat => Facing(new PlayerId(seat)))];
+
+        public static Unarmed Of(PlayerId target) =>
+            (uint)target.IntValue < (uint)BySeat.Length ? BySeat[target.IntValue] : Facing(target);
+
+        private static Unarmed Facing(PlayerId target)
+        {
+            var side = new ValidAttackTarget(target, false, AttackButtonType.EndTurn, []);
+            return new(side, [side]);
+        }
     }
 }

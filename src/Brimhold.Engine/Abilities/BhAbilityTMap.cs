@@ -1,34 +1,27 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Brimhold.Engine.Abilities;
 
 /// <summary>
-/// The state of every ability of every card. An ability without an entry is idle. It is a value around its map, so
-/// that marking an ability costs the map's pages alone.
+/// The state of every ability of every card. An ability without an entry is idle. A turn changes the states of a few
+/// abilities, and passing it starts the map afresh, so the entries lie in one small array that a change copies whole.
 /// </summary>
 public readonly struct BhAbilityTMap : IEquatable<BhAbilityTMap>
 {
-    public static readonly BhAbilityTMap Empty = new(IdMap<CardId, Entry>.Empty);
+    public static readonly BhAbilityTMap Empty = new([]);
 
-    private readonly IdMap<CardId, Entry> _byCard;
+    // By card number; a card's own entries the latest changed first, the order in which snapshots list them.
+    private readonly Entry[] _entries;
 
-    private BhAbilityTMap(IdMap<CardId, Entry> byCard) => _byCard = byCard;
+    private BhAbilityTMap(Entry[] entries) => _entries = entries;
 
     // A value made without a constructor is as empty as Empty.
-    private IdMap<CardId, Entry> ByCard => _byCard ?? IdMap<CardId, Entry>.Empty;
+    private ReadOnlySpan<Entry> All => _entries ?? [];
 
     /// <summary>The entries under their text keys, as snapshots store them.</summary>
-    public IEnumerable<KeyValuePair<string, BhAbilityState>> Entries
-    {
-        get
-        {
-            foreach (var (card, first) in ByCard)
-            {
-                for (var entry = first; entry is not null; entry = entry.Next)
-                    yield return new(GetKey(card, entry.AbilityId), entry.State);
-            }
-        }
-    }
+    public IEnumerable<KeyValuePair<string, BhAbilityState>> Entries =>
+        (_entries ?? []).Select(entry => KeyValuePair.Create(GetKey(new(entry.Card), entry.AbilityId), entry.State));
 
     public static string GetKey(CardId card, string abilityId) => $"{card}:{abilityId}";
 
@@ -37,32 +30,52 @@ public readonly struct BhAbilityTMap : IEquatable<BhAbilityTMap>
             ? new(new CardId(int.Parse(number, CultureInfo.InvariantCulture)), abilityId)
             : throw new FormatException($"{key} is not the key of an ability");
 
-    public BhAbilityState Get(CardId card, string abilityId) => Get(ByCard.Find(card), abilityId);
+    public BhAbilityState Get(CardId card, string abilityId) =>
+        IndexOf(All, card.IntValue, abilityId) is >= 0 and var found ? All[found].State : BhAbilityState.Default;
 
     public BhAbilityState Get(CardId card, Ability ability) => Get(card, ability.AbilityId);
 
     public BhAbilityState Get(AbilityIdx ability) => Get(ability.Card, ability.AbilityId);
 
-    public BhAbilityTMap Set(CardId card, string abilityId, BhAbilityState value) =>
-        Changed(ByCard.Find(card), abilityId, value) is { } entry ? new(ByCard.SetItem(card, entry)) : this;
+    /// <summary>The changed entry goes first among its card's.</summary>
+    public BhAbilityTMap Set(CardId card, string abilityId, BhAbilityState value)
+    {
+        var old = All;
+        var number = card.IntValue;
+        var found = IndexOf(old, number, abilityId);
+        if ((found < 0 ? BhAbilityState.Default : old[found].State) == value) return this;
+
+        var first = 0;
+        while (first < old.Length && old[first].Card < number) first++;
+
+        var entries = new Entry[found < 0 ? old.Length + 1 : old.Length];
+        old[..first].CopyTo(entries);
+        entries[first] = new(number, abilityId, value);
+        var rest = entries.AsSpan(first + 1);
+        if (found < 0) old[first..].CopyTo(rest);
+        else
+        {
+            old[first..found].CopyTo(rest);
+            old[(found + 1)..].CopyTo(rest[(found - first)..]);
+        }
+
+        return new(entries);
+    }
 
     public BhAbilityTMap Mutate(CardId card, Ability ability, Func<BhAbilityState, BhAbilityState> f) =>
         Set(card, ability.AbilityId, f(Get(card, ability)));
 
-    /// <summary>Puts every ability of the cards back to idle, copying each page of the map at most once.</summary>
+    /// <summary>Puts every ability of the cards back to idle.</summary>
     public BhAbilityTMap Reset(ImmutableArray<CardId> cards, GameState state)
     {
-        var byCard = ByCard.ToBuilder();
+        var map = this;
         foreach (var card in cards)
         {
             foreach (var ability in state.GetAbilities(card))
-            {
-                if (Changed(byCard.Find(card), ability.AbilityId, BhAbilityState.Default) is { } entry)
-                    byCard.SetItem(card, entry);
-            }
+                map = map.Set(card, ability.AbilityId, BhAbilityState.Default);
         }
 
-        return byCard.ToIdMap() is var reset && reset == ByCard ? this : new(reset);
+        return map;
     }
 
     public static bool operator ==(BhAbilityTMap left, BhAbilityTMap right) => left.Equals(right);
@@ -70,28 +83,19 @@ public readonly struct BhAbilityTMap : IEquatable<BhAbilityTMap>
     public static bool operator !=(BhAbilityTMap left, BhAbilityTMap right) => !left.Equals(right);
 
     /// <summary>Whether both are the very same map: equal contents reached apart do not count.</summary>
-    public bool Equals(BhAbilityTMap other) => ReferenceEquals(ByCard, other.ByCard);
+    public bool Equals(BhAbilityTMap other) => ReferenceEquals(_entries ?? [], other._entries ?? []);
 
     public override bool Equals(object? obj) => obj is BhAbilityTMap other && Equals(other);
 
-    public override int GetHashCode() => ByCard.GetHashCode();
+    public override int GetHashCode() => RuntimeHelpers.GetHashCode(_entries ?? []);
 
-    private static BhAbilityState Get(Entry? first, string abilityId)
+    private static int IndexOf(ReadOnlySpan<Entry> entries, int number, string abilityId)
     {
-        for (var entry = first; entry is not null; entry = entry.Next)
-            if (entry.AbilityId == abilityId) return entry.State;
+        for (var i = 0; i < entries.Length && entries[i].Card <= number; i++)
+            if (entries[i].Card == number && entries[i].AbilityId == abilityId) return i;
 
-        return BhAbilityState.Default;
+        return -1;
     }
 
-    /// <summary>The card's entries with the ability's state set, or null when it is so already.</summary>
-    private static Entry? Changed(Entry? first, string abilityId, BhAbilityState value) =>
-        Get(first, abilityId) == value ? null : new Entry(abilityId, value, Without(first, abilityId));
-
-    private static Entry? Without(Entry? entry, string abilityId) =>
-        entry is null || entry.AbilityId == abilityId
-            ? entry?.Next
-            : entry with { Next = Without(entry.Next, abilityId) };
-
-    private sealed record Entry(string AbilityId, BhAbilityState State, Entry? Next);
+    private readonly record struct Entry(int Card, string AbilityId, BhAbilityState State);
 }

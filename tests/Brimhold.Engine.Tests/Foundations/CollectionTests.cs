@@ -16,6 +16,22 @@ public class CollectionTests
     }
 
     [Fact]
+    public void Ability_states_list_by_card_the_latest_change_of_a_card_first_and_leave_earlier_maps_alone()
+    {
+        var (used, ready) = (new BhAbilityState(AbilityState.Activated), new BhAbilityState(AbilityState.Activatable));
+        var start = BhAbilityTMap.Empty.Set(new(9), "a", used).Set(new(3), "a", ready).Set(new(9), "b", ready);
+
+        var later = start.Set(new(9), "a", ready).Set(new(5), "c", used);
+
+        static string Keys(BhAbilityTMap map) => string.Join(" ", map.Entries.Select(entry => entry.Key));
+        Assert.Equal(("C3:a C9:b C9:a", "C3:a C5:c C9:a C9:b"), (Keys(start), Keys(later)));
+        Assert.Equal((used, ready, BhAbilityState.Default),
+            (start.Get(new(9), "a"), later.Get(new(9), "a"), later.Get(new(3), "c")));
+        Assert.True(start == start.Set(new(3), "a", ready) && start == start.Set(new(4), "a", BhAbilityState.Default));
+        Assert.True(default(BhAbilityTMap) == BhAbilityTMap.Empty);
+    }
+
+    [Fact]
     public void An_id_map_enumerates_in_ascending_order_across_its_pages()
     {
         var map = IdMap<CardId, string>.Empty.Add(new(40), "c").Add(new(16), "b").Add(new(15), "a");

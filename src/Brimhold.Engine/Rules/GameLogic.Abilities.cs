@@ -8,6 +8,8 @@ public static partial class GameLogic
     /// <summary>Up to these rules every use of a skill counted; since, only those that expend it at a price.</summary>
     private const int LastVersionCountingAllSkills = 230;
 
+    private static readonly NumberedCache<EffectQueueItem> LastAnswers = new();
+
     /// <summary>Marks the current player's abilities whose activation condition has come true.</summary>
     public static GameExec SetActivatableAbilities(this GameExec exec) => exec.With(MarkActivatable(exec.State));
 
@@ -109,13 +111,18 @@ public static partial class GameLogic
         var player = exec.State.CurrentPlayerId;
         var queue = exec.State.EffectQueueMap.Get(player);
         foreach (var (card, ability) in answering.InOrder)
-        {
-            var effect = new TriggeredAbilityEffect(trigger, card, ability);
-            queue = queue.Enqueue(new(effect, EffectContext.FromSource(card, player)));
-        }
+            queue = queue.Enqueue(Answer(trigger, card, ability, player));
 
         return exec.With(exec.State.WithQueue(player, queue));
     }
+
+    /// <summary>A card answers a trigger with the same ability turn after turn: its last answer is kept.</summary>
+    private static EffectQueueItem Answer(string trigger, CardId card, Ability ability, PlayerId player) =>
+        LastAnswers.Find(card.IntValue) is { Effect: TriggeredAbilityEffect last } answer
+        && ReferenceEquals(last.Ability, ability) && last.Trigger == trigger && answer.Context.SourcePlayer == player
+            ? answer
+            : LastAnswers.Keep(card.IntValue, new(
+                new TriggeredAbilityEffect(trigger, card, ability), EffectContext.FromSource(card, player)));
 
     private static GameExec React(
         this GameExec exec, CardId card, CardDef def, CardAbilityTrigger trigger, ImmutableArray<CardId> targets)

@@ -71,7 +71,7 @@ public static partial class GameStateLogic
     {
         var row = state.GetLocCards(CardLocs.CenterRow);
         var buyable = row.Keep(state, IsAcquirable);
-        var (abilities, mayWarn) = OfferedAbilities(state, state.EnumerateAllCardsInPlay(state.CurrentPlayerId));
+        var (abilities, mayWarn) = OfferedAbilities(state, state.CurrentPlayerId);
         var emotes = GetHeroEmotes(state);
         return new(
             state.CurrentPlayerId,
@@ -86,26 +86,29 @@ public static partial class GameStateLogic
     /// <summary>
     /// Of the abilities that a card could use by hand, those of the highest priority are offered, in the card's order.
     /// </summary>
-    private static (ImmutableArray<AbilityIdx> Offered, bool MayWarn) OfferedAbilities(
-        GameState state, ImmutableArray<CardId> cards)
+    private static (ImmutableArray<AbilityIdx> Offered, bool MayWarn) OfferedAbilities(GameState state, PlayerId player)
     {
-        var byHand = TriggerSet.Of(ActivationTrigger.Ui);
         var offered = new AbilityOffers();
-        foreach (var card in cards)
+        foreach (var kind in GameState.InPlayKinds)
         {
-            if (!AbilityLineup.MightAnswer(byHand, state, card)) continue;
-
-            var (first, top) = (offered.Count, int.MinValue);
-            foreach (var ability in state.GetAbilities(card))
-            {
-                if (!ability.HasTrigger(ActivationTrigger.Ui) || !ability.IsUseable(card, state)) continue;
-
-                if (ability.Priority > top) (offered.Count, top) = (first, ability.Priority);
-                if (ability.Priority == top) offered.Add(AbilityIdx.Of(card, ability.AbilityId), ability);
-            }
+            foreach (var card in state.GetLocCards(player, kind)) Offer(ref offered, state, card);
         }
 
         return (offered.ToImmutable(), offered.MayWarn);
+    }
+
+    private static void Offer(ref AbilityOffers offered, GameState state, CardId card)
+    {
+        if (!AbilityLineup.MightAnswer(TriggerSet.Of(ActivationTrigger.Ui), state, card)) return;
+
+        var (first, top) = (offered.Count, int.MinValue);
+        foreach (var ability in state.GetAbilities(card))
+        {
+            if (!ability.HasTrigger(ActivationTrigger.Ui) || !ability.IsUseable(card, state)) continue;
+
+            if (ability.Priority > top) (offered.Count, top) = (first, ability.Priority);
+            if (ability.Priority == top) offered.Add(AbilityIdx.Of(card, ability.AbilityId), ability);
+        }
     }
 
     private static bool IsAcquirable(GameState state, CardId card) =>

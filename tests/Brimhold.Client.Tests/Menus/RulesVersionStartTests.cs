@@ -68,6 +68,28 @@ public sealed class RulesVersionStartTests : IDisposable
     }
 
     [Fact]
+    public void The_logo_gives_way_to_the_menu_over_its_own_picture_with_no_dark_frame_between()
+    {
+        _host.Resize(320, 180);
+        Start(storedVersion: 298, settings: new Answer(200, Offer));
+        _host.StepUntil(() => Scenes.Active.Name == StartUpScenes.Logo, withinSeconds: 1);
+        _host.Step();
+        var logo = ScreenSamples.Brightness();
+
+        // From the logo until the menu and its backdrop have faded in.
+        List<float> frames = [];
+        var menuFrames = 0;
+        _host.StepUntil(() =>
+        {
+            frames.Add(ScreenSamples.Brightness());
+            return Scenes.Get(MenuScenes.MainMenu) is not null && ++menuFrames > 45;
+        }, withinSeconds: 3);
+
+        Assert.All(frames, frame =>
+            Assert.True(frame > 0.7f * logo, $"A frame was {frame:F2} bright, the logo {logo:F2}"));
+    }
+
+    [Fact]
     public void A_run_that_ends_waits_for_what_it_reads_ahead()
     {
         string? read = null;

@@ -72,7 +72,7 @@ public sealed class VersusScreenTests : IDisposable
         _host.Await(() =>
         {
             var versus = Scenes.Find<FightIntroductionView>();
-            frames.Add((BlackShare(), Scenes.Find<VsAiViewController>() is not null, versus is not null,
+            frames.Add((ScreenSamples.BlackShare(), Scenes.Find<VsAiViewController>() is not null, versus is not null,
                 Scenes.Get(StartGameController.Table) is not null));
             return versus is null && Hand().Count > 0;
         });
@@ -211,25 +211,6 @@ public sealed class VersusScreenTests : IDisposable
 
     private static List<ViewCard> Hand() => Scenes.Find<ZuvidadaradCardController>()
         ?.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList() ?? [];
-
-    /// <summary>How much of the screen, sampled on a grid, is all but black.</summary>
-    private static float BlackShare()
-    {
-        var picture = Screen.Capture();
-        var (across, down) = (32, 18);
-        var black = 0;
-        for (var x = 0; x < across; x++)
-        {
-            for (var y = 0; y < down; y++)
-            {
-                var pixel = picture.GetPixel(x * picture.Width / across, y * picture.Height / down);
-                black += Math.Max(pixel.R, Math.Max(pixel.G, pixel.B)) < 0.08f ? 1 : 0;
-            }
-        }
-
-        picture.Destroy();
-        return (float)black / (across * down);
-    }
 
     private static FightIntroInfo Intro() => new()
     {

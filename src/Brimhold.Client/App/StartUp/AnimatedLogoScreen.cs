@@ -20,6 +20,8 @@ public sealed class AnimatedLogoScreen : Component
 
     public required SceneObject LogoPanel { get; init; }
 
+    public required LogoFace Face { get; init; }
+
     protected override void OnStarted()
     {
         volumeController.SetInitialVolume();
@@ -32,6 +34,7 @@ public sealed class AnimatedLogoScreen : Component
         yield return Wait.Seconds(logoTime);
         rulesController.Object.Active = true;
         RulesPanel.Active = BhConfig.ScriptVersion < PackagedRules.OldestVersion;
-        LogoPanel.Active = false;
+        // Faded rather than cut, as the menu fades in over the same picture.
+        Face.FadeAway(LogoPanel);
     }
 }

@@ -23,6 +23,9 @@ public sealed class RulesLoadingScreen : Component
     /// <summary>The menu, built while the logo showed, for the hand-over to let come; none ahead of a check.</summary>
     public SceneOperation? MenuAhead { get; set; }
 
+    /// <summary>The logo's face, which stays beneath the menu as it comes.</summary>
+    public LogoFace? Face { get; init; }
+
     protected override void OnStarted()
     {
         if (BhConfig.ScriptVersion >= PackagedRules.OldestVersion)
@@ -38,6 +41,8 @@ public sealed class RulesLoadingScreen : Component
     /// <summary>A menu built ahead that some other load has since overtaken is built again.</summary>
     private void OpenMenu()
     {
+        if (Face is { Exists: true } face)
+            face.StayBeneathTheMenu();
         if (MenuAhead is { IsDone: false } held)
             held.AllowActivation = true;
         else

@@ -76,14 +76,17 @@ public static class StartUpScenes
         var (status, skip) = (Theme.Body(size: 34), Theme.Button("Continue").Hidden());
         var warning = Theme.Caption("No internet, please check your connection and try again", 30).Object.Hidden();
         var rulesPanel = Column(spacing: 24, Theme.Spinner(80), status, warning, skip).Hidden();
-        var rules = new RulesLoadingScreen { skipButton = skip, status = status, warningText = warning };
         var logo = Column(spacing: 24, Theme.Title("Brimhold", 160), Theme.Divider().Width(760));
         var source = new AudioSource { Clip = Resources.Load<AudioClip>(LogoSound) };
         var volume = new VolumeController();
-        var backdrop = Theme.Picture(LogoPicture);
+        // Laid as the menu lays its backdrop, which takes this picture's place.
+        var backdrop = Theme.Picture(LogoPicture).Set(picture => picture.Scaling = Scaling.Cover);
+        var canvas = OnScreen(
+            SortOrders.Screen, backdrop, logo.Pin(Align.Left, x: 110), rulesPanel.Pin(Align.Bottom, y: 160));
+        var face = canvas.Object.Attach(new LogoFace { Canvas = canvas });
+        var rules = new RulesLoadingScreen { skipButton = skip, status = status, warningText = warning, Face = face };
 
-        return OnScreen(SortOrders.Screen, backdrop, logo.Pin(Align.Left, x: 110), rulesPanel.Pin(Align.Bottom, y: 160))
-            .Holding(new SceneObject("Rules check").Hidden().Attach(rules).Object)
+        return new SceneObject(Logo, canvas.Object, new SceneObject("Rules check").Hidden().Attach(rules).Object)
             .With(source, volume, new BehindTheLogo { Rules = rules }, new AnimatedLogoScreen
             {
                 volumeController = volume,
@@ -91,6 +94,7 @@ public static class StartUpScenes
                 rulesController = rules,
                 RulesPanel = rulesPanel.Object,
                 LogoPanel = logo.Object,
+                Face = face,
             });
     }
 }

@@ -23,6 +23,9 @@ public sealed class BackdropManager : Component
 
     public VirtualCamera[] VirtualCams { get; init; } = [];
 
+    /// <summary>Whether a picture is in, and no longer on its way.</summary>
+    public bool ShowsPicture => _current is { Color.A: >= 1 };
+
     /// <summary>The lobby's decorations in their seasons, which the game server chooses between.</summary>
     public SceneObject? HalloweenStyle { get; init; }
 

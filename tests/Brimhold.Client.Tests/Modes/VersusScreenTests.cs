@@ -107,6 +107,21 @@ public sealed class VersusScreenTests : IDisposable
     }
 
     [Fact]
+    public void Fight_plays_the_choices_that_stand_though_a_game_was_set_up_ahead_for_earlier_ones()
+    {
+        // By now the game for the remembered choices, a fighter against a wizard, has been set up.
+        _host.Advance(1);
+        var yours = Scenes.Find<VsAiViewController>()!.yourHeroButtons.buttons;
+        _host.Click(yours.Single(choice => choice.id == Hero.Cleric).Object);
+        _host.Click("Fight");
+        _host.Await(() => Scenes.Find<FightIntroductionView>()?.GetCurrentInfo() is not null);
+
+        var versus = Scenes.Find<FightIntroductionView>()!.GetCurrentInfo()!;
+        Assert.Equal([Hero.Cleric], versus.players.Select(player => player.Class));
+        Assert.Equal(Hero.Wizard, versus.opp?.Class);
+    }
+
+    [Fact]
     public void A_click_on_the_versus_screen_does_not_reach_the_table_that_waits_unseen_beneath_it()
     {
         _host.Click("Fight");

@@ -11,6 +11,10 @@ namespace Brimhold.Client.Menus.QuickMatch;
 /// </summary>
 public sealed class VsAiViewController : Component
 {
+    private const string FightScript = "start/start_ai";
+
+    private FreeGameSetUp? _ahead;
+
     public required NavigationScreen screen { get; init; }
 
     public required Label statisticsText { get; init; }
@@ -51,9 +55,14 @@ public sealed class VsAiViewController : Component
         startButton.OnClick.SetAction(isReady ? StartClick : () => { });
         startButtonStyle.ApplyStyle(isReady ? "on" : "off");
         if (isReady)
+        {
             ProcessStatistics();
+            SetUpAhead();
+        }
         else
+        {
             statisticsText.Object.Active = false;
+        }
     }
 
     public void ProcessStatistics()
@@ -67,7 +76,7 @@ public sealed class VsAiViewController : Component
         statisticsText.Text = record ?? "";
     }
 
-    public void StartClick() => Start("start/start_ai");
+    public void StartClick() => Start(FightScript);
 
     public void StartVsAi() => Start("start/start_ai_no_save");
 
@@ -79,10 +88,25 @@ public sealed class VsAiViewController : Component
         ProcessStatistics();
     }
 
+    /// <summary>
+    /// The game that Fight would start is set up on a worker as soon as the choices stand, and again whenever one of
+    /// them changes, so that Fight finds it ready rather than waiting for its set-up. One not played is dropped.
+    /// </summary>
+    private void SetUpAhead()
+    {
+        if (_ahead?.Choices != Chosen(FightScript))
+            _ahead = StartGameController.SetUpFreeGame(Chosen(FightScript));
+    }
+
+    private FreeGameChoices Chosen(string script) => new(script, SelectedDifficulty ?? "",
+        int.TryParse(SelectedLevel, CultureInfo.InvariantCulture, out var level) ? level : 0, SelectedCharacter ?? "",
+        SelectedAiCharacter ?? "");
+
     private void Start(string script)
     {
-        var level = int.TryParse(SelectedLevel, CultureInfo.InvariantCulture, out var chosen) ? chosen : 0;
-        StartGameController.StartNonRandomAi(screen, SelectedDifficulty ?? "", level,
-            SelectedCharacter ?? "", "Human", SelectedAiCharacter ?? "", "Human", 0, script);
+        var (chosen, ahead) = (Chosen(script), _ahead);
+        _ahead = null;
+        StartGameController.StartNonRandomAi(screen, chosen.Difficulty, chosen.Level, chosen.Character, "Human",
+            chosen.AiCharacter, "Human", 0, script, ahead);
     }
 }

@@ -14,12 +14,14 @@ public sealed partial class StartGameController
 
     /// <summary>A game against the AI from a packaged script, with the classes and the level chosen.</summary>
     /// <param name="screensToPop">Has no effect.</param>
+    /// <param name="ahead">A game set up before the choices were confirmed: played if it was set up from these.</param>
     public static void StartNonRandomAi(NavigationScreen screen, string difficulty, int level, string character,
-        string ancestry, string aiCharacter, string aiAncestry, int screensToPop, string file)
+        string ancestry, string aiCharacter, string aiAncestry, int screensToPop, string file,
+        FreeGameSetUp? ahead = null)
     {
-        var setUp = new StartGameHelper2(PackagedRules.Texts);
-        var (text, globals) = (ScriptText(file), FreeGameGlobals(level, difficulty, character, aiCharacter));
-        StartVersusApart(Task.Run(() => setUp.StartGame(text, addGlobals: globals)), screen, game => new()
+        var choices = new FreeGameChoices(file, difficulty, level, character, aiCharacter);
+        var (_, setUp, made) = ahead?.Choices == choices ? ahead : SetUpFreeGame(choices);
+        StartVersusApart(made, screen, game => new()
         {
             screen = screen,
             gameState = game.State,
@@ -36,6 +38,17 @@ public sealed partial class StartGameController
             aiDifficulty = difficulty,
             RulesBundle = PackagedRules.BuiltIn,
         });
+    }
+
+    /// <summary>
+    /// Sets a game against the AI up on a worker. A screen may ask as soon as its choices are made, so that the game is
+    /// ready by the time the player confirms them.
+    /// </summary>
+    public static FreeGameSetUp SetUpFreeGame(FreeGameChoices choices)
+    {
+        var setUp = new StartGameHelper2(PackagedRules.Texts);
+        var globals = FreeGameGlobals(choices.Level, choices.Difficulty, choices.Character, choices.AiCharacter);
+        return new(choices, setUp, Task.Run(() => setUp.StartGame(ScriptText(choices.File), addGlobals: globals)));
     }
 
     /// <summary>The game of the table's scene when it is opened on its own.</summary>

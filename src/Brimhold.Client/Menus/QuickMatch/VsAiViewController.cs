@@ -84,6 +84,7 @@ public sealed class VsAiViewController : Component
 
     protected override void OnStarted()
     {
+        FightIntroductionScene.ReadAhead();
         CheckForStart();
         ProcessStatistics();
     }

@@ -1,3 +1,4 @@
+using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Heroes.Panels;
 using Brimhold.Client.Modes.Launcher;
 using Brimhold.Client.Online.Lobby;
@@ -18,6 +19,13 @@ public static class FightIntroductionScene
     private const float SecondsAfterLoad = 0;
     private const float FadeSeconds = 0.2f;
     private const float ArrowSize = 64;
+    private const string Backdrop = "backdrops/night";
+
+    /// <summary>
+    /// Reads the screen's picture on a worker, for a screen that a fight starts from: the packaged files keep it, and
+    /// the versus screen, built only once Fight is pressed, finds it read rather than reading it in that frame.
+    /// </summary>
+    public static void ReadAhead() => ReadsAhead.Start(() => Resources.Load<Texture>(Backdrop));
 
     public static void Register()
     {
@@ -53,7 +61,7 @@ public static class FightIntroductionScene
         var content = Column(spacing: 32, sides.Tall(), loading.Object, buttons).Inset(new Padding(120, 96));
         var popup = PopupScenes.Generic();
         var fade = Theme.Fade(startsBlack: true, FadeSeconds);
-        var background = new Image { Scaling = Scaling.Cover, Texture = Resources.Require<Texture>("backdrops/night") };
+        var background = new Image { Scaling = Scaling.Cover, Texture = Resources.Require<Texture>(Backdrop) };
 
         var canvas = new CanvasGroup();
         var screen = new NavigationScreen { FadeCanvas = canvas, IsStandaloneLevel = true };

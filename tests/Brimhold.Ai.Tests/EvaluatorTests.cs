@@ -1,6 +1,7 @@
 using Brimhold.Ai.Evaluation;
 using Brimhold.Ai.Evaluation.Strategic;
 using static Brimhold.Engine.Locations.CardLocEnum;
+using static Brimhold.Engine.Tests.Fixtures.TestCards;
 
 namespace Brimhold.Ai.Tests;
 

@@ -1,6 +1,7 @@
 using Brimhold.Ai.Rules;
 using static Brimhold.Ai.SimpleAiGenerator;
 using static Brimhold.Engine.Locations.CardLocEnum;
+using static Brimhold.Engine.Tests.Fixtures.TestCards;
 
 namespace Brimhold.Ai.Tests;
 

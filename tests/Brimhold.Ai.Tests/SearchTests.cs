@@ -3,6 +3,7 @@ using Brimhold.Ai.Search;
 using Brimhold.Tests;
 using static Brimhold.Ai.SimpleAiGenerator;
 using static Brimhold.Engine.Locations.CardLocEnum;
+using static Brimhold.Engine.Tests.Fixtures.TestCards;
 
 namespace Brimhold.Ai.Tests;
 

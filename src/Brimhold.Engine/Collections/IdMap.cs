@@ -26,7 +26,13 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
 
     private readonly Page[] _pages;
 
-    private IdMap(Page[] pages, int count) => (_pages, Count) = (pages, count);
+    // The move that copied the page array, and the pages it copied (one bit each, for the first 64), which it may
+    // write in place while it lasts.
+    private readonly PageOwner? _owner;
+    private readonly ulong _ownedPages;
+
+    private IdMap(Page[] pages, int count, PageOwner? owner = null, ulong ownedPages = 0) =>
+        (_pages, Count, _owner, _ownedPages) = (pages, count, owner, ownedPages);
 
     public int Count { get; }
 
@@ -39,7 +45,11 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
 
     public TValue this[TId key] => Find(key) ?? throw Missing(key);
 
-    public TValue? Find(TId key) => FindIn(_pages, key);
+    public TValue? Find(TId key)
+    {
+        PageOwner.ThrowIfStale(_pages);
+        return FindIn(_pages, key);
+    }
 
     public bool ContainsKey(TId key) => Find(key) is not null;
 
@@ -55,9 +65,23 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
         if (ReferenceEquals(old, value)) return this;
 
         var (page, cell) = (key.IntValue >> PageBits, key.IntValue & PageMask);
+        var count = old is null ? Count + 1 : Count;
+        var bit = page < 64 ? 1UL << page : 0;
+        if (PageOwner.MayWrite(_owner))
+        {
+            var ownPages = page < _pages.Length ? _pages : GrownCopy(_pages, page);
+            var ownCells = (_ownedPages & bit) != 0 && ownPages[page].Cells!.Length > cell
+                ? ownPages[page].Cells!
+                : CopyPage(ownPages, page, cell);
+            ownCells[cell] = new Cell(value);
+            return new(ownPages, count, _owner, _ownedPages | bit);
+        }
+
+        PageOwner.WroteOver(_owner, _pages);
         var pages = GrownCopy(_pages, page);
         CopyPage(pages, page, cell)[cell] = new Cell(value);
-        return new(pages, old is null ? Count + 1 : Count);
+        var owner = PageOwner.Current;
+        return new(pages, count, owner, ReferenceEquals(owner, _owner) ? _ownedPages | bit : bit);
     }
 
     public IdMap<TId, TValue> Mutate(TId key, Func<TValue, TValue> f) => SetItem(key, f(this[key]));

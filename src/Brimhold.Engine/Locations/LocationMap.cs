@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-
 namespace Brimhold.Engine.Locations;
 
 /// <summary>Where every card lies, and the order of each pile. The first card of a pile is its top.</summary>
@@ -14,21 +13,36 @@ public sealed class LocationMap
     // Default where a location has never held a card.
     private readonly ImmutableArray<CardId>[] _pileByLocId;
 
-    private LocationMap(byte[] locIdByCard, ImmutableArray<CardId>[] pileByLocId) =>
-        (_locIdByCard, _pileByLocId) = (locIdByCard, pileByLocId);
+    // The move that copied both tables, and may write them in place while it lasts.
+    private readonly PageOwner? _owner;
+
+    private LocationMap(byte[] locIdByCard, ImmutableArray<CardId>[] pileByLocId, PageOwner? owner = null) =>
+        (_locIdByCard, _pileByLocId, _owner) = (locIdByCard, pileByLocId, owner);
 
     /// <summary>The locations that hold or once held cards, in table order.</summary>
     public IEnumerable<CardLoc> UsedLocs =>
-        CardLocs.AllLocs.Where(loc => loc.LocId < _pileByLocId.Length && !_pileByLocId[loc.LocId].IsDefault);
+        CardLocs.AllLocs.Where(loc => loc.LocId < Piles.Length && !Piles[loc.LocId].IsDefault);
 
-    public bool IsPlaced(CardId card) =>
-        (uint)card.IntValue < (uint)_locIdByCard.Length && _locIdByCard[card.IntValue] != Nowhere;
+    public bool IsPlaced(CardId card)
+    {
+        PageOwner.ThrowIfStale(_pileByLocId);
+        return (uint)card.IntValue < (uint)_locIdByCard.Length && _locIdByCard[card.IntValue] != Nowhere;
+    }
 
     public CardLoc GetCardLoc(CardId card) =>
         IsPlaced(card) ? CardLocs.FindLoc(_locIdByCard[card.IntValue]) : throw NotPlaced(card);
 
     public ImmutableArray<CardId> GetLocCards(CardLoc loc) =>
-        loc.LocId < _pileByLocId.Length && _pileByLocId[loc.LocId] is { IsDefault: false } pile ? pile : [];
+        loc.LocId < Piles.Length && Piles[loc.LocId] is { IsDefault: false } pile ? pile : [];
+
+    private ImmutableArray<CardId>[] Piles
+    {
+        get
+        {
+            PageOwner.ThrowIfStale(_pileByLocId);
+            return _pileByLocId;
+        }
+    }
 
     /// <summary>The cards of the locations that pass the test, in table order.</summary>
     public ImmutableArray<CardId> GetCards<TArg>(TArg argument, Func<TArg, CardLoc, bool> test)
@@ -36,9 +50,10 @@ public sealed class LocationMap
         var most = _locIdByCard.Length;
         var cards = most <= 1024 ? stackalloc CardId[most] : new CardId[most];
         var count = 0;
-        for (var locId = 1; locId < _pileByLocId.Length; locId++)
+        var piles = Piles;
+        for (var locId = 1; locId < piles.Length; locId++)
         {
-            var pile = _pileByLocId[locId];
+            var pile = piles[locId];
             if (pile.IsDefaultOrEmpty || !test(argument, CardLocs.FindLoc(locId))) continue;
 
             pile.AsSpan().CopyTo(cards[count..]);
@@ -72,8 +87,9 @@ public sealed class LocationMap
     {
         if (cards.IsEmpty) return this;
 
+        var atOnce = cards.Length > 1 && CanMoveAtOnce(cards, loc, destIndex);
         var map = Copy(_locIdByCard.Length, loc);
-        if (cards.Length > 1 && CanMoveAtOnce(cards, loc, destIndex))
+        if (atOnce)
         {
             map.PlaceAtOnce(cards, loc, destIndex);
             return map;
@@ -110,11 +126,21 @@ public sealed class LocationMap
 
     private static KeyNotFoundException NotPlaced(CardId card) => new($"{card} lies nowhere");
 
+    /// <summary>
+    /// A map to change, with room for the cards and the location: this one's tables when the move owns them and
+    /// they are large enough, else copies that the move owns.
+    /// </summary>
     private LocationMap Copy(int cardCapacity, CardLoc including)
     {
+        var pileCapacity = Math.Max(_pileByLocId.Length, including.LocId + 1);
+        if (PageOwner.MayWrite(_owner) && cardCapacity <= _locIdByCard.Length && pileCapacity == _pileByLocId.Length)
+            return new(_locIdByCard, _pileByLocId, _owner);
+
+        PageOwner.WroteOver(_owner, _pileByLocId);
         var map = new LocationMap(
-            new byte[cardCapacity],
-            new ImmutableArray<CardId>[Math.Max(_pileByLocId.Length, including.LocId + 1)]);
+            new byte[Math.Max(cardCapacity, _locIdByCard.Length)],
+            new ImmutableArray<CardId>[pileCapacity],
+            PageOwner.Current);
         _locIdByCard.AsSpan().CopyTo(map._locIdByCard);
         _pileByLocId.AsSpan().CopyTo(map._pileByLocId);
         return map;

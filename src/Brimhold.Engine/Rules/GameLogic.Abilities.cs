@@ -59,8 +59,9 @@ public static partial class GameLogic
     {
         if (GameState.LogsEnabled) EngineLog.Info($"Triggering card ability {trigger}");
 
-        var entry = exec.State;
-        if (card is { } only) return exec.React(only, entry.GetCardDef(only), trigger, targets);
+        if (card is { } only) return exec.React(only, exec.State.GetCardDef(only), trigger, targets);
+
+        var entry = exec.KeptState;
 
         foreach (var kind in GameState.InPlayKinds)
         {

@@ -28,7 +28,7 @@ public static partial class GameLogic
             }
 
             exec = exec.AddSlotToCard(card, CardSlot.NewHealthChange(change, changeState, expires, onexpire), context);
-            shown.Add(new SlotEvents(card, before, exec.State).Health());
+            if (!exec.IsQuiet) shown.Add(new SlotEvents(card, before, exec.State).Health());
         }
 
         return exec.Enqueue(AnimateTogether(shown, changeState, style)).Enqueue(shown);
@@ -37,7 +37,7 @@ public static partial class GameLogic
     /// <summary>Each card goes to its controller's discard pile; one that nobody controls leaves the game.</summary>
     public static GameExec StunCards(this GameExec exec, ImmutableArray<CardId> cards)
     {
-        var entry = exec.State;
+        var entry = exec.KeptState;
         var stunned = cards.Keep(entry, static (state, card) => !state.HasSlot(card, CardSlot.NoStun));
         if (stunned.IsEmpty) return exec;
 

@@ -47,8 +47,8 @@ public static partial class GameLogic
 
         var place = exec.State.GetLocCards(CardLocs.CenterRow).IndexOf(card);
         var moved = exec.With(GameStateLogic.MoveCards(exec.State, cards, dest, destIndex));
-        return moved.FillMarket(
-            noUndo: true, place, GetAcquireEvent(moved, exec, card, dest, destIndex, noAcquireSound));
+        var shown = moved.IsQuiet ? null : GetAcquireEvent(moved, exec, card, dest, destIndex, noAcquireSound);
+        return moved.FillMarket(noUndo: true, place, shown);
     }
 
     public static AcquireCardEvent GetAcquireEvent(
@@ -141,7 +141,7 @@ public static partial class GameLogic
         var place = Math.Min(locIdx, exec.State.GetLocCards(CardLocs.CenterRow).Length);
         var dealt = GameStateLogic.MoveCards(exec.State, [card], CardLocs.CenterRow, place);
         return exec.With(dealt)
-            .Enqueue(Refresh(exec.State, dealt, CardLocs.TradeDeck, CardLocs.CenterRow, "refill"))
+            .Enqueue(exec.IsQuiet ? null : Refresh(exec.State, dealt, CardLocs.TradeDeck, CardLocs.CenterRow, "refill"))
             .ReapplyBuffs([card]);
     }
 

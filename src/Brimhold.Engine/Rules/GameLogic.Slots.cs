@@ -55,8 +55,9 @@ public static partial class GameLogic
     /// <summary>Removes from every card the slots linked to this one, without running their expiry effects.</summary>
     public static GameExec ExpireLinked(this GameExec exec, CardId card)
     {
-        var before = exec.State;
-        if (!before.CardStateMap.HasSlotsLinkedTo(card)) return exec;
+        if (!exec.State.CardStateMap.HasSlotsLinkedTo(card)) return exec;
+
+        var before = exec.KeptState;
 
         foreach (var holder in before.AllCards())
         {

@@ -72,8 +72,11 @@ public static partial class GameLogic
     {
         RunawayException.ThrowIfNestedTooDeep();
         exec.ValidateMove(move);
+        if (!exec.IsQuiet) return exec.Announce(move).ExecuteMoveInternal(move).Settle();
 
-        return (exec.IsQuiet ? exec : exec.Announce(move)).ExecuteMoveInternal(move).Settle();
+        // Nobody sees the states on the way, so the move may change the pages it has copied itself.
+        using var pages = PageOwner.Begin();
+        return exec.ExecuteMoveInternal(move).Settle();
     }
 
     /// <summary>Tells the table whose board to show, and which move the computer chose.</summary>

@@ -20,15 +20,34 @@ public readonly struct EffectQueueMap
 
     private EffectQueueMap(ImmutableTwoStack<EffectQueueItem>?[] bySeat) => _bySeat = bySeat;
 
-    public ImmutableTwoStack<EffectQueueItem> Get(PlayerId pid) =>
-        ((uint)pid.IntValue < (uint)Seats.Length ? Seats[pid.IntValue] : null)
-        ?? ImmutableTwoStack<EffectQueueItem>.Empty;
+    public ImmutableTwoStack<EffectQueueItem> Get(PlayerId pid)
+    {
+        var seats = Seats;
+        PageOwner.ThrowIfStale(seats);
+        return ((uint)pid.IntValue < (uint)seats.Length ? seats[pid.IntValue] : null)
+            ?? ImmutableTwoStack<EffectQueueItem>.Empty;
+    }
 
+    /// <summary>A change within a quiet move writes the array that the move copied before, if it did.</summary>
     public EffectQueueMap Set(PlayerId pid, ImmutableTwoStack<EffectQueueItem> newQueue)
     {
-        var bySeat = new ImmutableTwoStack<EffectQueueItem>?[Math.Max(Seats.Length, pid.IntValue + 1)];
-        Seats.CopyTo(bySeat, 0);
+        var seats = Seats;
+        var owner = PageOwner.Current;
+        if (owner is not null && ReferenceEquals(owner.Queues, seats) && pid.IntValue < seats.Length)
+        {
+            if (PageOwner.MayWrite(owner))
+            {
+                seats[pid.IntValue] = newQueue;
+                return new(seats);
+            }
+
+            PageOwner.WroteOver(owner, seats);
+        }
+
+        var bySeat = new ImmutableTwoStack<EffectQueueItem>?[Math.Max(seats.Length, pid.IntValue + 1)];
+        seats.CopyTo(bySeat, 0);
         bySeat[pid.IntValue] = newQueue;
+        if (owner is not null) owner.Queues = bySeat;
         return new(bySeat);
     }
 

@@ -28,6 +28,19 @@ public readonly struct GameExec
 
     public GameState State { get; }
 
+    /// <summary>
+    /// The state, for a rule that reads it again after later changes: within a quiet move, those changes copy the
+    /// pages they write from then on, and leave this state as it is.
+    /// </summary>
+    public GameState KeptState
+    {
+        get
+        {
+            PageOwner.Renew();
+            return State;
+        }
+    }
+
     public ImmutableQueue<GameEvent> Events { get; }
 
     /// <summary>Whether events are dropped as they come, so that the work of making them can be skipped too.</summary>

@@ -4,6 +4,8 @@ namespace Brimhold.Engine.Tests.Foundations;
 
 public class CollectionTests
 {
+    private static readonly FuncEffect Note = new() { Func = exec => exec, Description = "note" };
+
     [Fact]
     public void A_pushed_item_overtakes_the_enqueued_ones()
     {
@@ -85,6 +87,38 @@ public class CollectionTests
 
         Assert.Equal(16, sealedMap.Values.Count(value => value == "new"));
         Assert.InRange(sixteenChanges, oneChange, 2 * oneChange);
+    }
+
+    [Fact]
+    public void Within_a_quiet_move_a_map_passed_on_the_way_may_not_be_read_after_a_later_change_unless_it_was_kept()
+    {
+        // The tests run with the check on: no page is written in place, and a read that would have seen one fails.
+        var before = IdMap<CardId, string>.Empty.Add(new(1), "a");
+        var deck = CardLocs.Of(PlayerId.P1, CardLocEnum.Deck);
+        var (hand, item) = (CardLocs.Of(PlayerId.P1, CardLocEnum.Hand), new EffectQueueItem(Note, EffectContext.Empty));
+        var (placed, queued) = (LocationMap.Empty.AddCard(new(1), deck, _ => null!), EffectQueueMap.Empty);
+
+        using (PageOwner.Begin())
+        {
+            var (first, firstPlaces, firstQueues) =
+                (before.SetItem(new(1), "b"), placed.MoveCard(new(1), hand, -1), queued.Add(PlayerId.P1, item));
+            var (second, secondPlaces, secondQueues) = (
+                first.SetItem(new(2), "c"), firstPlaces.MoveCard(new(1), deck, -1), firstQueues.Add(PlayerId.P1, item));
+
+            Assert.Throws<InvalidOperationException>(() => first.Find(new(1)));
+            Assert.Throws<InvalidOperationException>(() => firstPlaces.GetCardLoc(new(1)));
+            Assert.Throws<InvalidOperationException>(() => firstQueues.Get(PlayerId.P1));
+
+            PageOwner.Renew();
+            var (third, thirdPlaces, thirdQueues) = (second.SetItem(new(1), "d"),
+                secondPlaces.MoveCard(new(1), hand, -1), secondQueues.Add(PlayerId.P1, item));
+
+            Assert.Equal(("b", "c", "d"), (second[new(1)], second[new(2)], third[new(1)]));
+            Assert.Equal((deck, hand), (secondPlaces.GetCardLoc(new(1)), thirdPlaces.GetCardLoc(new(1))));
+            Assert.Equal((2, 3), (secondQueues.Get(PlayerId.P1).Count(), thirdQueues.Get(PlayerId.P1).Count()));
+        }
+
+        Assert.Equal(("a", deck, 0), (before[new(1)], placed.GetCardLoc(new(1)), queued.Get(PlayerId.P1).Count()));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed record TransformCard(string CardId) : CardEffect
 {
     public override GameExec Execute(GameExec exec, EffectContext context, ImmutableArray<CardId> targets)
     {
-        var start = exec.State;
+        var start = exec.KeptState;
         foreach (var card in targets)
         {
             var (oldDef, newDef) = (exec.State.GetCardDef(card), start.GetCardDefByStringId(CardId));

@@ -32,7 +32,7 @@ public sealed record LinkedHealthBuffEffect(CardSlot Buff) : CardEffect
 {
     public override GameExec Execute(GameExec exec, EffectContext context, ImmutableArray<CardId> targets)
     {
-        var start = exec.State;
+        var start = exec.KeptState;
         foreach (var card in targets)
         {
             exec = exec.AddSlotToCard(card, Buff.SetLinkedCard(context.EffectSource), context);

@@ -5,7 +5,7 @@ public sealed record DealDamageCardsEffect(IntExpression Damage) : CardEffect
 {
     public override GameExec Execute(GameExec exec, EffectContext context, ImmutableArray<CardId> targets)
     {
-        var start = exec.State;
+        var start = exec.KeptState;
         foreach (var card in targets)
         {
             exec = exec.State.HasSlot(card, CardSlot.NoDamage)

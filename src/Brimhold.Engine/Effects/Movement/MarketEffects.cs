@@ -4,7 +4,7 @@ public sealed record AcquireForFreeCardsEffect(CardLocEnum Location, BoolExpress
 {
     public override GameExec Execute(GameExec exec, EffectContext context, ImmutableArray<CardId> targets)
     {
-        var start = exec.State;
+        var start = exec.KeptState;
         foreach (var card in targets)
             exec = exec.AcquireForFree(start.CurrentPlayerId, card, Location, NoSound.Execute(start, context));
         return exec;

@@ -39,7 +39,15 @@ public static class EffectLogic
     /// <summary>One step: runs the next effect, unless there is none or it has to wait for the player.</summary>
     public static GameExec ResolveQueueInternal(GameExec inexec, out bool waitingForResolve)
     {
-        var next = inexec.State.PeekEffect() is { } item ? RunQueued(inexec.PopEffect(), item) : null;
+        var item = inexec.State.PeekEffect();
+        // An effect that waits for the player leaves the state as it was before it was taken off the queue.
+        if (item?.Effect is TargetedEffect or ChoiceEffect or PromptSplitCardsEffect or BrowseCardsEffect
+            or DragCardToLocEffect or TutorialEffect)
+        {
+            PageOwner.Renew();
+        }
+
+        var next = item is not null ? RunQueued(inexec.PopEffect(), item) : null;
         waitingForResolve = next is null;
         return next ?? inexec;
     }

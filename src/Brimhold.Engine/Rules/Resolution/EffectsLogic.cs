@@ -41,7 +41,7 @@ public static class EffectsLogic
     public static GameExec AcquireTo(
         GameExec exec, CardId? source, ImmutableArray<CardId> targets, AcquireToEffect effect, bool noSound)
     {
-        var entry = exec.State;
+        var entry = exec.KeptState;
         foreach (var card in targets)
         {
             var cost = AttackLogic.GetCardCost(entry, card) - effect.Discount;
@@ -58,7 +58,7 @@ public static class EffectsLogic
 
     public static GameExec SacrificeCards(GameExec exec, CardId? source, ImmutableArray<CardId> targets, bool self)
     {
-        var entry = exec.State;
+        var entry = exec.KeptState;
         foreach (var card in targets)
         {
             exec = exec.Sacrifice(card, self);

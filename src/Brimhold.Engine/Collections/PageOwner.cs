@@ -1,0 +1,76 @@
+using System.Runtime.CompilerServices;
+
+namespace Brimhold.Engine.Collections;
+
+/// <summary>
+/// Who may write the pages of the persistent maps in place. While a move is made quietly, a page that the move has
+/// copied belongs to it, and the move's later changes write that copy instead of copying it again. Only the move's
+/// newest state is read on, so the states it passed on the way may change under it: a rule that keeps one to read
+/// later says so with <see cref="Renew"/>, after which every page copied so far stays as it is. A state that leaves
+/// the move has no owner left, and never changes again.
+/// </summary>
+internal sealed class PageOwner
+{
+    /// <summary>
+    /// For the tests: no page is ever written in place, and a page that would have been is marked stale, so that a
+    /// rule that reads a state after it could have changed fails rather than reading a changed one.
+    /// </summary>
+    internal static readonly bool ChecksKeptStates =
+        AppContext.TryGetSwitch("Brimhold.Engine.ChecksKeptStates", out var checks) && checks;
+
+    [ThreadStatic]
+    private static PageOwner? t_current;
+
+    private static readonly ConditionalWeakTable<object, object> Stale = [];
+
+    private PageOwner()
+    {
+    }
+
+    /// <summary>The owner of the move being made on this thread, or none outside a quiet move.</summary>
+    public static PageOwner? Current => t_current;
+
+    /// <summary>The queues by seat that this owner copied last.</summary>
+    internal object? Queues { get; set; }
+
+    /// <summary>Gives this thread a new owner until the scope ends, and the enclosing move a new one after it.</summary>
+    public static Scope Begin()
+    {
+        var outer = t_current;
+        t_current = new();
+        return new(outer is not null);
+    }
+
+    /// <summary>Freezes every page copied so far, for a rule that keeps the present state to read later.</summary>
+    public static void Renew()
+    {
+        if (t_current is not null) t_current = new();
+    }
+
+    /// <summary>Whether the current owner may write these pages in place; in the tests' check, never.</summary>
+    public static bool MayWrite(PageOwner? owner) =>
+        !ChecksKeptStates && owner is not null && ReferenceEquals(owner, t_current);
+
+    /// <summary>In the tests' check: marks pages that the write just made would have changed in place.</summary>
+    public static void WroteOver(PageOwner? owner, object pages)
+    {
+        if (ChecksKeptStates && owner is not null && ReferenceEquals(owner, t_current))
+            Stale.AddOrUpdate(pages, Environment.StackTrace);
+    }
+
+    /// <summary>In the tests' check: fails when the pages belong to a state that a later change wrote over.</summary>
+    public static void ThrowIfStale(object pages)
+    {
+        if (ChecksKeptStates && Stale.TryGetValue(pages, out var writer))
+        {
+            throw new InvalidOperationException(
+                $"A state was read after a later change of the same move could have written over it, here: {writer}");
+        }
+    }
+
+    /// <summary>Ends a move's ownership, and gives the enclosing move a new owner.</summary>
+    public readonly ref struct Scope(bool hadOuter)
+    {
+        public void Dispose() => t_current = hadOuter ? new() : null;
+    }
+}

@@ -37,7 +37,7 @@ public record ChangeChampionValueEffect(
         List<GameEvent> changes = [];
         foreach (var card in targets)
         {
-            var state = exec.State;
+            var state = exec.KeptState;
             var slot = CardSlot.NewCostChange(Discount(state, card, amount));
 
             // This line comes before the slot's own in the log, so the new cost is read off a trial run.

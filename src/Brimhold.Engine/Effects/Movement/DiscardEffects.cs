@@ -41,7 +41,7 @@ public sealed record OppDiscardEffect(IntExpression Value) : BaseSimpleEffect
 {
     public override GameExec Execute(GameExec exec, EffectContext context)
     {
-        var state = exec.State;
+        var state = exec.KeptState;
         var count = Value.Execute(state, context);
         if (count < 1)
             return exec;

@@ -10,7 +10,7 @@ public sealed record PrepareCardsEffect : EachCardEffect
 {
     protected override GameExec Apply(GameExec exec, EffectContext context, CardId card)
     {
-        var state = exec.State;
+        var state = exec.KeptState;
         if (state.HasSlot(card, CardSlot.NoPrepare))
             return exec.Enqueue(new MessageEvent($"{state.GetCardDef(card).DisplayName} can't be prepared"));
 

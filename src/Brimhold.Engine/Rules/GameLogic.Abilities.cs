@@ -60,7 +60,9 @@ public static partial class GameLogic
         if (GameState.LogsEnabled) EngineLog.Info($"Triggering card ability {trigger}");
 
         if (card is { } only) return exec.React(only, exec.State.GetCardDef(only), trigger, targets);
+        if (!ReactsAnyCardInPlay(exec.State, trigger)) return exec;
 
+        // The reactions may change the piles and the definitions that are read here.
         var entry = exec.KeptState;
 
         foreach (var kind in GameState.InPlayKinds)
@@ -124,6 +126,21 @@ public static partial class GameLogic
             ? answer
             : LastAnswers.Keep(card.IntValue, new(
                 new TriggeredAbilityEffect(trigger, card, ability), EffectContext.FromSource(card, player)));
+
+    /// <summary>Whether a card in the current player's play reacts to the trigger; most moves meet none.</summary>
+    private static bool ReactsAnyCardInPlay(GameState state, CardAbilityTrigger trigger)
+    {
+        foreach (var kind in GameState.InPlayKinds)
+        {
+            foreach (var source in state.GetLocCards(state.CurrentPlayerId, kind))
+            {
+                foreach (var reaction in state.GetCardDef(source).CardEffectAbilities)
+                    if (reaction.Trigger == trigger) return true;
+            }
+        }
+
+        return false;
+    }
 
     private static GameExec React(
         this GameExec exec, CardId card, CardDef def, CardAbilityTrigger trigger, ImmutableArray<CardId> targets)

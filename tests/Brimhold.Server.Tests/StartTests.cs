@@ -3,6 +3,8 @@ using Brimhold.Engine.Players;
 using Brimhold.Engine.Rules;
 using Brimhold.Engine.Serialization;
 using Brimhold.Engine.State;
+using Brimhold.Protocol.Games;
+using Brimhold.Protocol.Records;
 using Brimhold.Server.Games;
 using Newtonsoft.Json;
 
@@ -70,6 +72,32 @@ public sealed class StartTests
         Assert.Equal(
             Moves(start.TimeoutAi.GetNextMoves(mover, start)), Moves(taken.TimeoutAi.GetNextMoves(mover, taken)));
         Assert.Equal(1, setUps);
+    }
+
+    /// <summary>
+    /// The boss of a co-op fight plays inside the rules after every turn of the heroes, so a co-op game needs its
+    /// script's computer player at once: it is set up from its script in its turn, as a set-up always is, rather than
+    /// taken up and then set up unseen on the thread of the batch that first brings the boss's turn.
+    /// </summary>
+    [Fact]
+    public async Task A_co_op_game_whose_boss_plays_inside_the_rules_is_set_up_in_its_turn()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var fight = new ScriptDesc { id = "mire", url = "res://Coop/Scenarios/coop_mire", name = "mire", tags = [] };
+        var heroes = (new GameSeat(table.First.AccountId, table.FirstHero),
+            new GameSeat(table.Second.AccountId, table.SecondHero));
+        var id = await server.Service<GameStore>().Create(new NewGame(
+            heroes.Item1, heroes.Item2, GameTiming.Async, GameSource.Challenge, GameType.CoOp, fight));
+        await PlayTurns(server, table, id!.Value);
+
+        await server.Restart(TimeSpan.FromSeconds(1));
+        var referee = server.Service<GameReferee>();
+        var store = server.Service<GameStore>();
+        var state = await referee.At((await store.Find(id.Value))!, store);
+
+        Assert.Equal((1, 0), (referee.SetUps, referee.Resumes));
+        Assert.Equal(await SetUpAndMoved(server, id.Value), Whole(server, state!));
     }
 
     /// <summary>Plays turns as the players would, each a batch of the simple computer player's moves.</summary>

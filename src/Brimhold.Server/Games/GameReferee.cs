@@ -88,14 +88,16 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
     /// <summary>
     /// The game as its stored start holds it, before its first move; none for a game stored before starts were kept,
     /// or one whose script or rules version the server no longer holds. Its computer players, should a move ask one
-    /// to play, are set up from its script then, outside the set-ups' turns: a move waits for no other game's.
+    /// to play, are set up from its script then, outside the set-ups' turns: a move waits for no other game's. None
+    /// either for a game with a seat that a computer player plays inside the rules: that one plays at its first
+    /// turn, and the set-up it needs runs in its turn, on a thread of its own, as every other set-up does.
     /// </summary>
     private async Task<GameState?> Resumed(
         Guid id, NetworkGame header, IReadOnlyDictionary<string, string>? arguments, GameStore store)
     {
         if (await store.StartOf(id) is not { } stored || await ScriptOf(header) is not { } script)
             return null;
-        if (StoredStart.FromBytes(stored, CardsOf(header.RulesVersion)) is not { } start)
+        if (StoredStart.FromBytes(stored, CardsOf(header.RulesVersion)) is not { } start || start.AiPlaysASeat)
             return null;
         var players = Seats(header);
         var state = start.ToState(() => Begin(rules, script, header.GameSeed, players, arguments, header.RulesVersion));

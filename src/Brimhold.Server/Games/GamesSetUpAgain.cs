@@ -3,7 +3,8 @@ namespace Brimhold.Server.Games;
 /// <summary>
 /// Takes the real-time games in play up again as the server starts, before their players' next batches come: a server
 /// that has just started holds none of their positions, and each batch would otherwise wait for its own game's. Most
-/// games are taken up from their stored starts; only those made before starts were kept run their set-ups again.
+/// games are taken up from their stored starts; only those made before starts were kept, and those with a seat that a
+/// computer player plays inside the rules, run their set-ups again.
 /// </summary>
 internal sealed class GamesSetUpAgain(
     GameStore store, GameReferee referee, GameOptions options, ILogger<GamesSetUpAgain> log) : BackgroundService

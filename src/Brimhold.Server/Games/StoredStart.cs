@@ -57,6 +57,12 @@ public sealed class StoredStart
     public bool AiPlaysItself { get; init; }
     public bool TimeoutAiPlaysItself { get; init; }
 
+    /// <summary>
+    /// Whether a computer player holds a seat and plays it inside the rules, as the boss of a co-op fight does: the
+    /// rules then ask it for moves at its first turn, so the game needs its script's computer player from the start.
+    /// </summary>
+    public bool AiPlaysASeat => AiPlaysItself && Snapshot.playerStates.Values.Any(player => player.IsAi);
+
     /// <param name="version">The cards of the game's rules version, which the start names rather than holds.</param>
     public static StoredStart Of(GameState state, RulesCards? version)
     {

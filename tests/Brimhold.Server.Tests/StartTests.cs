@@ -67,6 +67,7 @@ public sealed class StartTests
 
         Assert.Null(StoredStart.FromBytes(stored, null));
         Assert.Equal(Whole(server, start), Whole(server, taken));
+        Assert.Empty(EveryField.Differences(start, taken));
         Assert.Equal(0, setUps);
         var mover = taken.CurrentPlayerId;
         Assert.Equal(

@@ -1,6 +1,7 @@
 using Brimhold.Engine.Moves;
 using Brimhold.Engine.Players;
 using Brimhold.Engine.Rules;
+using Brimhold.Engine.Rules.Resolution;
 using Brimhold.Engine.Serialization;
 using Brimhold.Engine.State;
 using Brimhold.Protocol.Games;
@@ -99,6 +100,25 @@ public sealed class StartTests
 
         Assert.Equal((1, 0), (referee.SetUps, referee.Resumes));
         Assert.Equal(await SetUpAndMoved(server, id.Value), Whole(server, state!));
+    }
+
+    /// <summary>
+    /// A step of the rules waiting in a queue, as when a set-up ends a turn and the next waits for an answer, is code
+    /// that no start can hold: taken up, the queue would fail where the game it was made from goes on. Such a start is
+    /// not kept, and its game is set up from its script.
+    /// </summary>
+    [Fact]
+    public async Task A_start_with_a_step_of_the_rules_waiting_is_not_kept()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var game = (await server.Service<GameStore>().Find(await table.NewGame(server)))!;
+        var start = await server.Service<GameReferee>().Start(game.ToHeader(), null);
+
+        var waiting = GameExec.Quiet(start).ContinueAsEffect("Later", later => later.AddLog("Later")).State;
+
+        Assert.Equal((true, false), (StoredStart.CanHold(start), StoredStart.CanHold(waiting)));
+        Assert.Contains("Later", GameExec.Quiet(waiting).ResolveQueue().State.LogEntries);
     }
 
     /// <summary>Plays turns as the players would, each a batch of the simple computer player's moves.</summary>

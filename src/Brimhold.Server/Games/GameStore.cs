@@ -69,8 +69,10 @@ public sealed class GameStore(
         if (start is not null)
             referee.Remember(id, 0, start);
         header.CurrentPlayerIndex = start is null ? 0 : start.CurrentPlayerId.IntValue - 1;
-        // Made before the write begins, which holds the one writer.
-        var kept = start is null ? null : StoredStart.Of(start, referee.CardsOf(header.RulesVersion)).ToBytes();
+        // Made before the write begins, which holds the one writer. A start that cannot be held is set up again.
+        var kept = start is null || !StoredStart.CanHold(start)
+            ? null
+            : StoredStart.Of(start, referee.CardsOf(header.RulesVersion)).ToBytes();
         var now = clock.GetUtcNow();
         var bank = options.TimeBankSeconds * 1000L;
         await database.Write(async (connection, transaction) =>

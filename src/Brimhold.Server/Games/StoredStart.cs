@@ -3,6 +3,7 @@ using System.IO.Compression;
 using Brimhold.Engine.Ai;
 using Brimhold.Engine.Cards;
 using Brimhold.Engine.Collections;
+using Brimhold.Engine.Effects;
 using Brimhold.Engine.Moves;
 using Brimhold.Engine.Players;
 using Brimhold.Engine.Serialization;
@@ -62,6 +63,14 @@ public sealed class StoredStart
     /// rules then ask it for moves at its first turn, so the game needs its script's computer player from the start.
     /// </summary>
     public bool AiPlaysASeat => AiPlaysItself && Snapshot.playerStates.Values.Any(player => player.IsAi);
+
+    /// <summary>
+    /// Whether a start can hold the state: not while a step of the rules waits in a queue (a turn that a set-up ended,
+    /// whose next one waits for a player's answer), since a step is code, which a snapshot leaves out.
+    /// </summary>
+    public static bool CanHold(GameState state) =>
+        !state.CustomQueue.Concat(state.PlayerStates.Keys.SelectMany(state.EffectQueueMap.Get))
+            .Any(item => item.Effect is FuncEffect);
 
     /// <param name="version">The cards of the game's rules version, which the start names rather than holds.</param>
     public static StoredStart Of(GameState state, RulesCards? version)

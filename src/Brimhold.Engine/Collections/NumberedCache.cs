@@ -12,7 +12,12 @@ internal sealed class NumberedCache<T> where T : class
     private T?[] _values = [];
 
     /// <summary>The value kept under the number, if any.</summary>
-    public T? Find(int number) => (uint)number < (uint)_values.Length ? _values[number] : null;
+    public T? Find(int number)
+    {
+        // Read once: a racing thread may put back a shorter table between a length check and the look-up.
+        var values = _values;
+        return (uint)number < (uint)values.Length ? values[number] : null;
+    }
 
     /// <summary>Keeps the value under the number, in place of what was kept there, and returns it.</summary>
     public T Keep(int number, T value)

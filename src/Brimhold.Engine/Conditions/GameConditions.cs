@@ -34,8 +34,17 @@ public sealed record WillReshuffleExpression(IntExpression DrawCount) : BoolExpr
     public override bool Execute(GameState state, EffectContext context)
     {
         var count = DrawCount.Execute(state, context);
-        return HasDiscards(state)
-            && !HasDiscards(new GameExec(state).DrawCards(count, CardLocEnum.Hand).State);
+        return HasDiscards(state) && !HasDiscards(TriedDraw(state, count));
+    }
+
+    /// <summary>
+    /// The try is a move of its own: within a quiet move it would otherwise draw in place, from the very piles of
+    /// the game it tries. Its events are dropped, so it keeps none.
+    /// </summary>
+    private static GameState TriedDraw(GameState state, int count)
+    {
+        using var pages = PageOwner.Begin();
+        return GameExec.Quiet(state).DrawCards(count, CardLocEnum.Hand).State;
     }
 
     private static bool HasDiscards(GameState state) =>

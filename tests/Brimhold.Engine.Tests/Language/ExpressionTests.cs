@@ -112,5 +112,22 @@ public sealed class ExpressionTests
         Assert.Equal(expected, WillReshuffle(Const(count)).Execute(match.State, EffectContext.Empty));
     }
 
+    [Fact]
+    public void Trying_the_draw_out_within_a_quiet_move_leaves_the_game_as_it_was()
+    {
+        var match = new TestMatch();
+        var (top, spent) = (match.PutBlanks("top", Deck)[0], match.PutBlanks("spent", Discard)[0]);
+
+        using (PageOwner.Begin())
+        {
+            // A card the move has moved already: the piles are the move's own, which a quiet move may write over.
+            var state = GameStateLogic.MoveCards(match.State, [spent], CardLocs.Of(PlayerId.P1, Discard), -1);
+
+            Assert.True(WillReshuffle(Const(2)).Execute(state, EffectContext.Empty));
+            Assert.Equal<CardId>([top], state.GetLocCards(PlayerId.P1, Deck));
+            Assert.Equal<CardId>([spent], state.GetLocCards(PlayerId.P1, Discard));
+        }
+    }
+
     private static ConstStringExpression Text(string text) => new(text);
 }

@@ -117,7 +117,12 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
         private bool _ownsPages;
         private bool[] _ownsPage = [];
 
-        internal Builder(IdMap<TId, TValue> start) => (_sealed, _pages, _count) = (start, start._pages, start.Count);
+        internal Builder(IdMap<TId, TValue> start)
+        {
+            // Its reads go to the start's pages directly, so the tests' check looks at them here.
+            PageOwner.ThrowIfStale(start._pages);
+            (_sealed, _pages, _count) = (start, start._pages, start.Count);
+        }
 
         public TValue? Find(TId key) => FindIn(_pages, key);
 

@@ -106,6 +106,7 @@ public class CollectionTests
                 first.SetItem(new(2), "c"), firstPlaces.MoveCard(new(1), deck, -1), firstQueues.Add(PlayerId.P1, item));
 
             Assert.Throws<InvalidOperationException>(() => first.Find(new(1)));
+            Assert.Throws<InvalidOperationException>(() => first.ToBuilder());
             Assert.Throws<InvalidOperationException>(() => firstPlaces.GetCardLoc(new(1)));
             Assert.Throws<InvalidOperationException>(() => firstQueues.Get(PlayerId.P1));
 

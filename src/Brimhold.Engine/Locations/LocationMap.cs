@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+
 namespace Brimhold.Engine.Locations;
 
 /// <summary>Where every card lies, and the order of each pile. The first card of a pile is its top.</summary>

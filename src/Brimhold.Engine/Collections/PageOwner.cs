@@ -33,7 +33,7 @@ internal sealed class PageOwner
     /// <summary>The queues by seat that this owner copied last.</summary>
     internal object? Queues { get; set; }
 
-    /// <summary>Gives this thread a new owner until the scope ends, and the enclosing move a new one after it.</summary>
+    /// <summary>Gives this thread a new owner until the scope ends, and the enclosing move a new one after.</summary>
     public static Scope Begin()
     {
         var outer = t_current;

@@ -76,13 +76,18 @@ public sealed class RulesVersionStartTests : IDisposable
         _host.Step();
         var logo = ScreenSamples.Brightness();
 
-        // From the logo until the menu and its backdrop have faded in.
+        // From the logo until the menu and its backdrop have faded in; the menu's first frame is as slow as a crowded
+        // machine may make it, which must not cut the hand-over short.
         List<float> frames = [];
         var menuFrames = 0;
         _host.StepUntil(() =>
         {
             frames.Add(ScreenSamples.Brightness());
-            return Scenes.Get(MenuScenes.MainMenu) is not null && ++menuFrames > 45;
+            if (Scenes.Get(MenuScenes.MainMenu) is null)
+                return false;
+            if (menuFrames == 0)
+                Thread.Sleep(2500);
+            return ++menuFrames > 45;
         }, withinSeconds: 3);
 
         Assert.All(frames, frame =>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brimhold.Client.Ui.Backdrops;
 
 namespace Brimhold.Client.App.StartUp;
@@ -31,11 +30,14 @@ public sealed class LogoFace : Component
         StartRoutine(LeaveOnceCovered());
     }
 
+    /// <summary>
+    /// The stay is counted on the clock that the backdrop fades by, not the machine's: where frames are stepped by
+    /// hand, a slow machine would otherwise end it before the fade it waits for.
+    /// </summary>
     private IEnumerator<Wait> LeaveOnceCovered()
     {
-        var since = Stopwatch.GetTimestamp();
-        yield return Wait.Until(() => Scenes.Find<BackdropManager>() is { ShowsPicture: true }
-            || Stopwatch.GetElapsedTime(since).TotalSeconds > LongestStay);
+        var until = Time.RealNow + LongestStay;
+        yield return Wait.Until(() => Scenes.Find<BackdropManager>() is { ShowsPicture: true } || Time.RealNow > until);
         Object.DestroyNow();
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Brimhold.Client.App.Diagnostics.Terminal;
 using Brimhold.Client.App.StartUp;
 using Brimhold.Client.Content.Avatars;
 using Brimhold.Client.Content.Faces;
@@ -106,19 +108,35 @@ public sealed class VersusScreenTests : IDisposable
         Assert.InRange(Time.Now - seen, 1.25f, 3f);
     }
 
-    [Fact]
-    public void Fight_plays_the_choices_that_stand_though_a_game_was_set_up_ahead_for_earlier_ones()
+    [Theory]
+    [InlineData("Difficulty", "hard")]
+    [InlineData("Your hero", Hero.Cleric)]
+    [InlineData("Opponent", Hero.Thief)]
+    [InlineData("Level", "7")]
+    public void Fight_plays_the_choices_that_stand_though_a_game_was_set_up_ahead_for_earlier_ones(
+        string row, string choice)
     {
-        // By now the game for the remembered choices, a fighter against a wizard, has been set up.
+        // By now the game for the remembered choices, a fighter against a wizard, medium, level 1, has been set up.
         _host.Advance(1);
-        var yours = Scenes.Find<VsAiViewController>()!.yourHeroButtons.buttons;
-        _host.Click(yours.Single(choice => choice.id == Hero.Cleric).Object);
+        var view = Scenes.Find<VsAiViewController>()!;
+        var group = row switch
+        {
+            "Difficulty" => view.difficultyButtons,
+            "Your hero" => view.yourHeroButtons,
+            "Opponent" => view.aiHeroButtons,
+            _ => view.levelButtons,
+        };
+        _host.Click(group.buttons.Single(button => button.id == choice).Object);
+        var standing = new FreeGameChoices(StartGameController.DefaultScript, view.SelectedDifficulty!,
+            int.Parse(view.SelectedLevel!, CultureInfo.InvariantCulture), view.SelectedCharacter!,
+            view.SelectedAiCharacter!);
         _host.Click("Fight");
-        _host.Await(() => Scenes.Find<FightIntroductionView>()?.GetCurrentInfo() is not null);
+        _host.Await(() => ZuvidadaradConsoleController.GetController() is not null);
+        var afresh = StartGameController.SetUpFreeGame(standing).Game;
+        _host.Await(() => afresh.IsCompleted);
 
-        var versus = Scenes.Find<FightIntroductionView>()!.GetCurrentInfo()!;
-        Assert.Equal([Hero.Cleric], versus.players.Select(player => player.Class));
-        Assert.Equal(Hero.Wizard, versus.opp?.Class);
+        Assert.Equal(choice, group.GetSelectedButton()?.id);
+        Assert.Equal(Sides(Result(afresh).State), Sides(ZuvidadaradConsoleController.GetController()!.State));
     }
 
     [Fact]
@@ -223,6 +241,13 @@ public sealed class VersusScreenTests : IDisposable
 
     private bool TurnIsCalled() =>
         _host.FindText("Your Turn") is not null || _host.FindText("Opponent's Turn") is not null;
+
+    /// <summary>What the choices make of a game: each side's class and level, and the kind of opponent.</summary>
+    private static string Sides(GameState state) => string.Join(" ", new[] { PlayerId.P1, PlayerId.P2 }
+        .Select(state.GetPlayerState).Select(side => $"{side.CharacterClass}/{side.Level}")
+        .Append(state.Ai.GetType().Name));
+
+    private static T Result<T>(Task<T> task) => task.GetAwaiter().GetResult();
 
     private static List<ViewCard> Hand() => Scenes.Find<ZuvidadaradCardController>()
         ?.GetCardsFromLocation(ZuvidadaradUiLoc.LocalHand).ToList() ?? [];

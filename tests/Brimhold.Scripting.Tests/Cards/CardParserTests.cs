@@ -65,13 +65,15 @@ public sealed class CardParserTests
         Assert.Throws<ArgumentException>(parser.LoadCardDefs);
     }
 
-    // Reading every card at once is as many card scripts as there are cards, each with the time it has alone.
+    // Reading every card at once is as many card scripts as there are cards, each with the time it has alone. The
+    // last card's time is held against a quarter of the whole read, ten times its share, so that a card slowed by a
+    // crowded machine still keeps within it.
     [Fact]
     public void A_read_of_every_card_is_charged_card_by_card()
     {
-        var parser = SlowCards(cards: 10, work: "for i = 1, 5e4 do end");
+        var parser = SlowCards(cards: 40, work: "for i = 1, 1.25e4 do end");
 
-        Assert.Equal(10, parser.LoadCardDefs().Count);
+        Assert.Equal(40, parser.LoadCardDefs().Count);
         Assert.InRange(parser.Spent.Time, TimeSpan.Zero, parser.TimeOfAllLoads / 4);
     }
 

@@ -59,9 +59,10 @@ public sealed class LegacyScriptTests
         var (script, rules) = (LuaScripting.CreateScript(), new GameRules());
         script.Globals["rules"] = rules;
         script.RunScript("rules.StartTurnEvent(function(exec) for i = 1, 100000 do end return exec end)");
-        // The first run of a loop in a fresh process also compiles the interpreter, on the clock of the turn it
-        // runs in: warm it on a turn of its own, so that the turns below are charged for the loop alone.
-        rules.OnStartTurn(new GameExec(game.State.SetCounter(GameState.TurnCounter, 3)));
+        // The first run of a loop in a fresh process also compiles the interpreter, on the clock of the script it
+        // runs in: warm it on a short loop of a script of its own, which keeps within its allowance on a crowded
+        // machine too, so that the turns below are charged for their loop alone.
+        LuaScripting.CreateScript().RunScript("for i = 1, 1000 do end");
         var (turn, next) = (new GameExec(game.State), new GameExec(game.State.SetCounter(GameState.TurnCounter, 5)));
 
         var calls = 0;

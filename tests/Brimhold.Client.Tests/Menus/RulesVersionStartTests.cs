@@ -191,6 +191,24 @@ public sealed class RulesVersionStartTests : IDisposable
         Assert.Equal(250, BhConfig.CurrentScriptVersion);
     }
 
+    [Fact]
+    public void The_rules_panel_is_gone_before_the_menu_comes_in_over_the_logo_s_picture()
+    {
+        Start(storedVersion: 250, settings: new Answer(404));
+        _host.StepUntil(() => _host.FindText("Continue") is not null, withinSeconds: 5);
+
+        _host.Click("Continue");
+        List<string> shownWithTheMenu = [];
+        _host.StepUntil(() =>
+        {
+            if (Scenes.Get(MenuScenes.MainMenu) is not null)
+                shownWithTheMenu.AddRange(_host.Texts.Where(text => text is "Checking for rules update" or "Continue"));
+            return Scenes.Active.Name == MenuScenes.MainMenu && Scenes.Find<LogoFace>() is null;
+        }, withinSeconds: 5);
+
+        Assert.Empty(shownWithTheMenu);
+    }
+
     private ContentServer.Answer Serve(int version)
     {
         var file = ContentServer.Zip("stdlib.lua", "-- fetched"u8.ToArray());

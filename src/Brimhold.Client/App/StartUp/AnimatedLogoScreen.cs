@@ -16,8 +16,6 @@ public sealed class AnimatedLogoScreen : Component
     /// <summary>Inactive until the logo has been seen.</summary>
     public required RulesLoadingScreen rulesController { get; init; }
 
-    public required SceneObject RulesPanel { get; init; }
-
     public required SceneObject LogoPanel { get; init; }
 
     public required LogoFace Face { get; init; }
@@ -33,7 +31,7 @@ public sealed class AnimatedLogoScreen : Component
     {
         yield return Wait.Seconds(logoTime);
         rulesController.Object.Active = true;
-        RulesPanel.Active = BhConfig.ScriptVersion < PackagedRules.OldestVersion;
+        rulesController.Panel.Active = BhConfig.ScriptVersion < PackagedRules.OldestVersion;
         // Faded rather than cut, as the menu fades in over the same picture.
         Face.FadeAway(LogoPanel);
     }

@@ -14,12 +14,12 @@ public sealed class LogoFace : Component
 
     public required ScreenCanvas Canvas { get; init; }
 
-    /// <summary>A part of the face fades away rather than vanish, and is then switched off.</summary>
-    public void FadeAway(SceneObject part)
+    /// <summary>A part of the face fades away rather than vanish; the routine ends as it is switched off.</summary>
+    public Routine FadeAway(SceneObject part)
     {
         var group = part.GetOrAttach<CanvasGroup>();
         var fading = this.Tween(group.Alpha, 0, GivingWay.Seconds, alpha => group.Alpha = alpha);
-        this.After(Wait.For(fading), () => part.Active = false);
+        return this.After(Wait.For(fading), () => part.Active = false);
     }
 
     /// <summary>Kept across the menu's load, beneath the backdrop that the menu brings.</summary>

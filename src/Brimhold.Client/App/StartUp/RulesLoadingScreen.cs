@@ -12,6 +12,10 @@ namespace Brimhold.Client.App.StartUp;
 public sealed class RulesLoadingScreen : Component
 {
     private Action? _onDone;
+    private bool _menuAsked;
+
+    /// <summary>What the check shows over the logo's picture: its spinner, its words and its button.</summary>
+    public required SceneObject Panel { get; init; }
 
     public required Button skipButton { get; init; }
 
@@ -38,8 +42,24 @@ public sealed class RulesLoadingScreen : Component
         CheckForUpdate();
     }
 
-    /// <summary>A menu built ahead that some other load has since overtaken is built again.</summary>
+    /// <summary>
+    /// The panel fades away first: the face stays beneath the arriving menu, and the panel would show through it as the
+    /// menu fades in. The check ending and the player's click may both ask; the menu is opened once.
+    /// </summary>
     private void OpenMenu()
+    {
+        if (_menuAsked)
+            return;
+
+        _menuAsked = true;
+        if (Panel.Active && Face is { Exists: true } face)
+            this.After(Wait.For(face.FadeAway(Panel)), LetTheMenuCome);
+        else
+            LetTheMenuCome();
+    }
+
+    /// <summary>A menu built ahead that some other load has since overtaken is built again.</summary>
+    private void LetTheMenuCome()
     {
         if (Face is { Exists: true } face)
             face.StayBeneathTheMenu();

@@ -84,7 +84,14 @@ public static class StartUpScenes
         var canvas = OnScreen(
             SortOrders.Screen, backdrop, logo.Pin(Align.Left, x: 110), rulesPanel.Pin(Align.Bottom, y: 160));
         var face = canvas.Object.Attach(new LogoFace { Canvas = canvas });
-        var rules = new RulesLoadingScreen { skipButton = skip, status = status, warningText = warning, Face = face };
+        var rules = new RulesLoadingScreen
+        {
+            skipButton = skip,
+            status = status,
+            warningText = warning,
+            Panel = rulesPanel.Object,
+            Face = face,
+        };
 
         return new SceneObject(Logo, canvas.Object, new SceneObject("Rules check").Hidden().Attach(rules).Object)
             .With(source, volume, new BehindTheLogo { Rules = rules }, new AnimatedLogoScreen
@@ -92,7 +99,6 @@ public static class StartUpScenes
                 volumeController = volume,
                 logoSound = source,
                 rulesController = rules,
-                RulesPanel = rulesPanel.Object,
                 LogoPanel = logo.Object,
                 Face = face,
             });

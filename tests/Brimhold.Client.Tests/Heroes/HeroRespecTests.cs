@@ -65,7 +65,7 @@ public sealed class HeroRespecTests : IDisposable
         OpenDetailsOf(hero, needSave);
 
         _host.Click("Respec");
-        _host.StepUntil(() => told is null ? Screens.Count == 1 : _host.Texts.Any(text => text.Contains(told)), 15);
+        _host.Await(() => told is null ? Screens.Count == 1 : _host.Texts.Any(text => text.Contains(told)));
 
         var stored = Assert.Single(Storage.Heroes);
         Assert.True((keptHere ? 5 : 1) == stored.Level, story);

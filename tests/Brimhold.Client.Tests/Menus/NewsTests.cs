@@ -51,7 +51,7 @@ public sealed class NewsTests : ScreenTest
         Open(NewsScene.Name);
         var panel = The<NewsPanel>();
         var popup = panel.newsPopup;
-        Host.StepUntil(() => panel.GetAds().Count == 4);
+        Host.Await(() => panel.GetAds().Count == 4);
         Host.Advance(1);
 
         Assert.True(popup.IsShown);
@@ -68,7 +68,7 @@ public sealed class NewsTests : ScreenTest
         Assert.True((panel.nextBtn.Object.Active, panel.prevBtn.Object.Active) == (false, true));
 
         Open(NewsScene.Name);
-        Host.StepUntil(() => The<NewsPanel>().GetAds().Count == 4);
+        Host.Await(() => The<NewsPanel>().GetAds().Count == 4);
         Assert.False(The<NewsPanel>().newsPopup.IsShown);
     }
 
@@ -77,7 +77,7 @@ public sealed class NewsTests : ScreenTest
     {
         Open(NewsScene.Name);
         var panel = The<NewsPanel>();
-        Host.StepUntil(() => panel.GetAds().Count == 4);
+        Host.Await(() => panel.GetAds().Count == 4);
 
         panel.OnLearnMoreClick(new NewsData { url = "file:///etc/passwd" });
         panel.OnLearnMoreClick(new NewsData { url = "mailto:someone@example.org" });
@@ -129,7 +129,7 @@ public sealed class NewsTests : ScreenTest
         var banner = NewsScene.Banner(new ScreenStartPoints { Screen = new NavigationScreen() });
         Show(banner);
         var rotation = banner.Get<NewsScript>()!;
-        Host.StepUntil(() => rotation.News.Count == 3 && rotation.News.All(news => news.Image is not null));
+        Host.Await(() => rotation.News.Count == 3 && rotation.News.All(news => news.Image is not null));
         Assert.Equal([6f, 5f, 5f], rotation.News.Select(news => news.ShowTime));
         Host.SavePicture("news-banner");
 
@@ -147,8 +147,8 @@ public sealed class NewsTests : ScreenTest
         Open(MenuScenes.MainMenu);
         var backdrop = The<BackdropManager>();
         var banner = The<NewsScript>();
-        Host.StepUntil(() => banner.ActiveNews?.Image is not null && The<NewsScriptHandlerUI>().newsGroup.Alpha == 1);
-        Host.StepUntil(() => backdrop.ChristmasStyle!.Active || backdrop.HalloweenStyle!.Active
+        Host.Await(() => banner.ActiveNews?.Image is not null && The<NewsScriptHandlerUI>().newsGroup.Alpha == 1);
+        Host.Await(() => backdrop.ChristmasStyle!.Active || backdrop.HalloweenStyle!.Active
             || DateTime.UtcNow.Month is not (10 or 11 or 12));
         Host.SavePicture("menu-news");
 

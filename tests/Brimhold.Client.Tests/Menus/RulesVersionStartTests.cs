@@ -119,8 +119,8 @@ public sealed class RulesVersionStartTests : IDisposable
             Serve(271);
         Start(storedVersion: 250, settings: new Answer(200, Offer));
 
-        _host.StepUntil(() => _host.Texts.Contains("Updated to rules version 270"), withinSeconds: 20);
-        _host.StepUntil(() => Scenes.Active.Name == MenuScenes.MainMenu, withinSeconds: 5);
+        _host.Await(() => _host.Texts.Contains("Updated to rules version 270"));
+        _host.Await(() => Scenes.Active.Name == MenuScenes.MainMenu);
 
         Assert.Equal((current, beta), (BhConfig.CurrentScriptVersion, BhConfig.CurrentBetaScriptVersion));
     }
@@ -137,7 +137,7 @@ public sealed class RulesVersionStartTests : IDisposable
             _bundles.Serve($"rules/{offered}", ContentServer.Zip("stdlib.lua", "-- untrusted"u8.ToArray()));
         Start(storedVersion: 250, settings: new Answer(200, $$"""{"rules":{{offered}},"rulesBeta":250}"""));
 
-        _host.StepUntil(() => Scenes.Active.Name == MenuScenes.MainMenu, withinSeconds: 20);
+        _host.Await(() => Scenes.Active.Name == MenuScenes.MainMenu);
 
         Assert.Equal(250, BhConfig.CurrentScriptVersion);
         Assert.Contains(_host.LogMessages, message => message.Contains($"Rules version {offered} cannot be read"));
@@ -151,12 +151,12 @@ public sealed class RulesVersionStartTests : IDisposable
         answer.Status = 500;
         Start(storedVersion: 250, settings: new Answer(200, Offer));
 
-        _host.StepUntil(() => Fetches(270) == 1, withinSeconds: 20);
+        _host.Await(() => Fetches(270) == 1);
         _host.Advance(4.5f);
         Assert.Equal(1, Fetches(270));
 
         answer.Status = 200;
-        _host.StepUntil(() => Scenes.Active.Name == MenuScenes.MainMenu, withinSeconds: 20);
+        _host.Await(() => Scenes.Active.Name == MenuScenes.MainMenu);
         Assert.Equal((2, 270), (Fetches(270), BhConfig.CurrentScriptVersion));
     }
 
@@ -170,7 +170,7 @@ public sealed class RulesVersionStartTests : IDisposable
     {
         Start(storedVersion: 250, settings: new Answer(200, reply));
 
-        _host.StepUntil(() => Scenes.Active.Name == MenuScenes.MainMenu, withinSeconds: 20);
+        _host.Await(() => Scenes.Active.Name == MenuScenes.MainMenu);
 
         Assert.Equal(250, BhConfig.CurrentScriptVersion);
         Assert.Contains(_host.Errors, error => error.Message.Contains("No data received from settings endpoint"));

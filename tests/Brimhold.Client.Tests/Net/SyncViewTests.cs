@@ -97,12 +97,12 @@ public sealed class SyncViewTests : ScreenTest
         sync.OnSynced.AddListener(outcomes.Add);
 
         sync.StartSync();
-        Host.StepUntil(() => sync.ConflictDialog.Object.Active);
+        Host.Await(() => sync.ConflictDialog.Object.Active);
         Assert.Equal("2", sync.ConflictDialog.ServerHeroesNumber.Text);
         Assert.Equal("1", sync.ConflictDialog.LocalHeroesNumber.Text);
         Host.Click("On this computer");
         Host.Click("Keep these heroes");
-        Host.StepUntil(() => outcomes.Count == 2);
+        Host.Await(() => outcomes.Count == 2);
 
         Assert.Equal([SyncStatus.Conflict, SyncStatus.Success], outcomes);
         var again = JObject.Parse(server.Requests.Last().Body);
@@ -125,7 +125,7 @@ public sealed class SyncViewTests : ScreenTest
         var sync = HeroesSync();
 
         sync.StartSync();
-        Host.StepUntil(() => sync.ConflictDialog.Object.Active);
+        Host.Await(() => sync.ConflictDialog.Object.Active);
         Assert.Equal("selected", sync.ConflictDialog.ServerTile.CurrentStyle?.Name);
         Host.Click("Keep these heroes");
 

@@ -30,7 +30,7 @@ public sealed class LeaderboardTests : ScreenTest
         MenuScenes.Register();
         Open(LeaderboardScene.Name);
         var league = The<LeagueController>();
-        Host.StepUntil(() => league.caption.Text.Length > 0);
+        Host.Await(() => league.caption.Text.Length > 0);
 
         Assert.Equal("Previous League. Ended", league.caption.Text);
         Assert.Equal("Silver", league.title.Text);
@@ -42,10 +42,11 @@ public sealed class LeaderboardTests : ScreenTest
     [Fact]
     public void A_late_reply_for_a_hero_no_longer_picked_is_not_shown_and_a_class_never_met_shows_no_share()
     {
+        var late = new TaskCompletionSource();
         using var server = new LoopbackServer(asked => asked.Request.PathAndQuery switch
         {
             var path when path.EndsWith("heroid=wren", StringComparison.Ordinal) => new Answer(200,
-                Stats("wren", """{"ClassName":"Wizard","TotalWins":1,"TotalGames":4}"""), Delay: 1500),
+                Stats("wren", """{"ClassName":"Wizard","TotalWins":1,"TotalGames":4}"""), HeldUntil: late.Task),
             _ => new Answer(200, Stats("brann", """{"ClassName":"Cleric","TotalWins":0,"TotalGames":0}""")),
         }).ServeTheGame();
         var (panel, page) = HeroStatsPage.Build(PopupScenes.Generic(), HeroDetailsPanel.Build());
@@ -53,13 +54,14 @@ public sealed class LeaderboardTests : ScreenTest
         HeroItem brann = new() { Id = "brann", Name = "Brann", HeroClass = "Cleric" };
         panel.Setup([wren, brann]);
         Show(page);
-        Host.StepUntil(() => !server.Requests.IsEmpty);
+        Host.Await(() => !server.Requests.IsEmpty);
         Assert.Single(server.Requests);
 
         panel.ShowHero(brann);
-        Host.StepUntil(() => Shown(panel) is [_]);
-        Thread.Sleep(2000);
-        Host.Step(30);
+        Host.Await(() => Shown(panel) is [_]);
+        late.SetResult();
+        Host.Await(() => Host.LogMessages.Any(line => line.StartsWith("Got response") && line.Contains("wren")));
+        Host.Step();
 
         Assert.Equal([("Cleric", "0", "0.00")], Shown(panel));
         Assert.Equal(2, server.Requests.Count);

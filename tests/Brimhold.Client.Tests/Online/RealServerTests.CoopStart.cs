@@ -45,7 +45,7 @@ public sealed partial class RealServerTests
             Assert.Equal((3, "Barbarian"), (intro.opp!.Level, intro.opp.Class));
 
             // Two online heroes' panels one above the other once pushed the button off the bottom of the screen.
-            host.StepUntil(() => host.FindText("Skip") is not null, withinSeconds: 30);
+            host.Await(() => host.FindText("Skip") is not null);
             host.Click("Skip");
             Connected(host, game.gameId, before: null);
         });

@@ -43,13 +43,13 @@ public sealed partial class RealServerTests
                 background = "coop/mire",
             };
             var custom = OpenNewGame(host, NewGameViewMode.custom, bridge).customView;
-            host.StepUntil(() => custom.mainPanel.Active, withinSeconds: 10);
+            host.Await(() => custom.mainPanel.Active);
             host.Advance(1);
             Assert.Equal((bridge, true), (custom.SelectedScript, custom.scenarioBackground.Object.Active));
             host.SavePicture("new-game-custom");
 
             custom = OpenNewGame(host, NewGameViewMode.custom).customView;
-            host.StepUntil(() => custom.mainPanel.Active, withinSeconds: 10);
+            host.Await(() => custom.mainPanel.Active);
             Assert.Equal((null, false), (custom.SelectedScript, custom.scenarioBackground.Object.Active));
             host.Click("Start Game");
             host.Step();
@@ -77,7 +77,7 @@ public sealed partial class RealServerTests
 
             OpenNewGame(host, NewGameViewMode.normal);
             host.Click("Start Game");
-            host.StepUntil(() => host.FindText("Join the Queue") is not null, withinSeconds: 10);
+            host.Await(() => host.FindText("Join the Queue") is not null);
             host.Advance(1);
             host.Click("Join the Queue");
             host.Await(() => ScreenStack is [MenuScenes.MainMenu]);
@@ -106,7 +106,7 @@ public sealed partial class RealServerTests
             host.Click("Challenge");
             host.Await(() => Scenes.Find<NetworkCallInfo>()?.DismissButton.Object.Active == true);
             host.Click(Scenes.Find<NetworkCallInfo>()!.DismissButton.Object);
-            host.StepUntil(() => ScreenStack is [MenuScenes.MainMenu, StartChallengeView.Scene], withinSeconds: 10);
+            host.Await(() => ScreenStack is [MenuScenes.MainMenu, StartChallengeView.Scene]);
             host.Advance(1);
 
             host.Click(name.Object);
@@ -134,7 +134,7 @@ public sealed partial class RealServerTests
             hero, "PvP", "Async",
             new PlayerInfoModel("Hilda", "human_fighter_male_01") { Class = "Fighter", Ancestry = "Human", Level = 1 },
             "online", screensToPop: 2, showHideChallengerToggle: true);
-        host.StepUntil(() => Scenes.Find<StartChallengeView>() is not null, withinSeconds: 10);
+        host.Await(() => Scenes.Find<StartChallengeView>() is not null);
         host.Advance(1);
         host.SavePicture("start-challenge");
         return Scenes.Find<StartChallengeView>()!.playerInput;
@@ -144,7 +144,7 @@ public sealed partial class RealServerTests
     {
         Scenes.Find<NavigationScreen>()!.PushScreen(LobbyScenes.NewGame,
             opened => opened.View<NewGameView>().Startup(null, mode, script));
-        host.StepUntil(() => Scenes.Find<NewGameView>() is { ShownHero: not null }, withinSeconds: 10);
+        host.Await(() => Scenes.Find<NewGameView>() is { ShownHero: not null });
         host.Advance(1);
         return Scenes.Find<NewGameView>()!;
     }

@@ -23,7 +23,7 @@ public sealed partial class RealServerTests
             HeroSelectionScreenNetwork.SetLastSelectedHero(ingrid);
 
             var versus = OpenVersus(host);
-            host.StepUntil(() => versus.ChosenHero is not null, withinSeconds: 10);
+            host.Await(() => versus.ChosenHero is not null);
             Assert.Equal("Ingrid", versus.ChosenHero!.Name);
             Assert.Contains("Ingrid", host.Texts);
             host.SavePicture("versus-online-hero");
@@ -50,10 +50,10 @@ public sealed partial class RealServerTests
             Register(host, "cai");
 
             var versus = OpenVersus(host);
-            host.StepUntil(() => versus.startButtonText.Text == "Create Hero", withinSeconds: 10);
+            host.Await(() => versus.startButtonText.Text == "Create Hero");
             Assert.Null(versus.ChosenHero);
             host.Click(versus.startGameButton.Object);
-            host.StepUntil(() => Scenes.Find<HeroSelectionScreenControllerNew>() is not null, withinSeconds: 10);
+            host.Await(() => Scenes.Find<HeroSelectionScreenControllerNew>() is not null);
         });
     }
 
@@ -73,7 +73,7 @@ public sealed partial class RealServerTests
             onLoaded = _ => { },
         };
         StartGameController.StartIntroScreen(intro, Scenes.Find<NavigationScreen>()!, screensToPop: 0);
-        host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null, withinSeconds: 10);
+        host.Await(() => Scenes.Find<FightIntroductionView>() is not null);
         return Scenes.Find<FightIntroductionView>()!;
     }
 }

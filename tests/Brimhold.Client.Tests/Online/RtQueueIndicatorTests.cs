@@ -74,7 +74,7 @@ public sealed class RtQueueIndicatorTests : IDisposable
             onLoaded = _ => { },
         };
         StartGameController.StartIntroScreen(intro, Scenes.Find<NavigationScreen>()!, screensToPop: 0);
-        _host.StepUntil(() => Scenes.Find<FightIntroductionView>() is not null, withinSeconds: 10);
+        _host.Await(() => Scenes.Find<FightIntroductionView>() is not null);
     }
 
     /// <summary>

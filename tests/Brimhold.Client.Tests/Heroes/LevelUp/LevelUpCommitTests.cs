@@ -30,7 +30,7 @@ public sealed class LevelUpCommitTests : LevelUpTest
         Push(Experience);
 
         Host.Click("Continue");
-        Host.StepUntil(() => Host.Texts.Contains("Error commiting level up results"), withinSeconds: 15);
+        Host.Await(() => Host.Texts.Contains("Error commiting level up results"));
         Host.Advance(12);
         Host.Click(The<NetworkCallInfo>().DismissButton.Object);
         Settle();
@@ -48,11 +48,11 @@ public sealed class LevelUpCommitTests : LevelUpTest
         Push(Experience);
 
         Host.Click("Continue");
-        Host.StepUntil(() => Host.Texts.Contains("63"), withinSeconds: 15);
+        Host.Await(() => Host.Texts.Contains("63"));
         Settle();
         Assert.Equal([Below, LevelUpController.Screen], ScreenStack);
         Host.Click("Continue");
-        Host.StepUntil(() => ScreenStack[^1] == Below, withinSeconds: 15);
+        Host.Await(() => ScreenStack[^1] == Below);
 
         Assert.Equal(["/Character/ConfirmXp31", "/Character/PickUpgrade31"],
             server.Requests.Select(request => request.Path));

@@ -229,11 +229,11 @@ public sealed class VersusScreenTests : IDisposable
 
         panel.SetUpPlayer(new PlayerInfoModel("Slow", "slow_hero_01"), "fightintro");
         panel.SetUpPlayer(new PlayerInfoModel("Quick", "human_fighter_male_01"), "fightintro");
-        _host.StepUntil(() => panel.avatarImage!.Texture is { Width: AvatarLoader.AvatarSize }, withinSeconds: 10);
+        _host.Await(() => panel.avatarImage!.Texture is { Width: AvatarLoader.AvatarSize });
         var quick = panel.avatarImage!.Texture;
         AvatarLoader.LoadAvatarFromBundle("slow_hero_01", _ => slowArrived = true, "avatars", returnPlaceholder: false);
         slow.IsHeld = false;
-        _host.StepUntil(() => slowArrived, withinSeconds: 10);
+        _host.Await(() => slowArrived);
         _host.Step(2);
 
         Assert.Same(quick, panel.avatarImage.Texture);

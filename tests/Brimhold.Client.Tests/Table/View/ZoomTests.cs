@@ -215,8 +215,7 @@ public sealed class ZoomTests : TableScreen
         prompt.Show([new(late, () => { }), new(late, () => { })], null, null, null, null);
         prompt.Show([new(coin, () => { })], null, null, null, null);
         held.IsHeld = false;
-        Host.StepUntil(
-            () => Bundles.IsCached(BundleLoader.GetRequestUrl("avatars/backgrounds/late")), withinSeconds: 5);
+        Host.Await(() => Bundles.IsCached(BundleLoader.GetRequestUrl("avatars/backgrounds/late")));
         Settle();
 
         Assert.Null(Zoom.zoomCard.image.Texture);

@@ -1,5 +1,6 @@
 using Brimhold.Engine.Serialization;
 using Newtonsoft.Json;
+using static Brimhold.Ai.SimpleAiGenerator;
 
 namespace Brimhold.Ai.Tests;
 
@@ -23,6 +24,35 @@ public sealed class KeptStateTests
         }
 
         Assert.True(seen.Count > 50);
+        Assert.All(seen, step => Assert.Equal(step.Then, Snapshot(step.State)));
+    }
+
+    /// <summary>
+    /// A time-out is played inside the move, so the search and the hands it deals the opponent run within a quiet move
+    /// that owns pages: the turns come out as when every change is announced, and the states before stay as they were.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void A_search_with_replies_playing_out_time_outs_inside_quiet_moves_leaves_the_game_as_announced(int seed)
+    {
+        var stepper = CreateStepper();
+        foreach (var rule in new[] { Play(Selectors.AllTargets()), AttackPlayer(BoolExpression.True), EndTurn() })
+            stepper.AddEval(rule);
+        var search = CreateStateBasedAi(stepper, CreateEvaluator());
+        search.Replies = 3;
+        var quiet = SampleGame.Start(seed).State.With(timeoutAi: search);
+        var announced = quiet;
+        List<(GameState State, string Then)> seen = [];
+        for (var turn = 0; turn < 30 && !quiet.IsEnded(); turn++)
+        {
+            seen.Add((quiet, Snapshot(quiet)));
+            quiet = quiet.ExecuteMove(new TimeoutMove());
+            announced = new GameExec(announced).ExecuteMove(new TimeoutMove()).State;
+            Assert.Equal(Snapshot(announced), Snapshot(quiet));
+        }
+
+        Assert.True(seen.Count > 10);
         Assert.All(seen, step => Assert.Equal(step.Then, Snapshot(step.State)));
     }
 

@@ -107,12 +107,7 @@ public sealed class GameTests
         var moving = (await store.Find(late))!.CurrentPlayer;
 
         server.Clock.Advance(TimeSpan.FromSeconds(25));
-        var ended = await store.Find(late);
-        for (var waited = 0; ended!.IsRunning && waited < 50; waited++)
-        {
-            await Task.Delay(100);
-            ended = await store.Find(late);
-        }
+        var ended = (await Patience.Until(() => store.Find(late), game => !game!.IsRunning, "The time-out"))!;
 
         Assert.Equal((GameEndReason.Timeout, moving == 0 ? GameResult.P2Win : GameResult.P1Win),
             (ended.EndReason, ended.Result));

@@ -27,8 +27,7 @@ public sealed class NotificationTests
             ? (table.First, table.Second)
             : (table.Second, table.First);
         await using var hears = await Listener.Open(server.Url, "/subscribe/push", waiting.Token);
-        for (var tries = 0; server.Service<PushHub>().Listening(waiting.AccountId) == 0 && tries < 100; tries++)
-            await Task.Delay(20);
+        await Patience.Until(() => server.Service<PushHub>().Listening(waiting.AccountId) > 0, "Listening");
 
         var sent = await mover.Post(
             $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
@@ -50,9 +49,9 @@ public sealed class NotificationTests
         var (annHero, bobHero) = (await Heroes.Create(ann, "Hilda"), await Heroes.Create(bob, "Bram"));
         await using var annHears = await Listener.Open(server.Url, "/subscribe/push", ann.Token);
         await using var bobHears = await Listener.Open(server.Url, "/subscribe/push", bob.Token);
-        for (var tries = 0; Math.Min(server.Service<PushHub>().Listening(ann.AccountId),
-                 server.Service<PushHub>().Listening(bob.AccountId)) == 0 && tries < 100; tries++)
-            await Task.Delay(20);
+        await Patience.Until(
+            () => new[] { ann, bob }.All(player => server.Service<PushHub>().Listening(player.AccountId) > 0),
+            "Listening for both");
         var sent = await ann.PostJson("queue/join", new JoinQueueRequest2
         {
             characterId = annHero,

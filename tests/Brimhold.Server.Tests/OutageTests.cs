@@ -249,15 +249,6 @@ public sealed class OutageTests
     }
 
     /// <summary>The game once the server's clocks have ended it, which they look at every second.</summary>
-    private static async Task<StoredGame> Ended(RunningServer server, Guid id)
-    {
-        var game = (await server.Service<GameStore>().Find(id))!;
-        for (var waited = 0; game.IsRunning && waited < 100; waited++)
-        {
-            await Task.Delay(100);
-            game = (await server.Service<GameStore>().Find(id))!;
-        }
-
-        return game;
-    }
+    private static async Task<StoredGame> Ended(RunningServer server, Guid id) =>
+        (await Patience.Until(() => server.Service<GameStore>().Find(id), game => !game!.IsRunning, "The game's end"))!;
 }

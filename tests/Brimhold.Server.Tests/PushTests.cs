@@ -15,8 +15,10 @@ public sealed class PushTests
         await using var here = await Listener.Open(first.Url, "/subscribe/push", table.First.Token);
         await using var there = await Listener.Open((second ?? first).Url, "/subscribe/push", table.First.Token);
         await using var other = await Listener.Open(first.Url, "/subscribe/push", table.Second.Token);
-        await WaitUntil(() => new[] { first, second ?? first }.All(
-            instance => instance.Service<PushHub>().Listening(table.First.AccountId) > 0));
+        await Patience.Until(
+            () => new[] { first, second ?? first }.All(
+                instance => instance.Service<PushHub>().Listening(table.First.AccountId) > 0),
+            "Listening on every instance");
 
         await here.Say("not a word the server knows");
         await first.Service<PushHub>().Send(table.First.AccountId, new NotificationNew
@@ -48,11 +50,5 @@ public sealed class PushTests
             Listener.Open(server.Url, $"/subscribe/game/{game}", stranger.Token));
         await using var player = await Listener.Open(server.Url, $"/subscribe/game/{game}", table.Second.Token);
         Assert.Equal(System.Net.WebSockets.WebSocketState.Open, player.Socket.State);
-    }
-
-    private static async Task WaitUntil(Func<bool> condition)
-    {
-        for (var tries = 0; !condition() && tries < 100; tries++)
-            await Task.Delay(20);
     }
 }

@@ -132,8 +132,7 @@ public sealed class OutageTests
         await server.Restart(TimeSpan.FromSeconds(1));
         var referee = server.Service<GameReferee>();
         Assert.True(referee.Resumes >= 1, "The game whose turn began first is taken up before the server serves");
-        for (var waited = 0; referee.Resumes < 2 && waited < 100; waited++)
-            await Task.Delay(100);
+        await Patience.Until(() => referee.Resumes >= 2, "The second resumption");
 
         var mover = (await server.Service<GameStore>().Find(id))!.CurrentPlayer == 0 ? table.First : table.Second;
         var sent = await mover.Post(
@@ -159,8 +158,7 @@ public sealed class OutageTests
 
         await server.Restart(TimeSpan.FromSeconds(1));
         var referee = server.Service<GameReferee>();
-        for (var waited = 0; referee.Resumes < 1 && waited < 100; waited++)
-            await Task.Delay(100);
+        await Patience.Until(() => referee.Resumes >= 1, "The resumption");
 
         Assert.Equal(1, referee.Resumes);
         Assert.Contains(server.Log.Lines, line => line.Contains($"{broken}"));
@@ -208,17 +206,11 @@ public sealed class OutageTests
         Assert.Equal((Migrations.Latest, 1L), (steps, beats));
     }
 
-    /// <summary>Waits, for a while at most, until some instance has said that it serves at that moment.</summary>
-    private static async Task BeatSeen(RunningServer server, long atMs)
-    {
-        for (var waited = 0; waited < 200; waited++)
-        {
-            if (await server.Service<Database>().Read(connection => connection.ExecuteScalarAsync<long>(
-                    "SELECT COALESCE(MAX(seen_ms), 0) FROM serving_instances")) >= atMs)
-                return;
-            await Task.Delay(100);
-        }
-    }
+    /// <summary>Waits until some instance has said that it serves at that moment.</summary>
+    private static Task BeatSeen(RunningServer server, long atMs) => Patience.Until(
+        async () => await server.Service<Database>().Read(connection => connection.ExecuteScalarAsync<long>(
+            "SELECT COALESCE(MAX(seen_ms), 0) FROM serving_instances")) >= atMs,
+        "A beat of the serving instance");
 
     /// <summary>A real-time game whose first mover paid 10 seconds for one batch: the other is to move.</summary>
     private static async Task<(Guid Id, int First)> Played(RunningServer server)

@@ -1,3 +1,6 @@
+using System.IO.Compression;
+using System.Text;
+using System.Text.RegularExpressions;
 using Brimhold.Engine.Moves;
 using Brimhold.Engine.Players;
 using Brimhold.Engine.Rules;
@@ -7,6 +10,8 @@ using Brimhold.Engine.State;
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Records;
 using Brimhold.Server.Games;
+using Brimhold.Server.Storage;
+using Dapper;
 using Newtonsoft.Json;
 
 namespace Brimhold.Server.Tests;
@@ -121,13 +126,78 @@ public sealed class StartTests
         Assert.Contains("Later", GameExec.Quiet(waiting).ResolveQueue().State.LogEntries);
     }
 
-    /// <summary>Plays turns as the players would, each a batch of the simple computer player's moves.</summary>
-    private static async Task PlayTurns(RunningServer server, Table table, Guid id)
+    /// <summary>
+    /// A start that this release cannot read, whether written by another or damaged on the disk, costs the game only
+    /// its quick way back: the game is set up from its script, said once in the log, and goes on taking moves.
+    /// </summary>
+    [Theory]
+    [InlineData("a damaged row")]
+    [InlineData("a type this release does not know")]
+    [InlineData("a card its rules version no longer has")]
+    public async Task A_game_whose_stored_start_cannot_be_read_is_set_up_from_its_script(string damage)
     {
-        var game = (await server.Service<GameStore>().Find(id))!;
-        var state = await server.Service<GameReferee>().Start(game.ToHeader(), game.Arguments);
-        var order = 0;
-        for (var turn = 0; turn < Turns && !state.IsEnded(); turn++)
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server);
+        await PlayTurns(server, table, id);
+        await Damage(server, id, damage);
+
+        await server.Restart(TimeSpan.FromSeconds(1));
+        var referee = server.Service<GameReferee>();
+        var store = server.Service<GameStore>();
+        var game = (await store.Find(id))!;
+        var state = await referee.At(game, store);
+        referee.Forget(id);
+        await referee.At(game, store);
+        await PlayTurns(server, table, id, turns: 2);
+
+        Assert.Equal(0, referee.Resumes);
+        Assert.Equal(await SetUpAndMoved(server, id, upTo: game.MoveCount), Whole(server, state!));
+        Assert.Single(server.Log.Lines, line => line.Contains($"{id}") && line.Contains("cannot be read"));
+    }
+
+    /// <summary>Spoils a game's stored start in one of the ways that a later release or a bad disk would.</summary>
+    private static async Task Damage(RunningServer server, Guid id, string damage)
+    {
+        var stored = (await server.Service<GameStore>().StartOf(id))!;
+        var text = Unzipped(stored);
+        var spoilt = damage switch
+        {
+            "a damaged row" => stored[..(stored.Length / 2)],
+            "a type this release does not know" => Zipped(
+                Regex.Replace(text, "\"\\$type\":\"[^\"]*\"", "\"$$type\":\"brimhold.core.Withdrawn\"", default,
+                    TimeSpan.FromSeconds(5))),
+            _ => Zipped(text.Replace("\"VersionCardDefs\":[", "\"VersionCardDefs\":[\"withdrawn_card\",")),
+        };
+        Assert.NotEqual(stored, spoilt);
+        await server.Service<Database>().Write(async (connection, transaction) => await connection.ExecuteAsync(
+            "UPDATE game_starts SET state = @State WHERE game_id = @Id", new { Id = $"{id}", State = spoilt },
+            transaction));
+    }
+
+    private static string Unzipped(byte[] stored)
+    {
+        using var zip = new GZipStream(new MemoryStream(stored), CompressionMode.Decompress);
+        return new StreamReader(zip).ReadToEnd();
+    }
+
+    private static byte[] Zipped(string text)
+    {
+        using var bytes = new MemoryStream();
+        using (var zip = new GZipStream(bytes, CompressionLevel.Fastest))
+            zip.Write(Encoding.UTF8.GetBytes(text));
+        return bytes.ToArray();
+    }
+
+    /// <summary>
+    /// Plays turns from where the game stands, as the players would, each a batch of the simple computer player's moves.
+    /// </summary>
+    private static async Task PlayTurns(RunningServer server, Table table, Guid id, int turns = Turns)
+    {
+        var state = await Moved(server, id);
+        var first = (await server.Service<GameStore>().Moves(id)).Length;
+        var order = first;
+        for (var turn = 0; turn < turns && !state.IsEnded(); turn++)
         {
             var mover = state.CurrentPlayerId;
             var batch = new List<GameMove>();
@@ -144,16 +214,20 @@ public sealed class StartTests
             order += batch.Count;
         }
 
-        Assert.True(order > Turns, $"{order} moves in {Turns} turns");
+        Assert.True(order - first > turns, $"{order - first} moves in {turns} turns");
     }
 
-    private static async Task<string> SetUpAndMoved(RunningServer server, Guid id)
+    private static async Task<string> SetUpAndMoved(RunningServer server, Guid id, int? upTo = null) =>
+        Whole(server, await Moved(server, id, upTo));
+
+    /// <summary>The game set up from its script and moved by its stored moves, or by as many as given.</summary>
+    private static async Task<GameState> Moved(RunningServer server, Guid id, int? upTo = null)
     {
         var store = server.Service<GameStore>();
         var game = (await store.Find(id))!;
         var start = await server.Service<GameReferee>().Start(game.ToHeader(), game.Arguments);
-        var moves = await store.Moves(id);
-        return Whole(server, GameExec.Quiet(start).ReplayMoves(moves.Select(move => move.ToGameMove())).State);
+        var moves = (await store.Moves(id)).Take(upTo ?? int.MaxValue);
+        return GameExec.Quiet(start).ReplayMoves(moves.Select(move => move.ToGameMove())).State;
     }
 
     private static string Moves(GameMove[] moves) => JsonConvert.SerializeObject(moves, SerializeLogic.JsonSettings);

@@ -21,7 +21,8 @@ public sealed record Verdict(GameState? State, string? Objection);
 /// from its seed, its set-up script and its heroes), so that the server knows what each move does rather than taking
 /// the players' word for it. The last state of each game is kept, so that a batch costs only its own moves.
 /// </summary>
-public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameOptions options)
+public sealed class GameReferee(
+    ITextResources rules, ScriptStore scripts, GameOptions options, ILogger<GameReferee>? log = null)
 {
     private const string ResourceScheme = "res://";
 
@@ -34,6 +35,9 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
     private readonly SemaphoreSlim _settingUp = new(Math.Max(1, options.SetUpsAtOnce));
     private int _setUps;
     private int _resumes;
+
+    /// <summary>The games whose stored starts could not be read, so that each is logged only once.</summary>
+    private readonly ConcurrentDictionary<Guid, bool> _unreadable = new();
 
     /// <summary>The games being set up again now, by game and move count, which a second caller waits for.</summary>
     private readonly ConcurrentDictionary<(Guid Id, int Count), Lazy<Task<GameState?>>> _replaying = new();
@@ -97,12 +101,23 @@ public sealed class GameReferee(ITextResources rules, ScriptStore scripts, GameO
     {
         if (await store.StartOf(id) is not { } stored || await ScriptOf(header) is not { } script)
             return null;
-        if (StoredStart.FromBytes(stored, CardsOf(header.RulesVersion)) is not { } start || start.AiPlaysASeat)
-            return null;
         var players = Seats(header);
-        var state = start.ToState(() => Begin(rules, script, header.GameSeed, players, arguments, header.RulesVersion));
-        Interlocked.Increment(ref _resumes);
-        return state;
+        try
+        {
+            if (StoredStart.FromBytes(stored, CardsOf(header.RulesVersion)) is not { } start || start.AiPlaysASeat)
+                return null;
+            var state = start.ToState(
+                () => Begin(rules, script, header.GameSeed, players, arguments, header.RulesVersion));
+            Interlocked.Increment(ref _resumes);
+            return state;
+        }
+        catch (Exception unreadable) when (unreadable is not OutOfMemoryException)
+        {
+            // A start written by another release, or damaged, is no reason to lose the game: its script sets it up.
+            if (_unreadable.TryAdd(id, true))
+                log?.LogWarning(unreadable, "The stored start of game {Game} cannot be read; it is set up again", id);
+            return null;
+        }
     }
 
     /// <summary>

@@ -10,6 +10,7 @@ using Brimhold.Engine.State;
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Records;
 using Brimhold.Server.Games;
+using Brimhold.Server.Ranks;
 using Brimhold.Server.Storage;
 using Dapper;
 using Newtonsoft.Json;
@@ -156,6 +157,50 @@ public sealed class StartTests
         Assert.Single(server.Log.Lines, line => line.Contains($"{id}") && line.Contains("cannot be read"));
     }
 
+    /// <summary>
+    /// A server that has just started rehearses the first writes of the games in play on one of them, and takes them
+    /// back: the batch that the game's next would store, its time-out and its settlement leave every table as it was,
+    /// and the game goes on.
+    /// </summary>
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task The_writes_rehearsed_before_serving_leave_nothing_behind(Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        await PlayTurns(server, table, id);
+        await server.Restart(TimeSpan.FromSeconds(1));
+        var before = await Everything(server);
+
+        var game = (await server.Service<GameStore>().Find(id))!;
+        await server.Service<GameStore>().RehearseMoves(game);
+        await server.Service<GameSettlement>().RehearseTheEnd(game);
+
+        Assert.Equal(before, await Everything(server));
+        await PlayTurns(server, table, id, turns: 2);
+    }
+
+    /// <summary>Every row of every table but the instances' beats, as text.</summary>
+    private static Task<string> Everything(RunningServer server)
+    {
+        var database = server.Service<Database>();
+        var tables = database.Kind == DatabaseKind.Sqlite
+            ? "SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name"
+            : "SELECT table_name FROM information_schema.tables WHERE table_schema = current_schema() ORDER BY 1";
+        return database.Read(async connection =>
+        {
+            var rows = new List<string>();
+            foreach (var name in await connection.QueryAsync<string>(tables))
+            {
+                if (name != "serving_instances")
+                    rows.Add(name + JsonConvert.SerializeObject(
+                        await connection.QueryAsync($"SELECT * FROM {name} ORDER BY 1")));
+            }
+
+            return string.Join("\n", rows);
+        });
+    }
+
     /// <summary>Spoils a game's stored start in one of the ways that a later release or a bad disk would.</summary>
     private static async Task Damage(RunningServer server, Guid id, string damage)
     {
@@ -190,7 +235,8 @@ public sealed class StartTests
     }
 
     /// <summary>
-    /// Plays turns from where the game stands, as the players would, each a batch of the simple computer player's moves.
+    /// Plays turns from where the game stands, as the players would, each a batch of the simple computer player's
+    /// moves.
     /// </summary>
     private static async Task PlayTurns(RunningServer server, Table table, Guid id, int turns = Turns)
     {

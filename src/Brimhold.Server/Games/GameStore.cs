@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Brimhold.Engine.Moves;
 using Brimhold.Engine.Players;
 using Brimhold.Engine.State;
@@ -191,7 +192,34 @@ public sealed class GameStore(
     /// Stores a batch, unless the game has moved on since it was read or is over: then nothing is stored and the
     /// answer is false. <paramref name="stored"/> runs the moment a batch taken is committed, before the answer.
     /// </summary>
-    public Task<bool> Commit(GameCommit commit, Action? stored = null)
+    public Task<bool> Commit(GameCommit commit, Action? stored = null) =>
+        database.Write(Committing(commit), taken =>
+        {
+            if (taken)
+                stored?.Invoke();
+        });
+
+    /// <summary>
+    /// Stores the game's last move once more as its next, and ends the game, and takes both back: the writes of a
+    /// batch and of a time-out, rehearsed before a server that has just started serves.
+    /// </summary>
+    public async Task RehearseMoves(StoredGame game)
+    {
+        var last = await Moves(Guid.Parse(game.Id), Math.Max(0, game.MoveCount - 1));
+        var commit = new GameCommit(
+            Guid.Parse(game.Id), game.MoveCount, game.P1AccountId, "", last, game.Result, game.EndReason,
+            game.CurrentPlayer, game.P1Health, game.P2Health, game.P1TimeMs, game.P2TimeMs, game.TurnStartedMs, "");
+        var ending = Ending(
+            commit.GameId, GameResult.P1Win, GameEndReason.Timeout, game.P1TimeMs, game.P2TimeMs, asRead: game);
+        await database.Rehearse(async (connection, transaction) =>
+        {
+            await Committing(commit)(connection, transaction);
+            await ending(connection, transaction);
+        });
+    }
+
+    /// <summary>The write that stores a batch; false when the game moved on since it was read, or is over.</summary>
+    private Func<DbConnection, DbTransaction, Task<bool>> Committing(GameCommit commit)
     {
         // Written out before the write begins: the one writer is held for as little as it can be.
         var key = $"{commit.GameId}";
@@ -201,7 +229,7 @@ public sealed class GameStore(
             Order = commit.FirstOrder + index,
             Move = JsonConvert.SerializeObject(move),
         }).ToArray();
-        return database.Write(async (connection, transaction) =>
+        return async (connection, transaction) =>
         {
             var taken = await connection.ExecuteAsync(
                 """
@@ -241,12 +269,7 @@ public sealed class GameStore(
                 new { Id = key, commit.FirstOrder, commit.AccountId, commit.Digest, commit.Reply },
                 transaction);
             return true;
-        },
-        taken =>
-        {
-            if (taken)
-                stored?.Invoke();
-        });
+        };
     }
 
     /// <summary>
@@ -255,7 +278,11 @@ public sealed class GameStore(
     /// </summary>
     public Task<bool> End(
         Guid id, GameResult result, GameEndReason reason, long p1TimeMs, long p2TimeMs, StoredGame? asRead = null) =>
-        database.Write(async (connection, transaction) => await connection.ExecuteAsync(
+        database.Write(Ending(id, result, reason, p1TimeMs, p2TimeMs, asRead));
+
+    private Func<DbConnection, DbTransaction, Task<bool>> Ending(
+        Guid id, GameResult result, GameEndReason reason, long p1TimeMs, long p2TimeMs, StoredGame? asRead) =>
+        async (connection, transaction) => await connection.ExecuteAsync(
             $"""
              UPDATE games SET result = @Result, end_reason = @Reason, current_player = -1, p1_time_ms = @P1TimeMs,
                  p2_time_ms = @P2TimeMs, turn_started_ms = @NowMs, updated_at = @Now
@@ -275,7 +302,7 @@ public sealed class GameStore(
                 Now = clock.GetUtcNow().ToUnixTimeSeconds(),
                 Running = (int)GameResult.InProgress,
             },
-            transaction) > 0);
+            transaction) > 0;
 
     private static NetworkGame Header(Guid id, NewGame game, Seated p1, Seated p2)
     {

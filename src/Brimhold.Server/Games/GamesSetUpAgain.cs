@@ -35,13 +35,16 @@ internal sealed class GamesSetUpAgain(
     /// takes up pays for reading a stored start at all (a third of a second, against milliseconds for each after it),
     /// and left to the background it would keep every batch that came meanwhile waiting.
     /// </summary>
-    public static async Task TakeUpTheFirst(IServiceProvider services)
+    /// <returns>The game taken up, if any is in play.</returns>
+    public static async Task<StoredGame?> TakeUpTheFirst(IServiceProvider services)
     {
         var store = services.GetRequiredService<GameStore>();
-        if ((await store.RealTimeInPlay()).FirstOrDefault() is { } first)
-            await SetUp(
-                first, store, services.GetRequiredService<GameReferee>(),
-                services.GetRequiredService<ILogger<GamesSetUpAgain>>());
+        if ((await store.RealTimeInPlay()).FirstOrDefault() is not { } first)
+            return null;
+        await SetUp(
+            first, store, services.GetRequiredService<GameReferee>(),
+            services.GetRequiredService<ILogger<GamesSetUpAgain>>());
+        return first;
     }
 
     /// <summary>One game that cannot be set up is left to its own next batch; the others still are.</summary>

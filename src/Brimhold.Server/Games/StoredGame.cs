@@ -40,6 +40,14 @@ public sealed class StoredGame
     public PlayerId? SeatOf(int accountId) =>
         accountId == P1AccountId ? PlayerId.P1 : accountId == P2AccountId ? PlayerId.P2 : null;
 
+    /// <summary>The game as it would stand had it ended so, now.</summary>
+    public StoredGame EndedAs(GameResult result, GameEndReason reason)
+    {
+        var ended = (StoredGame)MemberwiseClone();
+        (ended.Result, ended.EndReason, ended.CurrentPlayer) = (result, reason, -1);
+        return ended;
+    }
+
     public int AccountAt(PlayerId seat) => seat == PlayerId.P1 ? P1AccountId : P2AccountId;
 
     /// <summary>The header as it was made, with how the game stands now.</summary>

@@ -49,7 +49,8 @@ public static class ServerApp
         if (await app.Services.GetRequiredService<ServingWatch>().Resume() is var resumed and > 0)
             app.Logger.LogWarning("No instance served for a while: {Games} real-time games resume their clocks",
                 resumed);
-        await GamesSetUpAgain.TakeUpTheFirst(app.Services);
+        if (await GamesSetUpAgain.TakeUpTheFirst(app.Services) is { } first)
+            await FirstWrites.Rehearse(app.Services, first);
         Serve(app, options, proxies);
         app.Logger.LogInformation(
             "Serving with {Kind} storage, data in {DataDir}, files from {Public}", database.Kind, options.DataDir,

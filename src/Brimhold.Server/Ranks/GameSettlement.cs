@@ -28,7 +28,17 @@ namespace Brimhold.Server.Ranks;
 public sealed class GameSettlement(
     Database database, HeroRules rules, Arenas arenas, Catalogue catalogue, TimeProvider clock)
 {
-    public async Task Settle(StoredGame game)
+    public Task Settle(StoredGame game) => Settle(game, database.Write);
+
+    /// <summary>
+    /// Settles a game in play as though its first player had won, and takes it back: the write of a game's end, whose
+    /// first run also runs the levelling rules for the first time, rehearsed before a server that has just started
+    /// serves.
+    /// </summary>
+    public Task RehearseTheEnd(StoredGame game) =>
+        Settle(game.EndedAs(GameResult.P1Win, GameEndReason.Timeout), database.Rehearse);
+
+    private async Task Settle(StoredGame game, Func<Func<DbConnection, DbTransaction, Task>, Task> write)
     {
         var header = game.ToHeader();
         if (!Counts(game, header))
@@ -36,7 +46,7 @@ public sealed class GameSettlement(
 
         var now = clock.GetUtcNow();
         var rated = header.Source == GameSource.Match;
-        await database.Write(async (connection, transaction) =>
+        await write(async (connection, transaction) =>
         {
             if (!await FirstTime(connection, transaction, game.Id, now))
                 return;

@@ -18,6 +18,8 @@ public enum DatabaseKind
 /// </summary>
 public sealed class Database : IAsyncDisposable
 {
+    private const string Rehearsal = "rehearsal";
+
     private readonly string _connectionString;
     private readonly NpgsqlDataSource? _postgres;
     private readonly ConcurrentBag<KeptStatements> _sqliteReaders = [];
@@ -112,6 +114,20 @@ public sealed class Database : IAsyncDisposable
         {
             await write(connection, transaction);
             return true;
+        });
+
+    /// <summary>
+    /// Runs <paramref name="write"/> in its turn and takes it back, so that nothing of it stays. A write's first run in
+    /// a process costs many times what the next does (its code compiled, its statements prepared and bound), and on
+    /// SQLite every write in line waits for it: a server that has just started rehearses the writes that come first.
+    /// </summary>
+    public Task Rehearse(Func<DbConnection, DbTransaction, Task> write) =>
+        Write(async (connection, transaction) =>
+        {
+            await transaction.SaveAsync(Rehearsal);
+            await write(connection, transaction);
+            await transaction.RollbackAsync(Rehearsal);
+            await transaction.ReleaseAsync(Rehearsal);
         });
 
     public async ValueTask DisposeAsync()

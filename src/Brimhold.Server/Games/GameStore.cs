@@ -200,8 +200,8 @@ public sealed class GameStore(
         });
 
     /// <summary>
-    /// Stores the game's last move once more as its next, and ends the game, and takes both back: the writes of a
-    /// batch and of a time-out, rehearsed before a server that has just started serves.
+    /// Stores the game's last move once more as its next, runs the end of a time-out after it, and takes both back:
+    /// the writes of a batch and of a time-out, rehearsed before a server that has just started serves.
     /// </summary>
     public async Task RehearseMoves(StoredGame game)
     {

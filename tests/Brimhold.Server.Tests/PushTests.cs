@@ -51,4 +51,21 @@ public sealed class PushTests
         await using var player = await Listener.Open(server.Url, $"/subscribe/game/{game}", table.Second.Token);
         Assert.Equal(System.Net.WebSockets.WebSocketState.Open, player.Socket.State);
     }
+
+    [Fact]
+    public async Task A_channel_dropped_without_a_goodbye_ends_quietly()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var player = server.NewClient();
+        await player.Register("Wilm");
+        var hub = server.Service<PushHub>();
+        var channel = await Listener.Open(server.Url, "/subscribe/push", player.Token);
+        await Patience.Until(() => hub.Listening(player.AccountId) == 1, "The channel being listened to");
+
+        await channel.DisposeAsync();
+        await Patience.Until(() => hub.Listening(player.AccountId) == 0, "The dropped channel being let go");
+
+        Assert.Equal(0, hub.Listening(player.AccountId));
+        Assert.DoesNotContain(server.Log.Lines, line => line.Contains("Exception"));
+    }
 }

@@ -27,7 +27,8 @@ internal sealed class PushSocket(WebSocket socket, TimeSpan pingEvery)
         var pinging = PingLoop(ending.Token);
         try
         {
-            await Read(ending.Token);
+            // A game that drops its connection without a word ends its channel as one that says goodbye does.
+            await Quietly(Read(ending.Token));
         }
         finally
         {

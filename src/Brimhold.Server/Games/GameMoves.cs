@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using Brimhold.Engine.Moves;
 using Brimhold.Engine.Players;
 using Brimhold.Engine.State;
@@ -105,9 +103,9 @@ public sealed class GameMoves(
         if (request.gameId != gameId)
             return BadRequest("Those moves are for another game");
 
-        var digest = Digest(request);
+        var written = BatchText.Of(request.moveData);
         if (request.moveOrder != game.MoveCount)
-            return await Repeated(gameId, caller, request.moveOrder, digest) ?? BadRequest(OutOfOrder);
+            return await Repeated(gameId, caller, request.moveOrder, written.Digest) ?? BadRequest(OutOfOrder);
         if (!game.IsRunning)
             return BadRequest("The game is over");
         if (GameClock.HasRunOut(game, arrived))
@@ -116,12 +114,12 @@ public sealed class GameMoves(
             return BadRequest("Your time ran out");
         }
 
-        return await Take(game, caller, request, digest, arrived);
+        return await Take(game, caller, request, written, arrived);
     }
 
     /// <summary>Judges a batch that came in time on the rules, and stores it if the rules and the game allow.</summary>
     private async Task<IResult> Take(
-        StoredGame game, Caller caller, AddMoveRequest request, string digest, DateTimeOffset arrived)
+        StoredGame game, Caller caller, AddMoveRequest request, BatchText written, DateTimeOffset arrived)
     {
         var gameId = Guid.Parse(game.Id);
         var seat = game.SeatOf(caller.AccountId)!.Value;
@@ -134,9 +132,9 @@ public sealed class GameMoves(
         if (verdict.State is not { } after)
             return BadRequest(verdict.Objection!);
 
-        var played = Played(game, seat, request, after, digest, caller.AccountId, arrived);
+        var played = Played(game, seat, request, after, written, caller.AccountId, arrived);
         if (!await Store(played.Game, played.Commit, seat, after))
-            return await Repeated(gameId, caller, request.moveOrder, digest) ?? BadRequest(OutOfOrder);
+            return await Repeated(gameId, caller, request.moveOrder, written.Digest) ?? BadRequest(OutOfOrder);
 
         if (AfterStoring is { } afterStoring)
             await afterStoring(played.Game);
@@ -228,9 +226,6 @@ public sealed class GameMoves(
 
     private static IResult BadRequest(string message) => Reply.Refuse(StatusCodes.Status400BadRequest, message);
 
-    private static string Digest(AddMoveRequest request) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(request.moveData))));
-
     private static GameMove[]? ToMoves(NetworkGameMove[] moves)
     {
         try
@@ -278,7 +273,7 @@ public sealed class GameMoves(
     /// the next player's turn begins now, when they can first be told of it.
     /// </summary>
     private (GameCommit Commit, StoredGame Game) Played(
-        StoredGame game, PlayerId seat, AddMoveRequest request, GameState after, string digest, int accountId,
+        StoredGame game, PlayerId seat, AddMoveRequest request, GameState after, BatchText written, int accountId,
         DateTimeOffset arrived)
     {
         var now = clock.GetUtcNow();
@@ -308,7 +303,7 @@ public sealed class GameMoves(
         };
         var reply = cipher.Wrap(Guid.Parse(game.Id), GameClock.Status(next, now));
         return (new GameCommit(
-            Guid.Parse(game.Id), request.moveOrder, accountId, digest, request.moveData, next.Result, next.EndReason,
+            Guid.Parse(game.Id), request.moveOrder, accountId, written, request.moveData, next.Result, next.EndReason,
             next.CurrentPlayer, next.P1Health, next.P2Health, next.P1TimeMs, next.P2TimeMs, next.TurnStartedMs,
             reply), next);
     }

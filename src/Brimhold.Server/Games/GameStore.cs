@@ -17,7 +17,7 @@ public sealed record GameCommit(
     Guid GameId,
     int FirstOrder,
     int AccountId,
-    string Digest,
+    BatchText Written,
     NetworkGameMove[] Moves,
     GameResult Result,
     GameEndReason EndReason,
@@ -207,8 +207,9 @@ public sealed class GameStore(
     {
         var last = await Moves(Guid.Parse(game.Id), Math.Max(0, game.MoveCount - 1));
         var commit = new GameCommit(
-            Guid.Parse(game.Id), game.MoveCount, game.P1AccountId, "", last, game.Result, game.EndReason,
-            game.CurrentPlayer, game.P1Health, game.P2Health, game.P1TimeMs, game.P2TimeMs, game.TurnStartedMs, "");
+            Guid.Parse(game.Id), game.MoveCount, game.P1AccountId, BatchText.Of(last), last, game.Result,
+            game.EndReason, game.CurrentPlayer, game.P1Health, game.P2Health, game.P1TimeMs, game.P2TimeMs,
+            game.TurnStartedMs, "");
         var ending = Ending(
             commit.GameId, GameResult.P1Win, GameEndReason.Timeout, game.P1TimeMs, game.P2TimeMs, asRead: game);
         await database.Rehearse(async (connection, transaction) =>
@@ -223,11 +224,11 @@ public sealed class GameStore(
     {
         // Written out before the write begins: the one writer is held for as little as it can be.
         var key = $"{commit.GameId}";
-        var moves = commit.Moves.Select((move, index) => new
+        var moves = commit.Written.Moves.Select((move, index) => new
         {
             Id = key,
             Order = commit.FirstOrder + index,
-            Move = JsonConvert.SerializeObject(move),
+            Move = move,
         }).ToArray();
         return async (connection, transaction) =>
         {
@@ -266,7 +267,7 @@ public sealed class GameStore(
                 INSERT INTO game_batches (game_id, first_order, account_id, digest, reply)
                 VALUES (@Id, @FirstOrder, @AccountId, @Digest, @Reply)
                 """,
-                new { Id = key, commit.FirstOrder, commit.AccountId, commit.Digest, commit.Reply },
+                new { Id = key, commit.FirstOrder, commit.AccountId, commit.Written.Digest, commit.Reply },
                 transaction);
             return true;
         };

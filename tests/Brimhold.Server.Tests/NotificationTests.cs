@@ -15,12 +15,15 @@ namespace Brimhold.Server.Tests;
 /// <summary>What a player is told on their push channel, and the devices that their notifications may reach.</summary>
 public sealed class NotificationTests
 {
-    [Fact]
-    public async Task The_player_whose_turn_comes_hears_of_it_with_the_game_to_open()
+    // A real-time table swallows the notice, but a player who has stepped away from it to the menus sees it.
+    [Theory]
+    [InlineData(GameTiming.Async)]
+    [InlineData(GameTiming.RealTimeV2)]
+    public async Task The_player_whose_turn_comes_hears_of_it_with_the_game_to_open(GameTiming timing)
     {
         await using var server = await RunningServer.Start(Storage.Sqlite);
         var table = await Table.Seat(server);
-        var id = await table.NewGame(server);
+        var id = await table.NewGame(server, timing);
         var start = await server.Service<GameReferee>().Start((await server.Service<GameStore>().Find(id))!.ToHeader(),
             null);
         var (mover, waiting) = start.CurrentPlayerId == PlayerId.P1

@@ -37,6 +37,7 @@ public sealed class BadMoveTests
             (mover, $"{id}", Batches.Sealed(server, id, 0, new ConcedeMove(Opponent(start))), 400),
             (mover, $"{other}", Batches.Seal(server, other, Batches.Of(id, 0, new EndTurnMove())), 400),
             (stranger, $"{id}", Batches.Sealed(server, id, 0, new EndTurnMove()), 403),
+            (mover, $"{id}", Batches.Seal(server, id, Batches.Of(id, 0) with { moveData = [null!] }), 400),
             (mover, $"{Guid.NewGuid()}", "x", 404),
             (mover, $"{id}", "garbage#that#is not sealed", 400),
         };

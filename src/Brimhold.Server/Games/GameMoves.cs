@@ -228,6 +228,9 @@ public sealed class GameMoves(
 
     private static GameMove[]? ToMoves(NetworkGameMove[] moves)
     {
+        // The wire may carry a null where a move should be: that is no move the server knows.
+        if (moves.Any(move => move is null))
+            return null;
         try
         {
             return [.. moves.Select(move => move.ToGameMove())];

@@ -39,6 +39,31 @@ public sealed class OutageTests
     }
 
     /// <summary>
+    /// The server's own start, its games taken up and its first writes rehearsed, is no one's to pay either: on a clock
+    /// that runs on a second at every reading while the server starts, the banks resume as they stood, but for the
+    /// second that the resuming itself reads.
+    /// </summary>
+    [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
+    public async Task A_slow_start_debits_no_bank(Storage storage)
+    {
+        await using var server = await RunningServer.Start(storage);
+        var (id, first) = await Played(server);
+        server.Clock.Advance(TimeSpan.FromSeconds(5));
+        await server.Service<ServingWatch>().Beat(NothingHeld);
+        var clock = server.Clock;
+
+        await server.Restart(TimeSpan.FromMinutes(10), whileDown: () =>
+        {
+            clock.EachReading = TimeSpan.FromSeconds(1);
+            return Task.CompletedTask;
+        });
+
+        Assert.All(
+            Banks(first, 110, 115).Zip(await BanksNow(server, id)),
+            bank => Assert.Equal(bank.First, bank.Second, tolerance: 1));
+    }
+
+    /// <summary>
     /// A batch that the server had in hand when it stopped never reached its verdict: its mover's bank resumes as it
     /// stood when the batch came (8 seconds in), not as it stood at the server's last beat (20 seconds in).
     /// </summary>

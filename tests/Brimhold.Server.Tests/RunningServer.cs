@@ -94,6 +94,7 @@ internal sealed class RunningServer : IAsyncDisposable
             services.AddSingleton<TimeProvider>(clock);
             services.AddLogging(logging => logging.AddProvider(log));
         });
+        clock.EachReading = TimeSpan.Zero;
         await app.StartAsync();
         return app;
     }
@@ -133,7 +134,10 @@ internal sealed class TestClock : TimeProvider
 {
     private DateTimeOffset _now = DateTimeOffset.UtcNow;
 
-    public override DateTimeOffset GetUtcNow() => _now;
+    /// <summary>How far the clock runs on at each reading, as through a slow start; nothing once it serves.</summary>
+    public TimeSpan EachReading { get; set; }
+
+    public override DateTimeOffset GetUtcNow() => _now += EachReading;
 
     public void Advance(TimeSpan time) => _now += time;
 }

@@ -45,12 +45,12 @@ public static class ServerApp
         adjust?.Invoke(builder.Services);
 
         var app = builder.Build();
-        // Last before serving: the banks resume as the first request can be served.
+        if (await GamesSetUpAgain.TakeUpTheFirst(app.Services) is { } first)
+            await FirstWrites.Rehearse(app.Services, first);
+        // Last before serving: the banks resume as the first request can be served, and the start's work is no one's.
         if (await app.Services.GetRequiredService<ServingWatch>().Resume() is var resumed and > 0)
             app.Logger.LogWarning("No instance served for a while: {Games} real-time games resume their clocks",
                 resumed);
-        if (await GamesSetUpAgain.TakeUpTheFirst(app.Services) is { } first)
-            await FirstWrites.Rehearse(app.Services, first);
         Serve(app, options, proxies);
         app.Logger.LogInformation(
             "Serving with {Kind} storage, data in {DataDir}, files from {Public}", database.Kind, options.DataDir,

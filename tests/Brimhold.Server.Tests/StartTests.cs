@@ -180,6 +180,30 @@ public sealed class StartTests
         await PlayTurns(server, table, id, turns: 2);
     }
 
+    /// <summary>
+    /// A rehearsal that fails costs the server only the speed of its first moves: here a batch is already stored
+    /// where the rehearsed one would go, and the server still starts, serves and says so in its log.
+    /// </summary>
+    [Fact]
+    public async Task A_rehearsal_that_fails_does_not_stop_the_server_starting()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server, GameTiming.RealTimeV2);
+        var count = (await server.Service<GameStore>().Find(id))!.MoveCount;
+        await server.Service<Database>().Write(async (connection, transaction) => await connection.ExecuteAsync(
+            """
+            INSERT INTO game_batches (game_id, first_order, account_id, digest, reply)
+            VALUES (@Id, @Count, @AccountId, '', '')
+            """,
+            new { Id = $"{id}", Count = count, table.First.AccountId }, transaction));
+
+        await server.Restart(TimeSpan.FromSeconds(1));
+
+        Assert.Contains(server.Log.Lines, line => line.Contains("not rehearsed"));
+        Assert.True((await table.First.Get($"getgame/{id}")).IsSuccess);
+    }
+
     /// <summary>Every row of every table but the instances' beats, as text.</summary>
     private static Task<string> Everything(RunningServer server)
     {

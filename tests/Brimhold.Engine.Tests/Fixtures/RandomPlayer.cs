@@ -22,8 +22,7 @@ public sealed class RandomPlayer(int seed) : IAi
 
     private GameMove Answer(Effect prompt, EffectContext context, GameState state) => prompt switch
     {
-        ChoiceEffect choice => new ResolveChoiceEffectMove(
-            Array.IndexOf(choice.Choices, _random.GetItems(choice.GetAvailableChoices(state), 1)[0])),
+        ChoiceEffect choice => new ResolveChoiceEffectMove(PickChoice(choice, state)),
         TargetedEffect targeted => PickTargets(targeted.GetTargets(context, state)),
         PromptSplitCardsEffect split =>
             Split(split.Selector.GetCards(context, state), split.MinTake.Execute(state, context)),
@@ -32,13 +31,59 @@ public sealed class RandomPlayer(int seed) : IAi
         _ => new ResolveTutorialEffectMove(),
     };
 
-    private ResolveTargetEffectMove PickTargets(TargetSelectorReturn offer) =>
-        new(offer.ValidTargets.Distinct().Shuffle(_random.Next).Take(_random.Next(offer.Min, offer.Max + 1)));
-
-    private GameMove Split(ImmutableArray<CardId> cards, int taken)
+    /// <summary>One of the open choices, drawn as one item of them is drawn; of equal ones, the first.</summary>
+    private int PickChoice(ChoiceEffect choice, GameState state)
     {
-        CardId[] shuffled = [.. cards.Shuffle(_random.Next)];
-        return GameMoveFactory.ResolvePromptEffect(shuffled.Take(taken), shuffled.Skip(taken));
+        Span<int> open = stackalloc int[choice.Choices.Length];
+        var count = 0;
+        for (var index = 0; index < choice.Choices.Length; index++)
+            if (choice.Choices[index].Condition.Execute(state, EffectContext.Empty)) open[count++] = index;
+
+        if (count == 0) throw new InvalidOperationException("A choice is offered with none of its options open");
+        return Array.IndexOf(choice.Choices, choice.Choices[open[_random.Next(count)]]);
+    }
+
+    /// <summary>How many targets to take is drawn first; taking none, it draws no order of the targets.</summary>
+    private ResolveTargetEffectMove PickTargets(TargetSelectorReturn offer)
+    {
+        var taken = _random.Next(offer.Min, offer.Max + 1);
+        if (taken <= 0) return new([]);
+
+        var targets = offer.ValidTargets.AsSpan();
+        var distinct = targets.Length <= 256 ? stackalloc CardId[targets.Length] : new CardId[targets.Length];
+        var count = 0;
+        foreach (var card in targets)
+            if (!distinct[..count].Contains(card)) distinct[count++] = card;
+
+        var shuffled = Shuffle(distinct[..count]);
+        return new(shuffled[..Math.Min(taken, count)]);
+    }
+
+    private ResolvePromptSplitCardsEffectMove Split(ImmutableArray<CardId> cards, int taken)
+    {
+        var shuffled = Shuffle(cards.AsSpan());
+        var split = Math.Clamp(taken, 0, shuffled.Length);
+        return new() { Effect1Cards = [.. shuffled[..split]], Effect2Cards = [.. shuffled[split..]] };
+    }
+
+    /// <summary>
+    /// The cards ordered by a key drawn for each in turn, the earlier of equal keys first, as a shuffle of a list by
+    /// its keys orders them. The order is the only allocation, and the cards go into it as the keys are drawn.
+    /// </summary>
+    private CardId[] Shuffle(ReadOnlySpan<CardId> cards)
+    {
+        var order = new CardId[cards.Length];
+        var keys = cards.Length <= 256 ? stackalloc int[cards.Length] : new int[cards.Length];
+        for (var drawn = 0; drawn < cards.Length; drawn++)
+        {
+            var (key, position) = (_random.Next(), drawn);
+            for (; position > 0 && keys[position - 1] > key; position--)
+                (keys[position], order[position]) = (keys[position - 1], order[position - 1]);
+
+            (keys[position], order[position]) = (key, cards[drawn]);
+        }
+
+        return order;
     }
 
     /// <summary>

@@ -41,15 +41,39 @@ public static partial class GameLogic
         var stunned = cards.Keep(entry, static (state, card) => !state.HasSlot(card, CardSlot.NoStun));
         if (stunned.IsEmpty) return exec;
 
-        foreach (var side in stunned.GroupBy(card => entry.GetCardController(card)))
+        // Nearly always the cards have one controller, and the grouping would only copy them.
+        if (HaveOneController(entry, stunned))
         {
-            exec = exec.MoveCards([.. side], CardLocs.GetLoc(side.Key, CardLocEnum.Discard) ?? CardLocs.Null);
-            foreach (var card in side) exec = exec.MarkStunned(card, side.Key ?? entry.CurrentPlayerId);
+            exec = exec.StunSide(stunned, entry.GetCardController(stunned[0]), entry.CurrentPlayerId);
+        }
+        else
+        {
+            foreach (var side in stunned.GroupBy(card => entry.GetCardController(card)))
+                exec = exec.StunSide([.. side], side.Key, entry.CurrentPlayerId);
         }
 
         return exec
             .RecordStat(GameStatistics.ChampionsStunnedThisTurn, stunned.Length, entry.CurrentPlayerId)
             .TriggerCardAbilities(CardAbilityTrigger.OnStunned, stunned);
+    }
+
+    private static bool HaveOneController(GameState state, ImmutableArray<CardId> cards)
+    {
+        var first = state.GetCardController(cards[0]);
+        foreach (var card in cards)
+            if (state.GetCardController(card) != first) return false;
+
+        return true;
+    }
+
+    /// <summary>Cards that nobody controls count as the current player's loss.</summary>
+    private static GameExec StunSide(
+        this GameExec exec, ImmutableArray<CardId> side, PlayerId? controller, PlayerId current)
+    {
+        var loser = controller ?? current;
+        exec = exec.MoveCards(side, CardLocs.GetLoc(controller, CardLocEnum.Discard) ?? CardLocs.Null);
+        foreach (var card in side) exec = exec.MarkStunned(card, loser);
+        return exec;
     }
 
     private static GameExec MarkStunned(this GameExec exec, CardId card, PlayerId loser)

@@ -47,6 +47,15 @@ internal sealed class PageOwner
         if (t_current is not null) t_current = new();
     }
 
+    /// <summary>
+    /// Freezes the queues by seat alone, for a step that may go back to the state it had before it changed a queue,
+    /// while the maps and the piles go on being written in place.
+    /// </summary>
+    public static void KeepQueues()
+    {
+        if (t_current is not null) t_current.Queues = null;
+    }
+
     /// <summary>Whether the current owner may write these pages in place; in the tests' check, never.</summary>
     public static bool MayWrite(PageOwner? owner) =>
         !ChecksKeptStates && owner is not null && ReferenceEquals(owner, t_current);

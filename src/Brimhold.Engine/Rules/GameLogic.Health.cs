@@ -37,23 +37,25 @@ public static partial class GameLogic
     /// <summary>Each card goes to its controller's discard pile; one that nobody controls leaves the game.</summary>
     public static GameExec StunCards(this GameExec exec, ImmutableArray<CardId> cards)
     {
-        var entry = exec.KeptState;
+        var entry = exec.State;
         var stunned = cards.Keep(entry, static (state, card) => !state.HasSlot(card, CardSlot.NoStun));
         if (stunned.IsEmpty) return exec;
 
-        // Nearly always the cards have one controller, and the grouping would only copy them.
+        // Every controller, and who is playing, is read before the first card moves.
+        var current = entry.CurrentPlayerId;
         if (HaveOneController(entry, stunned))
         {
-            exec = exec.StunSide(stunned, entry.GetCardController(stunned[0]), entry.CurrentPlayerId);
+            // Nearly always the cards have one controller, and the grouping would only copy them.
+            exec = exec.StunSide(stunned, entry.GetCardController(stunned[0]), current);
         }
         else
         {
-            foreach (var side in stunned.GroupBy(card => entry.GetCardController(card)))
-                exec = exec.StunSide([.. side], side.Key, entry.CurrentPlayerId);
+            var sides = stunned.GroupBy(card => entry.GetCardController(card)).ToArray();
+            foreach (var side in sides) exec = exec.StunSide([.. side], side.Key, current);
         }
 
         return exec
-            .RecordStat(GameStatistics.ChampionsStunnedThisTurn, stunned.Length, entry.CurrentPlayerId)
+            .RecordStat(GameStatistics.ChampionsStunnedThisTurn, stunned.Length, current)
             .TriggerCardAbilities(CardAbilityTrigger.OnStunned, stunned);
     }
 

@@ -5,16 +5,22 @@ public sealed record DealDamageCardsEffect(IntExpression Damage) : CardEffect
 {
     public override GameExec Execute(GameExec exec, EffectContext context, ImmutableArray<CardId> targets)
     {
-        var start = exec.KeptState;
+        var start = exec.State;
+        var damage = targets.IsEmpty ? 0 : Damage.Execute(start, context);
         foreach (var card in targets)
         {
             exec = exec.State.HasSlot(card, CardSlot.NoDamage)
-                ? exec.Enqueue(new MessageEvent($"{start.GetCardDef(card).DisplayName} can't be damaged"))
-                : exec.DealDamageToCard(card, Damage.Execute(start, context));
+                ? Refuse(exec, start, card)
+                : exec.DealDamageToCard(card, damage);
         }
 
         return exec.ResolveCardsDamage(targets);
     }
+
+    /// <summary>Only the table hears of it; where the table listens, nothing is written in place.</summary>
+    private static GameExec Refuse(GameExec exec, GameState start, CardId card) => exec.IsQuiet
+        ? exec
+        : exec.Enqueue(new MessageEvent($"{start.GetCardDef(card).DisplayName} can't be damaged"));
 }
 
 /// <summary>Damage that wears off, even on a card with health.</summary>

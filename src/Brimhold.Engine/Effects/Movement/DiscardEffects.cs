@@ -41,17 +41,17 @@ public sealed record OppDiscardEffect(IntExpression Value) : BaseSimpleEffect
 {
     public override GameExec Execute(GameExec exec, EffectContext context)
     {
-        var state = exec.KeptState;
+        var state = exec.State;
         var count = Value.Execute(state, context);
         if (count < 1)
             return exec;
 
         var (opponent, source) = (state.OppPlayerId, context.EffectSource);
+        var sourceName = state.DisplayNameOf(source);
         var owed = state.OppPlayerState.DisplayDiscards + count;
         exec = exec
             .AddLog($"{state.OppPlayerState.Name} discards {count} card(s){state.Credit(" from ", context)}")
             .Enqueue(new PlayerVarEvent("", source, opponent, owed, PlayerVar.Discards, count));
-        return exec.ForceDiscard(opponent, count)
-            .Enqueue(new LogEvent($"Opp discards {count}", source, state.DisplayNameOf(source)));
+        return exec.ForceDiscard(opponent, count).Enqueue(new LogEvent($"Opp discards {count}", source, sourceName));
     }
 }

@@ -4,9 +4,11 @@ public sealed record AcquireForFreeCardsEffect(CardLocEnum Location, BoolExpress
 {
     public override GameExec Execute(GameExec exec, EffectContext context, ImmutableArray<CardId> targets)
     {
-        var start = exec.KeptState;
+        if (targets.IsEmpty) return exec;
+
+        var (buyer, noSound) = (exec.State.CurrentPlayerId, NoSound.Execute(exec.State, context));
         foreach (var card in targets)
-            exec = exec.AcquireForFree(start.CurrentPlayerId, card, Location, NoSound.Execute(start, context));
+            exec = exec.AcquireForFree(buyer, card, Location, noSound);
         return exec;
     }
 }

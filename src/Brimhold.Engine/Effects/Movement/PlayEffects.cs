@@ -10,13 +10,12 @@ public sealed record PrepareCardsEffect : EachCardEffect
 {
     protected override GameExec Apply(GameExec exec, EffectContext context, CardId card)
     {
-        var state = exec.KeptState;
+        var state = exec.State;
         if (state.HasSlot(card, CardSlot.NoPrepare))
             return exec.Enqueue(new MessageEvent($"{state.GetCardDef(card).DisplayName} can't be prepared"));
 
-        return exec.Enqueue(GameLogic.PrepareSound)
-            .ExpendCard(card, isExpend: false)
-            .AddLog($"{state.ColoredName(card)} prepared {state.Credit("by ", context)}");
+        var told = $"{state.ColoredName(card)} prepared {state.Credit("by ", context)}";
+        return exec.Enqueue(GameLogic.PrepareSound).ExpendCard(card, isExpend: false).AddLog(told);
     }
 }
 

@@ -40,11 +40,12 @@ public static class EffectLogic
     public static GameExec ResolveQueueInternal(GameExec inexec, out bool waitingForResolve)
     {
         var item = inexec.State.PeekEffect();
-        // An effect that waits for the player leaves the state as it was before it was taken off the queue.
+        // An effect that waits for the player leaves the state as it was before it was taken off the queue, and
+        // taking it off changes the queue alone.
         if (item?.Effect is TargetedEffect or ChoiceEffect or PromptSplitCardsEffect or BrowseCardsEffect
             or DragCardToLocEffect or TutorialEffect)
         {
-            PageOwner.Renew();
+            PageOwner.KeepQueues();
         }
 
         var next = item is not null ? RunQueued(inexec.PopEffect(), item) : null;

@@ -41,11 +41,12 @@ public static class EffectsLogic
     public static GameExec AcquireTo(
         GameExec exec, CardId? source, ImmutableArray<CardId> targets, AcquireToEffect effect, bool noSound)
     {
-        var entry = exec.KeptState;
-        foreach (var card in targets)
+        var entry = exec.State;
+        int[] costs = [.. targets.Select(card => AttackLogic.GetCardCost(entry, card) - effect.Discount)];
+        for (var i = 0; i < targets.Length; i++)
         {
-            var cost = AttackLogic.GetCardCost(entry, card) - effect.Discount;
-            exec = exec.AcquireCard(entry.CurrentPlayerId, card, effect.Dest, cost, noSound);
+            var card = targets[i];
+            exec = exec.AcquireCard(entry.CurrentPlayerId, card, effect.Dest, costs[i], noSound);
             if (exec.IsQuiet) continue;
 
             exec = exec.Enqueue(new LogEvent(
@@ -58,11 +59,12 @@ public static class EffectsLogic
 
     public static GameExec SacrificeCards(GameExec exec, CardId? source, ImmutableArray<CardId> targets, bool self)
     {
-        var entry = exec.KeptState;
+        // The log names the cause as it was before the first card went.
+        var causeDef = source is { } giver && !targets.IsEmpty ? exec.State.GetCardDef(giver) : null;
         foreach (var card in targets)
         {
             exec = exec.Sacrifice(card, self);
-            if (source is { } cause) exec = exec.LogSacrifice(card, cause, entry.GetCardDef(cause));
+            if (source is { } cause) exec = exec.LogSacrifice(card, cause, causeDef!);
             if (exec.State.IsBuff(card)) continue;
 
             exec = exec.IncrementCounter(NonBuffCardsSacrificed, 1);

@@ -60,17 +60,9 @@ public static partial class GameLogic
         if (GameState.LogsEnabled) EngineLog.Info($"Triggering card ability {trigger}");
 
         if (card is { } only) return exec.React(only, exec.State.GetCardDef(only), trigger, targets);
-        if (!ReactsAnyCardInPlay(exec.State, trigger)) return exec;
+        if (ReactingInPlay(exec.State, trigger) is not { } reacting) return exec;
 
-        // The reactions may change the piles and the definitions that are read here.
-        var entry = exec.KeptState;
-
-        foreach (var kind in GameState.InPlayKinds)
-        {
-            foreach (var source in entry.GetLocCards(entry.CurrentPlayerId, kind))
-                exec = exec.React(source, entry.GetCardDef(source), trigger, targets);
-        }
-
+        foreach (var (source, def) in reacting) exec = exec.React(source, def, trigger, targets);
         return exec;
     }
 
@@ -128,16 +120,29 @@ public static partial class GameLogic
                 new TriggeredAbilityEffect(trigger, card, ability), EffectContext.FromSource(card, player)));
 
     /// <summary>Whether a card in the current player's play reacts to the trigger; most moves meet none.</summary>
-    private static bool ReactsAnyCardInPlay(GameState state, CardAbilityTrigger trigger)
+    /// <summary>
+    /// The current player's cards in play that react to the trigger, with their definitions, or none. Reactions may
+    /// change both, so they are all read before the first one runs.
+    /// </summary>
+    private static List<(CardId Card, CardDef Def)>? ReactingInPlay(GameState state, CardAbilityTrigger trigger)
     {
+        List<(CardId Card, CardDef Def)>? reacting = null;
         foreach (var kind in GameState.InPlayKinds)
         {
             foreach (var source in state.GetLocCards(state.CurrentPlayerId, kind))
             {
-                foreach (var reaction in state.GetCardDef(source).CardEffectAbilities)
-                    if (reaction.Trigger == trigger) return true;
+                var def = state.GetCardDef(source);
+                if (ReactsTo(def, trigger)) (reacting ??= []).Add((source, def));
             }
         }
+
+        return reacting;
+    }
+
+    private static bool ReactsTo(CardDef def, CardAbilityTrigger trigger)
+    {
+        foreach (var reaction in def.CardEffectAbilities)
+            if (reaction.Trigger == trigger) return true;
 
         return false;
     }

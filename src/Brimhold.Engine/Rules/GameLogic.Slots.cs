@@ -57,14 +57,17 @@ public static partial class GameLogic
     {
         if (!exec.State.CardStateMap.HasSlotsLinkedTo(card)) return exec;
 
-        var before = exec.KeptState;
-
+        // Every holder is read before the first one sheds its slots.
+        var before = exec.State;
+        List<(CardId Holder, CardState Unlinked, ImmutableArray<CardSlot> Removed)> shedding = [];
         foreach (var holder in before.AllCards())
         {
-            var unlinked = before.GetCardState(holder).ResetLinked(card, out var removed);
-            exec = exec.ShedSlots(holder, unlinked, removed, before);
+            var held = before.GetCardState(holder);
+            var unlinked = held.ResetLinked(card, out var removed);
+            if (unlinked != held || !removed.IsEmpty) shedding.Add((holder, unlinked, removed));
         }
 
+        foreach (var (holder, unlinked, removed) in shedding) exec = exec.ShedSlots(holder, unlinked, removed, before);
         return exec;
     }
 

@@ -30,7 +30,8 @@ public readonly struct GameExec
 
     /// <summary>
     /// The state, for a rule that reads it again after later changes: within a quiet move, those changes copy the
-    /// pages they write from then on, and leave this state as it is.
+    /// pages they write from then on, and leave this state as it is. That copying is the price, so a rule that can
+    /// read what it needs before its first change does so instead.
     /// </summary>
     public GameState KeptState
     {

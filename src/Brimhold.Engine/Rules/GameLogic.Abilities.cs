@@ -119,7 +119,6 @@ public static partial class GameLogic
             : LastAnswers.Keep(card.IntValue, new(
                 new TriggeredAbilityEffect(trigger, card, ability), EffectContext.FromSource(card, player)));
 
-    /// <summary>Whether a card in the current player's play reacts to the trigger; most moves meet none.</summary>
     /// <summary>
     /// The current player's cards in play that react to the trigger, with their definitions, or none. Reactions may
     /// change both, so they are all read before the first one runs.

@@ -14,7 +14,7 @@ public sealed record PrepareCardsEffect : EachCardEffect
         if (state.HasSlot(card, CardSlot.NoPrepare))
             return exec.Enqueue(new MessageEvent($"{state.GetCardDef(card).DisplayName} can't be prepared"));
 
-        var told = $"{state.ColoredName(card)} prepared {state.Credit("by ", context)}";
+        LogText told = $"{state.ColoredName(card)} prepared {state.Credit("by ", context)}";
         return exec.Enqueue(GameLogic.PrepareSound).ExpendCard(card, isExpend: false).AddLog(told);
     }
 }

@@ -27,6 +27,23 @@ public class AbilityTests
     }
 
     [Fact]
+    public void Each_card_in_play_reacts_to_a_play_though_an_earlier_reaction_moves_cards()
+    {
+        var match = new TestMatch();
+        match.Put(Spell("drum") with { CardEffectAbilities = [OnPlayed(new MoveToLocCardsEffect(Discard))] }, Cast);
+        var crier = Champion("crier", 3) with { CardEffectAbilities = [OnPlayed(new MoveToLocCardsEffect(Hand))] };
+        match.Put(crier, InPlay);
+        var coin = match.Put(Spell("coin"), Hand);
+
+        // Quietly, the drum's move is written in place; the crier must still have been seen in play before it.
+        var loud = new GameExec(match.State).ExecuteMove(new PlayCardMove(coin)).State;
+        var quiet = GameExec.Quiet(match.State).ExecuteMove(new PlayCardMove(coin)).State;
+
+        Assert.Contains(coin, quiet.GetLocCards(P1, Hand));
+        Assert.Equal(TestMatch.Snapshot(loud), TestMatch.Snapshot(quiet));
+    }
+
+    [Fact]
     public void A_card_keeps_an_ability_given_by_a_slot_until_its_own_last_gift_is_taken_away()
     {
         var gift = CardSlot.NewAbility("", On(Bell, Note("lent")), null);
@@ -148,4 +165,7 @@ public class AbilityTests
         Assert.Equal((23, 23), (match.Ada.Health, match.State.GetPlayerState(P3).Health));
         Assert.Equal(14, AttackLogic.GetCardHp(match.State, master));
     }
+
+    private static CardEffectAbility OnPlayed(CardEffect effect) =>
+        new() { Trigger = CardAbilityTrigger.OnPlayed, Effect = effect };
 }

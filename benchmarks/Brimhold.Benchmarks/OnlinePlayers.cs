@@ -36,6 +36,9 @@ internal sealed record CrowdPlan(
 /// </summary>
 internal sealed class OnlinePlayers(CrowdPlan plan)
 {
+    /// <summary>A game being played by two of the crowd's players.</summary>
+    private sealed record Table(string Id, OnlineBot First, OnlineBot Second, OnlineSeat[] Seats);
+
     /// <summary>The line that the crowd writes as each of its games ends, for its conductor to count.</summary>
     public const string EndedLine = "game ended";
 
@@ -68,7 +71,10 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
 
     private readonly Queue<OnlineSeat> _free = new(plan.Seats);
     private readonly List<Task<(string Id, OnlineSeat First, OnlineSeat Second)>> _pairing = [];
-    private readonly List<(string Id, OnlineBot First, OnlineBot Second, OnlineSeat[] Seats)> _playing = [];
+    private readonly List<Table> _playing = [];
+
+    /// <summary>The games over on both sides, waiting for the server's record of them.</summary>
+    private readonly List<(Table Game, Task<(StoredGame Game, string[] Moves)> Record)> _settling = [];
     private readonly Dictionary<string, double> _begun = [];
     private readonly Random _random = new(plan.Seed);
     private readonly TaskScheduler _thinking =
@@ -121,7 +127,9 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
             host.Step();
             _tally.Frames.Add((_clock.Elapsed - tick).TotalMilliseconds);
             foreach (var game in _playing.Where(game => game.First.IsOver && game.Second.IsOver).ToList())
-                End(game);
+                Settle(game);
+            foreach (var (game, record) in _settling.Where(settling => settling.Record.IsCompleted).ToList())
+                End(game, record);
             if (plan.Faults && _clock.Elapsed > nextCut)
             {
                 nextCut = _clock.Elapsed + CutEvery;
@@ -134,7 +142,7 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
         }
 
         _tally.Failures += plan.Games - _tally.Ended;
-        foreach (var (_, first, second, _) in _playing)
+        foreach (var (_, first, second, _) in _playing.Concat(_settling.Select(settling => settling.Game)))
         {
             first.Object.Destroy();
             second.Object.Destroy();
@@ -172,7 +180,7 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
             }
 
             var (id, first, second) = paired.Result;
-            _playing.Add((id, Bot(root, id, first), Bot(root, id, second), [first, second]));
+            _playing.Add(new(id, Bot(root, id, first), Bot(root, id, second), [first, second]));
             _begun[id] = Now;
         }
     }
@@ -297,12 +305,11 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
     /// made after the server had ended the game on time or by concession are not doubled: the server never took
     /// them. A time-out is the players' own when the side that ran out had, by its own count, used its bank.
     /// </summary>
-    private void End((string Id, OnlineBot First, OnlineBot Second, OnlineSeat[] Seats) game)
+    private void End(Table game, Task<(StoredGame Game, string[] Moves)> record)
     {
         var (id, first, second, seats) = game;
-        _playing.Remove(game);
-        var stored = _store!.Find(Guid.Parse(id)).GetAwaiter().GetResult()!;
-        var moves = StoredMoves(id);
+        _settling.RemoveAll(settling => settling.Game == game);
+        var (stored, moves) = record.GetAwaiter().GetResult();
         var endedByServer = stored.EndReason is GameEndReason.Timeout or GameEndReason.Concede;
         var agreed = endedByServer
             || (first.State?.WinnerId == second.State?.WinnerId && first.State?.IsEnded() == true);
@@ -379,6 +386,18 @@ internal sealed class OnlinePlayers(CrowdPlan plan)
         return loser.TurnTime + ClockSlack >= bank;
     }
 
-    private string[] StoredMoves(string id) =>
-        [.. Task.Run(() => _store!.Moves(Guid.Parse(id))).GetAwaiter().GetResult().Select(move => move.MoveType ?? "")];
+    /// <summary>
+    /// Reads the server's record of a game that is over on both sides, away from the frame: a player's computer has no
+    /// such work, and the pushes of every other game of the crowd would wait for the frame that did it.
+    /// </summary>
+    private void Settle(Table game)
+    {
+        _playing.Remove(game);
+        _settling.Add((game, Task.Run(async () =>
+        {
+            var id = Guid.Parse(game.Id);
+            var stored = (await _store!.Find(id))!;
+            return (stored, (await _store.Moves(id)).Select(move => move.MoveType ?? "").ToArray());
+        })));
+    }
 }

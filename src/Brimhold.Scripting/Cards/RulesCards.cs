@@ -23,24 +23,32 @@ public sealed record RulesCards(
 
     /// <summary>
     /// The cards of the version, or null when they cannot be read; the parser has logged why. Versions over the same
-    /// texts share their cards.
+    /// texts share their cards. For a caller that can do without them, as a set-up that then defines every card in its
+    /// own Lua: a read stopped for time is tried again only now and then (<see cref="Reading"/>).
     /// </summary>
-    public static RulesCards? Of(IRulesItem rules) => Read.GetValue(rules.Texts, _ => new(rules)).Cards;
+    public static RulesCards? Of(IRulesItem rules) => ReadingOf(rules).Cards;
+
+    /// <summary>
+    /// The cards of the version for a caller that has no other way to them, as a catalogue of faces: while every read
+    /// so far was stopped for time, it reads them again at once, and what it reads every other caller shares. Null
+    /// still when they cannot be read, or when this read too was stopped for time.
+    /// </summary>
+    public static RulesCards? Needed(IRulesItem rules) => ReadingOf(rules).Needed;
+
+    private static Reading ReadingOf(IRulesItem rules) => Read.GetValue(rules.Texts, _ => new(rules));
 
     /// <summary>
     /// What the cards of one version came to. A read that was stopped for time, which a crowded machine can do to an
-    /// honest version, is tried again at later games, a few times in all: kept for good, it would leave every later
-    /// game of the process to define and weigh every card in its own Lua, six times what a set-up otherwise runs. A
-    /// version that is always too slow costs no more than those few reads. Whatever else failed fails alike each time,
-    /// and is kept.
+    /// honest version early in a process, is tried again at later asks, ever more rarely: at every ask whose number is
+    /// a power of two. Kept for good, it would leave every later game of the process to define and weigh every card in
+    /// its own Lua, six times what a set-up otherwise runs; tried at every ask, a version that is always too slow
+    /// would cost every game a read. Whatever else failed fails alike each time, and is kept.
     /// </summary>
     private sealed class Reading(IRulesItem rules)
     {
-        private const int MostReads = 3;
-
         private readonly Lock _gate = new();
         private RulesCards? _cards;
-        private int _reads;
+        private long _asks;
         private bool _settled;
 
         public RulesCards? Cards
@@ -49,11 +57,31 @@ public sealed record RulesCards(
             {
                 lock (_gate)
                 {
-                    if (!_settled && _reads++ < MostReads)
-                        (_cards, _settled) = ReadOf(rules);
+                    if (!_settled && long.IsPow2(++_asks))
+                        ReadAgain();
                     return _cards;
                 }
             }
+        }
+
+        public RulesCards? Needed
+        {
+            get
+            {
+                lock (_gate)
+                {
+                    if (_cards is null && !_settled)
+                        ReadAgain();
+                    return _cards;
+                }
+            }
+        }
+
+        /// <summary>A read stopped for time sooner than the last takes back none of the cards that one read.</summary>
+        private void ReadAgain()
+        {
+            var (cards, settled) = ReadOf(rules);
+            (_cards, _settled) = (cards ?? _cards, settled);
         }
     }
 

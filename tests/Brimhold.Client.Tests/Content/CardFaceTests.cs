@@ -4,6 +4,7 @@ using Brimhold.Client.Content.Faces;
 using Brimhold.Client.Content.Faces.Composer;
 using Brimhold.Scripting.Cards;
 using Brimhold.Scripting.Versions;
+using MoonSharp.Interpreter.Loaders;
 
 namespace Brimhold.Client.Tests.Content;
 
@@ -163,6 +164,24 @@ public sealed class CardFaceTests : ScreenTest
         Assert.All(catalogue.AllCards, card => Assert.Same(shared[card.Id], card));
     }
 
+    /// <summary>
+    /// A crowded start can stop for time every read of the cards that the first games make; a set-up then defines its
+    /// cards itself, but the catalogue of faces reads them again, rather than leave every table of the run without.
+    /// </summary>
+    [Fact]
+    public void The_catalogue_opens_after_every_read_of_its_cards_that_the_games_made_was_stopped_for_time()
+    {
+        var rules = new StoppedAtFirst(
+            Host.Await(RulesBundleCache.LoadRulesBundleAsync(ResourcesRulesItem.BuiltInVersion)), stoppedReads: 3);
+        var games = Enumerable.Range(0, 4).Select(_ => RulesCards.Of(rules)).ToArray();
+
+        var catalogue = new CardsContainer(rules, isDev: true);
+
+        Assert.All(games, Assert.Null);
+        var shared = RulesCards.Of(rules)!.Defs;
+        Assert.All(catalogue.AllCards, card => Assert.Same(shared[card.Id], card));
+    }
+
     [Theory]
     [InlineData(false, new[] { "b", "c", "a" })]
     [InlineData(true, new[] { "b", "c", "dev", "a" })]
@@ -182,5 +201,21 @@ public sealed class CardFaceTests : ScreenTest
         Assert.Equal("a", Assert.Single(catalogue.GetCardsByExpansion("expBaseSet")).Id);
         Assert.Equal("Debug", catalogue.GetCardDef("dev").Name);
         Assert.Null(catalogue.GetCardsByAncestry("Human"));
+    }
+
+    /// <summary>A rules version whose first reads of every card run until they are stopped for time.</summary>
+    private sealed class StoppedAtFirst(IRulesItem rules, int stoppedReads) : IRulesItem
+    {
+        private const string CardsItem = "start/stdcards";
+        private const string Endless = "function standardCards(g) local t = {} while true do t[#t + 1] = 1 end end";
+
+        private int _reads;
+
+        public int RulesVersion => rules.RulesVersion;
+
+        public string? LoadContent(string file) =>
+            file == CardsItem && ++_reads <= stoppedReads ? Endless : rules.LoadContent(file);
+
+        public IScriptLoader GetLoader(IEnumerable<string> modulePaths) => rules.GetLoader(modulePaths);
     }
 }

@@ -43,20 +43,44 @@ public sealed class RulesCardsTests
         Assert.Equal(1, _texts.CardReads);
     }
 
-    [Fact]
-    public void Cards_whose_read_was_stopped_for_time_are_read_again_at_a_later_game_and_then_kept()
+    /// <summary>
+    /// A crowded start can stop every early read of an honest version for time: the later games that read it again
+    /// come ever more rarely, but they come, and the cards read are then kept.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2, 2)]
+    [InlineData(3, 8, 4)]
+    public void Cards_whose_reads_were_stopped_for_time_are_read_again_at_ever_rarer_later_games(
+        int stopped, int firstRead, int reads)
     {
-        var honest = _texts.Cards;
-        _texts.Cards = $"function standardCards(g) {TooSlow} end";
+        _texts.StoppedReads = stopped;
 
-        var stopped = RulesCards.Of(Rules);
-        _texts.Cards = honest;
-        var (read, kept) = (RulesCards.Of(Rules), RulesCards.Of(Rules));
+        var asked = Enumerable.Range(1, firstRead + 1).Select(_ => RulesCards.Of(Rules)).ToArray();
 
-        Assert.Null(stopped);
-        Assert.Equal(4, read!.Defs.Count);
-        Assert.Same(read, kept);
-        Assert.Equal(2, _texts.CardReads);
+        Assert.All(asked[..(firstRead - 1)], Assert.Null);
+        Assert.Equal(4, asked[firstRead - 1]!.Defs.Count);
+        Assert.Same(asked[firstRead - 1], asked[firstRead]);
+        Assert.Equal(reads, _texts.CardReads);
+    }
+
+    /// <summary>
+    /// Card faces have no Lua of their own to fall back on: they read the cards again at once, whatever the reads
+    /// before, and the games that follow share what they read.
+    /// </summary>
+    [Fact]
+    public void Cards_needed_after_every_read_was_stopped_for_time_are_read_at_once_and_shared()
+    {
+        _texts.StoppedReads = 3;
+        var stopped = Enumerable.Range(0, 4).Select(_ => RulesCards.Of(Rules)).ToArray();
+
+        var needed = RulesCards.Needed(Rules);
+        var game = new StartGameHelper2(_texts.Own).StartGame(
+            "function setupGame(g) assert(g.DefineRulesCards()) end", 1, null, "easy", Rules);
+
+        Assert.All(stopped, Assert.Null);
+        Assert.Same(needed!.Defs["hound"], game.State.StringDefMap["hound"]);
+        Assert.Same(needed, RulesCards.Needed(Rules));
+        Assert.Equal(4, _texts.CardReads);
     }
 
     [Theory]
@@ -86,11 +110,14 @@ public sealed class RulesCardsTests
 
         public string Cards { get => Own[CardsItem]; set => Own[CardsItem] = value; }
 
+        /// <summary>How many of the first reads of the cards run until they are stopped for time.</summary>
+        public int StoppedReads { get; set; }
+
         public string? Load(string path)
         {
-            if (string.Equals(path, CardsItem, StringComparison.OrdinalIgnoreCase))
-                CardReads++;
-            return Own.Load(path);
+            if (!string.Equals(path, CardsItem, StringComparison.OrdinalIgnoreCase))
+                return Own.Load(path);
+            return ++CardReads <= StoppedReads ? $"function standardCards(g) {TooSlow} end" : Own.Load(path);
         }
     }
 }

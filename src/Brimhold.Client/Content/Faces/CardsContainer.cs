@@ -56,8 +56,10 @@ public sealed partial class CardsContainer
         AllCards.Where(card => card.Tags.Any(tags.Contains) && (isDev || !card.Tags.Contains(DEV_CARD_TAG)));
 
     /// <summary>
-    /// The cards that the version's games are set up with; the parser has logged why they cannot be read.
+    /// The cards that the version's games are set up with, read again now if no read has yet given them: a set-up can
+    /// define its cards itself, but faces have nowhere else to find theirs. The parser has logged why they cannot be
+    /// read.
     /// </summary>
     private static IEnumerable<CardDef> SharedCardsOf(IRulesItem rules) =>
-        RulesCards.Of(rules)?.Defs.Values ?? throw RulesLoadingException.For(rules.RulesVersion);
+        RulesCards.Needed(rules)?.Defs.Values ?? throw RulesLoadingException.For(rules.RulesVersion);
 }

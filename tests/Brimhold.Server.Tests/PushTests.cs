@@ -68,4 +68,34 @@ public sealed class PushTests
         Assert.Equal(0, hub.Listening(player.AccountId));
         Assert.DoesNotContain(server.Log.Lines, line => line.Contains("Exception"));
     }
+
+    /// <summary>
+    /// A topic is let go with its last channel, so that the players and games of the past are not kept for the life of
+    /// the server; a channel that comes just as the last one goes joins a topic that is kept, and hears what follows.
+    /// </summary>
+    [Fact]
+    public async Task A_topic_goes_with_its_last_channel_and_a_channel_that_comes_as_it_goes_still_hears()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var player = server.NewClient();
+        await player.Register("Wilm");
+        var hub = server.Service<PushHub>();
+
+        for (var round = 0; round < 20; round++)
+        {
+            var leaving = await Listener.Open(server.Url, "/subscribe/push", player.Token);
+            await Patience.Until(() => hub.Listening(player.AccountId) == 1, "The first channel being listened to");
+            var coming = Listener.Open(server.Url, "/subscribe/push", player.Token);
+            await leaving.DisposeAsync();
+            await using var arrived = await coming;
+            await Patience.Until(() => hub.Listening(player.AccountId) == 1, "The channel that came, alone");
+
+            await hub.Send(player.AccountId, new NotificationNew { Title = $"Round {round}" });
+
+            var heard = JsonConvert.DeserializeObject<NotificationNew>((await arrived.Next())!)!;
+            Assert.Equal($"Round {round}", heard.Title);
+        }
+
+        await Patience.Until(() => hub.Topics == 0, "Every topic let go with its last channel");
+    }
 }

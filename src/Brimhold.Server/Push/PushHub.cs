@@ -23,7 +23,15 @@ public sealed class PushHub(Database database, ILogger<PushHub> log)
 
     private static readonly TimeSpan PingEvery = TimeSpan.FromSeconds(5);
 
+    /// <summary>
+    /// The channels of each topic that has any on this instance. A topic's entry goes with its last channel, so that
+    /// the games and players of the process's past are not kept, and a relayed game push is built only for a game
+    /// that someone here is watching. Joining and leaving hold <see cref="_joining"/>, so that a channel never joins
+    /// an entry that its last channel is taking away; delivering holds nothing.
+    /// </summary>
     private readonly ConcurrentDictionary<string, ConcurrentDictionary<PushSocket, byte>> _topics = new();
+
+    private readonly Lock _joining = new();
     private readonly string _instance = Guid.NewGuid().ToString("N");
 
     /// <summary>Builds a game's push from its stored moves, for a push that another instance announced.</summary>
@@ -68,15 +76,33 @@ public sealed class PushHub(Database database, ILogger<PushHub> log)
     internal async Task Serve(string topic, WebSocket socket, CancellationToken stopping)
     {
         var channel = new PushSocket(socket, PingEvery);
-        var listeners = _topics.GetOrAdd(topic, _ => new());
-        listeners[channel] = 0;
+        Join(topic, channel);
         try
         {
             await channel.Run(stopping);
         }
         finally
         {
-            listeners.TryRemove(channel, out _);
+            Leave(topic, channel);
+        }
+    }
+
+    /// <summary>How many topics have channels on this instance, for the tests.</summary>
+    internal int Topics => _topics.Count;
+
+    private void Join(string topic, PushSocket channel)
+    {
+        lock (_joining)
+            _topics.GetOrAdd(topic, _ => new())[channel] = 0;
+    }
+
+    private void Leave(string topic, PushSocket channel)
+    {
+        lock (_joining)
+        {
+            if (_topics.TryGetValue(topic, out var listeners) && listeners.TryRemove(channel, out _)
+                && listeners.IsEmpty)
+                _topics.TryRemove(KeyValuePair.Create(topic, listeners));
         }
     }
 

@@ -159,8 +159,8 @@ public sealed class StartTests
 
     /// <summary>
     /// A server that has just started rehearses the first writes of the games in play on one of them, and takes them
-    /// back: the batch that the game's next would store, its time-out and its settlement leave every table as it was,
-    /// and the game goes on.
+    /// back: the batch that the game's next would store and the time-out after it each write the game's row, as they
+    /// would for real, yet they and the settlement leave every table as it was, and the game goes on.
     /// </summary>
     [Theory, OnStorage(Storage.Sqlite), OnStorage(Storage.Postgres)]
     public async Task The_writes_rehearsed_before_serving_leave_nothing_behind(Storage storage)
@@ -173,9 +173,10 @@ public sealed class StartTests
         var before = await Everything(server);
 
         var game = (await server.Service<GameStore>().Find(id))!;
-        await server.Service<GameStore>().RehearseMoves(game);
+        var taken = await server.Service<GameStore>().RehearseMoves(game);
         await server.Service<GameSettlement>().RehearseTheEnd(game);
 
+        Assert.True(taken, "The rehearsed batch and its time-out each took the game's row");
         Assert.Equal(before, await Everything(server));
         await PlayTurns(server, table, id, turns: 2);
     }

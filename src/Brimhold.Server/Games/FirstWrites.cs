@@ -14,13 +14,16 @@ internal static class FirstWrites
     {
         try
         {
-            await services.GetRequiredService<GameStore>().RehearseMoves(game);
+            if (!await services.GetRequiredService<GameStore>().RehearseMoves(game))
+                Log(services).LogWarning("The first writes rehearsed on game {Game} took none of its rows", game.Id);
             await services.GetRequiredService<GameSettlement>().RehearseTheEnd(game);
         }
         catch (Exception failed)
         {
             // Only the first moves are slower for it.
-            services.GetRequiredService<ILogger<GameStore>>().LogWarning(failed, "The first writes were not rehearsed");
+            Log(services).LogWarning(failed, "The first writes were not rehearsed");
         }
     }
+
+    private static ILogger Log(IServiceProvider services) => services.GetRequiredService<ILogger<GameStore>>();
 }

@@ -201,9 +201,11 @@ public sealed class GameStore(
 
     /// <summary>
     /// Stores the game's last move once more as its next, runs the end of a time-out after it, and takes both back:
-    /// the writes of a batch and of a time-out, rehearsed before a server that has just started serves.
+    /// the writes of a batch and of a time-out, rehearsed before a server that has just started serves. The time-out
+    /// is judged on the game as the rehearsed batch left it, so that its write takes the row as a real one does.
     /// </summary>
-    public async Task RehearseMoves(StoredGame game)
+    /// <returns>Whether both writes took the game's row, rather than only preparing their statements.</returns>
+    public async Task<bool> RehearseMoves(StoredGame game)
     {
         var last = await Moves(Guid.Parse(game.Id), Math.Max(0, game.MoveCount - 1));
         var commit = new GameCommit(
@@ -211,12 +213,12 @@ public sealed class GameStore(
             game.EndReason, game.CurrentPlayer, game.P1Health, game.P2Health, game.P1TimeMs, game.P2TimeMs,
             game.TurnStartedMs, "");
         var ending = Ending(
-            commit.GameId, GameResult.P1Win, GameEndReason.Timeout, game.P1TimeMs, game.P2TimeMs, asRead: game);
+            commit.GameId, GameResult.P1Win, GameEndReason.Timeout, game.P1TimeMs, game.P2TimeMs,
+            asRead: game.MovedOn(last.Length));
+        var taken = false;
         await database.Rehearse(async (connection, transaction) =>
-        {
-            await Committing(commit)(connection, transaction);
-            await ending(connection, transaction);
-        });
+            taken = await Committing(commit)(connection, transaction) & await ending(connection, transaction));
+        return taken;
     }
 
     /// <summary>The write that stores a batch; false when the game moved on since it was read, or is over.</summary>

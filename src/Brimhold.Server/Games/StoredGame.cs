@@ -48,6 +48,14 @@ public sealed class StoredGame
         return ended;
     }
 
+    /// <summary>The game as it would stand with so many more moves stored, its turn and banks as they were.</summary>
+    public StoredGame MovedOn(int moves)
+    {
+        var moved = (StoredGame)MemberwiseClone();
+        moved.MoveCount += moves;
+        return moved;
+    }
+
     public int AccountAt(PlayerId seat) => seat == PlayerId.P1 ? P1AccountId : P2AccountId;
 
     /// <summary>The header as it was made, with how the game stands now.</summary>

@@ -73,17 +73,13 @@ public class CollectionTests
     [Fact]
     public void An_id_map_builder_copies_a_page_once_however_many_of_its_cells_change()
     {
-        var start = Enumerable.Range(0, 64).Aggregate(
-            IdMap<CardId, string>.Empty, (map, number) => map.Add(new(number), "old"));
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        start.SetItem(new(20), "new");
-        var oneChange = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        before = GC.GetAllocatedBytesForCurrentThread();
-        var builder = start.ToBuilder();
-        for (var number = 16; number < 32; number++) builder.SetItem(new(number), "new");
-        var sealedMap = builder.ToIdMap();
-        var sixteenChanges = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (oneChange, _) = LeastBytes(start => start.SetItem(new(20), "new"));
+        var (sixteenChanges, sealedMap) = LeastBytes(start =>
+        {
+            var builder = start.ToBuilder();
+            for (var number = 16; number < 32; number++) builder.SetItem(new(number), "new");
+            return builder.ToIdMap();
+        });
 
         Assert.Equal(16, sealedMap.Values.Count(value => value == "new"));
         Assert.InRange(sixteenChanges, oneChange, 2 * oneChange);
@@ -143,4 +139,25 @@ public class CollectionTests
     }
 
     private static string Text(IdMap<CardId, string> map) => string.Concat(map.Values);
+
+    /// <summary>
+    /// The bytes that a change of a map of four full pages allocates, the least of a few tries on maps of their own:
+    /// the count is the thread's, and a try can be charged what the runtime allocates on the thread meanwhile, which
+    /// no try of the change's own needs.
+    /// </summary>
+    private static (long Bytes, IdMap<CardId, string> Changed) LeastBytes(
+        Func<IdMap<CardId, string>, IdMap<CardId, string>> change)
+    {
+        var (least, changed) = (long.MaxValue, IdMap<CardId, string>.Empty);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var start = Enumerable.Range(0, 64).Aggregate(
+                IdMap<CardId, string>.Empty, (map, number) => map.Add(new(number), "old"));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            changed = change(start);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return (least, changed);
+    }
 }

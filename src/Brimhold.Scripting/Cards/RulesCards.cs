@@ -77,7 +77,7 @@ public sealed record RulesCards(
             }
         }
 
-        /// <summary>A read stopped for time sooner than the last takes back none of the cards that one read.</summary>
+        /// <summary>A read stopped before the cards keeps those of one stopped only at their weights.</summary>
         private void ReadAgain()
         {
             var (cards, settled) = ReadOf(rules);

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using System.Text.RegularExpressions;
+using Brimhold.Engine.Ai;
 using Brimhold.Engine.Moves;
 using Brimhold.Engine.Players;
 using Brimhold.Engine.Rules;
@@ -9,6 +10,7 @@ using Brimhold.Engine.Serialization;
 using Brimhold.Engine.State;
 using Brimhold.Protocol.Games;
 using Brimhold.Protocol.Records;
+using Brimhold.Scripting.Hosting;
 using Brimhold.Server.Games;
 using Brimhold.Server.Ranks;
 using Brimhold.Server.Storage;
@@ -158,6 +160,31 @@ public sealed class StartTests
     }
 
     /// <summary>
+    /// A computer player of a game taken up from its start is set up only when it is first asked to play, which can be
+    /// inside the judging of a batch. A set-up that fails there is the server's fault, not the player's: the batch is
+    /// refused, and the log says why.
+    /// </summary>
+    [Fact]
+    public async Task A_computer_player_whose_set_up_fails_while_a_batch_is_judged_is_named_in_the_log()
+    {
+        await using var server = await RunningServer.Start(Storage.Sqlite);
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server);
+        var game = (await server.Service<GameStore>().Find(id))!;
+        var referee = server.Service<GameReferee>();
+        var start = await referee.Start(game.ToHeader(), null);
+        var mover = start.CurrentPlayerId == PlayerId.P1 ? table.First : table.Second;
+        referee.Remember(id, 0, start.With(ai: new SetUpThatFails())
+            .MutatePlayer(start.OppPlayerId, player => player.AddSlot(new(PlayerSlot.Ai))));
+
+        var sent = await mover.Post(
+            $"addmove/{id}", ("encryptedString", Batches.Sealed(server, id, 0, new EndTurnMove())));
+
+        Assert.Equal(400, sent.Status);
+        Assert.Contains(server.Log.Lines, line => line.Contains($"{id}") && line.Contains(SetUpThatFails.Fault));
+    }
+
+    /// <summary>
     /// A server that has just started rehearses the first writes of the games in play on one of them, and takes them
     /// back: the batch that the game's next would store and the time-out after it each write the game's row, as they
     /// would for real, yet they and the settlement leave every table as it was, and the game goes on.
@@ -203,6 +230,18 @@ public sealed class StartTests
 
         Assert.Contains(server.Log.Lines, line => line.Contains("not rehearsed"));
         Assert.True((await table.First.Get($"getgame/{id}")).IsSuccess);
+    }
+
+    /// <summary>A computer player that plays inside the rules, whose set-up from its script fails.</summary>
+    private sealed class SetUpThatFails : IAi
+    {
+        public const string Fault = "The set-up script failed";
+
+        public bool Internal => true;
+
+        public GameMove[] GetNextMoves(PlayerId player, GameState gs) => throw new ScriptException(Fault);
+
+        public AiRunResult GetAiResult(PlayerId player, GameState gs) => throw new ScriptException(Fault);
     }
 
     /// <summary>Every row of every table but the instances' beats, as text.</summary>

@@ -19,7 +19,7 @@ namespace Brimhold.Server.Games;
 /// </summary>
 public sealed class GameMoves(
     GameStore store, GameReferee referee, GameCipher cipher, PushHub hub, GameOptions options, TimeProvider clock,
-    GameSettlement settlement)
+    GameSettlement settlement, ILogger<GameMoves> log)
 {
     private const string OutOfOrder = "Out of order: that is not the game's next move";
 
@@ -129,6 +129,8 @@ public sealed class GameMoves(
         if (moves is null)
             return BadRequest("The server does not know one of those moves");
         var verdict = GameReferee.Judge(position, seat, caller.IsDeveloper, moves);
+        if (verdict.Fault is { } fault)
+            log.LogWarning(fault, "The rules failed on a batch of game {Game}, which was refused", gameId);
         if (verdict.State is not { } after)
             return BadRequest(verdict.Objection!);
 

@@ -14,7 +14,11 @@ using Brimhold.Server.Scripts;
 namespace Brimhold.Server.Games;
 
 /// <summary>A batch held against the rules: the state it leads to, or why it is refused.</summary>
-public sealed record Verdict(GameState? State, string? Objection);
+/// <param name="Fault">
+/// What failed when the rules could not play a move at all, rather than refused it: a fault of the server's, not the
+/// player's, such as a computer player whose set-up fails when it is first asked to play.
+/// </param>
+public sealed record Verdict(GameState? State, string? Objection, Exception? Fault = null);
 
 /// <summary>
 /// Plays every game again on the rules, from the start stored with it (or, for a game stored before starts were kept,
@@ -211,9 +215,13 @@ public sealed class GameReferee(
                     return new(null, objection);
                 exec = exec.ExecuteMove(move);
             }
-            catch (Exception refused) when (refused is not OutOfMemoryException)
+            catch (InvalidMoveException refused)
             {
-                return new(null, refused is InvalidMoveException ? refused.Message : "That move cannot be made");
+                return new(null, refused.Message);
+            }
+            catch (Exception failed) when (failed is not OutOfMemoryException)
+            {
+                return new(null, "That move cannot be made", failed);
             }
         }
 

@@ -15,7 +15,7 @@ internal static class FirstWrites
         try
         {
             if (!await services.GetRequiredService<GameStore>().RehearseMoves(game))
-                Log(services).LogWarning("The first writes rehearsed on game {Game} took none of its rows", game.Id);
+                Log(services).LogWarning("The first writes rehearsed on game {Game} did not all take its row", game.Id);
             await services.GetRequiredService<GameSettlement>().RehearseTheEnd(game);
         }
         catch (Exception failed)

@@ -71,6 +71,9 @@ public readonly struct BhAbilityTMap : IEquatable<BhAbilityTMap>
         var map = this;
         foreach (var card in cards)
         {
+            // A card without entries has every ability idle already, as most cards that move have.
+            if (!map.HasEntries(card.IntValue)) continue;
+
             foreach (var ability in state.GetAbilities(card))
                 map = map.Set(card, ability.AbilityId, BhAbilityState.Default);
         }
@@ -88,6 +91,14 @@ public readonly struct BhAbilityTMap : IEquatable<BhAbilityTMap>
     public override bool Equals(object? obj) => obj is BhAbilityTMap other && Equals(other);
 
     public override int GetHashCode() => RuntimeHelpers.GetHashCode(_entries ?? []);
+
+    private bool HasEntries(int number)
+    {
+        foreach (var entry in All)
+            if (entry.Card >= number) return entry.Card == number;
+
+        return false;
+    }
 
     private static int IndexOf(ReadOnlySpan<Entry> entries, int number, string abilityId)
     {

@@ -59,11 +59,9 @@ public static partial class GameLogic
     {
         if (GameState.LogsEnabled) EngineLog.Info($"Triggering card ability {trigger}");
 
-        if (card is { } only) return exec.React(only, exec.State.GetCardDef(only), trigger, targets);
-        if (ReactingInPlay(exec.State, trigger) is not { } reacting) return exec;
-
-        foreach (var (source, def) in reacting) exec = exec.React(source, def, trigger, targets);
-        return exec;
+        return card is { } only
+            ? exec.React(only, exec.State.GetCardDef(only), trigger, targets)
+            : exec.ReactInPlay(trigger, targets, out _);
     }
 
     /// <summary>Pays for an ability and runs its effect, provided it is useable.</summary>
@@ -136,6 +134,18 @@ public static partial class GameLogic
         }
 
         return reacting;
+    }
+
+    /// <summary>Runs the reactions of the current player's cards in play, and tells whether any card had one.</summary>
+    private static GameExec ReactInPlay(
+        this GameExec exec, CardAbilityTrigger trigger, ImmutableArray<CardId> targets, out bool anyReacting)
+    {
+        var reacting = ReactingInPlay(exec.State, trigger);
+        anyReacting = reacting is not null;
+        if (reacting is null) return exec;
+
+        foreach (var (source, def) in reacting) exec = exec.React(source, def, trigger, targets);
+        return exec;
     }
 
     private static bool ReactsTo(CardDef def, CardAbilityTrigger trigger)

@@ -17,11 +17,13 @@ public static partial class GameLogic
     public static GameExec CreateCard(this GameExec exec, CardDef def, CardLoc loc, out CardId id)
     {
         (var state, id) = GameStateLogic.CreateCard(exec.State, def, loc);
-        return exec.With(state)
+        exec = exec.With(state)
             .Enqueue(exec.IsQuiet ? null : new CreateCardEvent(id, def, loc, state.GetLocCards(loc)))
-            .TriggerAbilities(ActivationTrigger.OnCreate, [id])
-            .TriggerCardAbilities(CardAbilityTrigger.OnLocationChanged, state.AllCards(), id)
-            .TriggerCardAbilities(CardAbilityTrigger.OnLocationChanged, [id]);
+            .TriggerAbilities(ActivationTrigger.OnCreate, [id]);
+        // Few new cards have an aura, and only for one is the list of every card worth making.
+        if (ReactsTo(def, CardAbilityTrigger.OnLocationChanged))
+            exec = exec.TriggerCardAbilities(CardAbilityTrigger.OnLocationChanged, state.AllCards(), id);
+        return exec.TriggerCardAbilities(CardAbilityTrigger.OnLocationChanged, [id]);
     }
 
     public static CardLoc GetCurrentPlayerLoc(this GameExec exec, CardLocEnum kind) =>
@@ -60,11 +62,17 @@ public static partial class GameLogic
     /// <summary>Drops the buffs that each moved card gave, then lets the auras in play reach it anew.</summary>
     public static GameExec ReapplyBuffs(this GameExec exec, ImmutableArray<CardId> cards)
     {
-        // Most moves move one card, whose list is the list of it alone.
+        // Shedding linked slots moves no card and changes no definition, so once no card in play reacts to one
+        // moved card, none reacts to the cards after it either.
+        var anyReacting = true;
         foreach (var card in cards)
         {
-            exec = exec.ExpireLinked(card)
-                .TriggerCardAbilities(CardAbilityTrigger.OnLocationChanged, cards.Length == 1 ? cards : [card]);
+            exec = exec.ExpireLinked(card);
+            if (!anyReacting) continue;
+
+            // Most moves move one card, whose list is the list of it alone.
+            exec = exec.ReactInPlay(
+                CardAbilityTrigger.OnLocationChanged, cards.Length == 1 ? cards : [card], out anyReacting);
         }
 
         return exec;

@@ -17,11 +17,11 @@ public struct LogText
     private object? _pieces;
     private int _count;
 
-    public LogText(int literalLength, int formattedCount) => _pieces = new object?[2 * formattedCount + 1];
+    public LogText(int literalLength, int formattedCount) => _pieces = new Piece[2 * formattedCount + 1];
 
     public readonly string? Text => _pieces switch
     {
-        object?[] pieces => string.Concat(pieces.AsSpan(0, _count)),
+        Piece[] pieces => Concat(pieces.AsSpan(0, _count)),
         var text => (string?)text,
     };
 
@@ -38,19 +38,29 @@ public struct LogText
 
     public void AppendFormatted(object? value)
     {
-        if (_pieces is not object?[] pieces || _count == pieces.Length)
+        if (_pieces is not Piece[] pieces || _count == pieces.Length)
         {
-            var grown = new object?[_count + 2];
-            if (_pieces is object?[] old) old.CopyTo(grown, 0);
-            else if (_pieces is { } text) grown[0] = text;
+            var grown = new Piece[_count + 2];
+            if (_pieces is Piece[] old) old.CopyTo(grown, 0);
+            else if (_pieces is { } text) grown[0] = new(text);
             pieces = grown;
         }
 
-        pieces[_count++] = value;
+        pieces[_count++] = new(value);
         _pieces = pieces;
     }
 
     public override readonly string ToString() => Text ?? "";
+
+    private static string Concat(ReadOnlySpan<Piece> pieces)
+    {
+        var texts = new string?[pieces.Length];
+        for (var i = 0; i < pieces.Length; i++) texts[i] = pieces[i].Value?.ToString();
+        return string.Concat(texts);
+    }
+
+    // A piece is stored without the type check that a store into an array of objects pays.
+    private readonly record struct Piece(object? Value);
 
     private static class Names<TEnum> where TEnum : struct, Enum
     {

@@ -67,7 +67,8 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
         var (page, cell) = (key.IntValue >> PageBits, key.IntValue & PageMask);
         var count = old is null ? Count + 1 : Count;
         var bit = page < 64 ? 1UL << page : 0;
-        if (PageOwner.MayWrite(_owner))
+        var owner = PageOwner.Current;
+        if (PageOwner.MayWrite(_owner, owner))
         {
             var ownPages = page < _pages.Length ? _pages : GrownCopy(_pages, page);
             var ownCells = (_ownedPages & bit) != 0 && ownPages[page].Cells!.Length > cell
@@ -80,7 +81,6 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
         PageOwner.WroteOver(_owner, _pages);
         var pages = GrownCopy(_pages, page);
         CopyPage(pages, page, cell)[cell] = new Cell(value);
-        var owner = PageOwner.Current;
         return new(pages, count, owner, ReferenceEquals(owner, _owner) ? _ownedPages | bit : bit);
     }
 

@@ -56,9 +56,12 @@ internal sealed class PageOwner
         if (t_current is not null) t_current.Queues = null;
     }
 
-    /// <summary>Whether the current owner may write these pages in place; in the tests' check, never.</summary>
-    public static bool MayWrite(PageOwner? owner) =>
-        !ChecksKeptStates && owner is not null && ReferenceEquals(owner, t_current);
+    /// <summary>
+    /// Whether the current owner, which the caller has asked for once (the thread's own slot is costly to reach), may
+    /// write in place the pages of this owner; in the tests' check, never.
+    /// </summary>
+    public static bool MayWrite(PageOwner? owner, PageOwner? current) =>
+        !ChecksKeptStates && owner is not null && ReferenceEquals(owner, current);
 
     /// <summary>In the tests' check: marks pages that the write just made would have changed in place.</summary>
     public static void WroteOver(PageOwner? owner, object pages)

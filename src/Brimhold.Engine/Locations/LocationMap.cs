@@ -134,14 +134,16 @@ public sealed class LocationMap
     private LocationMap Copy(int cardCapacity, CardLoc including)
     {
         var pileCapacity = Math.Max(_pileByLocId.Length, including.LocId + 1);
-        if (PageOwner.MayWrite(_owner) && cardCapacity <= _locIdByCard.Length && pileCapacity == _pileByLocId.Length)
+        var owner = PageOwner.Current;
+        if (PageOwner.MayWrite(_owner, owner)
+            && cardCapacity <= _locIdByCard.Length && pileCapacity == _pileByLocId.Length)
+        {
             return new(_locIdByCard, _pileByLocId, _owner);
+        }
 
         PageOwner.WroteOver(_owner, _pileByLocId);
         var map = new LocationMap(
-            new byte[Math.Max(cardCapacity, _locIdByCard.Length)],
-            new ImmutableArray<CardId>[pileCapacity],
-            PageOwner.Current);
+            new byte[Math.Max(cardCapacity, _locIdByCard.Length)], new ImmutableArray<CardId>[pileCapacity], owner);
         _locIdByCard.AsSpan().CopyTo(map._locIdByCard);
         _pileByLocId.AsSpan().CopyTo(map._pileByLocId);
         return map;

@@ -35,7 +35,7 @@ public readonly struct EffectQueueMap
         var owner = PageOwner.Current;
         if (owner is not null && ReferenceEquals(owner.Queues, seats) && pid.IntValue < seats.Length)
         {
-            if (PageOwner.MayWrite(owner))
+            if (PageOwner.MayWrite(owner, current: owner))
             {
                 seats[pid.IntValue] = newQueue;
                 return new(seats);

@@ -15,9 +15,10 @@ public sealed record DrawCardsIntEffect(
         exec = EffectsLogic.DrawCards(exec, value, context, player, Location, PullDrawTrigger, Order);
 
         var name = exec.State.GetPlayerState(player).Name;
-        var credit = exec.State.Credit("from ", context);
+        var (from, giver) = exec.State.CreditPieces("from ", context);
         var total = exec.State.GetLocCards(player, Location).Length;
-        return exec.AddLog($"{name} draws {value} card(s) to {Location} {credit} ({Location}: {total} card(s))");
+        return exec.AddLog(
+            $"{name} draws {value} card(s) to {Location} {from}{giver} ({Location}: {total} card(s))");
     }
 }
 

@@ -18,8 +18,9 @@ public sealed record MoveToLocCardsEffect(CardLocEnum Loc, PlayerExpression? Pla
         if (targets.IsEmpty || CardLocs.GetLoc(player, Loc) is not { } destination)
             return exec;
 
-        var whose = player is { } id ? $"{state.GetPlayerState(id).Name}'s " : "";
-        exec = exec.AddLog($"{state.NamesOf(targets)} moved to {whose}{Loc}{state.Credit(" by ", context)}");
+        var (owner, s) = player is { } id ? (state.GetPlayerState(id).Name, "'s ") : ("", "");
+        var (by, mover) = state.CreditPieces(" by ", context);
+        exec = exec.AddLog($"{state.NamesPiece(targets)} moved to {owner}{s}{Loc}{by}{mover}");
         return exec.MoveCards(targets, destination, Dest);
     }
 }

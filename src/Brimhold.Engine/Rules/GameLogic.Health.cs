@@ -17,7 +17,8 @@ public static partial class GameLogic
         this GameExec exec, IEnumerable<CardHealthChange> changes, string changeState, Effect? onexpire, string? style,
         EffectContext context)
     {
-        List<ChangeCardHealthEvent> shown = [];
+        // A quiet execution shows nothing, so it gathers nothing to show.
+        List<ChangeCardHealthEvent>? shown = exec.IsQuiet ? null : [];
         foreach (var (card, change, expires) in changes)
         {
             var before = exec.State;
@@ -28,10 +29,10 @@ public static partial class GameLogic
             }
 
             exec = exec.AddSlotToCard(card, CardSlot.NewHealthChange(change, changeState, expires, onexpire), context);
-            if (!exec.IsQuiet) shown.Add(new SlotEvents(card, before, exec.State).Health());
+            shown?.Add(new SlotEvents(card, before, exec.State).Health());
         }
 
-        return exec.Enqueue(AnimateTogether(shown, changeState, style)).Enqueue(shown);
+        return shown is null ? exec : exec.Enqueue(AnimateTogether(shown, changeState, style)).Enqueue(shown);
     }
 
     /// <summary>Each card goes to its controller's discard pile; one that nobody controls leaves the game.</summary>

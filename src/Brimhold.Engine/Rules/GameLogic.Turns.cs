@@ -28,7 +28,7 @@ public static partial class GameLogic
         var state = exec.State;
         var player = state.CurrentPlayerId;
         exec = exec
-            .Enqueue(new TurnEndEvent { state = state })
+            .Enqueue(exec.IsQuiet ? null : new TurnEndEvent { state = state })
             .With(state.WithQueue(player, ImmutableTwoStack<EffectQueueItem>.Empty))
             .AddLog($"{state.CurrentPlayerState.Name} ended turn")
             .TriggerAbilities(ActivationTrigger.PreEndOfTurnHand, state.CurrentPlayerHand).ResolveQueue()
@@ -76,8 +76,11 @@ public static partial class GameLogic
 
     private static GameExec ExpireAtEndOfTurn(this GameExec exec, PlayerId player)
     {
-        if (!exec.State.GetLocCards(player, CardLocEnum.InPlay).Keep(exec.State, AttackLogic.IsExpended).IsEmpty)
+        if (!exec.IsQuiet
+            && !exec.State.GetLocCards(player, CardLocEnum.InPlay).Keep(exec.State, AttackLogic.IsExpended).IsEmpty)
+        {
             exec = exec.Enqueue(PrepareSound);
+        }
 
         exec = exec
             .ExpireCardSlots(EndOfOwnerTurn, exec.State.GetPlayerCards(player))

@@ -6,6 +6,8 @@ namespace Brimhold.Engine.Cards;
 /// <summary>What is printed on a card. Each card of a game has its own, so that it can change alone.</summary>
 public sealed record CardDef
 {
+    private static bool s_anyReacts;
+
     private Kinds _kinds;
     private string? _coloredName;
 
@@ -84,7 +86,15 @@ public sealed record CardDef
             (value, TriggerSet.Of(value), Array.Exists(value, ability => ability.ActivatableCondition is not null));
     } = [];
 
-    public CardEffectAbility[] CardEffectAbilities { get; init; } = [];
+    public CardEffectAbility[] CardEffectAbilities
+    {
+        get;
+        init
+        {
+            field = value;
+            if (value.Length > 0) Volatile.Write(ref s_anyReacts, true);
+        }
+    } = [];
     public CardDisplayExpression? Layout { get; init; }
 
     public bool IsChampion => _kinds.HasFlag(Kinds.Champion);
@@ -101,6 +111,12 @@ public sealed record CardDef
     public bool HasAlt => Layout is { HasAlt: true };
 
     internal TriggerSet TriggerSet { get; private init; }
+
+    /// <summary>
+    /// Whether any card made so far reacts to what happens to other cards. Few sets have such cards, and until one
+    /// is made, no card in play need be asked whether it reacts.
+    /// </summary>
+    internal static bool AnyReacts => Volatile.Read(ref s_anyReacts);
 
     /// <summary>Whether a printed ability waits for a condition, such as an ally, before it can be used.</summary>
     internal bool AwaitsActivation { get; private init; }

@@ -123,6 +123,8 @@ public static partial class GameLogic
     /// </summary>
     private static List<(CardId Card, CardDef Def)>? ReactingInPlay(GameState state, CardAbilityTrigger trigger)
     {
+        if (!CardDef.AnyReacts) return null;
+
         List<(CardId Card, CardDef Def)>? reacting = null;
         foreach (var kind in GameState.InPlayKinds)
         {

@@ -69,7 +69,7 @@ public sealed class GameStatistics
         if (delta == 0) return this;
 
         var next = new GameStatistics(this);
-        foreach (var key in keys) next.Write(key, next.GetStat(key) + delta);
+        foreach (var key in keys) next.Add(key, delta);
         return next;
     }
 
@@ -79,8 +79,9 @@ public sealed class GameStatistics
         if (delta == 0 || otherDelta == 0) return AddToStat(key, delta).AddToStat(otherKey, otherDelta);
 
         var next = new GameStatistics(this);
-        next.Write(key, next.GetStat(key) + delta);
-        return next.Write(otherKey, next.GetStat(otherKey) + otherDelta);
+        next.Add(key, delta);
+        next.Add(otherKey, otherDelta);
+        return next;
     }
 
     public GameStatistics ResetStat(string key) =>
@@ -95,6 +96,13 @@ public sealed class GameStatistics
     }
 
     private static int DefaultOf(string key) => key == TurnsPlayedKey ? 1 : 0;
+
+    /// <summary>Changes this object, like <see cref="Write"/>, finding a known key once rather than twice.</summary>
+    private void Add(string key, int delta)
+    {
+        if (Positions.TryGetValue(key, out var position)) _known[position] += delta;
+        else _others = _others.SetItem(key, _others[key] + delta);
+    }
 
     /// <summary>Changes this object, so it is only for one that nobody else has seen.</summary>
     private GameStatistics Write(string key, int value)

@@ -6,8 +6,6 @@ namespace Brimhold.Engine.Cards;
 /// <summary>What is printed on a card. Each card of a game has its own, so that it can change alone.</summary>
 public sealed record CardDef
 {
-    private static bool s_anyReacts;
-
     private Kinds _kinds;
     private string? _coloredName;
 
@@ -86,15 +84,7 @@ public sealed record CardDef
             (value, TriggerSet.Of(value), Array.Exists(value, ability => ability.ActivatableCondition is not null));
     } = [];
 
-    public CardEffectAbility[] CardEffectAbilities
-    {
-        get;
-        init
-        {
-            field = value;
-            if (value.Length > 0) Volatile.Write(ref s_anyReacts, true);
-        }
-    } = [];
+    public CardEffectAbility[] CardEffectAbilities { get; init; } = [];
     public CardDisplayExpression? Layout { get; init; }
 
     public bool IsChampion => _kinds.HasFlag(Kinds.Champion);
@@ -112,11 +102,8 @@ public sealed record CardDef
 
     internal TriggerSet TriggerSet { get; private init; }
 
-    /// <summary>
-    /// Whether any card made so far reacts to what happens to other cards. Few sets have such cards, and until one
-    /// is made, no card in play need be asked whether it reacts.
-    /// </summary>
-    internal static bool AnyReacts => Volatile.Read(ref s_anyReacts);
+    /// <summary>Whether the card reacts to what happens to other cards, as few cards do.</summary>
+    internal bool Reacts => CardEffectAbilities.Length > 0;
 
     /// <summary>Whether a printed ability waits for a condition, such as an ally, before it can be used.</summary>
     internal bool AwaitsActivation { get; private init; }

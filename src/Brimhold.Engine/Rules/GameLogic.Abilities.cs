@@ -123,7 +123,7 @@ public static partial class GameLogic
     /// </summary>
     private static List<(CardId Card, CardDef Def)>? ReactingInPlay(GameState state, CardAbilityTrigger trigger)
     {
-        if (!CardDef.AnyReacts) return null;
+        if (!state.CardsMayReact) return null;
 
         List<(CardId Card, CardDef Def)>? reacting = null;
         foreach (var kind in GameState.InPlayKinds)

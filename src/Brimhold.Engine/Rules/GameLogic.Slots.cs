@@ -106,7 +106,7 @@ public static partial class GameLogic
         var def = exec.State.GetCardDef(card);
         def = def.SetHealth(def.Health + healthDelta);
         if (ability is not null) def = def.AddAbility(ability);
-        return exec.With(exec.State.With(cardDefMap: exec.State.CardDefMap.SetItem(card, def)));
+        return exec.With(exec.State.WithCardDefs(exec.State.CardDefMap.SetItem(card, def), def));
     }
 
     private static GameExec ShedSlots(

@@ -39,6 +39,12 @@ public sealed partial class GameState
 
     public IdMap<CardId, CardDef> CardDefMap => _seldom.CardDefMap;
 
+    /// <summary>
+    /// Whether a card of this game may react to what happens to other cards: until one has had such a definition,
+    /// no card in play need be asked. Once true it stays true, as asking a card that has none costs only time.
+    /// </summary>
+    internal bool CardsMayReact => _seldom.CardsMayReact;
+
     /// <summary>The definitions from which cards can be created during the game, by their text ids.</summary>
     public ImmutableSortedDictionary<string, CardDef> StringDefMap => _seldom.StringDefMap;
 
@@ -99,7 +105,8 @@ public sealed partial class GameState
             targetsMap ?? TargetsMap, customQueue ?? CustomQueue, currentPlayerId ?? CurrentPlayerId,
             winnerId ?? WinnerId, random ?? Random, campaignFlags ?? CampaignFlags, campaignDict ?? CampaignDict,
             counters ?? Counters, endReason ?? GameEndReason, tradeRowLength ?? TradeRowLength,
-            fireGemCounter ?? FireGemCounter, marketRefillEnabled ?? MarketRefillEnabled, rulesVersion ?? RulesVersion))
+            fireGemCounter ?? FireGemCounter, marketRefillEnabled ?? MarketRefillEnabled, rulesVersion ?? RulesVersion,
+            CardsMayReact || (cardDefMap is { } defs && AnyReacts(defs))))
         {
             CardStateMap = cardStateMap ?? CardStateMap,
             CardLocMap = cardLocs ?? CardLocMap,
@@ -107,6 +114,13 @@ public sealed partial class GameState
             EffectQueueMap = effectQueueMap ?? EffectQueueMap,
             PlayerStates = playerStates ?? PlayerStates,
             LogEntries = logEntries ?? LogEntries,
+        };
+
+    /// <summary>A copy with these definitions, in which the given one is the only one that may be new.</summary>
+    internal GameState WithCardDefs(IdMap<CardId, CardDef> defs, CardDef changed, LocationMap? cardLocs = null) =>
+        new(this, _seldom with { CardDefMap = defs, CardsMayReact = CardsMayReact || changed.Reacts })
+        {
+            CardLocMap = cardLocs ?? CardLocMap,
         };
 
     public GameState WithCardState(CardId card, CardState cardState) =>
@@ -150,7 +164,7 @@ public sealed partial class GameState
         new NoAi(), new NoAi(), IdMap<CardId, CardDef>.Empty, TextMap.Empty<CardDef>(),
         TextMap.Empty<ImmutableArray<CardId>>(), [], PlayerId.P1, WinnerId: null, ImmutableRandom.NewRandom(), [],
         TextMap.Empty<string>(), TextMap.Empty<int>(), GameEndReason.InProgress, TradeRowLength: 5, FireGemCounter: 2,
-        MarketRefillEnabled: true, RulesVersion: null);
+        MarketRefillEnabled: true, RulesVersion: null, CardsMayReact: false);
 
     /// <summary>What most moves leave alone, kept apart so that the many copies of a move stay small.</summary>
     private sealed record Seldom(
@@ -170,5 +184,14 @@ public sealed partial class GameState
         int TradeRowLength,
         int FireGemCounter,
         bool MarketRefillEnabled,
-        int? RulesVersion);
+        int? RulesVersion,
+        bool CardsMayReact);
+
+    private static bool AnyReacts(IdMap<CardId, CardDef> defs)
+    {
+        foreach (var def in defs.Values)
+            if (def.Reacts) return true;
+
+        return false;
+    }
 }

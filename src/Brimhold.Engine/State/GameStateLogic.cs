@@ -14,7 +14,7 @@ public static partial class GameStateLogic
         var defs = state.CardDefMap.Add(card, def);
         ReportDuplicateAbilities(def);
 
-        state = state.With(cardDefMap: defs, cardLocs: state.CardLocMap.AddCard(card, loc, id => defs[id]));
+        state = state.WithCardDefs(defs, def, state.CardLocMap.AddCard(card, loc, id => defs[id]));
         return new(loc.Owner is { } owner ? state.WithCardState(card, CardState.Default.SetOwner(owner)) : state, card);
     }
 

@@ -1,4 +1,6 @@
+using Brimhold.Engine.Serialization;
 using Brimhold.Engine.Tests.Fixtures;
+using Newtonsoft.Json;
 using static Brimhold.Engine.Locations.CardLocEnum;
 using static Brimhold.Engine.Players.PlayerId;
 using static Brimhold.Engine.Tests.Fixtures.TestCards;
@@ -41,6 +43,43 @@ public class AbilityTests
 
         Assert.Contains(coin, quiet.GetLocCards(P1, Hand));
         Assert.Equal(TestMatch.Snapshot(loud), TestMatch.Snapshot(quiet));
+    }
+
+    [Theory]
+    [InlineData("put")]
+    [InlineData("made in play")]
+    [InlineData("transformed")]
+    [InlineData("read back")]
+    public void A_card_in_play_reacts_however_it_came_into_the_game(string way)
+    {
+        var match = new TestMatch();
+        var crier = Champion("crier", 3) with { CardEffectAbilities = [OnPlayed(new MoveToLocCardsEffect(Hand))] };
+        var coin = match.Put(Spell("coin"), Hand);
+        var husk = match.Put(Champion("husk", 3), InPlay);
+        match.Register(crier);
+
+        switch (way)
+        {
+            case "put":
+                match.Put(crier, InPlay);
+                break;
+            case "made in play":
+                match.Do(exec => exec.CreateCard(crier, CardLocs.Of(P1, InPlay), out _));
+                break;
+            case "transformed":
+                match.Do(exec => new TransformCard("crier").Execute(exec, EffectContext.Empty, [husk]));
+                break;
+            case "read back":
+                match.Put(crier, InPlay);
+                var text = TestMatch.Snapshot(match.State);
+                match.State = SerializeLogic.Load(
+                    JsonConvert.DeserializeObject<SerializedGameState>(text, SerializeLogic.JsonSettings)!);
+                break;
+        }
+
+        match.Make(new PlayCardMove(coin));
+
+        Assert.Contains(coin, match.State.GetLocCards(P1, Hand));
     }
 
     [Fact]

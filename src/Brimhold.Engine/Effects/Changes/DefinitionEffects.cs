@@ -22,7 +22,7 @@ public sealed record TransformCard(string CardId) : CardEffect
         foreach (var card in targets)
         {
             var (oldDef, newDef) = (exec.State.GetCardDef(card), start.GetCardDefByStringId(CardId));
-            var state = exec.State.With(cardDefMap: exec.State.CardDefMap.SetItem(card, newDef));
+            var state = exec.State.WithCardDefs(exec.State.CardDefMap.SetItem(card, newDef), newDef);
             exec = exec.With(state)
                 .Enqueue(new TransformCardEvent(card, newDef, oldDef, state.GetCardLocation(card)))
                 .Enqueue(GameLogic.GetResetEvents(state, card, start));

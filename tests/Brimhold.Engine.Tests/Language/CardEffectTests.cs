@@ -117,6 +117,20 @@ public sealed class CardEffectTests
     }
 
     [Fact]
+    public void A_loss_of_health_of_several_champions_is_shown_as_one_animation_of_each_change()
+    {
+        var (ogre, imp) = (_match.Put(Champion("ogre", 5), InPlay), _match.Put(Champion("imp", 3), InPlay));
+
+        _match.Run(new FixIntEffect(Const(-1), new AddHealthIntCardEffect()), ogre, imp);
+
+        var animation = _match.Events.OfType<ShowBatchCardAnimationEvent>().Single();
+        Assert.Equal(CardAnimationType.Damage, animation.AnimationType);
+        Assert.Equal([(ogre, -1, 4), (imp, -1, 2)],
+            animation.Items.Select(item => (item.Card, item.Delta, item.NewValue)));
+        Assert.Equal([ogre, imp], _match.Events.OfType<ChangeCardHealthEvent>().Select(change => change.Card));
+    }
+
+    [Fact]
     public void A_transformed_card_keeps_its_wounds()
     {
         var pup = _match.Put(Champion("pup", 2), InPlay);

@@ -83,6 +83,23 @@ public class AbilityTests
     }
 
     [Fact]
+    public void A_new_card_with_an_aura_reaches_every_card_already_in_the_game()
+    {
+        var match = new TestMatch();
+        match.PutBlanks("coin coin", Hand);
+        var aura = new CardEffectAbility
+        {
+            Trigger = CardAbilityTrigger.OnLocationChanged,
+            Effect = new SaveTargetCardsEffect("reached"),
+        };
+
+        match.Do(exec => exec.CreateCard(Champion("herald", 3) with { CardEffectAbilities = [aura] },
+            CardLocs.Of(P2, InPlay), out _));
+
+        Assert.Equal("coin coin herald", match.Names(match.State.TargetsMap["reached"]));
+    }
+
+    [Fact]
     public void A_card_keeps_an_ability_given_by_a_slot_until_its_own_last_gift_is_taken_away()
     {
         var gift = CardSlot.NewAbility("", On(Bell, Note("lent")), null);

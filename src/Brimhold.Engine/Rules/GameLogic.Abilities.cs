@@ -10,8 +10,20 @@ public static partial class GameLogic
 
     private static readonly NumberedCache<EffectQueueItem> LastAnswers = new();
 
+    // The last state on this thread where marking found nothing. A move marks after its cards are played and again
+    // when it settles, often with nothing changed between; the same state gives the same answer.
+    [ThreadStatic]
+    private static GameState? t_nothingToMark;
+
     /// <summary>Marks the current player's abilities whose activation condition has come true.</summary>
-    public static GameExec SetActivatableAbilities(this GameExec exec) => exec.With(MarkActivatable(exec.State));
+    public static GameExec SetActivatableAbilities(this GameExec exec)
+    {
+        if (ReferenceEquals(exec.State, t_nothingToMark)) return exec;
+
+        var marked = MarkActivatable(exec.State);
+        t_nothingToMark = ReferenceEquals(marked, exec.State) ? marked : null;
+        return exec.With(marked);
+    }
 
     private static GameState MarkActivatable(GameState state)
     {

@@ -22,7 +22,7 @@ public sealed class AiStateData(GameState state, StandardInput input)
 
     public IEnumerable<CardId> PlayableCards => input.PlayableCards;
 
-    public IEnumerable<CardId> AcquireableCards => input.AcquirableCards.Select(offer => offer.Card);
+    public IEnumerable<CardId> AcquireableCards => input.BuyableCards;
 
     public IEnumerable<AbilityIdx> AvailableAbilities => state.AvailableAbilities();
 }

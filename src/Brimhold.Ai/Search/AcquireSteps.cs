@@ -5,7 +5,7 @@ namespace Brimhold.Ai.Search;
 internal static class AcquireSteps
 {
     public static GameMove[] BranchOnFirst(AiRequest request) =>
-        request.Input.AcquirableCards is [{ Card: var card }, ..]
+        request.Input.BuyableCards is [var card, ..]
             ? [new AcquireCardMove(card), new NoAcquireCardMove(card)]
             : [];
 
@@ -14,12 +14,12 @@ internal static class AcquireSteps
     {
         if (request.State.CurrentPlayerState.Gold is 2 or 3)
             return BranchOnFirst(request);
-        if (request.Input.AcquirableCards.IsEmpty)
+        if (request.Input.BuyableCards.IsEmpty)
             return [];
 
         var unchanged = evaluator.Evaluate(request.State);
-        var (card, score) = request.Input.AcquirableCards
-            .Select(offer => (offer.Card, Score: ScoreAfterBuying(offer.Card, request.State, evaluator)))
+        var (card, score) = request.Input.BuyableCards
+            .Select(offer => (offer, Score: ScoreAfterBuying(offer, request.State, evaluator)))
             .Aggregate((best, next) => next.Score >= best.Score ? next : best);
         return score > unchanged ? [new AcquireCardMove(card)] : [];
     }

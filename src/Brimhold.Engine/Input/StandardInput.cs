@@ -14,23 +14,36 @@ public sealed record AcquirableCardData(CardId Card, string Warning = "")
     public bool HasWarning => !string.IsNullOrEmpty(Warning);
 }
 
-/// <summary>Everything that the player may do in a normal turn.</summary>
+/// <summary>
+/// Everything that the player may do in a normal turn. The warnings, the unbuyable cards and the emotes are for the
+/// table alone, so they are worked out when first read: the search and the server never ask for them.
+/// </summary>
+/// <param name="mayWarn">Whether one of the abilities may warn against a purchase.</param>
 public sealed class StandardInput(
-    PlayerId player,
+    GameState state,
     ImmutableArray<CardId> playableCards,
     ImmutableArray<ValidAttackTarget> validAttacks,
-    ImmutableArray<AcquirableCardData> acquirableCards,
+    ImmutableArray<CardId> buyableCards,
     ImmutableArray<AbilityIdx> activatableAbilities,
-    Emote[] emotes,
-    ImmutableArray<CardId> tradeRowUnacquirableCards) : GameStateInput
+    bool mayWarn) : GameStateInput
 {
-    public PlayerId Player { get; } = player;
+    public PlayerId Player { get; } = state.CurrentPlayerId;
     public ImmutableArray<CardId> PlayableCards { get; } = playableCards;
-    public ImmutableArray<AcquirableCardData> AcquirableCards { get; } = acquirableCards;
-    public ImmutableArray<CardId> TradeRowUnacquirableCards { get; } = tradeRowUnacquirableCards;
+
+    /// <summary>The cards that can be bought, in the order of <see cref="AcquirableCards"/>.</summary>
+    public ImmutableArray<CardId> BuyableCards { get; } = buyableCards;
+
+    /// <summary>The cards that can be bought, each with the warnings of the unused abilities against buying it.</summary>
+    public ImmutableArray<AcquirableCardData> AcquirableCards => field.IsDefault
+        ? field = GameStateLogic.GetWarnings(state, BuyableCards, mayWarn ? ActivatableAbilities : [])
+        : field;
+
+    public ImmutableArray<CardId> TradeRowUnacquirableCards =>
+        field.IsDefault ? field = GameStateLogic.GetUnbuyableInRow(state, BuyableCards) : field;
+
     public ImmutableArray<ValidAttackTarget> ValidAttacks { get; } = validAttacks;
     public ImmutableArray<AbilityIdx> ActivatableAbilities { get; } = activatableAbilities;
-    public Emote[] Emotes { get; } = emotes;
+    public Emote[] Emotes => field ??= GameStateLogic.GetTurnEmotes(state);
 
     public bool NeedPlayBlockCheck() => PlayableCards.Length > 1;
 

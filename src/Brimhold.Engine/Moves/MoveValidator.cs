@@ -37,8 +37,7 @@ internal static class MoveValidator
         PlayCardMove play => Unless(Offer(state).PlayableCards.Contains(play.Card), "trying to play non-playable card"),
         PlayAllMove play => UnlessAllInHand(state, play.Cards),
         SingleCardMove acquire and (AcquireCardMove or NoAcquireCardMove) => Unless(
-            Offer(state).AcquirableCards.Any(offered => offered.Card == acquire.Card),
-            "trying to acquire non-acquirable card"),
+            Offer(state).BuyableCards.Contains(acquire.Card), "trying to acquire non-acquirable card"),
         AttackCardMove attack => Unless(
             Offer(state).ValidAttacks[0].Cards.Contains(attack.Card), "invalid card attack target"),
         AttackPlayerMove attack => Unless(

@@ -69,19 +69,29 @@ public static partial class GameStateLogic
 
     private static StandardInput WorkOutStandardInput(GameState state)
     {
-        var row = state.GetLocCards(CardLocs.CenterRow);
-        var buyable = row.Keep(state, IsAcquirable);
+        var buyable = state.GetLocCards(CardLocs.CenterRow).Keep(state, IsAcquirable);
         var (abilities, mayWarn) = OfferedAbilities(state, state.CurrentPlayerId);
-        var emotes = GetHeroEmotes(state);
         return new(
-            state.CurrentPlayerId,
+            state,
             GetPlayableCards(state),
             AttackLogic.GetValidAttackList(state, state.OppPlayerId),
-            GetWarnings(state, WithTopGem(state, buyable), mayWarn ? abilities : []),
+            WithTopGem(state, buyable),
             abilities,
-            state.IsCoop() ? [.. emotes, .. GetMarketEmotes(Emotes.CoopMarketCards, row, state)] : emotes,
-            row.Keep(buyable, static (buyable, card) => !buyable.Contains(card)));
+            mayWarn);
     }
+
+    /// <summary>The hero emotes, and in co-op those about the cards of the market row.</summary>
+    internal static Emote[] GetTurnEmotes(GameState state)
+    {
+        var emotes = GetHeroEmotes(state);
+        return state.IsCoop()
+            ? [.. emotes, .. GetMarketEmotes(Emotes.CoopMarketCards, state.GetLocCards(CardLocs.CenterRow), state)]
+            : emotes;
+    }
+
+    /// <summary>The cards of the market row that cannot be bought, in row order.</summary>
+    internal static ImmutableArray<CardId> GetUnbuyableInRow(GameState state, ImmutableArray<CardId> buyable) =>
+        state.GetLocCards(CardLocs.CenterRow).Keep(buyable, static (buyable, card) => !buyable.Contains(card));
 
     /// <summary>
     /// Of the abilities that a card could use by hand, those of the highest priority are offered, in the card's order.

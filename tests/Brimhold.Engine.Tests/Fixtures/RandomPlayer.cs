@@ -100,7 +100,7 @@ public sealed class RandomPlayer(int seed) : IAi
         {
             (_input, _state) = (input, state);
             _offersPlayAll = PlayAllCount(input, state) > 1;
-            Count = input.PlayableCards.Length + (_offersPlayAll ? 1 : 0) + input.AcquirableCards.Length
+            Count = input.PlayableCards.Length + (_offersPlayAll ? 1 : 0) + input.BuyableCards.Length
                 + input.ActivatableAbilities.Length;
             foreach (var attack in input.ValidAttacks)
                 Count += attack.Cards.Length + (attack.IsPlayerAttackable ? 1 : 0);
@@ -113,9 +113,8 @@ public sealed class RandomPlayer(int seed) : IAi
             if (index < _input.PlayableCards.Length) return GameMoveFactory.PlayCard(_input.PlayableCards[index]);
             index -= _input.PlayableCards.Length;
             if (_offersPlayAll && index-- == 0) return GameMoveFactory.PlayAll(_input.GetPlayAllCards(_state));
-            if (index < _input.AcquirableCards.Length)
-                return GameMoveFactory.AcquireCard(_input.AcquirableCards[index].Card);
-            index -= _input.AcquirableCards.Length;
+            if (index < _input.BuyableCards.Length) return GameMoveFactory.AcquireCard(_input.BuyableCards[index]);
+            index -= _input.BuyableCards.Length;
             if (index < _input.ActivatableAbilities.Length)
                 return GameMoveFactory.UseAbility(_input.ActivatableAbilities[index]);
             index -= _input.ActivatableAbilities.Length;

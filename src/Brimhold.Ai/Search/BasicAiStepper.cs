@@ -31,15 +31,20 @@ public sealed class BasicAiStepper : IAiStepper
     /// <summary>A prompt with this tag takes the filter's first cards, and the search tries no others.</summary>
     public void SelectTargets(string tag, TargetFilter filter) => _targetFilters.Add(tag, filter);
 
+    /// <summary>
+    /// The offer is read from the state that the move is made on, so that the move's check finds it worked out; the
+    /// faction counters are only for the rules that choose.
+    /// </summary>
     public GameMove[] Step(PlayerId player, GameState state)
     {
-        state = WithFactionCounters(player, state);
-        return state.GetInput(player) switch
+        var input = state.GetInput(player);
+        var counted = WithFactionCounters(player, state);
+        return input switch
         {
-            StandardInput input => StandardStep(new AiRequest(state, input)),
-            ResolveEffectInput prompt => Answers(prompt.Effect, state),
+            StandardInput offer => StandardStep(new AiRequest(counted, offer)),
+            ResolveEffectInput prompt => Answers(prompt.Effect, counted),
             NoInput => [],
-            var input => throw new InvalidOperationException("Unknown input type " + input),
+            var other => throw new InvalidOperationException("Unknown input type " + other),
         };
     }
 

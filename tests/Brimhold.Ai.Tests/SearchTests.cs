@@ -72,6 +72,19 @@ public sealed class SearchTests
             ["AI_GUILD_COUNT 1", "AI_IMPERIAL_COUNT 0", "AI_NECROS_COUNT 0", "AI_WILD_COUNT 1"], counters.Seen);
     }
 
+    [Fact]
+    public void The_search_is_offered_what_the_state_it_moves_on_offers_not_the_state_with_the_faction_counters()
+    {
+        _match.Put(Spell("banner") with { Factions = [Faction.Guild] }, Hand);
+        var rally = ByHand(Combat(3)) with { Condition = Selectors.GetCounter("AI_GUILD_COUNT").gte(1) };
+        _match.Put(Skill("rally", rally), Skills);
+        _stepper.AddStepEval(AbilityBranch(Selectors.Where(new ConstBoolAbilityExpression(true))));
+
+        var best = Best(Search(EndTurn()));
+
+        Assert.IsType<EndTurnMove>(Assert.Single(best.Moves));
+    }
+
     [Theory]
     [InlineData(5, 2, "fine")]
     [InlineData(5, -50, "")]

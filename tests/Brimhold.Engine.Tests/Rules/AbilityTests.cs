@@ -134,6 +134,35 @@ public class AbilityTests
         Assert.Equal(3, match.Ada.Combat);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_waiting_ally_fires_on_each_way_that_meets_its_condition_whatever_was_tried_before(bool quiet)
+    {
+        var ally = On(ActivationTrigger.Auto, Combat(3)) with
+        {
+            ActivatableCondition = Selectors.CurrentPlayer(Cast).Count().gte(3),
+        };
+        var (match, elsewhere) = (new TestMatch(), new TestMatch(seed: 2));
+        match.Play(Spell("wolf", ally));
+        elsewhere.Play(Spell("lone wolf", ally));
+        var (friend, another) = (match.Put(Spell("friend"), Hand), match.Put(Spell("another"), Hand));
+        var stray = elsewhere.Put(Spell("stray"), Hand);
+        var start = match.State;
+
+        var tried = Made(start, new PlayCardMove(friend));
+        Made(elsewhere.State, new PlayCardMove(stray));
+        var together = Made(start, GameMoveFactory.PlayAll([friend, another]));
+        var after = Made(tried, new PlayCardMove(another));
+
+        Assert.Equal([0, 3, 3], [CombatOf(tried), CombatOf(together), CombatOf(after)]);
+
+        GameState Made(GameState state, GameMove move) =>
+            (quiet ? GameExec.Quiet(state) : new GameExec(state)).ExecuteMove(move).State;
+
+        static int CombatOf(GameState state) => state.GetPlayerState(P1).Combat;
+    }
+
     [Fact]
     public void Costs_are_tested_and_paid_with_the_players_discount()
     {

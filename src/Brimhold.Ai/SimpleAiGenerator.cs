@@ -74,7 +74,7 @@ public sealed class SimpleAiGenerator(
         turn => turn.AcquireableCards.Concat(
             turn.AvailableAbilities.Select(ability => ability.Card).Where(card => turn.State.GetCardDef(card).IsSkill)),
         pick => pick.State.GetCardDef(pick.Card).IsSkill
-            ? new UseAbilityMove(pick.State.AvailableAbilities().First(ability => ability.Card == pick.Card))
+            ? new UseAbilityMove(pick.Request.AvailableAbilities().First(ability => ability.Card == pick.Card))
             : new AcquireCardMove(pick.Card));
 
     public static StepEvaluator AcquireBranch() => new SimpleStepEvaluator(AcquireSteps.BranchOnFirst);

@@ -72,13 +72,20 @@ public sealed class SearchTests
             ["AI_GUILD_COUNT 1", "AI_IMPERIAL_COUNT 0", "AI_NECROS_COUNT 0", "AI_WILD_COUNT 1"], counters.Seen);
     }
 
-    [Fact]
-    public void The_search_is_offered_what_the_state_it_moves_on_offers_not_the_state_with_the_faction_counters()
+    [Theory]
+    [InlineData("branch on abilities")]
+    [InlineData("use an available ability")]
+    [InlineData("buy or use a skill")]
+    public void The_search_is_offered_what_the_state_it_moves_on_offers_not_the_state_with_the_faction_counters(
+        string rule)
     {
         _match.Put(Spell("banner") with { Factions = [Faction.Guild] }, Hand);
         var rally = ByHand(Combat(3)) with { Condition = Selectors.GetCounter("AI_GUILD_COUNT").gte(1) };
         _match.Put(Skill("rally", rally), Skills);
-        _stepper.AddStepEval(AbilityBranch(Selectors.Where(new ConstBoolAbilityExpression(true))));
+        var any = Selectors.Where(new ConstBoolAbilityExpression(true));
+        if (rule == "branch on abilities") _stepper.AddStepEval(AbilityBranch(any));
+        if (rule == "use an available ability") _stepper.AddEval(UseAvailableAbility(any, BoolExpression.True));
+        if (rule == "buy or use a skill") _stepper.AddEval(AcquireOrSkill(Selectors.AllTargets()));
 
         var best = Best(Search(EndTurn()));
 

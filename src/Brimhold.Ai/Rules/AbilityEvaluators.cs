@@ -14,7 +14,7 @@ public sealed class AvailableAbilityEvaluator(AbilityFilter filter, BoolExpressi
 {
     public override GameMove? Execute(AiRequest req) =>
         req.Holds(condition)
-            ? filter.Filter(req.State, req.State.AvailableAbilities()).Newest()?.PlayOrUse(req.State)
+            ? filter.Filter(req.State, req.AvailableAbilities()).Newest()?.PlayOrUse(req.State)
             : null;
 }
 
@@ -24,7 +24,7 @@ public sealed class OrderedAbilityEvaluator : MoveEvaluator
     public override GameMove? Execute(AiRequest req)
     {
         var state = req.State;
-        var urgent = state.AvailableAbilities()
+        var urgent = req.AvailableAbilities()
             .GroupBy(ability => ability.GetAbility(state).AiPriority.Execute(state, EffectContext.Empty))
             .Where(priority => priority.Key != -1)
             .MaxBy(priority => priority.Key)?.NewestFirst().ToList() ?? [];

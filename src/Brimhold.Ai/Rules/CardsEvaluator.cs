@@ -6,25 +6,29 @@ public sealed class CardsEvaluator(
     : MoveEvaluator
 {
     public override GameMove? Execute(AiRequest req) =>
-        req.Filter(filter, [.. getSource(new AiStateData(req.State, req.Input))]) is [var card, ..]
-            ? getMove(new AiCardData(card, req.State))
+        req.Filter(filter, [.. getSource(new AiStateData(req))]) is [var card, ..]
+            ? getMove(new AiCardData(card, req))
             : null;
 }
 
 /// <summary>The lists of cards that a rule can pick from.</summary>
-public sealed class AiStateData(GameState state, StandardInput input)
+public sealed class AiStateData(AiRequest request)
 {
-    public GameState State => state;
+    public GameState State => request.State;
 
     /// <summary>Without those on which combat would be wasted.</summary>
-    public IEnumerable<CardId> AttackableCards => input.GetAttackableCards()
-        .Where(card => !state.HasSlot(card, CardSlot.NoStun) && !state.HasSlot(card, CardSlot.NoDamage));
+    public IEnumerable<CardId> AttackableCards => request.Input.GetAttackableCards()
+        .Where(card => !State.HasSlot(card, CardSlot.NoStun) && !State.HasSlot(card, CardSlot.NoDamage));
 
-    public IEnumerable<CardId> PlayableCards => input.PlayableCards;
+    public IEnumerable<CardId> PlayableCards => request.Input.PlayableCards;
 
-    public IEnumerable<CardId> AcquireableCards => input.BuyableCards;
+    public IEnumerable<CardId> AcquireableCards => request.Input.BuyableCards;
 
-    public IEnumerable<AbilityIdx> AvailableAbilities => state.AvailableAbilities();
+    public IEnumerable<AbilityIdx> AvailableAbilities => request.AvailableAbilities();
 }
 
-public sealed record AiCardData(CardId Card, GameState State);
+/// <summary>A card that a rule picked, and the request it was picked for.</summary>
+public sealed record AiCardData(CardId Card, AiRequest Request)
+{
+    public GameState State => Request.State;
+}

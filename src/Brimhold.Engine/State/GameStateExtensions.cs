@@ -54,9 +54,14 @@ public static class GameStateExtensions
 
     /// <summary>The abilities on offer, then those that the cards in hand would bring into play.</summary>
     public static AbilityIdx[] AvailableAbilities(this GameState state) =>
+        state.GetInput(state.CurrentPlayerId) is StandardInput offer
+            ? state.AvailableAbilities(offer.ActivatableAbilities)
+            : throw new InvalidOperationException("Expected StandardInput");
+
+    /// <summary>The abilities of an offer, then those that the cards in hand would bring into play.</summary>
+    public static AbilityIdx[] AvailableAbilities(this GameState state, ImmutableArray<AbilityIdx> offered) =>
     [
-        .. (state.GetInput(state.CurrentPlayerId) as StandardInput)?.ActivatableAbilities
-            ?? throw new InvalidOperationException("Expected StandardInput"),
+        .. offered,
         .. from card in state.CurrentPlayerHand
            where !state.HasSlot(card, CardSlot.Disabled)
            from ability in state.GetAbilities(card)

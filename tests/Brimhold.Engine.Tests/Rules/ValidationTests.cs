@@ -65,13 +65,14 @@ public class ValidationTests
         var match = Arranged();
         match.Change(P1, ada => ada.With(gold: 2));
         match.Mark(match.Put(Spell("curse"), Hand), CardSlot.NoPlay);
+        match.Put(Spell("penny").Costing(1), CenterRow);
         match.PutBlanks("gem spare", FireGems);
         match.Mark(match.Put(Champion("asleep", 1, ByHand(Gold(1))), InPlay), CardSlot.Disabled);
         Ability Ranked(string id, int priority) => ByHand(Gold(1)) with { AbilityId = id, Priority = priority };
         match.Put(Skill("ranked", Ranked("low", 0), Ranked("first", 5), Ranked("second", 5)), Skills);
 
         Assert.Equal("coin", match.Names(match.Offer.PlayableCards));
-        Assert.Equal("gem", match.Names(match.Offer.AcquirableCards.Select(card => card.Card)));
+        Assert.Equal("penny gem", match.Names(match.Offer.AcquirableCards.Select(card => card.Card)));
         Assert.Equal("relic", match.Names(match.Offer.TradeRowUnacquirableCards));
         Assert.Equal(["UI", "first", "second"], match.Offer.ActivatableAbilities.Select(ability => ability.AbilityId));
         Assert.Equal(NoInputReason.OtherPlayerTurn, Assert.IsType<NoInput>(match.State.GetInput(P2)).Reason);

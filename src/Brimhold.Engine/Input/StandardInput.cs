@@ -33,7 +33,7 @@ public sealed class StandardInput(
     /// <summary>The cards that can be bought, in the order of <see cref="AcquirableCards"/>.</summary>
     public ImmutableArray<CardId> BuyableCards { get; } = buyableCards;
 
-    /// <summary>The cards that can be bought, each with the warnings of the unused abilities against buying it.</summary>
+    /// <summary>The cards that can be bought, each with the warnings of the unused abilities against it.</summary>
     public ImmutableArray<AcquirableCardData> AcquirableCards => field.IsDefault
         ? field = GameStateLogic.GetWarnings(state, BuyableCards, mayWarn ? ActivatableAbilities : [])
         : field;

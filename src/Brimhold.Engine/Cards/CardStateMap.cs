@@ -2,7 +2,7 @@ namespace Brimhold.Engine.Cards;
 
 public sealed class CardStateMap
 {
-    public static readonly CardStateMap Empty = new(IdMap<CardId, CardState>.Empty, [], 0);
+    public static readonly CardStateMap Empty = new(IdMap<CardId, CardState>.Empty, [], 0, default);
 
     // Spares every move of a card from searching the whole game for slots linked to it.
     private readonly ImmutableArray<CardId> _withLinkedSlots;
@@ -10,10 +10,13 @@ public sealed class CardStateMap
     // Few games ever give a card an ability, and the rules ask for every card's abilities at every step.
     private readonly int _withExtraAbilities;
 
-    private CardStateMap(IdMap<CardId, CardState> map, ImmutableArray<CardId> withLinkedSlots, int withExtras) =>
-        (RawMap, _withLinkedSlots, _withExtraAbilities) = (map, withLinkedSlots, withExtras);
+    private CardStateMap(
+        IdMap<CardId, CardState> map, ImmutableArray<CardId> withLinkedSlots, int withExtras, SlotHolders holders) =>
+        (RawMap, _withLinkedSlots, _withExtraAbilities, Holders) = (map, withLinkedSlots, withExtras, holders);
 
     public IdMap<CardId, CardState> RawMap { get; }
+
+    internal SlotHolders Holders { get; }
 
     public CardState Get(CardId card) => RawMap.Find(card) ?? CardState.Default;
 
@@ -27,7 +30,8 @@ public sealed class CardStateMap
             _ => _withLinkedSlots,
         };
         var gained = _withExtraAbilities + Gains(state) - Gains(old);
-        return new(RawMap.SetItem(card, state), linked, gained);
+        var holders = old.Slots.IsEmpty == state.Slots.IsEmpty ? Holders : Holders.With(card, !state.Slots.IsEmpty);
+        return new(RawMap.SetItem(card, state), linked, gained, holders);
     }
 
     /// <summary>The abilities that the card's slots give it, found without a look-up in a game where none do.</summary>

@@ -3,6 +3,9 @@ namespace Brimhold.Engine.Rules;
 // Changing a card where it lies: its slots and its definition.
 public static partial class GameLogic
 {
+    // More cards than hold slots in any ordinary game; past it, the table is walked.
+    private const int MostHoldersInOrder = 256;
+
     public static GameExec AddSlotToCard(this GameExec exec, CardId card, CardSlot slot, EffectContext context) =>
         exec.AddSourcedSlot(card, slot.SetSourceCard(context.EffectSource));
 
@@ -49,8 +52,38 @@ public static partial class GameLogic
         return exec;
     }
 
-    public static GameExec ExpirePlayerSlots(this GameExec exec, SlotExpireEnum e, PlayerId player) =>
-        exec.With(exec.State.WithPlayer(player, exec.State.GetPlayerState(player).ExpireSlots(e)));
+    /// <summary>
+    /// Expires the slots of the cards in the locations that pass the test, in table order. Only the cards that hold
+    /// slots are looked at, as shedding slots gives no card new ones; but where an expiry effect may run, which could,
+    /// every card of those locations is walked.
+    /// </summary>
+    public static GameExec ExpireCardSlots<TArg>(
+        this GameExec exec, SlotExpireEnum e, TArg argument, Func<TArg, CardLoc, bool> lies)
+    {
+        var state = exec.State;
+        var holders = state.CardStateMap.Holders;
+        var count = holders.Count;
+        if (count > MostHoldersInOrder) return exec.ExpireCardSlots(e, state.CardLocMap.GetCards(argument, lies));
+
+        Span<CardId> held = stackalloc CardId[count];
+        Span<long> places = stackalloc long[count];
+        if (!holders.TryList(held, out count) || !TryPutInTableOrder(state, held, places, ref count, argument, lies))
+            return exec.ExpireCardSlots(e, state.CardLocMap.GetCards(argument, lies));
+
+        foreach (var card in held[..count]) exec = exec.ExpireCardSlots(e, card);
+        return exec;
+    }
+
+    public static GameExec ExpirePlayerSlots(this GameExec exec, SlotExpireEnum e, PlayerId player)
+    {
+        var own = exec.State.GetPlayerState(player);
+        foreach (var slot in own.Slots)
+        {
+            if (slot.Expire.Contains(e)) return exec.With(exec.State.WithPlayer(player, own.ExpireSlots(e)));
+        }
+
+        return exec;
+    }
 
     /// <summary>Removes from every card the slots linked to this one, without running their expiry effects.</summary>
     public static GameExec ExpireLinked(this GameExec exec, CardId card)
@@ -107,6 +140,34 @@ public static partial class GameLogic
         def = def.SetHealth(def.Health + healthDelta);
         if (ability is not null) def = def.AddAbility(ability);
         return exec.With(exec.State.WithCardDefs(exec.State.CardDefMap.SetItem(card, def), def));
+    }
+
+    /// <summary>
+    /// Keeps the holders that lie where the test passes, sorted as a walk of the table meets them; false when one
+    /// of them holds a slot with an expiry effect.
+    /// </summary>
+    private static bool TryPutInTableOrder<TArg>(
+        GameState state, Span<CardId> held, Span<long> places, ref int count, TArg argument,
+        Func<TArg, CardLoc, bool> lies)
+    {
+        var kept = 0;
+        foreach (var card in held[..count])
+        {
+            if (!state.CardLocMap.IsPlaced(card)) continue;
+
+            var loc = state.CardLocMap.GetCardLoc(card);
+            if (!lies(argument, loc)) continue;
+
+            foreach (var slot in state.GetCardState(card).Slots)
+                if (slot.OnExpired is not null) return false;
+
+            places[kept] = ((long)loc.LocId << 32) | (uint)state.CardLocMap.GetLocCards(loc).IndexOf(card);
+            held[kept++] = card;
+        }
+
+        count = kept;
+        places[..kept].Sort(held[..kept]);
+        return true;
     }
 
     private static GameExec ShedSlots(

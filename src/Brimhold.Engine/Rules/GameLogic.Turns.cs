@@ -82,11 +82,11 @@ public static partial class GameLogic
             exec = exec.Enqueue(PrepareSound);
         }
 
-        exec = exec
-            .ExpireCardSlots(EndOfOwnerTurn, exec.State.GetPlayerCards(player))
+        return exec
+            .ExpireCardSlots(EndOfOwnerTurn, player, IsOwnedBy)
             .ExpirePlayerSlots(EndOfOwnerTurn, player)
-            .ExpirePlayerSlots(EndOfTurn, player);
-        return exec.ExpireCardSlots(EndOfTurn, exec.State.AllInPlayCards());
+            .ExpirePlayerSlots(EndOfTurn, player)
+            .ExpireCardSlots(EndOfTurn, CardLocEnum.TradeDeck, IsInGameBut);
     }
 
     private static GameExec PassTurn(this GameExec exec, PlayerId player)
@@ -110,7 +110,7 @@ public static partial class GameLogic
             .Enqueue(state => new TurnStartEvent { state = state })
             .LogTurnSeparator()
             .ExpirePlayerSlots(StartOfOwnerTurn, player)
-            .ExpireCardSlots(StartOfOwnerTurn, exec.State.GetPlayerCards(player))
+            .ExpireCardSlots(StartOfOwnerTurn, player, IsOwnedBy)
             .TriggerAbilities(ActivationTrigger.StartOfTurn).Settle()
             .TriggerOppAbilities(ActivationTrigger.OppStartOfTurn).Settle()
             .ContinueAsEffect("Start turn stage 2", AnnounceTurn);
@@ -119,6 +119,11 @@ public static partial class GameLogic
     private static GameExec AnnounceTurn(GameExec exec) => exec
         .AddLog($"Turn started for {exec.State.CurrentPlayerState.Name}")
         .TriggerAbilities(ActivationTrigger.TurnStarted).Settle();
+
+    private static bool IsOwnedBy(PlayerId player, CardLoc loc) => loc.Owner == player;
+
+    /// <summary>Whether the location is in the game, and not the kind left out.</summary>
+    private static bool IsInGameBut(CardLocEnum left, CardLoc loc) => loc.Loc != CardLocEnum.Null && loc.Loc != left;
 
     private static GameExec PlayOutTurn(this GameExec exec, Func<GameExec, GameExec> makeMove)
     {

@@ -50,6 +50,34 @@ public class TurnTests
         Assert.Single(match.Offer.ActivatableAbilities);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(300)]
+    public void Passing_the_turn_expires_the_slots_due_wherever_their_cards_lie(int cardsBefore)
+    {
+        var match = new TestMatch();
+        match.PutBlanks(string.Join(' ', Enumerable.Repeat("blank", cardsBefore)), Deck, P2);
+        foreach (var (name, where, owner, expiry) in new[]
+        {
+            ("spent", InPlay, P1, SlotExpireEnum.EndOfOwnerTurn),
+            ("waiting", Discard, P2, SlotExpireEnum.EndOfOwnerTurn),
+            ("stunned", Discard, P2, SlotExpireEnum.StartOfOwnerTurn),
+            ("later", Deck, P1, SlotExpireEnum.StartOfOwnerTurn),
+            ("offered", CenterRow, P1, SlotExpireEnum.EndOfTurn),
+            ("unseen", TradeDeck, P1, SlotExpireEnum.EndOfTurn),
+            ("kept", Hand, P1, SlotExpireEnum.Never),
+            ("cheered", Hand, P2, SlotExpireEnum.EndOfTurn),
+        })
+        {
+            match.Mark(match.Put(Spell(name), where, owner), new CardSlot(name, [expiry]));
+        }
+
+        match.EndTurn();
+
+        var holding = match.State.AllCards().Where(card => !match.State.GetCardState(card).Slots.IsEmpty);
+        Assert.Equal("unseen kept later waiting", match.Names(holding));
+    }
+
     [Fact]
     public void A_prompt_at_the_start_of_a_turn_holds_up_the_rest_of_it()
     {

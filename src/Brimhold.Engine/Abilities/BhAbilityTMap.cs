@@ -65,20 +65,35 @@ public readonly struct BhAbilityTMap : IEquatable<BhAbilityTMap>
     public BhAbilityTMap Mutate(CardId card, Ability ability, Func<BhAbilityState, BhAbilityState> f) =>
         Set(card, ability.AbilityId, f(Get(card, ability)));
 
-    /// <summary>Puts every ability of the cards back to idle.</summary>
+    /// <summary>
+    /// Puts every ability of the cards back to idle, as setting each in turn would, but into a single copy: an idle
+    /// entry keeps its place, and the one put back last goes first among its card's.
+    /// </summary>
     public BhAbilityTMap Reset(ImmutableArray<CardId> cards, GameState state)
     {
-        var map = this;
+        Entry[]? copy = null;
         foreach (var card in cards)
         {
             // A card without entries has every ability idle already, as most cards that move have.
-            if (!map.HasEntries(card.IntValue)) continue;
+            if (!HasEntries(card.IntValue)) continue;
 
             foreach (var ability in state.GetAbilities(card))
-                map = map.Set(card, ability.AbilityId, BhAbilityState.Default);
+            {
+                var entries = copy ?? All;
+                var found = IndexOf(entries, card.IntValue, ability.AbilityId);
+                if (found < 0 || entries[found].State == BhAbilityState.Default) continue;
+
+                copy ??= All.ToArray();
+                var first = found;
+                while (first > 0 && copy[first - 1].Card == card.IntValue) first--;
+
+                var entry = copy[found];
+                copy.AsSpan(first, found - first).CopyTo(copy.AsSpan(first + 1));
+                copy[first] = entry with { State = BhAbilityState.Default };
+            }
         }
 
-        return map;
+        return copy is null ? this : new(copy);
     }
 
     public static bool operator ==(BhAbilityTMap left, BhAbilityTMap right) => left.Equals(right);

@@ -1,6 +1,6 @@
 namespace Brimhold.Engine.Rules;
 
-public sealed record CardDrawData(GameExec Exec, ImmutableArray<CardId> Cards);
+public readonly record struct CardDrawData(GameExec Exec, ImmutableArray<CardId> Cards);
 
 // Drawing, and reshuffling when the deck runs short.
 public static partial class GameLogic

@@ -1,4 +1,7 @@
 using Brimhold.Engine.Functional;
+using Brimhold.Engine.Tests.Fixtures;
+using static Brimhold.Engine.Locations.CardLocEnum;
+using static Brimhold.Engine.Tests.Fixtures.TestCards;
 
 namespace Brimhold.Engine.Tests.Foundations;
 
@@ -31,6 +34,27 @@ public class CollectionTests
             (start.Get(new(9), "a"), later.Get(new(9), "a"), later.Get(new(3), "c")));
         Assert.True(start == start.Set(new(3), "a", ready) && start == start.Set(new(4), "a", BhAbilityState.Default));
         Assert.True(default(BhAbilityTMap) == BhAbilityTMap.Empty);
+    }
+
+    [Fact]
+    public void Putting_abilities_back_to_idle_at_once_lists_them_as_putting_back_each_in_turn_would()
+    {
+        var match = new TestMatch();
+        var wolf = match.Put(Spell("wolf", Noting("a", "b", "c", "d")), Cast);
+        var (fox, owl) = (match.Put(Spell("fox", Noting("a")), Cast), match.Put(Spell("owl", Noting("a")), Cast));
+        var (used, ready) = (new BhAbilityState(AbilityState.Activated), new BhAbilityState(AbilityState.Activatable));
+        var map = BhAbilityTMap.Empty.Set(owl, "a", used).Set(wolf, "a", used).Set(wolf, "b", ready)
+            .Set(wolf, "c", BhAbilityState.Default).Set(wolf, "d", used).Set(fox, "a", ready);
+
+        var reset = map.Reset([fox, wolf, owl], match.State);
+
+        var oneByOne = map;
+        foreach (var (card, id) in new[] { (fox, "a"), (wolf, "a"), (wolf, "b"), (wolf, "c"), (wolf, "d"), (owl, "a") })
+            oneByOne = oneByOne.Set(card, id, BhAbilityState.Default);
+        Assert.Equal(oneByOne.Entries, reset.Entries);
+        Assert.All(reset.Entries, entry => Assert.True(entry.Value.IsIdle));
+        Assert.Equal(used, map.Get(wolf, "d"));
+        Assert.True(reset == reset.Reset([wolf], match.State));
     }
 
     [Fact]

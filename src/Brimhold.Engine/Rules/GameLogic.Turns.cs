@@ -7,6 +7,15 @@ public static partial class GameLogic
 {
     internal static readonly PlaySoundEvent PrepareSound = new("sounds/zuvidadarad/unexpend", MixerType.SoundsEffects);
 
+    private static readonly string[] TurnCounters =
+        [EffectsLogic.CardsSacrificed, EffectsLogic.NonBuffCardsSacrificed, EffectsLogic.PlayerCardsSacrificed];
+
+    // The stages of starting a turn wait for what the stages before them queued; every turn queues the same ones.
+    private static readonly FuncEffect StartTurnStage1 = new() { Func = StartTurn, Description = "Start turn stage 1" };
+
+    private static readonly FuncEffect StartTurnStage2 =
+        new() { Func = AnnounceTurn, Description = "Start turn stage 2" };
+
     /// <summary>Far more moves than an AI makes in a row, unless it never stops.</summary>
     private const int MaxAiMoves = 100_000;
 
@@ -38,7 +47,7 @@ public static partial class GameLogic
             .ExpireAtEndOfTurn(player)
             .PassTurn(player);
 
-        return exec.State.IsEnded() ? exec : exec.ContinueAsEffect("Start turn stage 1", StartTurn);
+        return exec.State.IsEnded() ? exec : exec.ContinueWith(StartTurnStage1);
     }
 
     /// <summary>Lets an AI that runs inside the rules play for as long as an AI player is current.</summary>
@@ -89,16 +98,21 @@ public static partial class GameLogic
             .ExpireCardSlots(EndOfTurn, CardLocEnum.TradeDeck, IsInGameBut);
     }
 
+    /// <summary>Hands the turn on, with the counters of the turn back at nought, in one change of the state.</summary>
     private static GameExec PassTurn(this GameExec exec, PlayerId player)
     {
         var state = exec.State.MutatePlayer(
             player, own => own.With(gold: 0, combat: 0, gameStatistics: own.GameStatistics.EndTurn()));
-        return exec
-            .With(state.With(
-                currentPlayerId: state.GetPlayerState(player).NextPlayer, bhAbilityStateMap: BhAbilityTMap.Empty))
-            .SetCounter(EffectsLogic.CardsSacrificed, 0)
-            .SetCounter(EffectsLogic.NonBuffCardsSacrificed, 0)
-            .SetCounter(EffectsLogic.PlayerCardsSacrificed, 0);
+        var counters = state.Counters;
+        foreach (var key in TurnCounters)
+        {
+            counters = counters.SetItem(key, 0);
+            if (!exec.IsQuiet) exec = exec.Enqueue(new SetCounterEvent { counters = counters });
+        }
+
+        return exec.With(state.With(
+            currentPlayerId: state.GetPlayerState(player).NextPlayer, bhAbilityStateMap: BhAbilityTMap.Empty,
+            counters: counters));
     }
 
     private static GameExec StartTurn(GameExec exec)
@@ -113,12 +127,15 @@ public static partial class GameLogic
             .ExpireCardSlots(StartOfOwnerTurn, player, IsOwnedBy)
             .TriggerAbilities(ActivationTrigger.StartOfTurn).Settle()
             .TriggerOppAbilities(ActivationTrigger.OppStartOfTurn).Settle()
-            .ContinueAsEffect("Start turn stage 2", AnnounceTurn);
+            .ContinueWith(StartTurnStage2);
     }
 
     private static GameExec AnnounceTurn(GameExec exec) => exec
         .AddLog($"Turn started for {exec.State.CurrentPlayerState.Name}")
         .TriggerAbilities(ActivationTrigger.TurnStarted).Settle();
+
+    private static GameExec ContinueWith(this GameExec exec, FuncEffect stage) =>
+        exec.AddEffect(exec.State.CurrentPlayerId, stage, EffectContext.Empty);
 
     private static bool IsOwnedBy(PlayerId player, CardLoc loc) => loc.Owner == player;
 

@@ -79,6 +79,28 @@ public class TurnTests
     }
 
     [Fact]
+    public void Passing_the_turn_expires_slots_in_the_order_a_walk_of_the_table_meets_their_cards()
+    {
+        var match = new TestMatch();
+        foreach (var (name, where, owner) in new[]
+        {
+            ("last", Discard, P2), ("third", Hand, P2), ("second", InPlay, P1), ("first", CenterRow, P1),
+        })
+        {
+            var card = match.Put(Spell(name), where, owner);
+            match.Mark(card, new CardSlot(CardSlot.CostChange, [SlotExpireEnum.EndOfTurn]) { IntValue = 1 });
+        }
+
+        var walked = match.State.AllInPlayCards();
+        Assert.NotEqual(walked.Order(), walked);
+
+        match.EndTurn();
+
+        var repriced = match.Events.OfType<ChangeCardValueEvent>().Where(e => e.Change == CardValueChange.Cost);
+        Assert.Equal(match.Names(walked), match.Names(repriced.Select(e => e.Card)));
+    }
+
+    [Fact]
     public void A_prompt_at_the_start_of_a_turn_holds_up_the_rest_of_it()
     {
         var match = new TestMatch();

@@ -101,6 +101,22 @@ public class TurnTests
     }
 
     [Fact]
+    public void A_slot_that_an_expiring_slot_gives_a_card_further_on_expires_with_the_rest()
+    {
+        var match = new TestMatch();
+        var (giver, later) = (match.Put(Spell("giver"), CenterRow), match.Put(Spell("later"), Discard, P2));
+        var passing = new CardSlot("passing", [SlotExpireEnum.EndOfTurn]);
+        match.Mark(giver, new CardSlot("giving", [SlotExpireEnum.EndOfTurn])
+        {
+            OnExpired = new FuncEffect { Func = exec => exec.AddSlotToCard(later, passing, EffectContext.Empty) },
+        });
+
+        match.EndTurn();
+
+        Assert.Empty(match.State.GetCardState(later).Slots);
+    }
+
+    [Fact]
     public void A_prompt_at_the_start_of_a_turn_holds_up_the_rest_of_it()
     {
         var match = new TestMatch();

@@ -43,8 +43,8 @@ public class CollectionTests
         var wolf = match.Put(Spell("wolf", Noting("a", "b", "c", "d")), Cast);
         var (fox, owl) = (match.Put(Spell("fox", Noting("a")), Cast), match.Put(Spell("owl", Noting("a")), Cast));
         var (used, ready) = (new BhAbilityState(AbilityState.Activated), new BhAbilityState(AbilityState.Activatable));
-        var map = BhAbilityTMap.Empty.Set(owl, "a", used).Set(wolf, "a", used).Set(wolf, "b", ready)
-            .Set(wolf, "c", BhAbilityState.Default).Set(wolf, "d", used).Set(fox, "a", ready);
+        var map = BhAbilityTMap.Empty.Set(owl, "a", used).Set(wolf, "d", used).Set(wolf, "a", used)
+            .Set(wolf, "b", ready).Set(wolf, "c", BhAbilityState.Default).Set(fox, "a", ready);
 
         var reset = map.Reset([fox, wolf, owl], match.State);
 

@@ -13,8 +13,11 @@ public static partial class GameLogic
 
     /// <summary>Puts off the rest of an operation until what has been queued so far is resolved.</summary>
     public static GameExec ContinueAsEffect(this GameExec exec, string descr, Func<GameExec, GameExec> f) =>
-        exec.AddEffect(
-            exec.State.CurrentPlayerId, new FuncEffect { Func = f, Description = descr }, EffectContext.Empty);
+        exec.ContinueWith(new FuncEffect { Func = f, Description = descr });
+
+    /// <summary>Puts off the rest of an operation, as a step that is made once and queued whenever it is due.</summary>
+    internal static GameExec ContinueWith(this GameExec exec, FuncEffect stage) =>
+        exec.AddEffect(exec.State.CurrentPlayerId, stage, EffectContext.Empty);
 
     public static GameExec ResolveChoiceEffect(this GameExec exec, ResolveChoiceEffectMove choiceMove)
     {

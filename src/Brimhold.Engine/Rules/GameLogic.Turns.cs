@@ -134,9 +134,6 @@ public static partial class GameLogic
         .AddLog($"Turn started for {exec.State.CurrentPlayerState.Name}")
         .TriggerAbilities(ActivationTrigger.TurnStarted).Settle();
 
-    private static GameExec ContinueWith(this GameExec exec, FuncEffect stage) =>
-        exec.AddEffect(exec.State.CurrentPlayerId, stage, EffectContext.Empty);
-
     private static bool IsOwnedBy(PlayerId player, CardLoc loc) => loc.Owner == player;
 
     /// <summary>Whether the location is in the game, and not the kind left out.</summary>

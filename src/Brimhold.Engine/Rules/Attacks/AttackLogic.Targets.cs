@@ -11,16 +11,34 @@ public static partial class AttackLogic
         state.GetLocCards(player, CardLocEnum.InPlay)
             .Keep(state, static (state, card) => state.GetCardDef(card).IsChampion && !IsHidden(state, card));
 
+    /// <summary>
+    /// The board is read once, card by card, as the turn's offer asks at every step: while a prepared guard stands,
+    /// every guard is a candidate, else every champion that is open to attack.
+    /// </summary>
     public static AttackableChampions getAttackableChampions(GameState state, PlayerId boardPlayer)
     {
-        var champions = GetChampions(state, boardPlayer);
-        var guards = champions.Keep(state, GameStateExtensions.IsGuard);
-        var hasGuards = !Prepared(state, guards).IsEmpty;
-        var candidates = hasGuards ? guards : champions.Keep(state, IsOpenToAttack);
-        return new(
-            candidates.Keep(state, static (state, card) => CanStunAll(state, [card])),
-            hasGuards,
-            !candidates.IsEmpty && CanStunAll(state, candidates.AsSpan()));
+        var board = state.GetLocCards(boardPlayer, CardLocEnum.InPlay);
+        var champions = board.Length <= 128 ? stackalloc CardId[board.Length] : new CardId[board.Length];
+        var guards = board.Length <= 128 ? stackalloc CardId[board.Length] : new CardId[board.Length];
+        var (championCount, guardCount, hasGuards) = (0, 0, false);
+        foreach (var card in board)
+        {
+            if (!state.GetCardDef(card).IsChampion || IsHidden(state, card)) continue;
+
+            champions[championCount++] = card;
+            if (!state.IsGuard(card)) continue;
+
+            guards[guardCount++] = card;
+            hasGuards |= !IsExpended(state, card);
+        }
+
+        var candidates = hasGuards ? guards[..guardCount] : KeepOpenToAttack(state, champions[..championCount]);
+        var canAttackAll = !candidates.IsEmpty && CanStunAll(state, candidates);
+        var stunnable = 0;
+        foreach (var card in candidates)
+            if (CanStunAll(state, [card])) candidates[stunnable++] = card;
+
+        return new(stunnable == board.Length ? board : [.. candidates[..stunnable]], hasGuards, canAttackAll);
     }
 
     public static ValidAttackTarget GetValidAttacks(GameState state, PlayerId target)
@@ -85,6 +103,16 @@ public static partial class AttackLogic
 
     private static ImmutableArray<CardId> Prepared(GameState state, ImmutableArray<CardId> cards) =>
         cards.Keep(state, static (state, card) => !IsExpended(state, card));
+
+    /// <summary>Keeps in place the champions that are open to attack, and gives back those.</summary>
+    private static Span<CardId> KeepOpenToAttack(GameState state, Span<CardId> champions)
+    {
+        var open = 0;
+        foreach (var card in champions)
+            if (IsOpenToAttack(state, card)) champions[open++] = card;
+
+        return champions[..open];
+    }
 
     private static bool IsOpenToAttack(GameState state, CardId card) =>
         !state.HasSlot(card, CardSlot.NoStun)

@@ -35,6 +35,35 @@ public class CombatTests
     }
 
     [Fact]
+    public void The_offer_follows_every_step_on_a_board_that_stays_the_same()
+    {
+        var match = new TestMatch();
+        match.Change(P2, bram => bram.With(health: 8));
+        var guard = match.Put(Guard("guard", 4), InPlay, P2);
+        match.Put(Champion("cub", 3), InPlay, P2);
+        (int Combat, bool GuardExpended, string Targets, bool HeroExposed, AttackButtonType Button)[] steps =
+        [
+            (9, false, "guard", false, AttackButtonType.Guards),
+            (9, false, "guard", false, AttackButtonType.Guards),
+            (3, false, "", false, AttackButtonType.EndTurn),
+            (7, true, "guard cub", true, AttackButtonType.Champions),
+            (8, true, "guard cub", true, AttackButtonType.Player),
+            (3, true, "cub", true, AttackButtonType.OneChampion),
+        ];
+
+        foreach (var step in steps)
+        {
+            match.Change(P1, ada => ada.With(combat: step.Combat));
+            if (step.GuardExpended && !match.State.HasSlot(guard, CardSlot.Expend)) match.Mark(guard, CardSlot.Expend);
+
+            var attack = Assert.Single(match.Offer.ValidAttacks);
+            Assert.Equal(
+                (step.Targets, step.HeroExposed, step.Button),
+                (match.Names(attack.Cards), attack.IsPlayerAttackable, attack.Button));
+        }
+    }
+
+    [Fact]
     public void An_enemy_past_one_heros_champions_reaches_those_of_the_ally()
     {
         var match = TestMatch.Coop();

@@ -86,6 +86,29 @@ public class MarketTests
     }
 
     [Fact]
+    public void The_cards_on_offer_follow_the_gold_of_every_step()
+    {
+        var match = new TestMatch();
+        var cheap = match.Put(Spell("cheap").Costing(2), CenterRow);
+        match.Put(Spell("dear").Costing(3), CenterRow);
+        match.Put(Spell("gem").Costing(4), FireGems);
+
+        foreach (var (gold, buyable) in new[]
+                 {
+                     (0, ""), (4, "cheap dear gem"), (4, "cheap dear gem"), (3, "cheap dear"), (2, "cheap"),
+                     (4, "cheap dear gem"), (2, "cheap"),
+                 })
+        {
+            match.Change(P1, ada => ada.With(gold: gold));
+            Assert.Equal(buyable, match.Names(match.Offer.BuyableCards));
+        }
+
+        match.Mark(cheap, CardSlot.NoBuy);
+        match.Change(P1, ada => ada.With(gold: 3));
+        Assert.Equal("dear", match.Names(match.Offer.BuyableCards));
+    }
+
+    [Fact]
     public void A_card_passed_over_cannot_be_bought_until_the_next_turn()
     {
         var match = new TestMatch();

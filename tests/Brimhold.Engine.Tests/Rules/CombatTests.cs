@@ -64,6 +64,30 @@ public class CombatTests
     }
 
     [Fact]
+    public void The_attack_offer_of_one_game_is_not_given_to_another_nor_to_a_hero_since_shielded()
+    {
+        // Both boards hold a cub and a banner that is no champion; the second game's cards have other ids.
+        var (first, second) = (new TestMatch(), new TestMatch());
+        second.PutBlanks("spare", Deck, P2);
+        foreach (var match in new[] { first, second })
+        {
+            match.Change(P1, ada => ada.With(combat: 3));
+            match.Put(Champion("cub", 3), InPlay, P2);
+            match.Put(Spell("banner"), InPlay, P2);
+        }
+
+        foreach (var (match, shielded) in new[] { (first, false), (second, false), (second, true), (first, false) })
+        {
+            if (shielded) match.Change(P2, bram => bram.AddSlot(new PlayerSlot(PlayerSlot.Undamageable)));
+
+            var attack = Assert.Single(match.Offer.ValidAttacks);
+            Assert.Equal(
+                ("cub", !shielded, AttackButtonType.Champions),
+                (match.Names(attack.Cards), attack.IsPlayerAttackable, attack.Button));
+        }
+    }
+
+    [Fact]
     public void An_enemy_past_one_heros_champions_reaches_those_of_the_ally()
     {
         var match = TestMatch.Coop();

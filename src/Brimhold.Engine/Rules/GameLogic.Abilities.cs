@@ -113,12 +113,14 @@ public static partial class GameLogic
     /// <summary>Puts the abilities behind what the current player has pending, as one change of the state.</summary>
     private static GameExec QueueAll(this GameExec exec, string trigger, AbilityLineup answering)
     {
-        var player = exec.State.CurrentPlayerId;
-        var queue = exec.State.EffectQueueMap.Get(player);
-        foreach (var (card, ability) in answering.InOrder)
-            queue = queue.Enqueue(Answer(trigger, card, ability, player));
+        var lineup = answering.InOrder;
+        if (lineup.IsEmpty) return exec;
 
-        return exec.With(exec.State.WithQueue(player, queue));
+        var player = exec.State.CurrentPlayerId;
+        var answers = new EffectQueueItem[lineup.Length];
+        for (var i = 0; i < lineup.Length; i++) answers[i] = Answer(trigger, lineup[i].Card, lineup[i].Ability, player);
+
+        return exec.With(exec.State.WithQueue(player, exec.State.EffectQueueMap.Get(player).EnqueueOwned(answers)));
     }
 
     /// <summary>A card answers a trigger with the same ability turn after turn: its last answer is kept.</summary>

@@ -38,7 +38,7 @@ public static partial class GameLogic
         var player = state.CurrentPlayerId;
         exec = exec
             .Enqueue(exec.IsQuiet ? null : new TurnEndEvent { state = state })
-            .With(state.WithQueue(player, ImmutableTwoStack<EffectQueueItem>.Empty))
+            .With(state.WithQueue(player, ImmutableArrayQueue<EffectQueueItem>.Empty))
             .AddLog($"{state.CurrentPlayerState.Name} ended turn")
             .TriggerAbilities(ActivationTrigger.PreEndOfTurnHand, state.CurrentPlayerHand).ResolveQueue()
             .ForbidUndo()

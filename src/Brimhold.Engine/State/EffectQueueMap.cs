@@ -16,20 +16,19 @@ public readonly struct EffectQueueMap
 {
     public static readonly EffectQueueMap Empty = new([]);
 
-    private readonly ImmutableTwoStack<EffectQueueItem>?[] _bySeat;
+    private readonly ImmutableArrayQueue<EffectQueueItem>[] _bySeat;
 
-    private EffectQueueMap(ImmutableTwoStack<EffectQueueItem>?[] bySeat) => _bySeat = bySeat;
+    private EffectQueueMap(ImmutableArrayQueue<EffectQueueItem>[] bySeat) => _bySeat = bySeat;
 
-    public ImmutableTwoStack<EffectQueueItem> Get(PlayerId pid)
+    public ImmutableArrayQueue<EffectQueueItem> Get(PlayerId pid)
     {
         var seats = Seats;
         PageOwner.ThrowIfStale(seats);
-        return ((uint)pid.IntValue < (uint)seats.Length ? seats[pid.IntValue] : null)
-            ?? ImmutableTwoStack<EffectQueueItem>.Empty;
+        return (uint)pid.IntValue < (uint)seats.Length ? seats[pid.IntValue] : default;
     }
 
     /// <summary>A change within a quiet move writes the array that the move copied before, if it did.</summary>
-    public EffectQueueMap Set(PlayerId pid, ImmutableTwoStack<EffectQueueItem> newQueue)
+    public EffectQueueMap Set(PlayerId pid, ImmutableArrayQueue<EffectQueueItem> newQueue)
     {
         var seats = Seats;
         var owner = PageOwner.Current;
@@ -44,7 +43,7 @@ public readonly struct EffectQueueMap
             PageOwner.WroteOver(owner, seats);
         }
 
-        var bySeat = new ImmutableTwoStack<EffectQueueItem>?[Math.Max(seats.Length, pid.IntValue + 1)];
+        var bySeat = new ImmutableArrayQueue<EffectQueueItem>[Math.Max(seats.Length, pid.IntValue + 1)];
         seats.CopyTo(bySeat, 0);
         bySeat[pid.IntValue] = newQueue;
         if (owner is not null) owner.Queues = bySeat;
@@ -58,11 +57,11 @@ public readonly struct EffectQueueMap
     public EffectQueueMap Push(PlayerId pid, EffectQueueItem item) => Set(pid, Get(pid).Push(item));
 
     public EffectQueueMap Enqueue(PlayerId pid, params IEnumerable<EffectQueueItem> items) =>
-        Set(pid, items.Aggregate(Get(pid), (queue, item) => queue.Enqueue(item)));
+        Set(pid, Get(pid).EnqueueAll([.. items]));
 
     public bool HasEffect(PlayerId? pid, Func<EffectQueueItem, bool> predicate) =>
         pid is { } player && Get(player).Any(predicate);
 
     // A value made without a constructor holds no array, and is as empty as Empty.
-    private ImmutableTwoStack<EffectQueueItem>?[] Seats => _bySeat ?? [];
+    private ImmutableArrayQueue<EffectQueueItem>[] Seats => _bySeat ?? [];
 }

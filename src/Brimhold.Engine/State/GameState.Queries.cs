@@ -9,7 +9,7 @@ public sealed partial class GameState
 
     internal static ReadOnlySpan<CardLocEnum> InPlayKinds => [Cast, InPlay, Buffs, Skills];
 
-    public ImmutableTwoStack<EffectQueueItem> CurrentQueue => EffectQueueMap.Get(CurrentPlayerId);
+    public ImmutableArrayQueue<EffectQueueItem> CurrentQueue => EffectQueueMap.Get(CurrentPlayerId);
 
     public PlayerState CurrentPlayerState => PlayerStates[CurrentPlayerId];
 

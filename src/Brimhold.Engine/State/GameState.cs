@@ -131,7 +131,7 @@ public sealed partial class GameState
     public GameState WithAbilityStates(BhAbilityTMap states) =>
         states == BhAbilityStateMap ? this : new(this) { BhAbilityStateMap = states };
 
-    public GameState WithQueue(PlayerId pid, ImmutableTwoStack<EffectQueueItem> queue) =>
+    public GameState WithQueue(PlayerId pid, ImmutableArrayQueue<EffectQueueItem> queue) =>
         queue == EffectQueueMap.Get(pid) ? this : new(this) { EffectQueueMap = EffectQueueMap.Set(pid, queue) };
 
     public GameState WithPlayer(PlayerId pid, PlayerState player) =>

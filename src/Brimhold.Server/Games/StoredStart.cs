@@ -69,7 +69,7 @@ public sealed class StoredStart
     /// whose next one waits for a player's answer), since a step is code, which a snapshot leaves out.
     /// </summary>
     public static bool CanHold(GameState state) =>
-        !state.CustomQueue.Concat(state.PlayerStates.Keys.SelectMany(state.EffectQueueMap.Get))
+        !state.CustomQueue.Concat(state.PlayerStates.Keys.SelectMany(pid => state.EffectQueueMap.Get(pid)))
             .Any(item => item.Effect is FuncEffect);
 
     /// <param name="version">The cards of the game's rules version, which the start names rather than holds.</param>

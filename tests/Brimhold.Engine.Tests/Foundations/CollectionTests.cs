@@ -12,12 +12,12 @@ public class CollectionTests
     [Fact]
     public void A_pushed_item_overtakes_the_enqueued_ones()
     {
-        var queue = ImmutableTwoStack<char>.Empty.Enqueue('a').Enqueue('b').Enqueue('c');
+        var queue = ImmutableArrayQueue<char>.Empty.Enqueue('a').Enqueue('b').Enqueue('c');
 
         var later = queue.Pop(out _).Enqueue('d').Push('e');
 
         Assert.Equal(("abc", "ebcd"), (string.Concat(queue), string.Concat(later)));
-        Assert.Throws<InvalidOperationException>(() => ImmutableTwoStack<char>.Empty.Pop(out _));
+        Assert.Throws<InvalidOperationException>(() => ImmutableArrayQueue<char>.Empty.Pop(out _));
     }
 
     [Fact]

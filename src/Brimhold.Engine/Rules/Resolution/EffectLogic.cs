@@ -98,8 +98,12 @@ public static class EffectLogic
         {
             exec = exec.ExecuteEffect(members[i], context);
             var queue = exec.State.CurrentQueue;
-            if (PausesSequence(members[i]) || (!queue.IsEmpty && PausesSequence(queue.Peek().Effect)))
-                return exec.AddEffect(exec.State.CurrentPlayerId, new SequenceEffect(members[(i + 1)..]), context);
+            if (!PausesSequence(members[i]) && (queue.IsEmpty || !PausesSequence(queue.Peek().Effect))) continue;
+
+            // A sequence that ends with its prompt leaves nothing to follow it.
+            return i + 1 < members.Length
+                ? exec.AddEffect(exec.State.CurrentPlayerId, new SequenceEffect(members[(i + 1)..]), context)
+                : exec;
         }
 
         return exec;

@@ -128,8 +128,8 @@ public sealed class LocationMap
     private static KeyNotFoundException NotPlaced(CardId card) => new($"{card} lies nowhere");
 
     /// <summary>
-    /// A map to change, with room for the cards and the location: this one's tables when the move owns them and
-    /// they are large enough, else copies that the move owns.
+    /// A map to change, with room for the cards and the location: this one when the move owns its tables and they
+    /// are large enough, as a copy would share them anyway; else a map of copies that the move owns.
     /// </summary>
     private LocationMap Copy(int cardCapacity, CardLoc including)
     {
@@ -138,7 +138,7 @@ public sealed class LocationMap
         if (PageOwner.MayWrite(_owner, owner)
             && cardCapacity <= _locIdByCard.Length && pileCapacity == _pileByLocId.Length)
         {
-            return new(_locIdByCard, _pileByLocId, _owner);
+            return this;
         }
 
         PageOwner.WroteOver(_owner, _pileByLocId);

@@ -78,10 +78,30 @@ public static partial class GameLogic
         return exec;
     }
 
+    /// <summary>Each group in the order of its first card; where the cards lie is read before the first goes.</summary>
     private static GameExec MoveGroups(this GameExec exec, Trip trip)
     {
-        foreach (var group in trip.Cards.GroupBy(exec.State.GetCardLocation))
-            exec = exec.MoveCards([.. group], trip.Dest, trip.Index, trip.Timing, trip.NoAcquireSound);
+        const int Moved = -1;
+        var cards = trip.Cards;
+        var sources = cards.Length <= 256 ? stackalloc int[cards.Length] : new int[cards.Length];
+        var group = cards.Length <= 256 ? stackalloc CardId[cards.Length] : new CardId[cards.Length];
+        for (var i = 0; i < cards.Length; i++) sources[i] = exec.State.GetCardLocation(cards[i]).LocId;
+
+        for (var i = 0; i < cards.Length; i++)
+        {
+            if (sources[i] is var source && source == Moved) continue;
+
+            var count = 0;
+            for (var j = i; j < cards.Length; j++)
+            {
+                if (sources[j] != source) continue;
+
+                group[count++] = cards[j];
+                sources[j] = Moved;
+            }
+
+            exec = exec.MoveCards([.. group[..count]], trip.Dest, trip.Index, trip.Timing, trip.NoAcquireSound);
+        }
 
         return exec;
     }

@@ -21,6 +21,19 @@ public class CollectionTests
     }
 
     [Fact]
+    public void A_queue_is_the_same_only_as_itself_so_that_a_state_notices_every_change_of_it()
+    {
+        var queue = ImmutableArrayQueue<char>.Empty.EnqueueAll("abc");
+
+        var emptied = queue.Pop(out _).Pop(out _).Pop(out var last);
+
+        Assert.Equal(("abc", 'c'), (string.Concat(queue), last));
+        var kept = queue;
+        Assert.True(emptied == ImmutableArrayQueue<char>.Empty && emptied.IsEmpty && kept == queue);
+        Assert.False(queue == ImmutableArrayQueue<char>.Empty.EnqueueAll("abc") || queue == queue.Pop(out _).Push('a'));
+    }
+
+    [Fact]
     public void Ability_states_list_by_card_the_latest_change_of_a_card_first_and_leave_earlier_maps_alone()
     {
         var (used, ready) = (new BhAbilityState(AbilityState.Activated), new BhAbilityState(AbilityState.Activatable));

@@ -30,7 +30,8 @@ public class CollectionTests
         Assert.Equal(("abc", 'c'), (string.Concat(queue), last));
         var kept = queue;
         Assert.True(emptied == ImmutableArrayQueue<char>.Empty && emptied.IsEmpty && kept == queue);
-        Assert.False(queue == ImmutableArrayQueue<char>.Empty.EnqueueAll("abc") || queue == queue.Pop(out _).Push('a'));
+        Assert.False(queue == ImmutableArrayQueue<char>.Empty.EnqueueAll("abc") || queue == queue.Pop(out _).Push('a')
+            || queue == queue.Pop(out _));
     }
 
     [Fact]

@@ -45,6 +45,9 @@ public sealed class GameStatistics
     private Numbers _known;
     private ImmutableSortedDictionary<string, int> _others = TextMap.Empty<int>();
 
+    // The quiet move that made this copy, which may count in it in place while it lasts.
+    private PageOwner? _owner;
+
     public GameStatistics() => Write(TurnsPlayedKey, DefaultOf(TurnsPlayedKey));
 
     [JsonConstructor]
@@ -57,7 +60,11 @@ public sealed class GameStatistics
 
     public IReadOnlyDictionary<string, int> Values => KnownKeys.Concat(_others.Keys).ToDictionary(key => key, GetStat);
 
-    public int GetStat(string key) => Positions.TryGetValue(key, out var position) ? _known[position] : _others[key];
+    public int GetStat(string key)
+    {
+        PageOwner.ThrowIfStale(this);
+        return Positions.TryGetValue(key, out var position) ? _known[position] : _others[key];
+    }
 
     public GameStatistics SetStat(string key, int value) => new GameStatistics(this).Write(key, value);
 
@@ -95,10 +102,26 @@ public sealed class GameStatistics
         return next;
     }
 
+    /// <summary>
+    /// These statistics, when the quiet move of the given owner copied them itself, or else such a copy: either way
+    /// one for <see cref="Add"/>.
+    /// </summary>
+    internal GameStatistics Changing(PageOwner? owner)
+    {
+        if (PageOwner.MayWrite(_owner, owner)) return this;
+
+        var copy = new GameStatistics(this) { _owner = owner };
+        PageOwner.WroteOver(_owner, this);
+        return copy;
+    }
+
     private static int DefaultOf(string key) => key == TurnsPlayedKey ? 1 : 0;
 
-    /// <summary>Changes this object, like <see cref="Write"/>, finding a known key once rather than twice.</summary>
-    private void Add(string key, int delta)
+    /// <summary>
+    /// Changes this object, like <see cref="Write"/>, finding a known key once rather than twice: so it is only for
+    /// one from <see cref="Changing"/>.
+    /// </summary>
+    internal void Add(string key, int delta)
     {
         if (Positions.TryGetValue(key, out var position)) _known[position] += delta;
         else _others = _others.SetItem(key, _others[key] + delta);

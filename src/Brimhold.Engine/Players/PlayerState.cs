@@ -3,11 +3,20 @@ using Newtonsoft.Json;
 
 namespace Brimhold.Engine.Players;
 
-/// <summary>One seated player: the hero, the nine numbers, markers, statistics and the neighbouring seats.</summary>
+/// <summary>
+/// One seated player: the hero, the nine numbers, markers, statistics and the neighbouring seats. Like the pages of
+/// the maps, a player that a quiet move copied itself has its numbers and statistics written in place by that move.
+/// </summary>
 public sealed class PlayerState
 {
     // Who sits here and beside whom, which the numbers' many changes share rather than copy.
     private Seat _seat = Seat.Blank;
+
+    // The quiet move that made this copy, which may write its numbers and statistics in place while it lasts.
+    private PageOwner? _owner;
+
+    private int _health, _maxHealth, _armor, _gold, _combat, _discards, _displayDiscards, _toughness, _customValue;
+    private GameStatistics _statistics = null!;
 
     [SetsRequiredMembers]
     public PlayerState(
@@ -32,11 +41,11 @@ public sealed class PlayerState
     {
         _seat = seat;
         (Slots, GameStatistics, SelfSacrificedCards) =
-            (numbers.Slots, numbers.GameStatistics, numbers.SelfSacrificedCards);
-        (Health, MaxHealth, Armor, Gold, Combat) =
-            (numbers.Health, numbers.MaxHealth, numbers.Armor, numbers.Gold, numbers.Combat);
-        (Discards, DisplayDiscards, Toughness, CustomValue) =
-            (numbers.Discards, numbers.DisplayDiscards, numbers.Toughness, numbers.CustomValue);
+            (numbers.Slots, numbers._statistics, numbers.SelfSacrificedCards);
+        (_health, _maxHealth, _armor, _gold, _combat) =
+            (numbers._health, numbers._maxHealth, numbers._armor, numbers._gold, numbers._combat);
+        (_discards, _displayDiscards, _toughness, _customValue) =
+            (numbers._discards, numbers._displayDiscards, numbers._toughness, numbers._customValue);
     }
 
     public required ImmutableArray<PlayerSlot> Slots { get; init; }
@@ -59,19 +68,25 @@ public sealed class PlayerState
     public string Rank { get => _seat.Rank; init => _seat = _seat with { Rank = value }; }
     public int Tier { get => _seat.Tier; init => _seat = _seat with { Tier = value }; }
     public int Level { get => _seat.Level; init => _seat = _seat with { Level = value }; }
-    public int Health { get; init; }
-    public int MaxHealth { get; init; }
-    public int Armor { get; init; }
-    public int Gold { get; init; }
-    public int Combat { get; init; }
+    public int Health { get => Read(_health); init => _health = value; }
+    public int MaxHealth { get => Read(_maxHealth); init => _maxHealth = value; }
+    public int Armor { get => Read(_armor); init => _armor = value; }
+    public int Gold { get => Read(_gold); init => _gold = value; }
+    public int Combat { get => Read(_combat); init => _combat = value; }
 
     /// <summary>The cards that the player has yet to discard.</summary>
-    public int Discards { get; init; }
+    public int Discards { get => Read(_discards); init => _discards = value; }
 
-    public int DisplayDiscards { get; init; }
-    public int Toughness { get; init; }
-    public int CustomValue { get; init; }
-    public required GameStatistics GameStatistics { get; init; }
+    public int DisplayDiscards { get => Read(_displayDiscards); init => _displayDiscards = value; }
+    public int Toughness { get => Read(_toughness); init => _toughness = value; }
+    public int CustomValue { get => Read(_customValue); init => _customValue = value; }
+
+    public required GameStatistics GameStatistics
+    {
+        get => Read(_statistics);
+        init => _statistics = value;
+    }
+
     public required ImmutableArray<CardId> SelfSacrificedCards { get; init; }
     public int OpponentInt { get => _seat.OpponentInt; init => _seat = _seat with { OpponentInt = value }; }
     public int NextPlayerInt { get => _seat.NextPlayerInt; init => _seat = _seat with { NextPlayerInt = value }; }
@@ -123,6 +138,63 @@ public sealed class PlayerState
         };
     }
 
+    /// <summary>
+    /// This player, when the quiet move being made copied it itself and so may write it in place, or else such a
+    /// copy: either way one for the caller to change before it puts it into the move's newest state.
+    /// </summary>
+    internal PlayerState Changing()
+    {
+        var current = PageOwner.Current;
+        if (PageOwner.MayWrite(_owner, current)) return this;
+
+        var copy = Copy(current);
+        PageOwner.WroteOver(_owner, this);
+        return copy;
+    }
+
+    /// <summary>A copy that nobody else has seen, for the caller to change before it hands it on.</summary>
+    internal PlayerState Copy(PageOwner? owner = null) => new(_seat, this) { _owner = owner };
+
+    /// <summary>Changes a copy from <see cref="Changing"/> or <see cref="Copy"/>. A change of discards shows.</summary>
+    internal void Add(PlayerVar variable, int delta)
+    {
+        switch (variable)
+        {
+            case PlayerVar.Gold: _gold += delta; break;
+            case PlayerVar.Health: _health += delta; break;
+            case PlayerVar.Combat: _combat += delta; break;
+            case PlayerVar.Armor: _armor += delta; break;
+            case PlayerVar.Discards:
+                (_discards, _displayDiscards) = (_discards + delta, _displayDiscards + delta);
+                break;
+            case PlayerVar.DiscardDisplay: _displayDiscards += delta; break;
+            case PlayerVar.MaxHealth: _maxHealth += delta; break;
+            case PlayerVar.Toughness: _toughness += delta; break;
+            case PlayerVar.CustomValue: _customValue += delta; break;
+        }
+    }
+
+    /// <summary>Counts in the statistics of a copy from <see cref="Changing"/> or <see cref="Copy"/>.</summary>
+    internal void Count(string key, int delta, string? otherKey = null, int otherDelta = 0)
+    {
+        if (delta == 0 && otherDelta == 0) return;
+
+        var statistics = _statistics.Changing(_owner);
+        if (delta != 0) statistics.Add(key, delta);
+        if (otherKey is not null && otherDelta != 0) statistics.Add(otherKey, otherDelta);
+        _statistics = statistics;
+    }
+
+    /// <summary>Counts the same number in each of the statistics of a copy that may be changed.</summary>
+    internal void Count(int delta, ReadOnlySpan<string> keys)
+    {
+        if (delta == 0) return;
+
+        var statistics = _statistics.Changing(_owner);
+        foreach (var key in keys) statistics.Add(key, delta);
+        _statistics = statistics;
+    }
+
     public bool HasSlotOfType(string key)
     {
         foreach (var slot in Slots)
@@ -161,6 +233,13 @@ public sealed class PlayerState
 
     private static ImmutableArray<int> Numbers(IEnumerable<PlayerId> players) =>
         [.. players.Select(player => player.IntValue)];
+
+    /// <summary>In the tests' check, a read of a player that the move has written over since fails.</summary>
+    private T Read<T>(T value)
+    {
+        PageOwner.ThrowIfStale(this);
+        return value;
+    }
 
     private PlayerState WithoutSlots(Predicate<PlayerSlot> goes) =>
         Slots.RemoveAll(goes) is var kept && kept == Slots ? this : With(slots: kept);

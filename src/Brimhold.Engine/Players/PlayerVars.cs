@@ -23,42 +23,49 @@ internal static class PlayerVars
     };
 
     public static PlayerState ChangeByRule(PlayerState player, PlayerVar variable, int delta) =>
-        Add(player, variable, delta, variable == PlayerVar.Combat
-            ? player.GameStatistics.AddToStat(CombatSpentThisTurn, Loss(delta))
-            : Count(player.GameStatistics, variable, delta));
+        CountByRule(player.Copy(), variable, delta);
 
     public static PlayerState ChangeByEffect(PlayerState player, PlayerVar variable, int delta) =>
-        Add(player, variable, delta, variable switch
+        CountByEffect(player.Copy(), variable, delta);
+
+    /// <summary>The change within a move, which writes in place a player that the move copied itself.</summary>
+    public static GameExec ChangeByRule(GameExec exec, PlayerId pid, PlayerVar variable, int delta) =>
+        exec.WithChangedPlayer(pid, CountByRule(exec.State.GetPlayerState(pid).Changing(), variable, delta));
+
+    /// <inheritdoc cref="ChangeByRule(GameExec, PlayerId, PlayerVar, int)"/>
+    public static GameExec ChangeByEffect(GameExec exec, PlayerId pid, PlayerVar variable, int delta) =>
+        exec.WithChangedPlayer(pid, CountByEffect(exec.State.GetPlayerState(pid).Changing(), variable, delta));
+
+    private static PlayerState CountByRule(PlayerState player, PlayerVar variable, int delta)
+    {
+        player.Add(variable, delta);
+        if (variable == PlayerVar.Combat) player.Count(CombatSpentThisTurn, Loss(delta));
+        else Count(player, variable, delta);
+        return player;
+    }
+
+    private static PlayerState CountByEffect(PlayerState player, PlayerVar variable, int delta)
+    {
+        player.Add(variable, delta);
+        switch (variable)
         {
-            PlayerVar.Gold => player.GameStatistics.AddToStat(GoldGainKey, delta),
-            PlayerVar.Combat => player.GameStatistics.AddToStat(CombatGainKey, delta),
-            PlayerVar.Discards or PlayerVar.DiscardDisplay => player.GameStatistics.AddToStat(CardsDiscardedKey, delta),
-            _ => Count(player.GameStatistics, variable, delta),
-        });
+            case PlayerVar.Gold: player.Count(GoldGainKey, delta); break;
+            case PlayerVar.Combat: player.Count(CombatGainKey, delta); break;
+            case PlayerVar.Discards or PlayerVar.DiscardDisplay: player.Count(CardsDiscardedKey, delta); break;
+            default: Count(player, variable, delta); break;
+        }
 
-    private static GameStatistics Count(GameStatistics stats, PlayerVar variable, int delta) => variable switch
+        return player;
+    }
+
+    private static void Count(PlayerState player, PlayerVar variable, int delta)
     {
-        PlayerVar.Health => stats.AddToStats(HealthGainKey, delta, DamageReceivedThisTurn, Loss(delta)),
-        PlayerVar.Toughness => stats.AddToStats(ToughnessGainKey, delta, DamageReceivedThisTurn, Loss(delta)),
-        PlayerVar.CustomValue => stats.AddToStat(CustomValueGainKey, delta),
-        _ => stats,
-    };
-
-    private static PlayerState Add(PlayerState player, PlayerVar variable, int delta, GameStatistics stats)
-    {
-        int Share(PlayerVar of) => of == variable ? delta : 0;
-
-        return player.With(
-            gold: player.Gold + Share(PlayerVar.Gold),
-            health: player.Health + Share(PlayerVar.Health),
-            combat: player.Combat + Share(PlayerVar.Combat),
-            armor: player.Armor + Share(PlayerVar.Armor),
-            discards: player.Discards + Share(PlayerVar.Discards),
-            displayDiscards: player.DisplayDiscards + Share(PlayerVar.Discards) + Share(PlayerVar.DiscardDisplay),
-            maxHealth: player.MaxHealth + Share(PlayerVar.MaxHealth),
-            toughness: player.Toughness + Share(PlayerVar.Toughness),
-            customValue: player.CustomValue + Share(PlayerVar.CustomValue),
-            gameStatistics: stats);
+        switch (variable)
+        {
+            case PlayerVar.Health: player.Count(HealthGainKey, delta, DamageReceivedThisTurn, Loss(delta)); break;
+            case PlayerVar.Toughness: player.Count(ToughnessGainKey, delta, DamageReceivedThisTurn, Loss(delta)); break;
+            case PlayerVar.CustomValue: player.Count(CustomValueGainKey, delta); break;
+        }
     }
 
     private static int Loss(int delta) => Math.Max(0, -delta);

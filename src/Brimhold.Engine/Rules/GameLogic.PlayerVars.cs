@@ -12,7 +12,7 @@ public static partial class GameLogic
 
     public static GameExec ChangePlayerVar(
         this GameExec exec, PlayerId pid, PlayerVar variable, int delta, string? style = null, CardId? source = null) =>
-        exec.With(exec.State.WithPlayer(pid, ChangePlayerVar(exec.State.GetPlayerState(pid), variable, delta)))
+        PlayerVars.ChangeByRule(exec, pid, RefuseDiscards(variable), delta)
             .ReportPlayerVar(pid, variable, delta, source, style);
 
     public static GameExec SetPlayerVar(this GameExec exec, PlayerId pid, PlayerVar variable, int value) =>
@@ -44,6 +44,15 @@ public static partial class GameLogic
         return EffectsLogic.SetPlayerVar(exec, player, variable, value, source)
             .LogGain(player, value, variable, source);
     }
+
+    /// <summary>
+    /// The state with a player from <see cref="PlayerState.Changing"/>. One that was written in place is in the
+    /// state already, yet the change makes a new state all the same, as any other change does.
+    /// </summary>
+    internal static GameExec WithChangedPlayer(this GameExec exec, PlayerId pid, PlayerState player) =>
+        exec.With(ReferenceEquals(player, exec.State.PlayerStates.Find(pid))
+            ? exec.State.Renewed()
+            : exec.State.WithPlayer(pid, player));
 
     internal static ImmutableArray<PlayerId> SharingHealthWith(this GameState state, PlayerId pid) =>
         state.GetPlayerState(pid) is { SyncHealth: true } player ? player.Allies : [];

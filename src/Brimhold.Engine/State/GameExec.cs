@@ -100,7 +100,8 @@ public readonly struct GameExec
     {
         if (value == 0) return this;
 
-        var player = State.GetPlayerState(pid);
-        return With(State.WithPlayer(pid, player.With(gameStatistics: player.GameStatistics.AddToStats(value, keys))));
+        var player = State.GetPlayerState(pid).Changing();
+        player.Count(value, keys);
+        return this.WithChangedPlayer(pid, player);
     }
 }

@@ -137,6 +137,9 @@ public sealed partial class GameState
     public GameState WithPlayer(PlayerId pid, PlayerState player) =>
         player == PlayerStates.Find(pid) ? this : new(this) { PlayerStates = PlayerStates.SetItem(pid, player) };
 
+    /// <summary>A new state for a change that was written in place into what this one holds.</summary>
+    internal GameState Renewed() => new(this);
+
     public GameState AddLog(LogText text) => new(this) { LogEntries = LogEntries.Add(text) };
 
     /// <summary>What the current player may do in a normal turn, worked out once for this state.</summary>

@@ -13,8 +13,7 @@ public static class EffectsLogic
         if (delta == 0) return exec;
         if (variable == PlayerVar.Armor) throw new NotSupportedException(nameof(PlayerVar));
 
-        var player = PlayerVars.ChangeByEffect(exec.State.GetPlayerState(pid), variable, delta);
-        return exec.With(exec.State.WithPlayer(pid, player)).ReportPlayerVar(pid, variable, delta, source);
+        return PlayerVars.ChangeByEffect(exec, pid, variable, delta).ReportPlayerVar(pid, variable, delta, source);
     }
 
     public static GameExec DrawCards(

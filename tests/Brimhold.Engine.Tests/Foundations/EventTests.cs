@@ -34,6 +34,40 @@ public class EventTests
         static string Read(LogText line) => line.ToString();
     }
 
+    [Fact]
+    public void Logs_grown_from_one_log_keep_their_own_lines_and_leave_it_as_it_was()
+    {
+        var trunk = Enumerable.Range(0, 70).Aggregate(GameLog.Empty, (log, line) => log.Add($"line {line}"));
+
+        var (left, right) = (trunk.Add("left"), trunk.Add("right").Add("more"));
+
+        Assert.Equal(70, trunk.Count);
+        Assert.Equal((71, "line 3", "line 69", "left"), (left.Count, left[3], left[69], left[70]));
+        Assert.Equal([.. trunk, "right", "more"], right);
+        Assert.Equal("line 68", right[68]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => left[71]);
+    }
+
+    [Fact]
+    public void A_quiet_move_adds_to_its_own_copy_of_the_log_in_place_and_an_earlier_read_of_it_fails_in_the_check()
+    {
+        var start = GameLog.Empty.Add("dealt");
+
+        using (PageOwner.Begin())
+        {
+            var first = start.Add("played");
+            var second = first.Add("bought");
+
+            Assert.Throws<InvalidOperationException>(() => first.Count);
+            PageOwner.Renew();
+            var third = second.Add("ended");
+            Assert.Equal(["dealt", "played", "bought"], second);
+            Assert.Equal("ended", third[^1]);
+        }
+
+        Assert.Equal(["dealt"], start);
+    }
+
     [Theory]
     [InlineData(new CardLocEnum[0], 0.01f)]
     [InlineData(new[] { CardLocEnum.TradeDeck, CardLocEnum.Null, CardLocEnum.Reveal }, 2f)]

@@ -13,19 +13,28 @@ public struct LogText
 {
     private const int KeptNumbers = 300;
 
-    // A lone text is kept as it is, so that a constant line costs nothing; a line put together, as its pieces.
+    // A lone text is kept as it is, so that a constant line costs nothing; a line put together, as its pieces, in a
+    // stretch of an array that the lines put together on the same thread share, so that a line costs no array.
     private object? _pieces;
-    private int _count;
+    private int _start;
+    private ushort _count;
+    private ushort _room;
 
-    public LogText(int literalLength, int formattedCount) => _pieces = new Piece[2 * formattedCount + 1];
+    public LogText(int literalLength, int formattedCount)
+    {
+        var room = 2 * formattedCount + 1;
+        _pieces = Slab.Take(room, out _start);
+        _room = checked((ushort)room);
+    }
 
     public readonly string? Text => _pieces switch
     {
-        Piece[] pieces => Concat(pieces.AsSpan(0, _count)),
+        Piece[] pieces => Concat(pieces.AsSpan(_start, _count)),
         var text => (string?)text,
     };
 
-    public static implicit operator LogText(string? text) => new() { _pieces = text, _count = text is null ? 0 : 1 };
+    public static implicit operator LogText(string? text) =>
+        new() { _pieces = text, _count = (ushort)(text is null ? 0 : 1) };
 
     public void AppendLiteral(string text) => AppendFormatted(text);
 
@@ -38,15 +47,15 @@ public struct LogText
 
     public void AppendFormatted(object? value)
     {
-        if (_pieces is not Piece[] pieces || _count == pieces.Length)
+        if (_pieces is not Piece[] pieces || _count == _room)
         {
             var grown = new Piece[_count + 2];
-            if (_pieces is Piece[] old) old.CopyTo(grown, 0);
+            if (_pieces is Piece[] old) old.AsSpan(_start, _count).CopyTo(grown);
             else if (_pieces is { } text) grown[0] = new(text);
-            pieces = grown;
+            (pieces, _start, _room) = (grown, 0, checked((ushort)grown.Length));
         }
 
-        pieces[_count++] = new(value);
+        pieces[_start + _count++] = new(value);
         _pieces = pieces;
     }
 
@@ -61,6 +70,31 @@ public struct LogText
 
     // A piece is stored without the type check that a store into an array of objects pays.
     private readonly record struct Piece(object? Value);
+
+    /// <summary>The array of pieces that lines put together on this thread take their stretches from.</summary>
+    private sealed class Slab
+    {
+        // Small enough that a line kept long keeps little else alive with it.
+        private const int Size = 512;
+
+        [ThreadStatic]
+        private static Slab? t_current;
+
+        private readonly Piece[] _pieces = new Piece[Size];
+        private int _taken;
+
+        /// <summary>Room for the pieces of one line, which no other line is given.</summary>
+        public static Piece[] Take(int room, out int start)
+        {
+            start = 0;
+            if (room > Size) return new Piece[room];
+
+            var slab = t_current;
+            if (slab is null || slab._taken + room > Size) t_current = slab = new Slab();
+            (start, slab._taken) = (slab._taken, slab._taken + room);
+            return slab._pieces;
+        }
+    }
 
     private static class Names<TEnum> where TEnum : struct, Enum
     {

@@ -37,15 +37,16 @@ public class EventTests
     [Fact]
     public void Logs_grown_from_one_log_keep_their_own_lines_and_leave_it_as_it_was()
     {
-        var trunk = Enumerable.Range(0, 70).Aggregate(GameLog.Empty, (log, line) => log.Add($"line {line}"));
+        // Enough lines to fill more than one chunk, and more than one array of pieces.
+        var trunk = Enumerable.Range(0, 200).Aggregate(GameLog.Empty, (log, line) => log.Add($"line {line}"));
 
         var (left, right) = (trunk.Add("left"), trunk.Add("right").Add("more"));
 
-        Assert.Equal(70, trunk.Count);
-        Assert.Equal((71, "line 3", "line 69", "left"), (left.Count, left[3], left[69], left[70]));
+        Assert.Equal(200, trunk.Count);
+        Assert.Equal((201, "line 3", "line 199", "left"), (left.Count, left[3], left[199], left[200]));
         Assert.Equal([.. trunk, "right", "more"], right);
         Assert.Equal("line 68", right[68]);
-        Assert.Throws<ArgumentOutOfRangeException>(() => left[71]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => left[201]);
     }
 
     [Fact]

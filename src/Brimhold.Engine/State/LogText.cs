@@ -74,8 +74,10 @@ public struct LogText
     /// <summary>The array of pieces that lines put together on this thread take their stretches from.</summary>
     private sealed class Slab
     {
-        // Small enough that a line kept long keeps little else alive with it.
-        private const int Size = 512;
+        // A line kept long keeps the whole array alive, and with it the pieces of the lines around it, such as the
+        // many that the computer tries and drops between two lines that a game keeps: so the array is small, about a
+        // kilobyte, while a dozen lines or more still share one array's header.
+        private const int Size = 128;
 
         [ThreadStatic]
         private static Slab? t_current;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brimhold.Engine.Tests.Fixtures;
 using static Brimhold.Engine.Players.PlayerId;
 
@@ -32,6 +33,19 @@ public class EventTests
         Assert.Equal(["Play All twice", "", "Ada gets 3 Gold (1000)"], new[] { lone, none, joined }.Select(Read));
 
         static string Read(LogText line) => line.ToString();
+    }
+
+    [Fact]
+    public void Lines_kept_from_a_search_keep_alive_little_of_the_lines_around_them_that_were_dropped()
+    {
+        // As when the computer tries thousands of lines on the thread of the game and the game keeps one of them.
+        var (kept, dropped) = MakeLines(count: 1000, keepEvery: 100);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal("System.Object", kept[^1].ToString());
+        Assert.InRange(dropped.Count(piece => piece.IsAlive), 0, dropped.Length / 2);
     }
 
     [Fact]
@@ -105,5 +119,20 @@ public class EventTests
         var counters = exec.Events.OfType<SetCounterEvent>().Select(e => string.Join(' ', e.counters)).ToArray();
 
         Assert.Equal(["[a, 1]", "[a, 1] [b, 4]"], counters);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (List<LogText> Kept, WeakReference[] Dropped) MakeLines(int count, int keepEvery)
+    {
+        var (kept, dropped) = (new List<LogText>(), new List<WeakReference>());
+        for (var i = 0; i < count; i++)
+        {
+            var piece = new object();
+            LogText line = $"{piece}";
+            if (i % keepEvery == 0) kept.Add(line);
+            else dropped.Add(new WeakReference(piece));
+        }
+
+        return (kept, [.. dropped]);
     }
 }

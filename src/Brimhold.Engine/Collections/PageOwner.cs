@@ -3,11 +3,12 @@ using System.Runtime.CompilerServices;
 namespace Brimhold.Engine.Collections;
 
 /// <summary>
-/// Who may write the pages of the persistent maps in place. While a move is made quietly, a page that the move has
-/// copied belongs to it, and the move's later changes write that copy instead of copying it again. Only the move's
-/// newest state is read on, so the states it passed on the way may change under it: a rule that keeps one to read
-/// later says so with <see cref="Renew"/>, after which every page copied so far stays as it is. A state that leaves
-/// the move has no owner left, and never changes again.
+/// Who may write the pages of the persistent maps, and the game's states, in place. While a move is made quietly, a
+/// page that the move has copied belongs to it, and the move's later changes write that copy instead of copying it
+/// again; so does its newest state. Only the move's newest state is read on, so the states it passed on the way may
+/// change under it: a rule that keeps one to read later says so with <see cref="Renew"/>, after which every page
+/// copied and every state made so far stays as it is. A state that leaves the move has no owner left, and never
+/// changes again.
 /// </summary>
 internal sealed class PageOwner
 {
@@ -33,6 +34,9 @@ internal sealed class PageOwner
     /// <summary>The queues by seat that this owner copied last.</summary>
     internal object? Queues { get; set; }
 
+    /// <summary>The newest state that this owner made, which the move's next change writes in place.</summary>
+    internal object? State { get; set; }
+
     /// <summary>Gives this thread a new owner until the scope ends, and the enclosing move a new one after.</summary>
     public static Scope Begin()
     {
@@ -48,12 +52,12 @@ internal sealed class PageOwner
     }
 
     /// <summary>
-    /// Freezes the queues by seat alone, for a step that may go back to the state it had before it changed a queue,
-    /// while the maps and the piles go on being written in place.
+    /// Freezes the present state and the queues by seat alone, for a step that may go back to the state it had before
+    /// it changed a queue, while the maps and the piles go on being written in place.
     /// </summary>
     public static void KeepQueues()
     {
-        if (t_current is not null) t_current.Queues = null;
+        if (t_current is not null) (t_current.Queues, t_current.State) = (null, null);
     }
 
     /// <summary>
@@ -71,9 +75,15 @@ internal sealed class PageOwner
     }
 
     /// <summary>In the tests' check: fails when the pages belong to a state that a later change wrote over.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void ThrowIfStale(object pages)
     {
-        if (ChecksKeptStates && Stale.TryGetValue(pages, out var writer))
+        if (ChecksKeptStates) ThrowIfMarked(pages);
+    }
+
+    private static void ThrowIfMarked(object pages)
+    {
+        if (Stale.TryGetValue(pages, out var writer))
         {
             throw new InvalidOperationException(
                 $"A state was read after a later change of the same move could have written over it, here: {writer}");

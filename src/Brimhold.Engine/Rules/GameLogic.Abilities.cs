@@ -10,18 +10,20 @@ public static partial class GameLogic
 
     private static readonly NumberedCache<EffectQueueItem> LastAnswers = new();
 
-    // The last state on this thread where marking found nothing. A move marks after its cards are played and again
-    // when it settles, often with nothing changed between; the same state gives the same answer.
+    // The last state on this thread where marking found nothing, and its writes then. A move marks after its cards
+    // are played and again when it settles, often with nothing changed between; the same state gives the same answer.
     [ThreadStatic]
-    private static GameState? t_nothingToMark;
+    private static (GameState? State, int Writes) t_nothingToMark;
 
     /// <summary>Marks the current player's abilities whose activation condition has come true.</summary>
     public static GameExec SetActivatableAbilities(this GameExec exec)
     {
-        if (ReferenceEquals(exec.State, t_nothingToMark)) return exec;
+        var (state, writes) = (exec.State, exec.State.Writes);
+        if (ReferenceEquals(state, t_nothingToMark.State) && writes == t_nothingToMark.Writes) return exec;
 
-        var marked = MarkActivatable(exec.State);
-        t_nothingToMark = ReferenceEquals(marked, exec.State) ? marked : null;
+        var marked = MarkActivatable(state);
+        var unchanged = ReferenceEquals(marked, state) && marked.Writes == writes;
+        t_nothingToMark = (unchanged ? marked : null, writes);
         return exec.With(marked);
     }
 

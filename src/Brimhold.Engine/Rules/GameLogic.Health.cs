@@ -82,12 +82,13 @@ public static partial class GameLogic
     private static GameExec MarkStunned(this GameExec exec, CardId card, PlayerId loser)
     {
         var isStolen = exec.State.GetCardState(card).HasSlotOfTypeWithString(CardSlot.Ability, CardSlot.Stolen);
+        var name = exec.State.ColoredName(card);
         return exec
             .AddSlotToCard(card, isStolen ? CardSlot.NewStolenStun() : CardSlot.NewStun(), new EffectContext(card))
             .TriggerAbilities(ActivationTrigger.OnStun, [card])
             .TriggerAbilities(ActivationTrigger.OnStunGlobal)
             .MutatePlayer(loser, p => p.AddSlot(new(PlayerSlot.HadStunThisTurn, [SlotExpireEnum.EndOfOwnerTurn])))
-            .AddLog($"{exec.State.ColoredName(card)} stunned");
+            .AddLog($"{name} stunned");
     }
 
     private static ShowBatchCardAnimationEvent AnimateTogether(

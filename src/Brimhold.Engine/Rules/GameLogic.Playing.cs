@@ -25,9 +25,9 @@ public static partial class GameLogic
         return exec
             .RecordStats(
                 player, champions.Length, GameStatistics.ChampionsPlayedThisTurn, GameStatistics.CardsPlayedThisTurn)
-            .MoveCards(champions, exec.GetCurrentPlayerLoc(CardLocEnum.InPlay))
+            .MoveCards(champions, CardLocs.Of(player, CardLocEnum.InPlay))
             .RecordStat(GameStatistics.CardsPlayedThisTurn, others.Length, player)
-            .MoveCards(others, exec.GetCurrentPlayerLoc(CardLocEnum.Cast))
+            .MoveCards(others, CardLocs.Of(player, CardLocEnum.Cast))
             .TriggerAbilities(ActivationTrigger.OnPlay, cards)
             .TriggerCardAbilities(CardAbilityTrigger.OnPlayed, cards)
             .SetActivatableAbilities()

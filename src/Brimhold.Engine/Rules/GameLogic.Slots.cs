@@ -13,12 +13,13 @@ public static partial class GameLogic
     internal static GameExec AddSourcedSlot(this GameExec exec, CardId card, CardSlot slot)
     {
         var before = exec.State;
+        var def = before.GetCardDef(card);
         exec = exec.With(before.WithCardState(card, before.GetCardState(card).AddSlotToCard(slot)));
         if (!exec.IsQuiet) exec = exec.Enqueue(GetEventsForSlotAdded(exec, card, slot, before));
 
-        if (GameState.LogsEnabled) EngineLog.Info($"Adding {slot} to {before.GetCardDef(card).DisplayName}");
+        if (GameState.LogsEnabled) EngineLog.Info($"Adding {slot} to {def.DisplayName}");
         return GetBuffDescription(slot, exec, card) is [_, ..] description
-            ? exec.AddLog($"{before.ColoredName(card)} {description}")
+            ? exec.AddLog($"{def.ColoredName} {description}")
             : exec;
     }
 

@@ -24,14 +24,17 @@ public readonly struct GameExec
     }
 
     private GameExec(GameState state, ImmutableQueue<GameEvent> events, bool isQuiet) =>
-        (State, Events, IsQuiet) = (state, events, isQuiet);
+        (State, Events, IsQuiet, _writes) = (state, events, isQuiet, state.Writes);
+
+    // A quiet move writes its newest state in place: the state's writes so far, to tell later whether it changed.
+    private readonly int _writes;
 
     public GameState State { get; }
 
     /// <summary>
     /// The state, for a rule that reads it again after later changes: within a quiet move, those changes copy the
-    /// pages they write from then on, and leave this state as it is. That copying is the price, so a rule that can
-    /// read what it needs before its first change does so instead.
+    /// state and the pages they write from then on, and leave this state as it is. That copying is the price, so a
+    /// rule that can read what it needs before its first change does so instead.
     /// </summary>
     public GameState KeptState
     {
@@ -52,9 +55,10 @@ public readonly struct GameExec
 
     /// <summary>Whether a step between the two gave a new state or a new event.</summary>
     public bool HasChangedSince(GameExec before) =>
-        !ReferenceEquals(State, before.State) || !ReferenceEquals(Events, before.Events);
+        !ReferenceEquals(State, before.State) || State.Writes != before._writes
+        || !ReferenceEquals(Events, before.Events);
 
-    public GameExec With(GameState state) => state == State ? this : new(state, Events, IsQuiet);
+    public GameExec With(GameState state) => new(state, Events, IsQuiet);
 
     public GameExec With(Func<GameState, GameState> f) => With(f(State));
 

@@ -1,79 +1,95 @@
+using System.Runtime.CompilerServices;
+
 namespace Brimhold.Engine.State;
 
 /// <summary>
-/// Everything about a game in progress. It never changes: the rules derive new states, which share all they can
-/// with the old, so undo and the AI's search keep and read states freely, on any thread.
+/// Everything about a game in progress. The rules derive new states, which share all they can with the old, so undo
+/// and the AI's search keep and read states freely, on any thread. Within a quiet move, the newest state that the
+/// move made itself is written in place by its later changes rather than copied again, as its pages are: a rule that
+/// keeps an earlier state to read later says so (<see cref="GameExec.KeptState"/>). A state that leaves the move
+/// never changes again.
 /// </summary>
 public sealed partial class GameState
 {
     public const string TurnCounter = "Turn";
 
-    private readonly Seldom _seldom;
+    private Seldom _seldom;
+    private CardStateMap _cardStates;
+    private LocationMap _cardLocs;
+    private BhAbilityTMap _abilityStates;
+    private EffectQueueMap _queues;
+    private IdMap<PlayerId, PlayerState> _players;
+    private GameLog _log;
 
-    // Worked out when first asked; a state never changes, so neither does the answer.
+    // Worked out when first asked, and forgotten when the state is written in place.
     private StandardInput? _standardInput;
 
     /// <summary>A game before it is set up: nobody seated, no cards, the first seat to move.</summary>
     public GameState(ImmutableRandom? random = null)
     {
         _seldom = Blank with { Random = random ?? ImmutableRandom.NewRandom() };
-        (CardStateMap, CardLocMap, BhAbilityStateMap) = (CardStateMap.Empty, LocationMap.Empty, BhAbilityTMap.Empty);
-        (EffectQueueMap, PlayerStates, LogEntries) =
-            (EffectQueueMap.Empty, IdMap<PlayerId, PlayerState>.Empty, GameLog.Empty);
+        (_cardStates, _cardLocs, _abilityStates) = (CardStateMap.Empty, LocationMap.Empty, BhAbilityTMap.Empty);
+        (_queues, _players, _log) = (EffectQueueMap.Empty, IdMap<PlayerId, PlayerState>.Empty, GameLog.Empty);
     }
 
     private GameState(GameState from)
     {
         _seldom = from._seldom;
-        (CardStateMap, CardLocMap, BhAbilityStateMap) = (from.CardStateMap, from.CardLocMap, from.BhAbilityStateMap);
-        (EffectQueueMap, PlayerStates, LogEntries) = (from.EffectQueueMap, from.PlayerStates, from.LogEntries);
+        (_cardStates, _cardLocs, _abilityStates) = (from._cardStates, from._cardLocs, from._abilityStates);
+        (_queues, _players, _log) = (from._queues, from._players, from._log);
     }
 
-    private GameState(GameState from, Seldom seldom) : this(from) => _seldom = seldom;
+    /// <summary>
+    /// How many changes have been written into this very state. With its identity, it tells whether a state is still
+    /// the one seen before.
+    /// </summary>
+    internal int Writes { get; private set; }
+
+    private Seldom Rare => Read(_seldom);
 
     /// <summary>Plays the turns of the players marked as AI.</summary>
-    public IAi Ai => _seldom.Ai;
+    public IAi Ai => Rare.Ai;
 
     /// <summary>Plays out a turn whose time ran out.</summary>
-    public IAi TimeoutAi => _seldom.TimeoutAi;
+    public IAi TimeoutAi => Rare.TimeoutAi;
 
-    public IdMap<CardId, CardDef> CardDefMap => _seldom.CardDefMap;
+    public IdMap<CardId, CardDef> CardDefMap => Rare.CardDefMap;
 
     /// <summary>
     /// Whether a card of this game may react to what happens to other cards: until one has had such a definition,
     /// no card in play need be asked. Once true it stays true, as asking a card that has none costs only time.
     /// </summary>
-    internal bool CardsMayReact => _seldom.CardsMayReact;
+    internal bool CardsMayReact => Rare.CardsMayReact;
 
     /// <summary>The definitions from which cards can be created during the game, by their text ids.</summary>
-    public ImmutableSortedDictionary<string, CardDef> StringDefMap => _seldom.StringDefMap;
+    public ImmutableSortedDictionary<string, CardDef> StringDefMap => Rare.StringDefMap;
 
     /// <summary>Targets that effects have saved under a name.</summary>
-    public ImmutableSortedDictionary<string, ImmutableArray<CardId>> TargetsMap => _seldom.TargetsMap;
+    public ImmutableSortedDictionary<string, ImmutableArray<CardId>> TargetsMap => Rare.TargetsMap;
 
-    public CardStateMap CardStateMap { get; private init; }
-    public LocationMap CardLocMap { get; private init; }
-    public BhAbilityTMap BhAbilityStateMap { get; private init; }
-    public EffectQueueMap EffectQueueMap { get; private init; }
+    public CardStateMap CardStateMap => Read(_cardStates);
+    public LocationMap CardLocMap => Read(_cardLocs);
+    public BhAbilityTMap BhAbilityStateMap => Read(_abilityStates);
+    public EffectQueueMap EffectQueueMap => Read(_queues);
 
     /// <summary>A scenario's effects, served whenever the current player's own queue is empty.</summary>
-    public ImmutableQueue<EffectQueueItem> CustomQueue => _seldom.CustomQueue;
+    public ImmutableQueue<EffectQueueItem> CustomQueue => Rare.CustomQueue;
 
-    public IdMap<PlayerId, PlayerState> PlayerStates { get; private init; }
-    public PlayerId CurrentPlayerId => _seldom.CurrentPlayerId;
-    public PlayerId? WinnerId => _seldom.WinnerId;
-    public ImmutableRandom Random => _seldom.Random;
-    public ImmutableArray<string> CampaignFlags => _seldom.CampaignFlags;
-    public ImmutableSortedDictionary<string, string> CampaignDict => _seldom.CampaignDict;
-    public ImmutableSortedDictionary<string, int> Counters => _seldom.Counters;
-    public GameEndReason GameEndReason => _seldom.GameEndReason;
-    public GameLog LogEntries { get; private init; }
-    public int TradeRowLength => _seldom.TradeRowLength;
-    public int FireGemCounter => _seldom.FireGemCounter;
-    public bool MarketRefillEnabled => _seldom.MarketRefillEnabled;
+    public IdMap<PlayerId, PlayerState> PlayerStates => Read(_players);
+    public PlayerId CurrentPlayerId => Rare.CurrentPlayerId;
+    public PlayerId? WinnerId => Rare.WinnerId;
+    public ImmutableRandom Random => Rare.Random;
+    public ImmutableArray<string> CampaignFlags => Rare.CampaignFlags;
+    public ImmutableSortedDictionary<string, string> CampaignDict => Rare.CampaignDict;
+    public ImmutableSortedDictionary<string, int> Counters => Rare.Counters;
+    public GameEndReason GameEndReason => Rare.GameEndReason;
+    public GameLog LogEntries => Read(_log);
+    public int TradeRowLength => Rare.TradeRowLength;
+    public int FireGemCounter => Rare.FireGemCounter;
+    public bool MarketRefillEnabled => Rare.MarketRefillEnabled;
 
     /// <summary>The version of the rules content. A game without one plays by the newest rules.</summary>
-    public int? RulesVersion => _seldom.RulesVersion;
+    public int? RulesVersion => Rare.RulesVersion;
 
     /// <summary>A copy in which the given values are replaced. It cannot clear an optional value.</summary>
     public GameState With(
@@ -99,48 +115,127 @@ public sealed partial class GameState
         ImmutableArray<string>? campaignFlags = null,
         ImmutableSortedDictionary<string, string>? campaignDict = null,
         bool? marketRefillEnabled = null,
-        int? rulesVersion = null) =>
-        new(this, new Seldom(
+        int? rulesVersion = null)
+    {
+        var seldom = new Seldom(
             ai ?? Ai, timeoutAi ?? TimeoutAi, cardDefMap ?? CardDefMap, stringDefMap ?? StringDefMap,
             targetsMap ?? TargetsMap, customQueue ?? CustomQueue, currentPlayerId ?? CurrentPlayerId,
             winnerId ?? WinnerId, random ?? Random, campaignFlags ?? CampaignFlags, campaignDict ?? CampaignDict,
             counters ?? Counters, endReason ?? GameEndReason, tradeRowLength ?? TradeRowLength,
             fireGemCounter ?? FireGemCounter, marketRefillEnabled ?? MarketRefillEnabled, rulesVersion ?? RulesVersion,
-            CardsMayReact || (cardDefMap is { } defs && AnyReacts(defs))))
-        {
-            CardStateMap = cardStateMap ?? CardStateMap,
-            CardLocMap = cardLocs ?? CardLocMap,
-            BhAbilityStateMap = bhAbilityStateMap ?? BhAbilityStateMap,
-            EffectQueueMap = effectQueueMap ?? EffectQueueMap,
-            PlayerStates = playerStates ?? PlayerStates,
-            LogEntries = logEntries ?? LogEntries,
-        };
+            CardsMayReact || (cardDefMap is { } defs && AnyReacts(defs)));
+        var next = Writable();
+        next._seldom = seldom;
+        next._cardStates = cardStateMap ?? next._cardStates;
+        next._cardLocs = cardLocs ?? next._cardLocs;
+        next._abilityStates = bhAbilityStateMap ?? next._abilityStates;
+        next._queues = effectQueueMap ?? next._queues;
+        next._players = playerStates ?? next._players;
+        next._log = logEntries ?? next._log;
+        return next;
+    }
 
     /// <summary>A copy with these definitions, in which the given one is the only one that may be new.</summary>
-    internal GameState WithCardDefs(IdMap<CardId, CardDef> defs, CardDef changed, LocationMap? cardLocs = null) =>
-        new(this, _seldom with { CardDefMap = defs, CardsMayReact = CardsMayReact || changed.Reacts })
-        {
-            CardLocMap = cardLocs ?? CardLocMap,
-        };
+    internal GameState WithCardDefs(IdMap<CardId, CardDef> defs, CardDef changed, LocationMap? cardLocs = null)
+    {
+        var seldom = Rare with { CardDefMap = defs, CardsMayReact = CardsMayReact || changed.Reacts };
+        var next = Writable();
+        (next._seldom, next._cardLocs) = (seldom, cardLocs ?? next._cardLocs);
+        return next;
+    }
 
-    public GameState WithCardState(CardId card, CardState cardState) =>
-        cardState == GetCardState(card) ? this : new(this) { CardStateMap = CardStateMap.Set(card, cardState) };
+    public GameState WithCardState(CardId card, CardState cardState)
+    {
+        if (cardState == GetCardState(card)) return this;
 
-    public GameState WithLocations(LocationMap locations) => new(this) { CardLocMap = locations };
+        var states = CardStateMap.Set(card, cardState);
+        var next = Writable();
+        next._cardStates = states;
+        return next;
+    }
 
-    public GameState WithAbilityStates(BhAbilityTMap states) =>
-        states == BhAbilityStateMap ? this : new(this) { BhAbilityStateMap = states };
+    public GameState WithLocations(LocationMap locations)
+    {
+        PageOwner.ThrowIfStale(this);
+        var next = Writable();
+        next._cardLocs = locations;
+        return next;
+    }
 
-    public GameState WithQueue(PlayerId pid, ImmutableArrayQueue<EffectQueueItem> queue) =>
-        queue == EffectQueueMap.Get(pid) ? this : new(this) { EffectQueueMap = EffectQueueMap.Set(pid, queue) };
+    public GameState WithAbilityStates(BhAbilityTMap states)
+    {
+        if (states == BhAbilityStateMap) return this;
 
-    public GameState WithPlayer(PlayerId pid, PlayerState player) =>
-        player == PlayerStates.Find(pid) ? this : new(this) { PlayerStates = PlayerStates.SetItem(pid, player) };
+        var next = Writable();
+        next._abilityStates = states;
+        return next;
+    }
+
+    public GameState WithQueue(PlayerId pid, ImmutableArrayQueue<EffectQueueItem> queue)
+    {
+        if (queue == EffectQueueMap.Get(pid)) return this;
+
+        var queues = EffectQueueMap.Set(pid, queue);
+        var next = Writable();
+        next._queues = queues;
+        return next;
+    }
+
+    public GameState WithPlayer(PlayerId pid, PlayerState player)
+    {
+        if (player == PlayerStates.Find(pid)) return this;
+
+        var players = PlayerStates.SetItem(pid, player);
+        var next = Writable();
+        next._players = players;
+        return next;
+    }
 
     /// <summary>A new state for a change that was written in place into what this one holds.</summary>
-    internal GameState Renewed() => new(this);
+    internal GameState Renewed() => Writable();
 
-    public GameState AddLog(LogText text) => new(this) { LogEntries = LogEntries.Add(text) };
+    public GameState AddLog(LogText text)
+    {
+        var log = LogEntries.Add(text);
+        var next = Writable();
+        next._log = log;
+        return next;
+    }
+
+    /// <summary>
+    /// The state to change: this one itself, when it is the newest state that the quiet move under way made, or else
+    /// a copy, which becomes that move's newest. The tests' check always copies, and marks this state stale when it
+    /// could have been written.
+    /// </summary>
+    private GameState Writable()
+    {
+        var owner = PageOwner.Current;
+        if (owner is null) return new(this);
+
+        if (ReferenceEquals(owner.State, this))
+        {
+            if (PageOwner.MayWrite(owner, owner))
+            {
+                _standardInput = null;
+                Writes++;
+                return this;
+            }
+
+            PageOwner.WroteOver(owner, this);
+        }
+
+        var copy = new GameState(this);
+        owner.State = copy;
+        return copy;
+    }
+
+    /// <summary>In the tests' check: a value of this state, unless a later change could have written over it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private T Read<T>(T value)
+    {
+        PageOwner.ThrowIfStale(this);
+        return value;
+    }
 
     /// <summary>What the current player may do in a normal turn, worked out once for this state.</summary>
     internal StandardInput StandardInputOnce(Func<GameState, StandardInput> work) => _standardInput ??= work(this);
@@ -169,7 +264,7 @@ public sealed partial class GameState
         TextMap.Empty<string>(), TextMap.Empty<int>(), GameEndReason.InProgress, TradeRowLength: 5, FireGemCounter: 2,
         MarketRefillEnabled: true, RulesVersion: null, CardsMayReact: false);
 
-    /// <summary>What most moves leave alone, kept apart so that the many copies of a move stay small.</summary>
+    /// <summary>What most moves leave alone, kept apart so that the many states of a move stay small.</summary>
     private sealed record Seldom(
         IAi Ai,
         IAi TimeoutAi,

@@ -157,6 +157,33 @@ public class CollectionTests
     }
 
     [Fact]
+    public void Within_a_quiet_move_a_state_passed_on_the_way_may_not_be_read_after_a_later_change_unless_it_was_kept()
+    {
+        // With the check on, no state is written in place either, and a read of one that would have been fails.
+        var before = new GameState().AddLog("a");
+
+        using (PageOwner.Begin())
+        {
+            var first = before.AddLog("b");
+            var second = first.AddLog("c");
+
+            Assert.Throws<InvalidOperationException>(() => first.LogEntries);
+            Assert.Throws<InvalidOperationException>(() => first.CurrentPlayerId);
+            Assert.Throws<InvalidOperationException>(() => first.WithLocations(LocationMap.Empty));
+
+            PageOwner.Renew();
+            var third = second.SetCounter("x", 1);
+            PageOwner.KeepQueues();
+            var fourth = third.AddLog("d");
+
+            Assert.Equal((3, 0, 1), (second.LogEntries.Count, second.GetCounter("x"), third.GetCounter("x")));
+            Assert.Equal((3, 4), (third.LogEntries.Count, fourth.LogEntries.Count));
+        }
+
+        Assert.Equal("a", Assert.Single(before.LogEntries));
+    }
+
+    [Fact]
     public void An_option_holds_any_value_but_null()
     {
         Assert.Equal("Some 3", (from a in Option.Some(0) from b in Option.Some(3) select a + b).ToString());

@@ -72,9 +72,10 @@ public sealed record SpendDamageEffect : TargetedEffect
 
         var state = exec.State;
         var left = Damage.Execute(state, EffectContext.Empty) - AttackLogic.GetCardHp(state, target);
+        var controller = left > 0 ? state.GetCardController(context.EffectSource) : null;
         exec = Effect.Execute(exec, context, [target]);
-        return left > 0 && state.GetCardController(context.EffectSource) is { } controller
-            ? exec.PushEffect(controller, Offer(new IntConst(left), Selector, Tags), context)
+        return controller is { } spender
+            ? exec.PushEffect(spender, Offer(new IntConst(left), Selector, Tags), context)
             : exec;
     }
 

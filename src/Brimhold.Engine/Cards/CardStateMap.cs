@@ -30,8 +30,13 @@ public sealed class CardStateMap
             _ => _withLinkedSlots,
         };
         var gained = _withExtraAbilities + Gains(state) - Gains(old);
-        var holders = old.Slots.IsEmpty == state.Slots.IsEmpty ? Holders : Holders.With(card, !state.Slots.IsEmpty);
-        return new(RawMap.SetItem(card, state), linked, gained, holders);
+        var holdsAsBefore = old.Slots.IsEmpty == state.Slots.IsEmpty;
+        var map = RawMap.SetItem(card, state);
+        // A map that a quiet move writes in place is the one this already holds.
+        return ReferenceEquals(map, RawMap) && linked == _withLinkedSlots && gained == _withExtraAbilities
+            && holdsAsBefore
+            ? this
+            : new(map, linked, gained, holdsAsBefore ? Holders : Holders.With(card, !state.Slots.IsEmpty));
     }
 
     /// <summary>The abilities that the card's slots give it, found without a look-up in a game where none do.</summary>

@@ -13,7 +13,8 @@ public interface INumberedId<TSelf> where TSelf : struct, INumberedId<TSelf>
 
 /// <summary>
 /// A persistent dictionary over numbered ids, enumerated in ascending order. Values lie in pages, so that a
-/// look-up is two array reads and a change copies one page.
+/// look-up is two array reads and a change copies one page. Within a quiet move, a map that the move made is
+/// changed in place, as are the pages it copied.
 /// </summary>
 public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
     where TId : struct, INumberedId<TId>
@@ -24,17 +25,17 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
 
     public static readonly IdMap<TId, TValue> Empty = new([], 0);
 
-    private readonly Page[] _pages;
+    private Page[] _pages;
 
-    // The move that copied the page array, and the pages it copied (one bit each, for the first 64), which it may
-    // write in place while it lasts.
+    // The move that made this map and copied its page array, and the pages it copied (one bit each, for the first
+    // 64), which it may write in place while it lasts.
     private readonly PageOwner? _owner;
-    private readonly ulong _ownedPages;
+    private ulong _ownedPages;
 
     private IdMap(Page[] pages, int count, PageOwner? owner = null, ulong ownedPages = 0) =>
         (_pages, Count, _owner, _ownedPages) = (pages, count, owner, ownedPages);
 
-    public int Count { get; }
+    public int Count { get; private set; }
 
     /// <summary>The highest number in use, or 0 when there is none.</summary>
     public int HighestNumber => Count == 0 ? 0 : ((_pages.Length - 1) << PageBits) + _pages[^1].Cells!.Length - 1;
@@ -70,12 +71,13 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
         var owner = PageOwner.Current;
         if (PageOwner.MayWrite(_owner, owner))
         {
-            var ownPages = page < _pages.Length ? _pages : GrownCopy(_pages, page);
-            var ownCells = (_ownedPages & bit) != 0 && ownPages[page].Cells!.Length > cell
-                ? ownPages[page].Cells!
-                : CopyPage(ownPages, page, cell);
+            if (page >= _pages.Length) _pages = GrownCopy(_pages, page);
+            var ownCells = (_ownedPages & bit) != 0 && _pages[page].Cells!.Length > cell
+                ? _pages[page].Cells!
+                : CopyPage(_pages, page, cell);
             ownCells[cell] = new Cell(value);
-            return new(ownPages, count, _owner, _ownedPages | bit);
+            (Count, _ownedPages) = (count, _ownedPages | bit);
+            return this;
         }
 
         PageOwner.WroteOver(_owner, _pages);

@@ -68,8 +68,7 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
         var (page, cell) = (key.IntValue >> PageBits, key.IntValue & PageMask);
         var count = old is null ? Count + 1 : Count;
         var bit = page < 64 ? 1UL << page : 0;
-        var owner = PageOwner.Current;
-        if (PageOwner.MayWrite(_owner, owner))
+        if (PageOwner.MayWrite(_owner))
         {
             if (page >= _pages.Length) _pages = GrownCopy(_pages, page);
             var ownCells = (_ownedPages & bit) != 0 && _pages[page].Cells!.Length > cell
@@ -80,6 +79,7 @@ public sealed class IdMap<TId, TValue> : IReadOnlyDictionary<TId, TValue>
             return this;
         }
 
+        var owner = PageOwner.Current;
         PageOwner.WroteOver(_owner, _pages);
         var pages = GrownCopy(_pages, page);
         CopyPage(pages, page, cell)[cell] = new Cell(value);

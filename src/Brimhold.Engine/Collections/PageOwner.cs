@@ -37,10 +37,17 @@ internal sealed class PageOwner
     /// <summary>The newest state that this owner made, which the move's next change writes in place.</summary>
     internal object? State { get; set; }
 
+    /// <summary>
+    /// Whether this is still the owner of its thread's move. One that has been replaced owns nothing any more, so what
+    /// it made can tell whether it may be written without asking the thread.
+    /// </summary>
+    internal bool IsLive { get; private set; } = true;
+
     /// <summary>Gives this thread a new owner until the scope ends, and the enclosing move a new one after.</summary>
     public static Scope Begin()
     {
         var outer = t_current;
+        outer?.Retire();
         t_current = new();
         return new(outer is not null);
     }
@@ -48,7 +55,10 @@ internal sealed class PageOwner
     /// <summary>Freezes every page copied so far, for a rule that keeps the present state to read later.</summary>
     public static void Renew()
     {
-        if (t_current is not null) t_current = new();
+        if (t_current is not { } current) return;
+
+        current.Retire();
+        t_current = new();
     }
 
     /// <summary>
@@ -59,6 +69,9 @@ internal sealed class PageOwner
     {
         if (t_current is not null) (t_current.Queues, t_current.State) = (null, null);
     }
+
+    /// <summary>Whether what the owner made may be written in place: while it lasts, not in the tests' check.</summary>
+    public static bool MayWrite(PageOwner? owner) => !ChecksKeptStates && owner is { IsLive: true };
 
     /// <summary>
     /// Whether the current owner, which the caller has asked for once (the thread's own slot is costly to reach), may
@@ -93,6 +106,12 @@ internal sealed class PageOwner
     /// <summary>Ends a move's ownership, and gives the enclosing move a new owner.</summary>
     public readonly ref struct Scope(bool hadOuter)
     {
-        public void Dispose() => t_current = hadOuter ? new() : null;
+        public void Dispose()
+        {
+            t_current?.Retire();
+            t_current = hadOuter ? new() : null;
+        }
     }
+
+    private void Retire() => (IsLive, State, Queues) = (false, null, null);
 }

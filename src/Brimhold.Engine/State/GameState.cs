@@ -21,6 +21,12 @@ public sealed partial class GameState
     private IdMap<PlayerId, PlayerState> _players;
     private GameLog _log;
 
+    // The quiet move that made this state, which writes it in place while it is the newest that the move made.
+    private PageOwner? _owner;
+
+    // Whether the rare values are this state's own, made by a change of the quiet move whose newest state it is.
+    private bool _ownsRare;
+
     // Worked out when first asked, and forgotten when the state is written in place.
     private StandardInput? _standardInput;
 
@@ -46,6 +52,9 @@ public sealed partial class GameState
     internal int Writes { get; private set; }
 
     private Seldom Rare => Read(_seldom);
+
+    // An owner that has been replaced holds no state, so this needs no look-up of the thread's owner.
+    private bool IsNewest => _owner is { } owner && ReferenceEquals(owner.State, this);
 
     /// <summary>Plays the turns of the players marked as AI.</summary>
     public IAi Ai => Rare.Ai;
@@ -117,15 +126,27 @@ public sealed partial class GameState
         bool? marketRefillEnabled = null,
         int? rulesVersion = null)
     {
-        var seldom = new Seldom(
-            ai ?? Ai, timeoutAi ?? TimeoutAi, cardDefMap ?? CardDefMap, stringDefMap ?? StringDefMap,
-            targetsMap ?? TargetsMap, customQueue ?? CustomQueue, currentPlayerId ?? CurrentPlayerId,
-            winnerId ?? WinnerId, random ?? Random, campaignFlags ?? CampaignFlags, campaignDict ?? CampaignDict,
-            counters ?? Counters, endReason ?? GameEndReason, tradeRowLength ?? TradeRowLength,
-            fireGemCounter ?? FireGemCounter, marketRefillEnabled ?? MarketRefillEnabled, rulesVersion ?? RulesVersion,
-            CardsMayReact || (cardDefMap is { } defs && AnyReacts(defs)));
+        var reacts = CardsMayReact || (cardDefMap is { } defs && AnyReacts(defs));
         var next = Writable();
-        next._seldom = seldom;
+        var rare = next.OwnRare();
+        if (ai is not null) rare.Ai = ai;
+        if (timeoutAi is not null) rare.TimeoutAi = timeoutAi;
+        if (cardDefMap is not null) rare.CardDefMap = cardDefMap;
+        if (stringDefMap is not null) rare.StringDefMap = stringDefMap;
+        if (targetsMap is not null) rare.TargetsMap = targetsMap;
+        if (customQueue is not null) rare.CustomQueue = customQueue;
+        if (currentPlayerId is { } current) rare.CurrentPlayerId = current;
+        if (winnerId is not null) rare.WinnerId = winnerId;
+        if (random is not null) rare.Random = random;
+        if (campaignFlags is { } flags) rare.CampaignFlags = flags;
+        if (campaignDict is not null) rare.CampaignDict = campaignDict;
+        if (counters is not null) rare.Counters = counters;
+        if (endReason is { } reason) rare.GameEndReason = reason;
+        if (tradeRowLength is { } rowLength) rare.TradeRowLength = rowLength;
+        if (fireGemCounter is { } gems) rare.FireGemCounter = gems;
+        if (marketRefillEnabled is { } refill) rare.MarketRefillEnabled = refill;
+        if (rulesVersion is not null) rare.RulesVersion = rulesVersion;
+        rare.CardsMayReact = reacts;
         next._cardStates = cardStateMap ?? next._cardStates;
         next._cardLocs = cardLocs ?? next._cardLocs;
         next._abilityStates = bhAbilityStateMap ?? next._abilityStates;
@@ -138,9 +159,10 @@ public sealed partial class GameState
     /// <summary>A copy with these definitions, in which the given one is the only one that may be new.</summary>
     internal GameState WithCardDefs(IdMap<CardId, CardDef> defs, CardDef changed, LocationMap? cardLocs = null)
     {
-        var seldom = Rare with { CardDefMap = defs, CardsMayReact = CardsMayReact || changed.Reacts };
+        var reacts = CardsMayReact || changed.Reacts;
         var next = Writable();
-        (next._seldom, next._cardLocs) = (seldom, cardLocs ?? next._cardLocs);
+        var rare = next.OwnRare();
+        (rare.CardDefMap, rare.CardsMayReact, next._cardLocs) = (defs, reacts, cardLocs ?? next._cardLocs);
         return next;
     }
 
@@ -209,24 +231,35 @@ public sealed partial class GameState
     /// </summary>
     private GameState Writable()
     {
-        var owner = PageOwner.Current;
-        if (owner is null) return new(this);
-
-        if (ReferenceEquals(owner.State, this))
+        if (IsNewest)
         {
-            if (PageOwner.MayWrite(owner, owner))
+            if (PageOwner.MayWrite(_owner))
             {
                 _standardInput = null;
                 Writes++;
                 return this;
             }
 
-            PageOwner.WroteOver(owner, this);
+            PageOwner.WroteOver(_owner, this);
         }
 
-        var copy = new GameState(this);
-        owner.State = copy;
+        var owner = PageOwner.Current;
+        var copy = new GameState(this) { _owner = owner };
+        if (owner is not null) owner.State = copy;
         return copy;
+    }
+
+    /// <summary>
+    /// The rarely changed values to write: this state's own, when a change of the move made them for it, or else a
+    /// copy, which is its own from then on if the state is the newest of a quiet move.
+    /// </summary>
+    private Seldom OwnRare()
+    {
+        if (_ownsRare) return _seldom;
+
+        _seldom = _seldom with { };
+        _ownsRare = IsNewest;
+        return _seldom;
     }
 
     /// <summary>In the tests' check: a value of this state, unless a later change could have written over it.</summary>
@@ -258,32 +291,53 @@ public sealed partial class GameState
 
     public GameState SetMarketRefill(bool enabled) => With(marketRefillEnabled: enabled);
 
-    private static readonly Seldom Blank = new(
-        new NoAi(), new NoAi(), IdMap<CardId, CardDef>.Empty, TextMap.Empty<CardDef>(),
-        TextMap.Empty<ImmutableArray<CardId>>(), [], PlayerId.P1, WinnerId: null, ImmutableRandom.NewRandom(), [],
-        TextMap.Empty<string>(), TextMap.Empty<int>(), GameEndReason.InProgress, TradeRowLength: 5, FireGemCounter: 2,
-        MarketRefillEnabled: true, RulesVersion: null, CardsMayReact: false);
+    private static readonly Seldom Blank = new()
+    {
+        Ai = new NoAi(),
+        TimeoutAi = new NoAi(),
+        CardDefMap = IdMap<CardId, CardDef>.Empty,
+        StringDefMap = TextMap.Empty<CardDef>(),
+        TargetsMap = TextMap.Empty<ImmutableArray<CardId>>(),
+        CustomQueue = [],
+        CurrentPlayerId = PlayerId.P1,
+        WinnerId = null,
+        Random = ImmutableRandom.NewRandom(),
+        CampaignFlags = [],
+        CampaignDict = TextMap.Empty<string>(),
+        Counters = TextMap.Empty<int>(),
+        GameEndReason = GameEndReason.InProgress,
+        TradeRowLength = 5,
+        FireGemCounter = 2,
+        MarketRefillEnabled = true,
+        RulesVersion = null,
+        CardsMayReact = false,
+    };
 
-    /// <summary>What most moves leave alone, kept apart so that the many states of a move stay small.</summary>
-    private sealed record Seldom(
-        IAi Ai,
-        IAi TimeoutAi,
-        IdMap<CardId, CardDef> CardDefMap,
-        ImmutableSortedDictionary<string, CardDef> StringDefMap,
-        ImmutableSortedDictionary<string, ImmutableArray<CardId>> TargetsMap,
-        ImmutableQueue<EffectQueueItem> CustomQueue,
-        PlayerId CurrentPlayerId,
-        PlayerId? WinnerId,
-        ImmutableRandom Random,
-        ImmutableArray<string> CampaignFlags,
-        ImmutableSortedDictionary<string, string> CampaignDict,
-        ImmutableSortedDictionary<string, int> Counters,
-        GameEndReason GameEndReason,
-        int TradeRowLength,
-        int FireGemCounter,
-        bool MarketRefillEnabled,
-        int? RulesVersion,
-        bool CardsMayReact);
+    /// <summary>
+    /// What most moves leave alone, kept apart so that the states of a move stay small. Only the state that copied it
+    /// writes it, and only while that state is the newest of a quiet move.
+    /// </summary>
+    private sealed record Seldom
+    {
+        public required IAi Ai { get; set; }
+        public required IAi TimeoutAi { get; set; }
+        public required IdMap<CardId, CardDef> CardDefMap { get; set; }
+        public required ImmutableSortedDictionary<string, CardDef> StringDefMap { get; set; }
+        public required ImmutableSortedDictionary<string, ImmutableArray<CardId>> TargetsMap { get; set; }
+        public required ImmutableQueue<EffectQueueItem> CustomQueue { get; set; }
+        public required PlayerId CurrentPlayerId { get; set; }
+        public required PlayerId? WinnerId { get; set; }
+        public required ImmutableRandom Random { get; set; }
+        public required ImmutableArray<string> CampaignFlags { get; set; }
+        public required ImmutableSortedDictionary<string, string> CampaignDict { get; set; }
+        public required ImmutableSortedDictionary<string, int> Counters { get; set; }
+        public required GameEndReason GameEndReason { get; set; }
+        public required int TradeRowLength { get; set; }
+        public required int FireGemCounter { get; set; }
+        public required bool MarketRefillEnabled { get; set; }
+        public required int? RulesVersion { get; set; }
+        public required bool CardsMayReact { get; set; }
+    }
 
     private static bool AnyReacts(IdMap<CardId, CardDef> defs)
     {

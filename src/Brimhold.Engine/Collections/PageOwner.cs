@@ -80,11 +80,13 @@ internal sealed class PageOwner
     public static bool MayWrite(PageOwner? owner, PageOwner? current) =>
         !ChecksKeptStates && owner is not null && ReferenceEquals(owner, current);
 
-    /// <summary>In the tests' check: marks pages that the write just made would have changed in place.</summary>
+    /// <summary>
+    /// In the tests' check: marks pages that the write just made would have changed in place. What a move made is
+    /// written in place by a change on any thread while the move lasts, so a live owner is enough.
+    /// </summary>
     public static void WroteOver(PageOwner? owner, object pages)
     {
-        if (ChecksKeptStates && owner is not null && ReferenceEquals(owner, t_current))
-            Stale.AddOrUpdate(pages, Environment.StackTrace);
+        if (ChecksKeptStates && owner is { IsLive: true }) Stale.AddOrUpdate(pages, Environment.StackTrace);
     }
 
     /// <summary>In the tests' check: fails when the pages belong to a state that a later change wrote over.</summary>

@@ -184,6 +184,22 @@ public class CollectionTests
     }
 
     [Fact]
+    public void What_a_move_made_and_another_thread_changed_while_the_move_lasts_may_not_be_read_after()
+    {
+        // Whatever a live move made is written in place by a change on any thread, so the check must see it too.
+        using (PageOwner.Begin())
+        {
+            var (state, map) = (new GameState().AddLog("a"), IdMap<CardId, string>.Empty.SetItem(new(1), "a"));
+            var elsewhere = new Thread(() => _ = (state.AddLog("b"), map.SetItem(new(1), "b")));
+            elsewhere.Start();
+            elsewhere.Join();
+
+            Assert.Throws<InvalidOperationException>(() => state.LogEntries);
+            Assert.Throws<InvalidOperationException>(() => map.Find(new(1)));
+        }
+    }
+
+    [Fact]
     public void An_option_holds_any_value_but_null()
     {
         Assert.Equal("Some 3", (from a in Option.Some(0) from b in Option.Some(3) select a + b).ToString());

@@ -56,6 +56,30 @@ public sealed class KeptStateTests
         Assert.All(seen, step => Assert.Equal(step.Then, Snapshot(step.State)));
     }
 
+    [Fact]
+    public void A_change_that_a_quiet_move_writes_into_its_newest_state_counts_as_a_change()
+    {
+        List<bool> changed = [];
+        var probe = new FuncEffect
+        {
+            Description = "probe",
+            Func = exec =>
+            {
+                var once = exec.With(state => state.SetCounter("probe", 1));
+                var twice = once.With(state => state.SetCounter("probe", 2));
+                changed.Add(twice.HasChangedSince(once));
+                return twice;
+            },
+        };
+        // It waits for the next player, whose turn the move starts.
+        var start = SampleGame.Start(3).State;
+        var queued = GameExec.Quiet(start).PushEffect(start.OppPlayerId, probe, EffectContext.Empty).State;
+
+        var after = queued.ExecuteMove(new EndTurnMove());
+
+        Assert.Equal((true, 2), (Assert.Single(changed), after.GetCounter("probe")));
+    }
+
     private static string Snapshot(GameState state) =>
         JsonConvert.SerializeObject(SerializeLogic.Save(state), SerializeLogic.JsonSettings);
 }

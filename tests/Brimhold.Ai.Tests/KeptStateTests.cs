@@ -60,25 +60,48 @@ public sealed class KeptStateTests
     public void A_change_that_a_quiet_move_writes_into_its_newest_state_counts_as_a_change()
     {
         List<bool> changed = [];
-        var probe = new FuncEffect
+        var after = AtNextTurn(exec =>
         {
-            Description = "probe",
-            Func = exec =>
-            {
-                var once = exec.With(state => state.SetCounter("probe", 1));
-                var twice = once.With(state => state.SetCounter("probe", 2));
-                changed.Add(twice.HasChangedSince(once));
-                return twice;
-            },
-        };
-        // It waits for the next player, whose turn the move starts.
-        var start = SampleGame.Start(3).State;
-        var queued = GameExec.Quiet(start).PushEffect(start.OppPlayerId, probe, EffectContext.Empty).State;
-
-        var after = queued.ExecuteMove(new EndTurnMove());
+            var once = exec.With(state => state.SetCounter("probe", 1));
+            var twice = once.With(state => state.SetCounter("probe", 2));
+            changed.Add(twice.HasChangedSince(once));
+            return twice;
+        });
 
         Assert.Equal((true, 2), (Assert.Single(changed), after.GetCounter("probe")));
     }
+
+    [Fact]
+    public void What_a_player_may_do_is_worked_out_again_for_a_state_that_a_quiet_move_wrote_in_place()
+    {
+        List<(int Poor, int Rich)> buyable = [];
+        AtNextTurn(exec =>
+        {
+            // With nothing left to resolve, the player may play, buy and attack.
+            var player = exec.State.CurrentPlayerId;
+            var poor = exec.With(state => state.WithQueue(player, ImmutableTwoStack<EffectQueueItem>.Empty))
+                .SetPlayerVar(player, PlayerVar.Gold, 0);
+            var poorCount = Buyable(poor.State);
+            var rich = poor.SetPlayerVar(player, PlayerVar.Gold, 99);
+            buyable.Add((poorCount, Buyable(rich.State)));
+            return rich;
+        });
+
+        var (poorBuys, richBuys) = Assert.Single(buyable);
+        Assert.True(richBuys > poorBuys, $"{richBuys} cards to buy with gold to spare, {poorBuys} with none");
+    }
+
+    /// <summary>Runs the step within the quiet move that ends the first turn, as the next player's turn starts.</summary>
+    private static GameState AtNextTurn(Func<GameExec, GameExec> step)
+    {
+        var start = SampleGame.Start(3).State;
+        var probe = new FuncEffect { Func = step, Description = "probe" };
+        return GameExec.Quiet(start).PushEffect(start.OppPlayerId, probe, EffectContext.Empty).State
+            .ExecuteMove(new EndTurnMove());
+    }
+
+    private static int Buyable(GameState state) =>
+        state.GetInput(state.CurrentPlayerId) is StandardInput input ? input.BuyableCards.Length : -1;
 
     private static string Snapshot(GameState state) =>
         JsonConvert.SerializeObject(SerializeLogic.Save(state), SerializeLogic.JsonSettings);

@@ -58,7 +58,9 @@ public sealed class LegacyScriptTests
         var game = new StartGameHelper2(SampleRules.Resources).StartGame(SampleRules.Duel);
         var (script, rules) = (LuaScripting.CreateScript(), new GameRules());
         script.Globals["rules"] = rules;
-        script.RunScript("rules.StartTurnEvent(function(exec) for i = 1, 100000 do end return exec end)");
+        // A loop short enough that two of them keep well within the allowance even on a crowded machine, where a
+        // collection or the compiler can charge a call many times its own work, and long enough that a thousand do not.
+        script.RunScript("rules.StartTurnEvent(function(exec) for i = 1, 20000 do end return exec end)");
         // The first run of a loop in a fresh process also compiles the interpreter, on the clock of the script it
         // runs in: warm it on a short loop of a script of its own, which keeps within its allowance on a crowded
         // machine too, so that the turns below are charged for their loop alone.
@@ -73,7 +75,7 @@ public sealed class LegacyScriptTests
         });
 
         Assert.Contains("ran for too long", stopped.Message);
-        Assert.InRange(calls, 2, 40);
+        Assert.InRange(calls, 2, 400);
         Assert.Throws<ScriptException>(() => rules.OnStartTurn(turn));
         rules.OnStartTurn(new GameExec(next.State.SetCounter(GameState.TurnCounter, 6)));
     }

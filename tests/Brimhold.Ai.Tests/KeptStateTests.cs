@@ -79,7 +79,7 @@ public sealed class KeptStateTests
         {
             // With nothing left to resolve, the player may play, buy and attack.
             var player = exec.State.CurrentPlayerId;
-            var poor = exec.With(state => state.WithQueue(player, ImmutableTwoStack<EffectQueueItem>.Empty))
+            var poor = exec.With(state => state.WithQueue(player, ImmutableArrayQueue<EffectQueueItem>.Empty))
                 .SetPlayerVar(player, PlayerVar.Gold, 0);
             var poorCount = Buyable(poor.State);
             var rich = poor.SetPlayerVar(player, PlayerVar.Gold, 99);
@@ -91,7 +91,9 @@ public sealed class KeptStateTests
         Assert.True(richBuys > poorBuys, $"{richBuys} cards to buy with gold to spare, {poorBuys} with none");
     }
 
-    /// <summary>Runs the step within the quiet move that ends the first turn, as the next player's turn starts.</summary>
+    /// <summary>
+    /// Runs the step within the quiet move that ends the first turn, as the next player's turn starts.
+    /// </summary>
     private static GameState AtNextTurn(Func<GameExec, GameExec> step)
     {
         var start = SampleGame.Start(3).State;

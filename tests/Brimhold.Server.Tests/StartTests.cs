@@ -59,11 +59,7 @@ public sealed class StartTests
     public async Task A_stored_start_names_its_versions_cards_and_sets_its_computer_players_up_when_they_play()
     {
         await using var server = await RunningServer.Start(Storage.Sqlite);
-        var table = await Table.Seat(server);
-        var id = await table.NewGame(server);
-        var game = (await server.Service<GameStore>().Find(id))!;
-        var referee = server.Service<GameReferee>();
-        var start = await referee.Start(game.ToHeader(), null);
+        var (_, _, game, referee, start) = await NewStart(server);
         var cards = referee.CardsOf(game.ToHeader().RulesVersion);
         var setUps = 0;
 
@@ -168,11 +164,7 @@ public sealed class StartTests
     public async Task A_computer_player_whose_set_up_fails_while_a_batch_is_judged_is_named_in_the_log()
     {
         await using var server = await RunningServer.Start(Storage.Sqlite);
-        var table = await Table.Seat(server);
-        var id = await table.NewGame(server);
-        var game = (await server.Service<GameStore>().Find(id))!;
-        var referee = server.Service<GameReferee>();
-        var start = await referee.Start(game.ToHeader(), null);
+        var (table, id, _, referee, start) = await NewStart(server);
         var mover = start.CurrentPlayerId == PlayerId.P1 ? table.First : table.Second;
         referee.Remember(id, 0, start.With(ai: new SetUpThatFails())
             .MutatePlayer(start.OppPlayerId, player => player.AddSlot(new(PlayerSlot.Ai))));
@@ -245,6 +237,17 @@ public sealed class StartTests
     }
 
     /// <summary>Every row of every table but the instances' beats, as text.</summary>
+    /// <summary>A new game of two seated players, and the state that its referee sets it up in.</summary>
+    private static async Task<(Table Table, Guid Id, StoredGame Game, GameReferee Referee, GameState Start)> NewStart(
+        RunningServer server)
+    {
+        var table = await Table.Seat(server);
+        var id = await table.NewGame(server);
+        var game = (await server.Service<GameStore>().Find(id))!;
+        var referee = server.Service<GameReferee>();
+        return (table, id, game, referee, await referee.Start(game.ToHeader(), null));
+    }
+
     private static Task<string> Everything(RunningServer server)
     {
         var database = server.Service<Database>();

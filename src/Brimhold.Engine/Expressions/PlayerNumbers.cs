@@ -51,7 +51,7 @@ public sealed record PlayerCustomValueExpression(PlayerExpression Player) : Play
 
 public sealed record GameStatsExpression(string StatKey, PlayerExpression Player) : PlayerIntExpression(Player)
 {
-    protected override int Read(PlayerState player) => player.GameStatistics.GetStat(StatKey);
+    protected override int Read(PlayerState player) => player.GetStat(StatKey);
 }
 
 public sealed record PlayerSlotsCount(PlayerExpression Player, string SlotKey) : PlayerIntExpression(Player)

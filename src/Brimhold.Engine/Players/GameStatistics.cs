@@ -42,31 +42,32 @@ public sealed class GameStatistics
     private static readonly FrozenDictionary<string, int> Positions =
         KnownKeys.Index().ToFrozenDictionary(key => key.Item, key => key.Index);
 
-    private Numbers _known;
-    private ImmutableSortedDictionary<string, int> _others = TextMap.Empty<int>();
+    private Tally _tally;
 
-    // The quiet move that made this copy, which may count in it in place while it lasts.
-    private PageOwner? _owner;
-
-    public GameStatistics() => Write(TurnsPlayedKey, DefaultOf(TurnsPlayedKey));
+    public GameStatistics() => _tally = Tally.Start();
 
     [JsonConstructor]
     public GameStatistics(IReadOnlyDictionary<string, int> values) : this()
     {
-        foreach (var (key, value) in values) Write(key, value);
+        foreach (var (key, value) in values) _tally.Write(key, value);
     }
 
-    private GameStatistics(GameStatistics source) => (_known, _others) = (source._known, source._others);
+    internal GameStatistics(Tally tally) => _tally = tally;
 
-    public IReadOnlyDictionary<string, int> Values => KnownKeys.Concat(_others.Keys).ToDictionary(key => key, GetStat);
+    public IReadOnlyDictionary<string, int> Values =>
+        KnownKeys.Concat(_tally.OtherKeys).ToDictionary(key => key, GetStat);
 
-    public int GetStat(string key)
+    /// <summary>The numbers themselves, which a player carries inline.</summary>
+    internal Tally Counts => _tally;
+
+    public int GetStat(string key) => _tally.Get(key);
+
+    public GameStatistics SetStat(string key, int value)
     {
-        PageOwner.ThrowIfStale(this);
-        return Positions.TryGetValue(key, out var position) ? _known[position] : _others[key];
+        var next = _tally;
+        next.Write(key, value);
+        return new(next);
     }
-
-    public GameStatistics SetStat(string key, int value) => new GameStatistics(this).Write(key, value);
 
     public GameStatistics AddToStat(string key, int delta) => AddToStats(delta, key);
 
@@ -75,9 +76,9 @@ public sealed class GameStatistics
     {
         if (delta == 0) return this;
 
-        var next = new GameStatistics(this);
+        var next = _tally;
         foreach (var key in keys) next.Add(key, delta);
-        return next;
+        return new(next);
     }
 
     /// <summary>Adds two counts to two statistics, in one new value.</summary>
@@ -85,54 +86,68 @@ public sealed class GameStatistics
     {
         if (delta == 0 || otherDelta == 0) return AddToStat(key, delta).AddToStat(otherKey, otherDelta);
 
-        var next = new GameStatistics(this);
+        var next = _tally;
         next.Add(key, delta);
         next.Add(otherKey, otherDelta);
-        return next;
+        return new(next);
     }
 
-    public GameStatistics ResetStat(string key) =>
-        Positions.ContainsKey(key) ? SetStat(key, DefaultOf(key)) : new(this) { _others = _others.Remove(key) };
-
-    /// <summary>Counts one more turn played, and forgets what was counted for this turn alone.</summary>
-    internal GameStatistics EndTurn()
+    public GameStatistics ResetStat(string key)
     {
-        var next = AddToStat(TurnsPlayedKey, 1);
-        next._known[Positions[DamageReceivedThisTurn]..].Clear();
-        return next;
-    }
-
-    /// <summary>
-    /// These statistics, when the quiet move of the given owner copied them itself, or else such a copy: either way
-    /// one for <see cref="Add"/>.
-    /// </summary>
-    internal GameStatistics Changing(PageOwner? owner)
-    {
-        if (PageOwner.MayWrite(_owner, owner)) return this;
-
-        var copy = new GameStatistics(this) { _owner = owner };
-        PageOwner.WroteOver(_owner, this);
-        return copy;
+        var next = _tally;
+        next.Reset(key);
+        return new(next);
     }
 
     private static int DefaultOf(string key) => key == TurnsPlayedKey ? 1 : 0;
 
     /// <summary>
-    /// Changes this object, like <see cref="Write"/>, finding a known key once rather than twice: so it is only for
-    /// one from <see cref="Changing"/>.
+    /// The numbers of the statistics as a value, so that a player holds them inline and a copy of the player copies
+    /// them with it, rather than needing an object of their own.
     /// </summary>
-    internal void Add(string key, int delta)
+    internal struct Tally
     {
-        if (Positions.TryGetValue(key, out var position)) _known[position] += delta;
-        else _others = _others.SetItem(key, _others[key] + delta);
-    }
+        private Numbers _known;
+        private ImmutableSortedDictionary<string, int> _others;
 
-    /// <summary>Changes this object, so it is only for one that nobody else has seen.</summary>
-    private GameStatistics Write(string key, int value)
-    {
-        if (Positions.TryGetValue(key, out var position)) _known[position] = value;
-        else _others = _others.SetItem(key, value);
-        return this;
+        public static Tally Start()
+        {
+            var tally = new Tally { _others = TextMap.Empty<int>() };
+            tally.Write(TurnsPlayedKey, DefaultOf(TurnsPlayedKey));
+            return tally;
+        }
+
+        public readonly IEnumerable<string> OtherKeys => _others.Keys;
+
+        public readonly int Get(string key) =>
+            Positions.TryGetValue(key, out var position) ? _known[position] : _others[key];
+
+        /// <summary>Adds to a statistic, finding a known key once rather than once to read it and again to write it.</summary>
+        public void Add(string key, int delta)
+        {
+            if (Positions.TryGetValue(key, out var position)) _known[position] += delta;
+            else _others = _others.SetItem(key, _others[key] + delta);
+        }
+
+        public void Write(string key, int value)
+        {
+            if (Positions.TryGetValue(key, out var position)) _known[position] = value;
+            else _others = _others.SetItem(key, value);
+        }
+
+        /// <summary>A known statistic goes back to where it starts; one of a script's own is forgotten.</summary>
+        public void Reset(string key)
+        {
+            if (Positions.ContainsKey(key)) Write(key, DefaultOf(key));
+            else _others = _others.Remove(key);
+        }
+
+        /// <summary>Counts one more turn played, and forgets what was counted for this turn alone.</summary>
+        public void EndTurn()
+        {
+            Add(TurnsPlayedKey, 1);
+            _known[Positions[DamageReceivedThisTurn]..].Clear();
+        }
     }
 
     [InlineArray(KnownKeyCount)]

@@ -16,7 +16,7 @@ public sealed class PlayerState
     private PageOwner? _owner;
 
     private int _health, _maxHealth, _armor, _gold, _combat, _discards, _displayDiscards, _toughness, _customValue;
-    private GameStatistics _statistics = null!;
+    private GameStatistics.Tally _statistics;
 
     [SetsRequiredMembers]
     public PlayerState(
@@ -32,16 +32,13 @@ public sealed class PlayerState
     }
 
     [JsonConstructor]
-    private PlayerState()
-    {
-    }
+    private PlayerState() => _statistics = GameStatistics.Tally.Start();
 
     [SetsRequiredMembers]
     private PlayerState(Seat seat, PlayerState numbers)
     {
         _seat = seat;
-        (Slots, GameStatistics, SelfSacrificedCards) =
-            (numbers.Slots, numbers._statistics, numbers.SelfSacrificedCards);
+        (Slots, _statistics, SelfSacrificedCards) = (numbers.Slots, numbers._statistics, numbers.SelfSacrificedCards);
         (_health, _maxHealth, _armor, _gold, _combat) =
             (numbers._health, numbers._maxHealth, numbers._armor, numbers._gold, numbers._combat);
         (_discards, _displayDiscards, _toughness, _customValue) =
@@ -81,10 +78,13 @@ public sealed class PlayerState
     public int Toughness { get => Read(_toughness); init => _toughness = value; }
     public int CustomValue { get => Read(_customValue); init => _customValue = value; }
 
-    public required GameStatistics GameStatistics
+    /// <summary>The statistics as they stand, as a value of their own; <see cref="GetStat"/> reads one alone.</summary>
+    /// <remarks>Each read makes a new value, so a stored player's statistics replace it rather than fill it in.</remarks>
+    [JsonProperty(ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    public GameStatistics GameStatistics
     {
-        get => Read(_statistics);
-        init => _statistics = value;
+        get => new(Read(_statistics));
+        init => _statistics = value.Counts;
     }
 
     public required ImmutableArray<CardId> SelfSacrificedCards { get; init; }
@@ -121,8 +121,10 @@ public sealed class PlayerState
                 name ?? Name, characterClass ?? CharacterClass, ancestry ?? Ancestry, avatarString ?? AvatarString,
                 rank ?? Rank, tier ?? Tier, level ?? Level, opp?.IntValue ?? OpponentInt,
                 next?.IntValue ?? NextPlayerInt, allies is null ? AlliesInt : Numbers(allies));
-        return new(seat, this)
+        // Within a quiet move, the copy is the move's own, so that the move's next change writes it in place.
+        var copy = new PlayerState(seat, this)
         {
+            _owner = PageOwner.Current,
             Slots = slots ?? Slots,
             Health = health ?? Health,
             MaxHealth = maxHealth ?? MaxHealth,
@@ -133,9 +135,10 @@ public sealed class PlayerState
             DisplayDiscards = displayDiscards ?? DisplayDiscards,
             Toughness = toughness ?? Toughness,
             CustomValue = customValue ?? CustomValue,
-            GameStatistics = gameStatistics ?? GameStatistics,
             SelfSacrificedCards = selfSacrificedCards ?? SelfSacrificedCards,
         };
+        if (gameStatistics is not null) copy._statistics = gameStatistics.Counts;
+        return copy;
     }
 
     /// <summary>
@@ -177,12 +180,8 @@ public sealed class PlayerState
     /// <summary>Counts in the statistics of a copy from <see cref="Changing"/> or <see cref="Copy"/>.</summary>
     internal void Count(string key, int delta, string? otherKey = null, int otherDelta = 0)
     {
-        if (delta == 0 && otherDelta == 0) return;
-
-        var statistics = _statistics.Changing(_owner);
-        if (delta != 0) statistics.Add(key, delta);
-        if (otherKey is not null && otherDelta != 0) statistics.Add(otherKey, otherDelta);
-        _statistics = statistics;
+        if (delta != 0) _statistics.Add(key, delta);
+        if (otherKey is not null && otherDelta != 0) _statistics.Add(otherKey, otherDelta);
     }
 
     /// <summary>Counts the same number in each of the statistics of a copy that may be changed.</summary>
@@ -190,10 +189,17 @@ public sealed class PlayerState
     {
         if (delta == 0) return;
 
-        var statistics = _statistics.Changing(_owner);
-        foreach (var key in keys) statistics.Add(key, delta);
-        _statistics = statistics;
+        foreach (var key in keys) _statistics.Add(key, delta);
     }
+
+    /// <summary>Hands on the turn in a copy that may be changed: its gold and combat go, and the turn's statistics.</summary>
+    internal void EndTurn()
+    {
+        (_gold, _combat) = (0, 0);
+        _statistics.EndTurn();
+    }
+
+    public int GetStat(string key) => Read(_statistics).Get(key);
 
     public bool HasSlotOfType(string key)
     {

@@ -101,8 +101,9 @@ public static partial class GameLogic
     /// <summary>Hands the turn on, with the counters of the turn back at nought, in one change of the state.</summary>
     private static GameExec PassTurn(this GameExec exec, PlayerId player)
     {
-        var state = exec.State.MutatePlayer(
-            player, own => own.With(gold: 0, combat: 0, gameStatistics: own.GameStatistics.EndTurn()));
+        var own = exec.State.GetPlayerState(player).Changing();
+        own.EndTurn();
+        var state = exec.WithChangedPlayer(player, own).State;
         var counters = state.Counters;
         foreach (var key in TurnCounters)
         {

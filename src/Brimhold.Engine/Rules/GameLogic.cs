@@ -66,7 +66,7 @@ public static partial class GameLogic
         exec.RecordStat(key, delta, pid);
 
     public static int GetStat(this GameExec exec, string key, PlayerId pid) =>
-        exec.State.GetPlayerState(pid).GameStatistics.GetStat(key);
+        exec.State.GetPlayerState(pid).GetStat(key);
 
     private static GameExec MakeMove(this GameExec exec, GameMove move)
     {

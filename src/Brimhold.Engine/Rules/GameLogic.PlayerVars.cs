@@ -50,7 +50,7 @@ public static partial class GameLogic
     /// state already, yet the change makes a new state all the same, as any other change does.
     /// </summary>
     internal static GameExec WithChangedPlayer(this GameExec exec, PlayerId pid, PlayerState player) =>
-        exec.With(ReferenceEquals(player, exec.State.PlayerStates.Find(pid))
+        exec.With(ReferenceEquals(player, exec.State.FindPlayer(pid))
             ? exec.State.Renewed()
             : exec.State.WithPlayer(pid, player));
 

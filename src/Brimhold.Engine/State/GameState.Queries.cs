@@ -11,11 +11,11 @@ public sealed partial class GameState
 
     public ImmutableArrayQueue<EffectQueueItem> CurrentQueue => EffectQueueMap.Get(CurrentPlayerId);
 
-    public PlayerState CurrentPlayerState => PlayerStates[CurrentPlayerId];
+    public PlayerState CurrentPlayerState => GetPlayerState(CurrentPlayerId);
 
     public PlayerId OppPlayerId => Opp(CurrentPlayerId);
 
-    public PlayerState OppPlayerState => PlayerStates[OppPlayerId];
+    public PlayerState OppPlayerState => GetPlayerState(OppPlayerId);
 
     public ImmutableArray<CardId> CurrentPlayerHand => GetLocCards(CurrentPlayerId, Hand);
 
@@ -27,13 +27,19 @@ public sealed partial class GameState
     public EffectQueueItem? PeekEffect() =>
         CurrentQueue is { IsEmpty: false } own ? own.Peek() : CustomQueue.IsEmpty ? null : CustomQueue.Peek();
 
-    public PlayerState GetPlayerState(PlayerId pid) => PlayerStates[pid];
+    public PlayerState GetPlayerState(PlayerId pid) =>
+        FindPlayer(pid) ?? throw new KeyNotFoundException($"{pid} is not in the game");
 
-    public PlayerId Opp(PlayerId p) => PlayerStates[p].Opponent;
+    public PlayerId Opp(PlayerId p) => GetPlayerState(p).Opponent;
 
-    public ImmutableArray<PlayerId> GetAllies(PlayerId p) => PlayerStates[p].Allies;
+    public ImmutableArray<PlayerId> GetAllies(PlayerId p) => GetPlayerState(p).Allies;
 
-    public IEnumerable<PlayerId> OtherPlayers(PlayerId pid) => PlayerStates.Keys.Where(other => other != pid);
+    public IEnumerable<PlayerId> OtherPlayers(PlayerId pid)
+    {
+        var seats = Read(_seats);
+        for (var seat = 0; seat < seats.Length; seat++)
+            if (seats[seat] is not null && seat != pid.IntValue) yield return new(seat);
+    }
 
     public CardDef GetCardDef(CardId id) => CardDefMap.Find(id) ?? throw new KeyNotFoundException("Card not found");
 

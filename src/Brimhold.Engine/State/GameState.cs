@@ -18,14 +18,17 @@ public sealed partial class GameState
     private LocationMap _cardLocs;
     private BhAbilityTMap _abilityStates;
     private EffectQueueMap _queues;
-    private IdMap<PlayerId, PlayerState> _players;
-    private GameLog _log;
+    // The players by seat number, which a state carries directly, as a map of them would be copied with them.
+    private PlayerState?[] _seats;
+    private GameLog.Lines _log;
 
     // The quiet move that made this state, which writes it in place while it is the newest that the move made.
     private PageOwner? _owner;
 
-    // Whether the rare values are this state's own, made by a change of the quiet move whose newest state it is.
+    // Whether the rare values, and the seats, are this state's own, made by a change of the quiet move whose newest
+    // state it is.
     private bool _ownsRare;
+    private bool _ownsSeats;
 
     // Worked out when first asked, and forgotten when the state is written in place.
     private StandardInput? _standardInput;
@@ -35,14 +38,14 @@ public sealed partial class GameState
     {
         _seldom = Blank with { Random = random ?? ImmutableRandom.NewRandom() };
         (_cardStates, _cardLocs, _abilityStates) = (CardStateMap.Empty, LocationMap.Empty, BhAbilityTMap.Empty);
-        (_queues, _players, _log) = (EffectQueueMap.Empty, IdMap<PlayerId, PlayerState>.Empty, GameLog.Empty);
+        (_queues, _seats) = (EffectQueueMap.Empty, []);
     }
 
     private GameState(GameState from)
     {
         _seldom = from._seldom;
         (_cardStates, _cardLocs, _abilityStates) = (from._cardStates, from._cardLocs, from._abilityStates);
-        (_queues, _players, _log) = (from._queues, from._players, from._log);
+        (_queues, _seats, _log) = (from._queues, from._seats, from._log);
     }
 
     /// <summary>
@@ -84,7 +87,32 @@ public sealed partial class GameState
     /// <summary>A scenario's effects, served whenever the current player's own queue is empty.</summary>
     public ImmutableQueue<EffectQueueItem> CustomQueue => Rare.CustomQueue;
 
-    public IdMap<PlayerId, PlayerState> PlayerStates => Read(_players);
+    /// <summary>The players by seat, gathered into a map of their own: the rules read them one by one instead.</summary>
+    public IdMap<PlayerId, PlayerState> PlayerStates
+    {
+        get
+        {
+            var players = IdMap<PlayerId, PlayerState>.Empty;
+            var seats = Read(_seats);
+            for (var seat = 0; seat < seats.Length; seat++)
+                if (seats[seat] is { } player) players = players.SetItem(new(seat), player);
+
+            return players;
+        }
+    }
+
+    /// <summary>How many players are seated.</summary>
+    public int PlayerCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var player in Read(_seats))
+                if (player is not null) count++;
+
+            return count;
+        }
+    }
     public PlayerId CurrentPlayerId => Rare.CurrentPlayerId;
     public PlayerId? WinnerId => Rare.WinnerId;
     public ImmutableRandom Random => Rare.Random;
@@ -92,7 +120,7 @@ public sealed partial class GameState
     public ImmutableSortedDictionary<string, string> CampaignDict => Rare.CampaignDict;
     public ImmutableSortedDictionary<string, int> Counters => Rare.Counters;
     public GameEndReason GameEndReason => Rare.GameEndReason;
-    public GameLog LogEntries => Read(_log);
+    public GameLog LogEntries => GameLog.Of(Read(_log));
     public int TradeRowLength => Rare.TradeRowLength;
     public int FireGemCounter => Rare.FireGemCounter;
     public bool MarketRefillEnabled => Rare.MarketRefillEnabled;
@@ -151,8 +179,8 @@ public sealed partial class GameState
         next._cardLocs = cardLocs ?? next._cardLocs;
         next._abilityStates = bhAbilityStateMap ?? next._abilityStates;
         next._queues = effectQueueMap ?? next._queues;
-        next._players = playerStates ?? next._players;
-        next._log = logEntries ?? next._log;
+        if (playerStates is not null) next.SeatAll(playerStates);
+        if (logEntries is not null) next._log = logEntries.Entries;
         return next;
     }
 
@@ -205,12 +233,19 @@ public sealed partial class GameState
 
     public GameState WithPlayer(PlayerId pid, PlayerState player)
     {
-        if (player == PlayerStates.Find(pid)) return this;
+        if (player == FindPlayer(pid)) return this;
 
-        var players = PlayerStates.SetItem(pid, player);
+        ArgumentOutOfRangeException.ThrowIfNegative(pid.IntValue);
         var next = Writable();
-        next._players = players;
+        next.OwnSeats(pid.IntValue)[pid.IntValue] = player;
         return next;
+    }
+
+    /// <summary>The player in the seat, or null when nobody sits there.</summary>
+    public PlayerState? FindPlayer(PlayerId pid)
+    {
+        var seats = Read(_seats);
+        return (uint)pid.IntValue < (uint)seats.Length ? seats[pid.IntValue] : null;
     }
 
     /// <summary>A new state for a change that was written in place into what this one holds.</summary>
@@ -218,9 +253,9 @@ public sealed partial class GameState
 
     public GameState AddLog(LogText text)
     {
-        var log = LogEntries.Add(text);
+        PageOwner.ThrowIfStale(this);
         var next = Writable();
-        next._log = log;
+        next._log.Append(text);
         return next;
     }
 
@@ -247,6 +282,28 @@ public sealed partial class GameState
         var copy = new GameState(this) { _owner = owner };
         if (owner is not null) owner.State = copy;
         return copy;
+    }
+
+    /// <summary>
+    /// The seats to write, with room for the given one: this state's own, when a change of the move copied them for
+    /// it, or else a copy, which is its own from then on if the state is the newest of a quiet move.
+    /// </summary>
+    private PlayerState?[] OwnSeats(int seat)
+    {
+        if (_ownsSeats && seat < _seats.Length) return _seats;
+
+        var seats = new PlayerState?[Math.Max(_seats.Length, seat + 1)];
+        _seats.AsSpan().CopyTo(seats);
+        (_seats, _ownsSeats) = (seats, IsNewest);
+        return seats;
+    }
+
+    /// <summary>Seats exactly the players of the map, in a state that may be written.</summary>
+    private void SeatAll(IdMap<PlayerId, PlayerState> players)
+    {
+        var seats = new PlayerState?[players.HighestNumber + 1];
+        foreach (var (pid, player) in players) seats[pid.IntValue] = player;
+        (_seats, _ownsSeats) = (seats, IsNewest);
     }
 
     /// <summary>

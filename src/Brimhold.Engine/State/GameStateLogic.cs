@@ -41,7 +41,7 @@ public static partial class GameStateLogic
         state.GameEndReason is GameEndReason.Win or GameEndReason.Timeout or GameEndReason.Concede
             or GameEndReason.NoWin;
 
-    public static bool IsCoop(this GameState state) => state.PlayerStates.Count > 2;
+    public static bool IsCoop(this GameState state) => state.PlayerCount > 2;
 
     /// <summary>The winner as one player sees it: the winner's allies see themselves.</summary>
     public static PlayerId? GetWinner(this GameState state, PlayerId? viewPlayerId = null) =>

@@ -64,23 +64,23 @@ public class EventTests
     }
 
     [Fact]
-    public void A_quiet_move_adds_to_its_own_copy_of_the_log_in_place_and_an_earlier_read_of_it_fails_in_the_check()
+    public void A_quiet_move_adds_to_the_log_of_its_own_state_in_place_and_an_earlier_read_of_it_fails_in_the_check()
     {
-        var start = GameLog.Empty.Add("dealt");
+        var start = new GameState().AddLog("dealt");
 
         using (PageOwner.Begin())
         {
-            var first = start.Add("played");
-            var second = first.Add("bought");
+            var first = start.AddLog("played");
+            var second = first.AddLog("bought");
 
-            Assert.Throws<InvalidOperationException>(() => first.Count);
+            Assert.Throws<InvalidOperationException>(() => first.LogEntries);
             PageOwner.Renew();
-            var third = second.Add("ended");
-            Assert.Equal(["dealt", "played", "bought"], second);
-            Assert.Equal("ended", third[^1]);
+            var third = second.AddLog("ended");
+            Assert.Equal(["dealt", "played", "bought"], second.LogEntries);
+            Assert.Equal("ended", third.LogEntries[^1]);
         }
 
-        Assert.Equal(["dealt"], start);
+        Assert.Equal(["dealt"], start.LogEntries);
     }
 
     [Theory]

@@ -36,9 +36,9 @@ public sealed partial class GameState
 
     public IEnumerable<PlayerId> OtherPlayers(PlayerId pid)
     {
-        var seats = Read(_seats);
-        for (var seat = 0; seat < seats.Length; seat++)
-            if (seats[seat] is not null && seat != pid.IntValue) yield return new(seat);
+        PageOwner.ThrowIfStale(this);
+        for (var seat = 0; seat <= _seats.Highest; seat++)
+            if (_seats[seat] is not null && seat != pid.IntValue) yield return new(seat);
     }
 
     public CardDef GetCardDef(CardId id) => CardDefMap.Find(id) ?? throw new KeyNotFoundException("Card not found");

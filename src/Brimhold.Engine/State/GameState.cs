@@ -18,17 +18,14 @@ public sealed partial class GameState
     private LocationMap _cardLocs;
     private BhAbilityTMap _abilityStates;
     private EffectQueueMap _queues;
-    // The players by seat number, which a state carries directly, as a map of them would be copied with them.
-    private PlayerState?[] _seats;
+    private Seats _seats;
     private GameLog.Lines _log;
 
     // The quiet move that made this state, which writes it in place while it is the newest that the move made.
     private PageOwner? _owner;
 
-    // Whether the rare values, and the seats, are this state's own, made by a change of the quiet move whose newest
-    // state it is.
+    // Whether the rare values are this state's own, made by a change of the quiet move whose newest state it is.
     private bool _ownsRare;
-    private bool _ownsSeats;
 
     // Worked out when first asked, and forgotten when the state is written in place.
     private StandardInput? _standardInput;
@@ -38,7 +35,7 @@ public sealed partial class GameState
     {
         _seldom = Blank with { Random = random ?? ImmutableRandom.NewRandom() };
         (_cardStates, _cardLocs, _abilityStates) = (CardStateMap.Empty, LocationMap.Empty, BhAbilityTMap.Empty);
-        (_queues, _seats) = (EffectQueueMap.Empty, []);
+        _queues = EffectQueueMap.Empty;
     }
 
     private GameState(GameState from)
@@ -92,10 +89,10 @@ public sealed partial class GameState
     {
         get
         {
+            PageOwner.ThrowIfStale(this);
             var players = IdMap<PlayerId, PlayerState>.Empty;
-            var seats = Read(_seats);
-            for (var seat = 0; seat < seats.Length; seat++)
-                if (seats[seat] is { } player) players = players.SetItem(new(seat), player);
+            for (var seat = 0; seat <= _seats.Highest; seat++)
+                if (_seats[seat] is { } player) players = players.SetItem(new(seat), player);
 
             return players;
         }
@@ -106,9 +103,10 @@ public sealed partial class GameState
     {
         get
         {
+            PageOwner.ThrowIfStale(this);
             var count = 0;
-            foreach (var player in Read(_seats))
-                if (player is not null) count++;
+            for (var seat = 0; seat <= _seats.Highest; seat++)
+                if (_seats[seat] is not null) count++;
 
             return count;
         }
@@ -237,15 +235,15 @@ public sealed partial class GameState
 
         ArgumentOutOfRangeException.ThrowIfNegative(pid.IntValue);
         var next = Writable();
-        next.OwnSeats(pid.IntValue)[pid.IntValue] = player;
+        next._seats.Set(pid.IntValue, player);
         return next;
     }
 
     /// <summary>The player in the seat, or null when nobody sits there.</summary>
     public PlayerState? FindPlayer(PlayerId pid)
     {
-        var seats = Read(_seats);
-        return (uint)pid.IntValue < (uint)seats.Length ? seats[pid.IntValue] : null;
+        PageOwner.ThrowIfStale(this);
+        return _seats[pid.IntValue];
     }
 
     /// <summary>A new state for a change that was written in place into what this one holds.</summary>
@@ -284,26 +282,11 @@ public sealed partial class GameState
         return copy;
     }
 
-    /// <summary>
-    /// The seats to write, with room for the given one: this state's own, when a change of the move copied them for
-    /// it, or else a copy, which is its own from then on if the state is the newest of a quiet move.
-    /// </summary>
-    private PlayerState?[] OwnSeats(int seat)
-    {
-        if (_ownsSeats && seat < _seats.Length) return _seats;
-
-        var seats = new PlayerState?[Math.Max(_seats.Length, seat + 1)];
-        _seats.AsSpan().CopyTo(seats);
-        (_seats, _ownsSeats) = (seats, IsNewest);
-        return seats;
-    }
-
     /// <summary>Seats exactly the players of the map, in a state that may be written.</summary>
     private void SeatAll(IdMap<PlayerId, PlayerState> players)
     {
-        var seats = new PlayerState?[players.HighestNumber + 1];
-        foreach (var (pid, player) in players) seats[pid.IntValue] = player;
-        (_seats, _ownsSeats) = (seats, IsNewest);
+        _seats = default;
+        foreach (var (pid, player) in players) _seats.Set(pid.IntValue, player);
     }
 
     /// <summary>

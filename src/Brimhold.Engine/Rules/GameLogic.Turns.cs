@@ -104,16 +104,24 @@ public static partial class GameLogic
         var own = exec.State.GetPlayerState(player).Changing();
         own.EndTurn();
         var state = exec.WithChangedPlayer(player, own).State;
+        if (!exec.IsQuiet) exec = exec.ShowTurnCountersAtNought(state);
+
+        return exec.With(state
+            .With(currentPlayerId: state.GetPlayerState(player).NextPlayer, bhAbilityStateMap: BhAbilityTMap.Empty)
+            .SetCounters(TurnCounters, 0));
+    }
+
+    /// <summary>Tells the table of the counters of the turn going back to nought, one by one.</summary>
+    private static GameExec ShowTurnCountersAtNought(this GameExec exec, GameState state)
+    {
         var counters = state.Counters;
         foreach (var key in TurnCounters)
         {
             counters = counters.SetItem(key, 0);
-            if (!exec.IsQuiet) exec = exec.Enqueue(new SetCounterEvent { counters = counters });
+            exec = exec.Enqueue(new SetCounterEvent { counters = counters });
         }
 
-        return exec.With(state.With(
-            currentPlayerId: state.GetPlayerState(player).NextPlayer, bhAbilityStateMap: BhAbilityTMap.Empty,
-            counters: counters));
+        return exec;
     }
 
     private static GameExec StartTurn(GameExec exec)

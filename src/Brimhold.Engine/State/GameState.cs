@@ -116,7 +116,8 @@ public sealed partial class GameState
     public ImmutableRandom Random => Rare.Random;
     public ImmutableArray<string> CampaignFlags => Rare.CampaignFlags;
     public ImmutableSortedDictionary<string, string> CampaignDict => Rare.CampaignDict;
-    public ImmutableSortedDictionary<string, int> Counters => Rare.Counters;
+    /// <summary>The counters in a sorted map, put together when asked for: the rules read them one by one.</summary>
+    public ImmutableSortedDictionary<string, int> Counters => Rare.Counts.ToMap();
     public GameEndReason GameEndReason => Rare.GameEndReason;
     public GameLog LogEntries => GameLog.Of(Read(_log));
     public int TradeRowLength => Rare.TradeRowLength;
@@ -166,7 +167,7 @@ public sealed partial class GameState
         if (random is not null) rare.Random = random;
         if (campaignFlags is { } flags) rare.CampaignFlags = flags;
         if (campaignDict is not null) rare.CampaignDict = campaignDict;
-        if (counters is not null) rare.Counters = counters;
+        if (counters is not null) rare.Counts = CounterSet.Of(counters);
         if (endReason is { } reason) rare.GameEndReason = reason;
         if (tradeRowLength is { } rowLength) rare.TradeRowLength = rowLength;
         if (fireGemCounter is { } gems) rare.FireGemCounter = gems;
@@ -313,12 +314,26 @@ public sealed partial class GameState
     /// <summary>What the current player may do in a normal turn, worked out once for this state.</summary>
     internal StandardInput StandardInputOnce(Func<GameState, StandardInput> work) => _standardInput ??= work(this);
 
-    public int GetCounter(string key) => Counters.GetValueOrDefault(key);
+    public int GetCounter(string key) => Rare.Counts.Get(key);
 
     public int GetCurrentTurn() => GetCounter(TurnCounter);
 
-    public GameState SetCounter(string key, int value) =>
-        Counters.SetItem(key, value) is var counters && counters == Counters ? this : With(counters: counters);
+    public GameState SetCounter(string key, int value)
+    {
+        if (Rare.Counts.Holds(key, value)) return this;
+
+        var next = Writable();
+        next.OwnRare().Counts.Set(key, value);
+        return next;
+    }
+
+    /// <summary>Sets each of the counters to the same value.</summary>
+    internal GameState SetCounters(ReadOnlySpan<string> keys, int value)
+    {
+        var state = this;
+        foreach (var key in keys) state = state.SetCounter(key, value);
+        return state;
+    }
 
     public GameState AddCampaignFlag(string flag) =>
         CampaignFlags.Contains(flag) ? this : With(campaignFlags: CampaignFlags.Add(flag));
@@ -344,7 +359,7 @@ public sealed partial class GameState
         Random = ImmutableRandom.NewRandom(),
         CampaignFlags = [],
         CampaignDict = TextMap.Empty<string>(),
-        Counters = TextMap.Empty<int>(),
+        Counts = CounterSet.Of(TextMap.Empty<int>()),
         GameEndReason = GameEndReason.InProgress,
         TradeRowLength = 5,
         FireGemCounter = 2,
@@ -370,7 +385,10 @@ public sealed partial class GameState
         public required ImmutableRandom Random { get; set; }
         public required ImmutableArray<string> CampaignFlags { get; set; }
         public required ImmutableSortedDictionary<string, string> CampaignDict { get; set; }
-        public required ImmutableSortedDictionary<string, int> Counters { get; set; }
+
+        // A field, so that a change of a counter writes it where it lies.
+        public CounterSet Counts;
+
         public required GameEndReason GameEndReason { get; set; }
         public required int TradeRowLength { get; set; }
         public required int FireGemCounter { get; set; }

@@ -28,9 +28,16 @@ internal static class PlayerVars
     public static PlayerState ChangeByEffect(PlayerState player, PlayerVar variable, int delta) =>
         CountByEffect(player.Copy(), variable, delta);
 
-    /// <summary>The change within a move, which writes in place a player that the move copied itself.</summary>
+    /// <summary>
+    /// The change within a move, which writes in place a player that the move copied itself. A change by nought, such
+    /// as the toughness set back at every turn's start, copies no player: it changes nothing but the state's count.
+    /// </summary>
     public static GameExec ChangeByRule(GameExec exec, PlayerId pid, PlayerVar variable, int delta) =>
-        exec.WithChangedPlayer(pid, CountByRule(exec.State.GetPlayerState(pid).Changing(), variable, delta));
+        exec.WithChangedPlayer(
+            pid,
+            delta == 0
+                ? exec.State.GetPlayerState(pid)
+                : CountByRule(exec.State.GetPlayerState(pid).Changing(), variable, delta));
 
     /// <inheritdoc cref="ChangeByRule(GameExec, PlayerId, PlayerVar, int)"/>
     public static GameExec ChangeByEffect(GameExec exec, PlayerId pid, PlayerVar variable, int delta) =>

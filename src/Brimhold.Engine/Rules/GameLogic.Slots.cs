@@ -55,8 +55,8 @@ public static partial class GameLogic
 
     /// <summary>
     /// Expires the slots of the cards in the locations that pass the test, in table order. Only the cards that hold
-    /// slots are looked at, as shedding slots gives no card new ones; but where an expiry effect may run, which could,
-    /// every card of those locations is walked.
+    /// slots due at this moment are looked at, as shedding slots gives no card new ones; but where an expiry effect
+    /// may run, which could, every card of those locations is walked.
     /// </summary>
     public static GameExec ExpireCardSlots<TArg>(
         this GameExec exec, SlotExpireEnum e, TArg argument, Func<TArg, CardLoc, bool> lies)
@@ -68,7 +68,8 @@ public static partial class GameLogic
 
         Span<CardId> held = stackalloc CardId[count];
         Span<long> places = stackalloc long[count];
-        if (!holders.TryList(held, out count) || !TryPutInTableOrder(state, held, places, ref count, argument, lies))
+        if (!holders.TryList(held, out count)
+            || !TryPutInTableOrder(state, e, held, places, ref count, argument, lies))
             return exec.ExpireCardSlots(e, state.CardLocMap.GetCards(argument, lies));
 
         foreach (var card in held[..count]) exec = exec.ExpireCardSlots(e, card);
@@ -144,11 +145,11 @@ public static partial class GameLogic
     }
 
     /// <summary>
-    /// Keeps the holders that lie where the test passes, sorted as a walk of the table meets them; false when one
-    /// of them holds a slot with an expiry effect.
+    /// Keeps the holders that lie where the test passes and hold a slot that may expire at the moment, sorted as a
+    /// walk of the table meets them; false when one of them holds a slot with an expiry effect.
     /// </summary>
     private static bool TryPutInTableOrder<TArg>(
-        GameState state, Span<CardId> held, Span<long> places, ref int count, TArg argument,
+        GameState state, SlotExpireEnum e, Span<CardId> held, Span<long> places, ref int count, TArg argument,
         Func<TArg, CardLoc, bool> lies)
     {
         var kept = 0;
@@ -159,8 +160,16 @@ public static partial class GameLogic
             var loc = state.CardLocMap.GetCardLoc(card);
             if (!lies(argument, loc)) continue;
 
+            var due = false;
             foreach (var slot in state.GetCardState(card).Slots)
+            {
                 if (slot.OnExpired is not null) return false;
+
+                due |= slot.Expire.Contains(e);
+            }
+
+            // A card none of whose slots may expire now would shed nothing, wherever the walk met it.
+            if (!due) continue;
 
             places[kept] = ((long)loc.LocId << 32) | (uint)state.CardLocMap.GetLocCards(loc).IndexOf(card);
             held[kept++] = card;

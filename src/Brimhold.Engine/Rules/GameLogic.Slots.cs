@@ -72,8 +72,22 @@ public static partial class GameLogic
             || !TryPutInTableOrder(state, e, held, places, ref count, argument, lies))
             return exec.ExpireCardSlots(e, state.CardLocMap.GetCards(argument, lies));
 
-        foreach (var card in held[..count]) exec = exec.ExpireCardSlots(e, card);
+        foreach (var card in held[..count]) exec = exec.ShedDueSlots(e, card);
         return exec;
+    }
+
+    /// <summary>
+    /// Expires the slots of a card none of whose slots has an expiry effect. A quiet execution tells nobody which
+    /// slots went, so it sheds them without listing them.
+    /// </summary>
+    private static GameExec ShedDueSlots(this GameExec exec, SlotExpireEnum e, CardId card)
+    {
+        if (!exec.IsQuiet) return exec.ExpireCardSlots(e, card);
+
+        var before = exec.State;
+        var held = before.GetCardState(card);
+        var kept = held.With(BuffTools.ExpireSlots(held.Slots, e, before));
+        return kept == held ? exec : exec.With(before.WithCardState(card, kept));
     }
 
     public static GameExec ExpirePlayerSlots(this GameExec exec, SlotExpireEnum e, PlayerId player)

@@ -200,6 +200,40 @@ public class CollectionTests
     }
 
     [Fact]
+    public void A_counter_kept_by_number_is_absent_until_set_and_setting_it_to_its_value_again_changes_nothing()
+    {
+        var start = new GameState().SetCounter("wolves", 2);
+
+        var set = start.SetCounter(GameState.TurnCounter, 0).SetCounter(EffectsLogic.CardsSacrificed, 3);
+
+        Assert.Equal(["wolves"], start.Counters.Keys);
+        Assert.Equal(
+            [(GameState.TurnCounter, 0), (EffectsLogic.CardsSacrificed, 3), ("wolves", 2)],
+            set.Counters.Select(counter => (counter.Key, counter.Value)));
+        Assert.Same(set, set.SetCounter(GameState.TurnCounter, 0));
+        Assert.Equal(set.Counters, new GameState().With(counters: set.Counters).Counters);
+        Assert.Equal((3, 0), (set.GetCounter(EffectsLogic.CardsSacrificed), start.GetCounter(GameState.TurnCounter)));
+    }
+
+    [Fact]
+    public void A_player_seated_past_the_first_four_seats_is_found_changed_and_listed_as_the_others_are()
+    {
+        static PlayerState Seated(string name) => new(name, "", 0, PlayerId.P1, PlayerId.P2, null, "");
+        var players = IdMap<PlayerId, PlayerState>.Empty
+            .SetItem(PlayerId.P1, Seated("Ada")).SetItem(PlayerId.P2, Seated("Bo")).SetItem(PlayerId.P6, Seated("Cy"));
+        var start = new GameState().With(playerStates: players);
+
+        var renamed = start.WithPlayer(PlayerId.P6, start.GetPlayerState(PlayerId.P6).With(name: "Dee"));
+
+        Assert.Equal([PlayerId.P1, PlayerId.P2, PlayerId.P6], renamed.PlayerStates.Keys);
+        Assert.Equal([PlayerId.P2, PlayerId.P6], renamed.OtherPlayers(PlayerId.P1));
+        Assert.Equal((3, "Dee", "Cy"), (renamed.PlayerCount, renamed.GetPlayerState(PlayerId.P6).Name,
+            start.GetPlayerState(PlayerId.P6).Name));
+        Assert.Null(renamed.FindPlayer(PlayerId.P7));
+        Assert.Throws<KeyNotFoundException>(() => renamed.GetPlayerState(PlayerId.P5));
+    }
+
+    [Fact]
     public void An_option_holds_any_value_but_null()
     {
         Assert.Equal("Some 3", (from a in Option.Some(0) from b in Option.Some(3) select a + b).ToString());

@@ -98,7 +98,7 @@ public static partial class GameLogic
             .ExpireCardSlots(EndOfTurn, CardLocEnum.TradeDeck, IsInGameBut);
     }
 
-    /// <summary>Hands the turn on, with the counters of the turn back at nought, in one change of the state.</summary>
+    /// <summary>Hands the turn on, with the counters of the turn back at nought.</summary>
     private static GameExec PassTurn(this GameExec exec, PlayerId player)
     {
         var own = exec.State.GetPlayerState(player).Changing();

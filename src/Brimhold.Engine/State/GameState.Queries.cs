@@ -27,12 +27,13 @@ public sealed partial class GameState
     public EffectQueueItem? PeekEffect() =>
         CurrentQueue is { IsEmpty: false } own ? own.Peek() : CustomQueue.IsEmpty ? null : CustomQueue.Peek();
 
-    public PlayerState GetPlayerState(PlayerId pid) =>
-        FindPlayer(pid) ?? throw new KeyNotFoundException($"{pid} is not in the game");
+    public PlayerState GetPlayerState(PlayerId pid) => FindPlayer(pid) ?? throw NotSeated(pid);
 
     public PlayerId Opp(PlayerId p) => GetPlayerState(p).Opponent;
 
     public ImmutableArray<PlayerId> GetAllies(PlayerId p) => GetPlayerState(p).Allies;
+
+    private static KeyNotFoundException NotSeated(PlayerId pid) => new($"{pid} is not in the game");
 
     public IEnumerable<PlayerId> OtherPlayers(PlayerId pid)
     {

@@ -43,7 +43,7 @@ public sealed class GameLog : IReadOnlyList<string>
     /// The lines as a value, so that a state holds them inline: a copy of the state copies them, and appending to
     /// the copy leaves the state it came from as it was.
     /// </summary>
-    internal struct Lines
+    internal struct Lines : IEnumerable<string>
     {
         private Chunk? _chunk;
 
@@ -81,6 +81,8 @@ public sealed class GameLog : IReadOnlyList<string>
 
             return Walk(parts);
         }
+
+        readonly IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
         /// <summary>Adds the line to these lines, which nobody else may see until they are handed on.</summary>
         public void Append(LogText line)

@@ -1,14 +1,16 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Brimhold.Engine.Ai;
 
 namespace Brimhold.Server.Tests;
 
 /// <summary>
 /// Where two states differ, field by field down to their last value, so that a part of a state that nobody stores
-/// shows even when no text of it is written. A collection is held by its items; a computer player by whether it
-/// plays inside the rules; a property by what it gives; a value worked out once and kept is passed over. A missing
-/// item and an empty one read alike, as the players' queues are read: a seat that never had a queue has an empty one.
+/// shows even when no text of it is written. A collection is held by its items, and so is a run of values held
+/// inline, of which a field names only the first; a computer player by whether it plays inside the rules; a property
+/// by what it gives; a value worked out once and kept is passed over. A missing item and an empty one read alike, as
+/// the players' queues are read: a seat that never had a queue has an empty one.
 /// </summary>
 internal static class EveryField
 {
@@ -47,7 +49,9 @@ internal static class EveryField
         }
         else if (type.IsValueType || seen.Add(one))
         {
-            if (one is IEnumerable items && !IsDefaultArray(one) && !IsDefaultArray(other))
+            if (InlineItems(one) is { } inline)
+                CompareItems(inline, InlineItems(other)!, path, found, seen);
+            else if (one is IEnumerable items && !IsDefaultArray(one) && !IsDefaultArray(other))
                 CompareItems(items, (IEnumerable)other, path, found, seen);
             else
                 CompareFields(one, other, path, found, seen);
@@ -75,6 +79,27 @@ internal static class EveryField
                 Compare(value(one), value(other), $"{path}.{name}", found, seen);
             }
         }
+    }
+
+    /// <summary>Each value of an inline array, which reflection sees as its first value alone; null for any other.</summary>
+    private static object?[]? InlineItems(object value)
+    {
+        var type = value.GetType();
+        if (type.GetCustomAttribute<InlineArrayAttribute>() is not { Length: var length }) return null;
+
+        var item = type.GetFields(Own).Single().FieldType;
+        var read = typeof(EveryField).GetMethod(nameof(ItemsOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+        return (object?[])read.MakeGenericMethod(type, item).Invoke(null, [value, length])!;
+    }
+
+    private static object?[] ItemsOf<TArray, TItem>(object boxed, int length)
+        where TArray : struct
+    {
+        var array = (TArray)boxed;
+        ref var first = ref Unsafe.As<TArray, TItem>(ref array);
+        var items = new object?[length];
+        for (var i = 0; i < length; i++) items[i] = Unsafe.Add(ref first, i);
+        return items;
     }
 
     private static bool IsEmpty(object? value) =>

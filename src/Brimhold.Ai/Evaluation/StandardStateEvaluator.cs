@@ -18,7 +18,7 @@ public sealed class StandardStateEvaluator(IReadOnlyDictionary<string, CardAiDat
     public AiDebugValue EvaluateState(PlayerId pid, GameState state, bool debug)
     {
         var (mine, theirs) = (Assess(pid, state, debug), Assess(state.Opp(pid), state, debug));
-        var drawn = state.GetPlayerState(pid).GameStatistics.GetStat(GameStatistics.CardsDrawnKey);
+        var drawn = state.GetPlayerState(pid).GetStat(GameStatistics.CardsDrawnKey);
         var value = Position.Economy * mine.Deck.Economy * mine.Deck.Economy + (mine.Worth.Total - theirs.Worth.Total)
             + Position.Drawn * drawn;
         return new(value, debug ? Explain(mine, theirs, value) : null);

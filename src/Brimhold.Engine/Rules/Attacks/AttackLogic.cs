@@ -131,7 +131,7 @@ public static partial class AttackLogic
     {
         var player = exec.State.GetPlayerState(target);
         var cap = player.SumSlots(PlayerSlot.MaxDamageAllowed, exec.State, EffectContext.Empty);
-        var allowed = cap - player.GameStatistics.GetStat(GameStatistics.DamageReceivedThisTurn);
+        var allowed = cap - player.GetStat(GameStatistics.DamageReceivedThisTurn);
         if (cap < 1 || damage <= allowed) return exec;
 
         damage = allowed;

@@ -172,11 +172,18 @@ public sealed class LocationMap
     /// </summary>
     private void PlaceAtOnce(ReadOnlySpan<CardId> cards, CardLoc loc, int destIndex)
     {
-        foreach (var card in cards)
+        var sources = cards.Length <= 256 ? stackalloc byte[cards.Length] : new byte[cards.Length];
+        for (var i = 0; i < cards.Length; i++)
+            (sources[i], _locIdByCard[cards[i].IntValue]) = (_locIdByCard[cards[i].IntValue], (byte)loc.LocId);
+
+        // Cards that move together nearly always lie together, and a pile once taken from has none of them left.
+        var taken = Nowhere;
+        foreach (var source in sources)
         {
-            var source = _locIdByCard[card.IntValue];
-            if (source != loc.LocId) _pileByLocId[source] = Without(_pileByLocId[source], cards);
-            _locIdByCard[card.IntValue] = (byte)loc.LocId;
+            if (source == taken) continue;
+
+            _pileByLocId[source] = Staying(_pileByLocId[source], source);
+            taken = source;
         }
 
         var pile = GetLocCards(loc);
@@ -189,17 +196,19 @@ public sealed class LocationMap
         _pileByLocId[loc.LocId] = ImmutableCollectionsMarshal.AsImmutableArray(placed);
     }
 
-    private static ImmutableArray<CardId> Without(ImmutableArray<CardId> pile, ReadOnlySpan<CardId> cards)
+    /// <summary>The cards of the pile that the table still places in it.</summary>
+    private ImmutableArray<CardId> Staying(ImmutableArray<CardId> pile, byte locId)
     {
-        var leaving = 0;
+        var staying = 0;
         foreach (var card in pile)
-            if (cards.Contains(card)) leaving++;
-        if (leaving == 0) return pile;
+            if (_locIdByCard[card.IntValue] == locId) staying++;
+        if (staying == pile.Length) return pile;
+        if (staying == 0) return [];
 
-        var kept = new CardId[pile.Length - leaving];
+        var kept = new CardId[staying];
         var count = 0;
         foreach (var card in pile)
-            if (!cards.Contains(card)) kept[count++] = card;
+            if (_locIdByCard[card.IntValue] == locId) kept[count++] = card;
 
         return ImmutableCollectionsMarshal.AsImmutableArray(kept);
     }

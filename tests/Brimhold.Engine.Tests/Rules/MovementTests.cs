@@ -39,6 +39,22 @@ public class MovementTests
         Assert.Equal(2, match.Events.Length);
     }
 
+    [Fact]
+    public void A_card_expended_twice_holds_two_marks_that_its_preparing_takes_both_away()
+    {
+        var (match, another) = (new TestMatch(), new TestMatch());
+        var (wolf, other) = (match.PutBlanks("wolf", InPlay)[0], another.PutBlanks("wolf", InPlay)[0]);
+        another.Do(exec => exec.ExpendCard(other, isExpend: true));
+
+        match.Do(exec => exec.ExpendCard(wolf, isExpend: true).ExpendCard(wolf, isExpend: true));
+        var marks = match.State.GetCardState(wolf).Slots;
+        match.Do(exec => exec.ExpendCard(wolf, isExpend: false));
+
+        Assert.Equal([CardSlot.Expend, CardSlot.Expend], marks.Select(mark => mark.Key));
+        Assert.NotSame(marks[0], marks[1]);
+        Assert.Empty(match.State.GetCardState(wolf).Slots);
+    }
+
     [Theory]
     [InlineData(1, Discard, true)]
     [InlineData(2, InPlay, false)]
@@ -153,6 +169,8 @@ public class MovementTests
     [InlineData("d0 d1", 4)]
     [InlineData("d0 h1", 1)]
     [InlineData("d0 d0", -1)]
+    [InlineData("x1 x0", 1)]
+    [InlineData("h2 x0 h0 x1 h1", -1)]
     public void Cards_moved_together_lie_as_if_moved_one_after_the_other(string moved, int index)
     {
         var match = new TestMatch();

@@ -70,8 +70,24 @@ public sealed record CardSlot
     public Ability? ExtraAbility { get; init; }
     public string? CustomStyle { get; init; }
 
-    /// <summary>The mark of a card expended by its own doing, which its source names already.</summary>
-    public static CardSlot NewExpend(CardId card) => new(Expend, [EndOfOwnerTurn, LeavesPlay]) { Source = card };
+    private static readonly SlotExpireEnum[] ExpendExpiry = [EndOfOwnerTurn, LeavesPlay];
+
+    // Cards are expended at nearly every turn, always with the same mark, which no change ever writes into.
+    private static readonly CardSlot?[] ExpendByCard = new CardSlot?[512];
+
+    /// <summary>
+    /// The mark of a card expended by its own doing, which its source names already. A slot is known by its identity,
+    /// so a card that holds the shared mark already is given a mark of its own.
+    /// </summary>
+    public static CardSlot NewExpend(CardId card, ImmutableArray<CardSlot> held)
+    {
+        if ((uint)card.IntValue >= (uint)ExpendByCard.Length) return new(Expend, ExpendExpiry) { Source = card };
+
+        // Two threads that make the mark at once make like ones, and either may stay.
+        ref var kept = ref ExpendByCard[card.IntValue];
+        kept ??= new(Expend, ExpendExpiry) { Source = card };
+        return held.Contains(kept) ? new(Expend, ExpendExpiry) { Source = card } : kept;
+    }
 
     public static CardSlot NewDisable(SlotExpireEnum[]? expires) => new(Disabled, expires);
 

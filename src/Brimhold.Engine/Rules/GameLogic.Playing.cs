@@ -6,12 +6,12 @@ public static partial class GameLogic
     /// <summary>The cards that ask to go first are played and resolved one by one; the rest go together.</summary>
     public static GameExec PlayAll(this GameExec exec, ImmutableArray<CardId> cards)
     {
-        cards = [.. cards.Distinct()];
+        cards = cards.WithoutRepeats();
         var first = cards.Keep(exec.State, static (state, card) => state.GetPlayAllType(card) == PlayAllType.PlayFirst);
 
         exec = exec.AddLog("Play All");
         foreach (var card in first) exec = exec.PlayCards([card]).ResolveQueue();
-        return exec.PlayCards(cards.RemoveRange(first));
+        return exec.PlayCards(first.IsEmpty ? cards : cards.RemoveRange(first));
     }
 
     public static GameExec PlayCard(this GameExec exec, CardId card) =>
@@ -20,8 +20,7 @@ public static partial class GameLogic
     public static GameExec PlayCards(this GameExec exec, ImmutableArray<CardId> cards)
     {
         var player = exec.State.CurrentPlayerId;
-        var champions = cards.Keep(exec.State, StaysInPlay);
-        var others = cards.Keep(exec.State, static (state, card) => !StaysInPlay(state, card));
+        var (champions, others) = SplitByPlace(exec.State, cards);
         return exec
             .RecordStats(
                 player, champions.Length, GameStatistics.ChampionsPlayedThisTurn, GameStatistics.CardsPlayedThisTurn)
@@ -71,10 +70,10 @@ public static partial class GameLogic
     }
 
     public static GameExec ExpendCard(this GameExec exec, CardId card, bool isExpend) =>
-        isExpend
-            ? exec.TriggerAbilities(ActivationTrigger.OnExpend, [card])
-                .AddSourcedSlot(card, CardSlot.NewExpend(card))
-            : exec.Prepare(card);
+        isExpend ? exec.TriggerAbilities(ActivationTrigger.OnExpend, [card]).Expend(card) : exec.Prepare(card);
+
+    private static GameExec Expend(this GameExec exec, CardId card) =>
+        exec.AddSourcedSlot(card, CardSlot.NewExpend(card, exec.State.GetCardState(card).Slots));
 
     private static GameExec Prepare(this GameExec exec, CardId card) =>
         AttackLogic.IsExpended(exec.State, card)
@@ -85,6 +84,12 @@ public static partial class GameLogic
     private static GameExec NoteSelfSacrifice(this GameExec exec, CardId card) => exec.MutatePlayer(
         exec.State.GetCardController(card) ?? throw new InvalidOperationException($"{card} has no controller"),
         player => player.With(selfSacrificedCards: player.SelfSacrificedCards.Add(card)));
+
+    /// <summary>The cards that stay in play and the rest; most plays are of one card, which is a list already.</summary>
+    private static (ImmutableArray<CardId> Staying, ImmutableArray<CardId> Others) SplitByPlace(
+        GameState state, ImmutableArray<CardId> cards) => cards is [var card]
+        ? StaysInPlay(state, card) ? (cards, []) : ([], cards)
+        : (cards.Keep(state, StaysInPlay), cards.Keep(state, static (state, card) => !StaysInPlay(state, card)));
 
     private static bool StaysInPlay(GameState state, CardId card) =>
         state.GetCardDef(card).PlayLocation == CardLocEnum.InPlay;

@@ -15,9 +15,13 @@ public sealed class CardState
         foreach (var slot in Slots)
         {
             HasLinkedSlots |= slot.LinkedCard is not null;
+            _addsFactions |= slot.Key == CardSlot.Factions;
             if (slot is { Key: CardSlot.Ability, ExtraAbility: { } extra }) ExtraAbilities = [.. ExtraAbilities, extra];
         }
     }
+
+    // Asked of every card whenever the activatable abilities are marked, and few cards ever have such a slot.
+    private readonly bool _addsFactions;
 
     public ImmutableArray<CardSlot> Slots { get; }
 
@@ -77,7 +81,7 @@ public sealed class CardState
 
     /// <summary>The factions that slots add, each once.</summary>
     public Faction[] GetFactions() =>
-        HasSlotOfType(CardSlot.Factions)
+        _addsFactions
             ? [.. Slots.Where(slot => slot.Key == CardSlot.Factions).SelectMany(slot => slot.FactionsValue).Distinct()]
             : [];
 

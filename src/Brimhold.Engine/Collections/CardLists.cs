@@ -17,6 +17,18 @@ public static class CardLists
         return count == cards.Length ? cards : [.. kept[..count]];
     }
 
+    /// <summary>Each card once, at its first place; the list itself when no card is given twice.</summary>
+    public static ImmutableArray<CardId> WithoutRepeats(this ImmutableArray<CardId> cards)
+    {
+        var span = cards.AsSpan();
+        var kept = span.Length <= 256 ? stackalloc CardId[span.Length] : new CardId[span.Length];
+        var count = 0;
+        foreach (var card in span)
+            if (!kept[..count].Contains(card)) kept[count++] = card;
+
+        return count == span.Length ? cards : [.. kept[..count]];
+    }
+
     public static ImmutableArray<CardId> Concat(params ReadOnlySpan<ImmutableArray<CardId>> lists)
     {
         var total = 0;

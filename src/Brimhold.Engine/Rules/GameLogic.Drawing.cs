@@ -45,7 +45,7 @@ public static partial class GameLogic
             .TriggerAbilities(ActivationTrigger.DeckShuffled, executeNow: true);
         exec = exec.AddLog($"{exec.State.CurrentPlayerState.Name}'s Deck Shuffled");
 
-        return exec.State.GetLocCards(deck) is [_, ..] newDeck
+        return !exec.IsQuiet && exec.State.GetLocCards(deck) is [_, ..] newDeck
             ? exec.Enqueue(new ShuffleDeckEvent { PId = owner, NewDeck = newDeck })
             : exec;
     }

@@ -30,7 +30,7 @@ public static partial class GameLogic
         if (exec.State.GetPlayerState(player).Gold >= cost)
         {
             exec = exec.PayFor(card, player, cost, destination)
-                .Deliver(card, player, destination, noSound)
+                .Deliver(acquired, player, destination, noSound)
                 .RecordStats(player, 1, GameStatistics.CardsAcquiredKey, GameStatistics.CardsAcquiredThisTurn);
         }
 
@@ -128,21 +128,23 @@ public static partial class GameLogic
             .AddLog($"Acquired {def.ColoredName} for {cost} {discount} ({current.Gold} Gold left){whereTo}");
     }
 
+    /// <param name="card">The one card acquired.</param>
     private static GameExec Deliver(
-        this GameExec exec, CardId card, PlayerId player, CardLocEnum destination, bool noSound) =>
+        this GameExec exec, ImmutableArray<CardId> card, PlayerId player, CardLocEnum destination, bool noSound) =>
         destination == CardLocEnum.InPlay
-            ? exec.PlayCard(card)
+            ? exec.PlayCard(card[0])
             : exec.MoveCards(
-                [card], CardLocs.Of(player, destination), destination == CardLocEnum.Deck ? 0 : AtEnd,
+                card, CardLocs.Of(player, destination), destination == CardLocEnum.Deck ? 0 : AtEnd,
                 noAcquireSound: noSound);
 
     private static GameExec DealToMarket(this GameExec exec, CardId card, int locIdx)
     {
         var place = Math.Min(locIdx, exec.State.GetLocCards(CardLocs.CenterRow).Length);
-        var dealt = GameStateLogic.MoveCards(exec.State, [card], CardLocs.CenterRow, place);
+        ImmutableArray<CardId> dealtCard = [card];
+        var dealt = GameStateLogic.MoveCards(exec.State, dealtCard, CardLocs.CenterRow, place);
         return exec.With(dealt)
             .Enqueue(exec.IsQuiet ? null : Refresh(exec.State, dealt, CardLocs.TradeDeck, CardLocs.CenterRow, "refill"))
-            .ReapplyBuffs([card]);
+            .ReapplyBuffs(dealtCard);
     }
 
     private static AnimateCardEvent ShowOff(CardDef def, CardDisplay? face, GameState state, bool noSound) => new()

@@ -17,13 +17,14 @@ public static partial class GameLogic
     public static GameExec CreateCard(this GameExec exec, CardDef def, CardLoc loc, out CardId id)
     {
         (var state, id) = GameStateLogic.CreateCard(exec.State, def, loc);
+        ImmutableArray<CardId> created = [id];
         exec = exec.With(state)
             .Enqueue(exec.IsQuiet ? null : new CreateCardEvent(id, def, loc, state.GetLocCards(loc)))
-            .TriggerAbilities(ActivationTrigger.OnCreate, [id]);
+            .TriggerAbilities(ActivationTrigger.OnCreate, created);
         // Few new cards have an aura, and only for one is the list of every card worth making.
         if (ReactsTo(def, CardAbilityTrigger.OnLocationChanged))
             exec = exec.TriggerCardAbilities(CardAbilityTrigger.OnLocationChanged, state.AllCards(), id);
-        return exec.TriggerCardAbilities(CardAbilityTrigger.OnLocationChanged, [id]);
+        return exec.TriggerCardAbilities(CardAbilityTrigger.OnLocationChanged, created);
     }
 
     public static CardLoc GetCurrentPlayerLoc(this GameExec exec, CardLocEnum kind) =>

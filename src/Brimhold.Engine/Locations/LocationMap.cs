@@ -48,20 +48,29 @@ public sealed class LocationMap
     /// <summary>The cards of the locations that pass the test, in table order.</summary>
     public ImmutableArray<CardId> GetCards<TArg>(TArg argument, Func<TArg, CardLoc, bool> test)
     {
-        var most = _locIdByCard.Length;
-        var cards = most <= 1024 ? stackalloc CardId[most] : new CardId[most];
-        var count = 0;
         var piles = Piles;
+        var passing = piles.Length <= 256 ? stackalloc byte[piles.Length] : new byte[piles.Length];
+        var (found, total) = (0, 0);
         for (var locId = 1; locId < piles.Length; locId++)
         {
-            var pile = piles[locId];
-            if (pile.IsDefaultOrEmpty || !test(argument, CardLocs.FindLoc(locId))) continue;
+            if (piles[locId].IsDefaultOrEmpty || !test(argument, CardLocs.FindLoc(locId))) continue;
 
-            pile.AsSpan().CopyTo(cards[count..]);
-            count += pile.Length;
+            passing[found++] = (byte)locId;
+            total += piles[locId].Length;
         }
 
-        return [.. cards[..count]];
+        // Most asks name one kind of pile, whose cards are a list already.
+        if (found <= 1) return found == 0 ? [] : piles[passing[0]];
+
+        var cards = new CardId[total];
+        var count = 0;
+        foreach (var locId in passing[..found])
+        {
+            piles[locId].AsSpan().CopyTo(cards.AsSpan(count));
+            count += piles[locId].Length;
+        }
+
+        return ImmutableCollectionsMarshal.AsImmutableArray(cards);
     }
 
     /// <summary>Places a new card: on top of the market deck, by rank among skills, and otherwise last.</summary>

@@ -14,6 +14,16 @@ public static class ImmutableRandomExtensions
         }
 
         var items = list.ToArray();
+        random = random.Shuffle(items.AsSpan());
+        act(items);
+        return random;
+    }
+
+    /// <summary>Shuffles the items where they lie, as the shuffle of a list of them would.</summary>
+    public static ImmutableRandom Shuffle<T>(this ImmutableRandom random, Span<T> items)
+    {
+        if (items.Length <= 2) return random;
+
         var seed = random.Seed;
         for (var i = 0; i < items.Length - 2; i++)
         {
@@ -22,8 +32,7 @@ public static class ImmutableRandomExtensions
             (items[i], items[j]) = (items[j], items[i]);
         }
 
-        act(items);
-        return items.Length > 2 ? new ImmutableRandom(seed) : random;
+        return new ImmutableRandom(seed);
     }
 
     public static ImmutableRandom Select<T>(this ImmutableRandom random, IReadOnlyList<T> list, Action<T> act)

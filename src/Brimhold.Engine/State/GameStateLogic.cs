@@ -102,10 +102,9 @@ public static partial class GameStateLogic
     /// <summary>Shuffles one pile and puts it under another, or back where it was.</summary>
     internal static GameState ShuffleOnto(GameState state, CardLoc pile, CardLoc dest)
     {
-        var locations = state.CardLocMap;
-        var random = state.Random.Shuffle(
-            state.GetLocCards(pile), shuffled => locations = locations.MoveCards([.. shuffled], dest, -1));
-        return state.With(cardLocs: locations, random: random);
+        var shuffled = state.GetLocCards(pile).ToArray();
+        var random = state.Random.Shuffle(shuffled.AsSpan());
+        return state.With(cardLocs: state.CardLocMap.MoveCards(shuffled, dest, -1), random: random);
     }
 
     private static void ReportDuplicateAbilities(CardDef def)

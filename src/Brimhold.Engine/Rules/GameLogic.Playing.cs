@@ -81,9 +81,14 @@ public static partial class GameLogic
                 .RemoveBuff(card, CardSlot.Expend)
             : exec;
 
-    private static GameExec NoteSelfSacrifice(this GameExec exec, CardId card) => exec.MutatePlayer(
-        exec.State.GetCardController(card) ?? throw new InvalidOperationException($"{card} has no controller"),
-        player => player.With(selfSacrificedCards: player.SelfSacrificedCards.Add(card)));
+    private static GameExec NoteSelfSacrifice(this GameExec exec, CardId card)
+    {
+        var controller = exec.State.GetCardController(card)
+            ?? throw new InvalidOperationException($"{card} has no controller");
+        var player = exec.State.GetPlayerState(controller);
+        return exec.With(
+            exec.State.WithPlayer(controller, player.With(selfSacrificedCards: player.SelfSacrificedCards.Add(card))));
+    }
 
     /// <summary>The cards that stay in play and the rest; most plays are of one card, which is a list already.</summary>
     private static (ImmutableArray<CardId> Staying, ImmutableArray<CardId> Others) SplitByPlace(

@@ -109,7 +109,7 @@ public sealed class LocationMap
         {
             map.Take(card);
             var pile = map.GetLocCards(loc);
-            map._pileByLocId[loc.LocId] = pile.Insert(destIndex < 0 ? pile.Length : destIndex, card);
+            map._pileByLocId[loc.LocId] = Inserted(pile, destIndex < 0 ? pile.Length : destIndex, card);
             map._locIdByCard[card.IntValue] = (byte)loc.LocId;
         }
 
@@ -226,7 +226,23 @@ public sealed class LocationMap
     private void Take(CardId card)
     {
         ref var pile = ref _pileByLocId[GetCardLoc(card).LocId];
-        pile = pile.RemoveAt(pile.AsSpan().IndexOf(card));
+        var cards = pile.AsSpan();
+        var at = cards.IndexOf(card);
+        var kept = cards.Length == 1 ? [] : new CardId[cards.Length - 1];
+        cards[..at].CopyTo(kept);
+        cards[(at + 1)..].CopyTo(kept.AsSpan(at));
+        pile = ImmutableCollectionsMarshal.AsImmutableArray(kept);
         _locIdByCard[card.IntValue] = Nowhere;
+    }
+
+    private static ImmutableArray<CardId> Inserted(ImmutableArray<CardId> pile, int index, CardId card)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)index, (uint)pile.Length, nameof(index));
+
+        var placed = new CardId[pile.Length + 1];
+        pile.AsSpan()[..index].CopyTo(placed);
+        placed[index] = card;
+        pile.AsSpan()[index..].CopyTo(placed.AsSpan(index + 1));
+        return ImmutableCollectionsMarshal.AsImmutableArray(placed);
     }
 }

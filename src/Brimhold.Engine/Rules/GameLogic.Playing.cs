@@ -90,7 +90,7 @@ public static partial class GameLogic
             exec.State.WithPlayer(controller, player.With(selfSacrificedCards: player.SelfSacrificedCards.Add(card))));
     }
 
-    /// <summary>The cards that stay in play and the rest; most plays are of one card, which is a list already.</summary>
+    /// <summary>The cards that stay in play and the rest. Most plays are of one card, a list already.</summary>
     private static (ImmutableArray<CardId> Staying, ImmutableArray<CardId> Others) SplitByPlace(
         GameState state, ImmutableArray<CardId> cards) => cards is [var card]
         ? StaysInPlay(state, card) ? (cards, []) : ([], cards)

@@ -83,9 +83,8 @@ public sealed record CardSlot
     {
         if ((uint)card.IntValue >= (uint)ExpendByCard.Length) return new(Expend, ExpendExpiry) { Source = card };
 
-        // Two threads that make the mark at once make like ones, and either may stay.
-        ref var kept = ref ExpendByCard[card.IntValue];
-        kept ??= new(Expend, ExpendExpiry) { Source = card };
+        // Two threads that make the mark at once make like ones, and either may stay; each reads the table once.
+        var kept = ExpendByCard[card.IntValue] ??= new(Expend, ExpendExpiry) { Source = card };
         return held.Contains(kept) ? new(Expend, ExpendExpiry) { Source = card } : kept;
     }
 

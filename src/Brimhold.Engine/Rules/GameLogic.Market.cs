@@ -128,13 +128,12 @@ public static partial class GameLogic
             .AddLog($"Acquired {def.ColoredName} for {cost} {discount} ({current.Gold} Gold left){whereTo}");
     }
 
-    /// <param name="card">The one card acquired.</param>
     private static GameExec Deliver(
-        this GameExec exec, ImmutableArray<CardId> card, PlayerId player, CardLocEnum destination, bool noSound) =>
+        this GameExec exec, ImmutableArray<CardId> acquired, PlayerId player, CardLocEnum destination, bool noSound) =>
         destination == CardLocEnum.InPlay
-            ? exec.PlayCard(card[0])
+            ? exec.PlayCard(acquired[0])
             : exec.MoveCards(
-                card, CardLocs.Of(player, destination), destination == CardLocEnum.Deck ? 0 : AtEnd,
+                acquired, CardLocs.Of(player, destination), destination == CardLocEnum.Deck ? 0 : AtEnd,
                 noAcquireSound: noSound);
 
     private static GameExec DealToMarket(this GameExec exec, CardId card, int locIdx)

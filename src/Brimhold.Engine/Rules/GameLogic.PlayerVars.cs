@@ -24,7 +24,7 @@ public static partial class GameLogic
     {
         if (variable == PlayerVar.Health && value > 0)
         {
-            if (exec.State.GetCardsWithHealth(player, CardLocEnum.InPlay) is [var patient, ..])
+            if (FirstInPlayWithHealth(exec.State, player) is { } patient)
             {
                 var healing = CardSlot.NewHealthChange(value, HealthChangeState.Gain, AttackLogic.UntilOwnersTurn);
                 return exec.AddSlotToCard(patient, healing, context);
@@ -53,6 +53,19 @@ public static partial class GameLogic
         exec.With(ReferenceEquals(player, exec.State.FindPlayer(pid))
             ? exec.State.Renewed()
             : exec.State.WithPlayer(pid, player));
+
+    /// <summary>The card that takes a player's healing: the first of the player's in play that has health.</summary>
+    private static CardId? FirstInPlayWithHealth(GameState state, PlayerId player)
+    {
+        if (CardLocs.GetLoc(player, CardLocEnum.InPlay) is not { } inPlay || inPlay.Owner != player) return null;
+
+        foreach (var card in state.GetLocCards(inPlay))
+        {
+            if (state.GetCardDef(card).HealthType == HealthType.Health) return card;
+        }
+
+        return null;
+    }
 
     internal static ImmutableArray<PlayerId> SharingHealthWith(this GameState state, PlayerId pid) =>
         state.GetPlayerState(pid) is { SyncHealth: true } player ? player.Allies : [];

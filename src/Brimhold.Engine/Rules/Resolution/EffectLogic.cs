@@ -36,21 +36,15 @@ public static class EffectLogic
         throw new RunawayException($"Effects keep queuing one another without end: {exec.State.PeekEffect()?.Effect}");
     }
 
-    /// <summary>One step: runs the next effect, unless there is none or it has to wait for the player.</summary>
+    /// <summary>
+    /// One step: runs the next effect, unless there is none or it has to wait for the player. An effect that waits
+    /// stays on the queue, and the state stays as it was.
+    /// </summary>
     public static GameExec ResolveQueueInternal(GameExec inexec, out bool waitingForResolve)
     {
         var item = inexec.State.PeekEffect();
-        // An effect that waits for the player leaves the state as it was before it was taken off the queue, and
-        // taking it off changes the queue alone.
-        if (item?.Effect is TargetedEffect or ChoiceEffect or PromptSplitCardsEffect or BrowseCardsEffect
-            or DragCardToLocEffect or TutorialEffect)
-        {
-            PageOwner.KeepQueues();
-        }
-
-        var next = item is not null ? RunQueued(inexec.PopEffect(), item) : null;
-        waitingForResolve = next is null;
-        return next ?? inexec;
+        waitingForResolve = item is null || !RunQueued(ref inexec, item);
+        return inexec;
     }
 
     /// <summary>Fires the abilities that need no asking, then those that the first round enabled.</summary>
@@ -66,23 +60,39 @@ public static class EffectLogic
         return exec;
     }
 
-    /// <summary>Null when the effect has to wait for the player.</summary>
-    private static GameExec? RunQueued(GameExec exec, EffectQueueItem item)
+    /// <summary>
+    /// Takes the item off the queue and runs it, unless it has to wait for the player. Whether it waits is told from
+    /// the state before, as taking it off changes the queue alone.
+    /// </summary>
+    private static bool RunQueued(ref GameExec exec, EffectQueueItem item)
     {
         var (state, context) = (exec.State, item.Context);
-        return item.Effect switch
+        switch (item.Effect)
         {
-            BaseSimpleEffect simple => simple.Execute(exec, context.WithPlayer(state.CurrentPlayerId)),
-            SequenceEffect sequence => exec.PushMembers(sequence.Sequence, context),
-            TargetedEffect targeted => exec.RunIfForced(
-                targeted, targeted.Selector.GetCards(context, state).Keep(state, IsTargetable), context),
-            PromptSplitCardsEffect split when split.Selector.GetCards(context, state).IsEmpty =>
-                split.Effect1.Execute(exec, context.WithTargets([]), []),
-            ChoiceEffect choice when !choice.HasAnswer(state) => exec,
-            ChoiceEffect or PromptSplitCardsEffect or BrowseCardsEffect => null,
-            DragCardToLocEffect or TutorialEffect => null,
-            _ => throw Unknown(item.Effect),
-        };
+            case BaseSimpleEffect simple:
+                var forPlayer = context.WithPlayer(state.CurrentPlayerId);
+                exec = simple.Execute(exec.PopEffect(), forPlayer);
+                return true;
+            case SequenceEffect sequence:
+                exec = exec.PopEffect().PushMembers(sequence.Sequence, context);
+                return true;
+            case TargetedEffect targeted:
+                var candidates = targeted.Selector.GetCards(context, state).Keep(state, IsTargetable);
+                if (!targeted.IsForced(candidates.Length, state, context)) return false;
+
+                exec = targeted.Execute(exec.PopEffect(), context.WithTargets(candidates));
+                return true;
+            case PromptSplitCardsEffect split when split.Selector.GetCards(context, state).IsEmpty:
+                exec = split.Effect1.Execute(exec.PopEffect(), context.WithTargets([]), []);
+                return true;
+            case ChoiceEffect choice when !choice.HasAnswer(state):
+                exec = exec.PopEffect();
+                return true;
+            case ChoiceEffect or PromptSplitCardsEffect or BrowseCardsEffect or DragCardToLocEffect or TutorialEffect:
+                return false;
+            default:
+                throw Unknown(item.Effect);
+        }
     }
 
     private static GameExec? RunIfForced(

@@ -25,11 +25,16 @@ public readonly struct ImmutableArrayQueue<T> : IEnumerable<T>, IEquatable<Immut
     public T Peek() =>
         _items is null ? throw new InvalidOperationException("Peek() called on empty queue") : _items[_front];
 
-    public ImmutableArrayQueue<T> Push(T t)
+    public ImmutableArrayQueue<T> Push(T t) => PushAll(new ReadOnlySpan<T>(in t));
+
+    /// <summary>Queues the items in their order ahead of everything else, with one copy for all of them.</summary>
+    public ImmutableArrayQueue<T> PushAll(ReadOnlySpan<T> added)
     {
-        var items = new T[Count + 1];
-        items[0] = t;
-        Waiting.CopyTo(items.AsSpan(1));
+        if (added.IsEmpty) return this;
+
+        var items = new T[added.Length + Count];
+        added.CopyTo(items);
+        Waiting.CopyTo(items.AsSpan(added.Length));
         return new(items, 0);
     }
 
@@ -50,6 +55,11 @@ public readonly struct ImmutableArrayQueue<T> : IEnumerable<T>, IEquatable<Immut
     /// <param name="items">An array that nobody writes after.</param>
     internal ImmutableArrayQueue<T> EnqueueOwned(T[] items) =>
         IsEmpty && items.Length > 0 ? new(items, 0) : EnqueueAll(items);
+
+    /// <summary>Queues the items ahead of everything else, taking the array itself if nothing waits.</summary>
+    /// <param name="items">An array that nobody writes after.</param>
+    internal ImmutableArrayQueue<T> PushOwned(T[] items) =>
+        IsEmpty && items.Length > 0 ? new(items, 0) : PushAll(items);
 
     public ImmutableArrayQueue<T> Pop(out T t)
     {

@@ -3,6 +3,9 @@ namespace Brimhold.Engine.Rules;
 // A player's numbers, and how the table learns that they changed.
 public static partial class GameLogic
 {
+    private static readonly (string Named, string NamedFrom, string Tally)[] GainWords =
+        [.. Enumerable.Range(0, Enum.GetValues<PlayerVar>().Length).Select(i => WordsOfGain((PlayerVar)i))];
+
     /// <summary>The discard counts are for effects alone to change.</summary>
     public static int GetPlayerVar(PlayerState player, PlayerVar variable) =>
         PlayerVars.Read(player, RefuseDiscards(variable));
@@ -105,9 +108,20 @@ public static partial class GameLogic
 
         var player = exec.State.GetPlayerState(pid);
         var now = PlayerVars.Read(player, variable);
-        var (from, giver) = source is { } card ? ("from ", exec.State.ColoredName(card)) : ("", "");
-        return exec.AddLog($"{player.Name} gets {value} {variable} {from}{giver} ({variable}: {now})");
+        var words = (uint)variable < (uint)GainWords.Length ? GainWords[(int)variable] : WordsOfGain(variable);
+        // Each line is handed over on its own: a choice between the two would join it into a string first.
+        if (source is not { } giver) return exec.AddLog($"{player.Name} gets {value}{words.Named}{words.Tally}{now})");
+
+        var name = exec.State.ColoredName(giver);
+        return exec.AddLog($"{player.Name} gets {value}{words.NamedFrom}{name}{words.Tally}{now})");
     }
+
+    /// <summary>
+    /// The words of a gain's line around the number and the giver, as "Ada gets 3 Gold from Coin (Gold: 5)" and
+    /// "Ada gets 3 Gold  (Gold: 5)": made once for each of a player's numbers, so that a line has fewer pieces.
+    /// </summary>
+    private static (string Named, string NamedFrom, string Tally) WordsOfGain(PlayerVar variable) =>
+        ($" {variable} ", $" {variable} from ", $" ({variable}: ");
 
     private static PlayerVar RefuseDiscards(PlayerVar variable) =>
         variable is PlayerVar.Discards or PlayerVar.DiscardDisplay

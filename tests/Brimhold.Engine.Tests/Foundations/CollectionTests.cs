@@ -10,13 +10,16 @@ public class CollectionTests
     private static readonly FuncEffect Note = new() { Func = exec => exec, Description = "note" };
 
     [Fact]
-    public void A_pushed_item_overtakes_the_enqueued_ones()
+    public void Pushed_items_overtake_the_enqueued_ones_in_their_order()
     {
         var queue = ImmutableArrayQueue<char>.Empty.Enqueue('a').Enqueue('b').Enqueue('c');
 
         var later = queue.Pop(out _).Enqueue('d').Push('e');
+        var pushedTogether = later.PushAll("fg");
 
-        Assert.Equal(("abc", "ebcd"), (string.Concat(queue), string.Concat(later)));
+        Assert.Equal(
+            ("abc", "ebcd", "fgebcd"), (string.Concat(queue), string.Concat(later), string.Concat(pushedTogether)));
+        Assert.Equal("fg", string.Concat(ImmutableArrayQueue<char>.Empty.PushAll("fg")));
         Assert.Throws<InvalidOperationException>(() => ImmutableArrayQueue<char>.Empty.Pop(out _));
     }
 

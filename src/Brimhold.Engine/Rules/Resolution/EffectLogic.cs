@@ -18,8 +18,7 @@ public static class EffectLogic
             BaseSimpleEffect simple => simple.Execute(exec, context.WithPlayer(player)),
             SequenceEffect sequence => exec.RunUntilPrompt(sequence.Sequence, context),
             TargetedEffect targeted =>
-                exec.RunIfForced(targeted, targeted.Selector.GetCards(context, exec.State), context)
-                ?? exec.PushEffect(player, effect, context),
+                exec.RunOrAsk(targeted, targeted.Selector.GetCards(context, exec.State), context),
             ChoiceEffect or PromptSplitCardsEffect or BrowseCardsEffect => exec.PushEffect(player, effect, context),
             _ => throw Unknown(effect),
         };
@@ -95,11 +94,12 @@ public static class EffectLogic
         }
     }
 
-    private static GameExec? RunIfForced(
+    /// <summary>Runs a prompt on its only possible targets, or else puts it ahead of everything to ask.</summary>
+    private static GameExec RunOrAsk(
         this GameExec exec, TargetedEffect effect, ImmutableArray<CardId> candidates, EffectContext context) =>
         effect.IsForced(candidates.Length, exec.State, context)
             ? effect.Execute(exec, context.WithTargets(candidates))
-            : null;
+            : exec.PushEffect(exec.State.CurrentPlayerId, effect, context);
 
     /// <summary>What follows a prompt goes to the back of the queue, behind everything that is waiting there.</summary>
     private static GameExec RunUntilPrompt(this GameExec exec, Effect[] members, EffectContext context)
@@ -119,11 +119,13 @@ public static class EffectLogic
         return exec;
     }
 
+    /// <summary>Puts the members ahead of everything else the current player has pending, with one copy.</summary>
     private static GameExec PushMembers(this GameExec exec, Effect[] members, EffectContext context)
     {
-        var queue = exec.State.CurrentQueue;
-        for (var i = members.Length - 1; i >= 0; i--) queue = queue.Push(new(members[i], context));
-        return exec.With(exec.State.WithQueue(exec.State.CurrentPlayerId, queue));
+        var items = new EffectQueueItem[members.Length];
+        for (var i = 0; i < members.Length; i++) items[i] = new(members[i], context);
+        var state = exec.State;
+        return exec.With(state.WithQueue(state.CurrentPlayerId, state.CurrentQueue.PushOwned(items)));
     }
 
     private static bool PausesSequence(Effect effect) => effect is TargetedEffect or ChoiceEffect;

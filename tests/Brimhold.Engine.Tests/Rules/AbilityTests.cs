@@ -10,6 +10,7 @@ namespace Brimhold.Engine.Tests.Rules;
 public class AbilityTests
 {
     private const string Bell = "Bell";
+    private const string Coin = "<colorlog faction=Default>coin</colorlog>";
 
     [Fact]
     public void Abilities_fire_by_priority_then_by_card_and_are_tested_again_when_they_run()
@@ -239,6 +240,22 @@ public class AbilityTests
             match.State.LogEntries[^1]);
     }
 
+    [Theory]
+    [InlineData(PlayerVar.Gold, 3, false, "Ada gets 3 Gold  (Gold: 3)")]
+    [InlineData(PlayerVar.Combat, 1000, true, $"Ada gets 1000 Combat from {Coin} (Combat: 1000)")]
+    [InlineData(PlayerVar.CustomValue, -400, false, "Ada gets -400 CustomValue  (CustomValue: -400)")]
+    [InlineData(PlayerVar.Health, -1, true, $"Ada gets -1 Health from {Coin} (Health: 19)")]
+    public void A_gain_is_logged_with_its_giver_if_it_has_one(PlayerVar variable, int value, bool given, string line)
+    {
+        var match = new TestMatch();
+        var coin = match.Put(Spell("coin"), InPlay);
+        var context = given ? EffectContext.FromSource(coin, P1) : EffectContext.Empty;
+
+        match.Do(exec => exec.ExecutePlayerVarIntEffect(P1, value, variable, context));
+
+        Assert.Equal(line, match.State.LogEntries[^1]);
+    }
+
     [Fact]
     public void Healing_is_shared_with_allies_unless_a_card_with_health_takes_it()
     {
@@ -249,6 +266,21 @@ public class AbilityTests
 
         Assert.Equal((23, 23), (match.Ada.Health, match.State.GetPlayerState(P3).Health));
         Assert.Equal(14, AttackLogic.GetCardHp(match.State, master));
+    }
+
+    [Fact]
+    public void A_healing_goes_to_the_first_card_in_play_that_has_health()
+    {
+        var match = new TestMatch();
+        match.Put(Champion("wall", 5), InPlay);
+        var first = match.Put(Champion("first", 10) with { HealthType = HealthType.Health }, InPlay);
+        var second = match.Put(Champion("second", 10) with { HealthType = HealthType.Health }, InPlay);
+
+        match.Play(Spell("balm", OnPlay(Heal(3))));
+
+        Assert.Equal(
+            (20, 13, 10),
+            (match.Ada.Health, AttackLogic.GetCardHp(match.State, first), AttackLogic.GetCardHp(match.State, second)));
     }
 
     private static CardEffectAbility OnPlayed(CardEffect effect) =>

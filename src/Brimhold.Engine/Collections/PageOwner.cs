@@ -61,15 +61,6 @@ internal sealed class PageOwner
         t_current = new();
     }
 
-    /// <summary>
-    /// Freezes the present state and the queues by seat alone, for a step that may go back to the state it had before
-    /// it changed a queue, while the maps and the piles go on being written in place.
-    /// </summary>
-    public static void KeepQueues()
-    {
-        if (t_current is not null) (t_current.Queues, t_current.State) = (null, null);
-    }
-
     /// <summary>Whether what the owner made may be written in place: while it lasts, not in the tests' check.</summary>
     public static bool MayWrite(PageOwner? owner) => !ChecksKeptStates && owner is { IsLive: true };
 

@@ -176,11 +176,8 @@ public class CollectionTests
 
             PageOwner.Renew();
             var third = second.SetCounter("x", 1);
-            PageOwner.KeepQueues();
-            var fourth = third.AddLog("d");
 
             Assert.Equal((3, 0, 1), (second.LogEntries.Count, second.GetCounter("x"), third.GetCounter("x")));
-            Assert.Equal((3, 4), (third.LogEntries.Count, fourth.LogEntries.Count));
         }
 
         Assert.Equal("a", Assert.Single(before.LogEntries));

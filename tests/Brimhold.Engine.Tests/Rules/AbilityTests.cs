@@ -164,6 +164,54 @@ public class AbilityTests
         static int CombatOf(GameState state) => state.GetPlayerState(P1).Combat;
     }
 
+    [Theory]
+    [InlineData("a friend of its faction", 3)]
+    [InlineData("a friend of another faction", 0)]
+    [InlineData("a friend given its faction", 3)]
+    [InlineData("a buff of its faction", 3)]
+    [InlineData("a champion made one of its faction in play", 3)]
+    [InlineData("one friend where two are wanted", 0)]
+    [InlineData("two friends where two are wanted", 3)]
+    public void An_ally_ability_wakes_only_for_other_cards_of_its_faction(string friends, int combat)
+    {
+        var match = new TestMatch();
+        var wanted = friends.EndsWith("two are wanted", StringComparison.Ordinal) ? 2 : 1;
+        var ally = On(ActivationTrigger.Auto, Combat(3)) with
+        {
+            ActivatableCondition = AllyBoolExpression.Of([.. Enumerable.Repeat(Faction.Wild, wanted)]),
+        };
+        var (wild, tame) = (Champion("stag", 3) with { Factions = [Faction.Wild] }, Champion("ox", 3));
+        switch (friends)
+        {
+            case "a friend of its faction" or "one friend where two are wanted":
+                match.Put(wild, InPlay);
+                break;
+            case "a friend of another faction":
+                match.Put(tame with { Factions = [Faction.Guild] }, InPlay);
+                break;
+            case "a friend given its faction":
+                match.Mark(match.Put(tame, InPlay), CardSlot.NewFactions([Faction.Wild], null));
+                break;
+            case "a buff of its faction":
+                match.Put(Rule("pact") with { Factions = [Faction.Wild] }, Buffs);
+                break;
+            case "a champion made one of its faction in play":
+                var ox = match.Put(tame, InPlay);
+                match.Register(wild);
+                match.Play(Spell("coin"));
+                match.Do(exec => new TransformCard("stag").Execute(exec, EffectContext.Empty, [ox]));
+                break;
+            case "two friends where two are wanted":
+                match.Put(wild, InPlay);
+                match.Put(Spell("hound") with { Factions = [Faction.Wild] }, Cast);
+                break;
+        }
+
+        match.Play(Spell("wolf", ally) with { Factions = [Faction.Wild] });
+
+        Assert.Equal(combat, match.Ada.Combat);
+    }
+
     [Fact]
     public void Costs_are_tested_and_paid_with_the_players_discount()
     {

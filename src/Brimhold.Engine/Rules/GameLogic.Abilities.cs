@@ -8,7 +8,10 @@ public static partial class GameLogic
     /// <summary>Up to these rules every use of a skill counted; since, only those that expend it at a price.</summary>
     private const int LastVersionCountingAllSkills = 230;
 
-    private static readonly NumberedCache<EffectQueueItem> LastAnswers = new();
+    /// <summary>Answers kept for each card: more than those of its abilities that usually answer in a turn.</summary>
+    private const int AnswersKept = 4;
+
+    private static readonly NumberedCache<EffectQueueItem[]> LastAnswers = new();
 
     // The last state on this thread where marking found nothing, and its writes then. A move marks after its cards
     // are played and again when it settles, often with nothing changed between; the same state gives the same answer.
@@ -125,13 +128,27 @@ public static partial class GameLogic
         return exec.With(exec.State.WithQueue(player, exec.State.EffectQueueMap.Get(player).EnqueueOwned(answers)));
     }
 
-    /// <summary>A card answers a trigger with the same ability turn after turn: its last answer is kept.</summary>
-    private static EffectQueueItem Answer(string trigger, CardId card, Ability ability, PlayerId player) =>
-        LastAnswers.Find(card.IntValue) is { Effect: TriggeredAbilityEffect last } answer
-        && ReferenceEquals(last.Ability, ability) && last.Trigger == trigger && answer.Context.SourcePlayer == player
-            ? answer
-            : LastAnswers.Keep(card.IntValue, new(
-                new TriggeredAbilityEffect(trigger, card, ability), EffectContext.FromSource(card, player)));
+    /// <summary>
+    /// A card answers its triggers with the same abilities turn after turn: its latest answers are kept, as a card
+    /// that answers two triggers would otherwise make each answer anew every time.
+    /// </summary>
+    private static EffectQueueItem Answer(string trigger, CardId card, Ability ability, PlayerId player)
+    {
+        var kept = LastAnswers.Find(card.IntValue) ?? [];
+        foreach (var answer in kept)
+        {
+            if (answer is { Effect: TriggeredAbilityEffect last } && ReferenceEquals(last.Ability, ability)
+                && last.Trigger == trigger && answer.Context.SourcePlayer == player)
+            {
+                return answer;
+            }
+        }
+
+        var made = new EffectQueueItem(
+            new TriggeredAbilityEffect(trigger, card, ability), EffectContext.FromSource(card, player));
+        LastAnswers.Keep(card.IntValue, [made, .. kept.AsSpan(0, Math.Min(kept.Length, AnswersKept - 1))]);
+        return made;
+    }
 
     /// <summary>
     /// The current player's cards in play that react to the trigger, with their definitions, or none. Reactions may

@@ -213,6 +213,25 @@ public class AbilityTests
     }
 
     [Fact]
+    public void A_card_answers_each_trigger_with_its_own_ability_time_after_time()
+    {
+        var match = new TestMatch();
+        var herald = Champion("herald", 3, Sounding(Bell, "ring"), Sounding(Bell, "toll"), Sounding("Gong", "gong"));
+        match.Put(herald, InPlay);
+
+        foreach (var trigger in (string[])[Bell, "Gong", Bell, "Gong"])
+            match.Do(exec => exec.TriggerAbilities(trigger));
+
+        Assert.Equal(["ring", "toll", "gong", "ring", "toll", "gong"], match.Notes);
+
+        static Ability Sounding(string trigger, string sound) => On(trigger, Note(sound)) with
+        {
+            AbilityId = sound,
+            ActivationsPerTurnType = ActivationsPerTurnType.Multiple,
+        };
+    }
+
+    [Fact]
     public void Costs_are_tested_and_paid_with_the_players_discount()
     {
         var match = new TestMatch();

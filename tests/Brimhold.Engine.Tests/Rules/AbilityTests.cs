@@ -216,19 +216,41 @@ public class AbilityTests
     public void A_card_answers_each_trigger_with_its_own_ability_time_after_time()
     {
         var match = new TestMatch();
-        var herald = Champion("herald", 3, Sounding(Bell, "ring"), Sounding(Bell, "toll"), Sounding("Gong", "gong"));
+        var herald = Champion(
+            "herald", 3, Sounding("ring", Bell), Sounding("toll", Bell), Sounding("gong", "Gong", "Horn"));
         match.Put(herald, InPlay);
 
-        foreach (var trigger in (string[])[Bell, "Gong", Bell, "Gong"])
+        foreach (var trigger in (string[])[Bell, "Gong", Bell, "Horn"])
             match.Do(exec => exec.TriggerAbilities(trigger));
 
         Assert.Equal(["ring", "toll", "gong", "ring", "toll", "gong"], match.Notes);
+        Assert.Equal(
+            [Bell, Bell, "Gong", Bell, Bell, "Horn"],
+            match.State.LogEntries.Where(line => line.EndsWith(" activated", StringComparison.Ordinal))
+                .Select(line => line["<i>".Length..line.IndexOf("</i>", StringComparison.Ordinal)]));
 
-        static Ability Sounding(string trigger, string sound) => On(trigger, Note(sound)) with
+        static Ability Sounding(string sound, params string[] triggers) => On(triggers[0], Note(sound)) with
         {
             AbilityId = sound,
+            Triggers = [.. triggers.Select(trigger => new StringActivationTriggerExpression(trigger))],
             ActivationsPerTurnType = ActivationsPerTurnType.Multiple,
         };
+    }
+
+    [Fact]
+    public void A_cards_answer_is_queued_for_the_player_whose_turn_it_is()
+    {
+        var match = new TestMatch();
+        match.Put(Champion("herald", 3, On(Bell, Note("ring"))), InPlay, P2);
+
+        var onAdasTurn = QueuedFor(exec => exec.TriggerOppAbilities(Bell));
+        match.EndTurn();
+        var onBramsTurn = QueuedFor(exec => exec.TriggerAbilities(Bell));
+
+        Assert.Equal([P1, P2], [onAdasTurn, onBramsTurn]);
+
+        PlayerId? QueuedFor(Func<GameExec, GameExec> fire) =>
+            fire(new GameExec(match.State)).State.CurrentQueue.Single().Context.SourcePlayer;
     }
 
     [Fact]

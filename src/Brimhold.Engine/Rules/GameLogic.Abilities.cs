@@ -11,7 +11,7 @@ public static partial class GameLogic
     /// <summary>Answers kept for each card: more than those of its abilities that usually answer in a turn.</summary>
     private const int AnswersKept = 4;
 
-    private static readonly NumberedCache<EffectQueueItem[]> LastAnswers = new();
+    private static readonly NumberedCache<EffectQueueItem[]> LatestAnswers = new();
 
     // The last state on this thread where marking found nothing, and its writes then. A move marks after its cards
     // are played and again when it settles, often with nothing changed between; the same state gives the same answer.
@@ -130,11 +130,11 @@ public static partial class GameLogic
 
     /// <summary>
     /// A card answers its triggers with the same abilities turn after turn: its latest answers are kept, as a card
-    /// that answers two triggers would otherwise make each answer anew every time.
+    /// with two abilities that answer, to one trigger or to two, would otherwise make each answer anew every time.
     /// </summary>
     private static EffectQueueItem Answer(string trigger, CardId card, Ability ability, PlayerId player)
     {
-        var kept = LastAnswers.Find(card.IntValue) ?? [];
+        var kept = LatestAnswers.Find(card.IntValue) ?? [];
         foreach (var answer in kept)
         {
             if (answer is { Effect: TriggeredAbilityEffect last } && ReferenceEquals(last.Ability, ability)
@@ -146,7 +146,7 @@ public static partial class GameLogic
 
         var made = new EffectQueueItem(
             new TriggeredAbilityEffect(trigger, card, ability), EffectContext.FromSource(card, player));
-        LastAnswers.Keep(card.IntValue, [made, .. kept.AsSpan(0, Math.Min(kept.Length, AnswersKept - 1))]);
+        LatestAnswers.Keep(card.IntValue, [made, .. kept.AsSpan(0, Math.Min(kept.Length, AnswersKept - 1))]);
         return made;
     }
 

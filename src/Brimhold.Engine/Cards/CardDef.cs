@@ -80,8 +80,9 @@ public sealed record CardDef
     public Ability[] Abilities
     {
         get;
-        init => (field, TriggerSet, AwaitsActivation) =
-            (value, TriggerSet.Of(value), Array.Exists(value, ability => ability.ActivatableCondition is not null));
+        init => (field, TriggerSet, AwaitsActivation, UsedByHand) =
+            (value, TriggerSet.Of(value), Array.Exists(value, ability => ability.ActivatableCondition is not null),
+                Array.FindAll(value, ability => ability.HasTrigger(ActivationTrigger.Ui)));
     } = [];
 
     public CardEffectAbility[] CardEffectAbilities { get; init; } = [];
@@ -107,6 +108,9 @@ public sealed record CardDef
 
     /// <summary>Whether a printed ability waits for a condition, such as an ally, before it can be used.</summary>
     internal bool AwaitsActivation { get; private init; }
+
+    /// <summary>The printed abilities that the player uses by hand, in their order.</summary>
+    internal Ability[] UsedByHand { get; private init; } = [];
 
     internal string ColoredName => _coloredName ??= ColorHelper.ColorCardText(DisplayName, Factions);
 

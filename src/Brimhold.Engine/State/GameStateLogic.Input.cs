@@ -62,20 +62,32 @@ public static partial class GameStateLogic
         state.CurrentPlayerHand.Keep(state, static (state, card) => !state.HasSlot(card, CardSlot.NoPlay));
 
     /// <summary>The row's cards that can be bought, and of the fire gems only the top one, if it can.</summary>
-    private static ImmutableArray<CardId> WithTopGem(GameState state, ImmutableArray<CardId> buyable) =>
-        state.GetLocCards(CardLocs.FireGems) is [var gem, ..] && IsAcquirable(state, gem) ? buyable.Add(gem) : buyable;
+    private static ImmutableArray<CardId> GetBuyableCards(GameState state)
+    {
+        var (row, gold) = (state.GetLocCards(CardLocs.CenterRow), state.CurrentPlayerState.Gold);
+        var buyable = row.Length < 256 ? stackalloc CardId[row.Length + 1] : new CardId[row.Length + 1];
+        var count = 0;
+        foreach (var card in row)
+            if (AcquireLogic.IsAffordable(state, gold, card)) buyable[count++] = card;
+
+        var gems = state.GetLocCards(CardLocs.FireGems);
+        var gemBuyable = gems is [var gem, ..] && AcquireLogic.IsAffordable(state, gold, gem);
+        if (count == row.Length && !gemBuyable) return row;
+
+        if (gemBuyable) buyable[count++] = gems[0];
+        return [.. buyable[..count]];
+    }
 
     internal static StandardInput GetStandardInput(GameState state) => state.StandardInputOnce(WorkOutStandardInput);
 
     private static StandardInput WorkOutStandardInput(GameState state)
     {
-        var buyable = state.GetLocCards(CardLocs.CenterRow).Keep(state, IsAcquirable);
         var (abilities, mayWarn) = OfferedAbilities(state, state.CurrentPlayerId);
         return new(
             state,
             GetPlayableCards(state),
             AttackLogic.GetValidAttackList(state, state.OppPlayerId),
-            WithTopGem(state, buyable),
+            GetBuyableCards(state),
             abilities,
             mayWarn);
     }
@@ -107,22 +119,21 @@ public static partial class GameStateLogic
         return (offered.ToImmutable(), offered.MayWarn);
     }
 
+    /// <summary>A card that has gained no abilities offers from those of its definition used by hand.</summary>
     private static void Offer(ref AbilityOffers offered, GameState state, CardId card)
     {
-        if (!AbilityLineup.MightAnswer(TriggerSet.Of(ActivationTrigger.Ui), state, card)) return;
-
+        var gainsNone = state.CardStateMap.ExtraAbilitiesOf(card) is [];
+        var abilities = gainsNone ? state.GetCardDef(card).UsedByHand : state.GetAbilities(card);
         var (first, top) = (offered.Count, int.MinValue);
-        foreach (var ability in state.GetAbilities(card))
+        foreach (var ability in abilities)
         {
-            if (!ability.HasTrigger(ActivationTrigger.Ui) || !ability.IsUseable(card, state)) continue;
+            if (!gainsNone && !ability.HasTrigger(ActivationTrigger.Ui)) continue;
+            if (!ability.IsUseable(card, state)) continue;
 
             if (ability.Priority > top) (offered.Count, top) = (first, ability.Priority);
             if (ability.Priority == top) offered.Add(AbilityIdx.Of(card, ability.AbilityId), ability);
         }
     }
-
-    private static bool IsAcquirable(GameState state, CardId card) =>
-        AcquireLogic.IsAcquirable(state, state.CurrentPlayerId, card);
 
     private static ImmutableArray<AcquirableCardData> WithWarnings(
         ImmutableArray<CardId> cards, ILookup<CardId, string?> warnings) =>

@@ -10,10 +10,12 @@ public static partial class AttackLogic
     public static int GetCardHp(GameState state, CardId card) =>
         state.GetCardDef(card).GetHpFromCardState(state.GetCardState(card));
 
-    public static int GetCardCost(GameState state, CardId card)
+    public static int GetCardCost(GameState state, CardId card) => GetCardCost(state, card, state.GetCardState(card));
+
+    internal static int GetCardCost(GameState state, CardId card, CardState cardState)
     {
         var cost = GetCardPrintedCost(state, card);
-        foreach (var slot in state.GetCardState(card).Slots)
+        foreach (var slot in cardState.Slots)
             if (slot.Key == CardSlot.CostChange) cost -= GetDiscount(state, slot);
 
         return Math.Max(0, cost);

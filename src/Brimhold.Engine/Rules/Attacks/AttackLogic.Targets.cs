@@ -44,7 +44,7 @@ public static partial class AttackLogic
     public static ValidAttackTarget GetValidAttacks(GameState state, PlayerId target)
     {
         var (attacker, defender) = (state.CurrentPlayerState, state.GetPlayerState(target));
-        if (attacker is { Combat: <= 0, Gold: <= 0 }) return Unarmed.Of(target).Side;
+        if (attacker is { Combat: <= 0, Gold: <= 0 }) return Bare.Of(target).Side;
 
         var champions = getAttackableChampions(state, target);
         var isExposed = attacker.Combat >= 1 && !champions.HasGuards
@@ -57,7 +57,10 @@ public static partial class AttackLogic
         }
 
         var isLethal = isExposed && attacker.Combat >= defender.Health + defender.Toughness;
-        return new(target, isExposed, GetButtonType(champions, isExposed, isLethal), champions.Cards);
+        var button = GetButtonType(champions, isExposed, isLethal);
+        return champions.Cards.IsEmpty
+            ? Bare.Of(target, isExposed, button).Side
+            : new(target, isExposed, button, champions.Cards);
     }
 
     public static AttackButtonType GetButtonType(
@@ -87,8 +90,9 @@ public static partial class AttackLogic
     /// <summary>The target's side as the one list that the turn's offer holds.</summary>
     internal static ImmutableArray<ValidAttackTarget> GetValidAttackList(GameState state, PlayerId target)
     {
-        var (side, unarmed) = (GetValidAttacks(state, target), Unarmed.Of(target));
-        return ReferenceEquals(side, unarmed.Side) ? unarmed.Sides : [side];
+        var side = GetValidAttacks(state, target);
+        var bare = Bare.Of(target, side.IsPlayerAttackable, side.Button);
+        return ReferenceEquals(side, bare.Side) ? bare.Sides : [side];
     }
 
     /// <summary>In co-op, an enemy who is past all of one hero's champions may go on to those of the next.</summary>
@@ -137,20 +141,31 @@ public static partial class AttackLogic
     }
 
     /// <summary>
-    /// What a player with nothing to pay with can attack on each side: nothing. Most turns start so, and the turn's
-    /// offer is listed again at every step, so each seat's answer is made once.
+    /// A side with no champion to attack, as most sides are: a player with nothing to pay with, or a board without
+    /// champions. The turn's offer is listed again at every step, so each seat's answer of each kind is made once.
     /// </summary>
-    private readonly record struct Unarmed(ValidAttackTarget Side, ImmutableArray<ValidAttackTarget> Sides)
+    private readonly record struct Bare(ValidAttackTarget Side, ImmutableArray<ValidAttackTarget> Sides)
     {
-        private static readonly Unarmed[] BySeat =
-            [.. Enumerable.Range(0, PlayerId.AllPlayerIds.Length + 1).Select(seat => Facing(new PlayerId(seat)))];
+        private static readonly int Buttons = Enum.GetValues<AttackButtonType>().Length;
 
-        public static Unarmed Of(PlayerId target) =>
-            (uint)target.IntValue < (uint)BySeat.Length ? BySeat[target.IntValue] : Facing(target);
+        private static readonly Bare[] Kept =
+        [
+            .. from seat in Enumerable.Range(0, PlayerId.AllPlayerIds.Length + 1)
+               from exposed in (bool[])[false, true]
+               from button in Enum.GetValues<AttackButtonType>()
+               select Facing(new PlayerId(seat), exposed, button),
+        ];
 
-        private static Unarmed Facing(PlayerId target)
+        public static Bare Of(
+            PlayerId target, bool isExposed = false, AttackButtonType button = AttackButtonType.EndTurn)
         {
-            var side = new ValidAttackTarget(target, false, AttackButtonType.EndTurn, []);
+            var index = ((long)target.IntValue * 2 + (isExposed ? 1 : 0)) * Buttons + (int)button;
+            return (ulong)index < (ulong)Kept.Length ? Kept[index] : Facing(target, isExposed, button);
+        }
+
+        private static Bare Facing(PlayerId target, bool isExposed, AttackButtonType button)
+        {
+            var side = new ValidAttackTarget(target, isExposed, button, []);
             return new(side, [side]);
         }
     }

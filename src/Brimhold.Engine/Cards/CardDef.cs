@@ -9,6 +9,9 @@ public sealed record CardDef
     private Kinds _kinds;
     private string? _coloredName;
 
+    // Whether a printed ability could keep the card from being played with the whole hand.
+    private bool _holdsBackPlayAll;
+
     public CardDef()
     {
     }
@@ -80,9 +83,10 @@ public sealed record CardDef
     public Ability[] Abilities
     {
         get;
-        init => (field, TriggerSet, AwaitsActivation, UsedByHand) =
+        init => (field, TriggerSet, AwaitsActivation, UsedByHand, _holdsBackPlayAll) =
             (value, TriggerSet.Of(value), Array.Exists(value, ability => ability.ActivatableCondition is not null),
-                Array.FindAll(value, ability => ability.HasTrigger(ActivationTrigger.Ui)));
+                Array.FindAll(value, ability => ability.HasTrigger(ActivationTrigger.Ui)),
+                Array.Exists(value, ability => ability.PlayAllType > PlayAllType.Normal));
     } = [];
 
     public CardEffectAbility[] CardEffectAbilities { get; init; } = [];
@@ -135,6 +139,8 @@ public sealed record CardDef
     /// <summary>The strictest type among the abilities that the card could use now.</summary>
     public PlayAllType GetPlayAllType(CardId cardId, GameState state)
     {
+        if (!_holdsBackPlayAll && state.CardStateMap.ExtraAbilitiesOf(cardId) is []) return PlayAllType.Normal;
+
         var type = PlayAllType.Normal;
         foreach (var ability in state.GetAbilities(cardId))
             if (ability.PlayAllType > type && ability.IsUseable(cardId, state)) type = ability.PlayAllType;

@@ -83,6 +83,40 @@ public class AbilityTests
         Assert.Contains(coin, match.State.GetLocCards(P1, Hand));
     }
 
+    [Theory]
+    [InlineData("printed")]
+    [InlineData("given by a slot")]
+    [InlineData("added to its definition")]
+    [InlineData("transformed")]
+    [InlineData("read back")]
+    public void A_card_offers_an_ability_by_hand_and_is_held_back_by_it_however_it_came_by_it(string way)
+    {
+        var match = new TestMatch();
+        var pact = ByHand(Gold(1)) with { PlayAllType = PlayAllType.Block };
+        var card = match.Put(way is "printed" or "read back" ? Skill("pact", pact) : Skill("husk"), Skills);
+        match.Register(Skill("pact", pact));
+
+        switch (way)
+        {
+            case "given by a slot":
+                match.Mark(card, CardSlot.NewAbility(null, pact, null));
+                break;
+            case "added to its definition":
+                match.Do(exec => new ModifyCardDefEffect(0, pact).Execute(exec, EffectContext.Empty, [card]));
+                break;
+            case "transformed":
+                match.Do(exec => new TransformCard("pact").Execute(exec, EffectContext.Empty, [card]));
+                break;
+            case "read back":
+                match.State = SerializeLogic.Load(JsonConvert.DeserializeObject<SerializedGameState>(
+                    TestMatch.Snapshot(match.State), SerializeLogic.JsonSettings)!);
+                break;
+        }
+
+        Assert.Equal([card], match.Offer.ActivatableAbilities.Select(ability => ability.Card));
+        Assert.Equal(PlayAllType.Block, match.State.GetPlayAllType(card));
+    }
+
     [Fact]
     public void A_new_card_with_an_aura_reaches_every_card_already_in_the_game()
     {

@@ -9,9 +9,6 @@ public sealed record CardDef
     private Kinds _kinds;
     private string? _coloredName;
 
-    // Whether a printed ability could keep the card from being played with the whole hand.
-    private bool _holdsBackPlayAll;
-
     public CardDef()
     {
     }
@@ -83,7 +80,7 @@ public sealed record CardDef
     public Ability[] Abilities
     {
         get;
-        init => (field, TriggerSet, AwaitsActivation, UsedByHand, _holdsBackPlayAll) =
+        init => (field, TriggerSet, AwaitsActivation, UsedByHand, HoldsBackPlayAll) =
             (value, TriggerSet.Of(value), Array.Exists(value, ability => ability.ActivatableCondition is not null),
                 Array.FindAll(value, ability => ability.HasTrigger(ActivationTrigger.Ui)),
                 Array.Exists(value, ability => ability.PlayAllType > PlayAllType.Normal));
@@ -116,6 +113,9 @@ public sealed record CardDef
     /// <summary>The printed abilities that the player uses by hand, in their order.</summary>
     internal Ability[] UsedByHand { get; private init; } = [];
 
+    /// <summary>Whether a printed ability could keep the card from being played with the whole hand.</summary>
+    internal bool HoldsBackPlayAll { get; private init; }
+
     internal string ColoredName => _coloredName ??= ColorHelper.ColorCardText(DisplayName, Factions);
 
     public CardDef SetHealth(int health) => this with { Health = health };
@@ -139,8 +139,6 @@ public sealed record CardDef
     /// <summary>The strictest type among the abilities that the card could use now.</summary>
     public PlayAllType GetPlayAllType(CardId cardId, GameState state)
     {
-        if (!_holdsBackPlayAll && state.CardStateMap.ExtraAbilitiesOf(cardId) is []) return PlayAllType.Normal;
-
         var type = PlayAllType.Normal;
         foreach (var ability in state.GetAbilities(cardId))
             if (ability.PlayAllType > type && ability.IsUseable(cardId, state)) type = ability.PlayAllType;

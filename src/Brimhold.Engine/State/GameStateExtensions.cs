@@ -39,8 +39,14 @@ public static class GameStateExtensions
 
     public static bool IsBuff(this GameState state, CardId card) => state.GetCardDef(card).IsGlobalBuff;
 
-    public static PlayAllType GetPlayAllType(this GameState state, CardId card) =>
-        state.GetCardDef(card).GetPlayAllType(card, state);
+    /// <summary>A card whose abilities are all printed, none of them able to hold it back, is played as any.</summary>
+    public static PlayAllType GetPlayAllType(this GameState state, CardId card)
+    {
+        var def = state.GetCardDef(card);
+        return def.HoldsBackPlayAll || state.CardStateMap.ExtraAbilitiesOf(card) is [_, ..]
+            ? def.GetPlayAllType(card, state)
+            : PlayAllType.Normal;
+    }
 
     /// <summary>The card's name as the game log writes it.</summary>
     public static string ColoredName(this GameState state, CardId card) => state.GetCardDef(card).ColoredName;

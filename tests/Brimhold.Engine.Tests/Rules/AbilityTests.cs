@@ -118,6 +118,19 @@ public class AbilityTests
     }
 
     [Fact]
+    public void A_definition_that_a_card_was_transformed_from_tells_what_the_card_now_holds_back()
+    {
+        var match = new TestMatch();
+        var husk = Skill("husk");
+        var card = match.Put(husk, Hand);
+        match.Register(Skill("pact", ByHand(Gold(1)) with { PlayAllType = PlayAllType.Block }));
+
+        match.Do(exec => new TransformCard("pact").Execute(exec, EffectContext.Empty, [card]));
+
+        Assert.Equal(PlayAllType.Block, husk.GetPlayAllType(card, match.State));
+    }
+
+    [Fact]
     public void A_new_card_with_an_aura_reaches_every_card_already_in_the_game()
     {
         var match = new TestMatch();

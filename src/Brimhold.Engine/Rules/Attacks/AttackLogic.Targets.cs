@@ -141,8 +141,9 @@ public static partial class AttackLogic
     }
 
     /// <summary>
-    /// A side with no champion to attack, as most sides are: a player with nothing to pay with, or a board without
-    /// champions. The turn's offer is listed again at every step, so each seat's answer of each kind is made once.
+    /// A side with no champion to attack, as most sides are: a player with nothing to pay with, or a board on which
+    /// the player can stun no champion. The turn's offer is listed again at every step, so each seat's answer of each
+    /// kind is made once.
     /// </summary>
     private readonly record struct Bare(ValidAttackTarget Side, ImmutableArray<ValidAttackTarget> Sides)
     {

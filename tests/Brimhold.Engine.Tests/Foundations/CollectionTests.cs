@@ -175,9 +175,10 @@ public class CollectionTests
             Assert.Throws<InvalidOperationException>(() => first.WithLocations(LocationMap.Empty));
 
             PageOwner.Renew();
-            var third = second.SetCounter("x", 1);
+            var third = second.SetCounter("x", 1).AddLog("d");
 
-            Assert.Equal((3, 0, 1), (second.LogEntries.Count, second.GetCounter("x"), third.GetCounter("x")));
+            Assert.Equal(["a", "b", "c"], second.LogEntries);
+            Assert.Equal(("d", 0, 1), (third.LogEntries[^1], second.GetCounter("x"), third.GetCounter("x")));
         }
 
         Assert.Equal("a", Assert.Single(before.LogEntries));

@@ -63,26 +63,6 @@ public class EventTests
         Assert.Throws<ArgumentOutOfRangeException>(() => left[201]);
     }
 
-    [Fact]
-    public void A_quiet_move_adds_to_the_log_of_its_own_state_in_place_and_an_earlier_read_of_it_fails_in_the_check()
-    {
-        var start = new GameState().AddLog("dealt");
-
-        using (PageOwner.Begin())
-        {
-            var first = start.AddLog("played");
-            var second = first.AddLog("bought");
-
-            Assert.Throws<InvalidOperationException>(() => first.LogEntries);
-            PageOwner.Renew();
-            var third = second.AddLog("ended");
-            Assert.Equal(["dealt", "played", "bought"], second.LogEntries);
-            Assert.Equal("ended", third.LogEntries[^1]);
-        }
-
-        Assert.Equal(["dealt"], start.LogEntries);
-    }
-
     [Theory]
     [InlineData(new CardLocEnum[0], 0.01f)]
     [InlineData(new[] { CardLocEnum.TradeDeck, CardLocEnum.Null, CardLocEnum.Reveal }, 2f)]
